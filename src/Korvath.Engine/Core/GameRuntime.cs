@@ -1,0 +1,249 @@
+using System.Runtime.ExceptionServices;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Input;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Platform;
+using Korvath.Engine.UI;
+
+namespace Korvath.Engine.Core;
+
+/// <summary>
+/// One running game: its scenes, clock, systems and profile store. A host (the desktop window or a test)
+/// feeds devices and calls <see cref="Frame"/> once per displayed frame.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    readonly List<SceneObject> destroyQueue = new();
+    readonly List<Component> componentDestroyQueue = new();
+    readonly List<SceneObject> held = new();
+
+    public GameRuntime(ProfileStore store, Services services, int? seed = null)
+    {
+        Store = store;
+        Services = services;
+        Random = seed is int s ? new GameRandom(s) : new GameRandom();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputSystem();
+        Audio = new AudioSystem(Time);
+        UI = new UISystem(this);
+    }
+
+    public GameTime Time { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public Log Log { get; } = new();
+
+    public ProfileStore Store { get; }
+
+    public Services Services { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public InputSystem Input { get; }
+
+    public AudioSystem Audio { get; }
+
+    public UISystem UI { get; }
+
+    /// <summary>Tests set this so a fault inside a callback fails the test instead of only being logged.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    public int RoutineCount => Routines.Count;
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>One frame: physics steps, frame callbacks, routines, after-frame callbacks,
+    /// deferred destruction, scene loads, then the profile store commits the frame's writes.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        Time.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame();
+        Lifecycle.Compact();
+        Lifecycle.RunPendingStarts();
+
+        int steps = Time.TakePhysicsSteps();
+        for (int i = 0; i < steps; i++)
+        {
+            Lifecycle.RunPhysicsSteps();
+            Physics.Step(Time.FixedDeltaTime);
+            Time.AdvanceFixedTime();
+        }
+
+        Lifecycle.RunPendingStarts();
+        UI.Update();
+        Lifecycle.RunUpdates();
+        Routines.ResumeAll();
+        Lifecycle.RunLateUpdates();
+        ProcessDestroyQueues();
+        Scenes.ProcessQueued();
+        ProcessDestroyQueues();
+        Store.EndFrame();
+    }
+
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var scene = parent?.SceneObject.Scene ?? Scenes.Building ?? Scenes.ActiveScene ?? Scenes.Survivors;
+        return CreateObjectIn(scene, name, parent);
+    }
+
+    internal SceneObject CreateObjectIn(Scene scene, string name, Transform? parent)
+    {
+        var obj = new SceneObject(this, scene, name);
+        scene.Objects.Add(obj);
+        // Objects made by a scene builder wake together once the whole scene exists, so every
+        // component's create step sees its fields wired.
+        if (scene == Scenes.Building)
+        {
+            obj.Held = true;
+            held.Add(obj);
+        }
+        if (parent != null) obj.Transform.SetParent(parent, keepWorldPose: false);
+        else obj.RefreshActivation(false);
+        return obj;
+    }
+
+    internal void ReleaseHeld()
+    {
+        var batch = held.ToArray();
+        held.Clear();
+        foreach (var obj in batch) obj.Held = false;
+        foreach (var obj in batch)
+            if (obj.IsAlive && !obj.ActiveInHierarchy) obj.RefreshActivation(false);
+    }
+
+    /// <summary>Keeps a root object (and its children) alive through single scene loads.</summary>
+    public void KeepAcrossScenes(SceneObject obj)
+    {
+        if (obj.Transform.Parent != null) obj.Transform.SetParent(null);
+        MoveToScene(obj, Scenes.Survivors);
+    }
+
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj == null || !obj.IsAlive) return;
+        obj.MarkDestroyed();
+        destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component == null || !component.IsAlive) return;
+        component.MarkDestroyed();
+        componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>The first active object with the name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var scene in AllScenes())
+            foreach (var o in scene.Objects)
+                if (o.IsAlive && o.ActiveInHierarchy && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>The first live component of the type on an active object.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var scene in AllScenes())
+            foreach (var o in scene.Objects)
+            {
+                if (!o.IsAlive || !o.ActiveInHierarchy) continue;
+                var c = o.GetComponent<T>();
+                if (c != null) return c;
+            }
+        return null;
+    }
+
+    public void FindComponents<T>(List<T> results) where T : class
+    {
+        foreach (var scene in AllScenes())
+            foreach (var o in scene.Objects)
+                if (o.IsAlive && o.ActiveInHierarchy) o.GetComponents(results);
+    }
+
+    /// <summary>Every object of the open scenes and of those kept across scenes, active or not.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var scene in AllScenes())
+            foreach (var o in scene.Objects)
+                if (o.IsAlive) yield return o;
+    }
+
+    internal IEnumerable<Scene> AllScenes()
+    {
+        yield return Scenes.Survivors;
+        foreach (var s in Scenes.OpenScenes) yield return s;
+    }
+
+    internal void ReportException(Exception ex, string where)
+    {
+        Log.Error($"Exception in {where}: {ex}");
+        if (RethrowExceptions) ExceptionDispatchInfo.Capture(ex).Throw();
+    }
+
+    internal void DestroySceneObjects(Scene scene)
+    {
+        var objects = scene.Objects.ToArray();
+        foreach (var o in objects) o.MarkDestroyed();
+        foreach (var o in objects)
+            if (o.Transform.Parent == null || o.Transform.Parent.SceneObject.Scene != scene) DestroyNow(o, removeFromScene: false);
+        scene.Objects.Clear();
+    }
+
+    void ProcessDestroyQueues()
+    {
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            var objects = destroyQueue.ToArray();
+            var components = componentDestroyQueue.ToArray();
+            destroyQueue.Clear();
+            componentDestroyQueue.Clear();
+            foreach (var c in components)
+            {
+                Lifecycle.Destroyed(c);
+                c.SceneObject.RemoveComponent(c);
+            }
+            foreach (var o in objects) DestroyNow(o, removeFromScene: true);
+        }
+    }
+
+    void DestroyNow(SceneObject obj, bool removeFromScene)
+    {
+        foreach (var c in obj.Components) Lifecycle.Destroyed(c);
+        var children = obj.Transform.Children.ToArray();
+        foreach (var child in children) DestroyNow(child.SceneObject, removeFromScene);
+        obj.Transform.DetachForDestroy();
+        if (removeFromScene) obj.Scene.Objects.Remove(obj);
+    }
+
+    static void MoveToScene(SceneObject obj, Scene scene)
+    {
+        if (obj.Scene != scene)
+        {
+            obj.Scene.Objects.Remove(obj);
+            scene.Objects.Add(obj);
+            obj.Scene = scene;
+        }
+        foreach (var child in obj.Transform.Children) MoveToScene(child.SceneObject, scene);
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        // Let singletons held in static fields see that their objects are gone.
+        foreach (var scene in AllScenes().ToArray()) DestroySceneObjects(scene);
+        Audio.Dispose();
+        Store.Dispose();
+    }
+}
