@@ -1,6 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Input;
+using Korvath.Engine.Navigation;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Platform;
 using Korvath.Engine.UI;
@@ -26,6 +27,7 @@ public sealed class GameRuntime : IDisposable
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
         Input = new InputSystem();
         Audio = new AudioSystem(Time);
         UI = new UISystem(this);
@@ -44,6 +46,8 @@ public sealed class GameRuntime : IDisposable
     public SceneManager Scenes { get; }
 
     public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
 
     public InputSystem Input { get; }
 
