@@ -66,6 +66,14 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds a component and sets its fields before its create step runs.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var component = new T();
+        configure(component);
+        return (T)AddComponent(component);
+    }
+
     public Component AddComponent(Component component)
     {
         if (!IsAlive) throw new InvalidOperationException($"'{Name}' is destroyed.");
