@@ -4,6 +4,7 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Navigation;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Platform;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Core;
@@ -18,8 +19,9 @@ public sealed class GameRuntime : IDisposable
     readonly List<Component> componentDestroyQueue = new();
     readonly List<SceneObject> held = new();
 
-    public GameRuntime(ProfileStore store, Services services, int? seed = null)
+    public GameRuntime(ProfileStore store, Services services, int? seed = null, Log? log = null)
     {
+        Log = log ?? new Log();
         Store = store;
         Services = services;
         Random = seed is int s ? new GameRandom(s) : new GameRandom();
@@ -37,7 +39,7 @@ public sealed class GameRuntime : IDisposable
 
     public GameRandom Random { get; }
 
-    public Log Log { get; } = new();
+    public Log Log { get; }
 
     public ProfileStore Store { get; }
 
@@ -48,6 +50,8 @@ public sealed class GameRuntime : IDisposable
     public PhysicsWorld Physics { get; }
 
     public NavigationWorld Navigation { get; }
+
+    public RenderWorld Rendering { get; } = new();
 
     public InputSystem Input { get; }
 

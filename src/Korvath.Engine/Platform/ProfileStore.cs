@@ -29,6 +29,11 @@ public sealed class ProfileStore : IDisposable
 
     public void DeleteAll() => values.Clear();
 
+    /// <summary>Every key with its value (an int or a string), in no particular order.</summary>
+    public IEnumerable<KeyValuePair<string, object>> Entries() => values.ToArray();
+
+    public static ProfileStore Open(string path, Korvath.Engine.Core.Log log) => new();
+
     public void EndFrame() { }
 
     public void Dispose() { }

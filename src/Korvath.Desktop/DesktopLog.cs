@@ -1,0 +1,22 @@
+using Korvath.Engine.Core;
+
+namespace Korvath.Desktop;
+
+/// <summary>The platform log goes to standard error and to korvath.log beside the profile.</summary>
+internal static class DesktopLog
+{
+    public static void Attach(Log log, string folder)
+    {
+        log.AddSink((level, line) => Console.Error.WriteLine($"[{level}] {line}"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var writer = new StreamWriter(Path.Combine(folder, "korvath.log"), append: false) { AutoFlush = true };
+            log.AddSink((level, line) => writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} [{level}] {line}"));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"No log file in {folder}: {ex.Message}");
+        }
+    }
+}

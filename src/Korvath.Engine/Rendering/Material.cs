@@ -1,0 +1,51 @@
+using System.Numerics;
+using Korvath.Engine.Core;
+
+namespace Korvath.Engine.Rendering;
+
+/// <summary>A generated surface pattern; the desktop renderer paints the texture for each in code.</summary>
+public enum SurfacePattern
+{
+    None,
+    Checker,
+    Stripes,
+    Noise,
+    Bricks,
+    Camouflage,
+}
+
+/// <summary>How a surface looks: a colour, an optional generated pattern and its scrolling offset.</summary>
+public sealed class Material
+{
+    public Material(string name, Color color, SurfacePattern pattern = SurfacePattern.None)
+    {
+        Name = name;
+        Color = color;
+        Pattern = pattern;
+    }
+
+    public string Name { get; }
+
+    public Color Color { get; set; }
+
+    public SurfacePattern Pattern { get; set; }
+
+    /// <summary>Second colour of the pattern.</summary>
+    public Color PatternColor { get; set; } = Color.Black;
+
+    /// <summary>How many times the pattern repeats across a face.</summary>
+    public float PatternScale { get; set; } = 1f;
+
+    public Vector2 MainTextureOffset { get; set; }
+
+    /// <summary>Drawn without lighting (sky, glowing signs, muzzle flashes).</summary>
+    public bool Unlit { get; set; }
+
+    public Material Clone(string? name = null) => new(name ?? Name, Color, Pattern)
+    {
+        PatternColor = PatternColor,
+        PatternScale = PatternScale,
+        MainTextureOffset = MainTextureOffset,
+        Unlit = Unlit,
+    };
+}
