@@ -1,0 +1,131 @@
+using System.Globalization;
+using Korvath.Engine.Platform;
+
+namespace Korvath.Engine.Core;
+
+/// <summary>
+/// Drives a running game from a text script, one command a line, for demos and smoke tests:
+/// wait SECONDS, click OBJECTNAME, type TEXT, press INPUTNAME, hold INPUTNAME SECONDS, screenshot PATH,
+/// buttons, profile, quit. Blank lines and lines starting with '#' are skipped. A line that cannot be
+/// carried out stops the script with its line number and a non-zero exit code.
+/// </summary>
+public sealed class ScriptRunner
+{
+    readonly string[] lines;
+    readonly TextWriter output;
+    readonly Action<string> screenshot;
+    int next;
+    double resumeAt = double.NegativeInfinity;
+    string? heldInput;
+
+    public ScriptRunner(string[] lines, TextWriter output, Action<string> screenshot)
+    {
+        this.lines = lines;
+        this.output = output;
+        this.screenshot = screenshot;
+    }
+
+    public static ScriptRunner FromFile(string path, TextWriter output, Action<string> screenshot) =>
+        new(File.ReadAllLines(path), output, screenshot);
+
+    public bool Finished { get; private set; }
+
+    /// <summary>0 after the last line or a quit; 1 after a line that could not be carried out.</summary>
+    public int ExitCode { get; private set; }
+
+    public string? Error { get; private set; }
+
+    /// <summary>Carries out lines until one has to wait for time to pass. Call once before each frame.</summary>
+    public void Tick(GameRuntime runtime)
+    {
+        if (Finished || runtime.Time.RealTime < resumeAt) return;
+        if (heldInput != null)
+        {
+            runtime.Input.Hold(heldInput, false);
+            heldInput = null;
+        }
+        while (!Finished && next < lines.Length)
+        {
+            int number = next + 1;
+            var line = lines[next++].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var error = Carry(runtime, line);
+            if (error != null)
+            {
+                Fail($"script line {number}: {error} ({line})");
+                return;
+            }
+            if (Finished || runtime.Time.RealTime < resumeAt) return;
+        }
+        Finished = true;
+    }
+
+    string? Carry(GameRuntime runtime, string line)
+    {
+        int space = line.IndexOf(' ');
+        var command = space < 0 ? line : line[..space];
+        var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        switch (command)
+        {
+            case "wait":
+                if (!TryParseSeconds(rest, out var seconds)) return "wait needs a number of seconds";
+                resumeAt = runtime.Time.RealTime + seconds;
+                return null;
+            case "click":
+                return Click(runtime, rest);
+            case "type":
+                if (!runtime.UI.TypeText(rest)) return "no input field has the focus";
+                return null;
+            case "press":
+                if (!runtime.Input.IsKnown(rest)) return $"no input named '{rest}'";
+                runtime.Input.Press(rest);
+                return null;
+            case "hold":
+                return Hold(runtime, rest);
+            case "screenshot":
+                if (rest.Length == 0) return "screenshot needs a path";
+                screenshot(rest);
+                return null;
+            case "buttons":
+                foreach (var name in runtime.UI.ActiveButtonNames()) output.WriteLine(name);
+                return null;
+            case "profile":
+                foreach (var entry in ProfileDump.Lines(runtime.Store)) output.WriteLine(entry);
+                return null;
+            case "quit":
+                Finished = true;
+                return null;
+            default:
+                return $"unknown command '{command}'";
+        }
+    }
+
+    static string? Click(GameRuntime runtime, string name)
+    {
+        var target = runtime.Find(name);
+        if (target == null) return $"no active object named '{name}'";
+        return runtime.UI.Click(target) ? null : $"'{name}' is not an active, interactable button";
+    }
+
+    string? Hold(GameRuntime runtime, string rest)
+    {
+        int last = rest.LastIndexOf(' ');
+        if (last < 0 || !TryParseSeconds(rest[(last + 1)..], out var seconds)) return "hold needs an input name and seconds";
+        var input = rest[..last].Trim();
+        if (!runtime.Input.IsKnown(input)) return $"no input named '{input}'";
+        runtime.Input.Hold(input, true);
+        heldInput = input;
+        resumeAt = runtime.Time.RealTime + seconds;
+        return null;
+    }
+
+    static bool TryParseSeconds(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0 && double.IsFinite(seconds);
+
+    void Fail(string message)
+    {
+        Error = message;
+        ExitCode = 1;
+        Finished = true;
+    }
+}

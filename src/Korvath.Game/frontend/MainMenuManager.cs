@@ -1,0 +1,227 @@
+using System.Collections;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Profile;
+
+namespace Korvath.Game.Frontend;
+
+/// <summary>
+/// The main menu hub: first-run set-up, balances and lifetime statistics, panel switching, the shop
+/// overlay, energy for cash, and the short notices and reward effects other menu screens ask for.
+/// </summary>
+public sealed partial class MainMenuManager : Component
+{
+    public const int EnergyPriceInCash = 300;
+    public const int EnergyPerPurchase = 35;
+    public const float NoticeSeconds = 3f;
+
+    public static MainMenuManager? Instance { get; private set; }
+
+    /// <summary>Whether the free M1911 skin was granted; kept for the life of the process.</summary>
+    public static int FreeM1911Button;
+
+    public SceneObject? mainMenuPanel, levelSelectionPanel, modeSelectionPanel, quitPanel, profilePanel,
+        settingPanel, dailyRewardPanel, shopPanel, spinWheelPanel;
+    public SceneObject? ratepanel;
+    public SceneObject? weaponSelectionPanel;
+    public SceneObject? musicOnButton, musicOFFButton, soundOnButton, soundOFFButton;
+    public Label? cashText, goldText, energyText;
+    public Toggle? low, medium, high;
+    public SceneObject?[] Particle = new SceneObject?[4];
+    public SceneObject? NoInternet;
+    public SceneObject? ErrorCash;
+    public Label?[] Points = new Label?[3];
+    public SceneObject? ImageFree;
+    public Label? kills, playerDeath, headShots;
+    public AudioSource? backgroundMusic;
+    public bool freeCash, freeGold, freeEnergy, freeName;
+    public SceneObject? NamePanel;
+
+    /// <summary>The card that offers the first-time reward; shown only on the visit that set the profile up.</summary>
+    public SceneObject? firstTimeRewardCard;
+
+    readonly NumberText cashShown = new(), goldShown = new(), energyShown = new();
+
+    public static MainMenuManager? Live => IsLive(Instance) ? Instance : null;
+
+    /// <summary>True when this visit ran the first-run initialisation.</summary>
+    public bool RanFirstRun { get; private set; }
+
+    SceneObject?[] Panels => new[]
+    {
+        mainMenuPanel, settingPanel, quitPanel, shopPanel, dailyRewardPanel, spinWheelPanel,
+        levelSelectionPanel, modeSelectionPanel, profilePanel,
+    };
+
+    protected override void OnCreate()
+    {
+        if (IsLive(Instance))
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        var store = Runtime.Store;
+        Runtime.Services.Application.ScreenNeverSleeps = true;
+        FreeM1911Button = store.GetInt(ProfileKeys.FreeM1911, FreeM1911Button);
+        SetText(kills, Invariant(store.GetInt(ProfileKeys.Kills)));
+        SetText(playerDeath, Invariant(store.GetInt(ProfileKeys.PlayerDeath)));
+        SetText(headShots, Invariant(store.GetInt(ProfileKeys.TotalHeadshots)));
+        if (store.GetInt(ProfileKeys.NextButtonPressed) == 1)
+        {
+            store.SetInt(ProfileKeys.NextButtonPressed, 0);
+            ShowPanel(modeSelectionPanel);
+        }
+        UpdateText();
+        if (store.GetInt(ProfileKeys.FirstTime) == 0)
+        {
+            FirstRun.Initialise(store);
+            RanFirstRun = true;
+        }
+        firstTimeRewardCard?.SetActive(RanFirstRun);
+        ApplyQuality(store.GetInt(ProfileKeys.Quality));
+    }
+
+    void ApplyQuality(int quality)
+    {
+        Runtime.Services.Application.QualityLevel = quality;
+        if (quality is < 0 or > 2) return;
+        SetToggle(low, quality == 0);
+        SetToggle(medium, quality == 1);
+        SetToggle(high, quality == 2);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Runtime.Input.BackPressed)
+        {
+            PlayButtonSound();
+            ShowPanel(quitPanel);
+        }
+        ImageFree?.SetActive(FreeM1911Button == 0);
+        if (Points.Length > 0) SetText(Points[0], cashText?.Text);
+        if (Points.Length > 1) SetText(Points[1], goldText?.Text);
+        if (Points.Length > 2) SetText(Points[2], energyText?.Text);
+        UpdateText();
+        FollowSettings();
+    }
+
+    /// <summary>The stored settings decide what the music and sound buttons show, whatever was pressed.</summary>
+    void FollowSettings()
+    {
+        var store = Runtime.Store;
+        bool music = store.GetInt(ProfileKeys.Music) == 1;
+        musicOFFButton?.SetActive(!music);
+        musicOnButton?.SetActive(music);
+        if (backgroundMusic != null) backgroundMusic.Volume = music ? 1f : 0f;
+        bool sound = store.GetInt(ProfileKeys.Sound) == 1;
+        soundOFFButton?.SetActive(!sound);
+        soundOnButton?.SetActive(sound);
+    }
+
+    public void UpdateText()
+    {
+        var store = Runtime.Store;
+        if (cashText != null) cashText.Text = cashShown.Of(store.GetInt(ProfileKeys.Cash));
+        if (goldText != null) goldText.Text = goldShown.Of(store.GetInt(ProfileKeys.Gold));
+        if (energyText != null) energyText.Text = energyShown.Of(store.GetInt(ProfileKeys.Energy));
+    }
+
+    /// <summary>Hides the nine menu panels and shows the one given. The rating and weapon panels are left alone.</summary>
+    public void ShowPanel(SceneObject? panel)
+    {
+        foreach (var p in Panels) p?.SetActive(false);
+        panel?.SetActive(true);
+    }
+
+    public void _PlayButton() { PlayButtonSound(); ShowPanel(modeSelectionPanel); }
+
+    public void _SettingButton() { PlayButtonSound(); ShowPanel(settingPanel); }
+
+    public void _ProfileButton() { PlayButtonSound(); ShowPanel(profilePanel); }
+
+    public void _DailyBonusButton() { PlayButtonSound(); ShowPanel(dailyRewardPanel); }
+
+    public void _SpinWheelButton() { PlayButtonSound(); ShowPanel(spinWheelPanel); }
+
+    public void _BackToMainMenu() { PlayButtonSound(); ShowPanel(mainMenuPanel); }
+
+    public void _BackFromMegaBundleButton() { PlayButtonSound(); ShowPanel(mainMenuPanel); }
+
+    public void _ShopButton() { PlayButtonSound(); OpenShop(); }
+
+    public void ShopOpener() { PlayButtonSound(); OpenShop(); }
+
+    /// <summary>The shop opens over whatever panel is showing.</summary>
+    public void OpenShop() => shopPanel?.SetActive(true);
+
+    public void _BackFromShopButton()
+    {
+        PlayButtonSound();
+        shopPanel?.SetActive(false);
+    }
+
+    public void _RateButton()
+    {
+        if (!Runtime.Services.Reachability.IsReachable)
+        {
+            NoInternetNotify();
+            return;
+        }
+        PlayButtonSound();
+        ratepanel?.SetActive(true);
+    }
+
+    public void EnergyBuy()
+    {
+        var store = Runtime.Store;
+        if (store.GetInt(ProfileKeys.Cash) < EnergyPriceInCash) return;
+        MusicController.Live?.BuyEffectPlay();
+        EnergyCollectEffect();
+        store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) + EnergyPerPurchase);
+        store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - EnergyPriceInCash);
+    }
+
+    public void _CollectFirstTimeRewardButton()
+    {
+        MusicController.Live?.PlayBonusSound();
+        var store = Runtime.Store;
+        Add(ProfileKeys.Cash, 250);
+        Add(ProfileKeys.Gold, 30);
+        Add(ProfileKeys.Grenade, 4);
+        Add(ProfileKeys.HealthKit, 6);
+        Add(ProfileKeys.Energy, 50);
+        UpdateText();
+
+        void Add(string key, int amount) => store.SetInt(key, store.GetInt(key) + amount);
+    }
+
+    public void PlayButtonSound() => MusicController.Live?.PlayButtonSound();
+
+    public void PlayWeaponSelectSound() => MusicController.Live?.WeaponSelectPlay();
+
+    public void PlayWeaponPanelSound() => MusicController.Live?.WeaponLobbyPlay();
+
+    public void PlayErrorSound() => MusicController.Live?.ErrorPlay();
+
+    public void PlayUnlockSoun() => MusicController.Live?.UnlockPlay();
+
+    public void PlayBuySound() => MusicController.Live?.BuyEffectPlay();
+
+    static string Invariant(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    static void SetText(Label? label, string? text)
+    {
+        if (label != null && text != null) label.Text = text;
+    }
+
+    static void SetToggle(Toggle? toggle, bool on)
+    {
+        if (toggle != null) toggle.IsOn = on;
+    }
+}

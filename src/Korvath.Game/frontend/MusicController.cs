@@ -1,0 +1,72 @@
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Game.Profile;
+
+namespace Korvath.Game.Frontend;
+
+/// <summary>
+/// The one player of interface sounds. It lives from the first scene that carries it to the end of the
+/// process, and mutes every sound of the game while the sound setting is off.
+/// </summary>
+public sealed class MusicController : Component
+{
+    public static MusicController? Instance { get; private set; }
+
+    public AudioClip? buttonAudioClip;
+    public AudioClip? bonusAudioClip;
+    public AudioClip? powerUpAudioClip;
+    public AudioClip? headShotClip;
+    public AudioClip? UnlockEffect;
+    public AudioClip? ErrorEffect;
+    public AudioClip? WeaponPanelShow;
+    public AudioClip? Weapon_Selection;
+    public AudioClip? BuyEffect;
+
+    AudioSource? _audioSource;
+
+    /// <summary>The live controller, or null when none exists (a missing reference stops the action).</summary>
+    public static MusicController? Live => IsLive(Instance) ? Instance : null;
+
+    protected override void OnCreate()
+    {
+        if (IsLive(Instance))
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Runtime.KeepAcrossScenes(SceneObject);
+    }
+
+    protected override void OnStart() => _audioSource = GetComponent<AudioSource>();
+
+    protected override void OnUpdate() => CheckVolume();
+
+    /// <summary>Only 0 mutes: any other stored value plays at full volume.</summary>
+    public void CheckVolume() =>
+        Runtime.Audio.ListenerVolume = Runtime.Store.GetInt(ProfileKeys.Sound) != 0 ? 1f : 0f;
+
+    public void PlayButtonSound() => Play(buttonAudioClip);
+
+    public void PlayBonusSound() => Play(bonusAudioClip);
+
+    public void PlayPowerUpSound() => Play(powerUpAudioClip);
+
+    public void PlayHeadShotSound() => Play(headShotClip);
+
+    public void UnlockPlay() => Play(UnlockEffect);
+
+    public void ErrorPlay() => Play(ErrorEffect);
+
+    public void WeaponLobbyPlay() => Play(WeaponPanelShow);
+
+    public void WeaponSelectPlay() => Play(Weapon_Selection);
+
+    public void BuyEffectPlay() => Play(BuyEffect);
+
+    void Play(AudioClip? clip)
+    {
+        if (clip == null) return;
+        (_audioSource ?? GetComponent<AudioSource>())?.PlayOneShot(clip);
+    }
+}
