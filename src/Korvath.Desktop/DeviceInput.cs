@@ -1,0 +1,119 @@
+using Korvath.Engine.Input;
+using Raylib_cs;
+using EKey = Korvath.Engine.Input.Key;
+using EMouse = Korvath.Engine.Input.MouseButton;
+using EPadAxis = Korvath.Engine.Input.GamepadAxis;
+using EPadButton = Korvath.Engine.Input.GamepadButton;
+
+namespace Korvath.Desktop;
+
+/// <summary>Feeds raylib's keyboard, mouse and gamepad into the engine's input layer once a frame.</summary>
+internal sealed class DeviceInput
+{
+    const int Pad = 0;
+
+    static readonly (KeyboardKey ray, EKey key)[] Keys = BuildKeyTable();
+
+    static readonly (Raylib_cs.MouseButton ray, EMouse button)[] MouseButtons =
+    {
+        (Raylib_cs.MouseButton.Left, EMouse.Left), (Raylib_cs.MouseButton.Right, EMouse.Right),
+        (Raylib_cs.MouseButton.Middle, EMouse.Middle), (Raylib_cs.MouseButton.Side, EMouse.Side),
+        (Raylib_cs.MouseButton.Extra, EMouse.Extra), (Raylib_cs.MouseButton.Forward, EMouse.Forward),
+        (Raylib_cs.MouseButton.Back, EMouse.Back),
+    };
+
+    static readonly (Raylib_cs.GamepadButton ray, EPadButton button)[] PadButtons =
+    {
+        (Raylib_cs.GamepadButton.RightFaceDown, EPadButton.A), (Raylib_cs.GamepadButton.RightFaceRight, EPadButton.B),
+        (Raylib_cs.GamepadButton.RightFaceLeft, EPadButton.X), (Raylib_cs.GamepadButton.RightFaceUp, EPadButton.Y),
+        (Raylib_cs.GamepadButton.LeftTrigger1, EPadButton.LeftBumper), (Raylib_cs.GamepadButton.RightTrigger1, EPadButton.RightBumper),
+        (Raylib_cs.GamepadButton.MiddleLeft, EPadButton.Back), (Raylib_cs.GamepadButton.MiddleRight, EPadButton.Start),
+        (Raylib_cs.GamepadButton.Middle, EPadButton.Guide),
+        (Raylib_cs.GamepadButton.LeftThumb, EPadButton.LeftStick), (Raylib_cs.GamepadButton.RightThumb, EPadButton.RightStick),
+        (Raylib_cs.GamepadButton.LeftFaceUp, EPadButton.DpadUp), (Raylib_cs.GamepadButton.LeftFaceDown, EPadButton.DpadDown),
+        (Raylib_cs.GamepadButton.LeftFaceLeft, EPadButton.DpadLeft), (Raylib_cs.GamepadButton.LeftFaceRight, EPadButton.DpadRight),
+    };
+
+    bool cursorCaptured;
+    bool hadFocus = true;
+
+    public void Feed(InputSystem input)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (!focused)
+        {
+            // Nothing stays held and the mouse is given back while another window has the focus.
+            if (hadFocus) input.FocusLost();
+            hadFocus = false;
+            ApplyCursor(false, true);
+            return;
+        }
+        hadFocus = true;
+        foreach (var (ray, key) in Keys) input.SetKey(key, Raylib.IsKeyDown(ray));
+        foreach (var (ray, button) in MouseButtons) input.SetMouseButton(button, Raylib.IsMouseButtonDown(ray));
+        var delta = Raylib.GetMouseDelta();
+        input.AddMouseDelta(delta.X, delta.Y);
+        input.AddWheel(Raylib.GetMouseWheelMove());
+        FeedGamepad(input);
+        ApplyCursor(input.CursorLocked, input.CursorVisible);
+    }
+
+    static void FeedGamepad(InputSystem input)
+    {
+        bool connected = Raylib.IsGamepadAvailable(Pad);
+        input.SetGamepadConnected(connected);
+        if (!connected) return;
+        foreach (var (ray, button) in PadButtons) input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(Pad, ray));
+        input.SetGamepadAxis(EPadAxis.LeftX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX));
+        input.SetGamepadAxis(EPadAxis.LeftY, -Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY));
+        input.SetGamepadAxis(EPadAxis.RightX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightX));
+        input.SetGamepadAxis(EPadAxis.RightY, -Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightY));
+        // Raylib reports triggers from -1 (released) to 1 (pulled).
+        input.SetGamepadAxis(EPadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) / 2f);
+        input.SetGamepadAxis(EPadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightTrigger) + 1f) / 2f);
+    }
+
+    void ApplyCursor(bool locked, bool visible)
+    {
+        if (locked != cursorCaptured)
+        {
+            if (locked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            cursorCaptured = locked;
+        }
+        if (locked) return;
+        if (visible && Raylib.IsCursorHidden()) Raylib.ShowCursor();
+        else if (!visible && !Raylib.IsCursorHidden()) Raylib.HideCursor();
+    }
+
+    static (KeyboardKey, EKey)[] BuildKeyTable()
+    {
+        var table = new List<(KeyboardKey, EKey)>();
+        for (int i = 0; i < 26; i++) table.Add((KeyboardKey.A + i, EKey.A + i));
+        for (int i = 0; i < 10; i++) table.Add((KeyboardKey.Zero + i, EKey.Digit0 + i));
+        for (int i = 0; i < 12; i++) table.Add((KeyboardKey.F1 + i, EKey.F1 + i));
+        for (int i = 0; i < 10; i++) table.Add((KeyboardKey.Kp0 + i, EKey.Keypad0 + i));
+        table.AddRange(new[]
+        {
+            (KeyboardKey.Up, EKey.UpArrow), (KeyboardKey.Down, EKey.DownArrow), (KeyboardKey.Left, EKey.LeftArrow),
+            (KeyboardKey.Right, EKey.RightArrow), (KeyboardKey.Escape, EKey.Escape), (KeyboardKey.Enter, EKey.Enter),
+            (KeyboardKey.Space, EKey.Space), (KeyboardKey.Tab, EKey.Tab), (KeyboardKey.Backspace, EKey.Backspace),
+            (KeyboardKey.Insert, EKey.Insert), (KeyboardKey.Delete, EKey.Delete), (KeyboardKey.Home, EKey.Home),
+            (KeyboardKey.End, EKey.End), (KeyboardKey.PageUp, EKey.PageUp), (KeyboardKey.PageDown, EKey.PageDown),
+            (KeyboardKey.CapsLock, EKey.CapsLock), (KeyboardKey.ScrollLock, EKey.ScrollLock), (KeyboardKey.NumLock, EKey.NumLock),
+            (KeyboardKey.PrintScreen, EKey.PrintScreen), (KeyboardKey.Pause, EKey.Pause), (KeyboardKey.KeyboardMenu, EKey.Menu),
+            (KeyboardKey.LeftShift, EKey.LeftShift), (KeyboardKey.RightShift, EKey.RightShift),
+            (KeyboardKey.LeftControl, EKey.LeftControl), (KeyboardKey.RightControl, EKey.RightControl),
+            (KeyboardKey.LeftAlt, EKey.LeftAlt), (KeyboardKey.RightAlt, EKey.RightAlt),
+            (KeyboardKey.LeftSuper, EKey.LeftSuper), (KeyboardKey.RightSuper, EKey.RightSuper),
+            (KeyboardKey.Apostrophe, EKey.Apostrophe), (KeyboardKey.Comma, EKey.Comma), (KeyboardKey.Minus, EKey.Minus),
+            (KeyboardKey.Period, EKey.Period), (KeyboardKey.Slash, EKey.Slash), (KeyboardKey.Semicolon, EKey.Semicolon),
+            (KeyboardKey.Equal, EKey.Equal), (KeyboardKey.LeftBracket, EKey.LeftBracket), (KeyboardKey.Backslash, EKey.Backslash),
+            (KeyboardKey.RightBracket, EKey.RightBracket), (KeyboardKey.Grave, EKey.Backquote),
+            (KeyboardKey.KpDecimal, EKey.KeypadDecimal), (KeyboardKey.KpDivide, EKey.KeypadDivide),
+            (KeyboardKey.KpMultiply, EKey.KeypadMultiply), (KeyboardKey.KpSubtract, EKey.KeypadSubtract),
+            (KeyboardKey.KpAdd, EKey.KeypadAdd), (KeyboardKey.KpEnter, EKey.KeypadEnter), (KeyboardKey.KpEqual, EKey.KeypadEqual),
+        });
+        return table.ToArray();
+    }
+}

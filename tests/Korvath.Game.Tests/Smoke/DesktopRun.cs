@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Korvath.Game.Tests.Smoke;
+
+/// <summary>Runs the built korvath executable under a virtual X display.</summary>
+public static class DesktopRun
+{
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>The desktop build beside this test build (same configuration).</summary>
+    public static string ExecutableDll
+    {
+        get
+        {
+            var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+            var framework = Path.GetFileName(here);
+            var configuration = Path.GetFileName(Path.GetDirectoryName(here)!);
+            var root = Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", ".."));
+            return Path.Combine(root, "src", "Korvath.Desktop", "bin", configuration, framework, "korvath.dll");
+        }
+    }
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static Result Run(bool withDisplay, TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo(withDisplay ? XvfbRun ?? "xvfb-run" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (withDisplay)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(ExecutableDll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"korvath did not finish within {timeout.TotalSeconds} s: {errors.Result}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Korvath.Game.Tests.Smoke;
+
+public class DesktopSmokeTests
+{
+    [DisplayFact]
+    public void Boots_into_the_main_menu_and_sets_up_a_new_profile()
+    {
+        var dir = Directory.CreateTempSubdirectory("korvath-smoke-");
+        try
+        {
+            var shot = Path.Combine(dir.FullName, "menu.png");
+            var run = DesktopRun.Run(true, TimeSpan.FromSeconds(120),
+                "--profile-dir", dir.FullName, "--windowed", "--frames", "200", "--screenshot", shot);
+            Assert.True(run.ExitCode == 0, run.Errors);
+            Assert.Contains("Scene 'MainMenu' loaded", run.Errors);
+
+            var picture = PngProbe.Read(shot);
+            Assert.Equal((1280, 720), (picture.Width, picture.Height));
+            Assert.True(picture.DistinctColours() > 50, "the screenshot is blank or nearly so");
+
+            var profile = DesktopRun.Run(false, TimeSpan.FromSeconds(60), "--profile-dir", dir.FullName, "--print-profile");
+            Assert.Equal(0, profile.ExitCode);
+            Assert.Contains("FIRSTTIME\tint\t1", profile.Output);
+            Assert.Contains("SELECTEDWEAPONFORUPGRADE\tstring\tM1911", profile.Output);
+            Assert.Contains("AS50BURSTLEVEL\tint\t1", profile.Output);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
