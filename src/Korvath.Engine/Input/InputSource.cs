@@ -28,7 +28,8 @@ public readonly struct InputSource : IEquatable<InputSource>
 
     public static InputSource Of(Key key, bool negative = false) => new(InputSourceKind.Key, (int)key, negative);
 
-    public static InputSource Of(MouseButton button) => new(InputSourceKind.Mouse, (int)button, false);
+    public static InputSource Of(MouseButton button, bool negative = false) =>
+        new(InputSourceKind.Mouse, (int)button, negative);
 
     public static InputSource Of(GamepadButton button, bool negative = false) =>
         new(InputSourceKind.Pad, (int)button, negative);
