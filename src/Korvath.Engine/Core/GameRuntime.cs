@@ -75,7 +75,7 @@ public sealed class GameRuntime : IDisposable
     public void Frame(float realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
-        Input.BeginFrame();
+        Input.BeginFrame(Time.UnscaledDeltaTime);
         Lifecycle.Compact();
         Lifecycle.RunPendingStarts();
 

@@ -1,7 +1,172 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Platform;
+
 namespace Korvath.Engine.Input;
 
-/// <summary>Named virtual buttons and axes. (Placeholder until input lands.)</summary>
+/// <summary>
+/// The game's named virtual buttons and axes ("Fire", "Jump", "Mouse X" …), fed by the host's devices and by
+/// scripts. Everything is latched at the start of a frame, so a whole frame reads one consistent state and a
+/// press or release is seen by every reader for exactly that frame. Names that are not bound read as not
+/// pressed and zero. Default bindings are listed on <see cref="DefaultBindings"/>.
+/// </summary>
 public sealed class InputSystem
 {
-    internal void BeginFrame() { }
+    /// <summary>Axis units per pixel of mouse movement, and per wheel notch.</summary>
+    public const float DefaultMouseSensitivity = 0.1f;
+    public const float WheelUnitsPerNotch = 0.1f;
+
+    public const string BindingKeyPrefix = BindingStore.KeyPrefix;
+
+    readonly VirtualInput[] inputs;
+    readonly Dictionary<string, VirtualInput> byName = new(StringComparer.Ordinal);
+    readonly string[] names;
+    BindingStore? bindingStore;
+    bool cursorLocked;
+
+    public InputSystem()
+    {
+        var table = DefaultBindings.All;
+        inputs = new VirtualInput[table.Count];
+        names = new string[table.Count];
+        for (int i = 0; i < table.Count; i++)
+        {
+            inputs[i] = new VirtualInput(table[i].Name, table[i].Binding);
+            names[i] = table[i].Name;
+            byName.Add(table[i].Name, inputs[i]);
+        }
+    }
+
+    /// <summary>The keyboard, mouse and gamepad the host feeds.</summary>
+    public InputDevices Devices { get; } = new();
+
+    public IReadOnlyList<string> Names => names;
+
+    public float MouseSensitivity { get; set; } = DefaultMouseSensitivity;
+
+    /// <summary>Set by the game; the host captures or frees the pointer to match while the window has focus.
+    /// The first movement after a capture is dropped, because the capture itself warps the pointer.</summary>
+    public bool CursorLocked
+    {
+        get => cursorLocked;
+        set
+        {
+            if (value && !cursorLocked) Devices.DropNextMouseDelta();
+            cursorLocked = value;
+        }
+    }
+
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>The platform back key went down this frame: Escape, or the pad's Back or B button.</summary>
+    public bool BackPressed =>
+        Devices.GetKeyDown(Key.Escape)
+        || Devices.GetGamepadButtonDown(GamepadButton.Back)
+        || Devices.GetGamepadButtonDown(GamepadButton.B);
+
+    public bool GetButton(string name) => Find(name)?.Held ?? false;
+
+    public bool GetButtonDown(string name) => Find(name) is { } v && v.Held && !v.WasHeld;
+
+    public bool GetButtonUp(string name) => Find(name) is { } v && !v.Held && v.WasHeld;
+
+    /// <summary>The axis eased toward its raw value when keys drive it; sticks and the mouse pass straight through.</summary>
+    public float GetAxis(string name) => Find(name)?.Smoothed ?? 0f;
+
+    public float GetAxisRaw(string name) => Find(name)?.Raw ?? 0f;
+
+    public bool GetKey(Key key) => Devices.GetKey(key);
+
+    public bool GetKeyDown(Key key) => Devices.GetKeyDown(key);
+
+    public bool GetKeyUp(Key key) => Devices.GetKeyUp(key);
+
+    // Host feed, forwarded so a host needs only the input system.
+    public void SetKey(Key key, bool down) => Devices.SetKey(key, down);
+
+    public void SetMouseButton(MouseButton button, bool down) => Devices.SetMouseButton(button, down);
+
+    public void AddMouseDelta(float dx, float dy) => Devices.AddMouseDelta(dx, dy);
+
+    public void AddWheel(float notches) => Devices.AddWheel(notches);
+
+    public void SetGamepadConnected(bool connected) => Devices.SetGamepadConnected(connected);
+
+    public void SetGamepadButton(GamepadButton button, bool down) => Devices.SetGamepadButton(button, down);
+
+    public void SetGamepadAxis(GamepadAxis axis, float value) => Devices.SetGamepadAxis(axis, value);
+
+    /// <summary>Holds the input for exactly the next frame: pressed then, released the frame after.</summary>
+    public void Press(string name)
+    {
+        if (Find(name) is { } v) v.PendingPress = true;
+    }
+
+    /// <summary>Holds the input from the next frame until released the same way.</summary>
+    public void Hold(string name, bool held)
+    {
+        if (Find(name) is { } v) v.InjectedHold = held;
+    }
+
+    /// <summary>Sets a raw value on the axis from the next frame until set again (0 lets go).</summary>
+    public void InjectAxis(string name, float value)
+    {
+        if (Find(name) is { } v) v.InjectedAxis = float.IsFinite(value) ? value : 0f;
+    }
+
+    /// <summary>Lets go of every device input and every injected one; the next frame reports them released.</summary>
+    public void ReleaseAll()
+    {
+        Devices.ReleaseAll();
+        foreach (var v in inputs) v.ClearInjection();
+    }
+
+    /// <summary>The window lost focus: nothing stays held, and the pointer is given back.</summary>
+    public void FocusLost()
+    {
+        ReleaseAll();
+        CursorLocked = false;
+        CursorVisible = true;
+    }
+
+    public InputBinding? GetBinding(string name) => Find(name)?.Binding;
+
+    public InputBinding? GetDefaultBinding(string name) => Find(name)?.DefaultBinding;
+
+    /// <summary>Reads the player's bindings from the store and saves later changes there.</summary>
+    public void LoadBindings(ProfileStore store, Log? log = null)
+    {
+        bindingStore = new BindingStore(store, log);
+        foreach (var v in inputs) v.Binding = bindingStore.Load(v);
+    }
+
+    /// <summary>Replaces what drives the input and saves it; false for a name that is not a virtual input.</summary>
+    public bool Rebind(string name, InputBinding binding)
+    {
+        if (binding == null || Find(name) is not { } v) return false;
+        v.Binding = binding;
+        bindingStore?.Save(v);
+        return true;
+    }
+
+    /// <summary>Rebinds from the text form ("Key.J|Pad.A"); false when the name or the text is not valid.</summary>
+    public bool Rebind(string name, string bindingText) =>
+        InputBinding.TryParse(bindingText, out var binding) && Rebind(name, binding);
+
+    public void ResetToDefaults()
+    {
+        foreach (var v in inputs)
+        {
+            v.Binding = v.DefaultBinding;
+            bindingStore?.Clear(v);
+        }
+    }
+
+    internal void BeginFrame(float unscaledDeltaSeconds)
+    {
+        Devices.BeginFrame();
+        foreach (var v in inputs) v.Update(Devices, unscaledDeltaSeconds, MouseSensitivity, WheelUnitsPerNotch);
+    }
+
+    VirtualInput? Find(string? name) =>
+        name != null && byName.TryGetValue(name, out var v) ? v : null;
 }

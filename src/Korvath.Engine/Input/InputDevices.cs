@@ -1,0 +1,132 @@
+namespace Korvath.Engine.Input;
+
+/// <summary>
+/// Keyboard, mouse and gamepad state as the host reports it. The host writes at any time; each frame starts
+/// by latching what was written, so every read within a frame sees the same state and edges compare with the
+/// frame before. Out-of-range codes and non-finite values are ignored rather than thrown on: device input
+/// must never take the game down.
+/// </summary>
+public sealed class InputDevices
+{
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
+    static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    static readonly int PadAxisCount = Enum.GetValues<GamepadAxis>().Length;
+
+    readonly DigitalBank keys = new(KeyCount);
+    readonly DigitalBank mouseButtons = new(MouseButtonCount);
+    readonly DigitalBank padButtons = new(PadButtonCount);
+    readonly float[] padAxesLive = new float[PadAxisCount];
+    readonly float[] padAxes = new float[PadAxisCount];
+    float mouseDxLive, mouseDyLive, wheelLive;
+    bool dropNextMouseDelta;
+
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>Mouse movement this frame in screen pixels (Y down, as windows report it).</summary>
+    public float MouseDeltaX { get; private set; }
+
+    public float MouseDeltaY { get; private set; }
+
+    /// <summary>Wheel notches this frame, away from the player positive.</summary>
+    public float Wheel { get; private set; }
+
+    public void SetKey(Key key, bool down) => keys.Set((int)key, down);
+
+    public void SetMouseButton(MouseButton button, bool down) => mouseButtons.Set((int)button, down);
+
+    public void AddMouseDelta(float dx, float dy)
+    {
+        if (!float.IsFinite(dx) || !float.IsFinite(dy) || (dx == 0f && dy == 0f)) return;
+        // Capturing the cursor warps it to the window centre, and the warp arrives as one big movement.
+        if (dropNextMouseDelta)
+        {
+            dropNextMouseDelta = false;
+            return;
+        }
+        mouseDxLive += dx;
+        mouseDyLive += dy;
+    }
+
+    public void AddWheel(float notches)
+    {
+        if (float.IsFinite(notches)) wheelLive += notches;
+    }
+
+    public void SetGamepadConnected(bool connected)
+    {
+        GamepadConnected = connected;
+        if (!connected) ReleaseGamepad();
+    }
+
+    /// <summary>Ignored while no pad is connected: a pad that is not there presses nothing.</summary>
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        if (GamepadConnected) padButtons.Set((int)button, down);
+    }
+
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        int i = (int)axis;
+        if (!GamepadConnected || (uint)i >= (uint)PadAxisCount || float.IsNaN(value)) return;
+        padAxesLive[i] = Math.Clamp(value, -1f, 1f);
+    }
+
+    public bool GetKey(Key key) => keys.Held((int)key);
+
+    public bool GetKeyDown(Key key) => keys.Down((int)key);
+
+    public bool GetKeyUp(Key key) => keys.Up((int)key);
+
+    public bool GetMouseButton(MouseButton button) => mouseButtons.Held((int)button);
+
+    public bool GetMouseButtonDown(MouseButton button) => mouseButtons.Down((int)button);
+
+    public bool GetMouseButtonUp(MouseButton button) => mouseButtons.Up((int)button);
+
+    public bool GetGamepadButton(GamepadButton button) => padButtons.Held((int)button);
+
+    public bool GetGamepadButtonDown(GamepadButton button) => padButtons.Down((int)button);
+
+    public float GetGamepadAxis(GamepadAxis axis) => axis switch
+    {
+        GamepadAxis.DpadX => DpadAxis(GamepadAxis.DpadX, GamepadButton.DpadRight, GamepadButton.DpadLeft),
+        GamepadAxis.DpadY => DpadAxis(GamepadAxis.DpadY, GamepadButton.DpadUp, GamepadButton.DpadDown),
+        _ => (uint)axis < (uint)PadAxisCount ? padAxes[(int)axis] : 0f,
+    };
+
+    internal void DropNextMouseDelta() => dropNextMouseDelta = true;
+
+    internal void BeginFrame()
+    {
+        keys.Latch();
+        mouseButtons.Latch();
+        padButtons.Latch();
+        Array.Copy(padAxesLive, padAxes, PadAxisCount);
+        MouseDeltaX = mouseDxLive;
+        MouseDeltaY = mouseDyLive;
+        Wheel = wheelLive;
+        mouseDxLive = mouseDyLive = wheelLive = 0f;
+    }
+
+    /// <summary>Lets go of everything, as if every key and button came up and the sticks were let go.</summary>
+    public void ReleaseAll()
+    {
+        keys.ReleaseAll();
+        mouseButtons.ReleaseAll();
+        mouseDxLive = mouseDyLive = wheelLive = 0f;
+        ReleaseGamepad();
+    }
+
+    void ReleaseGamepad()
+    {
+        padButtons.ReleaseAll();
+        Array.Clear(padAxesLive);
+    }
+
+    float DpadAxis(GamepadAxis axis, GamepadButton positive, GamepadButton negative)
+    {
+        float buttons = (padButtons.Held((int)positive) ? 1f : 0f) - (padButtons.Held((int)negative) ? 1f : 0f);
+        return Math.Clamp(padAxes[(int)axis] + buttons, -1f, 1f);
+    }
+}
