@@ -26,6 +26,8 @@ internal static class DesktopHost
         Raylib.SetWindowMinSize(640, 360);
         if (options.Fullscreen == true) WindowModes.Toggle();
 
+        runtime.Input.LoadBindings(store, log);
+        var devices = new DeviceInput();
         var font = FontLoader.Load(log.Info);
         var world = new WorldRenderer();
         GameScenes.RegisterAll(runtime);
@@ -35,6 +37,7 @@ internal static class DesktopHost
         while (!Raylib.WindowShouldClose() && !application.QuitRequested)
         {
             WindowModes.HandleKeys();
+            devices.Feed(runtime.Input);
             runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
             frame++;
             bool last = options.Frames is int n && frame >= n;

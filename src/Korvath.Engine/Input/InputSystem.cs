@@ -63,6 +63,9 @@ public sealed class InputSystem
         || Devices.GetGamepadButtonDown(GamepadButton.Back)
         || Devices.GetGamepadButtonDown(GamepadButton.B);
 
+    /// <summary>Whether a virtual input of that name exists.</summary>
+    public bool IsKnown(string? name) => Find(name) != null;
+
     public bool GetButton(string name) => Find(name)?.Held ?? false;
 
     public bool GetButtonDown(string name) => Find(name) is { } v && v.Held && !v.WasHeld;
