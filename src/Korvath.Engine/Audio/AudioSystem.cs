@@ -2,12 +2,194 @@ using Korvath.Engine.Core;
 
 namespace Korvath.Engine.Audio;
 
-/// <summary>The listener and mixer of one runtime. (Placeholder until audio lands.)</summary>
+/// <summary>
+/// The listener and mixer of one runtime. Voices come from a fixed pool; the host asks for the mix with
+/// <see cref="Render"/> on the main loop whenever the device stream wants more.
+///
+/// The audio clock: until the first render the clock is <see cref="GameTime.AudioTime"/>, which the runtime
+/// moves on by real time each frame, and voices move through their clips by that time, so a game without a
+/// device still knows what is playing. From the first render on the mixer owns the clock: each render
+/// advances it by the frames it produced and writes it back to <see cref="GameTime.AudioTime"/>, which then no
+/// longer follows real time. Either way the two read the same, so a sound scheduled at AudioTime + x starts
+/// x seconds (to the sample) after the first frame of the next render.
+/// </summary>
 public sealed class AudioSystem : IDisposable
 {
+    public const int MaxVoices = 64;
+    /// <summary>How long a stopped or cut voice takes to fade out, in seconds.</summary>
+    public const float ReleaseSeconds = 0.005f;
+
     readonly GameTime time;
+    readonly AudioVoice[] voices = new AudioVoice[MaxVoices];
+    readonly List<AudioListener> listeners = new();
+    readonly AudioLimiter limiter = new();
+    float listenerVolume = 1f;
+    long nextSerial;
+    double advancedTo;
+    double clockOrigin;
+    long framesSinceOrigin;
+    int clockRate;
+    bool disposed;
 
-    internal AudioSystem(GameTime time) => this.time = time;
+    internal AudioSystem(GameTime time)
+    {
+        this.time = time;
+        for (int i = 0; i < voices.Length; i++) voices[i] = new AudioVoice();
+    }
 
-    public void Dispose() { }
+    /// <summary>The global volume: 0 silences everything, music included.</summary>
+    public float ListenerVolume
+    {
+        get => listenerVolume;
+        set => listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The listener spatial sources are heard from, or null (then the ear is at the origin).</summary>
+    public AudioListener? Listener
+    {
+        get
+        {
+            foreach (var l in listeners)
+                if (l.IsActiveAndEnabled) return l;
+            return null;
+        }
+    }
+
+    /// <summary>The audio clock in seconds; the same value as <see cref="GameTime.AudioTime"/>.</summary>
+    public double Now => time.AudioTime;
+
+    /// <summary>True once a device has asked for the mix; the clock then follows rendered frames.</summary>
+    public bool IsStreaming => time.AudioClockFollowsMixer;
+
+    public int ActiveVoiceCount
+    {
+        get
+        {
+            Sync();
+            int count = 0;
+            foreach (var v in voices)
+                if (v.Active) count++;
+            return count;
+        }
+    }
+
+    internal int ReleaseFrames => IsStreaming ? (int)(ReleaseSeconds * clockRate) : 0;
+
+    /// <summary>
+    /// Mixes the next frames of every voice into an interleaved stereo buffer at the rate given and moves the
+    /// audio clock on by them. The buffer is overwritten; an odd trailing sample is left silent.
+    /// </summary>
+    public void Render(Span<float> interleavedStereo, int sampleRate)
+    {
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        interleavedStereo.Clear();
+        if (disposed) return;
+        BeginStreaming(sampleRate);
+        var mix = interleavedStereo[..(interleavedStereo.Length & ~1)];
+        double chunkStart = Now;
+        var ear = CurrentEar();
+        foreach (var voice in voices)
+        {
+            if (!voice.Active) continue;
+            float left = 0f, right = 0f;
+            if (voice.Owner != null)
+            {
+                voice.RefreshFromOwner();
+                voice.Owner.TargetGains(ear, voice.VolumeScale, out left, out right);
+            }
+            voice.Mix(mix, sampleRate, chunkStart, left * listenerVolume, right * listenerVolume);
+        }
+        limiter.Process(mix, sampleRate);
+        framesSinceOrigin += mix.Length / 2;
+        double clock = clockOrigin + framesSinceOrigin / (double)clockRate;
+        time.SetAudioTime(clock);
+        advancedTo = clock;
+    }
+
+    public void StopAll()
+    {
+        foreach (var v in voices)
+            if (v.Active) v.Release(ReleaseFrames);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var v in voices) v.Free();
+        listeners.Clear();
+    }
+
+    /// <summary>Without a device, moves every voice on to the current audio time.</summary>
+    internal void Sync()
+    {
+        double now = Now;
+        if (IsStreaming || now <= advancedTo) return;
+        foreach (var v in voices) v.Advance(advancedTo, now);
+        advancedTo = now;
+    }
+
+    internal AudioVoice StartVoice(AudioSource owner, AudioClip clip, bool oneShot, float volumeScale, double startTime)
+    {
+        var voice = FreeVoice();
+        voice.Begin(owner, clip, oneShot, volumeScale, startTime, nextSerial++);
+        return voice;
+    }
+
+    internal void StopVoices(AudioSource owner)
+    {
+        int fade = ReleaseFrames;
+        foreach (var v in voices)
+            if (v.Active && v.Owner == owner) v.Release(fade);
+    }
+
+    internal bool HasOneShots(AudioSource owner)
+    {
+        foreach (var v in voices)
+            if (v.Active && v.OneShot && v.Owner == owner && !v.Releasing) return true;
+        return false;
+    }
+
+    internal void AddListener(AudioListener listener)
+    {
+        if (!listeners.Contains(listener)) listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
+
+    void BeginStreaming(int sampleRate)
+    {
+        if (!IsStreaming)
+        {
+            Sync();
+            time.AudioClockFollowsMixer = true;
+        }
+        if (sampleRate == clockRate) return;
+        // A new device rate starts a new count from where the clock stands, so the clock never jumps.
+        clockOrigin = Now;
+        framesSinceOrigin = 0;
+        clockRate = sampleRate;
+    }
+
+    /// <summary>A free voice, or the oldest one when all are busy (a fading voice is taken first).</summary>
+    AudioVoice FreeVoice()
+    {
+        AudioVoice? oldest = null;
+        foreach (var v in voices)
+        {
+            if (!v.Active) return v;
+            if (oldest == null || Older(v, oldest)) oldest = v;
+        }
+        oldest!.Free();
+        return oldest;
+    }
+
+    static bool Older(AudioVoice a, AudioVoice b) =>
+        a.Releasing != b.Releasing ? a.Releasing : a.Serial < b.Serial;
+
+    AudioEar CurrentEar()
+    {
+        var listener = Listener;
+        return listener == null ? AudioEar.Default : new AudioEar(listener.Transform.Position, listener.Transform.Right);
+    }
 }

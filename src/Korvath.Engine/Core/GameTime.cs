@@ -50,7 +50,7 @@ public sealed class GameTime
         DeltaTime = clamped * timeScale;
         Time += DeltaTime;
         RealTime += realDelta;
-        AudioTime += realDelta;
+        if (!AudioClockFollowsMixer) AudioTime += realDelta;
         physicsAccumulator += DeltaTime;
         FrameCount++;
     }
@@ -72,4 +72,9 @@ public sealed class GameTime
     }
 
     internal void AdvanceFixedTime() => FixedTime += FixedDeltaTime;
+
+    /// <summary>Set once the mixer streams to a device: from then on its rendered frames are the audio clock.</summary>
+    internal bool AudioClockFollowsMixer;
+
+    internal void SetAudioTime(double seconds) => AudioTime = seconds;
 }

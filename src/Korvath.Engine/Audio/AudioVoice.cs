@@ -1,0 +1,160 @@
+namespace Korvath.Engine.Audio;
+
+/// <summary>
+/// One playing sound in the mixer's fixed pool: a clip, a read position and the gains of the last render.
+/// While its source is live the voice takes volume, pitch, loop and place from it at every render; once
+/// stopped it fades out over a few milliseconds on its own, so a cut never clicks.
+/// </summary>
+internal sealed class AudioVoice
+{
+    public AudioSource? Owner;
+    public AudioClip? Clip;
+    public bool Active;
+    public bool OneShot;
+    public bool Paused;
+    public bool Releasing;
+    public float VolumeScale = 1f;
+    public float Pitch = 1f;
+    public bool Loop;
+    /// <summary>Read position in clip frames.</summary>
+    public double Position;
+    /// <summary>Audio-clock seconds at which the voice becomes audible.</summary>
+    public double StartTime;
+    /// <summary>Start order, so the oldest voice is the one stolen when the pool is full.</summary>
+    public long Serial;
+    public float GainLeft, GainRight;
+    public bool HasGains;
+    public int FadeFramesLeft;
+
+    public bool IsSounding(double now) => Active && !Releasing && !Paused && StartTime <= now;
+
+    public void Begin(AudioSource owner, AudioClip clip, bool oneShot, float volumeScale, double startTime, long serial)
+    {
+        Owner = owner;
+        Clip = clip;
+        Active = true;
+        OneShot = oneShot;
+        Paused = false;
+        Releasing = false;
+        VolumeScale = volumeScale;
+        Pitch = owner.Pitch;
+        Loop = !oneShot && owner.Loop;
+        Position = 0;
+        StartTime = startTime;
+        Serial = serial;
+        HasGains = false;
+        FadeFramesLeft = 0;
+    }
+
+    /// <summary>Detaches the voice from its source; with a fade it keeps sounding briefly toward silence.</summary>
+    public void Release(int fadeFrames)
+    {
+        Owner = null;
+        if (fadeFrames <= 0 || !HasGains || Paused) Free();
+        else
+        {
+            Releasing = true;
+            FadeFramesLeft = fadeFrames;
+        }
+    }
+
+    public void Free()
+    {
+        Active = false;
+        Releasing = false;
+        Owner = null;
+        Clip = null;
+    }
+
+    /// <summary>Moves the read position on by elapsed seconds without rendering (no device is streaming).</summary>
+    public void Advance(double from, double to)
+    {
+        if (!Active || Paused) return;
+        if (Releasing) { Free(); return; }
+        if (Owner != null) RefreshFromOwner();
+        double begin = Math.Max(from, StartTime);
+        if (to <= begin) return;
+        Position += (to - begin) * Clip!.SampleRate * Pitch;
+        if (Position < Clip.Frames) return;
+        if (Loop && Clip.Frames > 0) Position %= Clip.Frames;
+        else Free();
+    }
+
+    public void RefreshFromOwner()
+    {
+        Pitch = Owner!.Pitch;
+        Loop = !OneShot && Owner.Loop;
+    }
+
+    /// <summary>Adds this voice into an interleaved stereo chunk that starts at the clock time given.</summary>
+    public void Mix(Span<float> mix, int sampleRate, double chunkStart, float targetLeft, float targetRight)
+    {
+        if (!Active || Paused) return;
+        int frames = mix.Length / 2;
+        int begin = 0;
+        if (StartTime > chunkStart)
+        {
+            double offset = Math.Round((StartTime - chunkStart) * sampleRate);
+            if (offset >= frames) return;
+            begin = (int)offset;
+        }
+        if (!HasGains)
+        {
+            // A fresh voice starts at its gains at once, so its attack stays as sharp as the clip made it.
+            GainLeft = targetLeft;
+            GainRight = targetRight;
+            HasGains = true;
+        }
+        int ramp = Releasing ? Math.Min(FadeFramesLeft, frames - begin) : frames - begin;
+        if (Releasing) { targetLeft = 0f; targetRight = 0f; }
+        MixFrames(mix, begin, frames, ramp, sampleRate, targetLeft, targetRight);
+        if (Releasing)
+        {
+            FadeFramesLeft -= ramp;
+            if (FadeFramesLeft <= 0) Free();
+        }
+    }
+
+    void MixFrames(Span<float> mix, int begin, int end, int ramp, int sampleRate, float targetLeft, float targetRight)
+    {
+        var clip = Clip!;
+        var data = clip.Data;
+        int frameCount = clip.Frames;
+        int channels = clip.Channels;
+        double step = clip.SampleRate / (double)sampleRate * Pitch;
+        float stepLeft = ramp > 0 ? (targetLeft - GainLeft) / ramp : 0f;
+        float stepRight = ramp > 0 ? (targetRight - GainRight) / ramp : 0f;
+        float gl = GainLeft, gr = GainRight;
+        double pos = Position;
+        int last = Releasing ? begin + ramp : end;
+
+        for (int i = begin; i < last; i++)
+        {
+            if (pos >= frameCount)
+            {
+                if (!Loop || frameCount == 0) { Free(); break; }
+                pos -= frameCount * Math.Floor(pos / frameCount);
+            }
+            int index = (int)pos;
+            float frac = (float)(pos - index);
+            int next = index + 1 < frameCount ? index + 1 : Loop ? 0 : -1;
+            gl += stepLeft;
+            gr += stepRight;
+            float left = Sample(data, index, next, channels, 0, frac);
+            float right = channels == 1 ? left : Sample(data, index, next, channels, 1, frac);
+            mix[2 * i] += left * gl;
+            mix[2 * i + 1] += right * gr;
+            pos += step;
+        }
+        Position = pos;
+        GainLeft = targetLeft;
+        GainRight = targetRight;
+    }
+
+    static float Sample(float[] data, int index, int next, int channels, int channel, float frac)
+    {
+        float a = data[index * channels + channel];
+        float b = next < 0 ? 0f : data[next * channels + channel];
+        return a + (b - a) * frac;
+    }
+}
