@@ -28,6 +28,7 @@ internal static class DesktopHost
 
         runtime.Input.LoadBindings(store, log);
         var devices = new DeviceInput();
+        using var audio = new AudioOutput(log);
         var font = FontLoader.Load(log.Info);
         var world = new WorldRenderer();
         GameScenes.RegisterAll(runtime);
@@ -39,6 +40,7 @@ internal static class DesktopHost
             WindowModes.HandleKeys();
             devices.Feed(runtime.Input);
             runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
+            audio.Pump(runtime.Audio);
             frame++;
             bool last = options.Frames is int n && frame >= n;
 
