@@ -57,12 +57,14 @@ sealed class ProfileDatabase : IDisposable
         try
         {
             connection.Open();
+            // Check before changing anything, so that a file moved aside keeps the bytes it was found with.
+            CheckIntegrity(connection);
+            bool hasTable = CheckTable(connection);
+            if (hasTable) Load(connection, into);
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             configure?.Invoke(connection);
-            CheckIntegrity(connection);
-            EnsureTable(connection);
-            Load(connection, into);
+            if (!hasTable) Execute(connection, CreateTable);
             return new ProfileDatabase(connection);
         }
         catch
@@ -114,7 +116,8 @@ sealed class ProfileDatabase : IDisposable
         if (verdict != "ok") throw new InvalidDataException($"integrity check failed: {verdict}");
     }
 
-    static void EnsureTable(SqliteConnection connection)
+    /// <summary>True when the profile table is there; throws when a table of that name has other columns.</summary>
+    static bool CheckTable(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT name, type, pk FROM pragma_table_info('profile')";
@@ -124,14 +127,9 @@ sealed class ProfileDatabase : IDisposable
             while (reader.Read()) columns.Add((reader.GetString(0), reader.GetString(1).ToUpperInvariant(), reader.GetInt32(2) != 0));
         }
 
-        if (columns.Count == 0)
-        {
-            Execute(connection, CreateTable);
-            return;
-        }
-
-        if (!columns.SequenceEqual(ExpectedColumns))
-            throw new InvalidDataException("the profile table has the wrong columns");
+        if (columns.Count == 0) return false;
+        if (!columns.SequenceEqual(ExpectedColumns)) throw new InvalidDataException("the profile table has the wrong columns");
+        return true;
     }
 
     static void Load(SqliteConnection connection, Dictionary<string, ProfileValue> into)
