@@ -43,7 +43,8 @@ sealed class ProfileDatabase : IDisposable
 
     /// <summary>
     /// Opens (or creates) the file and loads every value into <paramref name="into"/>. Throws
-    /// <see cref="InvalidDataException"/> or a <see cref="SqliteException"/> when the file cannot be used.
+    /// <see cref="InvalidDataException"/> or a <see cref="SqliteException"/> when the file cannot be used;
+    /// values already loaded stay in <paramref name="into"/> when only the later set-up fails.
     /// </summary>
     public static ProfileDatabase Open(string path, Dictionary<string, ProfileValue> into, Action<SqliteConnection>? configure)
     {
@@ -136,8 +137,13 @@ sealed class ProfileDatabase : IDisposable
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, type, int_value, text_value FROM profile";
-        using var reader = command.ExecuteReader();
-        while (reader.Read()) into[reader.GetString(0)] = ReadValue(reader);
+        var loaded = new Dictionary<string, ProfileValue>(StringComparer.Ordinal);
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read()) loaded[reader.GetString(0)] = ReadValue(reader);
+        }
+        // All or nothing: a file that fails half-way must not leave half a profile behind.
+        foreach (var (key, value) in loaded) into[key] = value;
     }
 
     static ProfileValue ReadValue(SqliteDataReader reader)

@@ -30,7 +30,8 @@ static class ProfileOpener
         }
         catch (Exception fault)
         {
-            into.Clear();
+            // A file that could be read but not set up for writing (read-only, disk full) still gives
+            // the player their progress for this session.
             log.Error($"Cannot open profile {path} ({fault.Message}); progress is kept in memory only this session.");
             return null;
         }

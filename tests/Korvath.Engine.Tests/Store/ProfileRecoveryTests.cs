@@ -49,6 +49,23 @@ public class ProfileRecoveryTests
     }
 
     [Fact]
+    public void AFileThatCanBeReadButNotWrittenStillGivesItsValues()
+    {
+        using var profile = new TempProfile();
+        using (var store = profile.Open()) store.SetInt("CASH", 5);
+
+        using var readOnly = profile.Open(_ => throw new SqliteException("attempt to write a readonly database", 8));
+        readOnly.SetInt("GOLD", 2);
+        readOnly.EndFrame();
+
+        Assert.False(readOnly.IsPersistent);
+        Assert.Equal(5, readOnly.GetInt("CASH"));
+        Assert.Equal(2, readOnly.GetInt("GOLD"));
+        Assert.Contains(profile.Lines, l => l.StartsWith("Error:") && l.Contains("memory only"));
+        Assert.Empty(profile.BrokenFiles());
+    }
+
+    [Fact]
     public void AFullDiskKeepsTheValuesInMemoryAndSavesThemOnceThereIsRoom()
     {
         using var profile = new TempProfile();
