@@ -1,7 +1,23 @@
 namespace Korvath.Engine.Platform;
 
-/// <summary>Where the profile file lives. (Placeholder until persistence lands.)</summary>
+/// <summary>Where the profile file lives: the folder given on the command line, else the user's data folder.</summary>
 public static class ProfileLocation
 {
-    public static string Resolve(string? dir) => Path.Combine(dir ?? ".", "profile.db");
+    public const string FileName = "profile.db";
+    const string AppFolder = "korvath";
+
+    public static string Resolve(string? profileDirOverride) =>
+        Resolve(profileDirOverride, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string Resolve(string? profileDirOverride, Func<string, string?> environment, string home)
+    {
+        if (!string.IsNullOrEmpty(profileDirOverride)) return Path.Combine(profileDirOverride, FileName);
+
+        // A relative XDG_DATA_HOME is invalid by the base-directory rules and is ignored.
+        string? dataHome = environment("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
+            dataHome = Path.Combine(home, ".local", "share");
+        return Path.Combine(dataHome, AppFolder, FileName);
+    }
 }

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+using Korvath.Engine.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace Korvath.Engine.Tests.Store;
+
+// A real child process writes frames until it is killed with SIGKILL; the profile it leaves must hold
+// whole frames only. Sleeps here are the point: they wait on another process's disk writes.
+public class ProfileCrashTests
+{
+    const int KeysPerFrame = 40;
+    const int Rounds = 3;
+    const int FramesBeforeKill = 30;
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public void AKilledWriterLeavesOnlyWholeFrames()
+    {
+        using var profile = new TempProfile();
+        for (int round = 0; round < Rounds; round++)
+        {
+            int seen = RunWriterUntilKilled(profile.FilePath);
+
+            using var store = ProfileStore.Open(profile.FilePath, profile.Log);
+            int frame = store.GetInt("frame");
+            Assert.True(frame >= seen, $"frame {frame} is older than the {seen} seen committed before the kill");
+            for (int i = 0; i < KeysPerFrame; i++) Assert.Equal(frame, store.GetInt($"key{i}", -1));
+        }
+        Assert.Empty(profile.BrokenFiles());
+    }
+
+    // Returns the last frame the file was seen to hold before the writer was killed.
+    static int RunWriterUntilKilled(string path)
+    {
+        var errors = new StringBuilder();
+        using var writer = StartWriter(path, errors);
+        var clock = Stopwatch.StartNew();
+        int seen = 0;
+        while (seen < FramesBeforeKill)
+        {
+            Assert.False(writer.HasExited, $"the writer stopped by itself: {Read(errors)}");
+            Assert.True(clock.Elapsed < Patience, $"the writer committed only {seen} frames in {Patience}: {Read(errors)}");
+            Thread.Sleep(20);
+            seen = CommittedFrame(path);
+        }
+
+        writer.Kill(entireProcessTree: true);
+        Assert.True(writer.WaitForExit((int)Patience.TotalMilliseconds), "the writer did not die");
+        return seen;
+    }
+
+    static Process StartWriter(string path, StringBuilder errors)
+    {
+        string dll = typeof(ProfileCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(a => a.Key == "StoreWriterPath").Value!;
+        Assert.True(File.Exists(dll), $"the store writer was not built: {dll}");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            ArgumentList = { dll, path, KeysPerFrame.ToString() },
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    static int CommittedFrame(string path)
+    {
+        if (!File.Exists(path)) return 0;
+        try
+        {
+            return TempProfile.ReadFile(path).TryGetValue("frame", out var frame) ? (int)frame : 0;
+        }
+        catch (SqliteException)
+        {
+            return 0; // not created yet, or the table is still being made
+        }
+    }
+
+    static string Read(StringBuilder errors)
+    {
+        lock (errors) return errors.ToString();
+    }
+}

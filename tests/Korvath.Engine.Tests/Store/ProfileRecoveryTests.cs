@@ -1,0 +1,138 @@
+using System.Text;
+using Korvath.Engine.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace Korvath.Engine.Tests.Store;
+
+public class ProfileRecoveryTests
+{
+    [Theory]
+    [InlineData("not a database")]
+    [InlineData("truncated")]
+    [InlineData("table of the wrong shape")]
+    [InlineData("row that fits no type")]
+    public void ADamagedFileIsMovedAsideAndAFreshProfileStarts(string damage)
+    {
+        using var profile = new TempProfile();
+        Damage(profile, damage);
+        byte[] damagedBytes = File.ReadAllBytes(profile.FilePath);
+
+        using (var store = profile.Open())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.False(store.HasKey("CASH"));
+            store.SetInt("CASH", 7);
+        }
+
+        string broken = Assert.Single(profile.BrokenFiles(), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Matches(@"^profile\.db\.broken-\d{8}T\d{6}Z$", broken);
+        Assert.Equal(damagedBytes, File.ReadAllBytes(Path.Combine(profile.Folder, broken)));
+        Assert.Contains(profile.Lines, l => l.StartsWith("Warning:") && l.Contains(broken));
+        Assert.Equal(new Dictionary<string, object> { ["CASH"] = 7 }, TempProfile.ReadFile(profile.FilePath));
+    }
+
+    [Fact]
+    public void AnUnusableFolderLeavesTheProfileInMemory()
+    {
+        using var profile = new TempProfile();
+        Directory.CreateDirectory(profile.Folder);
+        string notAFolder = Path.Combine(profile.Folder, "taken");
+        File.WriteAllText(notAFolder, "a file where the folder should be");
+
+        using var store = ProfileStore.Open(Path.Combine(notAFolder, "profile.db"), profile.Log);
+        store.SetInt("CASH", 3);
+        store.EndFrame();
+
+        Assert.False(store.IsPersistent);
+        Assert.Equal(3, store.GetInt("CASH"));
+        Assert.Contains(profile.Lines, l => l.StartsWith("Error:") && l.Contains("memory only"));
+    }
+
+    [Fact]
+    public void AFileThatCanBeReadButNotWrittenStillGivesItsValues()
+    {
+        using var profile = new TempProfile();
+        using (var store = profile.Open()) store.SetInt("CASH", 5);
+
+        using var readOnly = profile.Open(_ => throw new SqliteException("attempt to write a readonly database", 8));
+        readOnly.SetInt("GOLD", 2);
+        readOnly.EndFrame();
+
+        Assert.False(readOnly.IsPersistent);
+        Assert.Equal(5, readOnly.GetInt("CASH"));
+        Assert.Equal(2, readOnly.GetInt("GOLD"));
+        Assert.Contains(profile.Lines, l => l.StartsWith("Error:") && l.Contains("memory only"));
+        Assert.Empty(profile.BrokenFiles());
+    }
+
+    [Fact]
+    public void AFullDiskKeepsTheValuesInMemoryAndSavesThemOnceThereIsRoom()
+    {
+        using var profile = new TempProfile();
+        // A cap on the file's pages stands in for a full disk.
+        using var store = profile.Open(connection => Execute(connection, "PRAGMA max_page_count = 16"));
+        store.SetInt("CASH", 1);
+        TempProfile.Commit(store);
+
+        store.SetString("note", new string('x', 200_000));
+        store.SetInt("GOLD", 5);
+        TempProfile.Commit(store);
+        store.SetInt("GOLD", 6);
+        TempProfile.Commit(store);
+
+        Assert.Single(profile.Lines, l => l.StartsWith("Error:"));
+        Assert.Equal(6, store.GetInt("GOLD"));
+        Assert.Equal(200_000, store.GetString("note").Length);
+        Assert.Equal(new Dictionary<string, object> { ["CASH"] = 1 }, TempProfile.ReadFile(profile.FilePath));
+
+        store.SetString("note", "short");
+        TempProfile.Commit(store);
+        Assert.Equal(new Dictionary<string, object> { ["CASH"] = 1, ["GOLD"] = 6, ["note"] = "short" },
+            TempProfile.ReadFile(profile.FilePath));
+    }
+
+    static void Damage(TempProfile profile, string damage)
+    {
+        Directory.CreateDirectory(profile.Folder);
+        switch (damage)
+        {
+            case "not a database":
+                File.WriteAllText(profile.FilePath, string.Concat(Enumerable.Repeat("CASH=100;GOLD=5\n", 400)));
+                break;
+            case "truncated":
+                WriteLargeProfile(profile);
+                using (var file = File.OpenWrite(profile.FilePath)) file.SetLength(file.Length / 2);
+                break;
+            case "table of the wrong shape":
+                WithConnection(profile, c => Execute(c, "CREATE TABLE profile (key TEXT PRIMARY KEY, value INTEGER)"));
+                break;
+            case "row that fits no type":
+                WithConnection(profile, c =>
+                {
+                    Execute(c, "CREATE TABLE profile (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, int_value INTEGER, text_value TEXT)");
+                    Execute(c, "INSERT INTO profile VALUES ('CASH', 'int', NULL, 'lots')");
+                });
+                break;
+        }
+    }
+
+    static void WriteLargeProfile(TempProfile profile)
+    {
+        using var store = profile.Open();
+        var text = new StringBuilder().Append('v', 200).ToString();
+        for (int i = 0; i < 2000; i++) store.SetString($"key{i}", text);
+    }
+
+    static void WithConnection(TempProfile profile, Action<SqliteConnection> action)
+    {
+        using var connection = TempProfile.Connect(profile.FilePath);
+        action(connection);
+    }
+
+    static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

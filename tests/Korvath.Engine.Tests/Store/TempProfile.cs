@@ -1,0 +1,64 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace Korvath.Engine.Tests.Store;
+
+/// <summary>A profile file in a folder of its own that is removed afterwards, and the log lines it wrote.</summary>
+sealed class TempProfile : IDisposable
+{
+    public static readonly TimeSpan WriterTimeout = TimeSpan.FromSeconds(20);
+
+    public TempProfile()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "korvath-store-" + Guid.NewGuid().ToString("N"));
+        FilePath = Path.Combine(Folder, "profile.db");
+        Log.AddSink((level, line) => { lock (Lines) Lines.Add($"{level}: {line}"); });
+    }
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    public Log Log { get; } = new();
+
+    public List<string> Lines { get; } = new();
+
+    public ProfileStore Open(Action<SqliteConnection>? configure = null) => ProfileStore.Open(FilePath, Log, configure);
+
+    /// <summary>Ends the frame and waits until the writer has dealt with it.</summary>
+    public static void Commit(ProfileStore store)
+    {
+        store.EndFrame();
+        Assert.True(store.WaitForWriter(WriterTimeout), "the profile writer did not finish");
+    }
+
+    /// <summary>What a separate connection finds committed in the file: key → int or string.</summary>
+    public static Dictionary<string, object> ReadFile(string path)
+    {
+        var rows = new Dictionary<string, object>(StringComparer.Ordinal);
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, type, int_value, text_value FROM profile";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            rows[reader.GetString(0)] = reader.GetString(1) == "int" ? reader.GetInt32(2) : reader.GetString(3);
+        return rows;
+    }
+
+    public static SqliteConnection Connect(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false };
+        var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    public string[] BrokenFiles() =>
+        Directory.Exists(Folder) ? Directory.GetFiles(Folder, "profile.db.broken-*").Select(f => Path.GetFileName(f)).ToArray() : [];
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+    }
+}
