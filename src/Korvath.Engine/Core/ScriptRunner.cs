@@ -87,7 +87,7 @@ public sealed class ScriptRunner
                 screenshot(rest);
                 return null;
             case "buttons":
-                foreach (var name in runtime.UI.ActiveButtonNames()) output.WriteLine(name);
+                foreach (var name in runtime.UI.ButtonNames()) output.WriteLine(name);
                 return null;
             case "profile":
                 foreach (var entry in ProfileDump.Lines(runtime.Store)) output.WriteLine(entry);

@@ -49,6 +49,11 @@ public sealed class SoundBank
     public IReadOnlyList<AudioClip> All =>
         new[] { Button, Bonus, PowerUp, HeadShot, Unlock, Error, WeaponPanel, WeaponSelect, Buy, MenuMusic };
 
+    static readonly Lazy<SoundBank> shared = new(() => Create());
+
+    /// <summary>One bank for the whole process at 48 kHz: synthesis takes a tenth of a second, so it is done once.</summary>
+    public static SoundBank Shared => shared.Value;
+
     public static SoundBank Create(int sampleRate = 48000)
     {
         if (sampleRate < 8000) throw new ArgumentOutOfRangeException(nameof(sampleRate), "Too low a rate for these sounds.");

@@ -220,8 +220,6 @@ public sealed partial class MainMenuManager : Component
         if (label != null && text != null) label.Text = text;
     }
 
-    static void SetToggle(Toggle? toggle, bool on)
-    {
-        if (toggle != null) toggle.IsOn = on;
-    }
+    /// <summary>Sets a quality toggle as the stored value says, without it calling back into the hub.</summary>
+    static void SetToggle(Toggle? toggle, bool on) => toggle?.SetIsOnWithoutNotify(on);
 }

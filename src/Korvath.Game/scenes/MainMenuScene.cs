@@ -1,11 +1,55 @@
+using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
 
 namespace Korvath.Game.Scenes;
 
+/// <summary>The main menu: the backdrop, the hub, the top bar with balances, and the nine panels.</summary>
 public static class MainMenuScene
 {
     public static void Build(Scene scene)
     {
         MenuBackdrop.Build(scene);
+        SoundControllerObject.Build(scene);
+
+        var hubObject = scene.CreateObject("MainMenuManager");
+        var hub = hubObject.AddComponent<MainMenuManager>();
+        hub.backgroundMusic = hubObject.AddComponent<AudioSource>();
+        hub.backgroundMusic.Clip = SoundBank.Shared.MenuMusic;
+        hub.backgroundMusic.Loop = true;
+        hub.backgroundMusic.PlayOnEnable = true;
+
+        var canvas = UIFactory.CreateCanvas(scene, "MenuCanvas").SceneObject;
+        MenuTopBar.Build(canvas, hub);
+        MenuMainPanel.Build(canvas, hub);
+        MenuPanels.Build(canvas, hub);
+        BuildNotices(canvas, hub);
+    }
+
+    static void BuildNotices(SceneObject canvas, MainMenuManager hub)
+    {
+        hub.NoInternet = MenuKit.Notice(canvas, "NoInternet", "No internet connection. Try again once you are online.", "warning");
+        hub.ErrorCash = MenuKit.Notice(canvas, "ErrorCash", "Not enough currency for that.", "warning");
+        hub.Particle[0] = Burst(canvas, "GoldParticle", ("gold", MenuStyle.GoldYellow));
+        hub.Particle[1] = Burst(canvas, "CashParticle", ("cash", MenuStyle.CashGreen));
+        hub.Particle[2] = Burst(canvas, "EnergyParticle", ("energy", MenuStyle.EnergyBlue));
+        hub.Particle[3] = Burst(canvas, "GoldCashParticle", ("gold", MenuStyle.GoldYellow), ("cash", MenuStyle.CashGreen));
+    }
+
+    static SceneObject Burst(SceneObject canvas, string name, params (string icon, Color color)[] kinds)
+    {
+        var root = UIFactory.CreateGroup(canvas, name).Anchored(UIAlignment.Center, 0f, 0f, 10f, 10f).SceneObject;
+        for (int i = 0; i < 12; i++)
+        {
+            var (icon, color) = kinds[i % kinds.Length];
+            var spark = UIFactory.CreateImage(root, "Spark", color).Anchored(UIAlignment.Center, 0f, 0f, 44f, 44f);
+            spark.Icon = icon;
+            spark.RaycastTarget = false;
+        }
+        root.AddComponent<RewardBurst>();
+        root.SetActive(false);
+        return root;
     }
 }

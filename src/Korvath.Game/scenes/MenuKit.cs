@@ -1,0 +1,95 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>The menu's building blocks: framed panels, labelled buttons with icons, balance chips, notices.</summary>
+public static class MenuKit
+{
+    static readonly Color NormalTint = new(218, 218, 218);
+    static readonly Color PressedTint = new(170, 170, 170);
+
+    /// <summary>A button with an optional icon and a label; brighter under the pointer, darker when pressed.</summary>
+    public static Button Button(SceneObject parent, string name, string text, Action onClick, Color color,
+        string? icon = null, float fontSize = MenuStyle.ButtonFont)
+    {
+        var button = UIFactory.CreateButton(parent, name, text, onClick, color);
+        button.NormalTint = NormalTint;
+        button.HoveredTint = Color.White;
+        button.PressedTint = PressedTint;
+        var label = button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        label.FontSize = fontSize;
+        label.Color = MenuStyle.Text;
+        label.ShadowOffset = new(0, 2);
+        if (icon == null) return button;
+        var image = UIFactory.CreateImage(button.SceneObject, "Icon", MenuStyle.Text)
+            .Anchored(UIAlignment.Left, 18f, 0f, fontSize * 1.3f, fontSize * 1.3f);
+        image.Icon = icon;
+        image.RaycastTarget = false;
+        label.Alignment = UIAlignment.Left;
+        label.Stretched(left: 30f + fontSize * 1.3f);
+        return button;
+    }
+
+    /// <summary>A full-screen panel under the top bar holding a framed box with a title.</summary>
+    public static SceneObject Panel(SceneObject canvas, string name, string title, float width = 980f, float height = 540f)
+    {
+        var panel = UIFactory.CreateGroup(canvas, name).Stretched(top: MenuStyle.TopBarHeight).SceneObject;
+        var frame = Frame(panel, "Frame", width, height);
+        UIFactory.CreateLabel(frame, "Title", title, MenuStyle.TitleFont, UIAlignment.Center, MenuStyle.Title)
+            .Anchored(UIAlignment.Top, 0f, 22f, width - 240f, 56f).Bold = true;
+        return panel;
+    }
+
+    /// <summary>The framed box inside a panel, centred in it.</summary>
+    public static SceneObject Frame(SceneObject panel, string name, float width, float height)
+    {
+        var edge = UIFactory.CreateImage(panel, name, MenuStyle.PanelEdge, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.Center, 0f, 0f, width, height);
+        edge.CornerRadius = 18f;
+        var fill = UIFactory.CreateImage(edge.SceneObject, "Fill", MenuStyle.Panel, ImageShape.RoundedRectangle).Stretched(2f, 2f, 2f, 2f);
+        fill.CornerRadius = 16f;
+        fill.RaycastTarget = false;
+        return edge.SceneObject;
+    }
+
+    /// <summary>The small back button in a panel frame's top-left corner.</summary>
+    public static Button BackButton(SceneObject panel, string name, Action onClick)
+    {
+        var frame = panel.Transform.Find("Frame")!.SceneObject;
+        return Button(frame, name, "BACK", onClick, MenuStyle.Muted, "back", 22f)
+            .Anchored(UIAlignment.TopLeft, 20f, 22f, 150f, 50f);
+    }
+
+    /// <summary>A balance display: an icon, the number, and room for a "+" button on its right.</summary>
+    public static Label BalanceChip(SceneObject parent, string name, string icon, Color iconColor, float x)
+    {
+        var chip = UIFactory.CreateImage(parent, name, MenuStyle.Chip, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.TopRight, x, 16f, 196f, 52f);
+        chip.CornerRadius = 26f;
+        var image = UIFactory.CreateImage(chip.SceneObject, "Icon", iconColor).Anchored(UIAlignment.Left, 8f, 0f, 38f, 38f);
+        image.Icon = icon;
+        image.RaycastTarget = false;
+        var value = UIFactory.CreateLabel(chip.SceneObject, "Value", "0", 26f, UIAlignment.Left, MenuStyle.Text)
+            .Stretched(left: 54f, right: 44f);
+        value.Bold = true;
+        return value;
+    }
+
+    /// <summary>A banner under the top bar that a notice routine shows for a few seconds.</summary>
+    public static SceneObject Notice(SceneObject canvas, string name, string text, string icon)
+    {
+        var box = UIFactory.CreateImage(canvas, name, MenuStyle.Notice, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.Top, 0f, MenuStyle.TopBarHeight + 14f, 620f, 58f);
+        box.CornerRadius = 14f;
+        var image = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 18f, 0f, 30f, 30f);
+        image.Icon = icon;
+        image.RaycastTarget = false;
+        UIFactory.CreateLabel(box.SceneObject, "Text", text, 24f, UIAlignment.Center, MenuStyle.Text).Stretched(left: 56f, right: 16f);
+        box.SceneObject.SetActive(false);
+        return box.SceneObject;
+    }
+
+    public static Label Text(SceneObject parent, string name, string text, float size, UIAlignment alignment, Color color) =>
+        UIFactory.CreateLabel(parent, name, text, size, alignment, color);
+}

@@ -1,0 +1,138 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>The hub's other panels: profile, settings, quit, shop, and the screens other parts of the menu fill.</summary>
+public static class MenuPanels
+{
+    public static void Build(SceneObject canvas, MainMenuManager hub)
+    {
+        hub.profilePanel = Profile(canvas, hub);
+        hub.settingPanel = Settings(canvas, hub);
+        hub.quitPanel = Quit(canvas, hub);
+        hub.shopPanel = Shop(canvas, hub);
+        hub.dailyRewardPanel = Titled(canvas, hub, "dailyRewardPanel", "DAILY BONUS");
+        hub.spinWheelPanel = Titled(canvas, hub, "spinWheelPanel", "SPIN WHEEL");
+        hub.modeSelectionPanel = Titled(canvas, hub, "modeSelectionPanel", "SELECT MODE");
+        hub.levelSelectionPanel = Titled(canvas, hub, "levelSelectionPanel", "SELECT LEVEL");
+        hub.ratepanel = Rate(canvas);
+        foreach (var panel in new[] { hub.profilePanel, hub.settingPanel, hub.quitPanel, hub.shopPanel, hub.dailyRewardPanel,
+                     hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel, hub.ratepanel })
+            panel.SetActive(false);
+    }
+
+    static SceneObject Titled(SceneObject canvas, MainMenuManager hub, string name, string title)
+    {
+        var panel = MenuKit.Panel(canvas, name, title);
+        MenuKit.BackButton(panel, "BackToMainMenu", hub._BackToMainMenu);
+        return panel;
+    }
+
+    static SceneObject Profile(SceneObject canvas, MainMenuManager hub)
+    {
+        var panel = Titled(canvas, hub, "profilePanel", "SERVICE RECORD");
+        var frame = panel.Transform.Find("Frame")!.SceneObject;
+        hub.kills = StatRow(frame, "Kills", "ENEMIES ELIMINATED", "target", 0);
+        hub.headShots = StatRow(frame, "HeadShots", "HEADSHOTS", "crosshair", 1);
+        hub.playerDeath = StatRow(frame, "PlayerDeath", "MISSIONS FAILED", "skull", 2);
+        return panel;
+    }
+
+    static Label StatRow(SceneObject frame, string name, string caption, string icon, int row)
+    {
+        var box = UIFactory.CreateImage(frame, name + "Row", MenuStyle.Chip, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.Top, 0f, 120f + row * 112f, 640f, 92f);
+        box.RaycastTarget = false;
+        var image = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Title).Anchored(UIAlignment.Left, 24f, 0f, 52f, 52f);
+        image.Icon = icon;
+        image.RaycastTarget = false;
+        MenuKit.Text(box.SceneObject, "Caption", caption, 24f, UIAlignment.Left, MenuStyle.SubtleText).Stretched(left: 100f, right: 200f);
+        var value = MenuKit.Text(box.SceneObject, name, "0", 40f, UIAlignment.Right, MenuStyle.Text).Stretched(right: 32f, left: 400f);
+        value.Bold = true;
+        return value;
+    }
+
+    static SceneObject Settings(SceneObject canvas, MainMenuManager hub)
+    {
+        var panel = Titled(canvas, hub, "settingPanel", "SETTINGS");
+        var frame = panel.Transform.Find("Frame")!.SceneObject;
+        SettingRow(frame, "MUSIC", "music", 0, out var musicRow);
+        hub.musicOnButton = OnOff(musicRow, "MusicOnPress", true, hub._MusicOnPress);
+        hub.musicOFFButton = OnOff(musicRow, "MusicOnPress", false, hub._MusicOnPress);
+        SettingRow(frame, "SOUND", "sound", 1, out var soundRow);
+        hub.soundOnButton = OnOff(soundRow, "SoundOnPress", true, hub._SoundOnPress);
+        hub.soundOFFButton = OnOff(soundRow, "SoundOnPress", false, hub._SoundOnPress);
+
+        SettingRow(frame, "GRAPHICS", "monitor", 2, out var qualityRow);
+        var group = UIFactory.AddToggleGroup(qualityRow);
+        hub.low = QualityToggle(qualityRow, group, hub, "LOW", 0);
+        hub.medium = QualityToggle(qualityRow, group, hub, "MEDIUM", 1);
+        hub.high = QualityToggle(qualityRow, group, hub, "HIGH", 2);
+        return panel;
+    }
+
+    static void SettingRow(SceneObject frame, string caption, string icon, int row, out SceneObject rowObject)
+    {
+        var box = UIFactory.CreateImage(frame, caption + "Row", MenuStyle.Chip, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.Top, 0f, 120f + row * 112f, 760f, 92f);
+        box.RaycastTarget = false;
+        var image = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Title).Anchored(UIAlignment.Left, 24f, 0f, 48f, 48f);
+        image.Icon = icon;
+        image.RaycastTarget = false;
+        MenuKit.Text(box.SceneObject, "Caption", caption, 26f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 96f, right: 400f).Bold = true;
+        rowObject = box.SceneObject;
+    }
+
+    /// <summary>One of a setting's two buttons; the hub shows the one matching the stored value.</summary>
+    static SceneObject OnOff(SceneObject row, string name, bool on, Action press) =>
+        MenuKit.Button(row, name, on ? "ON" : "OFF", press, on ? MenuStyle.Safe : MenuStyle.Muted, on ? "check" : "cross", 24f)
+            .Anchored(UIAlignment.Right, -24f, 0f, 170f, 56f).SceneObject;
+
+    static Toggle QualityToggle(SceneObject row, ToggleGroup group, MainMenuManager hub, string text, int index)
+    {
+        var toggle = UIFactory.CreateToggle(row, "SetQualitySetting" + index, text, group)
+            .Anchored(UIAlignment.Right, -24f - (2 - index) * 150f, 0f, 140f, 44f);
+        toggle.ValueChanged += on =>
+        {
+            if (on) hub._SetQualitySetting(index);
+        };
+        return toggle;
+    }
+
+    static SceneObject Quit(SceneObject canvas, MainMenuManager hub)
+    {
+        var panel = MenuKit.Panel(canvas, "quitPanel", "LEAVE THE FRONT?", 620f, 320f);
+        var frame = panel.Transform.Find("Frame")!.SceneObject;
+        MenuKit.Text(frame, "Body", "Your progress is saved.", 24f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Top, 0f, 100f, 560f, 40f);
+        MenuKit.Button(frame, "YesButton", "QUIT", hub._YesButton, MenuStyle.Danger, "power")
+            .Anchored(UIAlignment.Bottom, -130f, -36f, 220f, 64f);
+        MenuKit.Button(frame, "BackToMainMenu", "STAY", hub._BackToMainMenu, MenuStyle.Safe, "back")
+            .Anchored(UIAlignment.Bottom, 130f, -36f, 220f, 64f);
+        return panel;
+    }
+
+    static SceneObject Shop(SceneObject canvas, MainMenuManager hub)
+    {
+        var panel = MenuKit.Panel(canvas, "shopPanel", "SHOP");
+        MenuKit.BackButton(panel, "BackFromShopButton", hub._BackFromShopButton);
+        var frame = panel.Transform.Find("Frame")!.SceneObject;
+        // The shop repeats the balances so they stay in view beside the prices.
+        string[] icons = { "cash", "gold", "energy" };
+        Color[] colours = { MenuStyle.CashGreen, MenuStyle.GoldYellow, MenuStyle.EnergyBlue };
+        for (int i = 0; i < 3; i++)
+            hub.Points[i] = MenuKit.BalanceChip(frame, "Points" + i, icons[i], colours[i], -24f - (2 - i) * 206f);
+        return panel;
+    }
+
+    static SceneObject Rate(SceneObject canvas)
+    {
+        var panel = MenuKit.Panel(canvas, "ratepanel", "ENJOYING KORVATH?", 620f, 320f);
+        var frame = panel.Transform.Find("Frame")!.SceneObject;
+        MenuKit.Button(frame, "CloseRatePanel", "LATER", () => panel.SetActive(false), MenuStyle.Muted, "back")
+            .Anchored(UIAlignment.Bottom, 0f, -36f, 220f, 64f);
+        return panel;
+    }
+}

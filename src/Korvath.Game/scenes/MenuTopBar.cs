@@ -1,0 +1,32 @@
+using Korvath.Engine.UI;
+using Korvath.Engine.Core;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>The strip across the top of every menu screen: the title and the three balances.</summary>
+public static class MenuTopBar
+{
+    public static void Build(SceneObject canvas, MainMenuManager hub)
+    {
+        var bar = UIFactory.CreateImage(canvas, "TopBar", MenuStyle.Bar).Anchored(UIAlignment.Top, 0f, 0f, 1280f, MenuStyle.TopBarHeight);
+        bar.RaycastTarget = false;
+        var title = MenuKit.Text(bar.SceneObject, "GameTitle", "KORVATH", 50f, UIAlignment.Left, MenuStyle.Title)
+            .Anchored(UIAlignment.TopLeft, 36f, 6f, 360f, 56f);
+        title.Bold = true;
+        title.ShadowOffset = new(0, 3);
+        MenuKit.Text(bar.SceneObject, "Tagline", "SPECIAL FORCES · FRONTLINE OPERATIONS", 15f, UIAlignment.Left, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.TopLeft, 40f, 58f, 420f, 20f);
+
+        hub.energyText = MenuKit.BalanceChip(bar.SceneObject, "EnergyBalance", "energy", MenuStyle.EnergyBlue, -24f);
+        hub.goldText = MenuKit.BalanceChip(bar.SceneObject, "GoldBalance", "gold", MenuStyle.GoldYellow, -236f);
+        hub.cashText = MenuKit.BalanceChip(bar.SceneObject, "CashBalance", "cash", MenuStyle.CashGreen, -448f);
+
+        // Energy is bought here directly: 35 for 300 cash.
+        var energyChip = hub.energyText.SceneObject.Transform.Parent!.SceneObject;
+        MenuKit.Button(energyChip, "EnergyBuy", "+", hub.EnergyBuy, MenuStyle.Safe, fontSize: 28f)
+            .Anchored(UIAlignment.Right, -6f, 0f, 40f, 40f);
+        MenuKit.Button(hub.goldText.SceneObject.Transform.Parent!.SceneObject, "ShopOpener", "+", hub.ShopOpener, MenuStyle.Accent, fontSize: 28f)
+            .Anchored(UIAlignment.Right, -6f, 0f, 40f, 40f);
+    }
+}

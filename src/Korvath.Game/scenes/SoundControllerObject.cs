@@ -1,0 +1,30 @@
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>The sound controller's object, carried by every scene that can be the first one loaded.</summary>
+public static class SoundControllerObject
+{
+    public static void Build(Scene scene)
+    {
+        var sounds = SoundBank.Shared;
+        var obj = scene.CreateObject("MusicController");
+        obj.AddComponent<AudioSource>();
+        obj.AddComponent<AudioListener>();
+        obj.AddComponent<MusicController>(c =>
+        {
+            c.buttonAudioClip = sounds.Button;
+            c.bonusAudioClip = sounds.Bonus;
+            c.powerUpAudioClip = sounds.PowerUp;
+            c.headShotClip = sounds.HeadShot;
+            c.UnlockEffect = sounds.Unlock;
+            c.ErrorEffect = sounds.Error;
+            c.WeaponPanelShow = sounds.WeaponPanel;
+            c.Weapon_Selection = sounds.WeaponSelect;
+            c.BuyEffect = sounds.Buy;
+        });
+    }
+}
