@@ -1,13 +1,314 @@
+using System.Numerics;
+using System.Text;
 using Korvath.Engine.Core;
 
 namespace Korvath.Engine.UI;
 
-/// <summary>Pointer, focus and clicks for the canvases of a runtime. (Placeholder until the UI lands.)</summary>
+/// <summary>
+/// The canvases of a runtime: pointer, hover, press, focus and typing, hit testing and the draw list.
+/// The host feeds the pointer in window pixels (<see cref="SetPointer"/>, after <see cref="SetScreenSize"/>
+/// with the window size in the same units), typed text and editing keys; these are queued and handled in
+/// arrival order at the start of the next frame, before the frame callbacks. Tests and scripts use
+/// <see cref="Click(SceneObject)"/> and <see cref="TypeText(string)"/>, which act at once.
+/// </summary>
 public sealed class UISystem
 {
     readonly GameRuntime runtime;
+    readonly List<Canvas> canvases = new();
+    readonly List<UIInputEvent> queue = new();
+    bool orderDirty;
+    long nextSequence;
+    ScreenFit fit = ScreenFit.Reference;
+    Vector2 pointer;
+    bool pointerPresent;
+    bool pointerDown;
+    Selectable? hovered;
+    Selectable? pressed;
+    InputField? focused;
 
     internal UISystem(GameRuntime runtime) => this.runtime = runtime;
 
-    internal void Update() { }
+    /// <summary>Raised for every button click, real or scripted, before the button's own listeners.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>Reads the clipboard when the paste key arrives; the host sets it.</summary>
+    public Func<string?>? ClipboardReader { get; set; }
+
+    /// <summary>How the canvas sits in the window: scale (window pixels per canvas unit) and offset.</summary>
+    public ScreenFit Fit => fit;
+
+    /// <summary>The pointer in canvas units.</summary>
+    public Vector2 PointerPosition => pointer;
+
+    public bool PointerIsDown => pointerDown;
+
+    public Selectable? Hovered => Live(hovered);
+
+    public Selectable? Pressed => Live(pressed);
+
+    public InputField? Focused => Live(focused);
+
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return canvases;
+        }
+    }
+
+    /// <summary>The window's size, in the units the pointer comes in. A zero size (minimised) is ignored.</summary>
+    public void SetScreenSize(float width, float height)
+    {
+        if (width > 0f && height > 0f) fit = ScreenFit.For(width, height);
+    }
+
+    public Vector2 WindowToCanvas(Vector2 window) => fit.ToCanvas(window);
+
+    public Vector2 CanvasToWindow(Vector2 canvas) => fit.ToWindow(canvas);
+
+    /// <summary>The pointer in window pixels and whether its button is held.</summary>
+    public void SetPointer(float x, float y, bool down)
+    {
+        pointer = fit.ToCanvas(new Vector2(x, y));
+        pointerPresent = true;
+        if (down == pointerDown) return;
+        pointerDown = down;
+        queue.Add(new UIInputEvent(down ? UIInputKind.PointerDown : UIInputKind.PointerUp, pointer, 0, default));
+    }
+
+    /// <summary>The pointer left the window or was captured by the game: nothing is hovered.</summary>
+    public void ClearPointer()
+    {
+        if (pointerDown) SetPointer(float.NaN, float.NaN, false);
+        pointerPresent = false;
+    }
+
+    public void AddText(string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) AddCodepoint(rune.Value);
+    }
+
+    public void AddCodepoint(int codepoint)
+    {
+        if (Rune.IsValid(codepoint)) queue.Add(new UIInputEvent(UIInputKind.Character, default, codepoint, default));
+    }
+
+    public void PressKey(UIKey key) => queue.Add(new UIInputEvent(UIInputKind.Key, default, 0, key));
+
+    /// <summary>Clicks the control on the object as a player would, if it is shown and interactable.</summary>
+    public bool Click(SceneObject? obj)
+    {
+        var control = obj != null && obj.IsAlive ? obj.GetComponent<Selectable>() : null;
+        if (!IsUsable(control) || !UnderShownCanvas(control!)) return false;
+        if (focused != null && focused != control) ClearFocus();
+        control!.PerformClick();
+        return true;
+    }
+
+    public bool Click(string name) => Click(FindButton(name)?.SceneObject);
+
+    /// <summary>Types into the focused field at once; false when no field has focus.</summary>
+    public bool TypeText(string text)
+    {
+        var field = Focused;
+        if (field == null) return false;
+        field.Type(text);
+        return true;
+    }
+
+    /// <summary>Focuses the field on the object, as a click would, and types into it.</summary>
+    public bool TypeText(SceneObject field, string text) => Click(field) && TypeText(text);
+
+    public bool Focus(InputField field)
+    {
+        if (!IsUsable(field)) return false;
+        if (focused == field) return true;
+        ClearFocus();
+        focused = field;
+        field.FocusGained();
+        return true;
+    }
+
+    /// <summary>Ends the edit of the focused field, if any.</summary>
+    public void ClearFocus()
+    {
+        var field = focused;
+        focused = null;
+        if (field != null && field.IsAlive) field.FocusLost();
+    }
+
+    /// <summary>The first shown button on an object of that name, interactable or not.</summary>
+    public Button? FindButton(string name)
+    {
+        var finder = new ControlFinder { Name = name };
+        WalkAll(ref finder);
+        return finder.Found;
+    }
+
+    /// <summary>Adds the object names of the shown, interactable buttons and toggles, in draw order.</summary>
+    public void GetButtonNames(List<string> names)
+    {
+        var finder = new ControlFinder { Names = names };
+        WalkAll(ref finder);
+    }
+
+    public List<string> ButtonNames()
+    {
+        var names = new List<string>();
+        GetButtonNames(names);
+        return names;
+    }
+
+    /// <summary>The topmost raycast target under a point in canvas units.</summary>
+    public Graphic? HitTest(Vector2 canvasPoint)
+    {
+        if (!Canvas.ScreenRect.Contains(canvasPoint)) return null;
+        var hit = new HitVisitor { Point = canvasPoint };
+        WalkAll(ref hit);
+        return hit.Hit;
+    }
+
+    /// <summary>The usable control the topmost target under the point belongs to, or null.</summary>
+    public Selectable? ControlAt(Vector2 canvasPoint)
+    {
+        var control = HitTest(canvasPoint)?.GetComponentInParent<Selectable>();
+        return IsUsable(control) ? control : null;
+    }
+
+    /// <summary>Refills the list with this frame's draw commands, in draw order, in canvas units.</summary>
+    public void BuildDrawList(UIDrawList list)
+    {
+        list.Clear();
+        list.Scale = fit.Scale;
+        list.OffsetX = fit.OffsetX;
+        list.OffsetY = fit.OffsetY;
+        var draw = new DrawVisitor { List = list, Measurer = TextMeasurer, RealTime = runtime.Time.RealTime };
+        WalkAll(ref draw);
+    }
+
+    internal void Update()
+    {
+        // Handlers may queue more (a field that types on focus); those wait for the next frame.
+        int count = queue.Count;
+        for (int i = 0; i < count; i++) Handle(queue[i]);
+        queue.RemoveRange(0, count);
+        hovered = pointerPresent ? ControlAt(pointer) : null;
+    }
+
+    internal SelectableState StateOf(Selectable control)
+    {
+        bool over = hovered == control;
+        if (pressed == control) return over ? SelectableState.Pressed : SelectableState.Normal;
+        return over ? SelectableState.Hovered : SelectableState.Normal;
+    }
+
+    internal void RaiseButtonClicked(Button button)
+    {
+        try
+        {
+            ButtonClicked?.Invoke(button);
+        }
+        catch (Exception ex)
+        {
+            runtime.ReportException(ex, $"button click hook for '{button.Name}'");
+        }
+    }
+
+    /// <summary>A control that was hidden or made non-interactable drops hover, press and focus.</summary>
+    internal void Forget(Selectable control)
+    {
+        if (hovered == control) hovered = null;
+        if (pressed == control) pressed = null;
+        if (focused == control) ClearFocus();
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvas.Sequence < 0) canvas.Sequence = nextSequence++;
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        orderDirty = true;
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void CanvasOrderChanged() => orderDirty = true;
+
+    void Handle(in UIInputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case UIInputKind.PointerDown: PointerPressed(e.Position); break;
+            case UIInputKind.PointerUp: PointerReleased(e.Position); break;
+            case UIInputKind.Character: TypeCodepoint(e.Codepoint); break;
+            case UIInputKind.Key: Focused?.HandleKey(e.Key, e.Key == UIKey.Paste ? ClipboardReader?.Invoke() : null); break;
+        }
+    }
+
+    void PointerPressed(Vector2 at)
+    {
+        var control = ControlAt(at);
+        if (focused != null && focused != control) ClearFocus();
+        pressed = control;
+    }
+
+    // A click needs the press and the release on the same control, still usable when let go.
+    void PointerReleased(Vector2 at)
+    {
+        var control = Live(pressed);
+        pressed = null;
+        if (control != null && IsUsable(control) && ControlAt(at) == control) control.PerformClick();
+    }
+
+    void TypeCodepoint(int codepoint)
+    {
+        var field = Focused;
+        if (field == null) return;
+        Span<char> units = stackalloc char[2];
+        int n = new Rune(codepoint).EncodeToUtf16(units);
+        field.Type(units[..n]);
+    }
+
+    void WalkAll<T>(ref T visitor) where T : struct, IUIVisitor
+    {
+        SortCanvases();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled) UITreeWalker.Walk(canvas, ref visitor);
+        }
+    }
+
+    // Insertion sort: few canvases, nearly always in order already, and no comparer to allocate.
+    void SortCanvases()
+    {
+        if (!orderDirty) return;
+        orderDirty = false;
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, canvases[j]))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
+    static bool Before(Canvas a, Canvas b) =>
+        a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.Sequence < b.Sequence);
+
+    static bool IsUsable(Selectable? control) => control != null && control.IsActiveAndEnabled && control.Interactable;
+
+    static bool UnderShownCanvas(Selectable control)
+    {
+        var canvas = control.GetComponentInParent<Canvas>();
+        return canvas != null && canvas.IsActiveAndEnabled;
+    }
+
+    static T? Live<T>(T? control) where T : Selectable => control != null && control.IsActiveAndEnabled ? control : null;
 }

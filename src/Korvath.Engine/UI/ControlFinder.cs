@@ -1,0 +1,25 @@
+namespace Korvath.Engine.UI;
+
+/// <summary>Finds a shown button by object name, or lists the names of the shown, usable buttons and toggles.</summary>
+internal struct ControlFinder : IUIVisitor
+{
+    public string? Name;
+    public Button? Found;
+    public List<string>? Names;
+
+    public void Visit(in UINode node)
+    {
+        var obj = node.Object;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Selectable s || !s.IsActiveAndEnabled) continue;
+            if (Names != null && s.Interactable && s is Button or Toggle)
+            {
+                Names.Add(obj.Name);
+                return;
+            }
+            if (Found == null && Name != null && s is Button b && obj.Name == Name) Found = b;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Korvath.Engine.UI;
+
+public enum SelectableState { Normal, Hovered, Pressed, Disabled }

@@ -1,0 +1,27 @@
+namespace Korvath.Engine.UI;
+
+/// <summary>Layout in one call on any UI component, so scene builders stay short.</summary>
+public static class UIRectExtensions
+{
+    public static UIRect Rect(this Core.Component component) => UIRect.Of(component.SceneObject);
+
+    public static T At<T>(this T component, float x, float y, float width, float height) where T : Core.Component
+    {
+        component.Rect().Place(x, y, width, height);
+        return component;
+    }
+
+    public static T Anchored<T>(this T component, UIAlignment at, float x, float y, float width, float height)
+        where T : Core.Component
+    {
+        component.Rect().Anchor(at, x, y, width, height);
+        return component;
+    }
+
+    public static T Stretched<T>(this T component, float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
+        where T : Core.Component
+    {
+        component.Rect().Stretch(left, top, right, bottom);
+        return component;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Korvath.Engine.UI;
+
+namespace Korvath.Engine.Tests.UI;
+
+public class UIRectLayoutTests
+{
+    static readonly RectF Parent = new(100f, 50f, 400f, 200f);
+
+    public static TheoryData<string, Action<UIRect>, RectF> Cases => new()
+    {
+        { "new rect fills its parent", _ => { }, Parent },
+        { "place from top-left", r => r.Place(10, 20, 30, 40), new RectF(110, 70, 30, 40) },
+        { "centre anchor, offset down-right", r => r.Anchor(UIAlignment.Center, 5, 10, 100, 50), new RectF(255, 135, 100, 50) },
+        { "bottom-right, inset by negative offset", r => r.Anchor(UIAlignment.BottomRight, -20, -10, 100, 50), new RectF(380, 190, 100, 50) },
+        { "top edge centre", r => r.Anchor(UIAlignment.Top, 0, 0, 80, 20), new RectF(260, 50, 80, 20) },
+        { "stretch with margins", r => r.Stretch(10, 20, 30, 40), new RectF(110, 70, 360, 140) },
+        {
+            "stretched across, fixed height at bottom",
+            r => { r.SetAnchors(new(0, 1), new(1, 1)); r.Pivot = new(0.5f, 1); r.SizeDelta = new(-20, 30); },
+            new RectF(110, 220, 380, 30)
+        },
+        {
+            "pivot off the anchor: top-left pivot at the centre",
+            r => { r.SetAnchors(new(0.5f), new(0.5f)); r.Pivot = Vector2.Zero; r.SizeDelta = new(40, 40); },
+            new RectF(300, 150, 40, 40)
+        },
+        {
+            "anchors across half the parent",
+            r => { r.SetAnchors(new(0.25f, 0), new(0.75f, 0.5f)); r.SizeDelta = Vector2.Zero; },
+            new RectF(200, 50, 200, 100)
+        },
+        { "margins wider than the parent give no negative size", r => r.Stretch(300, 0, 300, 0), new RectF(300, 50, 0, 200) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Lays_out_inside_the_parent(string what, Action<UIRect> setUp, RectF expected)
+    {
+        var rect = new UIRect();
+        setUp(rect);
+        Assert.True(expected == rect.ComputeRect(Parent), $"{what}: {rect.ComputeRect(Parent)}");
+    }
+
+    [Fact]
+    public void Rect_follows_the_hierarchy_and_skips_objects_without_a_rectangle()
+    {
+        using var ui = new UIFixture(scene =>
+        {
+            var canvas = UIFactory.CreateCanvas(scene, "Canvas");
+            var panel = UIFactory.CreateGroup(canvas.SceneObject, "Panel").Place(100, 50, 400, 200);
+            var plain = scene.CreateObject("Plain", panel.Transform);
+            UIFactory.CreateImage(plain, "Badge", Core.Color.Red).Anchored(UIAlignment.BottomRight, 0, 0, 40, 20);
+            UIFactory.CreateImage(canvas.SceneObject, "Full", Core.Color.Red);
+        });
+
+        Assert.Equal(new RectF(460, 230, 40, 20), ui.Object("Badge").GetComponent<UIRect>()!.Rect);
+        Assert.Equal(Canvas.ScreenRect, ui.Object("Full").GetComponent<UIRect>()!.Rect);
+    }
+}
