@@ -50,8 +50,8 @@ public class UIRectLayoutTests
             var canvas = UIFactory.CreateCanvas(scene, "Canvas");
             var panel = UIFactory.CreateGroup(canvas.SceneObject, "Panel").Place(100, 50, 400, 200);
             var plain = scene.CreateObject("Plain", panel.Transform);
-            UIFactory.CreateImage(plain, "Badge", Core.Color.Red).Anchored(UIAlignment.BottomRight, 0, 0, 40, 20);
-            UIFactory.CreateImage(canvas.SceneObject, "Full", Core.Color.Red);
+            UIFactory.CreateImage(plain, "Badge", Korvath.Engine.Core.Color.Red).Anchored(UIAlignment.BottomRight, 0, 0, 40, 20);
+            UIFactory.CreateImage(canvas.SceneObject, "Full", Korvath.Engine.Core.Color.Red);
         });
 
         Assert.Equal(new RectF(460, 230, 40, 20), ui.Object("Badge").GetComponent<UIRect>()!.Rect);
