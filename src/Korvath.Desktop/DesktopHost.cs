@@ -29,8 +29,12 @@ internal static class DesktopHost
         runtime.Input.LoadBindings(store, log);
         var devices = new DeviceInput();
         using var audio = new AudioOutput(log);
-        var font = FontLoader.Load(log.Info);
+        var (regular, bold) = FontLoader.LoadPair(log.Info);
+        var text = new TextRenderer(regular, bold);
+        runtime.UI.TextMeasurer = text;
+        runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         var world = new WorldRenderer();
+        var ui = new UIRenderer(text);
         GameScenes.RegisterAll(runtime);
         runtime.Scenes.Load(GameScenes.Boot);
 
@@ -39,6 +43,7 @@ internal static class DesktopHost
         {
             WindowModes.HandleKeys();
             devices.Feed(runtime.Input);
+            UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked);
             runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
             audio.Pump(runtime.Audio);
             frame++;
@@ -46,14 +51,15 @@ internal static class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            world.Draw(runtime.Rendering, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            world.Draw(runtime.Rendering, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            ui.Draw(runtime.UI);
             if (last && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath, log);
             Raylib.EndDrawing();
             if (last) break;
         }
 
         world.Dispose();
-        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        FontLoader.Unload(regular, bold);
         Raylib.CloseWindow();
         return 0;
     }

@@ -7,32 +7,62 @@ internal static class FontLoader
 {
     public const int BaseSize = 64;
 
-    static readonly string[] Candidates =
+    static readonly string[] RegularCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    };
+
+    static readonly string[] BoldCandidates =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
         "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
-        "/Library/Fonts/Arial.ttf",
         @"C:\Windows\Fonts\segoeuib.ttf",
         @"C:\Windows\Fonts\arialbd.ttf",
     };
 
     static readonly string[] FamilyHints = { "DejaVuSans", "NotoSans", "LiberationSans", "Ubuntu", "Cantarell", "FreeSans" };
 
-    public static Font Load(Action<string> log)
+    /// <summary>The regular and the bold face; the bold falls back to the regular one.</summary>
+    public static (Font regular, Font bold) LoadPair(Action<string> log)
     {
-        var path = Find();
+        var regular = Load(RegularCandidates, log);
+        var boldPath = FirstExisting(BoldCandidates);
+        var bold = boldPath != null ? LoadFile(boldPath, log) : regular;
+        return (regular, bold.Texture.Id == 0 ? regular : bold);
+    }
+
+    public static void Unload(Font regular, Font bold)
+    {
+        uint builtIn = Raylib.GetFontDefault().Texture.Id;
+        if (regular.Texture.Id != builtIn) Raylib.UnloadFont(regular);
+        if (bold.Texture.Id != builtIn && bold.Texture.Id != regular.Texture.Id) Raylib.UnloadFont(bold);
+    }
+
+    static string? FirstExisting(string[] candidates) => candidates.FirstOrDefault(File.Exists);
+
+    static Font Load(string[] candidates, Action<string> log)
+    {
+        var path = FirstExisting(candidates) ?? Find();
         if (path == null)
         {
             log("No TTF font found on this system; using the built-in font.");
             return Raylib.GetFontDefault();
         }
+        return LoadFile(path, log);
+    }
+
+    static Font LoadFile(string path, Action<string> log)
+    {
         var codepoints = Codepoints();
         var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0)
@@ -48,8 +78,6 @@ internal static class FontLoader
 
     static string? Find()
     {
-        foreach (var c in Candidates)
-            if (File.Exists(c)) return c;
         foreach (var dir in new[] { "/usr/share/fonts", "/usr/local/share/fonts" })
         {
             if (!Directory.Exists(dir)) continue;

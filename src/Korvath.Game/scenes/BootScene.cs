@@ -14,9 +14,13 @@ public static class BootScene
 
         var canvas = UIFactory.CreateCanvas(scene, "SplashCanvas").SceneObject;
         UIFactory.CreateImage(canvas, "Background", new Color(10, 13, 18)).Stretched();
-        var glow = UIFactory.CreateImage(canvas, "Glow", new Color(120, 70, 24, 70), ImageShape.Ellipse)
-            .Anchored(UIAlignment.Center, 0f, -20f, 900f, 420f);
-        glow.RaycastTarget = false;
+        // Nested faint ellipses make a soft glow behind the title.
+        for (int i = 0; i < 6; i++)
+        {
+            float grow = 1f - i * 0.15f;
+            UIFactory.CreateImage(canvas, "Glow", new Color(150, 86, 30, 18), ImageShape.Ellipse)
+                .Anchored(UIAlignment.Center, 0f, -40f, 1000f * grow, 420f * grow).RaycastTarget = false;
+        }
         var title = MenuKit.Text(canvas, "Title", "KORVATH", 120f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Center, 0f, -60f, 1000f, 150f);
         title.Bold = true;

@@ -12,8 +12,7 @@ public static class SoundControllerObject
     {
         var sounds = SoundBank.Shared;
         var obj = scene.CreateObject("MusicController");
-        obj.AddComponent<AudioSource>();
-        obj.AddComponent<AudioListener>();
+        // The controller comes first: a copy in a later scene destroys its object before the rest wakes.
         obj.AddComponent<MusicController>(c =>
         {
             c.buttonAudioClip = sounds.Button;
@@ -26,5 +25,7 @@ public static class SoundControllerObject
             c.Weapon_Selection = sounds.WeaponSelect;
             c.BuyEffect = sounds.Buy;
         });
+        obj.AddComponent<AudioSource>();
+        obj.AddComponent<AudioListener>();
     }
 }

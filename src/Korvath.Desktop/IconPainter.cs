@@ -1,0 +1,237 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Korvath.Desktop;
+
+/// <summary>The game's icons, drawn from shapes so no image files are needed. Unknown ids return false.</summary>
+internal static class IconPainter
+{
+    public static bool Draw(string id, Rectangle r, RColor c)
+    {
+        float s = MathF.Min(r.Width, r.Height);
+        var center = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        var dark = Shade(c, 0.55f);
+        switch (id)
+        {
+            case "cash": Cash(center, s, c, dark); return true;
+            case "gold": Gold(center, s, c, dark); return true;
+            case "energy": Bolt(center, s, c); return true;
+            case "play": Triangle(center, s * 0.42f, 0f, c); return true;
+            case "back": Arrow(center, s, c); return true;
+            case "cart": Cart(center, s, c); return true;
+            case "gift": Gift(center, s, c, dark); return true;
+            case "wheel": Wheel(center, s, c); return true;
+            case "user": User(center, s, c); return true;
+            case "gear": Gear(center, s, c); return true;
+            case "star": Star(center, s * 0.5f, c); return true;
+            case "power": Power(center, s, c); return true;
+            case "warning": Warning(center, s, c); return true;
+            case "target": Target(center, s, c); return true;
+            case "crosshair": Crosshair(center, s, c); return true;
+            case "skull": Skull(center, s, c); return true;
+            case "music": Music(center, s, c); return true;
+            case "sound": Sound(center, s, c); return true;
+            case "monitor": Monitor(center, s, c); return true;
+            case "check": Check(center, s, c); return true;
+            case "cross": Cross(center, s, c); return true;
+            case "lock": Lock(center, s, c); return true;
+            default: return false;
+        }
+    }
+
+    static RColor Shade(RColor c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
+
+    static Vector2 P(Vector2 c, float s, float x, float y) => new(c.X + x * s, c.Y + y * s);
+
+    static void Cash(Vector2 c, float s, RColor col, RColor dark)
+    {
+        var note = new Rectangle(c.X - s * 0.48f, c.Y - s * 0.28f, s * 0.96f, s * 0.56f);
+        Raylib.DrawRectangleRounded(note, 0.25f, 6, col);
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(note.X + s * 0.06f, note.Y + s * 0.06f, note.Width - s * 0.12f, note.Height - s * 0.12f), 0.25f, 6, MathF.Max(1f, s * 0.04f), dark);
+        Raylib.DrawCircleV(c, s * 0.14f, dark);
+        Raylib.DrawCircleV(c, s * 0.08f, col);
+    }
+
+    static void Gold(Vector2 c, float s, RColor col, RColor dark)
+    {
+        Raylib.DrawCircleV(c, s * 0.46f, dark);
+        Raylib.DrawCircleV(c, s * 0.4f, col);
+        Raylib.DrawRing(c, s * 0.26f, s * 0.31f, 0, 360, 24, dark);
+        Raylib.DrawCircleV(P(c, s, -0.14f, -0.16f), s * 0.07f, new RColor(255, 255, 255, (int)(col.A * 0.7f)));
+    }
+
+    static void Bolt(Vector2 c, float s, RColor col)
+    {
+        Vector2 a = P(c, s, 0.1f, -0.5f), b = P(c, s, -0.28f, 0.06f), cc = P(c, s, -0.02f, 0.06f);
+        Vector2 d = P(c, s, -0.12f, 0.5f), e = P(c, s, 0.28f, -0.1f), f = P(c, s, 0.02f, -0.1f);
+        Raylib.DrawTriangle(a, b, f, col);
+        Raylib.DrawTriangle(b, cc, f, col);
+        Raylib.DrawTriangle(cc, e, f, col);
+        Raylib.DrawTriangle(cc, d, e, col);
+    }
+
+    /// <summary>An equilateral-ish triangle pointing along the angle (0 = right).</summary>
+    static void Triangle(Vector2 c, float radius, float angle, RColor col)
+    {
+        Vector2 V(float a) => c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+        // Raylib wants counter-clockwise points on screen.
+        Raylib.DrawTriangle(V(angle), V(angle - 2.0944f), V(angle + 2.0944f), col);
+    }
+
+    static void Arrow(Vector2 c, float s, RColor col)
+    {
+        Triangle(P(c, s, -0.12f, 0f), s * 0.3f, MathF.PI, col);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.12f, c.Y - s * 0.09f, s * 0.5f, s * 0.18f), col);
+    }
+
+    static void Cart(Vector2 c, float s, RColor col)
+    {
+        float w = MathF.Max(1.5f, s * 0.08f);
+        Raylib.DrawLineEx(P(c, s, -0.48f, -0.36f), P(c, s, -0.3f, -0.36f), w, col);
+        Raylib.DrawLineEx(P(c, s, -0.3f, -0.36f), P(c, s, -0.18f, 0.16f), w, col);
+        Raylib.DrawTriangle(P(c, s, -0.26f, -0.22f), P(c, s, -0.18f, 0.14f), P(c, s, 0.44f, -0.22f), col);
+        Raylib.DrawTriangle(P(c, s, -0.18f, 0.14f), P(c, s, 0.36f, 0.14f), P(c, s, 0.44f, -0.22f), col);
+        Raylib.DrawCircleV(P(c, s, -0.1f, 0.34f), s * 0.08f, col);
+        Raylib.DrawCircleV(P(c, s, 0.28f, 0.34f), s * 0.08f, col);
+    }
+
+    static void Gift(Vector2 c, float s, RColor col, RColor dark)
+    {
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.4f, c.Y - s * 0.12f, s * 0.8f, s * 0.52f), col);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.46f, c.Y - s * 0.28f, s * 0.92f, s * 0.18f), col);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.07f, c.Y - s * 0.28f, s * 0.14f, s * 0.68f), dark);
+        Raylib.DrawCircleV(P(c, s, -0.14f, -0.36f), s * 0.1f, col);
+        Raylib.DrawCircleV(P(c, s, 0.14f, -0.36f), s * 0.1f, col);
+    }
+
+    static void Wheel(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawRing(c, s * 0.36f, s * 0.46f, 0, 360, 32, col);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            Raylib.DrawLineEx(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * s * 0.38f, MathF.Max(1.5f, s * 0.06f), col);
+        }
+        Raylib.DrawCircleV(c, s * 0.1f, col);
+    }
+
+    static void User(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawCircleV(P(c, s, 0f, -0.2f), s * 0.2f, col);
+        Raylib.DrawCircleSector(P(c, s, 0f, 0.46f), s * 0.42f, 180f, 360f, 24, col);
+    }
+
+    static void Gear(Vector2 c, float s, RColor col)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * 45f;
+            Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, s * 0.2f, s * 0.96f), new Vector2(s * 0.1f, s * 0.48f), a, col);
+        }
+        Raylib.DrawCircleV(c, s * 0.36f, col);
+        Raylib.DrawCircleV(c, s * 0.14f, new RColor((byte)20, (byte)26, (byte)34, col.A));
+    }
+
+    static void Star(Vector2 c, float r, RColor col)
+    {
+        Vector2 V(int i, float radius)
+        {
+            float a = -MathF.PI / 2f + i * MathF.PI / 5f;
+            return c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+        }
+        for (int i = 0; i < 10; i += 2)
+        {
+            Raylib.DrawTriangle(V(i, r), V(i - 1, r * 0.42f), V(i + 1, r * 0.42f), col);
+            Raylib.DrawTriangle(c, V(i + 1, r * 0.42f), V(i - 1, r * 0.42f), col);
+        }
+    }
+
+    static void Power(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawRing(P(c, s, 0f, 0.04f), s * 0.3f, s * 0.4f, -50f, 230f, 28, col);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.05f, c.Y - s * 0.46f, s * 0.1f, s * 0.42f), col);
+    }
+
+    static void Warning(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawTriangle(P(c, s, 0f, -0.46f), P(c, s, -0.48f, 0.4f), P(c, s, 0.48f, 0.4f), col);
+        var ink = new RColor((byte)60, (byte)14, (byte)12, col.A);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.05f, c.Y - s * 0.18f, s * 0.1f, s * 0.34f), ink);
+        Raylib.DrawCircleV(P(c, s, 0f, 0.27f), s * 0.06f, ink);
+    }
+
+    static void Target(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawRing(c, s * 0.38f, s * 0.46f, 0, 360, 32, col);
+        Raylib.DrawRing(c, s * 0.2f, s * 0.28f, 0, 360, 32, col);
+        Raylib.DrawCircleV(c, s * 0.1f, col);
+    }
+
+    static void Crosshair(Vector2 c, float s, RColor col)
+    {
+        float w = MathF.Max(1.5f, s * 0.07f);
+        Raylib.DrawRing(c, s * 0.28f, s * 0.28f + w, 0, 360, 32, col);
+        Raylib.DrawLineEx(P(c, s, -0.48f, 0), P(c, s, -0.14f, 0), w, col);
+        Raylib.DrawLineEx(P(c, s, 0.14f, 0), P(c, s, 0.48f, 0), w, col);
+        Raylib.DrawLineEx(P(c, s, 0, -0.48f), P(c, s, 0, -0.14f), w, col);
+        Raylib.DrawLineEx(P(c, s, 0, 0.14f), P(c, s, 0, 0.48f), w, col);
+    }
+
+    static void Skull(Vector2 c, float s, RColor col)
+    {
+        var ink = new RColor((byte)20, (byte)26, (byte)34, col.A);
+        Raylib.DrawCircleV(P(c, s, 0f, -0.08f), s * 0.38f, col);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.2f, c.Y + s * 0.14f, s * 0.4f, s * 0.28f), col);
+        Raylib.DrawCircleV(P(c, s, -0.15f, -0.06f), s * 0.1f, ink);
+        Raylib.DrawCircleV(P(c, s, 0.15f, -0.06f), s * 0.1f, ink);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.02f, c.Y + s * 0.26f, s * 0.04f, s * 0.16f), ink);
+    }
+
+    static void Music(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawCircleV(P(c, s, -0.22f, 0.3f), s * 0.14f, col);
+        Raylib.DrawCircleV(P(c, s, 0.24f, 0.2f), s * 0.14f, col);
+        float w = MathF.Max(1.5f, s * 0.07f);
+        Raylib.DrawLineEx(P(c, s, -0.1f, 0.3f), P(c, s, -0.1f, -0.38f), w, col);
+        Raylib.DrawLineEx(P(c, s, 0.36f, 0.2f), P(c, s, 0.36f, -0.46f), w, col);
+        Raylib.DrawLineEx(P(c, s, -0.1f, -0.38f), P(c, s, 0.36f, -0.46f), w * 1.8f, col);
+    }
+
+    static void Sound(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.44f, c.Y - s * 0.12f, s * 0.18f, s * 0.24f), col);
+        Raylib.DrawTriangle(P(c, s, -0.3f, -0.12f), P(c, s, -0.3f, 0.12f), P(c, s, -0.02f, 0.36f), col);
+        Raylib.DrawTriangle(P(c, s, -0.3f, -0.12f), P(c, s, -0.02f, 0.36f), P(c, s, -0.02f, -0.36f), col);
+        float w = MathF.Max(1.5f, s * 0.06f);
+        Raylib.DrawRing(P(c, s, -0.02f, 0), s * 0.2f, s * 0.2f + w, -50f, 50f, 12, col);
+        Raylib.DrawRing(P(c, s, -0.02f, 0), s * 0.36f, s * 0.36f + w, -50f, 50f, 16, col);
+    }
+
+    static void Monitor(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(c.X - s * 0.44f, c.Y - s * 0.36f, s * 0.88f, s * 0.56f), 0.12f, 4, MathF.Max(1.5f, s * 0.08f), col);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.05f, c.Y + s * 0.2f, s * 0.1f, s * 0.14f), col);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.22f, c.Y + s * 0.34f, s * 0.44f, s * 0.08f), col);
+    }
+
+    static void Check(Vector2 c, float s, RColor col)
+    {
+        float w = MathF.Max(2f, s * 0.12f);
+        Raylib.DrawLineEx(P(c, s, -0.36f, 0.02f), P(c, s, -0.1f, 0.3f), w, col);
+        Raylib.DrawLineEx(P(c, s, -0.14f, 0.3f), P(c, s, 0.4f, -0.3f), w, col);
+    }
+
+    static void Cross(Vector2 c, float s, RColor col)
+    {
+        float w = MathF.Max(2f, s * 0.12f);
+        Raylib.DrawLineEx(P(c, s, -0.3f, -0.3f), P(c, s, 0.3f, 0.3f), w, col);
+        Raylib.DrawLineEx(P(c, s, -0.3f, 0.3f), P(c, s, 0.3f, -0.3f), w, col);
+    }
+
+    static void Lock(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawRing(P(c, s, 0f, -0.12f), s * 0.18f, s * 0.27f, 180f, 360f, 16, col);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.34f, c.Y - s * 0.12f, s * 0.68f, s * 0.54f), 0.2f, 4, col);
+    }
+}

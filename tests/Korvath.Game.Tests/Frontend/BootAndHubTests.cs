@@ -1,0 +1,164 @@
+using Korvath.Game.Frontend;
+using Korvath.Game.Scenes;
+
+namespace Korvath.Game.Tests.Frontend;
+
+public class BootAndHubTests
+{
+    static readonly string[] NinePanels =
+    {
+        "mainMenuPanel", "levelSelectionPanel", "modeSelectionPanel", "quitPanel", "profilePanel",
+        "settingPanel", "dailyRewardPanel", "shopPanel", "spinWheelPanel",
+    };
+
+    [Fact]
+    public void The_menu_opens_after_one_second_of_splash_and_not_before()
+    {
+        using var game = new GameHost();
+        game.Host.Run(0.95f);
+        Assert.False(game.Host.Scenes.IsOpen(GameScenes.MainMenu));
+        Assert.True(game.Host.Application.ScreenNeverSleeps);
+        game.Host.Run(0.1f);
+        Assert.True(game.Host.Scenes.IsOpen(GameScenes.MainMenu));
+        Assert.False(game.Host.Scenes.IsOpen(GameScenes.Boot));
+    }
+
+    [Fact]
+    public void A_new_profile_gets_its_first_run_keys_and_no_money()
+    {
+        using var game = GameHost.AtMainMenu();
+        var s = game.Store;
+        Assert.Equal(1, s.GetInt("FIRSTTIME"));
+        Assert.Equal((1, 1, 1, 1), (s.GetInt("M1911Equipped"), s.GetInt("SELECTEDWEAPON"), s.GetInt("1Equipped"), s.GetInt("SHIELDCOUNT")));
+        Assert.Equal("M1911", s.GetString("SELECTEDWEAPONFORUPGRADE"));
+        foreach (var code in new[] { "M1911", "MP5", "AK47", "Shotgun", "M4", "C46", "MK16" })
+            Assert.Equal((1, 0, 1, 1), (s.GetInt(code + "DAMAGELEVEL"), s.GetInt(code + "BURSTLEVEL"), s.GetInt(code + "BULLETSLEVEL"), s.GetInt(code + "RANGELEVEL")));
+        foreach (var code in new[] { "AS50", "S32A", "KSR29", "DragonOv", "MSR" })
+            Assert.Equal(1, s.GetInt(code + "BURSTLEVEL"));
+        Assert.Equal((0, 0, 0), (s.GetInt("CASH"), s.GetInt("GOLD"), s.GetInt("ENERGY")));
+        Assert.Equal("0", game.Hub.cashText!.Text);
+
+        Assert.Equal(0, s.GetInt("QUALITY"));
+        Assert.Equal(0, game.Host.Application.QualityLevel);
+        Assert.Equal((true, false, false), (game.Hub.low!.IsOn, game.Hub.medium!.IsOn, game.Hub.high!.IsOn));
+        Assert.True(game.IsShown("mainMenuPanel"));
+    }
+
+    [Fact]
+    public void Returning_by_the_next_button_opens_the_mode_list_once()
+    {
+        using var game = GameHost.AtMainMenu(s => s.SetInt("NEXTBUTTONPRESSED", 1));
+        Assert.True(game.IsShown("modeSelectionPanel"));
+        Assert.False(game.IsShown("mainMenuPanel"));
+        Assert.Equal(0, game.Store.GetInt("NEXTBUTTONPRESSED"));
+    }
+
+    [Fact]
+    public void An_unknown_quality_is_passed_to_the_engine_and_leaves_the_toggles()
+    {
+        using var game = GameHost.AtMainMenu(s =>
+        {
+            s.SetInt("FIRSTTIME", 1);
+            s.SetInt("QUALITY", 5);
+        });
+        Assert.Equal(5, game.Host.Application.QualityLevel);
+        Assert.Equal((false, false, false), (game.Hub.low!.IsOn, game.Hub.medium!.IsOn, game.Hub.high!.IsOn));
+        Assert.Equal(5, game.Store.GetInt("QUALITY"));
+    }
+
+    [Theory]
+    [InlineData("mainMenuPanel")]
+    [InlineData("settingPanel")]
+    [InlineData("profilePanel")]
+    [InlineData("shopPanel")]
+    [InlineData("spinWheelPanel")]
+    public void The_back_key_on_any_panel_shows_only_the_quit_panel(string panel)
+    {
+        using var game = GameHost.AtMainMenu();
+        var target = game.Runtime.AllObjects().Single(o => o.Name == panel);
+        game.Hub.ShowPanel(target);
+        game.PressBackKey();
+        Assert.Equal(new[] { "quitPanel" }, NinePanels.Where(game.IsShown));
+
+        game.Click("YesButton");
+        Assert.True(game.Host.Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(300, 0, 35)]
+    [InlineData(299, 299, 0)]
+    [InlineData(1000, 700, 35)]
+    public void Energy_costs_300_cash_and_is_refused_silently_below(int cash, int cashAfter, int energyAfter)
+    {
+        using var game = GameHost.AtMainMenu(s => s.SetInt("CASH", cash));
+        int voices = game.Runtime.Audio.ActiveVoiceCount;
+        game.Click("EnergyBuy");
+        Assert.Equal((cashAfter, energyAfter), (game.Store.GetInt("CASH"), game.Store.GetInt("ENERGY")));
+        bool bought = energyAfter > 0;
+        Assert.Equal(bought, game.IsShown("EnergyParticle"));
+        Assert.Equal(bought, game.Runtime.Audio.ActiveVoiceCount > voices);
+        Assert.False(game.IsShown("ErrorCash"));
+        Assert.Equal(cashAfter.ToString(), game.Hub.cashText!.Text);
+    }
+
+    [Fact]
+    public void The_first_time_reward_pays_every_time_it_is_called_and_its_card_hides_once_pressed()
+    {
+        using var game = GameHost.AtMainMenu();
+        Assert.True(game.IsShown("FirstTimeRewardCard"));
+        game.Click("CollectFirstTimeRewardButton");
+        Assert.False(game.IsShown("FirstTimeRewardCard"));
+        game.Hub._CollectFirstTimeRewardButton();
+        var s = game.Store;
+        Assert.Equal((500, 60, 8, 12, 100), (s.GetInt("CASH"), s.GetInt("GOLD"), s.GetInt("GRENADE"), s.GetInt("HEALTHKIT"), s.GetInt("ENERGY")));
+        Assert.Equal("500", game.Hub.cashText!.Text);
+    }
+
+    [Fact]
+    public void The_first_time_card_is_offered_only_on_the_visit_that_set_the_profile_up()
+    {
+        using var game = GameHost.AtMainMenu(s => s.SetInt("FIRSTTIME", 1));
+        Assert.False(game.IsShown("FirstTimeRewardCard"));
+    }
+
+    [Fact]
+    public void A_notice_asked_for_again_keeps_its_first_deadline()
+    {
+        using var game = GameHost.AtMainMenu();
+        game.Hub.ShowErrorCash();
+        game.Host.Run(2f);
+        game.Hub.ShowErrorCash();
+        Assert.True(game.IsShown("ErrorCash"));
+        game.Host.Run(1.1f);
+        Assert.False(game.IsShown("ErrorCash"));
+    }
+
+    [Fact]
+    public void Rate_without_internet_shows_the_notice_and_opens_nothing()
+    {
+        using var game = GameHost.AtMainMenu();
+        game.Host.Reachability.IsReachable = false;
+        game.Click("RateButton");
+        Assert.True(game.IsShown("NoInternet"));
+        Assert.False(game.IsShown("ratepanel"));
+        game.Host.Reachability.IsReachable = true;
+        game.Click("RateButton");
+        Assert.True(game.IsShown("ratepanel"));
+    }
+
+    [Fact]
+    public void The_statistics_and_balances_show_what_the_profile_holds()
+    {
+        using var game = GameHost.AtMainMenu(s =>
+        {
+            s.SetInt("KILLS", 42);
+            s.SetInt("PLAYERDEATH", 3);
+            s.SetInt("TOTALHEADSHOTS", 17);
+            s.SetInt("GOLD", 1234567);
+        });
+        Assert.Equal(("42", "3", "17"), (game.Hub.kills!.Text, game.Hub.playerDeath!.Text, game.Hub.headShots!.Text));
+        Assert.Equal("1234567", game.Hub.goldText!.Text);
+        game.Host.Step();
+        Assert.Equal("1234567", game.Hub.Points[1]!.Text);
+    }
+}

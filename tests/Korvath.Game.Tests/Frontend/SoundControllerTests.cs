@@ -1,0 +1,71 @@
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Tests.Frontend;
+
+public class SoundControllerTests
+{
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 1f)]
+    [InlineData(2, 1f)]
+    public void Only_a_sound_setting_of_zero_mutes_the_listener(int sound, float volume)
+    {
+        using var game = GameHost.AtMainMenu(s => s.SetInt("SOUND", sound));
+        game.Host.Step();
+        Assert.Equal(volume, game.Runtime.Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void Turning_sound_back_on_is_heard_from_the_next_frame()
+    {
+        using var game = GameHost.AtMainMenu(s => s.SetInt("SOUND", 0));
+        game.Store.SetInt("SOUND", 1);
+        game.Host.Step();
+        Assert.Equal(1f, game.Runtime.Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void The_menus_copy_destroys_itself_and_the_boot_controller_keeps_playing()
+    {
+        using var game = new GameHost();
+        var first = MusicController.Live;
+        Assert.NotNull(first);
+        game.Host.Run(1.1f);
+        Assert.Same(first, MusicController.Live);
+        Assert.Single(game.Runtime.AllObjects(), o => o.Name == "MusicController");
+
+        first!.PlayButtonSound();
+        Assert.Equal(1, game.Runtime.Audio.ActiveVoiceCount - MenuMusicVoices(game));
+    }
+
+    [Fact]
+    public void Two_button_sounds_in_one_frame_both_play_in_the_mix()
+    {
+        using var game = GameHost.AtMainMenu(s => s.SetInt("SOUND", 1));
+        game.Host.Step();
+        var audio = game.Runtime.Audio;
+        var mix = new float[2 * 480];
+        game.Hub.backgroundMusic!.Stop();
+
+        float single = PeakOf(() => MusicController.Live!.PlayButtonSound());
+        float both = PeakOf(() =>
+        {
+            MusicController.Live!.PlayButtonSound();
+            MusicController.Live!.PlayButtonSound();
+            Assert.Equal(2, audio.ActiveVoiceCount);
+        });
+        Assert.True(both > single * 1.3f, $"two clicks peak at {both}, one at {single}");
+
+        float PeakOf(Action play)
+        {
+            audio.StopAll();
+            for (int i = 0; i < 10; i++) audio.Render(mix, 48000);
+            Assert.Equal(0, audio.ActiveVoiceCount);
+            play();
+            audio.Render(mix, 48000);
+            return mix.Max(MathF.Abs);
+        }
+    }
+
+    static int MenuMusicVoices(GameHost game) => game.Hub.backgroundMusic!.IsPlaying ? 1 : 0;
+}

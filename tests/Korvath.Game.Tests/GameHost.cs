@@ -1,0 +1,54 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Input;
+using Korvath.Engine.Platform;
+using Korvath.Game.Frontend;
+using Korvath.Game.Scenes;
+
+namespace Korvath.Game.Tests;
+
+/// <summary>The whole game, headless: boots it and gives tests short ways to drive the menu.</summary>
+public sealed class GameHost : IDisposable
+{
+    public GameHost(Action<ProfileStore>? seedProfile = null)
+    {
+        Host = new HeadlessHost();
+        seedProfile?.Invoke(Host.Store);
+        GameScenes.RegisterAll(Host.Runtime);
+        Host.Runtime.Scenes.Load(GameScenes.Boot);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameRuntime Runtime => Host.Runtime;
+
+    public ProfileStore Store => Host.Store;
+
+    public MainMenuManager Hub => MainMenuManager.Live ?? throw new InvalidOperationException("no live hub");
+
+    /// <summary>Boots and runs until the menu has started (the splash lasts one second).</summary>
+    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null)
+    {
+        var game = new GameHost(seedProfile);
+        game.Host.Run(1.1f);
+        return game;
+    }
+
+    public bool IsShown(string name) => Runtime.Find(name) != null;
+
+    public void Click(string name)
+    {
+        Assert.True(Runtime.UI.Click(Runtime.Find(name)), $"'{name}' is not a clickable button");
+        Host.Step();
+    }
+
+    public void PressBackKey()
+    {
+        Runtime.Input.SetKey(Key.Escape, true);
+        Host.Step();
+        Runtime.Input.SetKey(Key.Escape, false);
+        Host.Step();
+    }
+
+    public void Dispose() => Host.Dispose();
+}
