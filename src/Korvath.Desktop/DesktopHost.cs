@@ -12,21 +12,19 @@ internal static class DesktopHost
     {
         var log = new Log();
         var profilePath = ProfileLocation.Resolve(options.ProfileDir);
-        DesktopLog.Attach(log, Path.GetDirectoryName(profilePath)!);
-        var store = ProfileStore.Open(profilePath, log);
+        var profileFolder = Path.GetDirectoryName(profilePath)!;
+        DesktopLog.Attach(log, profileFolder);
+        string[]? scriptLines = null;
+        if (options.ScriptPath != null && !TryReadScript(options.ScriptPath, log, out scriptLines)) return 2;
+
         var application = new DesktopApplication(log);
         var services = new Services(new DesktopClock(), new DesktopReachability(offline: false), application);
-        using var runtime = new GameRuntime(store, services, log: log);
+        using var runtime = new GameRuntime(ProfileStore.Open(profilePath, log), services, log: log);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Korvath");
-        // Escape is the game's back key, never a way to close the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
-        if (options.Fullscreen == true) WindowModes.Toggle();
-
-        runtime.Input.LoadBindings(store, log);
+        OpenWindow(options);
+        var screenshots = new ScreenshotQueue(log, profileFolder);
+        var script = scriptLines == null ? null : new ScriptRunner(scriptLines, Console.Out, screenshots.Request);
+        runtime.Input.LoadBindings(runtime.Store, log);
         var devices = new DeviceInput();
         using var audio = new AudioOutput(log);
         var (regular, bold) = FontLoader.LoadPair(log.Info);
@@ -39,21 +37,24 @@ internal static class DesktopHost
         runtime.Scenes.Load(GameScenes.Boot);
 
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && !application.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !application.QuitRequested && script is not { Finished: true })
         {
             WindowModes.HandleKeys();
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
             devices.Feed(runtime.Input);
             UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked);
+            script?.Tick(runtime);
             runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
             audio.Pump(runtime.Audio);
             frame++;
             bool last = options.Frames is int n && frame >= n;
+            if (last && options.ScreenshotPath != null) screenshots.Request(options.ScreenshotPath);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             world.Draw(runtime.Rendering, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ui.Draw(runtime.UI);
-            if (last && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath, log);
+            screenshots.SaveRequested();
             Raylib.EndDrawing();
             if (last) break;
         }
@@ -61,6 +62,40 @@ internal static class DesktopHost
         world.Dispose();
         FontLoader.Unload(regular, bold);
         Raylib.CloseWindow();
-        return 0;
+        return ScriptExitCode(script, log);
+    }
+
+    static void OpenWindow(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Korvath");
+        // Escape is the game's back key, never a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        GamepadMappings.Load();
+        if (options.Fullscreen == true) WindowModes.Toggle();
+    }
+
+    static bool TryReadScript(string path, Log log, out string[]? lines)
+    {
+        lines = null;
+        try
+        {
+            lines = File.ReadAllLines(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Error($"Cannot read the script '{path}': {ex.Message}");
+            return false;
+        }
+    }
+
+    static int ScriptExitCode(ScriptRunner? script, Log log)
+    {
+        if (script?.Error == null) return 0;
+        log.Error(script.Error);
+        return script.ExitCode;
     }
 }

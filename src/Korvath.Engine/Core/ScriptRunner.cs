@@ -17,6 +17,7 @@ public sealed class ScriptRunner
     int next;
     double resumeAt = double.NegativeInfinity;
     string? heldInput;
+    bool yieldFrame;
 
     public ScriptRunner(string[] lines, TextWriter output, Action<string> screenshot)
     {
@@ -24,9 +25,6 @@ public sealed class ScriptRunner
         this.output = output;
         this.screenshot = screenshot;
     }
-
-    public static ScriptRunner FromFile(string path, TextWriter output, Action<string> screenshot) =>
-        new(File.ReadAllLines(path), output, screenshot);
 
     public bool Finished { get; private set; }
 
@@ -56,6 +54,11 @@ public sealed class ScriptRunner
                 return;
             }
             if (Finished || runtime.Time.RealTime < resumeAt) return;
+            if (yieldFrame)
+            {
+                yieldFrame = false;
+                return;
+            }
         }
         Finished = true;
     }
@@ -85,6 +88,8 @@ public sealed class ScriptRunner
             case "screenshot":
                 if (rest.Length == 0) return "screenshot needs a path";
                 screenshot(rest);
+                // The picture is taken when this frame has been drawn, before later lines change the screen.
+                yieldFrame = true;
                 return null;
             case "buttons":
                 foreach (var name in runtime.UI.ButtonNames()) output.WriteLine(name);

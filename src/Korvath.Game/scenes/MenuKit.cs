@@ -6,7 +6,7 @@ namespace Korvath.Game.Scenes;
 /// <summary>The menu's building blocks: framed panels, labelled buttons with icons, balance chips, notices.</summary>
 public static class MenuKit
 {
-    static readonly Color NormalTint = new(218, 218, 218);
+    static readonly Color NormalTint = new(200, 200, 200);
     static readonly Color PressedTint = new(170, 170, 170);
 
     /// <summary>A button with an optional icon and a label; brighter under the pointer, darker when pressed.</summary>
@@ -35,6 +35,8 @@ public static class MenuKit
     public static SceneObject Panel(SceneObject canvas, string name, string title, float width = 980f, float height = 540f)
     {
         var panel = UIFactory.CreateGroup(canvas, name).Stretched(top: MenuStyle.TopBarHeight).SceneObject;
+        // Dims the scene behind and keeps clicks from reaching the screen underneath.
+        UIFactory.CreateImage(panel, "Dim", MenuStyle.Dim).Stretched();
         var frame = Frame(panel, "Frame", width, height);
         UIFactory.CreateLabel(frame, "Title", title, MenuStyle.TitleFont, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 22f, width - 240f, 56f).Bold = true;
@@ -62,10 +64,10 @@ public static class MenuKit
     }
 
     /// <summary>A balance display: an icon, the number, and room for a "+" button on its right.</summary>
-    public static Label BalanceChip(SceneObject parent, string name, string icon, Color iconColor, float x)
+    public static Label BalanceChip(SceneObject parent, string name, string icon, Color iconColor, float x, float y = 16f)
     {
         var chip = UIFactory.CreateImage(parent, name, MenuStyle.Chip, ImageShape.RoundedRectangle)
-            .Anchored(UIAlignment.TopRight, x, 16f, 196f, 52f);
+            .Anchored(UIAlignment.TopRight, x, y, 196f, 52f);
         chip.CornerRadius = 26f;
         var image = UIFactory.CreateImage(chip.SceneObject, "Icon", iconColor).Anchored(UIAlignment.Left, 8f, 0f, 38f, 38f);
         image.Icon = icon;

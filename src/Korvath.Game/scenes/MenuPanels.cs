@@ -94,6 +94,8 @@ public static class MenuPanels
     {
         var toggle = UIFactory.CreateToggle(row, "SetQualitySetting" + index, text, group)
             .Anchored(UIAlignment.Right, -24f - (2 - index) * 150f, 0f, 140f, 44f);
+        toggle.TargetGraphic!.Color = new Color(70, 80, 94);
+        toggle.Checkmark!.Color = MenuStyle.Accent;
         toggle.ValueChanged += on =>
         {
             if (on) hub._SetQualitySetting(index);
@@ -123,7 +125,7 @@ public static class MenuPanels
         string[] icons = { "cash", "gold", "energy" };
         Color[] colours = { MenuStyle.CashGreen, MenuStyle.GoldYellow, MenuStyle.EnergyBlue };
         for (int i = 0; i < 3; i++)
-            hub.Points[i] = MenuKit.BalanceChip(frame, "Points" + i, icons[i], colours[i], -24f - (2 - i) * 206f);
+            hub.Points[i] = MenuKit.BalanceChip(frame, "Points" + i, icons[i], colours[i], -24f - (2 - i) * 206f, 92f);
         return panel;
     }
 

@@ -5,7 +5,8 @@ namespace Korvath.Game.Scenes;
 /// <summary>The menus' colours and sizes, in one place so every screen looks of a piece.</summary>
 public static class MenuStyle
 {
-    public static readonly Color Panel = new(14, 20, 28, 228);
+    public static readonly Color Panel = new(16, 22, 30, 250);
+    public static readonly Color Dim = new(4, 6, 10, 150);
     public static readonly Color PanelEdge = new(196, 160, 84, 255);
     public static readonly Color Bar = new(10, 14, 20, 200);
     public static readonly Color Chip = new(24, 32, 44, 235);
