@@ -92,6 +92,19 @@ public static class MenuKit
         return box.SceneObject;
     }
 
+    /// <summary>A dark strip in a panel with an icon and a caption on its left; returns the strip.</summary>
+    public static SceneObject Row(SceneObject frame, string name, string caption, string icon, int row, float width)
+    {
+        var box = UIFactory.CreateImage(frame, name, MenuStyle.Chip, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.Top, 0f, 120f + row * 112f, width, 92f);
+        box.RaycastTarget = false;
+        var image = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Title).Anchored(UIAlignment.Left, 24f, 0f, 48f, 48f);
+        image.Icon = icon;
+        image.RaycastTarget = false;
+        Text(box.SceneObject, "Caption", caption, 24f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 96f, right: 360f).Bold = true;
+        return box.SceneObject;
+    }
+
     public static Label Text(SceneObject parent, string name, string text, float size, UIAlignment alignment, Color color) =>
         UIFactory.CreateLabel(parent, name, text, size, alignment, color);
 }

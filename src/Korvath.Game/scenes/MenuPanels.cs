@@ -42,14 +42,8 @@ public static class MenuPanels
 
     static Label StatRow(SceneObject frame, string name, string caption, string icon, int row)
     {
-        var box = UIFactory.CreateImage(frame, name + "Row", MenuStyle.Chip, ImageShape.RoundedRectangle)
-            .Anchored(UIAlignment.Top, 0f, 120f + row * 112f, 640f, 92f);
-        box.RaycastTarget = false;
-        var image = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Title).Anchored(UIAlignment.Left, 24f, 0f, 52f, 52f);
-        image.Icon = icon;
-        image.RaycastTarget = false;
-        MenuKit.Text(box.SceneObject, "Caption", caption, 24f, UIAlignment.Left, MenuStyle.SubtleText).Stretched(left: 100f, right: 200f);
-        var value = MenuKit.Text(box.SceneObject, name, "0", 40f, UIAlignment.Right, MenuStyle.Text).Stretched(right: 32f, left: 400f);
+        var box = MenuKit.Row(frame, name + "Row", caption, icon, row, 640f);
+        var value = MenuKit.Text(box, name, "0", 40f, UIAlignment.Right, MenuStyle.Text).Stretched(right: 32f, left: 400f);
         value.Bold = true;
         return value;
     }
@@ -58,31 +52,19 @@ public static class MenuPanels
     {
         var panel = Titled(canvas, hub, "settingPanel", "SETTINGS");
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        SettingRow(frame, "MUSIC", "music", 0, out var musicRow);
+        var musicRow = MenuKit.Row(frame, "MusicRow", "MUSIC", "music", 0, 760f);
         hub.musicOnButton = OnOff(musicRow, "MusicOnPress", true, hub._MusicOnPress);
         hub.musicOFFButton = OnOff(musicRow, "MusicOnPress", false, hub._MusicOnPress);
-        SettingRow(frame, "SOUND", "sound", 1, out var soundRow);
+        var soundRow = MenuKit.Row(frame, "SoundRow", "SOUND", "sound", 1, 760f);
         hub.soundOnButton = OnOff(soundRow, "SoundOnPress", true, hub._SoundOnPress);
         hub.soundOFFButton = OnOff(soundRow, "SoundOnPress", false, hub._SoundOnPress);
 
-        SettingRow(frame, "GRAPHICS", "monitor", 2, out var qualityRow);
+        var qualityRow = MenuKit.Row(frame, "GraphicsRow", "GRAPHICS", "monitor", 2, 760f);
         var group = UIFactory.AddToggleGroup(qualityRow);
         hub.low = QualityToggle(qualityRow, group, hub, "LOW", 0);
         hub.medium = QualityToggle(qualityRow, group, hub, "MEDIUM", 1);
         hub.high = QualityToggle(qualityRow, group, hub, "HIGH", 2);
         return panel;
-    }
-
-    static void SettingRow(SceneObject frame, string caption, string icon, int row, out SceneObject rowObject)
-    {
-        var box = UIFactory.CreateImage(frame, caption + "Row", MenuStyle.Chip, ImageShape.RoundedRectangle)
-            .Anchored(UIAlignment.Top, 0f, 120f + row * 112f, 760f, 92f);
-        box.RaycastTarget = false;
-        var image = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Title).Anchored(UIAlignment.Left, 24f, 0f, 48f, 48f);
-        image.Icon = icon;
-        image.RaycastTarget = false;
-        MenuKit.Text(box.SceneObject, "Caption", caption, 26f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 96f, right: 400f).Bold = true;
-        rowObject = box.SceneObject;
     }
 
     /// <summary>One of a setting's two buttons; the hub shows the one matching the stored value.</summary>
