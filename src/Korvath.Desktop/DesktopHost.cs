@@ -18,6 +18,12 @@ internal static class DesktopHost
         if (options.ScriptPath != null && !TryReadScript(options.ScriptPath, log, out scriptLines)) return 2;
 
         var application = new DesktopApplication(log);
+        // Ctrl+C in the terminal ends the game the normal way, so the profile writer drains.
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            application.Quit();
+        };
         var services = new Services(new DesktopClock(), new DesktopReachability(offline: false), application);
         using var runtime = new GameRuntime(ProfileStore.Open(profilePath, log), services, log: log);
 
