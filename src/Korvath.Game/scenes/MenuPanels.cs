@@ -18,8 +18,11 @@ public static class MenuPanels
         hub.modeSelectionPanel = Titled(canvas, hub, "modeSelectionPanel", "SELECT MODE");
         hub.levelSelectionPanel = Titled(canvas, hub, "levelSelectionPanel", "SELECT LEVEL");
         hub.ratepanel = Rate(canvas);
+        hub.weaponSelectionPanel = Titled(canvas, hub, "weaponSelectionPanel", "LOADOUT");
+        hub.NamePanel = Closable(canvas, "NamePanel", "YOUR CALL SIGN");
         foreach (var panel in new[] { hub.profilePanel, hub.settingPanel, hub.quitPanel, hub.shopPanel, hub.dailyRewardPanel,
-                     hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel, hub.ratepanel })
+                     hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel, hub.ratepanel,
+                     hub.weaponSelectionPanel, hub.NamePanel })
             panel.SetActive(false);
     }
 
@@ -111,11 +114,14 @@ public static class MenuPanels
         return panel;
     }
 
-    static SceneObject Rate(SceneObject canvas)
+    static SceneObject Rate(SceneObject canvas) => Closable(canvas, "ratepanel", "ENJOYING KORVATH?");
+
+    /// <summary>A small dialog over the menu that closes itself; not one of the panels the hub switches.</summary>
+    static SceneObject Closable(SceneObject canvas, string name, string title)
     {
-        var panel = MenuKit.Panel(canvas, "ratepanel", "ENJOYING KORVATH?", 620f, 320f);
+        var panel = MenuKit.Panel(canvas, name, title, 620f, 320f);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        MenuKit.Button(frame, "CloseRatePanel", "LATER", () => panel.SetActive(false), MenuStyle.Muted, "back")
+        MenuKit.Button(frame, "Close" + name, "CLOSE", () => panel.SetActive(false), MenuStyle.Muted, "back")
             .Anchored(UIAlignment.Bottom, 0f, -36f, 220f, 64f);
         return panel;
     }
