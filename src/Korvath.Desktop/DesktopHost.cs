@@ -58,7 +58,7 @@ internal static class DesktopHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            world.Draw(runtime.Rendering, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.Draw(runtime.Rendering, QualitySettings.For(application.QualityLevel));
             ui.Draw(runtime.UI);
             screenshots.SaveRequested();
             Raylib.EndDrawing();

@@ -42,7 +42,37 @@ internal sealed unsafe class WorldRenderer : IDisposable
         material.Shader = shader;
     }
 
-    public void Draw(RenderWorld world, int width, int height)
+    RenderTexture2D target;
+
+    /// <summary>
+    /// Draws the world over the window. Below full quality it is drawn into a smaller texture and stretched;
+    /// at full quality straight to the window, where multisampling smooths the edges.
+    /// </summary>
+    public void Draw(RenderWorld world, QualitySettings quality)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (quality.RenderScale >= 1f)
+        {
+            DrawScene(world, width, height, quality.DrawDistance);
+            return;
+        }
+        int w = Math.Max(1, (int)(Raylib.GetRenderWidth() * quality.RenderScale));
+        int h = Math.Max(1, (int)(Raylib.GetRenderHeight() * quality.RenderScale));
+        if (target.Texture.Width != w || target.Texture.Height != h)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        DrawScene(world, w, h, quality.DrawDistance);
+        Raylib.EndTextureMode();
+        // Render textures are stored upside down.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    void DrawScene(RenderWorld world, int width, int height, float drawDistance)
     {
         var settings = world.Settings;
         Raylib.DrawRectangleGradientV(0, 0, width, height, ToRay(settings.SkyTop), ToRay(settings.SkyHorizon));
@@ -52,7 +82,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var t = cam.Transform;
         var camera = new Camera3D(t.Position, t.Position + t.Forward, t.Up, cam.FieldOfView, CameraProjection.Perspective);
         SetFrameUniforms(world, t.Position);
-        Rlgl.SetClipPlanes(cam.NearPlane, cam.FarPlane);
+        Rlgl.SetClipPlanes(cam.NearPlane, MathF.Min(cam.FarPlane, drawDistance));
         Raylib.BeginMode3D(camera);
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -140,6 +170,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
         foreach (var t in patterns.Values) Raylib.UnloadTexture(t);
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         Raylib.UnloadShader(shader);
     }
 }
