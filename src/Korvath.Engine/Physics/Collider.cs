@@ -34,7 +34,15 @@ public abstract class Collider : Component
     /// <summary>Known to the physics world: enabled on an active object.</summary>
     public bool IsRegistered => World != null;
 
-    public Rigidbody? AttachedRigidbody => World != null ? Body : FindInParents<Rigidbody>();
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            if (World == null) return FindInParents<Rigidbody>();
+            if (AttachEpoch != World.AttachEpoch) World.Reattach(this);
+            return Body;
+        }
+    }
 
     /// <summary>
     /// Neither a rigid body nor a character motor moves it. Two static colliders never report to each
@@ -74,8 +82,12 @@ public abstract class Collider : Component
     /// <summary>Principal moments of inertia of a solid of this shape, about the body's own axes.</summary>
     internal abstract Vector3 InertiaDiagonal(float mass);
 
-    /// <summary>Subclasses call this when a size or offset changes, so the next refresh rebuilds the shape.</summary>
-    protected void ShapeChanged() => ShapeVersion = int.MinValue;
+    /// <summary>Subclasses call this when a size or offset changes; queries see the new shape at once.</summary>
+    protected void ShapeChanged()
+    {
+        ShapeVersion = int.MinValue;
+        World?.ShapeChanged(this);
+    }
 
     /// <summary>Recomputes the world shape if the transform moved since; true when it did.</summary>
     internal bool RefreshShape()

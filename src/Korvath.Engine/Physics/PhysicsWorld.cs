@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     readonly List<Rigidbody> bodies = new();
     readonly List<Ragdoll> ragdolls = new();
     readonly Simulation simulation;
+    int attachedEpoch = -1;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
@@ -115,6 +116,12 @@ public sealed partial class PhysicsWorld
 
     internal void Forget(Collider c) => Filter.Forget(c);
 
+    internal void ShapeChanged(Collider c)
+    {
+        c.RefreshShape();
+        Broad.Update(c.ProxyId, c.Shape.Bounds);
+    }
+
     internal void Register(Rigidbody b)
     {
         if (b.World == this) return;
@@ -159,6 +166,15 @@ public sealed partial class PhysicsWorld
     {
         ragdolls.Remove(ragdoll);
         Constraints.RemoveAll(k => k.Owner == ragdoll);
+    }
+
+    /// <summary>Makes sure every collider knows its body after bodies came or went.</summary>
+    internal void RefreshAttachments()
+    {
+        if (attachedEpoch == AttachEpoch) return;
+        foreach (var c in colliders)
+            if (c.AttachEpoch != AttachEpoch) Reattach(c);
+        attachedEpoch = AttachEpoch;
     }
 
     /// <summary>Finds a collider's rigid body and character again after bodies came or went.</summary>

@@ -220,6 +220,7 @@ public sealed class Rigidbody : Component, IPhysicsMember
 
     float DistanceTo(Vector3 point)
     {
+        World?.RefreshAttachments();
         if (Colliders.Count == 0) return Vector3.Distance(Position, point);
         float best = float.MaxValue;
         foreach (var c in Colliders) best = MathF.Min(best, Vector3.Distance(c.ClosestPoint(point), point));
@@ -228,7 +229,11 @@ public sealed class Rigidbody : Component, IPhysicsMember
 
     internal Vector3 ApplyInverseInertia(Vector3 v)
     {
-        if (InertiaDirty) RefreshInertia();
+        if (InertiaDirty)
+        {
+            World?.RefreshAttachments();
+            RefreshInertia();
+        }
         var local = Vector3.Transform(v, Quaternion.Conjugate(Rot)) * InverseInertia;
         return Vector3.Transform(local, Rot);
     }

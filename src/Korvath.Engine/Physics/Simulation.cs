@@ -188,14 +188,22 @@ internal sealed class Simulation
         float margin = SpeculativeMargin + RelativeTravel(ba, bb);
         Span<ContactPoint> points = stackalloc ContactPoint[ContactGenerator.MaxPoints];
         int count = ContactGenerator.Generate(a.Shape, b.Shape, margin, points);
-        int deepest = -1;
+        int touching = -1;
+        float best = float.MinValue;
         for (int i = 0; i < count; i++)
         {
             solver.Add(a, b, points[i], dt);
-            if (deepest < 0 || points[i].Depth > points[deepest].Depth) deepest = i;
+            // A gap this step's motion closes counts as touching now, so the enter carries the impact speed.
+            var relative = Velocity(bb, points[i].Point) - Velocity(ba, points[i].Point);
+            float predicted = points[i].Depth - MathF.Min(0f, Vector3.Dot(relative, points[i].Normal)) * dt;
+            if (predicted > best)
+            {
+                best = predicted;
+                touching = i;
+            }
         }
-        if (deepest < 0 || points[deepest].Depth < -TouchTolerance) return;
-        var p = points[deepest];
+        if (touching < 0 || best < -TouchTolerance) return;
+        var p = points[touching];
         if (contactPairs.Touch(a, b))
             world.Events.CollisionEnter(a, b, p.Point, p.Normal, Velocity(bb, p.Point) - Velocity(ba, p.Point));
     }
