@@ -13,11 +13,15 @@ public static class CharacterMove
     const int SlideIterations = 4;
     const int DepenetrationIterations = 4;
     const float MinGroundNormalY = 0.05f;
+    const float MinBackoffCosine = 0.2f;
+    const float EdgeProbeInset = 0.02f;
+    const float EdgeProbeHeight = 0.05f;
+    const float EdgeProbeRadius = 0.001f;
 
     public static CharacterState Step(in CharacterState state, Vector3 motion, in CharacterShape shape,
         in CharacterSettings settings, ICharacterCollision world, List<CharacterHit>? touched = null)
     {
-        var start = Depenetrate(state.Position, shape, world);
+        var start = Depenetrate(state.Position, shape, Skin(settings, shape), world);
         int mark = touched?.Count ?? 0;
         var result = Attempt(state, start, motion, shape, settings, world, touched, allowStep: true, out bool climbedSteep);
         if (!climbedSteep) return result;
@@ -31,7 +35,7 @@ public static class CharacterMove
         out bool climbedSteep)
     {
         climbedSteep = false;
-        float skin = settings.SkinWidth;
+        float skin = Skin(settings, shape);
         float cosLimit = MathF.Cos(settings.SlopeLimit * (MathF.PI / 180f));
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         float startFoot = pos.Y + shape.FootOffset;
@@ -65,7 +69,9 @@ public static class CharacterMove
         float snap = state.IsGrounded ? settings.StepOffset : 0f;
         if (Cast(pos, -Vector3.UnitY, fall + snap + skin, shape, skin, world, out var ground))
         {
-            float drop = MathF.Max(0f, ground.Distance - skin);
+            float drop = MathF.Max(0f, ground.Distance - Backoff(-Vector3.UnitY, ground.Normal, skin));
+            if (ground.Normal.Y < cosLimit)
+                ground.Normal = FaceBelowEdge(ground, pos, shape, world, startFoot + settings.StepOffset);
             bool walkable = ground.Normal.Y >= cosLimit;
             bool reached = drop <= fall + 1e-4f;
             if (reached || walkable && drop <= fall + snap)
@@ -103,7 +109,7 @@ public static class CharacterMove
                 pos += remaining;
                 break;
             }
-            float advance = Math.Clamp(hit.Distance - skin, 0f, length);
+            float advance = Math.Clamp(hit.Distance - Backoff(direction, hit.Normal, skin), 0f, length);
             pos += direction * advance;
             flags |= CollisionFlags.Sides;
             touched?.Add(hit);
@@ -121,19 +127,43 @@ public static class CharacterMove
         return pos;
     }
 
+    // Sweeps use the capsule shrunk by the skin and keep a skin's gap, so the real capsule rests on
+    // surfaces exactly while each next sweep still starts clear of them.
+    /// <summary>How far short of a hit to stop so the gap along the surface normal is one skin.</summary>
+    static float Backoff(Vector3 direction, Vector3 normal, float skin) =>
+        skin / MathF.Max(MinBackoffCosine, -Vector3.Dot(direction, normal));
+
+    /// <summary>
+    /// A capsule resting on the corner of a ledge meets the edge at a slant; the face just past the edge
+    /// (away from the capsule's axis) is what it really stands on, if that face is low enough to step onto.
+    /// </summary>
+    static Vector3 FaceBelowEdge(in CharacterHit ground, Vector3 pos, in CharacterShape shape, ICharacterCollision world,
+        float highestStep)
+    {
+        var away = ground.Point - (pos + shape.Center);
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-8f) return ground.Normal;
+        var origin = ground.Point + Vector3.Normalize(away) * EdgeProbeInset + Vector3.UnitY * EdgeProbeHeight;
+        bool found = world.Cast(origin, origin, EdgeProbeRadius, -Vector3.UnitY, EdgeProbeHeight * 2f, out var face);
+        return found && face.Point.Y <= highestStep + EdgeProbeRadius ? face.Normal : ground.Normal;
+    }
+
+    static float Skin(in CharacterSettings settings, in CharacterShape shape) =>
+        Math.Clamp(settings.SkinWidth, 0f, shape.Radius * 0.5f);
+
     static bool Cast(Vector3 pos, Vector3 direction, float distance, in CharacterShape shape, float skin,
         ICharacterCollision world, out CharacterHit hit)
     {
         shape.Points(pos, out var bottom, out var top);
-        return world.Cast(bottom, top, shape.Radius, direction, distance + skin, out hit);
+        return world.Cast(bottom, top, shape.Radius - skin, direction, distance + skin, out hit);
     }
 
-    static Vector3 Depenetrate(Vector3 pos, in CharacterShape shape, ICharacterCollision world)
+    static Vector3 Depenetrate(Vector3 pos, in CharacterShape shape, float skin, ICharacterCollision world)
     {
         for (int i = 0; i < DepenetrationIterations; i++)
         {
             shape.Points(pos, out var bottom, out var top);
-            if (!world.Penetration(bottom, top, shape.Radius, out var push, out float depth) || depth < 1e-4f) break;
+            if (!world.Penetration(bottom, top, shape.Radius - skin, out var push, out float depth) || depth < 1e-4f) break;
             pos += push * (depth + 1e-3f);
         }
         return pos;

@@ -34,7 +34,8 @@ internal readonly struct QueryFilter
 
     public bool Accept(Collider c)
     {
-        if ((mask & (1 << c.Layer)) == 0) return false;
+        // Destroyed this frame: gone for queries already, though removed only at the end of the frame.
+        if (!c.IsAlive || (mask & (1 << c.Layer)) == 0) return false;
         if (c.IsTrigger && !triggers) return false;
         if (self == null) return true;
         if (c == self || c.Transform.IsChildOf(ownRoot!)) return false;

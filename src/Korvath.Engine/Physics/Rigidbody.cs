@@ -121,10 +121,10 @@ public sealed class Rigidbody : Component, IPhysicsMember
 
     public bool IsSleeping => Sleeping;
 
-    internal bool IsDynamic => !isKinematic && World != null;
+    internal bool IsDynamic => !isKinematic && World != null && IsAlive;
 
     /// <summary>Moved by the solver this step: dynamic and awake.</summary>
-    internal bool Movable => !isKinematic && !Sleeping && World != null;
+    internal bool Movable => !isKinematic && !Sleeping && World != null && IsAlive;
 
     internal float InverseMass => Movable ? 1f / mass : 0f;
 

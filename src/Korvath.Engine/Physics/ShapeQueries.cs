@@ -86,9 +86,10 @@ internal static class ShapeQueries
             }
             normal = (onQuery - onShape) / core;
             point = onShape + normal * s.Radius;
-            if (gap <= SweepTolerance) return true;
+            // Moving level with or away from the nearest point: the gap never shrinks again.
             float closing = -Vector3.Dot(direction, normal);
             if (closing <= 1e-6f) return false;
+            if (gap <= SweepTolerance) return true;
             distance += gap / closing;
             if (distance > maxDistance) return false;
         }

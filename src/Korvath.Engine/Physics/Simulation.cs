@@ -170,7 +170,7 @@ internal sealed class Simulation
 
     void ConsiderContact(Collider a, Collider b)
     {
-        if (b == a || a.IsTrigger || b.IsTrigger) return;
+        if (b == a || a.IsTrigger || b.IsTrigger || !a.IsAlive || !b.IsAlive) return;
         var ba = a.Body;
         var bb = b.Body;
         if (ba != null && ba == bb) return;
@@ -295,7 +295,7 @@ internal sealed class Simulation
 
     void ConsiderTrigger(Collider a, Collider b)
     {
-        if (b == a || (!a.IsTrigger && !b.IsTrigger)) return;
+        if (b == a || (!a.IsTrigger && !b.IsTrigger) || !a.IsAlive || !b.IsAlive) return;
         if ((b.Body != null || b.Motor != null) && b.Id < a.Id) return;
         if (a.Body != null && a.Body == b.Body) return;
         if (a.Motor != null && a.Motor == b.Motor) return;
