@@ -41,8 +41,15 @@ internal static class ShapeQueries
     }
 
     /// <summary>Does a sphere or capsule (segment a-b with radius r) touch the shape?</summary>
-    public static bool Overlaps(in ColliderShape s, Vector3 a, Vector3 b, float r) =>
-        CoreDistance(s, a, b, out _, out _) <= r + s.Radius;
+    public static bool Overlaps(in ColliderShape s, Vector3 a, Vector3 b, float r)
+    {
+        if (a != b) return CoreDistance(s, a, b, out _, out _) <= r + s.Radius;
+        // A sphere: one point against the shape, the common case of blast and pick-up searches.
+        float reach = r + s.Radius;
+        if (!s.IsBox) return Vector3.DistanceSquared(a, ShapeMath.ClosestOnSegment(a, s.PointA, s.PointB, out _)) <= reach * reach;
+        var local = s.ToLocal(a);
+        return Vector3.DistanceSquared(local, Vector3.Clamp(local, -s.HalfExtents, s.HalfExtents)) <= reach * reach;
+    }
 
     public static bool Overlaps(in ColliderShape x, in ColliderShape y)
     {

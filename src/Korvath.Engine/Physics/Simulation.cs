@@ -154,7 +154,8 @@ internal sealed class Simulation
                 if (b.FreezeRotation) b.AngularVel = Vector3.Zero;
                 else
                 {
-                    var w = b.AngularVel + (b.ApplyInverseInertia(b.Torque) + b.AngularAcceleration) * dt;
+                    var w = b.AngularVel + b.AngularAcceleration * dt;
+                    if (b.Torque != Vector3.Zero) w += b.ApplyInverseInertia(b.Torque) * dt;
                     b.AngularVel = b.ClampSpin(w / (1f + MathF.Max(0f, b.AngularDrag) * dt));
                 }
             }
