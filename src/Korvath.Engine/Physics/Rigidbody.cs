@@ -97,7 +97,7 @@ public sealed class Rigidbody : Component, IPhysicsMember
     /// <summary>The body's position; setting it teleports the body (and its object).</summary>
     public Vector3 Position
     {
-        get => World != null ? Pos : Transform.Position;
+        get => World != null && Transform.Version == SeenVersion ? Pos : Transform.Position;
         set
         {
             Transform.Position = value;
@@ -109,7 +109,7 @@ public sealed class Rigidbody : Component, IPhysicsMember
 
     public Quaternion Rotation
     {
-        get => World != null ? Rot : Transform.Rotation;
+        get => World != null && Transform.Version == SeenVersion ? Rot : Transform.Rotation;
         set
         {
             Transform.Rotation = value;

@@ -32,6 +32,28 @@ public class RigidbodyTests
         Assert.True(Vector3.Distance(settled, body.Position) < 1e-4f, "a resting body does not drift or jitter");
     }
 
+    [Theory]
+    [InlineData(20f, false)]
+    [InlineData(40f, true)]
+    public void Friction_holds_a_crate_on_a_gentle_ramp_and_lets_it_slide_off_a_steep_one(float degrees, bool slides)
+    {
+        using var f = new PhysicsFixture();
+        var ramp = f.Box("Ramp", Vector3.Zero, new Vector3(30f, 1f, 6f));
+        ramp.Transform.EulerAngles = new Vector3(0f, 0f, degrees);
+        f.World.SyncTransforms();
+        var up = ramp.Transform.Up;
+        var crate = f.Box("Crate", up * 1.05f, Vector3.One);
+        crate.Transform.Rotation = ramp.Transform.Rotation;
+        var body = PhysicsFixture.AddBody(crate);
+
+        f.Run(2f);
+
+        // Friction 0.6 holds up to about 31 degrees; distance is measured along the slope.
+        float travelled = MathF.Abs(Vector3.Dot(body.Position - up * 1.05f, ramp.Transform.Right));
+        if (slides) Assert.True(travelled > 3f, $"slid {travelled}");
+        else Assert.True(travelled < 0.05f && body.IsSleeping, $"crept {travelled}");
+    }
+
     [Fact]
     public void Boxes_stacked_on_each_other_settle_without_sinking()
     {
