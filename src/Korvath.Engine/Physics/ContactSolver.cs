@@ -65,7 +65,9 @@ internal sealed class ContactSolver
         // A gap may close during the step (that is what stops fast bodies at the surface); an overlap may not grow.
         c.Target = p.Depth < 0f ? p.Depth / dt : 0f;
         float bounce = PhysicsMaterial.CombinedBounciness(a.Material, b.Material);
-        if (bounce > 0f && p.Depth > -Slop && approach < -BounceThreshold) c.Target = MathF.Max(c.Target, -bounce * approach);
+        // Bounce from a gap this step would close too, or the gap check would eat the impact speed first.
+        bool strikes = p.Depth - approach * dt > -Slop;
+        if (bounce > 0f && strikes && approach < -BounceThreshold) c.Target = MathF.Max(c.Target, -bounce * approach);
     }
 
     static Row MakeRow(ref Contact c, Vector3 direction)

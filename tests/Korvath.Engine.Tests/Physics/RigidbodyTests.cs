@@ -69,6 +69,29 @@ public class RigidbodyTests
         Assert.All(bodies, b => Assert.True(b.Velocity.Length() < 0.05f));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0.02f)]
+    [InlineData(0.8f, 1.0f, 1.4f)]
+    public void Bounciness_sends_a_ball_back_up(float bounciness, float minRebound, float maxRebound)
+    {
+        using var f = new PhysicsFixture();
+        f.Floor();
+        var ball = f.Sphere("Ball", new Vector3(0f, 2.5f, 0f), 0.5f);
+        ball.Material = new PhysicsMaterial { Bounciness = bounciness };
+        var body = PhysicsFixture.AddBody(ball);
+
+        f.Run(0.75f);
+        float rebound = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            f.Host.Step();
+            rebound = MathF.Max(rebound, body.Position.Y - 0.5f);
+        }
+
+        // Dropped from 2 above rest: 0.8 of the impact speed climbs 0.64 of the height.
+        Assert.InRange(rebound, minRebound, maxRebound);
+    }
+
     [Fact]
     public void A_fast_body_does_not_pass_through_a_thin_wall()
     {
