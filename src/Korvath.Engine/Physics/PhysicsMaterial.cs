@@ -1,0 +1,19 @@
+namespace Korvath.Engine.Physics;
+
+/// <summary>How a surface grips and bounces. Two touching surfaces average their friction and keep the larger bounce.</summary>
+public sealed class PhysicsMaterial
+{
+    public static readonly PhysicsMaterial Default = new();
+
+    /// <summary>Coulomb friction coefficient, 0 (ice) upward.</summary>
+    public float Friction { get; set; } = 0.6f;
+
+    /// <summary>0 keeps nothing of the approach speed, 1 bounces back all of it.</summary>
+    public float Bounciness { get; set; }
+
+    internal static float CombinedFriction(PhysicsMaterial? a, PhysicsMaterial? b) =>
+        ((a ?? Default).Friction + (b ?? Default).Friction) * 0.5f;
+
+    internal static float CombinedBounciness(PhysicsMaterial? a, PhysicsMaterial? b) =>
+        MathF.Max((a ?? Default).Bounciness, (b ?? Default).Bounciness);
+}
