@@ -37,7 +37,8 @@ internal static class DesktopHost
         var text = new TextRenderer(regular, bold);
         runtime.UI.TextMeasurer = text;
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
-        var world = new WorldRenderer();
+        var debug = new DebugView();
+        var world = new WorldRenderer { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
         var ui = new UIRenderer(text);
         GameScenes.RegisterAll(runtime);
         runtime.Scenes.Load(GameScenes.Boot);
@@ -46,6 +47,7 @@ internal static class DesktopHost
         while (!Raylib.WindowShouldClose() && !application.QuitRequested && script is not { Finished: true })
         {
             WindowModes.HandleKeys();
+            debug.HandleKeys();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
             devices.Feed(runtime.Input);
             UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked);

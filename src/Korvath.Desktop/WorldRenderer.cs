@@ -48,6 +48,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// Draws the world over the window. Below full quality it is drawn into a smaller texture and stretched;
     /// at full quality straight to the window, where multisampling smooths the edges.
     /// </summary>
+    /// <summary>Called inside the 3D pass after the meshes, with the eye position (the debug view).</summary>
+    public Action<Vector3>? Overlay { get; set; }
+
     public void Draw(RenderWorld world, QualitySettings quality)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -87,6 +90,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
             if (!renderers[i].OnWeaponLayer) DrawRenderer(renderers[i]);
+        Overlay?.Invoke(t.Position);
         Raylib.EndMode3D();
 
         var weapon = world.WeaponCamera;

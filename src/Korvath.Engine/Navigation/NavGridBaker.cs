@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Engine.Physics;
 
 namespace Korvath.Engine.Navigation;
 
@@ -29,6 +30,23 @@ public static class NavGridBaker
                 grid.SetWalkable(x, z, walkable);
             }
         return grid;
+    }
+
+    /// <summary>
+    /// Bakes against the solid colliders of the physics world on the given layers (triggers do not block).
+    /// Each cell's box is asked as the upright capsule inside it, which is what an agent there would fill.
+    /// </summary>
+    public static NavGrid Bake(NavBakeSettings settings, PhysicsWorld physics, int layerMask)
+    {
+        ArgumentNullException.ThrowIfNull(physics);
+        physics.SyncTransforms();
+        return Bake(settings, (centre, halfExtents) =>
+        {
+            float radius = MathF.Min(halfExtents.X, halfExtents.Z);
+            float reach = MathF.Max(halfExtents.Y - radius, 0f);
+            return physics.CheckCapsule(centre - new Vector3(0, reach, 0), centre + new Vector3(0, reach, 0), radius,
+                layerMask, QueryTriggers.Ignore);
+        });
     }
 
     /// <summary>Bakes against a list of solid boxes, such as a level's walls and crates.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
+using Korvath.Game.World;
 
 namespace Korvath.Game.Scenes;
 
@@ -45,7 +47,17 @@ public static class MenuBackdrop
         Box(scene, "Crate", new Vector3(-3.2f, 0.45f, -1.5f), new Vector3(0.9f, 0.9f, 0.9f), wood, yaw: 5f);
         BuildBarrier(scene);
         BuildWatchtower(scene, new Vector3(-9f, 0, -14f));
+        BakeGround(scene);
     }
+
+    /// <summary>The camp's walkable ground, so the debug view (F3) shows the same picture a mission does.</summary>
+    static void BakeGround(Scene scene) =>
+        scene.CreateObject("WalkableGround").AddComponent<WalkableGround>(g =>
+        {
+            g.origin = new Vector3(-12f, 0f, -18f);
+            g.width = 48;
+            g.depth = 44;
+        });
 
     static void BuildSoldier(Scene scene, Vector3 at)
     {
@@ -98,6 +110,7 @@ public static class MenuBackdrop
         box.Transform.Position = position;
         box.Transform.EulerAngles = new Vector3(0, yaw, 0);
         box.AddComponent<MeshRenderer>(r => { r.Size = size; r.Material = material; });
+        box.AddComponent<BoxCollider>(c => c.Size = size);
     }
 
     static void Part(SceneObject root, PrimitiveMesh mesh, Vector3 at, Vector3 size, Material material, float pitch = 0f)
