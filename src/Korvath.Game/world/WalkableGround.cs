@@ -13,7 +13,7 @@ public sealed class WalkableGround : Component
     public Vector3 origin;
     public int width = 64, depth = 64;
     public float cellSize = NavBakeSettings.DefaultCellSize;
-    public int layerMask = 1;
+    public int layerMask = Masks.World;
 
     NavGrid? baked;
 
