@@ -17,9 +17,9 @@ public static class MenuPanels
         hub.spinWheelPanel = Titled(canvas, hub, "spinWheelPanel", "SPIN WHEEL");
         hub.modeSelectionPanel = Titled(canvas, hub, "modeSelectionPanel", "SELECT MODE");
         hub.levelSelectionPanel = Titled(canvas, hub, "levelSelectionPanel", "SELECT LEVEL");
-        hub.ratepanel = Rate(canvas);
+        hub.ratepanel = Closable(canvas, hub, "ratepanel", "ENJOYING KORVATH?");
         hub.weaponSelectionPanel = Titled(canvas, hub, "weaponSelectionPanel", "LOADOUT");
-        hub.NamePanel = Closable(canvas, "NamePanel", "YOUR CALL SIGN");
+        hub.NamePanel = Closable(canvas, hub, "NamePanel", "YOUR CALL SIGN");
         foreach (var panel in new[] { hub.profilePanel, hub.settingPanel, hub.quitPanel, hub.shopPanel, hub.dailyRewardPanel,
                      hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel, hub.ratepanel,
                      hub.weaponSelectionPanel, hub.NamePanel })
@@ -114,14 +114,17 @@ public static class MenuPanels
         return panel;
     }
 
-    static SceneObject Rate(SceneObject canvas) => Closable(canvas, "ratepanel", "ENJOYING KORVATH?");
-
     /// <summary>A small dialog over the menu that closes itself; not one of the panels the hub switches.</summary>
-    static SceneObject Closable(SceneObject canvas, string name, string title)
+    static SceneObject Closable(SceneObject canvas, MainMenuManager hub, string name, string title)
     {
         var panel = MenuKit.Panel(canvas, name, title, 620f, 320f);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        MenuKit.Button(frame, "Close" + name, "CLOSE", () => panel.SetActive(false), MenuStyle.Muted, "back")
+        void Close()
+        {
+            hub.PlayButtonSound();
+            panel.SetActive(false);
+        }
+        MenuKit.Button(frame, "Close" + name, "CLOSE", Close, MenuStyle.Muted, "back")
             .Anchored(UIAlignment.Bottom, 0f, -36f, 220f, 64f);
         return panel;
     }
