@@ -1,29 +1,33 @@
 namespace Korvath.Engine.Navigation;
 
 /// <summary>
-/// The A* open list: a binary min-heap of cells keyed by their estimated total cost, with each cell's
-/// slot remembered so a cheaper route found later can move it up in place. Keys sit beside the cells in
-/// the heap so sifting reads one array.
+/// The A* open list as a bucket queue: estimated costs are rounded to an eighth of a cell and each
+/// bucket is a stack, so pushing and popping cost a few array writes instead of a heap's sifting.
+/// The rounding leaves a route at most a small fraction of a cell longer than the best; newest-first
+/// within a bucket makes the search run straight at the goal across open ground.
+/// A cell reached again by a cheaper route is pushed again; the search skips the stale copy.
 /// </summary>
 internal sealed class NavOpenList
 {
-    struct Entry
-    {
-        public float Key;
-        public int Cell;
-        public int X;
-        public int Z;
-    }
+    const float BucketsPerUnit = 8f;
+    const int Empty = -1;
 
-    readonly Entry[] heap;
-    readonly int[] slots;
+    readonly int[] heads;
+    int[] cells, xs, zs, next;
+    int used;
+    int lowest, highest;
 
-    public NavOpenList(int cellCount)
+    public NavOpenList(int width, int depth)
     {
-        // One spare entry past the end always holds an infinite key, so sifting down may look at a
-        // second child without asking whether it exists.
-        heap = new Entry[cellCount + 1];
-        slots = new int[cellCount];
+        // The dearest route across a grid, walls and all, stays well inside this many units of cost.
+        int buckets = (int)((width + depth) * 4 * BucketsPerUnit) + 2;
+        heads = new int[buckets];
+        Array.Fill(heads, Empty);
+        int capacity = Math.Max(64, width * depth);
+        cells = new int[capacity];
+        xs = new int[capacity];
+        zs = new int[capacity];
+        next = new int[capacity];
         Clear();
     }
 
@@ -31,70 +35,47 @@ internal sealed class NavOpenList
 
     public void Clear()
     {
+        for (int b = lowest; b <= highest && b < heads.Length; b++) heads[b] = Empty;
+        used = 0;
         Count = 0;
-        heap[0].Key = float.PositiveInfinity;
+        lowest = heads.Length;
+        highest = -1;
     }
 
     /// <summary>Queues a cell with its coordinates, which come back with it so no search divides to find them.</summary>
     public void Push(int cell, int x, int z, float key)
     {
+        if (used == cells.Length) Grow();
+        int bucket = Math.Clamp((int)(key * BucketsPerUnit), 0, heads.Length - 1);
+        int e = used++;
+        cells[e] = cell;
+        xs[e] = x;
+        zs[e] = z;
+        next[e] = heads[bucket];
+        heads[bucket] = e;
+        if (bucket < lowest) lowest = bucket;
+        if (bucket > highest) highest = bucket;
         Count++;
-        heap[Count].Key = float.PositiveInfinity;
-        SiftUp(Count - 1, new Entry { Key = key, Cell = cell, X = x, Z = z });
-    }
-
-    /// <summary>Lowers the key of a cell already in the heap.</summary>
-    public void Decrease(int cell, float key)
-    {
-        int slot = slots[cell];
-        var entry = heap[slot];
-        entry.Key = key;
-        SiftUp(slot, entry);
     }
 
     public int Pop(out int x, out int z)
     {
-        var top = heap[0];
+        while (heads[lowest] == Empty) lowest++;
+        int e = heads[lowest];
+        heads[lowest] = next[e];
         Count--;
-        var last = heap[Count];
-        heap[Count].Key = float.PositiveInfinity;
-        if (Count > 0) SiftDown(0, last);
-        x = top.X;
-        z = top.Z;
-        return top.Cell;
+        x = xs[e];
+        z = zs[e];
+        return cells[e];
     }
 
-    void SiftUp(int i, Entry entry)
+    /// <summary>Pushes of cells reached again can outnumber the cells; this happens once in a grid's life at most.</summary>
+    void Grow()
     {
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            if (heap[parent].Key <= entry.Key) break;
-            Place(i, heap[parent]);
-            i = parent;
-        }
-        Place(i, entry);
-    }
-
-    void SiftDown(int i, Entry entry)
-    {
-        while (true)
-        {
-            int child = 2 * i + 1;
-            if (child >= Count) break;
-            // Written as arithmetic rather than a branch: which child is smaller is a coin toss the
-            // processor cannot predict.
-            child += heap[child + 1].Key < heap[child].Key ? 1 : 0;
-            if (heap[child].Key >= entry.Key) break;
-            Place(i, heap[child]);
-            i = child;
-        }
-        Place(i, entry);
-    }
-
-    void Place(int i, Entry entry)
-    {
-        heap[i] = entry;
-        slots[entry.Cell] = i;
+        int size = cells.Length * 2;
+        Array.Resize(ref cells, size);
+        Array.Resize(ref xs, size);
+        Array.Resize(ref zs, size);
+        Array.Resize(ref next, size);
     }
 }

@@ -39,7 +39,7 @@ public sealed class Pathfinder
     {
         Grid = grid;
         int n = grid.CellCount;
-        open = new NavOpenList(n);
+        open = new NavOpenList(grid.Width, grid.Depth);
         nodes = new Node[n];
         cellPath = new int[n];
     }
@@ -82,6 +82,8 @@ public sealed class Pathfinder
         while (open.Count > 0)
         {
             int cell = open.Pop(out int x, out int z);
+            // A copy left behind when the cell was reached again more cheaply.
+            if (nodes[cell].Mark == -search) continue;
             LastExpanded++;
             if (cell == goalCell) return TraceBack(goalCell);
             nodes[cell].Mark = -search;
@@ -105,19 +107,12 @@ public sealed class Pathfinder
     {
         ref var node = ref nodes[next];
         if (node.Mark == -search) return;
-        bool seen = node.Mark == search;
         float g = fromCost + stepCost;
-        if (seen && g >= node.Cost) return;
+        if (node.Mark == search && g >= node.Cost) return;
         node.Cost = g;
         node.Parent = from;
-        float f = g + Estimate(x, z, goalX, goalZ);
-        if (seen)
-        {
-            open.Decrease(next, f);
-            return;
-        }
         node.Mark = search;
-        open.Push(next, x, z, f);
+        open.Push(next, x, z, g + Estimate(x, z, goalX, goalZ));
     }
 
     void BeginSearch()
