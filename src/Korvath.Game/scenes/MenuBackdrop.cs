@@ -47,6 +47,7 @@ public static class MenuBackdrop
         Box(scene, "Crate", new Vector3(-3.2f, 0.45f, -1.5f), new Vector3(0.9f, 0.9f, 0.9f), wood, yaw: 5f);
         BuildBarrier(scene);
         BuildWatchtower(scene, new Vector3(-9f, 0, -14f));
+        MenuCampProps.Build(scene);
         BakeGround(scene);
     }
 
