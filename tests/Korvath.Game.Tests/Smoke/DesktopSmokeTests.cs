@@ -9,10 +9,14 @@ public class DesktopSmokeTests
         try
         {
             var shot = Path.Combine(dir.FullName, "menu.png");
+            var script = Path.Combine(dir.FullName, "smoke.txt");
+            // Waits are real seconds, so the splash is over however fast the frames come.
+            File.WriteAllLines(script, new[] { "wait 3", "buttons", $"screenshot {shot}", "quit" });
             var run = DesktopRun.Run(true, TimeSpan.FromSeconds(120),
-                "--profile-dir", dir.FullName, "--windowed", "--frames", "200", "--screenshot", shot);
+                "--profile-dir", dir.FullName, "--windowed", "--script", script);
             Assert.True(run.ExitCode == 0, run.Errors);
             Assert.Contains("Scene 'MainMenu' loaded", run.Errors);
+            Assert.Contains("PlayButton", run.Output);
 
             var picture = PngProbe.Read(shot);
             Assert.Equal((1280, 720), (picture.Width, picture.Height));
