@@ -1,4 +1,3 @@
-using System.Collections;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
@@ -47,12 +46,6 @@ public sealed partial class MainMenuManager : Component
 
     /// <summary>True when this visit ran the first-run initialisation.</summary>
     public bool RanFirstRun { get; private set; }
-
-    SceneObject?[] Panels => new[]
-    {
-        mainMenuPanel, settingPanel, quitPanel, shopPanel, dailyRewardPanel, spinWheelPanel,
-        levelSelectionPanel, modeSelectionPanel, profilePanel,
-    };
 
     protected override void OnCreate()
     {
@@ -135,7 +128,15 @@ public sealed partial class MainMenuManager : Component
     /// <summary>Hides the nine menu panels and shows the one given. The rating and weapon panels are left alone.</summary>
     public void ShowPanel(SceneObject? panel)
     {
-        foreach (var p in Panels) p?.SetActive(false);
+        mainMenuPanel?.SetActive(false);
+        settingPanel?.SetActive(false);
+        quitPanel?.SetActive(false);
+        shopPanel?.SetActive(false);
+        dailyRewardPanel?.SetActive(false);
+        spinWheelPanel?.SetActive(false);
+        levelSelectionPanel?.SetActive(false);
+        modeSelectionPanel?.SetActive(false);
+        profilePanel?.SetActive(false);
         panel?.SetActive(true);
     }
 
