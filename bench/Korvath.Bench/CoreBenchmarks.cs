@@ -1,3 +1,4 @@
+using Korvath.Engine.Runtime;
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Korvath.Engine.Core;

@@ -1,3 +1,4 @@
+using Korvath.Engine.Runtime;
 using BenchmarkDotNet.Attributes;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;

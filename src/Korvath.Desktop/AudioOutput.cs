@@ -1,3 +1,4 @@
+using Korvath.Engine.Platform;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Raylib_cs;

@@ -1,3 +1,4 @@
+using Korvath.Engine.Runtime;
 using Korvath.Engine.Core;
 using Korvath.Engine.Platform;
 using Korvath.Game.Scenes;

@@ -1,3 +1,4 @@
+using Korvath.Engine.Platform;
 using Korvath.Engine.Core;
 
 namespace Korvath.Desktop;

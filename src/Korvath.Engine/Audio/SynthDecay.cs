@@ -1,3 +1,4 @@
+using Korvath.Engine.Platform;
 namespace Korvath.Engine.Audio;
 
 /// <summary>

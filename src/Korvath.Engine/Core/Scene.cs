@@ -1,3 +1,4 @@
+using Korvath.Engine.Runtime;
 namespace Korvath.Engine.Core;
 
 /// <summary>A loaded scene: the objects its builder made, and those created into it later.</summary>

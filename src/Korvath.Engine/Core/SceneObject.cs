@@ -1,3 +1,4 @@
+using Korvath.Engine.Runtime;
 namespace Korvath.Engine.Core;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Korvath.Engine.Runtime;
 using System.Numerics;
 using System.Text;
 using Korvath.Engine.Core;

@@ -1,3 +1,4 @@
+using Korvath.Engine.Runtime;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.Scenes;

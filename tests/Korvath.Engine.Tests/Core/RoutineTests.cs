@@ -1,3 +1,4 @@
+using Korvath.Engine.Runtime;
 using System.Collections;
 using Korvath.Engine.Core;
 

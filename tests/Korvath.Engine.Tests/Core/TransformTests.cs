@@ -1,3 +1,4 @@
+using Korvath.Engine.Runtime;
 using System.Numerics;
 using Korvath.Engine.Core;
 

@@ -1,6 +1,7 @@
+using Korvath.Engine.Core;
 using Korvath.Engine.Platform;
 
-namespace Korvath.Engine.Core;
+namespace Korvath.Engine.Runtime;
 
 /// <summary>
 /// Runs a game without a window, at a fixed frame time, with fake services: what tests and benchmarks drive.

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Runtime.ExceptionServices;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Input;
@@ -7,7 +8,7 @@ using Korvath.Engine.Platform;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 
-namespace Korvath.Engine.Core;
+namespace Korvath.Engine.Runtime;
 
 /// <summary>
 /// One running game: its scenes, clock, systems and profile store. A host (the desktop window or a test)

@@ -1,4 +1,4 @@
-namespace Korvath.Engine.Core;
+namespace Korvath.Engine.Platform;
 
 public enum LogLevel { Info, Warning, Error }
 

@@ -1,7 +1,8 @@
+using Korvath.Engine.Core;
 using System.Globalization;
 using Korvath.Engine.Platform;
 
-namespace Korvath.Engine.Core;
+namespace Korvath.Engine.Runtime;
 
 /// <summary>
 /// Drives a running game from a text script, one command a line, for demos and smoke tests:
