@@ -4,6 +4,7 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Platform;
 using Korvath.Game.Frontend;
 using Korvath.Game.Scenes;
+using Korvath.Game;
 
 namespace Korvath.Game.Tests;
 
@@ -14,8 +15,7 @@ public sealed class GameHost : IDisposable
     {
         Host = new HeadlessHost();
         seedProfile?.Invoke(Host.Store);
-        GameScenes.RegisterAll(Host.Runtime);
-        Host.Runtime.Scenes.Load(GameScenes.Boot);
+        GameBoot.Start(Host.Runtime);
         Host.Step();
     }
 

@@ -47,6 +47,12 @@ public sealed partial class MainMenuManager : Component
     /// <summary>True when this visit ran the first-run initialisation.</summary>
     public bool RanFirstRun { get; private set; }
 
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        FreeM1911Button = 0;
+    }
+
     protected override void OnCreate()
     {
         if (IsLive(Instance))
