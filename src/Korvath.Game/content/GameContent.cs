@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Korvath.Engine.Platform;
+using Korvath.Game.Content.Levels;
 
 namespace Korvath.Game.Content;
 
@@ -26,16 +27,23 @@ public sealed record GameContent
 
     public MenuInfo Menu { get; init; } = new();
 
+    /// <summary>The thirty levels, by global level number − 1.</summary>
+    public IReadOnlyList<LevelLayout> Levels { get; init; } = LevelFiles.Fallbacks();
+
+    /// <summary>The layout of global level n (1–30), or a bare yard for any other number.</summary>
+    public LevelLayout Level(int n) => n >= 1 && n <= Levels.Count ? Levels[n - 1] : LevelFiles.Fallback(n);
+
     public static GameContent Load(string folder, Log log) => new()
     {
         Menu = Read(folder, MenuFile, new MenuInfo(), log),
+        Levels = LevelFiles.Load(folder, log),
     };
 
     /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>
     public static T Parse<T>(string json) where T : class =>
         JsonSerializer.Deserialize<T>(json, Json) ?? throw new JsonException("the file holds null");
 
-    static T Read<T>(string folder, string file, T defaults, Log log) where T : class
+    internal static T Read<T>(string folder, string file, T defaults, Log log) where T : class
     {
         var path = Path.Combine(folder, file);
         if (!File.Exists(path)) return defaults;
