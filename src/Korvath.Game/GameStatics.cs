@@ -12,5 +12,8 @@ public static class GameStatics
     {
         MusicController.ResetStatics();
         MainMenuManager.ResetStatics();
+        Mission.GameManager.ResetStatics();
+        Mission.LevelLoadingManager.ResetStatics();
+        Player.DevCheats.ResetStatics();
     }
 }

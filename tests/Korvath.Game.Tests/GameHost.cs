@@ -12,11 +12,12 @@ namespace Korvath.Game.Tests;
 /// <summary>The whole game, headless: boots it and gives tests short ways to drive the menu.</summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null)
+    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, string firstScene = SceneNames.Boot,
+        bool dev = false)
     {
         Host = new HeadlessHost();
         seedProfile?.Invoke(Host.Store);
-        GameBoot.Start(Host.Runtime, content);
+        GameBoot.Start(Host.Runtime, content, firstScene, dev);
         Host.Step();
     }
 
@@ -35,6 +36,21 @@ public sealed class GameHost : IDisposable
         game.Host.Run(1.1f);
         return game;
     }
+
+    /// <summary>Boots straight into the mission scene with the mode and level chosen, and runs until the level is set up.</summary>
+    public static GameHost InMission(int level, Action<ProfileStore>? seedProfile = null, GameContent? content = null, bool dev = false)
+    {
+        var game = new GameHost(store =>
+        {
+            store.SetInt("SELECTEDMODEINDEX", (level - 1) / 10 + 1);
+            store.SetInt("SELECTEDLEVELINDEX", level);
+            seedProfile?.Invoke(store);
+        }, content, SceneNames.Game, dev);
+        game.Host.Step(2);
+        return game;
+    }
+
+    public Korvath.Game.Mission.GameManager Mission => Korvath.Game.Mission.GameManager.Live ?? throw new InvalidOperationException("no live mission manager");
 
     public bool IsShown(string name) => Runtime.Find(name) != null;
 

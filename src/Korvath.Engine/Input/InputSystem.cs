@@ -63,6 +63,9 @@ public sealed class InputSystem
 
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>How often the window lost focus; a game that pauses on it compares this with the count it last saw.</summary>
+    public int FocusLosses { get; private set; }
+
     /// <summary>The platform back key went down this frame: Escape, or the pad's Back or B button.</summary>
     public bool BackPressed =>
         Devices.GetKeyDown(Key.Escape)
@@ -132,6 +135,7 @@ public sealed class InputSystem
     /// <summary>The window lost focus: nothing stays held, and the pointer is given back.</summary>
     public void FocusLost()
     {
+        FocusLosses++;
         ReleaseAll();
         CursorLocked = false;
         CursorVisible = true;

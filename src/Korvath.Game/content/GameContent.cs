@@ -11,6 +11,8 @@ namespace Korvath.Game.Content;
 public sealed record GameContent
 {
     public const string MenuFile = "menu.json";
+    public const string MissionFile = "mission.json";
+    public const string PlayerFile = "player.json";
 
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -26,6 +28,8 @@ public sealed record GameContent
     };
 
     public MenuInfo Menu { get; init; } = new();
+    public MissionInfo Mission { get; init; } = new();
+    public PlayerInfo Player { get; init; } = new();
 
     /// <summary>The thirty levels, by global level number − 1.</summary>
     public IReadOnlyList<LevelLayout> Levels { get; init; } = LevelFiles.Fallbacks();
@@ -36,6 +40,8 @@ public sealed record GameContent
     public static GameContent Load(string folder, Log log) => new()
     {
         Menu = Read(folder, MenuFile, new MenuInfo(), log),
+        Mission = Read(folder, MissionFile, new MissionInfo(), log),
+        Player = Read(folder, PlayerFile, new PlayerInfo(), log),
         Levels = LevelFiles.Load(folder, log),
     };
 

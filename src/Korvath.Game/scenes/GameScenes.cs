@@ -9,5 +9,9 @@ public static class GameScenes
     {
         runtime.Scenes.Register(SceneNames.Boot, BootScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        runtime.Scenes.Register(SceneNames.Game, MissionScene.Build);
+        runtime.Scenes.Register(SceneNames.Mode1, ModeScene.Builder(1));
+        runtime.Scenes.Register(SceneNames.Mode2, ModeScene.Builder(2));
+        runtime.Scenes.Register(SceneNames.Mode3, ModeScene.Builder(3));
     }
 }

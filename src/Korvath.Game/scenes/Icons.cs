@@ -25,4 +25,7 @@ public static class Icons
     public const string Check = "check";
     public const string Cross = "cross";
     public const string Lock = "lock";
+    public const string Shield = "shield";
+    public const string Pause = "pause";
+    public const string Heart = "heart";
 }

@@ -41,7 +41,7 @@ public class LevelContentTests
             var point = LevelFloor.Point(layout, at);
             Assert.True(RegionAt(grid, point) == region, $"level {n}: the {kind} place at [{at[0]}, {at[1]}] cannot be reached from the start");
         }
-        Assert.True(layout.Marks.Count(m => m.Kind == MarkKinds.Enemy) >= MissionTables.KillTarget(n), $"level {n}: too few enemy places for its target");
+        Assert.True(layout.Marks.Count(m => m.Kind == MarkKinds.Enemy) >= new MissionInfo().KillTarget(n), $"level {n}: too few enemy places for its target");
 
         float hw = layout.Size[0] / 2f + 0.01f, hd = layout.Size[1] / 2f + 0.01f;
         foreach (var c in host.Runtime.Physics.Colliders)
