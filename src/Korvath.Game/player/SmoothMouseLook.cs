@@ -15,6 +15,7 @@ public sealed class SmoothMouseLook : Component
     public const string SensitivityKey = "input.look.sensitivity";
     public const string InvertKey = "input.look.invert";
     const float RepositionSnapSeconds = 0.1f;
+    const double CaptureSettleSeconds = 0.15;
 
     public LookInfo info = new();
     public InputControl? inputControl;
@@ -25,7 +26,7 @@ public sealed class SmoothMouseLook : Component
     public bool dzAiming, invertVerticalLook, thirdPerson;
 
     float yaw, pitch;
-    double repositionedAt = double.NegativeInfinity;
+    double repositionedAt = double.NegativeInfinity, settleUntil;
 
     /// <summary>The heading the player is turned to (degrees, 0 toward −z), with the recoil on top.</summary>
     public float Yaw => yaw + recoilX;
@@ -63,10 +64,12 @@ public sealed class SmoothMouseLook : Component
     protected override void OnUpdate()
     {
         bool running = Time.TimeScale > 0f && (GameManager.Live?.IsPlaying ?? true);
+        // Capturing the pointer warps it, and the window may report that jump over a frame or two: let it settle.
+        if (running && !Runtime.Input.CursorLocked) settleUntil = Time.RealTime + CaptureSettleSeconds;
         Runtime.Input.CursorLocked = running;
         Runtime.Input.CursorVisible = !running;
         if (!running || inputControl == null) return;
-        if (!dzAiming) Turn(inputControl.lookX * sensitivityAmt * Time.TimeScale, inputControl.lookY * sensitivityAmt * Time.TimeScale);
+        if (!dzAiming && Time.RealTime >= settleUntil) Turn(inputControl.lookX * sensitivityAmt * Time.TimeScale, inputControl.lookY * sensitivityAmt * Time.TimeScale);
         var target = Rotation(Yaw, Pitch);
         if (Time.Time - repositionedAt < RepositionSnapSeconds) Transform.Rotation = target;
         else Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Ease(smoothSpeed, Time.UnscaledDeltaTime));

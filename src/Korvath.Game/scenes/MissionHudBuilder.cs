@@ -22,7 +22,7 @@ public static class MissionHudBuilder
         PlayerCard(hud, manager);
         KillBoard(hud, manager);
         MenuKit.Button(hud, "PauseButton", "", manager._PauseButton, MenuStyle.Button, Icons.Pause, 30f)
-            .Anchored(UIAlignment.TopRight, 16f, 16f, 64f, 64f);
+            .Anchored(UIAlignment.TopRight, -16f, 16f, 64f, 64f);
         ShieldControls(hud, manager);
     }
 
@@ -81,12 +81,12 @@ public static class MissionHudBuilder
     static void ShieldControls(SceneObject hud, GameManager manager)
     {
         var shield = MenuKit.Button(hud, "ShieldButton", "", manager._ShieldButton, new Color(36, 84, 132), Icons.Shield, 44f)
-            .Anchored(UIAlignment.BottomRight, 24f, 24f, 112f, 112f);
+            .Anchored(UIAlignment.BottomRight, -24f, -24f, 112f, 112f);
         var label = shield.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         label.Text = "U";
         label.FontSize = 18f;
         label.Alignment = UIAlignment.Bottom;
-        label.Stretched(bottom: 6f);
+        label.Stretched(top: 78f, bottom: 4f);
         var icon = shield.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
         icon.Anchored(UIAlignment.Center, 0f, -8f, 58f, 58f);
         var badge = UIFactory.CreateImage(shield.SceneObject, "CountBadge", MenuStyle.Accent, ImageShape.RoundedRectangle)
@@ -96,7 +96,7 @@ public static class MissionHudBuilder
         manager.shieldCountText = MenuKit.Text(badge.SceneObject, "shieldCountText", "0", 22f, UIAlignment.Center, MenuStyle.Text);
         manager.shieldCountText.Bold = true;
         MenuKit.Button(hud, "PlusButton", "+", manager._PlusButton, MenuStyle.Safe, fontSize: 34f)
-            .Anchored(UIAlignment.BottomRight, 146f, 24f, 56f, 56f);
+            .Anchored(UIAlignment.BottomRight, -146f, -24f, 56f, 56f);
     }
 
     static SceneObject GameplayPanel(SceneObject canvas, FPSPlayer player)
@@ -113,7 +113,7 @@ public static class MissionHudBuilder
         HealthNumber(panel, player);
         Waves(panel, player);
         var help = MenuKit.Text(panel, "HelpText", HelpText, 18f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Bottom, 0f, 14f, 900f, 26f);
+            .Anchored(UIAlignment.Bottom, 0f, -14f, 1000f, 26f);
         help.ShadowOffset = new(0, 2);
         player.helpObjects = [help.SceneObject];
 
@@ -133,14 +133,14 @@ public static class MissionHudBuilder
 
     static void HealthNumber(SceneObject panel, FPSPlayer player)
     {
-        var heart = UIFactory.CreateImage(panel, "HealthIcon", HealthRed).Anchored(UIAlignment.BottomLeft, 24f, 30f, 40f, 40f);
+        var heart = UIFactory.CreateImage(panel, "HealthIcon", HealthRed).Anchored(UIAlignment.BottomLeft, 24f, -40f, 40f, 40f);
         heart.Icon = Icons.Heart;
         heart.RaycastTarget = false;
         var shadow = MenuKit.Text(panel, "HealthShadow", "100", 46f, UIAlignment.Left, MenuStyle.Shadow)
-            .Anchored(UIAlignment.BottomLeft, 76f, 20f, 160f, 60f);
+            .Anchored(UIAlignment.BottomLeft, 76f, -28f, 160f, 60f);
         shadow.Bold = true;
         var text = MenuKit.Text(panel, "HealthText", "100", 46f, UIAlignment.Left, MenuStyle.Text)
-            .Anchored(UIAlignment.BottomLeft, 74f, 22f, 160f, 60f);
+            .Anchored(UIAlignment.BottomLeft, 74f, -30f, 160f, 60f);
         text.Bold = true;
         player.healthTexts =
         [

@@ -76,7 +76,7 @@ public static class MissionPanelsBuilder
         shield.RaycastTarget = false;
         MenuKit.Text(strip.SceneObject, "Caption", "+2 SHIELDS", 26f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 80f, right: 260f).Bold = true;
         MenuKit.Button(strip.SceneObject, name, price, onClick, MenuStyle.Button, icon, 22f)
-            .Anchored(UIAlignment.Right, 14f, 0f, 230f, 56f).SceneObject.GetComponent<Image>()!.Color = MenuStyle.Button;
+            .Anchored(UIAlignment.Right, -14f, 0f, 230f, 56f).SceneObject.GetComponent<Image>()!.Color = MenuStyle.Button;
         var tint = UIFactory.CreateImage(strip.SceneObject, "Accent", color, ImageShape.RoundedRectangle).Anchored(UIAlignment.Left, 0f, 0f, 6f, 60f);
         tint.RaycastTarget = false;
     }

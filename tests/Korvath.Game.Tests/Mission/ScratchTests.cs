@@ -15,3 +15,15 @@ public class ScratchTests
         Assert.Equal(new System.Numerics.Vector3(0, 0, 0), player.Transform.Position);
     }
 }
+public class Scratch2
+{
+    [Fact]
+    public void Look()
+    {
+        using var game = GameHost.InMission(1);
+        game.Host.Run(1f);
+        var rig = game.Runtime.Find("CameraRig")!;
+        var cam = game.Runtime.Find("MainCamera")!;
+        Assert.Equal("", $"{rig.Transform.Position} {rig.Transform.Forward} cam {cam.Transform.Position} {cam.Transform.Forward}");
+    }
+}
