@@ -1,3 +1,4 @@
+using Korvath.Engine.Ads;
 using Korvath.Engine.Runtime;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
@@ -12,13 +13,20 @@ namespace Korvath.Game.Tests;
 /// <summary>The whole game, headless: boots it and gives tests short ways to drive the menu.</summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null)
+    /// <summary>Adverts that always fill and load at once, so a test decides what happens by its own steps.</summary>
+    public static readonly GameSettings TestSettings = new() { AdFillRate = 1, AdLoadDelaySeconds = 0 };
+
+    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, GameSettings? settings = null)
     {
         Host = new HeadlessHost();
         seedProfile?.Invoke(Host.Store);
-        GameBoot.Start(Host.Runtime, content);
+        settings ??= TestSettings;
+        Runtime.Services.Ads = settings.Ads(seed: 1);
+        GameBoot.Start(Host.Runtime, content, settings: settings);
         Host.Step();
     }
+
+    public AdSimulation Ads => Runtime.Services.Ads!;
 
     public HeadlessHost Host { get; }
 
@@ -29,9 +37,9 @@ public sealed class GameHost : IDisposable
     public MainMenuManager Hub => MainMenuManager.Live ?? throw new InvalidOperationException("no live hub");
 
     /// <summary>Boots and runs until the menu has started (the splash lasts one second).</summary>
-    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null)
+    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null, GameSettings? settings = null)
     {
-        var game = new GameHost(seedProfile, content);
+        var game = new GameHost(seedProfile, content, settings);
         game.Host.Run(1.1f);
         return game;
     }

@@ -90,6 +90,7 @@ public sealed class GameRuntime : IDisposable
 
         Lifecycle.RunPendingStarts();
         UI.Update();
+        UpdateAds();
         Lifecycle.RunUpdates();
         Routines.ResumeAll();
         Lifecycle.RunLateUpdates();
@@ -97,6 +98,19 @@ public sealed class GameRuntime : IDisposable
         Scenes.ProcessQueued();
         ProcessDestroyQueues();
         Store.EndFrame();
+    }
+
+    // Adverts run on real time, so they play on while a pause holds the game's time at 0.
+    void UpdateAds()
+    {
+        try
+        {
+            Services.Ads?.Update(Time.UnscaledDeltaTime);
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, "an ad network event");
+        }
     }
 
     public SceneObject CreateObject(string name, Transform? parent = null)

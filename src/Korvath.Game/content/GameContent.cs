@@ -10,6 +10,7 @@ namespace Korvath.Game.Content;
 public sealed record GameContent
 {
     public const string MenuFile = "menu.json";
+    public const string RewardsFile = "rewards.json";
 
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -22,13 +23,17 @@ public sealed record GameContent
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
     };
 
     public MenuInfo Menu { get; init; } = new();
 
+    public RewardsInfo Rewards { get; init; } = new();
+
     public static GameContent Load(string folder, Log log) => new()
     {
         Menu = Read(folder, MenuFile, new MenuInfo(), log),
+        Rewards = Read(folder, RewardsFile, new RewardsInfo(), log),
     };
 
     /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>

@@ -67,6 +67,10 @@ public sealed partial class MainMenuManager : Component
 
     protected override void OnStart()
     {
+        var ads = Rewards.PrimaryAdNetwork.Live;
+        ads?.RequestingBanners();
+        ads?.ShowBannerBottomLeft_B();
+        ads?.HideBannerTop_B();
         var store = Runtime.Store;
         Runtime.Services.Application.ScreenNeverSleeps = true;
         FreeM1911Button = store.GetInt(ProfileKeys.FreeM1911, FreeM1911Button);

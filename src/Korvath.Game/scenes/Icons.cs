@@ -25,4 +25,7 @@ public static class Icons
     public const string Check = "check";
     public const string Cross = "cross";
     public const string Lock = "lock";
+    public const string Pointer = "pointer";
+    public const string Video = "video";
+    public const string Share = "share";
 }

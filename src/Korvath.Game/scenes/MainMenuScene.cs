@@ -13,6 +13,7 @@ public static class MainMenuScene
     {
         MenuBackdrop.Build(scene);
         SoundControllerObject.Build(scene);
+        AdNetworksObject.Build(scene);
 
         var hubObject = scene.CreateObject("MainMenuManager");
         var hub = hubObject.AddComponent<MainMenuManager>();
@@ -25,6 +26,7 @@ public static class MainMenuScene
         MenuTopBar.Build(canvas, hub);
         MenuMainPanel.Build(canvas, hub);
         MenuPanels.Build(canvas, hub);
+        MenuExtrasBuilder.Build(canvas, hub);
         BuildNotices(canvas, hub);
     }
 
@@ -38,7 +40,7 @@ public static class MainMenuScene
         hub.Particle[MainMenuManager.GoldCashEffect] = Burst(canvas, "GoldCashParticle", (Icons.Gold, MenuStyle.GoldYellow), (Icons.Cash, MenuStyle.CashGreen));
     }
 
-    static SceneObject Burst(SceneObject canvas, string name, params (string icon, Color color)[] kinds)
+    internal static SceneObject Burst(SceneObject canvas, string name, params (string icon, Color color)[] kinds)
     {
         var root = UIFactory.CreateGroup(canvas, name).Anchored(UIAlignment.Center, 0f, 0f, 10f, 10f).SceneObject;
         for (int i = 0; i < 12; i++)

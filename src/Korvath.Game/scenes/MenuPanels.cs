@@ -13,15 +13,15 @@ public static class MenuPanels
         hub.settingPanel = Settings(canvas, hub);
         hub.quitPanel = Quit(canvas, hub);
         hub.shopPanel = Shop(canvas, hub);
-        hub.dailyRewardPanel = Titled(canvas, hub, "dailyRewardPanel", "DAILY BONUS");
-        hub.spinWheelPanel = Titled(canvas, hub, "spinWheelPanel", "SPIN WHEEL");
+        hub.dailyRewardPanel = DailyRewardPanelBuilder.Build(canvas, hub);
+        hub.spinWheelPanel = SpinWheelPanelBuilder.Build(canvas, hub);
         hub.modeSelectionPanel = Titled(canvas, hub, "modeSelectionPanel", "SELECT MODE");
         hub.levelSelectionPanel = Titled(canvas, hub, "levelSelectionPanel", "SELECT LEVEL");
-        hub.ratepanel = Closable(canvas, hub, "ratepanel", "ENJOYING KORVATH?");
+        hub.ratepanel = RatePanelBuilder.Build(canvas, hub);
         hub.weaponSelectionPanel = Titled(canvas, hub, "weaponSelectionPanel", "LOADOUT");
         hub.NamePanel = Closable(canvas, hub, "NamePanel", "YOUR CALL SIGN");
         foreach (var panel in new[] { hub.profilePanel, hub.settingPanel, hub.quitPanel, hub.shopPanel, hub.dailyRewardPanel,
-                     hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel, hub.ratepanel,
+                     hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel,
                      hub.weaponSelectionPanel, hub.NamePanel })
             panel.SetActive(false);
     }
