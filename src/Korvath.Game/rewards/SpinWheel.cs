@@ -126,7 +126,7 @@ public sealed class SpinWheel : Component
         float maxAngle = ChooseStop();
         store.SetString(ProfileKeys.SpinTime, StoredTime.Format(Runtime.Services.Clock));
         store.SetInt(ProfileKeys.Spin, 0);
-        StartRoutine(SpinTheWheel(SpinTime(), maxAngle), nameof(SpinTheWheel));
+        Turn(maxAngle);
     }
 
     public void OnGoldSpin()
@@ -142,7 +142,7 @@ public sealed class SpinWheel : Component
         goldSpin = 1;
         store.SetInt(ProfileKeys.Gold, store.GetInt(ProfileKeys.Gold) - price);
         HideResults();
-        StartRoutine(SpinTheWheel(SpinTime(), ChooseStop()), nameof(SpinTheWheel));
+        Turn(ChooseStop());
         StartRoutine(spinnerWaiter(), nameof(spinnerWaiter));
     }
 
@@ -164,7 +164,7 @@ public sealed class SpinWheel : Component
         if (VideoSpin != 0) return;
         VideoSpin = 1;
         HideResults();
-        StartRoutine(SpinTheWheel(SpinTime(), ChooseStop()), nameof(SpinTheWheel));
+        Turn(ChooseStop());
         StartRoutine(VideoSpinWaiter(), nameof(VideoSpinWaiter));
     }
 
@@ -197,7 +197,8 @@ public sealed class SpinWheel : Component
         return StopAngle(itemNumber, randomTime);
     }
 
-    float SpinTime() => Rewards.SpinSeconds * randomTime;
+    // The stop is chosen first: it sets the number of turns the spin time depends on.
+    void Turn(float maxAngle) => StartRoutine(SpinTheWheel(Rewards.SpinSeconds * randomTime, maxAngle), nameof(SpinTheWheel));
 
     IEnumerator SpinTheWheel(float duration, float maxAngle)
     {
