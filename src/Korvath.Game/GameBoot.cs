@@ -16,7 +16,8 @@ public static class GameBoot
     {
         GameStatics.Reset();
         GameSettings.Current = settings ?? new GameSettings();
-        runtime.Services.Ads ??= GameSettings.Current.Ads();
+        var ads = runtime.Services.Ads ??= GameSettings.Current.Ads();
+        ads.IsOnline ??= () => runtime.Services.Reachability.IsReachable;
         GameContent.Current = content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log);
         GameScenes.RegisterAll(runtime);
         runtime.Input.Define(GameInputs.Table);

@@ -29,6 +29,9 @@ public sealed class AdSimulation
 
     public AdSimulationSettings Settings { get; }
 
+    /// <summary>Whether the machine has a network; offline, nothing fills, as with real networks.</summary>
+    public Func<bool>? IsOnline { get; set; }
+
     /// <summary>The advert covering the screen, or null.</summary>
     public AdShowing? Current { get; private set; }
 
@@ -135,7 +138,9 @@ public sealed class AdSimulation
         Deliver();
     }
 
-    internal bool Fills() => Settings.FillRate >= 1.0 || (Settings.FillRate > 0.0 && random.NextDouble() < Settings.FillRate);
+    internal bool Fills() =>
+        IsOnline?.Invoke() != false &&
+        (Settings.FillRate >= 1.0 || (Settings.FillRate > 0.0 && random.NextDouble() < Settings.FillRate));
 
     internal float DurationOf(AdFormat format) =>
         format == AdFormat.Interstitial ? Settings.InterstitialSeconds : Settings.VideoSeconds;

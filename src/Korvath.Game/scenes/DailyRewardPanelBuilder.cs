@@ -12,7 +12,7 @@ public static class DailyRewardPanelBuilder
     const float CardWidth = 140f, CardHeight = 300f, CardGap = 12f;
     static readonly Color Card = new(30, 40, 54, 255);
     static readonly Color BigCard = new(58, 46, 22, 255);
-    static readonly Color CollectedShade = new(10, 14, 20, 215);
+    static readonly Color CollectedShade = new(10, 14, 20, 236);
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
@@ -68,11 +68,11 @@ public static class DailyRewardPanelBuilder
     {
         var shade = UIFactory.CreateImage(card, "Received", CollectedShade, ImageShape.RoundedRectangle).Stretched();
         shade.CornerRadius = 16f;
-        var check = UIFactory.CreateImage(shade.SceneObject, "Check", MenuStyle.CashGreen).Anchored(UIAlignment.Center, 0f, -20f, 70f, 70f);
+        var check = UIFactory.CreateImage(shade.SceneObject, "Check", MenuStyle.CashGreen).Anchored(UIAlignment.Center, 0f, -26f, 76f, 76f);
         check.Icon = Icons.Check;
         check.RaycastTarget = false;
         MenuKit.Text(shade.SceneObject, "Text", "COLLECTED", 18f, UIAlignment.Center, MenuStyle.CashGreen)
-            .Anchored(UIAlignment.Center, 0f, 36f, CardWidth, 28f).Bold = true;
+            .Anchored(UIAlignment.Center, 0f, 40f, CardWidth, 28f).Bold = true;
         shade.SceneObject.SetActive(false);
         return shade.SceneObject;
     }

@@ -25,7 +25,7 @@ public static class MenuExtrasBuilder
     {
         if (frame == null) return;
         var share = frame.AddComponent<ShareNetwork>();
-        share.copiedNotice = MenuKit.Notice(canvas, "ShareNotice", "Store link copied to the clipboard. Paste it to a friend!", Icons.Share);
+        share.copiedNotice = MenuKit.Notice(canvas, "ShareNotice", "Store link copied. Paste it to a friend!", Icons.Share);
         share.copiedNotice.GetComponent<Image>()!.Color = new Color(40, 104, 60, 240);
         var buttons = new (string name, string text, string icon, Action press)[]
         {

@@ -20,6 +20,7 @@ public static class RatePanelBuilder
         var body = MenuKit.Text(frame, "Body", "Tell us how the fight is going. Rate the game and the M1911 desert skin is yours, free.",
             22f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 96f, 600f, 70f);
         body.Wrap = true;
+        var row = frame.AddComponent<RatingStars>();
         for (int star = 1; star <= 5; star++)
         {
             bool low = star <= LowStars;
@@ -29,9 +30,13 @@ public static class RatePanelBuilder
             var icon = UIFactory.CreateImage(button.SceneObject, "Star", MenuStyle.GoldYellow).Anchored(UIAlignment.Center, 0f, 0f, 64f, 64f);
             icon.Icon = Icons.Star;
             icon.RaycastTarget = false;
+            row.buttons[star - 1] = button;
+            row.stars[star - 1] = icon;
         }
-        MenuKit.Text(frame, "Hint", "1 star  ·  poor                                        5 stars  ·  great", 16f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Top, 0f, 278f, 560f, 24f);
+        MenuKit.Text(frame, "HintLow", "POOR", 16f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Top, -2 * 96f, 278f, 120f, 24f);
+        MenuKit.Text(frame, "HintHigh", "GREAT", 16f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Top, 2 * 96f, 278f, 120f, 24f);
         MenuKit.Button(frame, "btnRatingRemindMeLater", "LATER", rater.btnRatingRemindMeLater, MenuStyle.Muted, Icons.Back, 22f)
             .Anchored(UIAlignment.Bottom, 0f, -30f, 220f, 58f);
         // The prompt is looked up at set-up among active objects, so it starts shown and the rater hides it.

@@ -42,9 +42,9 @@ public static class SpinWheelPanelBuilder
     static void BuildWheel(SceneObject frame, SceneObject panel, SpinWheel wheel)
     {
         var stand = UIFactory.CreateGroup(frame, "WheelStand").Anchored(UIAlignment.Center, -230f, 34f, WheelSize, WheelSize).SceneObject;
-        Rays(stand, panel);
-        Disc(stand, "Rim", WheelSize + 28f, MenuStyle.PanelEdge);
+        Disc(stand, "Rim", WheelSize + 36f, MenuStyle.PanelEdge);
         Disc(stand, "RimInner", WheelSize + 8f, new Color(40, 30, 16));
+        Bulbs(stand, panel);
 
         var disc = UIFactory.CreateGroup(stand, "Wheel").Stretched().SceneObject;
         wheel.wheel = disc.Transform;
@@ -86,19 +86,22 @@ public static class SpinWheelPanelBuilder
     static void Disc(SceneObject parent, string name, float size, Color color) =>
         UIFactory.CreateImage(parent, name, color, ImageShape.Ellipse).Anchored(UIAlignment.Center, 0f, 0f, size, size).RaycastTarget = false;
 
-    /// <summary>Faint light rays behind the wheel, turned slowly for show.</summary>
-    static void Rays(SceneObject stand, SceneObject panel)
+    /// <summary>A ring of bulbs round the rim, bright and dim in turn, slowly turned for show.</summary>
+    static void Bulbs(SceneObject stand, SceneObject panel)
     {
-        var rays = UIFactory.CreateGroup(stand, "Rays").Anchored(UIAlignment.Center, 0f, 0f, 10f, 10f).SceneObject;
-        for (int i = 0; i < 8; i++)
+        var ring = UIFactory.CreateGroup(stand, "Bulbs").Stretched().SceneObject;
+        const int count = 16;
+        for (int i = 0; i < count; i++)
         {
-            var ray = UIFactory.CreateImage(rays, "Ray", new Color(238, 200, 120, 22)).Anchored(UIAlignment.Center, 0f, 0f, 40f, 500f);
-            ray.RaycastTarget = false;
-            ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 22.5f);
+            float a = i * MathF.Tau / count;
+            var color = i % 2 == 0 ? new Color(255, 236, 170) : new Color(150, 110, 50);
+            UIFactory.CreateImage(ring, "Bulb", color, ImageShape.Ellipse)
+                .Anchored(UIAlignment.Center, MathF.Sin(a) * (WheelSize / 2f + 4f), -MathF.Cos(a) * (WheelSize / 2f + 4f), 12f, 12f)
+                .RaycastTarget = false;
         }
         var rotator = panel.AddComponent<WheelRotator>();
-        rotator.wheels.Add(rays.Transform);
-        rotator.speed = 0.15f;
+        rotator.wheels.Add(ring.Transform);
+        rotator.speed = 0.2f;
     }
 
     static void BuildControls(SceneObject frame, MainMenuManager hub, SpinWheel wheel)
@@ -111,11 +114,12 @@ public static class SpinWheelPanelBuilder
 
         var price = GameContent.Current.Rewards.GoldSpinPrice;
         Spin(frame, "Spin", "FREE SPIN", () => { hub.PlayButtonSound(); wheel.Spin(); }, MenuStyle.Safe, Icons.Wheel, 232f);
-        Spin(frame, "OnGoldSpin", "SPIN FOR " + price, () => { hub.PlayButtonSound(); wheel.OnGoldSpin(); }, MenuStyle.Accent, Icons.Gold, 312f);
+        var gold = Spin(frame, "OnGoldSpin", "SPIN FOR " + price + " GOLD", () => { hub.PlayButtonSound(); wheel.OnGoldSpin(); }, MenuStyle.Accent, Icons.Gold, 312f);
+        gold.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!.Color = MenuStyle.GoldYellow;
         Spin(frame, "WatchVideoButton", "WATCH & SPIN", wheel._WatchVideoButton, MenuStyle.Button, Icons.Video, 392f);
     }
 
-    static void Spin(SceneObject frame, string name, string text, Action press, Color color, string icon, float y) =>
+    static Button Spin(SceneObject frame, string name, string text, Action press, Color color, string icon, float y) =>
         MenuKit.Button(frame, name, text, press, color, icon).Anchored(UIAlignment.Top, ColumnX, y, 320f, 64f);
 
     static void BuildResult(SceneObject frame, SpinWheel wheel)

@@ -27,6 +27,19 @@ public class AdSimulationTests
     }
 
     [Fact]
+    public void Offline_nothing_fills()
+    {
+        var ads = Make(delay: 0);
+        ads.IsOnline = () => false;
+        var banner = ads.CreateBanner("unit", BannerPosition.Top);
+        banner.Load();
+        ads.InitializeVideo("1", true);
+        ads.Update(0f);
+        Assert.False(banner.IsLoaded);
+        Assert.False(ads.IsReady());
+    }
+
+    [Fact]
     public void A_banner_shows_itself_on_load_and_ignores_show_before_it()
     {
         var ads = Make();
