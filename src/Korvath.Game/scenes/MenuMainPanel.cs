@@ -1,5 +1,6 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 
 namespace Korvath.Game.Scenes;
@@ -61,7 +62,7 @@ public static class MenuMainPanel
         MenuKit.Text(card, "Title", "WELCOME, RECRUIT", 30f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 92f, 380f, 40f).Bold = true;
         var body = MenuKit.Text(card, "Body",
-            "Your first supply drop is ready:\n250 cash · 30 gold · 50 energy\n4 grenades · 6 health kits",
+            "Your first supply drop is ready:\n" + GameContent.Current.Menu.FirstTimeReward.Contents(),
             20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 140f, 380f, 96f);
         body.Wrap = true;
         MenuKit.Button(card, "CollectFirstTimeRewardButton", "COLLECT", () =>
