@@ -58,13 +58,16 @@ sealed class TempProfile : IDisposable
         Directory.Exists(Folder) ? Directory.GetFiles(Folder, "profile.db.broken-*").Select(f => Path.GetFileName(f)).ToArray() : [];
 
     /// <summary>Every file in the folder with its mode, times and bytes, and the folder's own mode and time.</summary>
-    public string Snapshot()
+    /// <param name="withIndex">False leaves out the -shm file's bytes and time: a reader beside a running
+    /// game shares that index and marks its reads there, which changes no data.</param>
+    public string Snapshot(bool withIndex = true)
     {
         var lines = new List<string> { $". {Mode(Folder)} {Directory.GetLastWriteTimeUtc(Folder):O}" };
         foreach (var file in Directory.GetFiles(Folder).Order(StringComparer.Ordinal))
         {
             var hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(file)));
-            lines.Add($"{Path.GetFileName(file)} {Mode(file)} {File.GetLastWriteTimeUtc(file):O} {hash}");
+            if (!withIndex && file.EndsWith("-shm")) lines.Add($"{Path.GetFileName(file)} {Mode(file)}");
+            else lines.Add($"{Path.GetFileName(file)} {Mode(file)} {File.GetLastWriteTimeUtc(file):O} {hash}");
         }
         return string.Join("\n", lines);
     }
