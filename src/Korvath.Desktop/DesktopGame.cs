@@ -44,7 +44,7 @@ internal sealed class DesktopGame : IDisposable
         runtime.UI.TextMeasurer = text;
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         world = new WorldRenderer { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
-        ui = new UIRenderer(text);
+        ui = new UIRenderer(text, log);
         GameBoot.Start(runtime);
     }
 
