@@ -1,0 +1,91 @@
+using Korvath.Engine.Platform;
+
+namespace Korvath.Game.Tests.Smoke;
+
+// The real executable, for what happens before any window opens; no display is needed.
+public class CommandLineTests : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("korvath-cli-");
+
+    [Fact]
+    public void ASecondGameOnAProfileInUseSaysSoAndLeavesItsLogAlone()
+    {
+        File.WriteAllText(Path.Combine(dir.FullName, "korvath.log"), "the first game's log\n");
+        using var running = ProfileFolderLock.Take(dir.FullName);
+
+        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--frames", "1");
+
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("is in use by another Korvath window", run.Errors);
+        Assert.Equal("the first game's log\n", File.ReadAllText(Path.Combine(dir.FullName, "korvath.log")));
+        Assert.False(File.Exists(Path.Combine(dir.FullName, "profile.db")));
+    }
+
+    [Theory]
+    [InlineData("not a database")]
+    [InlineData("a database of something else")]
+    public void PrintingADamagedProfileChangesNothing(string damage)
+    {
+        string path = Path.Combine(dir.FullName, "profile.db");
+        if (damage == "not a database") File.WriteAllText(path, "CASH=100\n");
+        else File.WriteAllBytes(path, SqliteWithOtherTable());
+        byte[] before = File.ReadAllBytes(path);
+
+        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--print-profile");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("left as it is", run.Errors);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(["profile.db"], dir.GetFiles().Select(f => f.Name));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "longer than 4096 characters")]
+    [InlineData("/dev/urandom", "longer than")]
+    [InlineData("missing.txt", "Cannot read the script")]
+    public void AScriptThatCannotBeUsedIsRefusedAtOnce(string script, string message)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--script", Path.Combine(dir.FullName, script));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+    }
+
+    [Theory]
+    [InlineData("--width", "abc", "--width needs a whole number between 320 and the screen's size")]
+    [InlineData("--height", "10", "--height needs a whole number between 240 and the screen's size")]
+    [InlineData("--frames", "0", "--frames needs a whole number of at least 1")]
+    public void BadNumbersAreExplainedInPlainWords(string option, string value, string message)
+    {
+        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, option, value);
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+        Assert.DoesNotContain("System.", run.Errors);
+    }
+
+    // A valid SQLite file (header and one page) holding a single table that is not ours.
+    static byte[] SqliteWithOtherTable()
+    {
+        string scratch = Path.Combine(Path.GetTempPath(), $"korvath-other-{Guid.NewGuid():N}.db");
+        try
+        {
+            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={scratch};Pooling=False"))
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "CREATE TABLE scores (player TEXT, points INTEGER)";
+                command.ExecuteNonQuery();
+            }
+            return File.ReadAllBytes(scratch);
+        }
+        finally
+        {
+            File.Delete(scratch);
+        }
+    }
+
+    public void Dispose() => dir.Delete(recursive: true);
+}
