@@ -36,7 +36,8 @@ internal sealed class DesktopGame : IDisposable
         runtime = new GameRuntime(ProfileStore.Open(profilePath, log), services, log: log);
 
         OpenWindow(options, log);
-        screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!);
+        screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!,
+            folderWritable: runtime.Store.Persistence != ProfilePersistence.ReadOnly);
         screenshots.KeepLibraryCapturesInFolder();
         script = scriptLines == null ? null : new ScriptRunner(scriptLines, Console.Out, screenshots.Request);
         audio = new AudioOutput(log);
@@ -98,6 +99,7 @@ internal sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
+        screenshots.Unload();
         world.Dispose();
         FontLoader.Unload(regularFont, boldFont);
         audio.Dispose();

@@ -8,7 +8,8 @@ namespace Korvath.Desktop;
 /// Screenshots asked for during a frame, saved once that frame is fully drawn: F12's into the screenshots
 /// folder beside the profile, with a notice on screen; those of --screenshot and scripts where they say.
 /// </summary>
-internal sealed unsafe partial class ScreenshotQueue(Log log, string profileFolder)
+/// <param name="folderWritable">False for a read-only profile: nothing is added beside it, F12 says so.</param>
+internal sealed unsafe partial class ScreenshotQueue(Log log, string profileFolder, bool folderWritable)
 {
     const double NoticeSeconds = 2;
 
@@ -17,6 +18,9 @@ internal sealed unsafe partial class ScreenshotQueue(Log log, string profileFold
     double noticeUntil;
 
     string Folder => Path.Combine(profileFolder, "screenshots");
+
+    // Where the window library drops its own F12 picture; see KeepLibraryCapturesInFolder.
+    string LibraryFolder => folderWritable ? Folder : Path.Combine(Path.GetTempPath(), $"korvath-capture-{Environment.ProcessId}");
 
     /// <summary>True once a screenshot asked for by path (command line or script) could not be written.</summary>
     public bool AnyFailed { get; private set; }
@@ -27,8 +31,12 @@ internal sealed unsafe partial class ScreenshotQueue(Log log, string profileFold
     public void Request(string path) => pending.Add((path, true));
 
     /// <summary>F12: a numbered picture in the screenshots folder beside the profile.</summary>
-    public void RequestTimestamped() =>
-        pending.Add((Path.Combine(Folder, $"korvath-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), false));
+    public void RequestTimestamped()
+    {
+        if (folderWritable) pending.Add((Path.Combine(Folder, $"korvath-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), false));
+        else ShowNotice("Screenshot not saved: the profile folder is read-only");
+        RemoveLibraryCopies();
+    }
 
     public void SaveRequested()
     {
@@ -40,22 +48,21 @@ internal sealed unsafe partial class ScreenshotQueue(Log log, string profileFold
             else ShowNotice(saved ? "Screenshot saved" : "Screenshot could not be saved");
         }
         pending.Clear();
-        RemoveLibraryCopies();
     }
 
     /// <summary>
     /// The window library takes its own picture on F12, into the folder that was current when the window
     /// opened; it cannot be switched off without rebuilding the library. Pointing that folder at ours keeps
-    /// the current folder clean, and the copy is removed once ours is saved. Can go with a library built
-    /// without its screen capture.
+    /// the current folder clean, and the copy (taken the frame before) is removed when F12 is handled. Can
+    /// go with a library built without its screen capture.
     /// </summary>
     public void KeepLibraryCapturesInFolder()
     {
         string current = Environment.CurrentDirectory;
         try
         {
-            Directory.CreateDirectory(Folder);
-            Environment.CurrentDirectory = Folder;
+            Directory.CreateDirectory(LibraryFolder);
+            Environment.CurrentDirectory = LibraryFolder;
             // The library keeps the folder in the buffer this call refreshes.
             Raylib.GetWorkingDirectory();
         }
@@ -69,12 +76,26 @@ internal sealed unsafe partial class ScreenshotQueue(Log log, string profileFold
         }
     }
 
-    void RemoveLibraryCopies()
+    /// <summary>Removes the stand-in folder a read-only profile's F12 needed; the screenshots folder stays.</summary>
+    public void Unload()
     {
-        if (!Directory.Exists(Folder)) return;
+        if (folderWritable) return;
         try
         {
-            foreach (var file in Directory.GetFiles(Folder, "screenshot*.png"))
+            Directory.Delete(LibraryFolder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Only an empty folder in the temporary files is left.
+        }
+    }
+
+    void RemoveLibraryCopies()
+    {
+        if (!Directory.Exists(LibraryFolder)) return;
+        try
+        {
+            foreach (var file in Directory.GetFiles(LibraryFolder, "screenshot*.png"))
             {
                 if (LibraryName().IsMatch(Path.GetFileName(file))) File.Delete(file);
             }
