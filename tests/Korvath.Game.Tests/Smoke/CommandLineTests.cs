@@ -66,6 +66,34 @@ public class CommandLineTests : IDisposable
         Assert.DoesNotContain("System.", run.Errors);
     }
 
+    [Fact]
+    public void EachStartKeepsTheFourLogsBeforeIt()
+    {
+        string Log(int n) => Path.Combine(dir.FullName, n == 0 ? "korvath.log" : $"korvath.{n}.log");
+        for (int n = 0; n <= 4; n++) File.WriteAllText(Log(n), $"start {n}\n");
+
+        // The run stops at the missing script, after its log is opened.
+        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--script", "missing.txt");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Cannot read the script", File.ReadAllText(Log(0)));
+        for (int n = 1; n <= 4; n++) Assert.Equal($"start {n - 1}\n", File.ReadAllText(Log(n)));
+        Assert.False(File.Exists(Path.Combine(dir.FullName, "korvath.5.log")));
+    }
+
+    [Fact]
+    public void AFifoWhereTheLogGoesDoesNotHangTheStart()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string log = Path.Combine(dir.FullName, "korvath.log");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [log])) mkfifo.WaitForExit();
+
+        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--script", "missing.txt");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Cannot read the script", File.ReadAllText(log));
+    }
+
     // A valid SQLite file (header and one page) holding a single table that is not ours.
     static byte[] SqliteWithOtherTable()
     {
