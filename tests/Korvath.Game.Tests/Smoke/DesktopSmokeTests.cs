@@ -44,9 +44,9 @@ public class DesktopSmokeTests
             var blocker = Path.Combine(dir.FullName, "taken");
             File.WriteAllText(blocker, "");
             var run = DesktopRun.Run(true, TimeSpan.FromSeconds(120),
-                "--profile-dir", dir.FullName, "--windowed", "--frames", "3", "--screenshot", Path.Combine(blocker, "shot.png"));
+                "--profile-dir", dir.FullName, "--windowed", "--frames", "30", "--screenshot", Path.Combine(blocker, "shot.png"));
 
-            Assert.Equal(1, run.ExitCode);
+            Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}: {run.Errors}");
             Assert.Contains("Screenshot could not be written", run.Errors);
         }
         finally
