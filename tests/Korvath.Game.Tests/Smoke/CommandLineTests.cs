@@ -9,7 +9,7 @@ public class CommandLineTests : IDisposable
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("korvath-cli-");
 
     [Fact]
-    public void ASecondGameOnAProfileInUseSaysSoAndLeavesItsLogAlone()
+    public void A_second_game_on_a_profile_in_use_says_so_and_leaves_its_log_alone()
     {
         File.WriteAllText(Path.Combine(dir.FullName, "korvath.log"), "the first game's log\n");
         using var running = ProfileFolderLock.Take(dir.FullName);
@@ -25,7 +25,7 @@ public class CommandLineTests : IDisposable
     [Theory]
     [InlineData("not a database")]
     [InlineData("a database of something else")]
-    public void PrintingADamagedProfileChangesNothing(string damage)
+    public void Printing_a_damaged_profile_changes_nothing(string damage)
     {
         string path = Path.Combine(dir.FullName, "profile.db");
         if (damage == "not a database") File.WriteAllText(path, "CASH=100\n");
@@ -44,7 +44,7 @@ public class CommandLineTests : IDisposable
     [InlineData("/dev/zero", "longer than 4096 characters")]
     [InlineData("/dev/urandom", "longer than")]
     [InlineData("missing.txt", "Cannot read the script")]
-    public void AScriptThatCannotBeUsedIsRefusedAtOnce(string script, string message)
+    public void A_script_that_cannot_be_used_is_refused_at_once(string script, string message)
     {
         if (OperatingSystem.IsWindows()) return;
         var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--script", Path.Combine(dir.FullName, script));
@@ -57,7 +57,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--width", "abc", "--width needs a whole number between 320 and the screen's size")]
     [InlineData("--height", "10", "--height needs a whole number between 240 and the screen's size")]
     [InlineData("--frames", "0", "--frames needs a whole number of at least 1")]
-    public void BadNumbersAreExplainedInPlainWords(string option, string value, string message)
+    public void Bad_numbers_are_explained_in_plain_words(string option, string value, string message)
     {
         var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, option, value);
 
@@ -67,7 +67,7 @@ public class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void EachStartKeepsTheFourLogsBeforeIt()
+    public void Each_start_keeps_the_four_logs_before_it()
     {
         string Log(int n) => Path.Combine(dir.FullName, n == 0 ? "korvath.log" : $"korvath.{n}.log");
         for (int n = 0; n <= 4; n++) File.WriteAllText(Log(n), $"start {n}\n");
@@ -82,7 +82,7 @@ public class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void AFifoWhereTheLogGoesDoesNotHangTheStart()
+    public void A_fifo_where_the_log_goes_does_not_hang_the_start()
     {
         if (OperatingSystem.IsWindows()) return;
         string log = Path.Combine(dir.FullName, "korvath.log");

@@ -35,7 +35,7 @@ public class DesktopSmokeTests
     }
 
     [DisplayFact]
-    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
         var dir = Directory.CreateTempSubdirectory("korvath-smoke-");
         try
