@@ -7,6 +7,19 @@ namespace Korvath.Engine.Platform;
 /// </summary>
 static class ProfileAccess
 {
+    /// <summary>A failed write in plain words, for the player's warning and the log.</summary>
+    public static string Describe(Exception fault) => fault switch
+    {
+        Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: SqliteFull } => "the disk is full",
+        Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: SqliteReadOnly } => "the profile file cannot be written",
+        Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: SqliteIoError } => "the disk reported an error",
+        _ => fault.Message,
+    };
+
+    const int SqliteReadOnly = 8;
+    const int SqliteIoError = 10;
+    const int SqliteFull = 13;
+
     /// <summary>True when the file or folder carries the read-only mark (a Unix mode without write permission).</summary>
     public static bool IsMarkedReadOnly(string path)
     {

@@ -43,7 +43,7 @@ static class ProfileOpener
             // Readable but not writable after all (the disk is full, the file is locked elsewhere).
             into.Clear();
             log.Error($"Cannot open profile {path} for writing ({fault.Message}).");
-            return OpenReadOnly(path, log, into, fault.Message);
+            return OpenReadOnly(path, log, into, ProfileAccess.Describe(fault));
         }
     }
 

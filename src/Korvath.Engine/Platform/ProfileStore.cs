@@ -64,9 +64,6 @@ public sealed class ProfileStore : IDisposable
     /// <summary>Where changes go, as decided when the profile was opened.</summary>
     public ProfilePersistence Persistence { get; private set; } = ProfilePersistence.MemoryOnly;
 
-    /// <summary>True when the profile file is being written (whether or not the disk takes the writes just now).</summary>
-    public bool IsPersistent => Persistence == ProfilePersistence.Saved;
-
     /// <summary>
     /// True while changes are reaching the file: false for a read-only or memory-only profile, and while the
     /// disk refuses writes (full, gone read-only), until a commit succeeds again.

@@ -122,7 +122,7 @@ sealed class ProfileWriter
             // Logged once per outage, not once per frame; the values stay in memory and in the change set.
             if (!failing) log.Error($"Cannot save the profile ({fault.Message}); will keep trying, progress is kept in memory.");
             failing = true;
-            failure = fault.Message;
+            failure = ProfileAccess.Describe(fault);
         }
     }
 

@@ -60,7 +60,7 @@ public class ProfileRecoveryTests
         readOnly.EndFrame();
 
         Assert.Equal(ProfilePersistence.ReadOnly, readOnly.Persistence);
-        Assert.Contains("readonly", readOnly.SaveProblem);
+        Assert.Equal("the profile file cannot be written", readOnly.SaveProblem);
         Assert.Equal(5, readOnly.GetInt("CASH"));
         Assert.Equal(2, readOnly.GetInt("GOLD"));
         Assert.Contains(profile.Lines, l => l.StartsWith("Warning:") && l.Contains("read-only"));
@@ -84,7 +84,7 @@ public class ProfileRecoveryTests
 
         Assert.Single(profile.Lines, l => l.StartsWith("Error:"));
         Assert.False(store.CanSave);
-        Assert.Contains("full", store.SaveProblem);
+        Assert.Equal("the disk is full", store.SaveProblem);
         Assert.Equal(6, store.GetInt("GOLD"));
         Assert.Equal(200_000, store.GetString("note").Length);
         Assert.Equal(new Dictionary<string, object> { ["CASH"] = 1 }, TempProfile.ReadFile(profile.FilePath));
