@@ -40,7 +40,13 @@ static class ProfileRows
     {
         value = default;
         object rawKey = reader.GetValue(0);
-        key = rawKey as string ?? (rawKey is DBNull ? null : Convert.ToString(rawKey, System.Globalization.CultureInfo.InvariantCulture));
+        key = rawKey switch
+        {
+            string name => name,
+            byte[] bytes => "0x" + Convert.ToHexString(bytes, 0, Math.Min(bytes.Length, 32)),
+            DBNull => null,
+            _ => Convert.ToString(rawKey, System.Globalization.CultureInfo.InvariantCulture),
+        };
         if (rawKey is not string) return "its key is not text";
 
         object type = reader.GetValue(1);

@@ -53,6 +53,18 @@ public class ProfileBadRowTests
     }
 
     [Fact]
+    public void ARowWhoseKeyIsNotTextIsSkipped()
+    {
+        using var profile = new TempProfile();
+        WriteRows(profile, "(X'00ff', 'int', 1, NULL)");
+
+        using var store = profile.Open();
+
+        Assert.Equal("Ada", store.GetString("name"));
+        Assert.Contains("Warning: Profile row \"0x00FF\" skipped: its key is not text", Assert.Single(profile.Lines));
+    }
+
+    [Fact]
     public void AThousandBadRowsDoNotFloodTheLog()
     {
         using var profile = new TempProfile();
