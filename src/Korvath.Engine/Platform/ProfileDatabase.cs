@@ -75,6 +75,8 @@ sealed class ProfileDatabase : IDisposable
         // With its -wal and -shm both present (another game has the file open) a plain read-only connection
         // sees that game's latest frames and adds no file; otherwise the file is read as it lies on disk.
         bool shared = File.Exists(path + "-wal") && File.Exists(path + "-shm");
+        if (!shared && File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0)
+            log.Info($"The last changes in {path}-wal are not shown until the profile can be written again.");
         try
         {
             ReadWith(shared ? path : ImmutableUri(path), into, log);
