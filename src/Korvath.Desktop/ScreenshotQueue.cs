@@ -34,7 +34,7 @@ internal sealed unsafe partial class ScreenshotQueue(Log log, string profileFold
     public void RequestTimestamped()
     {
         if (folderWritable) pending.Add((Path.Combine(Folder, $"korvath-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), false));
-        else ShowNotice("Screenshot not saved: the profile folder is read-only");
+        else ShowNotice("Screenshot not saved: the profile is read-only");
         RemoveLibraryCopies();
     }
 
