@@ -39,7 +39,7 @@ public sealed partial class MainMenuManager : Component
     public bool freeCash, freeGold, freeEnergy, freeName;
     public SceneObject? NamePanel;
 
-    /// <summary>The card that offers the first-time reward; shown only on the visit that set the profile up.</summary>
+    /// <summary>The card that offers the first-time reward; its offer decides when it shows.</summary>
     public SceneObject? firstTimeRewardCard;
 
     readonly NumberText cashShown = new(), goldShown = new(), energyShown = new();
@@ -84,7 +84,6 @@ public sealed partial class MainMenuManager : Component
             FirstRun.Initialise(store);
             RanFirstRun = true;
         }
-        firstTimeRewardCard?.SetActive(RanFirstRun);
         ApplyQuality(store.GetInt(ProfileKeys.Quality));
     }
 
