@@ -75,13 +75,19 @@ public static class LevelSelectionPanelBuilder
         MenuKit.Text(obj, "Caption", "LEVEL", 14f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Bottom, 0f, -10f, Cell, 18f);
         SelectedMark(obj);
+        // Level 1 is always open, and the list never looks at its lock, so it has none.
+        if (level > 1) Padlock(obj);
+        return obj;
+    }
+
+    static void Padlock(SceneObject obj)
+    {
         var cover = UIFactory.CreateImage(obj, ModeSelectionManager.LockImageName, LockCover, ImageShape.RoundedRectangle).Stretched();
         cover.CornerRadius = 14f;
         cover.RaycastTarget = false;
         var padlock = UIFactory.CreateImage(cover.SceneObject, "Padlock", MenuStyle.SubtleText).Anchored(UIAlignment.Center, 0f, 0f, 44f, 44f);
         padlock.Icon = Icons.Lock;
         padlock.RaycastTarget = false;
-        return obj;
     }
 
     /// <summary>A gold outline inside the button's edge, shown on the level whose orders are on the sheet.</summary>
