@@ -16,11 +16,12 @@ public static class LevelSelectionPanelBuilder
     static readonly Color PaperEdge = new(150, 128, 88);
     static readonly Color Ink = new(44, 38, 30);
     static readonly Color Stamp = new(168, 40, 36);
-    static readonly Color LockCover = new(8, 10, 14, 200);
+    static readonly Color LockGrey = new(120, 126, 134);
+    static readonly Color LockCover = new(14, 17, 22, 250);
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
-        var panel = MenuKit.Panel(canvas, "levelSelectionPanel", "SELECT LEVEL", 1180f, 600f);
+        var panel = MenuKit.Panel(canvas, "levelSelectionPanel", "SELECT LEVEL", 1180f, 540f);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         // Built shut, so the list is prepared when it is first shown, not while the menu is being made.
         panel.SetActive(false);
@@ -34,7 +35,7 @@ public static class LevelSelectionPanelBuilder
         manager.level21_30Panel = Group(frame, manager, 3);
         OrderSheet(frame, manager);
         manager.nextButton = MenuKit.Button(frame, "NextButton", "NEXT", manager._NextButton, MenuStyle.Accent, Icons.Play, 30f)
-            .Anchored(UIAlignment.BottomRight, -40f, -30f, 260f, 70f).SceneObject;
+            .Anchored(UIAlignment.BottomRight, -40f, -28f, 260f, 66f).SceneObject;
         return panel;
     }
 
@@ -59,35 +60,55 @@ public static class LevelSelectionPanelBuilder
             float x = i % 5 * (Cell + CellGap), y = 46f + i / 5 * (Cell + CellGap);
             manager.levels[level - 1] = LevelButton(group, manager, level, x, y);
         }
-        MenuKit.Text(group, "Hint", "Clear a level to open the next one.", 18f, UIAlignment.Left, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.TopLeft, 0f, 46f + 2 * Cell + CellGap + 18f, 560f, 26f);
+        Legend(group, 46f + 2 * Cell + CellGap + 20f);
         group.SetActive(mode == 1);
         return group;
+    }
+
+    static int ModeOf(int level) => (level - 1) / 10 + 1;
+
+    /// <summary>What the marks on the buttons mean, under the grid.</summary>
+    static void Legend(SceneObject group, float y)
+    {
+        var lockIcon = UIFactory.CreateImage(group, "LegendLock", LockGrey).Anchored(UIAlignment.TopLeft, 0f, y, 24f, 24f);
+        lockIcon.Icon = Icons.Lock;
+        lockIcon.RaycastTarget = false;
+        MenuKit.Text(group, "LegendLocked", "Locked: clear the level before it", 17f, UIAlignment.Left, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.TopLeft, 32f, y, 280f, 24f);
+        var chosen = UIFactory.CreateImage(group, "LegendChosen", MenuStyle.Title, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.TopLeft, 330f, y + 2f, 20f, 20f);
+        chosen.CornerRadius = 4f;
+        chosen.RaycastTarget = false;
+        MenuKit.Text(group, "LegendSelected", "Orders on the sheet", 17f, UIAlignment.Left, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.TopLeft, 358f, y, 220f, 24f);
     }
 
     static SceneObject LevelButton(SceneObject group, LevelSelectionManager manager, int level, float x, float y)
     {
         var button = MenuKit.Button(group, "LevelButton" + level, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            () => manager._LevelButton(level), MenuStyle.Button, fontSize: 40f).Anchored(UIAlignment.TopLeft, x, y, Cell, Cell);
+            () => manager._LevelButton(level), ModeSelectionPanelBuilder.CardColour(ModeOf(level)), fontSize: 40f).Anchored(UIAlignment.TopLeft, x, y, Cell, Cell);
         var obj = button.SceneObject;
         ((Image)button.TargetGraphic!).CornerRadius = 14f;
         obj.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!.Stretched(bottom: 20f);
-        MenuKit.Text(obj, "Caption", "LEVEL", 14f, UIAlignment.Center, MenuStyle.SubtleText)
+        MenuKit.Text(obj, "Caption", "LEVEL", 14f, UIAlignment.Center, MenuStyle.Text)
             .Anchored(UIAlignment.Bottom, 0f, -10f, Cell, 18f);
         SelectedMark(obj);
         // Level 1 is always open, and the list never looks at its lock, so it has none.
-        if (level > 1) Padlock(obj);
+        if (level > 1) Padlock(obj, level);
         return obj;
     }
 
-    static void Padlock(SceneObject obj)
+    /// <summary>Covers a locked level; its number stays readable in the corner so the grid keeps its order.</summary>
+    static void Padlock(SceneObject obj, int level)
     {
         var cover = UIFactory.CreateImage(obj, ModeSelectionManager.LockImageName, LockCover, ImageShape.RoundedRectangle).Stretched();
         cover.CornerRadius = 14f;
         cover.RaycastTarget = false;
-        var padlock = UIFactory.CreateImage(cover.SceneObject, "Padlock", MenuStyle.SubtleText).Anchored(UIAlignment.Center, 0f, 0f, 44f, 44f);
+        var padlock = UIFactory.CreateImage(cover.SceneObject, "Padlock", LockGrey).Anchored(UIAlignment.Center, 0f, 4f, 44f, 44f);
         padlock.Icon = Icons.Lock;
         padlock.RaycastTarget = false;
+        MenuKit.Text(cover.SceneObject, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 16f,
+            UIAlignment.TopLeft, LockGrey).Anchored(UIAlignment.TopLeft, 10f, 6f, 40f, 20f).Bold = true;
     }
 
     /// <summary>A gold outline inside the button's edge, shown on the level whose orders are on the sheet.</summary>
@@ -103,7 +124,7 @@ public static class LevelSelectionPanelBuilder
     static void OrderSheet(SceneObject frame, LevelSelectionManager manager)
     {
         var edge = UIFactory.CreateImage(frame, "BriefingSheet", PaperEdge, ImageShape.RoundedRectangle)
-            .Anchored(UIAlignment.TopRight, -40f, 100f, 500f, 360f);
+            .Anchored(UIAlignment.TopRight, -40f, 100f, 500f, 316f);
         edge.CornerRadius = 8f;
         edge.RaycastTarget = false;
         var sheet = UIFactory.CreateImage(edge.SceneObject, "Paper", Paper, ImageShape.RoundedRectangle).Stretched(3f, 3f, 3f, 3f);
@@ -121,7 +142,7 @@ public static class LevelSelectionPanelBuilder
         UIFactory.CreateImage(paper, "Rule", PaperEdge).Anchored(UIAlignment.Top, 0f, 98f, 450f, 2f).RaycastTarget = false;
 
         var text = MenuKit.Text(paper, "missionInfoText", "", 24f, UIAlignment.TopLeft, Ink)
-            .Anchored(UIAlignment.TopLeft, 24f, 116f, 446f, 220f);
+            .Anchored(UIAlignment.TopLeft, 24f, 116f, 446f, 180f);
         text.Wrap = true;
         var info = text.SceneObject;
         info.SetActive(false);

@@ -15,6 +15,9 @@ public static class ModeSelectionPanelBuilder
     static readonly string[] CardIcons = { Icons.Target, Icons.Crosshair, Icons.Skull };
     static readonly string[] Requirements = { "", "Clear level 10 to unlock", "Clear level 20 to unlock" };
 
+    /// <summary>The colour of a mode's card, which its level buttons share.</summary>
+    public static Color CardColour(int mode) => CardColours[Math.Clamp(mode, 1, Modes) - 1];
+
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
         var panel = MenuKit.Panel(canvas, "modeSelectionPanel", "SELECT MODE");
@@ -60,19 +63,22 @@ public static class ModeSelectionPanelBuilder
         return card;
     }
 
-    /// <summary>Covers a locked card: dimmed, with a padlock and what opens it.</summary>
+    /// <summary>Covers a locked card: dimmed, the operation's emblem hidden behind a padlock, and what opens it.</summary>
     static void Padlock(SceneObject card, string requirement)
     {
-        var cover = UIFactory.CreateImage(card, ModeSelectionManager.LockImageName, new Color(8, 10, 14, 205), ImageShape.RoundedRectangle)
+        var cover = UIFactory.CreateImage(card, ModeSelectionManager.LockImageName, new Color(14, 17, 22, 246), ImageShape.RoundedRectangle)
             .Stretched();
         cover.CornerRadius = 18f;
         cover.RaycastTarget = false;
-        var padlock = UIFactory.CreateImage(cover.SceneObject, "Padlock", MenuStyle.SubtleText).Anchored(UIAlignment.Center, 0f, 0f, 84f, 84f);
+        var disc = UIFactory.CreateImage(cover.SceneObject, "Disc", new Color(30, 34, 40), ImageShape.Ellipse)
+            .Anchored(UIAlignment.Center, 0f, 4f, 128f, 128f);
+        disc.RaycastTarget = false;
+        var padlock = UIFactory.CreateImage(disc.SceneObject, "Padlock", MenuStyle.SubtleText).Anchored(UIAlignment.Center, 0f, 0f, 76f, 76f);
         padlock.Icon = Icons.Lock;
         padlock.RaycastTarget = false;
         MenuKit.Text(cover.SceneObject, "Locked", "LOCKED", 24f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Center, 0f, 66f, CardWidth - 20f, 30f).Bold = true;
+            .Anchored(UIAlignment.Bottom, 0f, -70f, CardWidth - 20f, 30f).Bold = true;
         MenuKit.Text(cover.SceneObject, "Requirement", requirement, 17f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Bottom, 0f, -24f, CardWidth - 20f, 24f);
+            .Anchored(UIAlignment.Bottom, 0f, -40f, CardWidth - 20f, 24f);
     }
 }

@@ -53,12 +53,17 @@ public static class WelcomeDialogBuilder
             .Anchored(UIAlignment.Top, 0f, 258f, 400f, 24f);
         editor.Arrow1 = HintArrow(page, "Arrow1", Icons.ArrowRight, UIAlignment.Top, -250f, 196f);
 
-        // The glow sits behind the button, so it is made first.
-        var glow = UIFactory.CreateImage(page, "Glow", MenuStyle.Accent.WithAlpha(90), ImageShape.RoundedRectangle)
-            .Anchored(UIAlignment.Bottom, 0f, -22f, 320f, 88f);
-        glow.CornerRadius = 30f;
-        glow.RaycastTarget = false;
-        editor.Glow = glow.SceneObject;
+        // The glow sits behind the button, so it is made first: soft layers that fade outward.
+        var glow = UIFactory.CreateGroup(page, "Glow").Anchored(UIAlignment.Bottom, 0f, -34f, 280f, 64f).SceneObject;
+        for (int i = 0; i < 3; i++)
+        {
+            float spread = 30f - i * 10f;
+            var layer = UIFactory.CreateImage(glow, "Layer", MenuStyle.Accent.WithAlpha((byte)(40 + i * 30)), ImageShape.RoundedRectangle)
+                .Stretched(-spread, -spread, -spread, -spread);
+            layer.CornerRadius = 14f + spread;
+            layer.RaycastTarget = false;
+        }
+        editor.Glow = glow;
         editor.Done = MenuKit.Button(page, "savePlayerName", "CONFIRM", editor.savePlayerName, MenuStyle.Accent, Icons.Check)
             .Anchored(UIAlignment.Bottom, 0f, -34f, 280f, 64f);
         editor.Arrow2 = HintArrow(page, "Arrow2", Icons.ArrowRight, UIAlignment.Bottom, -200f, -44f);
