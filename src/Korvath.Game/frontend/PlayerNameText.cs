@@ -18,6 +18,9 @@ public static class PlayerNameText
         (0x20, 0x7E), (0xA1, 0xAC), (0xAE, 0x17F), (0x391, 0x3A1), (0x3A3, 0x3C9), (0x400, 0x45F),
     };
 
+    /// <summary>The highest code point a name may hold.</summary>
+    public const int LastDrawable = 0x45F;
+
     public static bool IsDrawable(int codepoint)
     {
         foreach (var (first, last) in Drawable)
