@@ -46,9 +46,6 @@ public sealed partial class MainMenuManager : Component
 
     public static MainMenuManager? Live => IsLive(Instance) ? Instance : null;
 
-    /// <summary>True when this visit ran the first-run initialisation.</summary>
-    public bool RanFirstRun { get; private set; }
-
     internal static void ResetStatics()
     {
         Instance = null;
@@ -79,11 +76,7 @@ public sealed partial class MainMenuManager : Component
             ShowPanel(modeSelectionPanel);
         }
         UpdateText();
-        if (store.GetInt(ProfileKeys.FirstTime) == 0)
-        {
-            FirstRun.Initialise(store);
-            RanFirstRun = true;
-        }
+        if (store.GetInt(ProfileKeys.FirstTime) == 0) FirstRun.Initialise(store);
         ApplyQuality(store.GetInt(ProfileKeys.Quality));
     }
 
