@@ -17,5 +17,6 @@ public static class GameStatics
         VideoAdNetwork.ResetStatics();
         SpinWheel.ResetStatics();
         RewardDispatch.ResetStatics();
+        NameEditor.ResetStatics();
     }
 }

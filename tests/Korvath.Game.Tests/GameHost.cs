@@ -16,9 +16,11 @@ public sealed class GameHost : IDisposable
     /// <summary>Adverts that always fill and load at once, so a test decides what happens by its own steps.</summary>
     public static readonly GameSettings TestSettings = new() { AdFillRate = 1, AdLoadDelaySeconds = 0 };
 
-    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, GameSettings? settings = null)
+    /// <param name="store">A profile kept from an earlier run, to play a quit and a restart; a fresh one when null.</param>
+    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null,
+        GameSettings? settings = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(store);
         seedProfile?.Invoke(Host.Store);
         settings ??= TestSettings;
         Runtime.Services.Ads = settings.Ads(seed: 1);
@@ -37,9 +39,10 @@ public sealed class GameHost : IDisposable
     public MainMenuManager Hub => MainMenuManager.Live ?? throw new InvalidOperationException("no live hub");
 
     /// <summary>Boots and runs until the menu has started (the splash lasts one second).</summary>
-    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null, GameSettings? settings = null)
+    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null,
+        ProfileStore? store = null, GameSettings? settings = null)
     {
-        var game = new GameHost(seedProfile, content, settings);
+        var game = new GameHost(seedProfile, content, store, settings);
         game.Host.Run(1.1f);
         return game;
     }

@@ -28,4 +28,8 @@ public static class Icons
     public const string Pointer = "pointer";
     public const string Video = "video";
     public const string Share = "share";
+    public const string Grenade = "grenade";
+    public const string HealthKit = "healthkit";
+    public const string ArrowRight = "arrow-right";
+    public const string ArrowDown = "arrow-down";
 }

@@ -27,7 +27,9 @@ public static class MainMenuScene
         MenuMainPanel.Build(canvas, hub);
         MenuPanels.Build(canvas, hub);
         MenuExtrasBuilder.Build(canvas, hub);
+        LevelSelectionPanelBuilder.Connect(hub);
         BuildNotices(canvas, hub);
+        LoadingPanelBuilder.Build(canvas);
     }
 
     static void BuildNotices(SceneObject canvas, MainMenuManager hub)

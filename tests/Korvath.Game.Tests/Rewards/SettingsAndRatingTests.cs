@@ -12,6 +12,7 @@ public class SettingsAndRatingTests
     {
         using var game = GameHost.AtMainMenu(s =>
         {
+            s.SetInt("welcomes", 1);
             s.SetInt("SOUND", sound);
             s.SetInt("MUSIC", music);
         });

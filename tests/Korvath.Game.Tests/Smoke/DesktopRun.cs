@@ -20,7 +20,7 @@ public static class DesktopRun
         }
     }
 
-    static readonly string ConfigHome = Directory.CreateTempSubdirectory("korvath-config-").FullName;
+    static readonly string ConfigHome = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "korvath-test-config")).FullName;
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
