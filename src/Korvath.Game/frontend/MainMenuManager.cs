@@ -95,7 +95,8 @@ public sealed partial class MainMenuManager : Component
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.BackPressed)
+        // While an advert covers the screen the back key is the advert's.
+        if (Runtime.Input.BackPressed && Runtime.Services.Ads?.Current == null)
         {
             PlayButtonSound();
             ShowPanel(quitPanel);

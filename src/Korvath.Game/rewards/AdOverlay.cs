@@ -50,6 +50,12 @@ public sealed class AdOverlay : Component
         if (countdown != null) countdown.Text = countdownText.Of(CountdownKey(current, ads.Settings.SkipAfterSeconds), CountdownText);
     }
 
+    // After every frame callback, so the back key that closes an advert does not also reach the screen beneath.
+    protected override void OnLateUpdate()
+    {
+        if (Runtime.Input.BackPressed && Ads?.Current is { CanClose: true }) _CloseAd();
+    }
+
     public void _CloseAd()
     {
         if (Ads?.Close() == true) MusicController.Live?.PlayButtonSound();

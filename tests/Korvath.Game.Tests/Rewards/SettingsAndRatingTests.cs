@@ -150,14 +150,15 @@ public class SettingsAndRatingTests
     }
 
     [Fact]
-    public void Quitting_shows_a_loaded_interstitial_over_the_quit_dialog()
+    public void Quitting_shows_a_loaded_interstitial_over_the_quit_dialog_and_the_back_key_closes_only_the_advert()
     {
         using var game = GameHost.AtMainMenu();
         game.Click("QuitButton");
         Assert.Equal(Korvath.Engine.Ads.AdFormat.Interstitial, game.Ads.Current?.Format);
         Assert.True(game.IsShown("quitPanel"));
-        game.Click("CloseAd");
-        game.Host.Step();
+        game.Hub.ShowPanel(game.Hub.mainMenuPanel);
+        game.PressBackKey();
         Assert.False(game.IsShown("AdScreen"));
+        Assert.False(game.IsShown("quitPanel"));
     }
 }
