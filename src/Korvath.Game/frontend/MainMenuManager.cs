@@ -116,7 +116,9 @@ public sealed partial class MainMenuManager : Component
         bool music = store.GetInt(ProfileKeys.Music) == 1;
         musicOFFButton?.SetActive(!music);
         musicOnButton?.SetActive(music);
-        if (backgroundMusic != null) backgroundMusic.Volume = music ? 1f : 0f;
+        // A playing advert has the screen, and the menu music waits quietly under it.
+        bool advert = Runtime.Services.Ads?.Current != null;
+        if (backgroundMusic != null) backgroundMusic.Volume = music && !advert ? 1f : 0f;
         bool sound = store.GetInt(ProfileKeys.Sound) == 1;
         soundOFFButton?.SetActive(!sound);
         soundOnButton?.SetActive(sound);

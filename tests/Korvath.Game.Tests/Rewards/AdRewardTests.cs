@@ -17,8 +17,11 @@ public class AdRewardTests
         Assert.Equal(0, game.Store.GetInt("CASH"));
         Assert.Contains("Info: Skipped", game.Host.LogLines);
 
+        game.Store.SetInt("MUSIC", 1);
         game.Click("FreeGoldButton");
+        Assert.Equal(0f, game.Hub.backgroundMusic!.Volume);
         game.WatchToTheEnd();
+        Assert.Equal(1f, game.Hub.backgroundMusic.Volume);
 
         Assert.Equal((300, 0), (game.Store.GetInt("CASH"), game.Store.GetInt("GOLD")));
         Assert.Equal((false, true), (game.Hub.freeCash, game.Hub.freeGold));
