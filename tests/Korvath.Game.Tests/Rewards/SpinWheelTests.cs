@@ -85,6 +85,34 @@ public class SpinWheelTests
     }
 
     [Fact]
+    public void The_segment_drawn_under_the_pointer_is_the_one_that_pays()
+    {
+        using var game = AtWheel();
+        var wheel = SpinWheel.Live!;
+        var list = new Korvath.Engine.UI.UIDrawList();
+        for (int spin = 0; spin < 4; spin++)
+        {
+            game.Store.SetInt("spin", 1);
+            game.Click("Spin");
+            game.Host.Run(2.1f);
+            game.Runtime.UI.BuildDrawList(list);
+            var prize = Centre(list, game.Runtime.Find("Prize" + wheel.itemNumber)!);
+            var hub = Centre(list, game.Runtime.Find("Hub")!);
+            var pointer = Centre(list, game.Runtime.Find("Pointer")!);
+            Assert.Equal(hub.X, prize.X, 1);
+            Assert.Equal(hub.X, pointer.X, 1);
+            Assert.True(pointer.Y < prize.Y && prize.Y < hub.Y, $"segment {wheel.itemNumber} is not under the pointer");
+        }
+    }
+
+    static System.Numerics.Vector2 Centre(Korvath.Engine.UI.UIDrawList list, Korvath.Engine.Core.SceneObject obj)
+    {
+        foreach (ref readonly var c in list.Commands)
+            if (c.Source?.SceneObject == obj) return new(c.Rect.X + c.Rect.Width / 2f, c.Rect.Y + c.Rect.Height / 2f);
+        throw new InvalidOperationException($"'{obj.Name}' is not drawn");
+    }
+
+    [Fact]
     public void Claiming_kind_four_pays_cash_and_gold_logs_it_and_locks_the_claim_button_for_five_seconds()
     {
         using var game = AtWheel();
