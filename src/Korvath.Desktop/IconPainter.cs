@@ -36,6 +36,13 @@ internal static class IconPainter
         [Icons.Shield] = (c, s, col) => Shield(c, s, col, Shade(col, 0.6f)),
         [Icons.Pause] = (c, s, col) => Pause(c, s, col),
         [Icons.Heart] = (c, s, col) => Heart(c, s, col),
+        [Icons.Pointer] = (c, s, col) => WheelPointer(c, s, col),
+        [Icons.Video] = (c, s, col) => Video(c, s, col),
+        [Icons.Share] = (c, s, col) => Share(c, s, col),
+        [Icons.Grenade] = (c, s, col) => Grenade(c, s, col, Shade(col, 0.55f)),
+        [Icons.HealthKit] = (c, s, col) => HealthKit(c, s, col),
+        [Icons.ArrowRight] = (c, s, col) => Pointer(c, s, 0f, col),
+        [Icons.ArrowDown] = (c, s, col) => Pointer(c, s, MathF.PI / 2f, col),
     };
 
     static readonly HashSet<string> Reported = new();
@@ -84,6 +91,31 @@ internal static class IconPainter
     }
 
     /// <summary>An equilateral-ish triangle pointing along the angle (0 = right).</summary>
+    /// <summary>A downward wedge with a dark outline, like the tongue at the top of a prize wheel.</summary>
+    static void WheelPointer(Vector2 c, float s, RColor col)
+    {
+        Vector2 left = P(c, s, -0.4f, -0.42f), right = P(c, s, 0.4f, -0.42f), tip = P(c, s, 0f, 0.46f);
+        Raylib.DrawTriangle(P(c, s, -0.48f, -0.5f), P(c, s, 0f, 0.56f), P(c, s, 0.48f, -0.5f), new RColor((byte)30, (byte)20, (byte)10, col.A));
+        Raylib.DrawTriangle(left, tip, right, col);
+    }
+
+    static void Video(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(c.X - s * 0.44f, c.Y - s * 0.32f, s * 0.88f, s * 0.64f), 0.25f, 6, MathF.Max(1f, s * 0.08f), col);
+        Triangle(P(c, s, 0.03f, 0f), s * 0.2f, 0f, col);
+    }
+
+    static void Share(Vector2 c, float s, RColor col)
+    {
+        Vector2 a = P(c, s, 0.28f, -0.3f), b = P(c, s, -0.28f, 0f), d = P(c, s, 0.28f, 0.3f);
+        float thick = MathF.Max(1f, s * 0.07f);
+        Raylib.DrawLineEx(a, b, thick, col);
+        Raylib.DrawLineEx(b, d, thick, col);
+        Raylib.DrawCircleV(a, s * 0.14f, col);
+        Raylib.DrawCircleV(b, s * 0.14f, col);
+        Raylib.DrawCircleV(d, s * 0.14f, col);
+    }
+
     static void Triangle(Vector2 c, float radius, float angle, RColor col)
     {
         Vector2 V(float a) => c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
@@ -272,5 +304,33 @@ internal static class IconPainter
         Raylib.DrawCircleV(P(c, s, -0.19f, -0.12f), s * 0.22f, col);
         Raylib.DrawCircleV(P(c, s, 0.19f, -0.12f), s * 0.22f, col);
         Raylib.DrawTriangle(P(c, s, -0.4f, -0.04f), P(c, s, 0f, 0.42f), P(c, s, 0.4f, -0.04f), col);
+    }
+
+    static void Grenade(Vector2 c, float s, RColor col, RColor dark)
+    {
+        Raylib.DrawEllipse((int)c.X, (int)(c.Y + s * 0.08f), s * 0.3f, s * 0.36f, col);
+        for (int i = -1; i <= 1; i++)
+            Raylib.DrawLineEx(P(c, s, -0.28f, 0.08f + i * 0.16f), P(c, s, 0.28f, 0.08f + i * 0.16f), MathF.Max(1f, s * 0.04f), dark);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.12f, c.Y - s * 0.4f, s * 0.24f, s * 0.14f), dark);
+        Raylib.DrawLineEx(P(c, s, 0.1f, -0.36f), P(c, s, 0.34f, -0.1f), MathF.Max(1.5f, s * 0.07f), dark);
+        Raylib.DrawRing(P(c, s, -0.2f, -0.4f), s * 0.06f, s * 0.1f, 0, 360, 12, dark);
+    }
+
+    static void HealthKit(Vector2 c, float s, RColor col)
+    {
+        var box = new Rectangle(c.X - s * 0.44f, c.Y - s * 0.3f, s * 0.88f, s * 0.66f);
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(c.X - s * 0.14f, c.Y - s * 0.44f, s * 0.28f, s * 0.2f), 0.4f, 4, MathF.Max(1.5f, s * 0.06f), col);
+        Raylib.DrawRectangleRounded(box, 0.2f, 6, col);
+        var cross = new RColor((byte)230, (byte)40, (byte)40, col.A);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.07f, c.Y - s * 0.2f, s * 0.14f, s * 0.46f), cross);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.23f, c.Y - s * 0.04f, s * 0.46f, s * 0.14f), cross);
+    }
+
+    /// <summary>A bold hint arrow, turned by the angle from pointing right.</summary>
+    static void Pointer(Vector2 c, float s, float angle, RColor col)
+    {
+        var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        Triangle(c + along * s * 0.16f, s * 0.34f, angle, col);
+        Raylib.DrawLineEx(c - along * s * 0.44f, c + along * s * 0.08f, s * 0.2f, col);
     }
 }

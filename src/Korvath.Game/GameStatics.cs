@@ -1,4 +1,5 @@
 using Korvath.Game.Frontend;
+using Korvath.Game.Rewards;
 
 namespace Korvath.Game;
 
@@ -15,5 +16,10 @@ public static class GameStatics
         Mission.GameManager.ResetStatics();
         Mission.LevelLoadingManager.ResetStatics();
         Player.DevCheats.ResetStatics();
+        PrimaryAdNetwork.ResetStatics();
+        VideoAdNetwork.ResetStatics();
+        SpinWheel.ResetStatics();
+        RewardDispatch.ResetStatics();
+        NameEditor.ResetStatics();
     }
 }

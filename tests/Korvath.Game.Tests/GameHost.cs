@@ -1,3 +1,4 @@
+using Korvath.Engine.Ads;
 using Korvath.Engine.Runtime;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
@@ -12,14 +13,22 @@ namespace Korvath.Game.Tests;
 /// <summary>The whole game, headless: boots it and gives tests short ways to drive the menu.</summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, string firstScene = SceneNames.Boot,
-        bool dev = false)
+    /// <summary>Adverts that always fill and load at once, so a test decides what happens by its own steps.</summary>
+    public static readonly GameSettings TestSettings = new() { AdFillRate = 1, AdLoadDelaySeconds = 0 };
+
+    /// <param name="store">A profile kept from an earlier run, to play a quit and a restart; a fresh one when null.</param>
+    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null,
+        GameSettings? settings = null, string firstScene = SceneNames.Boot, bool dev = false)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(store);
         seedProfile?.Invoke(Host.Store);
-        GameBoot.Start(Host.Runtime, content, firstScene, dev);
+        settings ??= TestSettings;
+        Runtime.Services.Ads = settings.Ads(seed: 1);
+        GameBoot.Start(Host.Runtime, content, firstScene, settings, dev);
         Host.Step();
     }
+
+    public AdSimulation Ads => Runtime.Services.Ads!;
 
     public HeadlessHost Host { get; }
 
@@ -30,9 +39,10 @@ public sealed class GameHost : IDisposable
     public MainMenuManager Hub => MainMenuManager.Live ?? throw new InvalidOperationException("no live hub");
 
     /// <summary>Boots and runs until the menu has started (the splash lasts one second).</summary>
-    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null)
+    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null,
+        ProfileStore? store = null, GameSettings? settings = null)
     {
-        var game = new GameHost(seedProfile, content);
+        var game = new GameHost(seedProfile, content, store, settings);
         game.Host.Run(1.1f);
         return game;
     }
@@ -45,7 +55,7 @@ public sealed class GameHost : IDisposable
             store.SetInt("SELECTEDMODEINDEX", (level - 1) / 10 + 1);
             store.SetInt("SELECTEDLEVELINDEX", level);
             seedProfile?.Invoke(store);
-        }, content, SceneNames.Game, dev);
+        }, content, firstScene: SceneNames.Game, dev: dev);
         game.Host.Step(2);
         return game;
     }

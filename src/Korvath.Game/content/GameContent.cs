@@ -13,6 +13,9 @@ public sealed record GameContent
     public const string MenuFile = "menu.json";
     public const string MissionFile = "mission.json";
     public const string PlayerFile = "player.json";
+    public const string RewardsFile = "rewards.json";
+    public const string SelectionFile = "selection.json";
+    public const string WelcomeFile = "welcome.json";
 
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -25,6 +28,7 @@ public sealed record GameContent
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
     };
 
     public MenuInfo Menu { get; init; } = new();
@@ -36,6 +40,10 @@ public sealed record GameContent
 
     /// <summary>The layout of global level n (1–30), or a bare yard for any other number.</summary>
     public LevelLayout Level(int n) => n >= 1 && n <= Levels.Count ? Levels[n - 1] : LevelFiles.Fallback(n);
+    public SelectionInfo Selection { get; init; } = new();
+    public WelcomeGiftInfo Welcome { get; init; } = new();
+
+    public RewardsInfo Rewards { get; init; } = new();
 
     public static GameContent Load(string folder, Log log) => new()
     {
@@ -43,6 +51,9 @@ public sealed record GameContent
         Mission = Read(folder, MissionFile, new MissionInfo(), log),
         Player = Read(folder, PlayerFile, new PlayerInfo(), log),
         Levels = LevelFiles.Load(folder, log),
+        Rewards = Read(folder, RewardsFile, new RewardsInfo(), log),
+        Selection = Read(folder, SelectionFile, new SelectionInfo(), log),
+        Welcome = Read(folder, WelcomeFile, new WelcomeGiftInfo(), log),
     };
 
     /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>

@@ -39,15 +39,12 @@ public sealed partial class MainMenuManager : Component
     public bool freeCash, freeGold, freeEnergy, freeName;
     public SceneObject? NamePanel;
 
-    /// <summary>The card that offers the first-time reward; shown only on the visit that set the profile up.</summary>
+    /// <summary>The card that offers the first-time reward; its offer decides when it shows.</summary>
     public SceneObject? firstTimeRewardCard;
 
     readonly NumberText cashShown = new(), goldShown = new(), energyShown = new();
 
     public static MainMenuManager? Live => IsLive(Instance) ? Instance : null;
-
-    /// <summary>True when this visit ran the first-run initialisation.</summary>
-    public bool RanFirstRun { get; private set; }
 
     internal static void ResetStatics()
     {
@@ -67,6 +64,10 @@ public sealed partial class MainMenuManager : Component
 
     protected override void OnStart()
     {
+        var ads = Rewards.PrimaryAdNetwork.Live;
+        ads?.RequestingBanners();
+        ads?.ShowBannerBottomLeft_B();
+        ads?.HideBannerTop_B();
         var store = Runtime.Store;
         Runtime.Services.Application.ScreenNeverSleeps = true;
         FreeM1911Button = store.GetInt(ProfileKeys.FreeM1911, FreeM1911Button);
@@ -79,12 +80,7 @@ public sealed partial class MainMenuManager : Component
             ShowPanel(modeSelectionPanel);
         }
         UpdateText();
-        if (store.GetInt(ProfileKeys.FirstTime) == 0)
-        {
-            FirstRun.Initialise(store);
-            RanFirstRun = true;
-        }
-        firstTimeRewardCard?.SetActive(RanFirstRun);
+        if (store.GetInt(ProfileKeys.FirstTime) == 0) FirstRun.Initialise(store);
         ApplyQuality(store.GetInt(ProfileKeys.Quality));
     }
 
@@ -99,7 +95,8 @@ public sealed partial class MainMenuManager : Component
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.BackPressed)
+        // While an advert covers the screen the back key is the advert's.
+        if (Runtime.Input.BackPressed && Runtime.Services.Ads?.Current == null)
         {
             PlayButtonSound();
             ShowPanel(quitPanel);
@@ -119,7 +116,9 @@ public sealed partial class MainMenuManager : Component
         bool music = store.GetInt(ProfileKeys.Music) == 1;
         musicOFFButton?.SetActive(!music);
         musicOnButton?.SetActive(music);
-        if (backgroundMusic != null) backgroundMusic.Volume = music ? 1f : 0f;
+        // A playing advert has the screen, and the menu music waits quietly under it.
+        bool advert = Runtime.Services.Ads?.Current != null;
+        if (backgroundMusic != null) backgroundMusic.Volume = music && !advert ? 1f : 0f;
         bool sound = store.GetInt(ProfileKeys.Sound) == 1;
         soundOFFButton?.SetActive(!sound);
         soundOnButton?.SetActive(sound);

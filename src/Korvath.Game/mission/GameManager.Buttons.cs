@@ -38,7 +38,7 @@ public sealed partial class GameManager
     {
         PlayButtonSound();
         ShowPanel(pausePanel);
-        MissionAds.InterstitialOrSkippableVideo(this);
+        ShowInterstitial();
         Time.TimeScale = 0f;
     }
 
@@ -125,14 +125,14 @@ public sealed partial class GameManager
     {
         PlayButtonSound();
         getTwoShields = true;
-        MissionAds.RewardedVideo(this);
+        ShowRewardedVideo();
     }
 
     public void _DoubleRewardButton()
     {
         PlayButtonSound();
         isDoubleReward = true;
-        MissionAds.RewardedVideo(this);
+        ShowRewardedVideo();
     }
 
     public void ShowLoading(string scene) => StartRoutine(Loading(scene), nameof(Loading));

@@ -5,6 +5,7 @@ using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Player;
 using Korvath.Game.Profile;
+using Korvath.Game.Rewards;
 using Korvath.Game.Scenes;
 
 namespace Korvath.Game.Mission;
@@ -13,7 +14,7 @@ namespace Korvath.Game.Mission;
 /// The mission scene's manager: loads the chosen mode, runs the HUD, counts kills and headshots, pays the reward and
 /// unlocks what comes next, shows the failure sequence, and serves the pause, restart, menu, next and shield buttons.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, IMissionVideoRewards
 {
     public static GameManager? Instance { get; private set; }
 
@@ -26,7 +27,12 @@ public sealed partial class GameManager : Component
     public Image? healthFillImage, shieldHalthFillImage;
     public Button? doubleRewardButton;
     public int headShots, totalEnemies, enemyKilled;
-    public bool isShieldOn, getTwoShields, isDoubleReward;
+    public bool isShieldOn;
+
+    /// <summary>Videos pending for the two-shield reward and the double reward; the reward dispatch pays and clears them.</summary>
+    public bool getTwoShields { get; set; }
+
+    public bool isDoubleReward { get; set; }
     public Label? PlayerName;
     public SceneObject? Error;
     public int cashReward, goldReward;
@@ -49,12 +55,18 @@ public sealed partial class GameManager : Component
             return;
         }
         Instance = this;
+        RewardDispatch.LiveMission = () => Live;
         Runtime.Scenes.Load(SceneNames.Mode(Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex)), Engine.Core.SceneLoadMode.Additive);
     }
 
     protected override void OnStart()
     {
-        MissionAds.BannersForMission(this);
+        if (PrimaryAdNetwork.Live is { } ads)
+        {
+            ads.RequestingBanners();
+            ads.ShowBannerTop_B();
+            ads.HideBannerBottomLeft_B();
+        }
         if (PlayerName != null) PlayerName.Text = Runtime.Store.GetString(ProfileKeys.Name);
         RewardButtonHider();
         SetText(shieldCountText, Runtime.Store.GetInt(ProfileKeys.ShieldCount));
@@ -126,7 +138,7 @@ public sealed partial class GameManager : Component
         yield return Wait.Seconds(Info.SuccessPanelDelay);
         store.SetInt(ProfileKeys.TotalHeadshots, store.GetInt(ProfileKeys.TotalHeadshots) + headShots);
         ShowPanel(levelCompletePanel);
-        MissionAds.InterstitialOrSkippableVideo(this);
+        ShowInterstitial();
         Time.TimeScale = 0f;
     }
 
@@ -138,7 +150,7 @@ public sealed partial class GameManager : Component
         store.SetInt(ProfileKeys.PlayerDeath, store.GetInt(ProfileKeys.PlayerDeath) + 1);
         store.SetInt(ProfileKeys.TotalHeadshots, store.GetInt(ProfileKeys.TotalHeadshots) + headShots);
         ShowPanel(levelFailPanel);
-        MissionAds.InterstitialOrSkippableVideo(this);
+        ShowInterstitial();
         Time.TimeScale = 0f;
     }
 
@@ -152,26 +164,6 @@ public sealed partial class GameManager : Component
         SetText(cashRewardText, cashReward);
         SetText(goldRewardText, goldReward);
         if (doubleRewardButton != null) doubleRewardButton.Interactable = false;
-    }
-
-    /// <summary>
-    /// The mission's share of the reward dispatch when a video completes: two shields first, else the double reward.
-    /// Returns whether anything was paid.
-    /// </summary>
-    public bool PayPendingVideoReward()
-    {
-        if (getTwoShields)
-        {
-            var store = Runtime.Store;
-            store.SetInt(ProfileKeys.ShieldCount, store.GetInt(ProfileKeys.ShieldCount) + Info.ShieldsPerPurchase);
-            getTwoShields = false;
-            UpdateText();
-            return true;
-        }
-        if (!isDoubleReward) return false;
-        GiveDoubleReward();
-        isDoubleReward = false;
-        return true;
     }
 
     public void ShowError()
@@ -188,6 +180,10 @@ public sealed partial class GameManager : Component
     }
 
     public FPSPlayer? Player => fpsPlayer != null && SceneObject.IsLive(fpsPlayer) ? fpsPlayer.GetComponent<FPSPlayer>() : null;
+
+    static void ShowInterstitial() => PrimaryAdNetwork.Live?.ShowInterstitialAd_VideoSkip();
+
+    static void ShowRewardedVideo() => VideoAdNetwork.Live?.ShowVideoRewarded();
 
     static void PlayButtonSound() => MusicController.Live?.PlayButtonSound();
 

@@ -23,10 +23,14 @@ public static class ProfileKeys
     public const string FirstTime = "FIRSTTIME";
     public const string Welcomes = "welcomes";
     public const string FreeM1911 = "freem1911";
+    public const string BuyM1911 = "buym1911";
     public const string FirstTimeReward = "FIRSTTIMEREWARD";
     public const string Roze = "roze";
     public const string FirstRater = "FirstRater";
     public const string CountRate = "CountRate";
+
+    /// <summary>The game's own marker: 1 once the hub's first-time reward card has been collected.</summary>
+    public const string FirstTimeRewardCollected = "korvath.firstTimeRewardCollected";
 
     public const string Music = "MUSIC";
     public const string Sound = "SOUND";

@@ -28,4 +28,11 @@ public static class Icons
     public const string Shield = "shield";
     public const string Pause = "pause";
     public const string Heart = "heart";
+    public const string Pointer = "pointer";
+    public const string Video = "video";
+    public const string Share = "share";
+    public const string Grenade = "grenade";
+    public const string HealthKit = "healthkit";
+    public const string ArrowRight = "arrow-right";
+    public const string ArrowDown = "arrow-down";
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Korvath.Engine.Platform;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
+using Korvath.Game.Content.Levels;
 
 namespace Korvath.Game.Tests.Content;
 
@@ -11,7 +12,62 @@ public class ContentTests
     static readonly Dictionary<string, Action<string>> Rules = new()
     {
         [GameContent.MenuFile] = json => CheckMenu(GameContent.Parse<MenuInfo>(json)),
+        [GameContent.RewardsFile] = json => CheckRewards(GameContent.Parse<RewardsInfo>(json)),
+        [GameContent.SelectionFile] = json => CheckSelection(GameContent.Parse<SelectionInfo>(json)),
+        [GameContent.WelcomeFile] = json => CheckWelcome(GameContent.Parse<WelcomeGiftInfo>(json)),
+        [GameContent.MissionFile] = json => CheckMission(GameContent.Parse<MissionInfo>(json)),
+        [GameContent.PlayerFile] = json => CheckPlayer(GameContent.Parse<PlayerInfo>(json)),
     };
+
+    static ContentTests()
+    {
+        // Each level's walkable road is checked by building it (LevelContentTests); here, that it reads and is sane.
+        for (int n = 1; n <= LevelFiles.Count; n++) Rules[LevelFiles.Of(n)] = json => CheckLevel(GameContent.Parse<LevelLayout>(json));
+    }
+
+    static void CheckMission(MissionInfo mission)
+    {
+        Assert.Equal(10, mission.KillTargets.Length);
+        Assert.All(mission.KillTargets, t => Assert.True(t > 0));
+        Assert.Equal(LevelFiles.Count, mission.Rewards.Length);
+        Assert.All(mission.Rewards, r => Assert.True(r.Cash > 0 && r.Gold > 0));
+        Assert.True(mission.HeadshotCash >= 0 && mission.HeadshotGold >= 0);
+        Assert.True(mission.ShieldPriceGold > 0 && mission.ShieldPriceCash > 0 && mission.ShieldsPerPurchase > 0);
+        Assert.True(mission.ShieldPoints > 0f && mission.SuccessPanelDelay >= 0f && mission.FailPanelDelay >= 0f && mission.ErrorSeconds > 0f);
+    }
+
+    static void CheckPlayer(PlayerInfo player)
+    {
+        var v = player.Vitals;
+        Assert.True(v.HitPoints >= 1f && v.MaximumHitPoints >= v.HitPoints);
+        Assert.InRange(v.BulletTimeSpeed, 0.05f, 1f);
+        var w = player.Walker;
+        Assert.True(w.WalkSpeed > 0f && w.SprintSpeed >= w.WalkSpeed && w.JumpSpeed > 0f && w.StaminaForSprint > 0f);
+        Assert.True(w.CrouchingCapsuleHeight < w.StandingCapsuleheight && w.CapsuleRadius * 2f <= w.CrouchingCapsuleHeight);
+        Assert.True(w.HoldBreathDuration > 0f && w.DrownInterval > 0f && w.FallDamageThreshold > 0f);
+        var l = player.Look;
+        Assert.True(l.Sensitivity > 0f && l.MousePerPixel > 0f && l.MinimumY < l.MaximumY);
+        Assert.True(l.ZoomFov < l.DefaultFov && l.DefaultFov <= l.SprintFov);
+    }
+
+    static void CheckLevel(LevelLayout level)
+    {
+        Assert.False(string.IsNullOrWhiteSpace(level.Name));
+        Assert.True(level.Size[0] > 0f && level.Size[1] > 0f);
+        Assert.True(MathF.Abs(level.Start[0]) < level.Size[0] / 2f && MathF.Abs(level.Start[1]) < level.Size[1] / 2f);
+        Assert.NotEmpty(level.Ground);
+        Assert.All(level.Marks, m => Assert.Contains(m.Kind, MarkKinds.All));
+    }
+
+    static void CheckRewards(RewardsInfo rewards)
+    {
+        Assert.Equal(6, rewards.DailyDays.Count);
+        Assert.All(rewards.DailyDays, day => Assert.True(day.Amount > 0));
+        Assert.NotEmpty(rewards.WheelSegments);
+        Assert.All(rewards.WheelSegments, kind => Assert.InRange(kind, 1, 8));
+        Assert.True(rewards.GoldSpinPrice > 0 && rewards.FreeSpinHours > 0f && rewards.SpinSeconds > 0f);
+        Assert.True(rewards.VideoCash > 0 && rewards.VideoGold > 0 && rewards.VideoEnergy > 0);
+    }
 
     [Fact]
     public void Every_shipped_content_file_reads_strictly_and_keeps_its_rules()
@@ -35,12 +91,32 @@ public class ContentTests
         Assert.True(menu.NoticeSeconds > 0f);
     }
 
+    static void CheckSelection(SelectionInfo selection)
+    {
+        Assert.InRange(selection.LetterPause, 0f, 0.5f);
+        Assert.True(selection.TickEvery >= 1);
+        Assert.Equal(3, selection.ModeNames.Length);
+        Assert.All(selection.ModeNames, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+    }
+
+    static void CheckWelcome(WelcomeGiftInfo gift)
+    {
+        Assert.All(new[] { gift.Cash, gift.Gold, gift.Grenades, gift.HealthKits, gift.Energy }, n => Assert.True(n >= 0));
+        Assert.True(gift.EffectSeconds > 0f);
+    }
+
     [Fact]
     public void The_shipped_files_hold_the_built_in_values()
     {
         var shipped = GameContent.Load(GameContent.ShippedFolder, new Log());
         Assert.Equal(new MenuInfo().FirstTimeReward, shipped.Menu.FirstTimeReward);
         Assert.Equal(new MenuInfo().EnergyPurchase, shipped.Menu.EnergyPurchase);
+        var rewards = new RewardsInfo();
+        Assert.Equal(rewards.DailyDays, shipped.Rewards.DailyDays);
+        Assert.Equal(rewards.WheelSegments, shipped.Rewards.WheelSegments);
+        Assert.Equal(rewards with { DailyDays = shipped.Rewards.DailyDays, WheelSegments = shipped.Rewards.WheelSegments }, shipped.Rewards);
+        Assert.Equal(new WelcomeGiftInfo(), shipped.Welcome);
+        Assert.Equal(new SelectionInfo().ModeNames, shipped.Selection.ModeNames);
     }
 
     [Theory]
@@ -74,11 +150,12 @@ public class ContentTests
     {
         var reward = new FirstTimeRewardInfo { Cash = 999, Gold = 1, Grenades = 2, HealthKits = 3, Energy = 7 };
         var content = new GameContent { Menu = new MenuInfo { FirstTimeReward = reward } };
-        using var game = GameHost.AtMainMenu(content: content);
+        using var game = GameHost.AtMainMenu(s => s.SetInt("welcomes", 1), content);
 
-        var card = game.Runtime.Find("FirstTimeRewardCard")!.Transform.Find("Body")!.SceneObject.GetComponent<Label>()!;
-        Assert.Contains("999 cash · 1 gold · 7 energy", card.Text);
-        Assert.Contains("2 grenades · 3 health kits", card.Text);
+        var labels = new List<Label>();
+        game.Runtime.Find("FirstTimeRewardCard")!.GetComponentsInChildren(labels);
+        var amounts = labels.Where(l => l.Name == "Amount").Select(l => l.Text);
+        Assert.Equal(new[] { "+999", "+1", "+7", "+2", "+3" }, amounts);
 
         game.Click("CollectFirstTimeRewardButton");
         var s = game.Store;
