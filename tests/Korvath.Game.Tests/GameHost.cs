@@ -18,9 +18,10 @@ public sealed class GameHost : IDisposable
 
     /// <param name="store">A profile kept from an earlier run, to play a quit and a restart; a fresh one when null.</param>
     public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null,
-        GameSettings? settings = null, string firstScene = SceneNames.Boot, bool dev = false)
+        GameSettings? settings = null, string firstScene = SceneNames.Boot, bool dev = false, bool reachable = true)
     {
         Host = new HeadlessHost(store);
+        Host.Reachability.IsReachable = reachable;
         seedProfile?.Invoke(Host.Store);
         settings ??= TestSettings;
         Runtime.Services.Ads = settings.Ads(seed: 1);

@@ -59,6 +59,13 @@ public sealed class SmoothMouseLook : Component
         Transform.Rotation = Rotation(Yaw, Pitch);
     }
 
+    /// <summary>Leaving the mission gives the pointer back, whatever the next scene does with it.</summary>
+    protected override void OnDisable()
+    {
+        Runtime.Input.CursorLocked = false;
+        Runtime.Input.CursorVisible = true;
+    }
+
     public void Repositioned() => repositionedAt = Time.Time;
 
     protected override void OnUpdate()

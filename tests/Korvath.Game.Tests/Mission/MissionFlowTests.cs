@@ -1,0 +1,84 @@
+using Korvath.Game.Scenes;
+
+namespace Korvath.Game.Tests.Mission;
+
+/// <summary>Pausing, resuming and leaving a mission, with the pointer captured only while it is played.</summary>
+public class MissionFlowTests
+{
+    [Fact]
+    public void Escape_pauses_and_resumes_and_the_pointer_is_free_only_while_paused()
+    {
+        using var game = GameHost.InMission(2);
+        game.Host.Step();
+        Assert.True(game.Runtime.Input.CursorLocked);
+
+        game.PressBackKey();
+        Assert.True(game.IsShown("pausePanel"));
+        Assert.False(game.IsShown("uiCanvas"));
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.False(game.Runtime.Input.CursorLocked);
+        Assert.True(game.Runtime.Input.CursorVisible);
+
+        game.PressBackKey();
+        Assert.False(game.IsShown("pausePanel"));
+        Assert.True(game.IsShown("uiCanvas"));
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.True(game.Runtime.Input.CursorLocked);
+    }
+
+    [Fact]
+    public void Losing_the_window_pauses_the_mission()
+    {
+        using var game = GameHost.InMission(2);
+        game.Runtime.Input.FocusLost();
+        game.Host.Step();
+        Assert.True(game.IsShown("pausePanel"));
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        game.Click("ResumeButton");
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Restart_plays_the_same_level_again_without_spending_energy()
+    {
+        using var game = GameHost.InMission(12, s => s.SetInt("ENERGY", 7));
+        game.Mission.OnEnemyKilled();
+        game.PressBackKey();
+        game.Click("RestartButton");
+        Assert.True(game.IsShown("loadingPanel"));
+        game.Host.Run(0.3f);
+
+        Assert.Equal(0, game.Mission.enemyKilled);
+        Assert.True(game.Runtime.Find("Level12") != null);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(7, game.Store.GetInt("ENERGY"));
+    }
+
+    [Fact]
+    public void Next_after_a_win_opens_the_menu_on_the_mode_list()
+    {
+        using var game = GameHost.InMission(1);
+        for (int i = 0; i < 3; i++) game.Mission.OnEnemyKilled();
+        game.Host.Run(2.1f);
+        game.Click("NextButton");
+        game.Host.Run(1.5f);
+
+        Assert.True(game.Host.Scenes.IsOpen(SceneNames.MainMenu));
+        Assert.False(game.Host.Scenes.IsOpen(SceneNames.Game));
+        Assert.True(game.IsShown("modeSelectionPanel"));
+        Assert.Equal(0, game.Store.GetInt("NEXTBUTTONPRESSED"));
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_menu_button_of_the_failure_panel_returns_to_the_main_menu()
+    {
+        using var game = GameHost.InMission(1);
+        game.Mission.Player!.ApplyDamage(1000f);
+        game.Host.Run(0.6f);
+        game.Click("MainMenuButton");
+        game.Host.Run(1.5f);
+        Assert.True(game.Host.Scenes.IsOpen(SceneNames.MainMenu));
+        Assert.False(game.Runtime.Input.CursorLocked);
+    }
+}
