@@ -1,3 +1,4 @@
+using Korvath.Game.Economy;
 using Korvath.Game.Frontend;
 
 namespace Korvath.Game;
@@ -12,5 +13,8 @@ public static class GameStatics
     {
         MusicController.ResetStatics();
         MainMenuManager.ResetStatics();
+        WeaponUpgradeManager.ResetStatics();
+        WeaponSkinManager.ResetStatics();
+        GameplayWeaponSkin.ResetStatics();
     }
 }

@@ -10,6 +10,7 @@ namespace Korvath.Game.Content;
 public sealed record GameContent
 {
     public const string MenuFile = "menu.json";
+    public const string EconomyFile = "economy.json";
 
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -26,9 +27,12 @@ public sealed record GameContent
 
     public MenuInfo Menu { get; init; } = new();
 
+    public EconomyInfo Economy { get; init; } = new();
+
     public static GameContent Load(string folder, Log log) => new()
     {
         Menu = Read(folder, MenuFile, new MenuInfo(), log),
+        Economy = Read(folder, EconomyFile, new EconomyInfo(), log),
     };
 
     /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>
