@@ -48,9 +48,7 @@ public sealed class WeaponShopManager : Component
     public void _ShowSelectedWeapon(int index)
     {
         MusicController.Live?.WeaponSelectPlay();
-        SetAll(upgradedPanels, false);
-        HideAllWeapons();
-        ShowWeapon(index);
+        ShowOnStand(index);
     }
 
     public void _ShowSelectedWeaponName(string name)
@@ -210,6 +208,14 @@ public sealed class WeaponShopManager : Component
         yield return Wait.Seconds(Economy.StartDelaySeconds);
         energyAnim?.SetActive(false);
         ShowPanel(loadingPanel);
+    }
+
+    /// <summary>Puts a weapon on the stand without a sound, for controls that make their own.</summary>
+    public void ShowOnStand(int index)
+    {
+        SetAll(upgradedPanels, false);
+        HideAllWeapons();
+        ShowWeapon(index);
     }
 
     void ShowWeapon(int index)

@@ -9,6 +9,8 @@ public static class MenuPanels
 {
     public static void Build(SceneObject canvas, MainMenuManager hub)
     {
+        // First, so the shop, quit and other dialogs that open over it are drawn above it.
+        hub.weaponSelectionPanel = WeaponSelectionPanelBuilder.Build(canvas, hub);
         hub.profilePanel = Profile(canvas, hub);
         hub.settingPanel = Settings(canvas, hub);
         hub.quitPanel = Quit(canvas, hub);
@@ -18,12 +20,12 @@ public static class MenuPanels
         hub.modeSelectionPanel = Titled(canvas, hub, "modeSelectionPanel", "SELECT MODE");
         hub.levelSelectionPanel = Titled(canvas, hub, "levelSelectionPanel", "SELECT LEVEL");
         hub.ratepanel = Closable(canvas, hub, "ratepanel", "ENJOYING KORVATH?");
-        hub.weaponSelectionPanel = Titled(canvas, hub, "weaponSelectionPanel", "LOADOUT");
         hub.NamePanel = Closable(canvas, hub, "NamePanel", "YOUR CALL SIGN");
         foreach (var panel in new[] { hub.profilePanel, hub.settingPanel, hub.quitPanel, hub.shopPanel, hub.dailyRewardPanel,
                      hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel, hub.ratepanel,
                      hub.weaponSelectionPanel, hub.NamePanel })
             panel.SetActive(false);
+        WeaponSelectionPanelBuilder.Connect(hub);
     }
 
     static SceneObject Titled(SceneObject canvas, MainMenuManager hub, string name, string title)
