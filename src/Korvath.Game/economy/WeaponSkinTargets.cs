@@ -33,6 +33,8 @@ public abstract class WeaponSkinTargets : Component
     public Material? WeaponMat_AKsniper { get => standard[5]; set => standard[5] = value; }
     public Material? WeaponSkin_AKsniper { get => skin[5]; set => skin[5] = value; }
 
+    public IReadOnlyList<SceneObject?> Objects(int index) => objects[index];
+
     /// <summary>Wires one skin's objects and materials by its index in the skin table.</summary>
     public void Wire(int index, List<SceneObject?> painted, Material? standardMaterial, Material? skinMaterial)
     {

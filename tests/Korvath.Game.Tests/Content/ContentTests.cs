@@ -11,6 +11,7 @@ public class ContentTests
     static readonly Dictionary<string, Action<string>> Rules = new()
     {
         [GameContent.MenuFile] = json => CheckMenu(GameContent.Parse<MenuInfo>(json)),
+        [GameContent.EconomyFile] = json => EconomyRules.Check(GameContent.Parse<EconomyInfo>(json)),
     };
 
     [Fact]
@@ -41,6 +42,7 @@ public class ContentTests
         var shipped = GameContent.Load(GameContent.ShippedFolder, new Log());
         Assert.Equal(new MenuInfo().FirstTimeReward, shipped.Menu.FirstTimeReward);
         Assert.Equal(new MenuInfo().EnergyPurchase, shipped.Menu.EnergyPurchase);
+        EconomyRules.Same(new EconomyInfo(), shipped.Economy);
     }
 
     [Theory]

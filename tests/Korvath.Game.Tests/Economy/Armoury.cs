@@ -27,6 +27,13 @@ public sealed class Armoury : IDisposable
     public static Armoury Open(Action<ProfileStore>? seed = null) =>
         new(GameHost.AtMainMenu(s => { Profile.FirstRun.Initialise(s); seed?.Invoke(s); }));
 
+    /// <summary>Chooses the weapon's card, then its upgrade button, as a player would.</summary>
+    public void OpenUpgrades(string code)
+    {
+        Click("ShowSelectedWeapon" + Korvath.Game.Content.GameContent.Current.Economy.IndexOf(code));
+        Click("UpgradeButton-" + code);
+    }
+
     public bool IsShown(string name) => Game.IsShown(name);
 
     public void Click(string name) => Game.Click(name);
