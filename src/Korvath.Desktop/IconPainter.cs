@@ -42,6 +42,10 @@ internal static class IconPainter
         },
         [Icons.Wrench] = (c, s, col) => Wrench(c, s, col),
         [Icons.Brush] = (c, s, col) => Brush(c, s, col),
+        [Icons.Grenade] = (c, s, col) => Grenade(c, s, col, Shade(col, 0.55f)),
+        [Icons.HealthKit] = (c, s, col) => HealthKit(c, s, col),
+        [Icons.ArrowRight] = (c, s, col) => Pointer(c, s, 0f, col),
+        [Icons.ArrowDown] = (c, s, col) => Pointer(c, s, MathF.PI / 2f, col),
     };
 
     static readonly HashSet<string> Reported = new();
@@ -278,5 +282,33 @@ internal static class IconPainter
         Raylib.DrawLineEx(P(c, s, 0.36f, -0.36f), P(c, s, -0.02f, 0.02f), s * 0.1f, col);
         Raylib.DrawCircleV(P(c, s, -0.14f, 0.16f), s * 0.17f, col);
         Raylib.DrawTriangle(P(c, s, -0.3f, 0.1f), P(c, s, -0.44f, 0.44f), P(c, s, -0.08f, 0.3f), col);
+    }
+
+    static void Grenade(Vector2 c, float s, RColor col, RColor dark)
+    {
+        Raylib.DrawEllipse((int)c.X, (int)(c.Y + s * 0.08f), s * 0.3f, s * 0.36f, col);
+        for (int i = -1; i <= 1; i++)
+            Raylib.DrawLineEx(P(c, s, -0.28f, 0.08f + i * 0.16f), P(c, s, 0.28f, 0.08f + i * 0.16f), MathF.Max(1f, s * 0.04f), dark);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.12f, c.Y - s * 0.4f, s * 0.24f, s * 0.14f), dark);
+        Raylib.DrawLineEx(P(c, s, 0.1f, -0.36f), P(c, s, 0.34f, -0.1f), MathF.Max(1.5f, s * 0.07f), dark);
+        Raylib.DrawRing(P(c, s, -0.2f, -0.4f), s * 0.06f, s * 0.1f, 0, 360, 12, dark);
+    }
+
+    static void HealthKit(Vector2 c, float s, RColor col)
+    {
+        var box = new Rectangle(c.X - s * 0.44f, c.Y - s * 0.3f, s * 0.88f, s * 0.66f);
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(c.X - s * 0.14f, c.Y - s * 0.44f, s * 0.28f, s * 0.2f), 0.4f, 4, MathF.Max(1.5f, s * 0.06f), col);
+        Raylib.DrawRectangleRounded(box, 0.2f, 6, col);
+        var cross = new RColor((byte)230, (byte)40, (byte)40, col.A);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.07f, c.Y - s * 0.2f, s * 0.14f, s * 0.46f), cross);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.23f, c.Y - s * 0.04f, s * 0.46f, s * 0.14f), cross);
+    }
+
+    /// <summary>A bold hint arrow, turned by the angle from pointing right.</summary>
+    static void Pointer(Vector2 c, float s, float angle, RColor col)
+    {
+        var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        Triangle(c + along * s * 0.16f, s * 0.34f, angle, col);
+        Raylib.DrawLineEx(c - along * s * 0.44f, c + along * s * 0.08f, s * 0.2f, col);
     }
 }

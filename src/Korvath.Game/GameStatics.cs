@@ -16,5 +16,6 @@ public static class GameStatics
         WeaponUpgradeManager.ResetStatics();
         WeaponSkinManager.ResetStatics();
         GameplayWeaponSkin.ResetStatics();
+        NameEditor.ResetStatics();
     }
 }

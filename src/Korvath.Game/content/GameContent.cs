@@ -11,6 +11,8 @@ public sealed record GameContent
 {
     public const string MenuFile = "menu.json";
     public const string EconomyFile = "economy.json";
+    public const string SelectionFile = "selection.json";
+    public const string WelcomeFile = "welcome.json";
 
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -26,6 +28,8 @@ public sealed record GameContent
     };
 
     public MenuInfo Menu { get; init; } = new();
+    public SelectionInfo Selection { get; init; } = new();
+    public WelcomeGiftInfo Welcome { get; init; } = new();
 
     public EconomyInfo Economy { get; init; } = new();
 
@@ -33,6 +37,8 @@ public sealed record GameContent
     {
         Menu = Read(folder, MenuFile, new MenuInfo(), log),
         Economy = Read(folder, EconomyFile, new EconomyInfo(), log),
+        Selection = Read(folder, SelectionFile, new SelectionInfo(), log),
+        Welcome = Read(folder, WelcomeFile, new WelcomeGiftInfo(), log),
     };
 
     /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>

@@ -29,4 +29,8 @@ public static class Icons
     public const string Burst = "burst";
     public const string Wrench = "wrench";
     public const string Brush = "brush";
+    public const string Grenade = "grenade";
+    public const string HealthKit = "healthkit";
+    public const string ArrowRight = "arrow-right";
+    public const string ArrowDown = "arrow-down";
 }

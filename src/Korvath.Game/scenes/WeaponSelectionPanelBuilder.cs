@@ -49,11 +49,12 @@ public static class WeaponSelectionPanelBuilder
     }
 
     /// <summary>Points the panel at the menu's other panels once they are built.</summary>
-    public static void Connect(MainMenuManager hub)
+    public static void Connect(MainMenuManager hub, SceneObject loadingPanel)
     {
         var shop = hub.weaponSelectionPanel?.GetComponent<WeaponShopManager>();
         if (shop == null) return;
         shop.levelSelectionPanel = hub.levelSelectionPanel;
+        shop.loadingPanel = loadingPanel;
     }
 
     /// <summary>One weapon's card: pressing it shows the weapon; its corner holds the buy button or the equip toggle.</summary>

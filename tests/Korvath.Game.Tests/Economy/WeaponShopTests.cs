@@ -1,5 +1,6 @@
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
+using Korvath.Game.Scenes;
 
 namespace Korvath.Game.Tests.Economy;
 
@@ -88,9 +89,6 @@ public class WeaponShopTests
     public void Starting_spends_five_energy_and_shows_the_loading_panel_or_opens_the_shop(int energy, bool starts, int left)
     {
         using var armoury = Armoury.Open(s => s.SetInt("ENERGY", energy));
-        var loading = armoury.Game.Runtime.CreateObject("TestLoadingPanel");
-        loading.SetActive(false);
-        armoury.Shop.loadingPanel = loading;
 
         armoury.Click("StartButton");
         armoury.Click("StartButton");
@@ -99,9 +97,11 @@ public class WeaponShopTests
         Assert.Equal(!starts, armoury.IsShown("shopPanel"));
         Assert.Equal(starts, armoury.IsShown("EnergyAnim"));
         armoury.Game.Host.Run(0.55f);
-        Assert.Equal(starts, loading.ActiveSelf);
+        Assert.Equal(starts, armoury.IsShown("LoadingPanel"));
         Assert.Equal(!starts, armoury.IsShown("weaponSelectionPanel"));
         Assert.False(armoury.IsShown("EnergyAnim"));
+        armoury.Game.Host.Run(0.5f);
+        Assert.Equal(starts, armoury.Game.Host.Scenes.IsOpen(SceneNames.Game));
     }
 
     [Fact]
