@@ -51,7 +51,7 @@ public static class WeaponSkinShopBuilder
             shop._ShowSelectedWeaponName(skin.WeaponCode);
         }, MenuStyle.Button).Anchored(UIAlignment.TopLeft, 14f, y, 424f, 84f).SceneObject;
         Swatch(row, skin);
-        ArmouryKit.Caption(row, "Name", skin.Title, 21f, MenuStyle.Text, 66f, 8f, 220f, 28f, bold: true);
+        ArmouryKit.Caption(row, "Name", skin.Title, 18f, MenuStyle.Text, 66f, 10f, 180f, 26f, bold: true);
         ArmouryKit.Caption(row, "Weapon", "for the " + skin.WeaponCode, 14f, MenuStyle.SubtleText, 66f, 36f, 200f, 20f);
 
         var (buy, standard, finish, op) = Operations[index];
