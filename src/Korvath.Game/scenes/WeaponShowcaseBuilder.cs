@@ -15,9 +15,10 @@ public static class WeaponShowcaseBuilder
     static readonly Vector3 Origin = new(0f, 60f, 0f);
 
     /// <summary>Where on the stand a model's middle sits, seen from the camera; right of centre, beside the weapon list.</summary>
-    static readonly Vector3 ModelAt = new(0.4f, 0.02f, -1.9f);
+    static readonly Vector3 ModelAt = new(0.45f, 0.02f, -1.9f);
 
-    const float ShownLength = 0.86f;
+    // Shown length = ShownBase + ShownShare × real length: big enough to read, and a rifle still outsizes a pistol.
+    const float ShownBase = 0.45f, ShownShare = 0.55f;
 
     static readonly Material Wall = new("ArmouryWall", new Color(112, 122, 136), SurfacePattern.Stripes) { PatternColor = new Color(92, 100, 112), PatternScale = 14f };
     static readonly Material Floor = new("ArmouryFloor", new Color(70, 74, 80), SurfacePattern.Checker) { PatternColor = new Color(60, 64, 70), PatternScale = 10f };
@@ -48,7 +49,7 @@ public static class WeaponShowcaseBuilder
             stand.Transform.LocalPosition = ModelAt;
             stand.AddComponent<Turntable>();
             var model = WeaponModels.Build(stand, info, new WeaponLook(info));
-            Centre(model, info);
+            Centre(model);
             stand.SetActive(false);
             stands.Add(stand);
             models.Add(model);
@@ -59,14 +60,14 @@ public static class WeaponShowcaseBuilder
     }
 
     /// <summary>
-    /// Scales a model to the stand (a pistol is shown larger than life, a long rifle smaller) and moves its middle
+    /// Scales a model to the stand (a pistol is shown larger than life, a long rifle a little smaller) and moves its middle
     /// over the turntable's axis.
     /// </summary>
-    static void Centre(SceneObject model, WeaponModelInfo info)
+    static void Centre(SceneObject model)
     {
-        float length = MathF.Max(info.OverallLength, 0.45f);
-        float scale = ShownLength / length;
         var (front, back) = Extent(model);
+        float length = MathF.Max(back - front, 0.1f);
+        float scale = (ShownBase + ShownShare * length) / length;
         model.Transform.LocalScale = new Vector3(scale);
         model.Transform.LocalPosition = new Vector3(0, 0, -(front + back) / 2f * scale);
     }

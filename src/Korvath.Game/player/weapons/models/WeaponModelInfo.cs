@@ -35,7 +35,4 @@ public sealed record WeaponModelInfo
     public Color Furniture { get; init; } = new(40, 42, 46);
 
     public Color Metal { get; init; } = new(28, 29, 32);
-
-    /// <summary>Muzzle to butt, for framing the model on a stand.</summary>
-    public float OverallLength => Bullpup ? BodyLength + BarrelLength : BodyLength + BarrelLength + StockLength;
 }
