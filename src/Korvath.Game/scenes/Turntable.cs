@@ -9,7 +9,7 @@ namespace Korvath.Game.Scenes;
 public sealed class Turntable : Component
 {
     public float centreYaw = -90f;
-    public float swingDegrees = 38f;
+    public float swingDegrees = 30f;
     public float period = 9f;
 
     protected override void OnUpdate()

@@ -74,7 +74,9 @@ public static class WeaponSelectionPanelBuilder
             .Anchored(UIAlignment.BottomLeft, 12f, -8f, 130f, 30f);
         toggle.TargetGraphic!.Color = new Color(70, 80, 94);
         toggle.Checkmark!.Color = MenuStyle.Accent;
-        toggle.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!.FontSize = 17f;
+        var caption = toggle.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+        caption.FontSize = 17f;
+        toggle.SceneObject.AddComponent<ToggleCaption>(c => (c.toggle, c.label, c.on, c.off) = (toggle, caption, "EQUIPPED", "EQUIP"));
         toggle.ValueChanged += _ => shop.EquipToggleChanged(number);
         shop.equipToggle.Add(toggle.SceneObject);
         if (weapon.OwnedFromStart) return;

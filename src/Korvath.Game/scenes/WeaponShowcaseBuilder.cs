@@ -15,10 +15,10 @@ public static class WeaponShowcaseBuilder
     static readonly Vector3 Origin = new(0f, 60f, 0f);
 
     /// <summary>Where on the stand a model's middle sits, seen from the camera; right of centre, beside the weapon list.</summary>
-    static readonly Vector3 ModelAt = new(0.45f, 0.02f, -1.9f);
+    static readonly Vector3 ModelAt = new(0.52f, 0.03f, -2.2f);
 
     // Shown length = ShownBase + ShownShare × real length: big enough to read, and a rifle still outsizes a pistol.
-    const float ShownBase = 0.45f, ShownShare = 0.55f;
+    const float ShownBase = 0.42f, ShownShare = 0.5f;
 
     static readonly Material Wall = new("ArmouryWall", new Color(112, 122, 136), SurfacePattern.Stripes) { PatternColor = new Color(92, 100, 112), PatternScale = 14f };
     static readonly Material Floor = new("ArmouryFloor", new Color(70, 74, 80), SurfacePattern.Checker) { PatternColor = new Color(60, 64, 70), PatternScale = 10f };
