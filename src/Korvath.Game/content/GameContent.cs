@@ -36,7 +36,7 @@ public sealed record GameContent
     public static GameContent Load(string folder, Log log) => new()
     {
         Menu = Read(folder, MenuFile, new MenuInfo(), log),
-        Economy = Read(folder, EconomyFile, new EconomyInfo(), log),
+        Economy = EconomyInfo.OrBuiltIn(Read(folder, EconomyFile, new EconomyInfo(), log), log),
         Selection = Read(folder, SelectionFile, new SelectionInfo(), log),
         Welcome = Read(folder, WelcomeFile, new WelcomeGiftInfo(), log),
     };

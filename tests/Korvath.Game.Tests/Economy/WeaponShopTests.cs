@@ -159,3 +159,49 @@ public class WeaponShopTests
         Assert.Null(armoury.Game.Runtime.Rendering.WeaponCamera);
     }
 }
+
+public class EconomyContentTests
+{
+    [Fact]
+    public void A_changed_price_is_both_the_price_shown_and_the_price_paid()
+    {
+        var economy = new EconomyInfo();
+        var weapons = economy.Weapons.ToArray();
+        weapons[1] = weapons[1] with { Price = 10 };
+        var content = new GameContent { Economy = economy with { Weapons = weapons } };
+        using var game = GameHost.AtMainMenu(s => { Profile.FirstRun.Initialise(s); s.SetInt("CASH", 15); }, content);
+        game.Hub.ShowPanel(game.Hub.weaponSelectionPanel);
+        game.Host.Step();
+        var label = game.Runtime.Find("BuyButton-MP5")!.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        Assert.Equal("10", label.Text);
+
+        game.Click("BuyButton-MP5");
+
+        Assert.Equal((1, 5), (game.Store.GetInt("MP5"), game.Store.GetInt("CASH")));
+    }
+
+    [Theory]
+    [InlineData("{ \"Weapons\": [ { \"Code\": \"M1911\" } ] }")]
+    [InlineData("{ \"CostGroups\": [ { \"FromLevel\": [1, 2], \"Burst\": 3 } ] }")]
+    public void A_catalogue_the_screens_cannot_use_is_logged_and_the_built_in_one_kept(string json)
+    {
+        var folder = Directory.CreateTempSubdirectory("korvath-economy-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, GameContent.EconomyFile), json);
+            var log = new Engine.Platform.Log();
+            var lines = new List<string>();
+            log.AddSink((_, line) => lines.Add(line));
+
+            var content = GameContent.Load(folder, log);
+
+            Assert.Equal(12, content.Economy.Weapons.Count);
+            Assert.Equal(1000, content.Economy.Weapon("MP5")!.Price);
+            Assert.Contains(lines, l => l.Contains(GameContent.EconomyFile));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
