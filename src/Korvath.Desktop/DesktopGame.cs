@@ -24,6 +24,7 @@ internal sealed class DesktopGame : IDisposable
     readonly DebugView debug = new();
     readonly WorldRenderer world;
     readonly UIRenderer ui;
+    readonly GameSettings settings;
     int frame;
 
     public DesktopGame(DesktopOptions options, Log log, string profilePath, string[]? scriptLines)
@@ -31,7 +32,7 @@ internal sealed class DesktopGame : IDisposable
         this.options = options;
         this.log = log;
         application = new DesktopApplication(log);
-        var settings = GameSettings.Load(log);
+        settings = GameSettings.Load(log);
         var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
         runtime = new GameRuntime(ProfileStore.Open(profilePath, log), services, log: log);
 
@@ -47,7 +48,7 @@ internal sealed class DesktopGame : IDisposable
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         world = new WorldRenderer { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
         ui = new UIRenderer(text, log);
-        GameBoot.Start(runtime);
+        GameBoot.Start(runtime, settings: settings);
     }
 
     /// <summary>Ctrl+C in the terminal ends the game the normal way, so the profile writer drains.</summary>

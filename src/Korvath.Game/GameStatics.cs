@@ -1,5 +1,6 @@
 using Korvath.Game.Economy;
 using Korvath.Game.Frontend;
+using Korvath.Game.Rewards;
 
 namespace Korvath.Game;
 
@@ -16,6 +17,10 @@ public static class GameStatics
         WeaponUpgradeManager.ResetStatics();
         WeaponSkinManager.ResetStatics();
         GameplayWeaponSkin.ResetStatics();
+        PrimaryAdNetwork.ResetStatics();
+        VideoAdNetwork.ResetStatics();
+        SpinWheel.ResetStatics();
+        RewardDispatch.ResetStatics();
         NameEditor.ResetStatics();
     }
 }

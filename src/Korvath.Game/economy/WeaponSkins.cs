@@ -1,6 +1,7 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Player.Weapons.Models;
+using Korvath.Game.Profile;
 
 namespace Korvath.Game.Economy;
 
@@ -13,7 +14,7 @@ public static class WeaponSkins
     {
         new("M1911", "GOLD M1911", "M1911",
             new[] { WeaponParts.Body, WeaponParts.Frame, WeaponParts.Magazine, WeaponParts.Barrel, WeaponParts.Muzzle },
-            "buym1911", "weaponskinsM1911", 300, "GOLD", new Color(240, 190, 64), new Color(176, 122, 30), SurfacePattern.Brushed, 1f),
+            ProfileKeys.BuyM1911, "weaponskinsM1911", 300, "GOLD", new Color(240, 190, 64), new Color(176, 122, 30), SurfacePattern.Brushed, 1f),
         new("Ak47", "TIGER AK47", "AK47",
             new[] { WeaponParts.Handguard, WeaponParts.UpperGuard, WeaponParts.Grip, WeaponParts.Stock },
             "buyak", "weaponskinsAk47", 500, "TIGER", new Color(232, 128, 36), new Color(26, 22, 20), SurfacePattern.TigerStripes, 1f),

@@ -29,6 +29,9 @@ public static class Icons
     public const string Burst = "burst";
     public const string Wrench = "wrench";
     public const string Brush = "brush";
+    public const string Pointer = "pointer";
+    public const string Video = "video";
+    public const string Share = "share";
     public const string Grenade = "grenade";
     public const string HealthKit = "healthkit";
     public const string ArrowRight = "arrow-right";

@@ -135,3 +135,19 @@ public class WeaponSkinTests
         Assert.All(aksniper, o => Assert.Same(wood, o.GetComponent<MeshRenderer>()!.Material));
     }
 }
+
+public class FreeSkinTests
+{
+    [Fact]
+    public void The_rating_reward_shows_the_pistol_skin_owned_at_once_and_it_is_not_sold_again()
+    {
+        using var armoury = Armoury.Open(s => s.SetInt("CASH", 300));
+        armoury.Game.Hub.Free_M1911Skin();
+        armoury.Click("SkinsButton");
+
+        Assert.True(armoury.IsShown("SelectSkin0"));
+        Assert.False(armoury.IsShown("Buy_M1911Skin"));
+        WeaponSkinManager.Instance(armoury.Game.Runtime)!.Buy_M1911Skin();
+        Assert.Equal((300, 1, 1, 0), (armoury.Int("CASH"), armoury.Int("buym1911"), armoury.Int("freem1911"), armoury.Int("weaponskinsM1911")));
+    }
+}
