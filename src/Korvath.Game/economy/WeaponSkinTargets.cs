@@ -43,6 +43,22 @@ public abstract class WeaponSkinTargets : Component
         skin[index] = skinMaterial;
     }
 
+    /// <summary>
+    /// Wires every skin to the weapon models it dresses: their painted parts, the material those parts wear now as
+    /// the standard finish, and a new material of the skin's finish. A skin whose model is missing is left unwired.
+    /// </summary>
+    public void WireModels(Func<string, SceneObject?> modelOf)
+    {
+        for (int i = 0; i < WeaponSkins.All.Count; i++)
+        {
+            var skin = WeaponSkins.All[i];
+            if (modelOf(skin.WeaponCode) is not { } model) continue;
+            var painted = WeaponSkins.PaintedObjects(model, skin);
+            if (painted.Count == 0) continue;
+            Wire(i, painted.ConvertAll(o => (SceneObject?)o), painted[0].GetComponent<MeshRenderer>()!.Material, skin.MakeFinish());
+        }
+    }
+
     /// <summary>Sets the skin's material (or the standard one) on the painted objects and their pieces.</summary>
     protected void Paint(int index, bool skinned)
     {

@@ -29,15 +29,9 @@ public static class WeaponSkinShopBuilder
         var economy = GameContent.Current.Economy;
         var skins = panel.Scene.CreateObject("WeaponSkinManager").AddComponent<WeaponSkinManager>();
         var view = ArmouryKit.ColumnView(panel, "skinPanel", "WEAPON SKINS", "BackFromSkinsButton", "BACK", shop._BackFromSkinsButton);
+        skins.WireModels(code => showcase.Models.FirstOrDefault(m => m.Name == code));
         for (int i = 0; i < WeaponSkins.All.Count; i++)
-        {
-            var skin = WeaponSkins.All[i];
-            int weapon = economy.IndexOf(skin.WeaponCode);
-            var painted = WeaponSkins.PaintedObjects(showcase.Models[weapon], skin);
-            var standard = painted[0].GetComponent<Engine.Rendering.MeshRenderer>()!.Material;
-            skins.Wire(i, painted.ConvertAll(o => (SceneObject?)o), standard, skin.MakeFinish());
-            Row(view, shop, skins, skin, i, weapon);
-        }
+            Row(view, shop, skins, WeaponSkins.All[i], i, economy.IndexOf(WeaponSkins.All[i].WeaponCode));
         view.SetActive(false);
         return view;
     }

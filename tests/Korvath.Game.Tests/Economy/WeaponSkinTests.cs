@@ -114,18 +114,13 @@ public class WeaponSkinTests
         var dragunov = WeaponModels.Build(weapons, "DragonOv");
         var m1911 = WeaponSkins.PaintedObjects(pistol, WeaponSkins.All[WeaponSkins.M1911]);
         var aksniper = WeaponSkins.PaintedObjects(dragunov, WeaponSkins.All[WeaponSkins.AKsniper]);
-        var gold = WeaponSkins.All[WeaponSkins.M1911].MakeFinish();
-        var carbon = WeaponSkins.All[WeaponSkins.AKsniper].MakeFinish();
         var steel = m1911[0].GetComponent<MeshRenderer>()!.Material;
         var wood = aksniper[0].GetComponent<MeshRenderer>()!.Material;
 
-        host.Runtime.CreateObject("WeaponSkins").AddComponent<GameplayWeaponSkin>(g =>
-        {
-            g.M1911 = m1911.ConvertAll(o => (SceneObject?)o);
-            (g.WeaponMat_M1911, g.WeaponSkin_M1911) = (steel, gold);
-            g.AKsniper = aksniper.ConvertAll(o => (SceneObject?)o);
-            (g.WeaponMat_AKsniper, g.WeaponSkin_AKsniper) = (wood, carbon);
-        });
+        var painter = host.Runtime.CreateObject("WeaponSkins").AddComponent<GameplayWeaponSkin>(g =>
+            g.WireModels(code => weapons.Transform.Find(code)?.SceneObject));
+        var gold = painter.WeaponSkin_M1911;
+        Assert.NotNull(gold);
 
         var painted = new List<MeshRenderer>();
         foreach (var part in m1911) part.GetComponentsInChildren(painted);
@@ -133,6 +128,8 @@ public class WeaponSkinTests
         Assert.All(painted, r => Assert.Same(skinned ? gold : steel, r.Material));
         Assert.Equal("M1911Furniture", pistol.Transform.Find(WeaponParts.Grip)!.SceneObject.GetComponent<MeshRenderer>()!.Material!.Name);
         Assert.All(aksniper, o => Assert.Same(wood, o.GetComponent<MeshRenderer>()!.Material));
+        Assert.Same(wood, painter.WeaponMat_AKsniper);
+        Assert.Null(painter.WeaponSkin_As50);
     }
 }
 
