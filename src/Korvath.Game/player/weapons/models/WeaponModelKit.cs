@@ -77,12 +77,12 @@ internal sealed class WeaponModelKit
         switch (Info.Magazine)
         {
             case MagazineKind.Straight:
-                Part(WeaponParts.Magazine, PrimitiveMesh.Cube, new Vector3(0, y - length / 2f, z), new Vector3(w, length, 0.055f), material, new Vector3(-8f, 0, 0));
+                Part(WeaponParts.Magazine, PrimitiveMesh.Cube, new Vector3(0, y - length / 2f, z), new Vector3(w, length, 0.055f), material, new Vector3(6f, 0, 0));
                 break;
             case MagazineKind.Curved:
-                // A banana magazine: a straight top and a lower half swept forward.
-                var mag = Part(WeaponParts.Magazine, PrimitiveMesh.Cube, new Vector3(0, y - length * 0.25f, z), new Vector3(w, length * 0.5f, 0.06f), material, new Vector3(-10f, 0, 0));
-                Piece(mag, PrimitiveMesh.Cube, new Vector3(0, -length * 0.42f, -0.03f), new Vector3(w, length * 0.5f, 0.058f), new Vector3(-28f, 0, 0));
+                // A banana magazine: a straight top and a lower half swept forward, towards the muzzle.
+                var mag = Part(WeaponParts.Magazine, PrimitiveMesh.Cube, new Vector3(0, y - length * 0.25f, z), new Vector3(w, length * 0.5f, 0.06f), material, new Vector3(10f, 0, 0));
+                Piece(mag, PrimitiveMesh.Cube, new Vector3(0, -length * 0.42f, -0.012f), new Vector3(w, length * 0.5f, 0.058f), new Vector3(22f, 0, 0));
                 break;
             case MagazineKind.Box:
                 Part(WeaponParts.Magazine, PrimitiveMesh.Cube, new Vector3(0, y - length / 2f, z), new Vector3(w * 1.1f, length, 0.09f), material);
