@@ -1,3 +1,4 @@
+using Korvath.Game.Economy;
 using Korvath.Game.Frontend;
 using Korvath.Game.Rewards;
 
@@ -16,6 +17,9 @@ public static class GameStatics
         Mission.GameManager.ResetStatics();
         Mission.LevelLoadingManager.ResetStatics();
         Player.DevCheats.ResetStatics();
+        WeaponUpgradeManager.ResetStatics();
+        WeaponSkinManager.ResetStatics();
+        GameplayWeaponSkin.ResetStatics();
         PrimaryAdNetwork.ResetStatics();
         VideoAdNetwork.ResetStatics();
         SpinWheel.ResetStatics();

@@ -13,6 +13,7 @@ public sealed record GameContent
     public const string MenuFile = "menu.json";
     public const string MissionFile = "mission.json";
     public const string PlayerFile = "player.json";
+    public const string EconomyFile = "economy.json";
     public const string RewardsFile = "rewards.json";
     public const string SelectionFile = "selection.json";
     public const string WelcomeFile = "welcome.json";
@@ -43,6 +44,7 @@ public sealed record GameContent
     public SelectionInfo Selection { get; init; } = new();
     public WelcomeGiftInfo Welcome { get; init; } = new();
 
+    public EconomyInfo Economy { get; init; } = new();
     public RewardsInfo Rewards { get; init; } = new();
 
     public static GameContent Load(string folder, Log log) => new()
@@ -51,6 +53,7 @@ public sealed record GameContent
         Mission = Read(folder, MissionFile, new MissionInfo(), log),
         Player = Read(folder, PlayerFile, new PlayerInfo(), log),
         Levels = LevelFiles.Load(folder, log),
+        Economy = EconomyInfo.OrBuiltIn(Read(folder, EconomyFile, new EconomyInfo(), log), log),
         Rewards = Read(folder, RewardsFile, new RewardsInfo(), log),
         Selection = Read(folder, SelectionFile, new SelectionInfo(), log),
         Welcome = Read(folder, WelcomeFile, new WelcomeGiftInfo(), log),

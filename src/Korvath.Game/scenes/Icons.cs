@@ -28,6 +28,10 @@ public static class Icons
     public const string Shield = "shield";
     public const string Pause = "pause";
     public const string Heart = "heart";
+    public const string Bullet = "bullet";
+    public const string Burst = "burst";
+    public const string Wrench = "wrench";
+    public const string Brush = "brush";
     public const string Pointer = "pointer";
     public const string Video = "video";
     public const string Share = "share";
