@@ -9,6 +9,7 @@ namespace Korvath.Game.Mission;
 public sealed partial class GameManager
 {
     int focusLosses;
+    bool heldForAdvert;
 
     /// <summary>Whether the mission is being played: not paused, not in the shop, not over, not loading.</summary>
     public bool IsPlaying => Time.TimeScale > 0f && !IsActive(pausePanel) && !IsActive(shopPanel)
@@ -16,6 +17,7 @@ public sealed partial class GameManager
 
     protected override void OnUpdate()
     {
+        HoldTimeForAdvert();
         // Losing the window pauses, so the player comes back to a stopped game and a free pointer.
         bool lostFocus = Runtime.Input.FocusLosses != focusLosses;
         focusLosses = Runtime.Input.FocusLosses;
@@ -24,6 +26,26 @@ public sealed partial class GameManager
         else if ((pauseKey || lostFocus) && IsPlaying) _PauseButton();
         else if (pauseKey && IsActive(pausePanel)) _ResumeButton();
         if (Runtime.Input.GetButtonDown(InputNames.Shield) && IsPlaying) _ShieldButton();
+    }
+
+    /// <summary>
+    /// An advert over a running mission (the one shown as the mission starts) stops the mission's time until it
+    /// closes, so nothing happens to the player unseen and the pointer is free to close it.
+    /// </summary>
+    void HoldTimeForAdvert()
+    {
+        bool advert = Runtime.Services.Ads?.Current != null;
+        if (advert && IsPlaying)
+        {
+            heldForAdvert = true;
+            Time.TimeScale = 0f;
+        }
+        else if (!advert && heldForAdvert)
+        {
+            heldForAdvert = false;
+            if (!IsActive(pausePanel) && !IsActive(shopPanel) && !IsActive(levelCompletePanel) && !IsActive(levelFailPanel))
+                Time.TimeScale = 1f;
+        }
     }
 
     /// <summary>Escape pauses a mission in play and steps back out of the pause panel and the shop.</summary>

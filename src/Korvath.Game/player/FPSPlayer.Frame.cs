@@ -11,7 +11,10 @@ public sealed partial class FPSPlayer
 
     float lastHungerTime, lastThirstTime, lastStarveTime, lastParchTime;
     float zoomStart, zoomEnd = -10f, usePressTime;
-    bool zoomHeldBefore;
+    bool zoomHeldBefore, helpAsked, helpShown = true;
+
+    /// <summary>The controls line stays up for the first moments of a mission, and whenever the help key asks for it.</summary>
+    const float HelpSeconds = 20f;
 
     protected override void OnUpdate()
     {
@@ -24,6 +27,16 @@ public sealed partial class FPSPlayer
         Crosshair(now);
         UseRay(now);
         BulletTime();
+        Help(now);
+    }
+
+    void Help(float now)
+    {
+        if (inputControl is { helpPress: true }) helpAsked = !(helpAsked || now < HelpSeconds && showHelpText);
+        bool show = (helpAsked || showHelpText && now < HelpSeconds) && Time.TimeScale > 0f && !IsDead;
+        if (show == helpShown) return;
+        helpShown = show;
+        foreach (var help in helpObjects) help?.SetActive(show);
     }
 
     void Meters(float now)

@@ -59,22 +59,23 @@ public static class MissionHudBuilder
         return fill;
     }
 
+    /// <summary>Top right beside the pause button, clear of the advert strip the top centre may carry.</summary>
     static void KillBoard(SceneObject hud, GameManager manager)
     {
         var board = UIFactory.CreateImage(hud, "KillBoard", MenuStyle.Chip, ImageShape.RoundedRectangle)
-            .Anchored(UIAlignment.Top, 0f, 16f, 300f, 60f);
+            .Anchored(UIAlignment.TopRight, -96f, 16f, 280f, 64f);
         board.RaycastTarget = false;
         var skull = UIFactory.CreateImage(board.SceneObject, "KillsIcon", MenuStyle.Text).Anchored(UIAlignment.Left, 16f, 0f, 32f, 32f);
         skull.Icon = Icons.Skull;
         skull.RaycastTarget = false;
         manager.enemyKilledText = MenuKit.Text(board.SceneObject, "enemyKilledText", "0/0", 28f, UIAlignment.Left, MenuStyle.Text)
-            .Anchored(UIAlignment.Left, 56f, 0f, 110f, 50f);
+            .Anchored(UIAlignment.Left, 56f, 0f, 100f, 50f);
         manager.enemyKilledText.Bold = true;
-        var target = UIFactory.CreateImage(board.SceneObject, "HeadshotsIcon", MenuStyle.Title).Anchored(UIAlignment.Left, 170f, 0f, 30f, 30f);
+        var target = UIFactory.CreateImage(board.SceneObject, "HeadshotsIcon", MenuStyle.Title).Anchored(UIAlignment.Left, 160f, 0f, 30f, 30f);
         target.Icon = Icons.Target;
         target.RaycastTarget = false;
         manager.headShotText = MenuKit.Text(board.SceneObject, "headShotText", "0", 28f, UIAlignment.Left, MenuStyle.Title)
-            .Anchored(UIAlignment.Left, 208f, 0f, 80f, 50f);
+            .Anchored(UIAlignment.Left, 198f, 0f, 70f, 50f);
         manager.headShotText.Bold = true;
     }
 

@@ -81,4 +81,38 @@ public class MissionFlowTests
         Assert.True(game.Host.Scenes.IsOpen(SceneNames.MainMenu));
         Assert.False(game.Runtime.Input.CursorLocked);
     }
+
+    [Fact]
+    public void An_advert_over_the_mission_stops_its_time_and_frees_the_pointer_until_it_closes()
+    {
+        using var game = GameHost.InMission(3);
+        game.Ads.InitializeVideo("game", true, "video");
+        game.Host.Run(0.1f);
+        game.Ads.ShowVideo(null, null);
+        game.Host.Step(2);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.False(game.Runtime.Input.CursorLocked);
+        Assert.False(game.IsShown("pausePanel"));
+
+        game.Ads.Abandon();
+        game.Host.Step(2);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.True(game.Runtime.Input.CursorLocked);
+    }
+
+    [Fact]
+    public void Crouching_lowers_the_view_and_standing_raises_it_again()
+    {
+        using var game = GameHost.InMission(1);
+        game.Host.Run(0.5f);
+        var rig = game.Runtime.Find("CameraRig")!.Transform;
+        float standing = rig.Position.Y;
+        game.Runtime.Input.Press("Crouch");
+        game.Host.Run(1f);
+        Assert.True(game.Mission.Player!.walker!.crouched);
+        Assert.True(rig.Position.Y < standing - 0.6f, $"crouched eye {rig.Position.Y} against {standing}");
+        game.Runtime.Input.Press("Crouch");
+        game.Host.Run(1f);
+        Assert.Equal(standing, rig.Position.Y, 2);
+    }
 }
