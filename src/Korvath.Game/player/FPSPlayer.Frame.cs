@@ -11,7 +11,8 @@ public sealed partial class FPSPlayer
 
     float lastHungerTime, lastThirstTime, lastStarveTime, lastParchTime;
     float zoomStart, zoomEnd = -10f, usePressTime;
-    bool zoomHeldBefore, helpAsked, helpShown = true;
+    bool zoomHeldBefore, helpShown = true;
+    bool? helpChosen;
 
     /// <summary>The controls line stays up for the first moments of a mission, and whenever the help key asks for it.</summary>
     const float HelpSeconds = 20f;
@@ -32,8 +33,8 @@ public sealed partial class FPSPlayer
 
     void Help(float now)
     {
-        if (inputControl is { helpPress: true }) helpAsked = !(helpAsked || now < HelpSeconds && showHelpText);
-        bool show = (helpAsked || showHelpText && now < HelpSeconds) && Time.TimeScale > 0f && !IsDead;
+        if (inputControl is { helpPress: true }) helpChosen = !helpShown;
+        bool show = (helpChosen ?? (showHelpText && now < HelpSeconds)) && Time.TimeScale > 0f && !IsDead;
         if (show == helpShown) return;
         helpShown = show;
         foreach (var help in helpObjects) help?.SetActive(show);
