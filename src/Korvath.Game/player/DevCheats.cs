@@ -29,7 +29,7 @@ public sealed class DevCheats : Component
         {
             fpsPlayer.invulnerable = false;
             if (GameManager.Live is { } m) m.isShieldOn = false;
-            fpsPlayer.ApplyDamage(fpsPlayer.hitPoints + 1000f);
+            fpsPlayer.ApplyDamage(fpsPlayer.hitPoints);
         }
         if (input.GetButtonDown(InputNames.DevReportKill)) GameManager.Live?.OnEnemyKilled();
     }
