@@ -1,3 +1,4 @@
+using Korvath.Game;
 using Korvath.Engine.Runtime;
 using BenchmarkDotNet.Attributes;
 using Korvath.Engine.Core;
@@ -20,8 +21,7 @@ public class MainMenuBenchmarks
         host.Runtime.RethrowExceptions = false;
         host.Store.SetInt("SOUND", 1);
         host.Store.SetInt("MUSIC", 1);
-        GameScenes.RegisterAll(host.Runtime);
-        host.Runtime.Scenes.Load(GameScenes.Boot);
+        GameBoot.Start(host.Runtime);
         host.Run(1.5f);
         host.Runtime.UI.SetScreenSize(1920, 1080);
         for (int i = 0; i < 30; i++) MenuFrame();

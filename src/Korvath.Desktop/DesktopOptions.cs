@@ -10,4 +10,5 @@ public sealed class DesktopOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
+    public bool Offline { get; init; }
 }

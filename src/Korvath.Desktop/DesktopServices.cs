@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net.NetworkInformation;
 using Korvath.Engine.Core;
 using Korvath.Engine.Platform;
 
@@ -11,27 +10,6 @@ internal sealed class DesktopClock : IClock
     public DateTime Now => DateTime.Now;
 
     public CultureInfo Culture => CultureInfo.CurrentCulture;
-}
-
-/// <summary>Any network interface that is up and not loopback counts, unless the player set the game offline.</summary>
-internal sealed class DesktopReachability(bool offline) : IReachability
-{
-    public bool IsReachable
-    {
-        get
-        {
-            if (offline) return false;
-            try
-            {
-                return NetworkInterface.GetAllNetworkInterfaces().Any(n =>
-                    n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
-            }
-            catch (NetworkInformationException)
-            {
-                return false;
-            }
-        }
-    }
 }
 
 internal sealed class DesktopApplication(Log log) : IApplication

@@ -1,43 +1,52 @@
 using System.Numerics;
+using Korvath.Engine.Platform;
+using Korvath.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
 namespace Korvath.Desktop;
 
-/// <summary>The game's icons, drawn from shapes so no image files are needed. Unknown ids return false.</summary>
+/// <summary>The game's icons, drawn from shapes so no image files are needed. Each name in the game's icon list has its painter here.</summary>
 internal static class IconPainter
 {
-    public static bool Draw(string id, Rectangle r, RColor c)
+    static readonly Dictionary<string, Action<Vector2, float, RColor>> Painters = new()
     {
-        float s = MathF.Min(r.Width, r.Height);
-        var center = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        var dark = Shade(c, 0.55f);
-        switch (id)
+        [Icons.Cash] = (c, s, col) => Cash(c, s, col, Shade(col, 0.55f)),
+        [Icons.Gold] = (c, s, col) => Gold(c, s, col, Shade(col, 0.55f)),
+        [Icons.Energy] = (c, s, col) => Bolt(c, s, col),
+        [Icons.Play] = (c, s, col) => Triangle(c, s * 0.42f, 0f, col),
+        [Icons.Back] = (c, s, col) => Arrow(c, s, col),
+        [Icons.Cart] = (c, s, col) => Cart(c, s, col),
+        [Icons.Gift] = (c, s, col) => Gift(c, s, col, Shade(col, 0.55f)),
+        [Icons.Wheel] = (c, s, col) => Wheel(c, s, col),
+        [Icons.User] = (c, s, col) => User(c, s, col),
+        [Icons.Gear] = (c, s, col) => Gear(c, s, col),
+        [Icons.Star] = (c, s, col) => Star(c, s * 0.5f, col),
+        [Icons.Power] = (c, s, col) => Power(c, s, col),
+        [Icons.Warning] = (c, s, col) => Warning(c, s, col),
+        [Icons.Target] = (c, s, col) => Target(c, s, col),
+        [Icons.Crosshair] = (c, s, col) => Crosshair(c, s, col),
+        [Icons.Skull] = (c, s, col) => Skull(c, s, col),
+        [Icons.Music] = (c, s, col) => Music(c, s, col),
+        [Icons.Sound] = (c, s, col) => Sound(c, s, col),
+        [Icons.Monitor] = (c, s, col) => Monitor(c, s, col),
+        [Icons.Check] = (c, s, col) => Check(c, s, col),
+        [Icons.Cross] = (c, s, col) => Cross(c, s, col),
+        [Icons.Lock] = (c, s, col) => Lock(c, s, col),
+    };
+
+    static readonly HashSet<string> Reported = new();
+
+    /// <summary>Draws the named icon; an unknown name draws nothing, says so once in the log and returns false.</summary>
+    public static bool Draw(string id, Rectangle r, RColor c, Log log)
+    {
+        if (!Painters.TryGetValue(id, out var paint))
         {
-            case "cash": Cash(center, s, c, dark); return true;
-            case "gold": Gold(center, s, c, dark); return true;
-            case "energy": Bolt(center, s, c); return true;
-            case "play": Triangle(center, s * 0.42f, 0f, c); return true;
-            case "back": Arrow(center, s, c); return true;
-            case "cart": Cart(center, s, c); return true;
-            case "gift": Gift(center, s, c, dark); return true;
-            case "wheel": Wheel(center, s, c); return true;
-            case "user": User(center, s, c); return true;
-            case "gear": Gear(center, s, c); return true;
-            case "star": Star(center, s * 0.5f, c); return true;
-            case "power": Power(center, s, c); return true;
-            case "warning": Warning(center, s, c); return true;
-            case "target": Target(center, s, c); return true;
-            case "crosshair": Crosshair(center, s, c); return true;
-            case "skull": Skull(center, s, c); return true;
-            case "music": Music(center, s, c); return true;
-            case "sound": Sound(center, s, c); return true;
-            case "monitor": Monitor(center, s, c); return true;
-            case "check": Check(center, s, c); return true;
-            case "cross": Cross(center, s, c); return true;
-            case "lock": Lock(center, s, c); return true;
-            default: return false;
+            if (Reported.Add(id)) log.Warning($"Unknown icon '{id}'; drawn as a plain shape.");
+            return false;
         }
+        paint(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), MathF.Min(r.Width, r.Height), c);
+        return true;
     }
 
     static RColor Shade(RColor c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);

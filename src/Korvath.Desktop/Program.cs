@@ -14,11 +14,12 @@ public static class Program
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to PATH" };
         var printProfile = new Option<bool>("--print-profile") { Description = "Print every profile key with its type and value, then exit" };
+        var offline = new Option<bool>("--offline") { Description = "Behave as if there were no network (overrides settings.json)" };
         var script = new Option<string?>("--script") { Description = "Drive the game from a script FILE (wait, click, type, press, hold, screenshot, buttons, profile, quit)" };
 
         var root = new RootCommand("Korvath: a first-person military shooter")
         {
-            profileDir, fullscreen, windowed, width, height, frames, screenshot, printProfile, script,
+            profileDir, fullscreen, windowed, width, height, frames, screenshot, printProfile, script, offline,
         };
         root.SetAction(parse =>
         {
@@ -32,6 +33,7 @@ public static class Program
                 Frames = parse.GetValue(frames),
                 ScreenshotPath = parse.GetValue(screenshot),
                 ScriptPath = parse.GetValue(script),
+                Offline = parse.GetValue(offline),
             };
             return DesktopHost.Run(options);
         });

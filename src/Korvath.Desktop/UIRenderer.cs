@@ -1,3 +1,4 @@
+using Korvath.Engine.Platform;
 using System.Numerics;
 using Korvath.Engine.UI;
 using Raylib_cs;
@@ -11,8 +12,13 @@ internal sealed class UIRenderer
 {
     readonly UIDrawList list = new();
     readonly TextRenderer text;
+    readonly Log log;
 
-    public UIRenderer(TextRenderer text) => this.text = text;
+    public UIRenderer(TextRenderer text, Log log)
+    {
+        this.text = text;
+        this.log = log;
+    }
 
     public void Draw(UISystem ui)
     {
@@ -40,7 +46,7 @@ internal sealed class UIRenderer
             case UIDrawKind.Ellipse: DrawEllipse(rect, color); break;
             case UIDrawKind.RadialFill: DrawRadial(rect, c.FillStart, c.FillSweep, color); break;
             case UIDrawKind.Icon:
-                if (!IconPainter.Draw(c.Text ?? "", rect, color)) DrawShape(c.Shape, rect, c.CornerRadius * list.Scale, color);
+                if (!IconPainter.Draw(c.Text ?? "", rect, color, log)) DrawShape(c.Shape, rect, c.CornerRadius * list.Scale, color);
                 break;
             case UIDrawKind.Text:
                 text.Draw(c.Text ?? "", rect, c.FontSize * list.Scale, c.Alignment, c.Wrap, c.Bold, color,

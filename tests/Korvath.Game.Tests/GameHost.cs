@@ -2,20 +2,21 @@ using Korvath.Engine.Runtime;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
 using Korvath.Engine.Platform;
+using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Scenes;
+using Korvath.Game;
 
 namespace Korvath.Game.Tests;
 
 /// <summary>The whole game, headless: boots it and gives tests short ways to drive the menu.</summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(Action<ProfileStore>? seedProfile = null)
+    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null)
     {
         Host = new HeadlessHost();
         seedProfile?.Invoke(Host.Store);
-        GameScenes.RegisterAll(Host.Runtime);
-        Host.Runtime.Scenes.Load(GameScenes.Boot);
+        GameBoot.Start(Host.Runtime, content);
         Host.Step();
     }
 
@@ -28,9 +29,9 @@ public sealed class GameHost : IDisposable
     public MainMenuManager Hub => MainMenuManager.Live ?? throw new InvalidOperationException("no live hub");
 
     /// <summary>Boots and runs until the menu has started (the splash lasts one second).</summary>
-    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null)
+    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null)
     {
-        var game = new GameHost(seedProfile);
+        var game = new GameHost(seedProfile, content);
         game.Host.Run(1.1f);
         return game;
     }

@@ -4,10 +4,10 @@ using Korvath.Engine.Platform;
 namespace Korvath.Engine.Input;
 
 /// <summary>
-/// The game's named virtual buttons and axes ("Fire", "Jump", "Mouse X" …), fed by the host's devices and by
-/// scripts. Everything is latched at the start of a frame, so a whole frame reads one consistent state and a
-/// press or release is seen by every reader for exactly that frame. Names that are not bound read as not
-/// pressed and zero. Default bindings are listed on <see cref="DefaultBindings"/>.
+/// Named virtual buttons and axes, fed by the host's devices and by scripts. The names and their default
+/// bindings come from the game's table (<see cref="Define"/>). Everything is latched at the start of a frame,
+/// so a whole frame reads one consistent state and a press or release is seen by every reader for exactly
+/// that frame. Names that are not defined read as not pressed and zero.
 /// </summary>
 public sealed class InputSystem
 {
@@ -17,20 +17,26 @@ public sealed class InputSystem
 
     public const string BindingKeyPrefix = BindingStore.KeyPrefix;
 
-    readonly VirtualInput[] inputs;
     readonly Dictionary<string, VirtualInput> byName = new(StringComparer.Ordinal);
-    readonly string[] names;
+    VirtualInput[] inputs = Array.Empty<VirtualInput>();
+    string[] names = Array.Empty<string>();
     BindingStore? bindingStore;
     bool cursorLocked;
 
-    public InputSystem()
+    public InputSystem(IReadOnlyList<InputDefinition>? table = null)
     {
-        var table = DefaultBindings.All;
+        if (table != null) Define(table);
+    }
+
+    /// <summary>Replaces the set of virtual inputs with the given table, each at its default binding.</summary>
+    public void Define(IReadOnlyList<InputDefinition> table)
+    {
+        byName.Clear();
         inputs = new VirtualInput[table.Count];
         names = new string[table.Count];
         for (int i = 0; i < table.Count; i++)
         {
-            inputs[i] = new VirtualInput(table[i].Name, table[i].Binding);
+            inputs[i] = new VirtualInput(table[i].Name, table[i].DefaultBinding);
             names[i] = table[i].Name;
             byName.Add(table[i].Name, inputs[i]);
         }

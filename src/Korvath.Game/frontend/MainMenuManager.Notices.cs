@@ -1,5 +1,6 @@
 using System.Collections;
 using Korvath.Engine.Core;
+using Korvath.Game.Content;
 
 namespace Korvath.Game.Frontend;
 
@@ -16,13 +17,13 @@ public sealed partial class MainMenuManager
         Show(ErrorCash, nameof(ErrorCashDisplay));
     }
 
-    public void GoldCollectEffect() => Show(ParticleAt(0), nameof(GoldParticle));
+    public void GoldCollectEffect() => Show(ParticleAt(GoldEffect), nameof(GoldParticle));
 
-    public void CashCollectEffect() => Show(ParticleAt(1), nameof(CashParticle));
+    public void CashCollectEffect() => Show(ParticleAt(CashEffect), nameof(CashParticle));
 
-    public void EnergyCollectEffect() => Show(ParticleAt(2), nameof(EnergyParticle));
+    public void EnergyCollectEffect() => Show(ParticleAt(EnergyEffect), nameof(EnergyParticle));
 
-    public void GoldCashCollectEffect() => Show(ParticleAt(3), nameof(GoldCashParticle));
+    public void GoldCashCollectEffect() => Show(ParticleAt(GoldCashEffect), nameof(GoldCashParticle));
 
     SceneObject? ParticleAt(int index) => index < Particle.Length ? Particle[index] : null;
 
@@ -37,7 +38,7 @@ public sealed partial class MainMenuManager
     IEnumerator ShowFor(SceneObject target)
     {
         target.SetActive(true);
-        yield return Wait.Seconds(NoticeSeconds);
+        yield return Wait.Seconds(GameContent.Current.Menu.NoticeSeconds);
         target.SetActive(false);
     }
 

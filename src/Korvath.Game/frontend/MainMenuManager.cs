@@ -1,6 +1,7 @@
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Content;
 using Korvath.Game.Profile;
 
 namespace Korvath.Game.Frontend;
@@ -11,10 +12,6 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed partial class MainMenuManager : Component
 {
-    public const int EnergyPriceInCash = 300;
-    public const int EnergyPerPurchase = 35;
-    public const float NoticeSeconds = 3f;
-
     public static MainMenuManager? Instance { get; private set; }
 
     /// <summary>Whether the free M1911 skin was granted; kept for the life of the process.</summary>
@@ -28,6 +25,11 @@ public sealed partial class MainMenuManager : Component
     public Label? cashText, goldText, energyText;
     public Toggle? low, medium, high;
     public SceneObject?[] Particle = new SceneObject?[4];
+
+    // What each element of Particle and Points stands for.
+    public const int GoldEffect = 0, CashEffect = 1, EnergyEffect = 2, GoldCashEffect = 3;
+    public const int CashPoints = 0, GoldPoints = 1, EnergyPoints = 2;
+
     public SceneObject? NoInternet;
     public SceneObject? ErrorCash;
     public Label?[] Points = new Label?[3];
@@ -46,6 +48,12 @@ public sealed partial class MainMenuManager : Component
 
     /// <summary>True when this visit ran the first-run initialisation.</summary>
     public bool RanFirstRun { get; private set; }
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        FreeM1911Button = 0;
+    }
 
     protected override void OnCreate()
     {
@@ -97,9 +105,9 @@ public sealed partial class MainMenuManager : Component
             ShowPanel(quitPanel);
         }
         ImageFree?.SetActive(FreeM1911Button == 0);
-        if (Points.Length > 0) SetText(Points[0], cashText?.Text);
-        if (Points.Length > 1) SetText(Points[1], goldText?.Text);
-        if (Points.Length > 2) SetText(Points[2], energyText?.Text);
+        SetText(PointsAt(CashPoints), cashText?.Text);
+        SetText(PointsAt(GoldPoints), goldText?.Text);
+        SetText(PointsAt(EnergyPoints), energyText?.Text);
         UpdateText();
         FollowSettings();
     }
@@ -181,22 +189,24 @@ public sealed partial class MainMenuManager : Component
     public void EnergyBuy()
     {
         var store = Runtime.Store;
-        if (store.GetInt(ProfileKeys.Cash) < EnergyPriceInCash) return;
+        var trade = GameContent.Current.Menu.EnergyPurchase;
+        if (store.GetInt(ProfileKeys.Cash) < trade.PriceInCash) return;
         MusicController.Live?.BuyEffectPlay();
         EnergyCollectEffect();
-        store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) + EnergyPerPurchase);
-        store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - EnergyPriceInCash);
+        store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) + trade.Energy);
+        store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - trade.PriceInCash);
     }
 
     public void _CollectFirstTimeRewardButton()
     {
         MusicController.Live?.PlayBonusSound();
         var store = Runtime.Store;
-        Add(ProfileKeys.Cash, 250);
-        Add(ProfileKeys.Gold, 30);
-        Add(ProfileKeys.Grenade, 4);
-        Add(ProfileKeys.HealthKit, 6);
-        Add(ProfileKeys.Energy, 50);
+        var reward = GameContent.Current.Menu.FirstTimeReward;
+        Add(ProfileKeys.Cash, reward.Cash);
+        Add(ProfileKeys.Gold, reward.Gold);
+        Add(ProfileKeys.Grenade, reward.Grenades);
+        Add(ProfileKeys.HealthKit, reward.HealthKits);
+        Add(ProfileKeys.Energy, reward.Energy);
         UpdateText();
 
         void Add(string key, int amount) => store.SetInt(key, store.GetInt(key) + amount);
@@ -213,6 +223,8 @@ public sealed partial class MainMenuManager : Component
     public void PlayUnlockSoun() => MusicController.Live?.UnlockPlay();
 
     public void PlayBuySound() => MusicController.Live?.BuyEffectPlay();
+
+    Label? PointsAt(int index) => index < Points.Length ? Points[index] : null;
 
     static string Invariant(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -27,6 +27,8 @@ public sealed class MusicController : Component
     /// <summary>The live controller, or null when none exists (a missing reference stops the action).</summary>
     public static MusicController? Live => IsLive(Instance) ? Instance : null;
 
+    internal static void ResetStatics() => Instance = null;
+
     protected override void OnCreate()
     {
         if (IsLive(Instance))

@@ -18,6 +18,6 @@ public sealed class Preloader : Component
     IEnumerator LoadManiMenu()
     {
         yield return Wait.Seconds(SplashSeconds);
-        Runtime.Scenes.Load(GameScenes.MainMenu);
+        Runtime.Scenes.Load(SceneNames.MainMenu);
     }
 }

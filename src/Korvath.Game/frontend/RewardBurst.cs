@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Content;
 
 namespace Korvath.Game.Frontend;
 
@@ -10,8 +11,6 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class RewardBurst : Component
 {
-    public const float Seconds = 3f;
-
     readonly List<(UIRect rect, Image image, Vector2 direction)> sparks = new();
     float age;
 
@@ -43,7 +42,8 @@ public sealed class RewardBurst : Component
 
     void Animate()
     {
-        float t = Math.Clamp(age / Seconds, 0f, 1f);
+        // The burst plays out over the time its notice stays up.
+        float t = Math.Clamp(age / GameContent.Current.Menu.NoticeSeconds, 0f, 1f);
         float spread = 1f - MathF.Pow(1f - MathF.Min(t * 3f, 1f), 3f);
         float rise = t * t * 260f;
         byte alpha = (byte)(255 * (t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f));

@@ -1,17 +1,13 @@
 using Korvath.Engine.Runtime;
-using Korvath.Engine.Core;
 
 namespace Korvath.Game.Scenes;
 
-/// <summary>The game's scenes by name, registered with a runtime at start-up.</summary>
+/// <summary>Registers a builder for each of the game's scenes with a runtime.</summary>
 public static class GameScenes
 {
-    public const string Boot = "Boot";
-    public const string MainMenu = "MainMenu";
-
     public static void RegisterAll(GameRuntime runtime)
     {
-        runtime.Scenes.Register(Boot, BootScene.Build);
-        runtime.Scenes.Register(MainMenu, MainMenuScene.Build);
+        runtime.Scenes.Register(SceneNames.Boot, BootScene.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
     }
 }

@@ -30,12 +30,12 @@ public static class MainMenuScene
 
     static void BuildNotices(SceneObject canvas, MainMenuManager hub)
     {
-        hub.NoInternet = MenuKit.Notice(canvas, "NoInternet", "No internet connection. Try again once you are online.", "warning");
-        hub.ErrorCash = MenuKit.Notice(canvas, "ErrorCash", "Not enough currency for that.", "warning");
-        hub.Particle[0] = Burst(canvas, "GoldParticle", ("gold", MenuStyle.GoldYellow));
-        hub.Particle[1] = Burst(canvas, "CashParticle", ("cash", MenuStyle.CashGreen));
-        hub.Particle[2] = Burst(canvas, "EnergyParticle", ("energy", MenuStyle.EnergyBlue));
-        hub.Particle[3] = Burst(canvas, "GoldCashParticle", ("gold", MenuStyle.GoldYellow), ("cash", MenuStyle.CashGreen));
+        hub.NoInternet = MenuKit.Notice(canvas, "NoInternet", "No internet connection. Try again once you are online.", Icons.Warning);
+        hub.ErrorCash = MenuKit.Notice(canvas, "ErrorCash", "Not enough currency for that.", Icons.Warning);
+        hub.Particle[MainMenuManager.GoldEffect] = Burst(canvas, "GoldParticle", (Icons.Gold, MenuStyle.GoldYellow));
+        hub.Particle[MainMenuManager.CashEffect] = Burst(canvas, "CashParticle", (Icons.Cash, MenuStyle.CashGreen));
+        hub.Particle[MainMenuManager.EnergyEffect] = Burst(canvas, "EnergyParticle", (Icons.Energy, MenuStyle.EnergyBlue));
+        hub.Particle[MainMenuManager.GoldCashEffect] = Burst(canvas, "GoldCashParticle", (Icons.Gold, MenuStyle.GoldYellow), (Icons.Cash, MenuStyle.CashGreen));
     }
 
     static SceneObject Burst(SceneObject canvas, string name, params (string icon, Color color)[] kinds)

@@ -59,7 +59,7 @@ public static class MenuKit
     public static Button BackButton(SceneObject panel, string name, Action onClick)
     {
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        return Button(frame, name, "BACK", onClick, MenuStyle.Muted, "back", 22f)
+        return Button(frame, name, "BACK", onClick, MenuStyle.Muted, Icons.Back, 22f)
             .Anchored(UIAlignment.TopLeft, 20f, 22f, 150f, 50f);
     }
 

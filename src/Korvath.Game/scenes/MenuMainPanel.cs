@@ -1,5 +1,6 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 
 namespace Korvath.Game.Scenes;
@@ -13,16 +14,16 @@ public static class MenuMainPanel
         hub.mainMenuPanel = panel;
 
         float x = 48f, y = 34f;
-        MenuKit.Button(panel, "PlayButton", "PLAY", hub._PlayButton, MenuStyle.Accent, "play", 34f)
+        MenuKit.Button(panel, "PlayButton", "PLAY", hub._PlayButton, MenuStyle.Accent, Icons.Play, 34f)
             .Anchored(UIAlignment.TopLeft, x, y, MenuStyle.MenuButtonWidth, 80f);
         y += 80f + MenuStyle.MenuButtonGap + 6f;
         foreach (var (name, text, icon, action) in new (string, string, string, Action)[]
         {
-            ("ShopButton", "SHOP", "cart", hub._ShopButton),
-            ("DailyBonusButton", "DAILY BONUS", "gift", hub._DailyBonusButton),
-            ("SpinWheelButton", "SPIN WHEEL", "wheel", hub._SpinWheelButton),
-            ("ProfileButton", "PROFILE", "user", hub._ProfileButton),
-            ("SettingButton", "SETTINGS", "gear", hub._SettingButton),
+            ("ShopButton", "SHOP", Icons.Cart, hub._ShopButton),
+            ("DailyBonusButton", "DAILY BONUS", Icons.Gift, hub._DailyBonusButton),
+            ("SpinWheelButton", "SPIN WHEEL", Icons.Wheel, hub._SpinWheelButton),
+            ("ProfileButton", "PROFILE", Icons.User, hub._ProfileButton),
+            ("SettingButton", "SETTINGS", Icons.Gear, hub._SettingButton),
         })
         {
             MenuKit.Button(panel, name, text, action, MenuStyle.Button, icon)
@@ -31,10 +32,10 @@ public static class MenuMainPanel
         }
 
         float half = (MenuStyle.MenuButtonWidth - MenuStyle.MenuButtonGap) / 2f;
-        var rate = MenuKit.Button(panel, "RateButton", "RATE", hub._RateButton, MenuStyle.Button, "star", 22f)
+        var rate = MenuKit.Button(panel, "RateButton", "RATE", hub._RateButton, MenuStyle.Button, Icons.Star, 22f)
             .Anchored(UIAlignment.TopLeft, x, y + 8f, half, 52f);
         hub.ImageFree = FreeBadge(rate.SceneObject);
-        MenuKit.Button(panel, "QuitButton", "QUIT", hub._QuitButton, MenuStyle.Danger, "power", 22f)
+        MenuKit.Button(panel, "QuitButton", "QUIT", hub._QuitButton, MenuStyle.Danger, Icons.Power, 22f)
             .Anchored(UIAlignment.TopLeft, x + half + MenuStyle.MenuButtonGap, y + 8f, half, 52f);
 
         hub.firstTimeRewardCard = FirstTimeRewardCard(panel, hub);
@@ -56,19 +57,19 @@ public static class MenuMainPanel
         var card = MenuKit.Frame(panel, "FirstTimeRewardCard", 420f, 330f);
         card.GetComponent<UIRect>()!.Anchor(UIAlignment.Right, -56f, 20f, 420f, 330f);
         var gift = UIFactory.CreateImage(card, "Icon", MenuStyle.GoldYellow).Anchored(UIAlignment.Top, 0f, 22f, 64f, 64f);
-        gift.Icon = "gift";
+        gift.Icon = Icons.Gift;
         gift.RaycastTarget = false;
         MenuKit.Text(card, "Title", "WELCOME, RECRUIT", 30f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 92f, 380f, 40f).Bold = true;
         var body = MenuKit.Text(card, "Body",
-            "Your first supply drop is ready:\n250 cash · 30 gold · 50 energy\n4 grenades · 6 health kits",
+            "Your first supply drop is ready:\n" + GameContent.Current.Menu.FirstTimeReward.Contents(),
             20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 140f, 380f, 96f);
         body.Wrap = true;
         MenuKit.Button(card, "CollectFirstTimeRewardButton", "COLLECT", () =>
         {
             hub._CollectFirstTimeRewardButton();
             hub.firstTimeRewardCard?.SetActive(false);
-        }, MenuStyle.Safe, "gift").Anchored(UIAlignment.Bottom, 0f, -24f, 260f, 60f);
+        }, MenuStyle.Safe, Icons.Gift).Anchored(UIAlignment.Bottom, 0f, -24f, 260f, 60f);
         card.SetActive(false);
         return card;
     }

@@ -37,9 +37,9 @@ public static class MenuPanels
     {
         var panel = Titled(canvas, hub, "profilePanel", "SERVICE RECORD");
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        hub.kills = StatRow(frame, "Kills", "ENEMIES ELIMINATED", "target", 0);
-        hub.headShots = StatRow(frame, "HeadShots", "HEADSHOTS", "crosshair", 1);
-        hub.playerDeath = StatRow(frame, "PlayerDeath", "MISSIONS FAILED", "skull", 2);
+        hub.kills = StatRow(frame, "Kills", "ENEMIES ELIMINATED", Icons.Target, 0);
+        hub.headShots = StatRow(frame, "HeadShots", "HEADSHOTS", Icons.Crosshair, 1);
+        hub.playerDeath = StatRow(frame, "PlayerDeath", "MISSIONS FAILED", Icons.Skull, 2);
         return panel;
     }
 
@@ -55,14 +55,14 @@ public static class MenuPanels
     {
         var panel = Titled(canvas, hub, "settingPanel", "SETTINGS");
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        var musicRow = MenuKit.Row(frame, "MusicRow", "MUSIC", "music", 0, 760f);
+        var musicRow = MenuKit.Row(frame, "MusicRow", "MUSIC", Icons.Music, 0, 760f);
         hub.musicOnButton = OnOff(musicRow, "MusicOnPress", true, hub._MusicOnPress);
         hub.musicOFFButton = OnOff(musicRow, "MusicOnPress", false, hub._MusicOnPress);
-        var soundRow = MenuKit.Row(frame, "SoundRow", "SOUND", "sound", 1, 760f);
+        var soundRow = MenuKit.Row(frame, "SoundRow", "SOUND", Icons.Sound, 1, 760f);
         hub.soundOnButton = OnOff(soundRow, "SoundOnPress", true, hub._SoundOnPress);
         hub.soundOFFButton = OnOff(soundRow, "SoundOnPress", false, hub._SoundOnPress);
 
-        var qualityRow = MenuKit.Row(frame, "GraphicsRow", "GRAPHICS", "monitor", 2, 760f);
+        var qualityRow = MenuKit.Row(frame, "GraphicsRow", "GRAPHICS", Icons.Monitor, 2, 760f);
         var group = UIFactory.AddToggleGroup(qualityRow);
         hub.low = QualityToggle(qualityRow, group, hub, "LOW", 0);
         hub.medium = QualityToggle(qualityRow, group, hub, "MEDIUM", 1);
@@ -72,7 +72,7 @@ public static class MenuPanels
 
     /// <summary>One of a setting's two buttons; the hub shows the one matching the stored value.</summary>
     static SceneObject OnOff(SceneObject row, string name, bool on, Action press) =>
-        MenuKit.Button(row, name, on ? "ON" : "OFF", press, on ? MenuStyle.Safe : MenuStyle.Muted, on ? "check" : "cross", 24f)
+        MenuKit.Button(row, name, on ? "ON" : "OFF", press, on ? MenuStyle.Safe : MenuStyle.Muted, on ? Icons.Check : Icons.Cross, 24f)
             .Anchored(UIAlignment.Right, -24f, 0f, 170f, 56f).SceneObject;
 
     static Toggle QualityToggle(SceneObject row, ToggleGroup group, MainMenuManager hub, string text, int index)
@@ -94,9 +94,9 @@ public static class MenuPanels
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         MenuKit.Text(frame, "Body", "Your progress is saved.", 24f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, 0f, 100f, 560f, 40f);
-        MenuKit.Button(frame, "YesButton", "QUIT", hub._YesButton, MenuStyle.Danger, "power")
+        MenuKit.Button(frame, "YesButton", "QUIT", hub._YesButton, MenuStyle.Danger, Icons.Power)
             .Anchored(UIAlignment.Bottom, -130f, -36f, 220f, 64f);
-        MenuKit.Button(frame, "BackToMainMenu", "STAY", hub._BackToMainMenu, MenuStyle.Safe, "back")
+        MenuKit.Button(frame, "BackToMainMenu", "STAY", hub._BackToMainMenu, MenuStyle.Safe, Icons.Back)
             .Anchored(UIAlignment.Bottom, 130f, -36f, 220f, 64f);
         return panel;
     }
@@ -107,7 +107,7 @@ public static class MenuPanels
         MenuKit.BackButton(panel, "BackFromShopButton", hub._BackFromShopButton);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         // The shop repeats the balances so they stay in view beside the prices.
-        string[] icons = { "cash", "gold", "energy" };
+        string[] icons = { Icons.Cash, Icons.Gold, Icons.Energy };
         Color[] colours = { MenuStyle.CashGreen, MenuStyle.GoldYellow, MenuStyle.EnergyBlue };
         for (int i = 0; i < 3; i++)
             hub.Points[i] = MenuKit.BalanceChip(frame, "Points" + i, icons[i], colours[i], -24f - (2 - i) * 206f, 92f);
@@ -124,7 +124,7 @@ public static class MenuPanels
             hub.PlayButtonSound();
             panel.SetActive(false);
         }
-        MenuKit.Button(frame, "Close" + name, "CLOSE", Close, MenuStyle.Muted, "back")
+        MenuKit.Button(frame, "Close" + name, "CLOSE", Close, MenuStyle.Muted, Icons.Back)
             .Anchored(UIAlignment.Bottom, 0f, -36f, 220f, 64f);
         return panel;
     }

@@ -18,9 +18,9 @@ public static class MenuTopBar
         MenuKit.Text(bar.SceneObject, "Tagline", "SPECIAL FORCES · FRONTLINE OPERATIONS", 15f, UIAlignment.Left, MenuStyle.SubtleText)
             .Anchored(UIAlignment.TopLeft, 40f, 58f, 420f, 20f);
 
-        hub.energyText = MenuKit.BalanceChip(bar.SceneObject, "EnergyBalance", "energy", MenuStyle.EnergyBlue, -24f);
-        hub.goldText = MenuKit.BalanceChip(bar.SceneObject, "GoldBalance", "gold", MenuStyle.GoldYellow, -236f);
-        hub.cashText = MenuKit.BalanceChip(bar.SceneObject, "CashBalance", "cash", MenuStyle.CashGreen, -448f);
+        hub.energyText = MenuKit.BalanceChip(bar.SceneObject, "EnergyBalance", Icons.Energy, MenuStyle.EnergyBlue, -24f);
+        hub.goldText = MenuKit.BalanceChip(bar.SceneObject, "GoldBalance", Icons.Gold, MenuStyle.GoldYellow, -236f);
+        hub.cashText = MenuKit.BalanceChip(bar.SceneObject, "CashBalance", Icons.Cash, MenuStyle.CashGreen, -448f);
 
         // Energy is bought here directly: 35 for 300 cash.
         var energyChip = hub.energyText.SceneObject.Transform.Parent!.SceneObject;

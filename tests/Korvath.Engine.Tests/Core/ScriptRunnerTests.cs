@@ -16,6 +16,7 @@ public class ScriptRunnerTests
 
         public Rig()
         {
+            Host.Runtime.Input.Define(Input.TestInputs.Table);
             Host.Register("S", scene =>
             {
                 var canvas = UIFactory.CreateCanvas(scene, "Canvas").SceneObject;

@@ -7,7 +7,7 @@ public class InputAllocationTests
     [Fact]
     public void A_steady_frame_of_device_feed_and_reading_every_input_allocates_nothing()
     {
-        var input = new InputSystem();
+        var input = new InputSystem(TestInputs.Table);
         input.SetGamepadConnected(true);
         input.Hold("Sprint", true);
         input.InjectAxis("Joystick Look X", 0.4f);

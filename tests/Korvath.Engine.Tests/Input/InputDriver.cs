@@ -9,6 +9,7 @@ sealed class InputDriver : IDisposable
 {
     public InputDriver()
     {
+        Input.Define(TestInputs.Table);
         Input.SetGamepadConnected(true);
     }
 

@@ -6,32 +6,6 @@ namespace Korvath.Engine.Tests.Input;
 
 public class RebindingTests
 {
-    static readonly string[] GameInputs =
-    {
-        "Left", "Right", "Forward", "Back", "Joystick Move X", "Joystick Move Y", "Joystick Look X",
-        "Joystick Look Y", "Mouse X", "Mouse Y", "Fire", "Xbox R Trigger", "Zoom", "Xbox L Trigger", "Reload",
-        "Fire Mode", "Jump", "Crouch", "Prone", "Sprint", "Lean Left", "Lean Right", "Use", "Toggle Camera",
-        "Throw Grenade", "Melee Attack", "Toggle Flashlight", "Holster Weapon", "Drop Weapon", "Bullet Time",
-        "Toggle Deadzone Aiming", "Help", "Main Menu", "Pause", "Select Next Weapon", "Select Previous Weapon",
-        "Select Next Grenade", "Select Weapon 1", "Select Weapon 2", "Select Weapon 3", "Select Weapon 4",
-        "Select Weapon 5", "Select Weapon 6", "Select Weapon 7", "Select Weapon 8", "Select Weapon 9",
-        "Select Weapon 0", "Xbox Dpad X", "Xbox Dpad Y", "Mouse Scroll Wheel",
-    };
-
-    [Fact]
-    public void Every_virtual_input_has_a_default_binding_whose_text_reads_back_the_same()
-    {
-        var input = new InputSystem();
-        Assert.Equal(GameInputs.Order(), input.Names.Order());
-        foreach (var name in input.Names)
-        {
-            var binding = input.GetBinding(name)!;
-            Assert.True(binding.Sources.Length > 0, name);
-            Assert.True(InputBinding.TryParse(binding.ToString(), out var back), name);
-            Assert.True(back.SameAs(binding), name);
-        }
-    }
-
     [Fact]
     public void A_rebinding_is_saved_under_its_own_key_and_comes_back_in_a_new_session()
     {
@@ -61,14 +35,14 @@ public class RebindingTests
     public void Reset_to_defaults_restores_the_bindings_in_this_session_and_the_next()
     {
         var store = ProfileStore.InMemory();
-        var input = new InputSystem();
+        var input = new InputSystem(TestInputs.Table);
         input.LoadBindings(store);
         input.Rebind("Fire", "Key.Enter");
         input.ResetToDefaults();
         Assert.True(input.GetBinding("Fire")!.SameAs(input.GetDefaultBinding("Fire")!));
         Assert.False(store.HasKey("input.bind.Jump"));
 
-        var next = new InputSystem();
+        var next = new InputSystem(TestInputs.Table);
         next.LoadBindings(store);
         Assert.True(next.GetBinding("Fire")!.SameAs(next.GetDefaultBinding("Fire")!));
     }
@@ -93,7 +67,7 @@ public class RebindingTests
         var lines = new List<string>();
         log.AddSink((_, line) => lines.Add(line));
 
-        var input = new InputSystem();
+        var input = new InputSystem(TestInputs.Table);
         input.LoadBindings(store, log);
 
         Assert.True(input.GetBinding("Reload")!.SameAs(input.GetDefaultBinding("Reload")!));
@@ -112,7 +86,7 @@ public class RebindingTests
         var lines = new List<string>();
         log.AddSink((_, line) => lines.Add(line));
 
-        var input = new InputSystem();
+        var input = new InputSystem(TestInputs.Table);
         input.LoadBindings(store, log);
 
         Assert.True(input.GetBinding("Jump")!.SameAs(input.GetDefaultBinding("Jump")!));

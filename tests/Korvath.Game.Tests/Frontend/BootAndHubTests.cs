@@ -16,11 +16,11 @@ public class BootAndHubTests
     {
         using var game = new GameHost();
         game.Host.Run(0.95f);
-        Assert.False(game.Host.Scenes.IsOpen(GameScenes.MainMenu));
+        Assert.False(game.Host.Scenes.IsOpen(SceneNames.MainMenu));
         Assert.True(game.Host.Application.ScreenNeverSleeps);
         game.Host.Run(0.1f);
-        Assert.True(game.Host.Scenes.IsOpen(GameScenes.MainMenu));
-        Assert.False(game.Host.Scenes.IsOpen(GameScenes.Boot));
+        Assert.True(game.Host.Scenes.IsOpen(SceneNames.MainMenu));
+        Assert.False(game.Host.Scenes.IsOpen(SceneNames.Boot));
     }
 
     [Fact]

@@ -1,9 +1,11 @@
+using Korvath.Engine.Input;
 using static Korvath.Engine.Input.InputSource;
+using static Korvath.Game.Player.InputNames;
 
-namespace Korvath.Engine.Input;
+namespace Korvath.Game.Player;
 
 /// <summary>
-/// The desktop's bindings for every virtual input, before the player rebinds anything.
+/// The game's virtual inputs and their desktop bindings, before the player rebinds anything.
 /// <code>
 /// | Virtual input            | Keyboard and mouse           | Gamepad                   |
 /// |--------------------------|------------------------------|---------------------------|
@@ -43,59 +45,59 @@ namespace Korvath.Engine.Input;
 /// | Mouse Scroll Wheel       | wheel                        |                           |
 /// </code>
 /// The platform back key is Escape, or the pad's Back or B button; it is read through
-/// <see cref="InputSystem.BackPressed"/>, not bound.
+/// <see cref="InputSystem.BackPressed"/> of the engine, not bound.
 /// </summary>
-public static class DefaultBindings
+public static class GameInputs
 {
-    public static IReadOnlyList<(string Name, InputBinding Binding)> All { get; } = Build();
+    public static IReadOnlyList<InputDefinition> Table { get; } = Build();
 
-    static (string, InputBinding)[] Build()
+    static InputDefinition[] Build()
     {
-        var table = new List<(string, InputBinding)>
+        var table = new List<InputDefinition>
         {
-            ("Left", Bind(Of(Key.A), Of(Key.LeftArrow))),
-            ("Right", Bind(Of(Key.D), Of(Key.RightArrow))),
-            ("Forward", Bind(Of(Key.W), Of(Key.UpArrow))),
-            ("Back", Bind(Of(Key.S), Of(Key.DownArrow))),
-            ("Joystick Move X", Bind(Of(GamepadAxis.LeftX))),
-            ("Joystick Move Y", Bind(Of(GamepadAxis.LeftY))),
-            ("Joystick Look X", Bind(Of(GamepadAxis.RightX))),
-            ("Joystick Look Y", Bind(Of(GamepadAxis.RightY))),
-            ("Mouse X", Bind(Of(MouseAxis.X))),
-            ("Mouse Y", Bind(Of(MouseAxis.Y))),
-            ("Fire", Bind(Of(MouseButton.Left), Of(GamepadAxis.RightTrigger))),
-            ("Xbox R Trigger", Bind(Of(GamepadAxis.RightTrigger))),
-            ("Zoom", Bind(Of(MouseButton.Right), Of(GamepadAxis.LeftTrigger))),
-            ("Xbox L Trigger", Bind(Of(GamepadAxis.LeftTrigger))),
-            ("Reload", Bind(Of(Key.R), Of(GamepadButton.X))),
-            ("Fire Mode", Bind(Of(Key.B), Of(Key.V))),
-            ("Jump", Bind(Of(Key.Space), Of(GamepadButton.A))),
-            ("Crouch", Bind(Of(Key.C), Of(Key.LeftControl), Of(Key.RightControl), Of(GamepadButton.B))),
-            ("Prone", Bind(Of(Key.Z))),
-            ("Sprint", Bind(Of(Key.LeftShift), Of(GamepadButton.LeftStick))),
-            ("Lean Left", Bind(Of(Key.Q))),
-            ("Lean Right", Bind(Of(Key.E))),
-            ("Use", Bind(Of(Key.F), Of(GamepadButton.RightBumper))),
-            ("Toggle Camera", Bind(Of(Key.Tab), Of(Key.T))),
-            ("Throw Grenade", Bind(Of(Key.G), Of(GamepadButton.LeftBumper))),
-            ("Melee Attack", Bind(Of(Key.X), Of(MouseButton.Middle), Of(GamepadButton.RightStick))),
-            ("Toggle Flashlight", Bind(Of(Key.L))),
-            ("Holster Weapon", Bind(Of(Key.Backquote))),
-            ("Drop Weapon", Bind(Of(Key.K))),
-            ("Bullet Time", Bind(Of(Key.CapsLock))),
-            ("Toggle Deadzone Aiming", Bind(Of(Key.O))),
-            ("Help", Bind(Of(Key.H), Of(Key.F1))),
-            ("Main Menu", Bind(Of(Key.F10))),
-            ("Pause", Bind(Of(Key.P), Of(GamepadButton.Start))),
-            ("Select Next Weapon", Bind(Of(MouseAxis.Wheel, negative: true), Of(Key.RightBracket), Of(GamepadButton.Y))),
-            ("Select Previous Weapon", Bind(Of(MouseAxis.Wheel), Of(Key.LeftBracket))),
-            ("Select Next Grenade", Bind(Of(Key.N))),
+            new(Left, Bind(Of(Key.A), Of(Key.LeftArrow))),
+            new(Right, Bind(Of(Key.D), Of(Key.RightArrow))),
+            new(Forward, Bind(Of(Key.W), Of(Key.UpArrow))),
+            new(Back, Bind(Of(Key.S), Of(Key.DownArrow))),
+            new(JoystickMoveX, Bind(Of(GamepadAxis.LeftX))),
+            new(JoystickMoveY, Bind(Of(GamepadAxis.LeftY))),
+            new(JoystickLookX, Bind(Of(GamepadAxis.RightX))),
+            new(JoystickLookY, Bind(Of(GamepadAxis.RightY))),
+            new(MouseX, Bind(Of(MouseAxis.X))),
+            new(MouseY, Bind(Of(MouseAxis.Y))),
+            new(Fire, Bind(Of(MouseButton.Left), Of(GamepadAxis.RightTrigger))),
+            new(XboxRTrigger, Bind(Of(GamepadAxis.RightTrigger))),
+            new(Zoom, Bind(Of(MouseButton.Right), Of(GamepadAxis.LeftTrigger))),
+            new(XboxLTrigger, Bind(Of(GamepadAxis.LeftTrigger))),
+            new(Reload, Bind(Of(Key.R), Of(GamepadButton.X))),
+            new(FireMode, Bind(Of(Key.B), Of(Key.V))),
+            new(Jump, Bind(Of(Key.Space), Of(GamepadButton.A))),
+            new(Crouch, Bind(Of(Key.C), Of(Key.LeftControl), Of(Key.RightControl), Of(GamepadButton.B))),
+            new(Prone, Bind(Of(Key.Z))),
+            new(Sprint, Bind(Of(Key.LeftShift), Of(GamepadButton.LeftStick))),
+            new(LeanLeft, Bind(Of(Key.Q))),
+            new(LeanRight, Bind(Of(Key.E))),
+            new(Use, Bind(Of(Key.F), Of(GamepadButton.RightBumper))),
+            new(ToggleCamera, Bind(Of(Key.Tab), Of(Key.T))),
+            new(ThrowGrenade, Bind(Of(Key.G), Of(GamepadButton.LeftBumper))),
+            new(MeleeAttack, Bind(Of(Key.X), Of(MouseButton.Middle), Of(GamepadButton.RightStick))),
+            new(ToggleFlashlight, Bind(Of(Key.L))),
+            new(HolsterWeapon, Bind(Of(Key.Backquote))),
+            new(DropWeapon, Bind(Of(Key.K))),
+            new(BulletTime, Bind(Of(Key.CapsLock))),
+            new(ToggleDeadzoneAiming, Bind(Of(Key.O))),
+            new(Help, Bind(Of(Key.H), Of(Key.F1))),
+            new(MainMenu, Bind(Of(Key.F10))),
+            new(Pause, Bind(Of(Key.P), Of(GamepadButton.Start))),
+            new(SelectNextWeapon, Bind(Of(MouseAxis.Wheel, negative: true), Of(Key.RightBracket), Of(GamepadButton.Y))),
+            new(SelectPreviousWeapon, Bind(Of(MouseAxis.Wheel), Of(Key.LeftBracket))),
+            new(SelectNextGrenade, Bind(Of(Key.N))),
         };
-        for (int n = 1; n <= 9; n++) table.Add(($"Select Weapon {n}", Bind(Of(Key.Digit0 + n))));
-        table.Add(("Select Weapon 0", Bind(Of(Key.Digit0))));
-        table.Add(("Xbox Dpad X", Bind(Of(GamepadAxis.DpadX))));
-        table.Add(("Xbox Dpad Y", Bind(Of(GamepadAxis.DpadY))));
-        table.Add(("Mouse Scroll Wheel", Bind(Of(MouseAxis.Wheel))));
+        for (int n = 1; n <= 9; n++) table.Add(new(SelectWeapon(n), Bind(Of(Key.Digit0 + n))));
+        table.Add(new(SelectWeapon0, Bind(Of(Key.Digit0))));
+        table.Add(new(XboxDpadX, Bind(Of(GamepadAxis.DpadX))));
+        table.Add(new(XboxDpadY, Bind(Of(GamepadAxis.DpadY))));
+        table.Add(new(MouseScrollWheel, Bind(Of(MouseAxis.Wheel))));
         return table.ToArray();
     }
 

@@ -1,0 +1,114 @@
+using Korvath.Engine.Platform;
+using Korvath.Engine.Runtime;
+using Korvath.Game;
+using Raylib_cs;
+
+namespace Korvath.Desktop;
+
+/// <summary>
+/// The game in a window: what is made at start, what one frame updates and draws, and what is let go at the end.
+/// Drawing never changes game state; updating never draws.
+/// </summary>
+internal sealed class DesktopGame : IDisposable
+{
+    readonly DesktopOptions options;
+    readonly Log log;
+    readonly ScriptRunner? script;
+    readonly DesktopApplication application;
+    readonly GameRuntime runtime;
+    readonly ScreenshotQueue screenshots;
+    readonly DeviceInput devices = new();
+    readonly AudioOutput audio;
+    readonly Font regularFont, boldFont;
+    readonly TextRenderer text;
+    readonly DebugView debug = new();
+    readonly WorldRenderer world;
+    readonly UIRenderer ui;
+    int frame;
+
+    public DesktopGame(DesktopOptions options, Log log, string profilePath, string[]? scriptLines)
+    {
+        this.options = options;
+        this.log = log;
+        application = new DesktopApplication(log);
+        var settings = GameSettings.Load(log);
+        var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
+        runtime = new GameRuntime(ProfileStore.Open(profilePath, log), services, log: log);
+
+        OpenWindow(options);
+        screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!);
+        script = scriptLines == null ? null : new ScriptRunner(scriptLines, Console.Out, screenshots.Request);
+        audio = new AudioOutput(log);
+        (regularFont, boldFont) = FontLoader.LoadPair(log.Info);
+        text = new TextRenderer(regularFont, boldFont);
+        runtime.UI.TextMeasurer = text;
+        runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
+        world = new WorldRenderer { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
+        ui = new UIRenderer(text, log);
+        GameBoot.Start(runtime);
+    }
+
+    /// <summary>Ctrl+C in the terminal ends the game the normal way, so the profile writer drains.</summary>
+    public void Quit() => application.Quit();
+
+    public bool Running =>
+        !Raylib.WindowShouldClose() && !application.QuitRequested && script is not { Finished: true } && !LastFrameDone;
+
+    bool LastFrameDone => options.Frames is int n && frame >= n;
+
+    public void Update()
+    {
+        WindowModes.HandleKeys();
+        debug.HandleKeys();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
+        devices.Feed(runtime.Input);
+        UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked);
+        script?.Tick(runtime);
+        runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
+        audio.Pump(runtime.Audio);
+        frame++;
+        if (LastFrameDone && options.ScreenshotPath != null) screenshots.Request(options.ScreenshotPath);
+    }
+
+    public void Draw()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        world.Draw(runtime.Rendering, QualitySettings.For(application.QualityLevel));
+        ui.Draw(runtime.UI);
+        screenshots.SaveRequested();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The script's verdict: 0 when it ran through (or there was none).</summary>
+    public int ExitCode
+    {
+        get
+        {
+            if (script?.Error == null) return 0;
+            log.Error(script.Error);
+            return script.ExitCode;
+        }
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        FontLoader.Unload(regularFont, boldFont);
+        audio.Dispose();
+        Raylib.CloseWindow();
+        runtime.Dispose();
+    }
+
+    static void OpenWindow(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Korvath");
+        // Escape is the game's back key, never a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        GamepadMappings.Load();
+        if (options.Fullscreen == true) WindowModes.Toggle();
+    }
+}

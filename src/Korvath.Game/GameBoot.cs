@@ -1,0 +1,23 @@
+using Korvath.Engine.Runtime;
+using Korvath.Game.Content;
+using Korvath.Game.Player;
+using Korvath.Game.Scenes;
+
+namespace Korvath.Game;
+
+/// <summary>
+/// The one way into the game for every host (the desktop window, tests, benchmarks): it resets what outlives a
+/// runtime, loads the tuning, registers the scenes, defines the inputs with the player's bindings and opens the boot scene.
+/// </summary>
+public static class GameBoot
+{
+    public static void Start(GameRuntime runtime, GameContent? content = null, string firstScene = SceneNames.Boot)
+    {
+        GameStatics.Reset();
+        GameContent.Current = content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log);
+        GameScenes.RegisterAll(runtime);
+        runtime.Input.Define(GameInputs.Table);
+        runtime.Input.LoadBindings(runtime.Store, runtime.Log);
+        runtime.Scenes.Load(firstScene);
+    }
+}

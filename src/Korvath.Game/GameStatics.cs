@@ -1,0 +1,16 @@
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game;
+
+/// <summary>
+/// The singletons and process-wide flags of the game. They outlive a scene by design, but not a runtime:
+/// each new runtime (a test host, a benchmark) starts from a clean slate, so nothing depends on what ran before.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        MusicController.ResetStatics();
+        MainMenuManager.ResetStatics();
+    }
+}

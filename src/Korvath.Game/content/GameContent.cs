@@ -1,0 +1,52 @@
+using System.Text.Json;
+using Korvath.Engine.Platform;
+
+namespace Korvath.Game.Content;
+
+/// <summary>
+/// The game's tuning. Every record has its defaults in code; a file in the content folder replaces the record it
+/// names. A file that does not read is logged and its record keeps the defaults, so a bad edit never stops the game.
+/// </summary>
+public sealed record GameContent
+{
+    public const string MenuFile = "menu.json";
+
+    /// <summary>The content folder shipped beside the game's binaries.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The content the running game reads; set by each boot.</summary>
+    public static GameContent Current { get; internal set; } = new();
+
+    static readonly JsonSerializerOptions Json = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public MenuInfo Menu { get; init; } = new();
+
+    public static GameContent Load(string folder, Log log) => new()
+    {
+        Menu = Read(folder, MenuFile, new MenuInfo(), log),
+    };
+
+    /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>
+    public static T Parse<T>(string json) where T : class =>
+        JsonSerializer.Deserialize<T>(json, Json) ?? throw new JsonException("the file holds null");
+
+    static T Read<T>(string folder, string file, T defaults, Log log) where T : class
+    {
+        var path = Path.Combine(folder, file);
+        if (!File.Exists(path)) return defaults;
+        try
+        {
+            return Parse<T>(File.ReadAllText(path));
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Error($"Content file '{file}' could not be read ({ex.Message}); its built-in values are used.");
+            return defaults;
+        }
+    }
+}

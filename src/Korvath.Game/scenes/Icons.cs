@@ -1,0 +1,28 @@
+namespace Korvath.Game.Scenes;
+
+/// <summary>The icons the game's screens ask the renderer for, by name.</summary>
+public static class Icons
+{
+    public const string Cash = "cash";
+    public const string Gold = "gold";
+    public const string Energy = "energy";
+    public const string Play = "play";
+    public const string Back = "back";
+    public const string Cart = "cart";
+    public const string Gift = "gift";
+    public const string Wheel = "wheel";
+    public const string User = "user";
+    public const string Gear = "gear";
+    public const string Star = "star";
+    public const string Power = "power";
+    public const string Warning = "warning";
+    public const string Target = "target";
+    public const string Crosshair = "crosshair";
+    public const string Skull = "skull";
+    public const string Music = "music";
+    public const string Sound = "sound";
+    public const string Monitor = "monitor";
+    public const string Check = "check";
+    public const string Cross = "cross";
+    public const string Lock = "lock";
+}

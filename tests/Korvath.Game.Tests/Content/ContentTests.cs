@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Korvath.Engine.Platform;
+using Korvath.Engine.UI;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Tests.Content;
+
+public class ContentTests
+{
+    /// <summary>Each shipped file, with the record it fills and the rules its values must keep.</summary>
+    static readonly Dictionary<string, Action<string>> Rules = new()
+    {
+        [GameContent.MenuFile] = json => CheckMenu(GameContent.Parse<MenuInfo>(json)),
+    };
+
+    [Fact]
+    public void Every_shipped_content_file_reads_strictly_and_keeps_its_rules()
+    {
+        var files = Directory.GetFiles(GameContent.ShippedFolder, "*.json", SearchOption.AllDirectories);
+        Assert.NotEmpty(files);
+        foreach (var path in files)
+        {
+            var name = Path.GetRelativePath(GameContent.ShippedFolder, path);
+            Assert.True(Rules.TryGetValue(name, out var check), $"'{name}' is shipped but nothing reads it");
+            check(File.ReadAllText(path));
+        }
+    }
+
+    static void CheckMenu(MenuInfo menu)
+    {
+        var r = menu.FirstTimeReward;
+        Assert.All(new[] { r.Cash, r.Gold, r.Grenades, r.HealthKits, r.Energy }, n => Assert.True(n >= 0));
+        Assert.True(menu.EnergyPurchase.PriceInCash > 0);
+        Assert.True(menu.EnergyPurchase.Energy > 0);
+        Assert.True(menu.NoticeSeconds > 0f);
+    }
+
+    [Fact]
+    public void The_shipped_files_hold_the_built_in_values()
+    {
+        var shipped = GameContent.Load(GameContent.ShippedFolder, new Log());
+        Assert.Equal(new MenuInfo().FirstTimeReward, shipped.Menu.FirstTimeReward);
+        Assert.Equal(new MenuInfo().EnergyPurchase, shipped.Menu.EnergyPurchase);
+    }
+
+    [Theory]
+    [InlineData("{ \"NoticeSeconds\": \"long\" }")]
+    [InlineData("{ \"NoticeSecs\": 3 }")]
+    [InlineData("not json")]
+    public void A_file_that_does_not_read_is_logged_and_its_record_keeps_the_built_in_values(string text)
+    {
+        var folder = Directory.CreateTempSubdirectory("korvath-content-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, GameContent.MenuFile), text);
+            var log = new Log();
+            var lines = new List<string>();
+            log.AddSink((_, line) => lines.Add(line));
+
+            var content = GameContent.Load(folder, log);
+
+            Assert.Equal(new MenuInfo().NoticeSeconds, content.Menu.NoticeSeconds);
+            Assert.Contains(lines, l => l.Contains(GameContent.MenuFile));
+            Assert.Throws<JsonException>(() => GameContent.Parse<MenuInfo>(text));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_changed_first_time_reward_changes_both_the_card_and_the_payment()
+    {
+        var reward = new FirstTimeRewardInfo { Cash = 999, Gold = 1, Grenades = 2, HealthKits = 3, Energy = 7 };
+        var content = new GameContent { Menu = new MenuInfo { FirstTimeReward = reward } };
+        using var game = GameHost.AtMainMenu(content: content);
+
+        var card = game.Runtime.Find("FirstTimeRewardCard")!.Transform.Find("Body")!.SceneObject.GetComponent<Label>()!;
+        Assert.Contains("999 cash · 1 gold · 7 energy", card.Text);
+        Assert.Contains("2 grenades · 3 health kits", card.Text);
+
+        game.Click("CollectFirstTimeRewardButton");
+        var s = game.Store;
+        Assert.Equal((999, 1, 2, 3, 7), (s.GetInt("CASH"), s.GetInt("GOLD"), s.GetInt("GRENADE"), s.GetInt("HEALTHKIT"), s.GetInt("ENERGY")));
+    }
+}
