@@ -1,6 +1,7 @@
 using Korvath.Engine.Platform;
 using Korvath.Engine.Runtime;
 using Korvath.Game;
+using Korvath.Engine.Rendering;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -43,7 +44,7 @@ internal sealed class DesktopGame : IDisposable
         text = new TextRenderer(regularFont, boldFont);
         runtime.UI.TextMeasurer = text;
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
-        world = new WorldRenderer { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
+        world = new WorldRenderer(log) { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
         ui = new UIRenderer(text, log);
         GameBoot.Start(runtime);
     }
@@ -64,6 +65,7 @@ internal sealed class DesktopGame : IDisposable
         devices.Feed(runtime.Input);
         UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked);
         script?.Tick(runtime);
+        runtime.Rendering.Quality = GraphicsQuality.For(application.QualityLevel);
         runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
         audio.Pump(runtime.Audio);
         frame++;
@@ -74,7 +76,7 @@ internal sealed class DesktopGame : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        world.Draw(runtime.Rendering, QualitySettings.For(application.QualityLevel));
+        world.Draw(runtime.Rendering);
         ui.Draw(runtime.UI);
         screenshots.SaveRequested();
         Raylib.EndDrawing();

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Korvath.Engine.Rendering;
+using Raylib_cs;
+using RMaterial = Raylib_cs.Material;
+
+namespace Korvath.Desktop;
+
+/// <summary>
+/// Sends a sorted bucket of draw items to the GPU: each unbroken run of one material and one mesh is one
+/// instanced call. The placements go through one array that grows to the largest run and is then kept.
+/// </summary>
+internal sealed unsafe class InstancedDraw(MeshSet meshes, RenderCounters counters)
+{
+    Matrix4x4[] placements = new Matrix4x4[512];
+
+    /// <summary>Draws the bucket lit, setting each run's material once; patterns are indexed by surface pattern.</summary>
+    public void DrawRuns(DrawBucket bucket, LitShader lit, Texture2D[] patterns)
+    {
+        var items = bucket.Items;
+        int start = 0;
+        while (start < items.Length)
+        {
+            int end = RunEnd(items, start);
+            var m = items[start].Material;
+            lit.SetSurface(m, patterns[(int)m.Pattern], m.Color);
+            Submit(items, start, end, lit.Material);
+            start = end;
+        }
+    }
+
+    /// <summary>Draws each item on its own, in the bucket's order (see-through shapes, farthest first).</summary>
+    public void DrawEach(DrawBucket bucket, LitShader lit, Texture2D[] patterns)
+    {
+        var items = bucket.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var m = items[i].Material;
+            lit.SetSurface(m, patterns[(int)m.Pattern], m.Color);
+            Submit(items, i, i + 1, lit.Material);
+        }
+    }
+
+    /// <summary>Draws the opaque runs with another material (the shadow pass's depth-only shader).</summary>
+    public void DrawDepth(DrawBucket bucket, RMaterial depth)
+    {
+        var items = bucket.Items;
+        int start = 0;
+        while (start < items.Length)
+        {
+            int end = RunEnd(items, start);
+            if (items[start].Renderer.CastShadows) Submit(items, start, end, depth);
+            start = end;
+        }
+    }
+
+    static int RunEnd(ReadOnlySpan<DrawItem> items, int start)
+    {
+        var material = items[start].Material;
+        var mesh = items[start].Mesh;
+        int end = start + 1;
+        while (end < items.Length && items[end].Material == material && items[end].Mesh == mesh) end++;
+        return end;
+    }
+
+    void Submit(ReadOnlySpan<DrawItem> items, int start, int end, RMaterial material)
+    {
+        int count = end - start;
+        if (placements.Length < count) placements = new Matrix4x4[Math.Max(count, placements.Length * 2)];
+        var kind = items[start].Mesh;
+        var placement = meshes.Base(kind);
+        for (int i = 0; i < count; i++) placements[i] = Matrix4x4.Transpose(placement * items[start + i].World);
+        fixed (Matrix4x4* p = placements) Raylib.DrawMeshInstanced(meshes[kind], material, p, count);
+        counters.Add(1, (long)meshes.Triangles(kind) * count);
+    }
+}
