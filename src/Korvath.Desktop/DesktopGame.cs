@@ -1,7 +1,10 @@
 using Korvath.Engine.Platform;
 using Korvath.Engine.Runtime;
 using Korvath.Game;
+using System.Diagnostics;
 using Korvath.Engine.Rendering;
+using Korvath.Game.Profile;
+using Korvath.Game.Scenes;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -25,6 +28,10 @@ internal sealed class DesktopGame : IDisposable
     readonly DebugView debug = new();
     readonly WorldRenderer world;
     readonly UIRenderer ui;
+    readonly FrameStatistics stats = new();
+    readonly StatsOverlay overlay;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    double lastFrameSeconds;
     int frame;
 
     public DesktopGame(DesktopOptions options, Log log, string profilePath, string[]? scriptLines)
@@ -35,18 +42,30 @@ internal sealed class DesktopGame : IDisposable
         var settings = GameSettings.Load(log);
         var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
         runtime = new GameRuntime(ProfileStore.Open(profilePath, log), services, log: log);
+        if (options.Development.Quality is int quality) application.QualityLevel = quality;
+        else application.QualityLevel = runtime.Store.GetInt(ProfileKeys.Quality, application.QualityLevel);
 
-        OpenWindow(options);
+        OpenWindow(options, GraphicsQuality.For(application.QualityLevel));
         screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!);
         script = scriptLines == null ? null : new ScriptRunner(scriptLines, Console.Out, screenshots.Request);
-        audio = new AudioOutput(log);
+        audio = new AudioOutput(log, runtime.Audio, options.Development.RecordAudioPath);
         (regularFont, boldFont) = FontLoader.LoadPair(log.Info);
         text = new TextRenderer(regularFont, boldFont);
         runtime.UI.TextMeasurer = text;
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         world = new WorldRenderer(log) { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
         ui = new UIRenderer(text, log);
-        GameBoot.Start(runtime);
+        overlay = new StatsOverlay(text);
+        GameBoot.Start(runtime, firstScene: FirstScene(options.Development.Scene));
+    }
+
+    /// <summary>The boot scene, or the one --scene names; an unknown name is reported with the choices and the game boots normally.</summary>
+    string FirstScene(string? requested)
+    {
+        if (requested == null) return SceneNames.Boot;
+        if (SceneNames.All.Contains(requested)) return requested;
+        log.Error($"There is no scene '{requested}'; the scenes are: {string.Join(", ", SceneNames.All)}.");
+        return SceneNames.Boot;
     }
 
     /// <summary>Ctrl+C in the terminal ends the game the normal way, so the profile writer drains.</summary>
@@ -61,13 +80,14 @@ internal sealed class DesktopGame : IDisposable
     {
         WindowModes.HandleKeys();
         debug.HandleKeys();
+        overlay.HandleKeys();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
         devices.Feed(runtime.Input);
         UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked);
         script?.Tick(runtime);
         runtime.Rendering.Quality = GraphicsQuality.For(application.QualityLevel);
         runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
-        audio.Pump(runtime.Audio);
+        if (frame == options.Development.StallFrame) Thread.Sleep(100);
         frame++;
         if (LastFrameDone && options.ScreenshotPath != null) screenshots.Request(options.ScreenshotPath);
     }
@@ -78,9 +98,23 @@ internal sealed class DesktopGame : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         world.Draw(runtime.Rendering);
         ui.Draw(runtime.UI);
+        overlay.Draw(stats, world.Counters, lastFrameSeconds);
         screenshots.SaveRequested();
         Raylib.EndDrawing();
+        RecordFrame();
     }
+
+    /// <summary>A frame lasts from one end of drawing to the next, so waiting for the display counts too.</summary>
+    void RecordFrame()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        double seconds = now - lastFrameEnd;
+        lastFrameEnd = now;
+        lastFrameSeconds = seconds;
+        if (frame > 1) stats.Record(seconds, world.Counters.DrawCalls, world.Counters.Triangles, GC.GetTotalAllocatedBytes());
+    }
+
+    double lastFrameEnd;
 
     /// <summary>The script's verdict: 0 when it ran through (or there was none).</summary>
     public int ExitCode
@@ -95,6 +129,7 @@ internal sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
+        if (options.Development.Stats) Console.Out.WriteLine(stats.ToJson());
         world.Dispose();
         FontLoader.Unload(regularFont, boldFont);
         audio.Dispose();
@@ -102,10 +137,16 @@ internal sealed class DesktopGame : IDisposable
         runtime.Dispose();
     }
 
-    static void OpenWindow(DesktopOptions options)
+    /// <summary>
+    /// Edge smoothing belongs to the window and is chosen when it opens, from the quality at start; the other
+    /// parts of a quality change (shadows, lights, distance, particles) apply at once.
+    /// </summary>
+    static void OpenWindow(DesktopOptions options, GraphicsQuality quality)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        if (quality.Multisampling > 0) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Korvath");
         // Escape is the game's back key, never a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -57,8 +57,9 @@ internal sealed unsafe class InstancedDraw(MeshSet meshes, RenderCounters counte
     {
         var material = items[start].Material;
         var mesh = items[start].Mesh;
+        bool low = items[start].LowDetail;
         int end = start + 1;
-        while (end < items.Length && items[end].Material == material && items[end].Mesh == mesh) end++;
+        while (end < items.Length && items[end].Material == material && items[end].Mesh == mesh && items[end].LowDetail == low) end++;
         return end;
     }
 
@@ -66,10 +67,9 @@ internal sealed unsafe class InstancedDraw(MeshSet meshes, RenderCounters counte
     {
         int count = end - start;
         if (placements.Length < count) placements = new Matrix4x4[Math.Max(count, placements.Length * 2)];
-        var kind = items[start].Mesh;
-        var placement = meshes.Base(kind);
-        for (int i = 0; i < count; i++) placements[i] = Matrix4x4.Transpose(placement * items[start + i].World);
-        fixed (Matrix4x4* p = placements) Raylib.DrawMeshInstanced(meshes[kind], material, p, count);
-        counters.Add(1, (long)meshes.Triangles(kind) * count);
+        var mesh = meshes.Get(items[start].Mesh, items[start].LowDetail);
+        for (int i = 0; i < count; i++) placements[i] = Matrix4x4.Transpose(items[start + i].World);
+        fixed (Matrix4x4* p = placements) Raylib.DrawMeshInstanced(mesh, material, p, count);
+        counters.Add(1, (long)mesh.TriangleCount * count);
     }
 }

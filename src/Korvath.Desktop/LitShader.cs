@@ -6,20 +6,25 @@ using RMaterial = Raylib_cs.Material;
 
 namespace Korvath.Desktop;
 
-/// <summary>The lit world shader with its uniform locations, and the raylib material every batch is drawn with.</summary>
+/// <summary>
+/// The lit world shader with its uniform locations, and the raylib material every batch is drawn with. One is
+/// built with the shadow map and one without, so the lower qualities pay nothing for shadows per pixel.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     readonly Shader shader;
     readonly int locPattern, locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit;
-    readonly int locUvScale, locUvOffset, locLightVP, locShadowOn, locShadowTexel, locPointCount, locPointPos, locPointColor, locPointRange;
+    readonly int locUvScale, locUvOffset, locLightVP, locShadowTexel, locPointCount, locPointPos, locPointColor, locPointRange;
     readonly Vector3[] pointPos = new Vector3[GraphicsQuality.MaxPointLights];
     readonly Vector3[] pointColor = new Vector3[GraphicsQuality.MaxPointLights];
     readonly float[] pointRange = new float[GraphicsQuality.MaxPointLights];
     RMaterial material;
 
-    public LitShader()
+    public LitShader(bool shadows)
     {
-        shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        Shadows = shadows;
+        var header = Shaders.Header(shadows);
+        shader = Raylib.LoadShaderFromMemory(header + Shaders.LitVertex, header + Shaders.LitFragment);
         // raylib feeds each copy's placement through the model-matrix slot when it draws instanced.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         // The shadow map rides in a spare material slot, so raylib binds it with the pattern texture.
@@ -35,7 +40,6 @@ internal sealed unsafe class LitShader : IDisposable
         locUvScale = Raylib.GetShaderLocation(shader, "uvScale");
         locUvOffset = Raylib.GetShaderLocation(shader, "uvOffset");
         locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
-        locShadowOn = Raylib.GetShaderLocation(shader, "shadowOn");
         locShadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         locPointCount = Raylib.GetShaderLocation(shader, "pointCount");
         locPointPos = Raylib.GetShaderLocation(shader, "pointPos");
@@ -44,6 +48,8 @@ internal sealed unsafe class LitShader : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
+
+    public bool Shadows { get; }
 
     public RMaterial Material => material;
 
@@ -84,14 +90,8 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValueV<float>(shader, locPointRange, pointRange.AsSpan(), ShaderUniformDataType.Float, lights.Length);
     }
 
-    public void SetShadows(bool on, Matrix4x4 lightViewProjection, Texture2D depth, int size)
+    public void SetShadows(Matrix4x4 lightViewProjection, Texture2D depth, int size)
     {
-        Raylib.SetShaderValue(shader, locShadowOn, on ? 1f : 0f, ShaderUniformDataType.Float);
-        if (!on)
-        {
-            material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
-            return;
-        }
         Raylib.SetShaderValueMatrix(shader, locLightVP, Matrix4x4.Transpose(lightViewProjection));
         Raylib.SetShaderValue(shader, locShadowTexel, 1f / size, ShaderUniformDataType.Float);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = depth;

@@ -1,39 +1,36 @@
-using System.Numerics;
 using Korvath.Engine.Rendering;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
 
 /// <summary>
-/// The GPU meshes of the primitive shapes, each with the placement that centres raylib's generated mesh on
-/// the engine's unit shape, and its triangle count for the frame statistics.
+/// The GPU meshes of the primitive shapes, centred on the engine's unit shapes, each in full detail and
+/// coarse for far away.
 /// </summary>
 internal sealed class MeshSet : IDisposable
 {
-    readonly Mesh[] meshes = new Mesh[Enum.GetValues<PrimitiveMesh>().Length];
-    readonly Matrix4x4[] bases = new Matrix4x4[Enum.GetValues<PrimitiveMesh>().Length];
+    static readonly int Kinds = Enum.GetValues<PrimitiveMesh>().Length;
+
+    // Full detail in the first half, the coarse versions in the second.
+    readonly Mesh[] meshes = new Mesh[Kinds * 2];
 
     public MeshSet()
     {
-        Add(PrimitiveMesh.Cube, Raylib.GenMeshCube(1, 1, 1));
-        Add(PrimitiveMesh.Sphere, Raylib.GenMeshSphere(0.5f, 12, 16));
-        // Cylinders and cones are generated standing on y = 0; the engine's shapes are centred.
-        Add(PrimitiveMesh.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 16), Matrix4x4.CreateTranslation(0, -0.5f, 0));
-        Add(PrimitiveMesh.Capsule, Raylib.GenMeshCylinder(0.5f, 1f, 16), Matrix4x4.CreateTranslation(0, -0.5f, 0));
-        Add(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1, 1, 1, 1));
-        Add(PrimitiveMesh.Cone, Raylib.GenMeshCone(0.5f, 1f, 16), Matrix4x4.CreateTranslation(0, -0.5f, 0));
+        Add(PrimitiveMesh.Cube, Raylib.GenMeshCube(1, 1, 1), Raylib.GenMeshCube(1, 1, 1));
+        Add(PrimitiveMesh.Sphere, IndexedMeshes.Sphere(7, 10), IndexedMeshes.Sphere(4, 6));
+        Add(PrimitiveMesh.Cylinder, IndexedMeshes.Cylinder(12), IndexedMeshes.Cylinder(6));
+        // Capsules reach the renderer already split into cylinders and spheres; the slot is never drawn.
+        Add(PrimitiveMesh.Capsule, IndexedMeshes.Cylinder(3), IndexedMeshes.Cylinder(3));
+        Add(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Raylib.GenMeshPlane(1, 1, 1, 1));
+        Add(PrimitiveMesh.Cone, IndexedMeshes.Cylinder(12, topRadius: 0f), IndexedMeshes.Cylinder(6, topRadius: 0f));
     }
 
-    public Mesh this[PrimitiveMesh kind] => meshes[(int)kind];
+    public Mesh Get(PrimitiveMesh kind, bool lowDetail) => meshes[(int)kind + (lowDetail ? Kinds : 0)];
 
-    public Matrix4x4 Base(PrimitiveMesh kind) => bases[(int)kind];
-
-    public int Triangles(PrimitiveMesh kind) => meshes[(int)kind].TriangleCount;
-
-    void Add(PrimitiveMesh kind, Mesh mesh, Matrix4x4? placement = null)
+    void Add(PrimitiveMesh kind, Mesh full, Mesh coarse)
     {
-        meshes[(int)kind] = mesh;
-        bases[(int)kind] = placement ?? Matrix4x4.Identity;
+        meshes[(int)kind] = full;
+        meshes[(int)kind + Kinds] = coarse;
     }
 
     public void Dispose()

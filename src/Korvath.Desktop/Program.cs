@@ -17,10 +17,13 @@ public static class Program
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no network (overrides settings.json)" };
         var script = new Option<string?>("--script") { Description = "Drive the game from a script FILE (wait, click, type, press, hold, screenshot, buttons, profile, quit)" };
 
+        var development = new DevelopmentOptions.CommandLine();
+
         var root = new RootCommand("Korvath: a first-person military shooter")
         {
             profileDir, fullscreen, windowed, width, height, frames, screenshot, printProfile, script, offline,
         };
+        foreach (var option in development.All) root.Add(option);
         root.SetAction(parse =>
         {
             if (parse.GetValue(printProfile)) return ProfilePrinter.Print(parse.GetValue(profileDir), Console.Out);
@@ -34,6 +37,7 @@ public static class Program
                 ScreenshotPath = parse.GetValue(screenshot),
                 ScriptPath = parse.GetValue(script),
                 Offline = parse.GetValue(offline),
+                Development = development.Read(parse),
             };
             return DesktopHost.Run(options);
         });

@@ -2,44 +2,51 @@ namespace Korvath.Desktop;
 
 /// <summary>
 /// The world's shaders. Every world mesh is drawn instanced: the vertex shader takes each copy's placement
-/// as an attribute, so a thousand crates of one material are one draw call.
+/// as an attribute, so a thousand crates of one material are one draw call. The placement sits at a fixed
+/// attribute slot past raylib's own: raylib points it at each mesh's vertex array and leaves it there, and a
+/// slot chosen by the linker could land on another shader's texture coordinates or normals.
 /// </summary>
 internal static class Shaders
 {
+    /// <summary>The lit shaders' first lines: with SHADOWS defined they carry the sun's shadow map.</summary>
+    public static string Header(bool shadows) => shadows ? "#version 330\n#define SHADOWS\n" : "#version 330\n";
+
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 lightVP;
         uniform vec2 uvScale;
         uniform vec2 uvOffset;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        #ifdef SHADOWS
+        uniform mat4 lightVP;
         out vec4 fragLightSpace;
+        #endif
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvScale + uvOffset;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // The placement itself turns the normals: exact for the boxes and close enough for stretched round shapes,
+            // and far cheaper per vertex than its inverse.
+            fragNormal = mat3(instanceTransform) * vertexNormal;
+            #ifdef SHADOWS
             fragLightSpace = lightVP * world;
+            #endif
             gl_Position = mvp * world;
         }
         """;
 
     public const string LitFragment = """
-        #version 330
         #define MAX_POINT_LIGHTS 8
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec4 fragLightSpace;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform vec4 patternColor;
         uniform vec3 lightDir;
@@ -49,17 +56,20 @@ internal static class Shaders
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
-        uniform float shadowOn;
-        uniform float shadowTexel;
         uniform int pointCount;
         uniform vec3 pointPos[MAX_POINT_LIGHTS];
         uniform vec3 pointColor[MAX_POINT_LIGHTS];
         uniform float pointRange[MAX_POINT_LIGHTS];
         out vec4 finalColor;
 
+        #ifdef SHADOWS
+        in vec4 fragLightSpace;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
+
         float SunVisible(vec3 n, float facing)
         {
-            if (shadowOn < 0.5 || facing <= 0.0) return 1.0;
+            if (facing <= 0.0) return 1.0;
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.004 * (1.0 - facing), 0.0012);
@@ -69,6 +79,9 @@ internal static class Shaders
                     lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel * 0.75).r ? 0.0 : 1.0;
             return lit * 0.25;
         }
+        #else
+        float SunVisible(vec3 n, float facing) { return 1.0; }
+        #endif
 
         void main()
         {
@@ -97,9 +110,8 @@ internal static class Shaders
 
     /// <summary>Only depth, from the sun, for the shadow map.</summary>
     public const string DepthVertex = """
-        #version 330
         in vec3 vertexPosition;
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
         void main()
         {
@@ -108,7 +120,6 @@ internal static class Shaders
         """;
 
     public const string DepthFragment = """
-        #version 330
         out vec4 finalColor;
         void main()
         {

@@ -51,11 +51,18 @@ internal sealed class ShadowMap : IDisposable
         return true;
     }
 
+    Matrix4x4 savedProjection, savedModelView;
+
+    /// <summary>Draws into the map from the sun. raylib keeps no stack for these matrices here, so they are put back by hand.</summary>
     public void Begin()
     {
         Rlgl.DrawRenderBatchActive();
+        savedProjection = Rlgl.GetMatrixProjection();
+        savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
+        // Depth is only written while the depth test is on, and outside raylib's 3D mode it is off.
+        Rlgl.EnableDepthTest();
         Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(View));
@@ -64,8 +71,11 @@ internal sealed class ShadowMap : IDisposable
     public void End(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
     }
 
     bool Create(int size)

@@ -14,7 +14,8 @@ internal sealed class WorldRenderer : IDisposable
 {
     readonly MeshSet meshes = new();
     readonly Texture2D[] patterns;
-    readonly LitShader lit = new();
+    readonly LitShader plain = new(shadows: false);
+    readonly LitShader shadowed = new(shadows: true);
     readonly Shader depthShader;
     Raylib_cs.Material depthMaterial;
     readonly ShadowMap shadows;
@@ -26,7 +27,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         patterns = new Texture2D[Enum.GetValues<SurfacePattern>().Length];
         foreach (SurfacePattern p in Enum.GetValues<SurfacePattern>()) patterns[(int)p] = PatternTextures.Make(p);
-        depthShader = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
+        depthShader = Raylib.LoadShaderFromMemory(Shaders.Header(false) + Shaders.DepthVertex, Shaders.Header(false) + Shaders.DepthFragment);
         unsafe { depthShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(depthShader, "instanceTransform"); }
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
@@ -51,10 +52,10 @@ internal sealed class WorldRenderer : IDisposable
         if (!list.HasView) return;
 
         var view = list.View;
-        bool shadowed = world.Quality.Shadows && DrawShadowMap(world, view);
+        var lit = world.Quality.Shadows && DrawShadowMap(world, view) ? shadowed : plain;
         lit.SetScene(world, view.Position);
         lit.SetLights(list.Lights);
-        lit.SetShadows(shadowed, shadows.ViewProjection, shadows.Texture, shadows.Size);
+        if (lit.Shadows) lit.SetShadows(shadows.ViewProjection, shadows.Texture, shadows.Size);
 
         Begin3D(view, width, height);
         draw.DrawRuns(list.Opaque, lit, patterns);
@@ -64,12 +65,12 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.EndBlendMode();
         billboards.DrawParticles(list.ParticleSystems, view);
         Overlay?.Invoke(view.Position);
-        DrawWeaponLayer();
+        DrawWeaponLayer(world, view);
         Raylib.EndMode3D();
     }
 
     /// <summary>The held weapon goes over the world with a fresh depth buffer, so it never pokes into a wall.</summary>
-    void DrawWeaponLayer()
+    void DrawWeaponLayer(RenderWorld world, in CameraView view)
     {
         if (!list.HasWeaponView || list.WeaponOpaque.Count + list.WeaponTransparent.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -78,7 +79,10 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
         var weapon = list.WeaponView;
         SetMatrices(weapon, Raylib.GetScreenWidth() / (float)Math.Max(Raylib.GetScreenHeight(), 1));
-        lit.SetShadows(false, default, default, 0);
+        // The gun is lit like the world where it stands, without shadows or fog.
+        var lit = plain;
+        lit.SetScene(world, view.Position);
+        lit.SetLights(list.Lights);
         lit.SetFog(weapon.Position, 1000f, 2000f);
         draw.DrawRuns(list.WeaponOpaque, lit, patterns);
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -120,7 +124,8 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var t in patterns) Raylib.UnloadTexture(t);
         shadows.Dispose();
         billboards.Dispose();
-        lit.Dispose();
+        plain.Dispose();
+        shadowed.Dispose();
         Raylib.UnloadShader(depthShader);
     }
 }

@@ -26,11 +26,14 @@ public sealed class DrawBucket
         items[Count++] = item;
     }
 
-    /// <summary>Groups the same material and mesh together, so each group can go out as one instanced draw.</summary>
+    /// <summary>Groups the same material, mesh and detail together, so each group can go out as one instanced draw.</summary>
     internal void SortByBatch()
     {
         for (int i = 0; i < Count; i++)
-            keys[i] = ((ulong)(uint)items[i].Material.Id << 40) | ((ulong)items[i].Mesh << 32) | (uint)i;
+        {
+            ref var item = ref items[i];
+            keys[i] = ((ulong)(uint)item.Material.Id << 36) | ((ulong)item.Mesh << 33) | (item.LowDetail ? 1UL << 32 : 0UL) | (uint)i;
+        }
         Reorder();
     }
 

@@ -14,4 +14,6 @@ public struct DrawItem
     public MeshRenderer Renderer;
     /// <summary>From the eye to the centre of the shape.</summary>
     public float Distance;
+    /// <summary>Far enough (or small enough) to be drawn with a coarser mesh of the same shape.</summary>
+    public bool LowDetail;
 }

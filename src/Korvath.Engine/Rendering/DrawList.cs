@@ -49,7 +49,7 @@ public sealed class DrawList
             WeaponView = new CameraView(weapon, aspect, weapon.FarPlane);
             HasWeaponView = true;
         }
-        AddRenderers(world.Renderers, drawDistance);
+        AddRenderers(world.Renderers, drawDistance, world.Quality.DetailDistance);
         Opaque.SortByBatch();
         Transparent.SortBackToFront();
         WeaponOpaque.SortByBatch();
@@ -74,7 +74,7 @@ public sealed class DrawList
         HasWeaponView = false;
     }
 
-    void AddRenderers(IReadOnlyList<MeshRenderer> renderers, float drawDistance)
+    void AddRenderers(IReadOnlyList<MeshRenderer> renderers, float drawDistance, float detailDistance)
     {
         var view = View;
         for (int i = 0; i < renderers.Count; i++)
@@ -84,7 +84,7 @@ public sealed class DrawList
             var world = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
             if (r.OnWeaponLayer)
             {
-                AddShape(r, world, r.Material.IsTransparent ? WeaponTransparent : WeaponOpaque, 0f);
+                AddShape(r, world, r.Material.IsTransparent ? WeaponTransparent : WeaponOpaque, 0f, false);
                 continue;
             }
             var center = world.Translation;
@@ -95,26 +95,27 @@ public sealed class DrawList
                 Culled++;
                 continue;
             }
-            AddShape(r, world, r.Material.IsTransparent ? Transparent : Opaque, distance);
+            AddShape(r, world, r.Material.IsTransparent ? Transparent : Opaque, distance, distance > detailDistance);
         }
     }
 
-    static void AddShape(MeshRenderer r, Matrix4x4 world, DrawBucket bucket, float distance)
+    static void AddShape(MeshRenderer r, Matrix4x4 world, DrawBucket bucket, float distance, bool lowDetail)
     {
         if (r.Mesh != PrimitiveMesh.Capsule)
         {
-            bucket.Add(new DrawItem { World = world, Mesh = r.Mesh, Material = r.Material!, Renderer = r, Distance = distance });
+            bucket.Add(new DrawItem { World = world, Mesh = r.Mesh, Material = r.Material!, Renderer = r, Distance = distance, LowDetail = lowDetail });
             return;
         }
         // A capsule is a cylinder with a half sphere at each end, all inside the renderer's size box.
         float radiusRatio = MathF.Min(1f, r.Size.X / MathF.Max(r.Size.Y, 0.001f));
         float body = 1f - radiusRatio;
         var cylinder = Matrix4x4.CreateScale(1f, body, 1f) * world;
-        bucket.Add(new DrawItem { World = cylinder, Mesh = PrimitiveMesh.Cylinder, Material = r.Material!, Renderer = r, Distance = distance });
+        bucket.Add(new DrawItem { World = cylinder, Mesh = PrimitiveMesh.Cylinder, Material = r.Material!, Renderer = r, Distance = distance, LowDetail = lowDetail });
+        // The end caps are mostly hidden inside the body; a coarse sphere always does for them.
         for (int end = -1; end <= 1; end += 2)
         {
             var cap = Matrix4x4.CreateScale(1f, radiusRatio, 1f) * Matrix4x4.CreateTranslation(0f, end * body / 2f, 0f) * world;
-            bucket.Add(new DrawItem { World = cap, Mesh = PrimitiveMesh.Sphere, Material = r.Material!, Renderer = r, Distance = distance });
+            bucket.Add(new DrawItem { World = cap, Mesh = PrimitiveMesh.Sphere, Material = r.Material!, Renderer = r, Distance = distance, LowDetail = true });
         }
     }
 
