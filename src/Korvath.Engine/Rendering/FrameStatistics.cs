@@ -3,7 +3,9 @@ using System.Globalization;
 namespace Korvath.Engine.Rendering;
 
 /// <summary>
-/// Frame times, draw calls and triangles of a run, and what the managed heap did after it settled. Keeps
+/// Frame times, draw calls and triangles of a run, and what the managed heap did after it settled (the
+/// allocation and collection counts leave out the first second, where start-up and the first scene load
+/// belong). Keeps
 /// its samples in arrays sized at start, so recording costs no allocation; past the capacity the oldest
 /// frames give way. The summary is one JSON line, the same numbers the on-screen overlay shows.
 /// </summary>
@@ -28,7 +30,7 @@ public sealed class FrameStatistics
         drawCalls = new int[capacity];
         triangles = new long[capacity];
         scratch = new float[capacity];
-        for (int g = 0; g < 3; g++) gcAtStart[g] = GC.CollectionCount(g);
+        MarkCollections();
     }
 
     public long Frames { get; private set; }
@@ -44,7 +46,11 @@ public sealed class FrameStatistics
         next = (next + 1) % frameMs.Length;
         count = Math.Min(count + 1, frameMs.Length);
         if (elapsed < SettleSeconds) return;
-        if (settledAllocated < 0) settledAllocated = allocatedBytes;
+        if (settledAllocated < 0)
+        {
+            settledAllocated = allocatedBytes;
+            MarkCollections();
+        }
         else settledFrames++;
         lastAllocated = allocatedBytes;
     }
@@ -53,6 +59,11 @@ public sealed class FrameStatistics
     public double AllocatedBytesPerFrame => settledFrames > 0 ? (lastAllocated - settledAllocated) / (double)settledFrames : 0;
 
     public int Collections(int generation) => GC.CollectionCount(generation) - gcAtStart[generation];
+
+    void MarkCollections()
+    {
+        for (int g = 0; g < 3; g++) gcAtStart[g] = GC.CollectionCount(g);
+    }
 
     /// <summary>The frame time below which the given share of frames fall (0.5 the median), in milliseconds.</summary>
     public double FrameMsPercentile(double share)
