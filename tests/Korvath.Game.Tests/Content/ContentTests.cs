@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Korvath.Engine.Animation;
 using Korvath.Engine.Platform;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
@@ -11,6 +12,7 @@ public class ContentTests
     static readonly Dictionary<string, Action<string>> Rules = new()
     {
         [GameContent.MenuFile] = json => CheckMenu(GameContent.Parse<MenuInfo>(json)),
+        [SoldierAnimation.File] = json => CheckSoldier(AnimationJson.Parse(json)),
     };
 
     [Fact]
@@ -33,6 +35,15 @@ public class ContentTests
         Assert.True(menu.EnergyPurchase.PriceInCash > 0);
         Assert.True(menu.EnergyPurchase.Energy > 0);
         Assert.True(menu.NoticeSeconds > 0f);
+    }
+
+    /// <summary>The figure's four states and its shot, driven by the parameters the enemies set.</summary>
+    static void CheckSoldier(AnimatorController soldier)
+    {
+        foreach (var state in new[] { "Idle", "Walk", "Run", "Shoot", "Fire" }) Assert.True(soldier.StateIndex(state) >= 0, state);
+        Assert.True(soldier.ParameterIndex(SoldierAnimation.AnimState) >= 0);
+        Assert.True(soldier.ParameterIndex(SoldierAnimation.Attack) >= 0);
+        Assert.All(soldier.Clips.Where(c => c.Name != "Fire"), c => Assert.True(c.Loop, c.Name));
     }
 
     [Fact]
