@@ -45,8 +45,10 @@ internal sealed class DesktopGame : IDisposable
         if (options.Development.Quality is int quality) application.QualityLevel = quality;
         else application.QualityLevel = runtime.Store.GetInt(ProfileKeys.Quality, application.QualityLevel);
 
-        OpenWindow(options, GraphicsQuality.For(application.QualityLevel));
-        screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!);
+        OpenWindow(options, GraphicsQuality.For(application.QualityLevel), log);
+        screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!,
+            folderWritable: runtime.Store.Persistence != ProfilePersistence.ReadOnly);
+        screenshots.KeepLibraryCapturesInFolder();
         script = scriptLines == null ? null : new ScriptRunner(scriptLines, Console.Out, screenshots.Request);
         audio = new AudioOutput(log, runtime.Audio, options.Development.RecordAudioPath);
         (regularFont, boldFont) = FontLoader.LoadPair(log.Info);
@@ -100,6 +102,7 @@ internal sealed class DesktopGame : IDisposable
         ui.Draw(runtime.UI);
         overlay.Draw(stats, world.Counters, lastFrameSeconds);
         screenshots.SaveRequested();
+        screenshots.DrawNotice(text);
         Raylib.EndDrawing();
         RecordFrame();
     }
@@ -116,20 +119,24 @@ internal sealed class DesktopGame : IDisposable
 
     double lastFrameEnd;
 
-    /// <summary>The script's verdict: 0 when it ran through (or there was none).</summary>
+    /// <summary>0 when the script ran through (or there was none) and every screenshot asked for was written.</summary>
     public int ExitCode
     {
         get
         {
-            if (script?.Error == null) return 0;
-            log.Error(script.Error);
-            return script.ExitCode;
+            if (script?.Error != null)
+            {
+                log.Error(script.Error);
+                return script.ExitCode;
+            }
+            return screenshots.AnyFailed ? 1 : 0;
         }
     }
 
     public void Dispose()
     {
         if (options.Development.Stats) Console.Out.WriteLine(stats.ToJson());
+        screenshots.Unload();
         world.Dispose();
         FontLoader.Unload(regularFont, boldFont);
         audio.Dispose();
@@ -137,21 +144,39 @@ internal sealed class DesktopGame : IDisposable
         runtime.Dispose();
     }
 
+    static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenWidth > 0) width = Math.Min(width, screenWidth);
+        if (screenHeight > 0) height = Math.Min(height, screenHeight);
+        Raylib.SetWindowSize(width, height);
+        if (screenWidth > 0 && screenHeight > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + (screenWidth - width) / 2, (int)origin.Y + (screenHeight - height) / 2);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
     /// <summary>
     /// Edge smoothing belongs to the window and is chosen when it opens, from the quality at start; the other
     /// parts of a quality change (shadows, lights, distance, particles) apply at once.
     /// </summary>
-    static void OpenWindow(DesktopOptions options, GraphicsQuality quality)
+    static void OpenWindow(DesktopOptions options, GraphicsQuality quality, Log log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        // Opened hidden at a size every screen takes, then fitted to the monitor: a window larger than the
+        // screen can be refused by the display server outright.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
         if (quality.Multisampling > 0) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "Korvath");
+        Raylib.InitWindow(Math.Min(options.Width, 1280), Math.Min(options.Height, 720), "Korvath");
+        FitToMonitor(options.Width, options.Height);
         // Escape is the game's back key, never a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        GamepadMappings.Load();
+        GamepadMappings.Load(log);
         if (options.Fullscreen == true) WindowModes.Toggle();
     }
 }

@@ -25,6 +25,7 @@ sealed class ProfileWriter
     long handledFrames;
     bool stopping;
     bool failing;
+    volatile string? failure;
 
     public ProfileWriter(ProfileDatabase database, Log log)
     {
@@ -33,6 +34,9 @@ sealed class ProfileWriter
         thread = new Thread(Run) { Name = "Profile writer", IsBackground = true };
         thread.Start();
     }
+
+    /// <summary>Why the last commit failed, while commits fail; null once one succeeds. Read from any thread.</summary>
+    public string? Failure => failure;
 
     /// <summary>Queues a frame's writes and returns an empty list for the next frame.</summary>
     public List<ProfileWrite> Submit(List<ProfileWrite> frame)
@@ -111,12 +115,14 @@ sealed class ProfileWriter
             changes.Clear();
             if (failing) log.Info("Profile saving works again.");
             failing = false;
+            failure = null;
         }
         catch (Exception fault)
         {
             // Logged once per outage, not once per frame; the values stay in memory and in the change set.
             if (!failing) log.Error($"Cannot save the profile ({fault.Message}); will keep trying, progress is kept in memory.");
             failing = true;
+            failure = ProfileAccess.Describe(fault);
         }
     }
 

@@ -25,7 +25,9 @@ public static class MainMenuScene
         MenuTopBar.Build(canvas, hub);
         MenuMainPanel.Build(canvas, hub);
         MenuPanels.Build(canvas, hub);
+        LevelSelectionPanelBuilder.Connect(hub);
         BuildNotices(canvas, hub);
+        LoadingPanelBuilder.Build(canvas);
     }
 
     static void BuildNotices(SceneObject canvas, MainMenuManager hub)
@@ -38,7 +40,7 @@ public static class MainMenuScene
         hub.Particle[MainMenuManager.GoldCashEffect] = Burst(canvas, "GoldCashParticle", (Icons.Gold, MenuStyle.GoldYellow), (Icons.Cash, MenuStyle.CashGreen));
     }
 
-    static SceneObject Burst(SceneObject canvas, string name, params (string icon, Color color)[] kinds)
+    internal static SceneObject Burst(SceneObject canvas, string name, params (string icon, Color color)[] kinds)
     {
         var root = UIFactory.CreateGroup(canvas, name).Anchored(UIAlignment.Center, 0f, 0f, 10f, 10f).SceneObject;
         for (int i = 0; i < 12; i++)

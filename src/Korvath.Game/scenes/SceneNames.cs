@@ -5,9 +5,10 @@ public static class SceneNames
 {
     public const string Boot = "Boot";
     public const string MainMenu = "MainMenu";
+    public const string Game = "Game";
 
     /// <summary>The renderer's stress scene, opened with --scene Stress; no menu leads to it.</summary>
     public const string Stress = "Stress";
 
-    public static readonly IReadOnlyList<string> All = [Boot, MainMenu, Stress];
+    public static readonly IReadOnlyList<string> All = [Boot, MainMenu, Game, Stress];
 }

@@ -8,11 +8,9 @@ public class SceneTests
     sealed class Keeper : Component
     {
         public static Keeper? Instance;
-        public static int CreatedCount;
 
         protected internal override void OnCreate()
         {
-            CreatedCount++;
             if (IsLive(Instance)) { Destroy(SceneObject); return; }
             Instance = this;
             Runtime.KeepAcrossScenes(SceneObject);

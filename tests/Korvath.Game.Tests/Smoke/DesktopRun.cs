@@ -20,6 +20,8 @@ public static class DesktopRun
         }
     }
 
+    static readonly string ConfigHome = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "korvath-test-config")).FullName;
+
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     public static Result Run(bool withDisplay, TimeSpan timeout, params string[] args)
@@ -30,9 +32,14 @@ public static class DesktopRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // The run writes its settings file into a folder of its own, never into the user's configuration.
+        start.Environment["XDG_CONFIG_HOME"] = ConfigHome;
         if (withDisplay)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+            // An authority file of our own: without one, xvfb-run makes and removes a temporary folder, and
+            // reports a failure of that removal (exit 5) in place of the game's own exit code.
+            var auth = Path.Combine(ConfigHome, "Xauthority");
+            foreach (var a in new[] { "-a", "-f", auth, "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(ExecutableDll);
         foreach (var a in args) start.ArgumentList.Add(a);
