@@ -65,8 +65,8 @@ internal sealed class DesktopGame : IDisposable
     string FirstScene(string? requested)
     {
         if (requested == null) return SceneNames.Boot;
-        if (SceneNames.All.Contains(requested)) return requested;
-        log.Error($"There is no scene '{requested}'; the scenes are: {string.Join(", ", SceneNames.All)}.");
+        if (GameScenes.Names.Contains(requested)) return requested;
+        log.Error($"There is no scene '{requested}'; the scenes are: {string.Join(", ", GameScenes.Names)}.");
         return SceneNames.Boot;
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine.Runtime;
 
 namespace Korvath.Game.Scenes;
@@ -5,11 +6,19 @@ namespace Korvath.Game.Scenes;
 /// <summary>Registers a builder for each of the game's scenes with a runtime.</summary>
 public static class GameScenes
 {
+    static readonly (string Name, Action<Scene> Build)[] Builders =
+    [
+        (SceneNames.Boot, BootScene.Build),
+        (SceneNames.MainMenu, MainMenuScene.Build),
+        (SceneNames.Game, GameScene.Build),
+        (SceneNames.Stress, StressScene.Build),
+    ];
+
+    /// <summary>Every scene a host may open by name.</summary>
+    public static IEnumerable<string> Names => Builders.Select(b => b.Name);
+
     public static void RegisterAll(GameRuntime runtime)
     {
-        runtime.Scenes.Register(SceneNames.Boot, BootScene.Build);
-        runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
-        runtime.Scenes.Register(SceneNames.Game, GameScene.Build);
-        runtime.Scenes.Register(SceneNames.Stress, StressScene.Build);
+        foreach (var (name, build) in Builders) runtime.Scenes.Register(name, build);
     }
 }

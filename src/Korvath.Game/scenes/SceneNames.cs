@@ -9,6 +9,4 @@ public static class SceneNames
 
     /// <summary>The renderer's stress scene, opened with --scene Stress; no menu leads to it.</summary>
     public const string Stress = "Stress";
-
-    public static readonly IReadOnlyList<string> All = [Boot, MainMenu, Game, Stress];
 }
