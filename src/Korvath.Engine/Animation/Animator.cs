@@ -46,6 +46,10 @@ public sealed class Animator : Component
 
     public bool IsInState(string name) => CurrentStateName == name;
 
+    /// <summary>True while the named state is current and its clip still runs (a looping clip always does).</summary>
+    public bool IsPlaying(string stateName) =>
+        IsInState(stateName) && (controller!.States[state].ResolvedClip!.Loop || NormalizedTime < 1f);
+
     public void SetInteger(string name, int value) => Set(name, value);
 
     public int GetInteger(string name) => (int)Get(name);

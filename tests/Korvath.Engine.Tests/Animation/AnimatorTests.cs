@@ -101,6 +101,7 @@ public class AnimatorTests
         Assert.True(animator.NormalizedTime < 0.65f);
         host.Run(0.15f);
         Assert.True(animator.NormalizedTime >= 0.65f);
+        Assert.True(animator.IsPlaying("Kick"));
         Assert.Equal(-1.3f, leg.LocalPosition.Z, 1);
         Assert.Equal(new Vector3(2, 2, 2), arm.LocalScale);
     }
