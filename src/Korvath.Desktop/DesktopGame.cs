@@ -28,6 +28,7 @@ internal sealed class DesktopGame : IDisposable
     readonly DebugView debug = new();
     readonly WorldRenderer world;
     readonly UIRenderer ui;
+    readonly GameSettings settings;
     readonly FrameStatistics stats = new();
     readonly StatsOverlay overlay;
     readonly Stopwatch clock = Stopwatch.StartNew();
@@ -39,7 +40,7 @@ internal sealed class DesktopGame : IDisposable
         this.options = options;
         this.log = log;
         application = new DesktopApplication(log);
-        var settings = GameSettings.Load(log);
+        settings = GameSettings.Load(log);
         var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
         runtime = new GameRuntime(ProfileStore.Open(profilePath, log), services, log: log);
         if (options.Development.Quality is int quality) application.QualityLevel = quality;
@@ -58,7 +59,7 @@ internal sealed class DesktopGame : IDisposable
         world = new WorldRenderer(log) { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
         ui = new UIRenderer(text, log);
         overlay = new StatsOverlay(text);
-        GameBoot.Start(runtime, firstScene: FirstScene(options.Development.Scene));
+        GameBoot.Start(runtime, settings: settings, firstScene: FirstScene(options.Development.Scene));
     }
 
     /// <summary>The boot scene, or the one --scene names; an unknown name is reported with the choices and the game boots normally.</summary>

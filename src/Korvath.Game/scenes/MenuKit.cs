@@ -82,7 +82,7 @@ public static class MenuKit
     public static SceneObject Notice(SceneObject canvas, string name, string text, string icon)
     {
         var box = UIFactory.CreateImage(canvas, name, MenuStyle.Notice, ImageShape.RoundedRectangle)
-            .Anchored(UIAlignment.Top, 0f, MenuStyle.TopBarHeight + 14f, 620f, 58f);
+            .Anchored(UIAlignment.Top, 0f, MenuStyle.TopBarHeight + 14f, 720f, 58f);
         box.CornerRadius = 14f;
         var image = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 18f, 0f, 30f, 30f);
         image.Icon = icon;
