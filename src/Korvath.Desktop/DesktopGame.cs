@@ -59,16 +59,7 @@ internal sealed class DesktopGame : IDisposable
         world = new WorldRenderer(log) { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
         ui = new UIRenderer(text, log);
         overlay = new StatsOverlay(text);
-        GameBoot.Start(runtime, settings: settings, firstScene: FirstScene(options.Development.Scene));
-    }
-
-    /// <summary>The boot scene, or the one --scene names; an unknown name is reported with the choices and the game boots normally.</summary>
-    string FirstScene(string? requested)
-    {
-        if (requested == null) return SceneNames.Boot;
-        if (GameScenes.Names.Contains(requested)) return requested;
-        log.Error($"There is no scene '{requested}'; the scenes are: {string.Join(", ", GameScenes.Names)}.");
-        return SceneNames.Boot;
+        GameBoot.Start(runtime, settings: settings, firstScene: options.Development.Scene ?? SceneNames.Boot);
     }
 
     /// <summary>Ctrl+C in the terminal ends the game the normal way, so the profile writer drains.</summary>

@@ -47,7 +47,7 @@ public static class Program
     }
 
     /// <summary>Reads a whole number of at least <paramref name="least"/>, with a message in plain words when it is not.</summary>
-    static Func<ArgumentResult, int> WholeNumber(int least, string message) => result =>
+    internal static Func<ArgumentResult, int> WholeNumber(int least, string message) => result =>
     {
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= least) return value;
