@@ -40,17 +40,36 @@ internal sealed unsafe class InstancedDraw(MeshSet meshes, RenderCounters counte
         }
     }
 
-    /// <summary>Draws the opaque runs with another material (the shadow pass's depth-only shader).</summary>
-    public void DrawDepth(DrawBucket bucket, RMaterial depth)
+    /// <summary>
+    /// Draws the opaque runs that cast shadows with another material (the shadow pass's depth-only shader),
+    /// leaving out what stands farther than <paramref name="reach"/> from the shadowed square's centre.
+    /// </summary>
+    public void DrawDepth(DrawBucket bucket, RMaterial depth, Vector3 center, float reach)
     {
         var items = bucket.Items;
         int start = 0;
         while (start < items.Length)
         {
             int end = RunEnd(items, start);
-            if (items[start].Renderer.CastShadows) Submit(items, start, end, depth);
+            if (items[start].Renderer.CastShadows) SubmitNear(items, start, end, depth, center, reach * reach);
             start = end;
         }
+    }
+
+    void SubmitNear(ReadOnlySpan<DrawItem> items, int start, int end, RMaterial material, Vector3 center, float reachSquared)
+    {
+        if (placements.Length < end - start) placements = new Matrix4x4[Math.Max(end - start, placements.Length * 2)];
+        int count = 0;
+        for (int i = start; i < end; i++)
+        {
+            var at = items[i].World.Translation;
+            float dx = at.X - center.X, dz = at.Z - center.Z;
+            if (dx * dx + dz * dz <= reachSquared) placements[count++] = Matrix4x4.Transpose(items[i].World);
+        }
+        if (count == 0) return;
+        var mesh = meshes.Get(items[start].Mesh, items[start].LowDetail);
+        fixed (Matrix4x4* p = placements) Raylib.DrawMeshInstanced(mesh, material, p, count);
+        counters.Add(1, (long)mesh.TriangleCount * count);
     }
 
     static int RunEnd(ReadOnlySpan<DrawItem> items, int start)

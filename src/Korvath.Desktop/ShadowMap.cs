@@ -12,7 +12,7 @@ namespace Korvath.Desktop;
 internal sealed class ShadowMap : IDisposable
 {
     // How far around the eye shadows are drawn; beyond it the fog and the distance hide their absence.
-    const float Reach = 45f;
+    public const float Reach = 45f;
     const float Depth = 160f;
 
     readonly Log log;
@@ -27,6 +27,9 @@ internal sealed class ShadowMap : IDisposable
     public Texture2D Texture => depth;
 
     public Matrix4x4 ViewProjection { get; private set; }
+
+    /// <summary>The middle of the shadowed square, on the ground.</summary>
+    public Vector3 Center { get; private set; }
 
     public Matrix4x4 View { get; private set; }
 
@@ -43,6 +46,7 @@ internal sealed class ShadowMap : IDisposable
         // Snap to whole texels so shadows do not crawl as the eye moves.
         float texel = 2f * Reach / size;
         center = new Vector3(MathF.Round(center.X / texel) * texel, MathF.Round(center.Y / texel) * texel, MathF.Round(center.Z / texel) * texel);
+        Center = center;
         var dir = Vector3.Normalize(sunDirection);
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         View = Matrix4x4.CreateLookAt(center - dir * (Depth * 0.5f), center, up);

@@ -95,7 +95,8 @@ internal sealed class WorldRenderer : IDisposable
         var sun = world.Sun;
         if (sun == null || !shadows.Prepare(world.Quality.ShadowMapSize, view.Position, view.Forward, sun.Transform.Forward)) return false;
         shadows.Begin();
-        draw.DrawDepth(list.Opaque, depthMaterial);
+        // Casters a little past the square's corners still throw shadows into it.
+        draw.DrawDepth(list.Opaque, depthMaterial, shadows.Center, ShadowMap.Reach * 1.6f);
         shadows.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         return true;
     }

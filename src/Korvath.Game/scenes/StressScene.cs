@@ -84,7 +84,7 @@ public static class StressScene
             bulb.Transform.LocalPosition = new Vector3(0, 3.3f, 0);
             bulb.AddComponent<MeshRenderer>(r => { r.Mesh = PrimitiveMesh.Sphere; r.Size = new Vector3(0.3f); r.Material = glow; r.CastShadows = false; });
             var tint = tints[i % tints.Length];
-            bulb.AddComponent<PointLight>(l => { l.Color = tint; l.Intensity = 1.6f; l.Range = 11f; });
+            bulb.AddComponent<PointLight>(l => { l.Color = tint; l.Intensity = 2.4f; l.Range = 12f; });
         }
     }
 
