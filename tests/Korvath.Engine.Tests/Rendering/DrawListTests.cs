@@ -88,6 +88,23 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Round_shapes_past_the_detail_distance_and_capsule_ends_are_drawn_coarse()
+    {
+        var stone = new Material("Stone", Color.Gray);
+        Shape("Near", new Vector3(0, 0, -4), stone, PrimitiveMesh.Sphere);
+        Shape("Far", new Vector3(0, 0, -60), stone, PrimitiveMesh.Sphere);
+        Shape("Pill", new Vector3(1, 0, -4), stone, PrimitiveMesh.Capsule);
+        host.Runtime.Rendering.Quality = GraphicsQuality.Medium;
+        Build();
+        var items = list.Opaque.Items.ToArray();
+        Assert.False(items.Single(i => i.Renderer.Name == "Near").LowDetail);
+        Assert.True(items.Single(i => i.Renderer.Name == "Far").LowDetail);
+        var pill = items.Where(i => i.Renderer.Name == "Pill").ToArray();
+        Assert.False(pill.Single(i => i.Mesh == PrimitiveMesh.Cylinder).LowDetail);
+        Assert.All(pill.Where(i => i.Mesh == PrimitiveMesh.Sphere), i => Assert.True(i.LowDetail));
+    }
+
+    [Fact]
     public void The_weapon_layer_is_kept_apart_and_never_culled_by_the_world_view()
     {
         var steel = new Material("Steel", Color.Black);

@@ -74,6 +74,21 @@ public class ParticleTests
     }
 
     [Fact]
+    public void Particles_in_local_space_move_with_their_system_and_world_ones_stay_behind()
+    {
+        var (host, local) = Rig(p => { p.SimulateInWorldSpace = false; p.StartSpeed = 0f; p.StartLifetime = 5f; p.EmissionRate = 3; });
+        using var _ = host;
+        var world = local.SceneObject.AddComponent<ParticleSystem>(p => { p.StartSpeed = 0f; p.StartLifetime = 5f; p.EmissionRate = 3; });
+        local.Transform.Position = new Vector3(1, 2, 3);
+        local.Burst();
+        world.Burst();
+        local.Transform.Position = new Vector3(10, 0, 0);
+        host.Step();
+        Assert.All(local.Particles.ToArray(), p => Assert.Equal(Vector3.Zero, p.Position));
+        Assert.All(world.Particles.ToArray(), p => Assert.Equal(new Vector3(1, 2, 3), p.Position));
+    }
+
+    [Fact]
     public void A_lower_quality_emits_its_share()
     {
         var (host, system) = Rig(p => p.EmissionRate = 20);
