@@ -106,11 +106,17 @@ public sealed class DrawList
             bucket.Add(new DrawItem { World = world, Mesh = r.Mesh, Material = r.Material!, Renderer = r, Distance = distance, LowDetail = lowDetail });
             return;
         }
+        // Far away a capsule's rounded ends are a pixel or two: a coarse cylinder of its full length stands in.
+        if (lowDetail)
+        {
+            bucket.Add(new DrawItem { World = world, Mesh = PrimitiveMesh.Cylinder, Material = r.Material!, Renderer = r, Distance = distance, LowDetail = true });
+            return;
+        }
         // A capsule is a cylinder with a half sphere at each end, all inside the renderer's size box.
         float radiusRatio = MathF.Min(1f, r.Size.X / MathF.Max(r.Size.Y, 0.001f));
         float body = 1f - radiusRatio;
         var cylinder = Matrix4x4.CreateScale(1f, body, 1f) * world;
-        bucket.Add(new DrawItem { World = cylinder, Mesh = PrimitiveMesh.Cylinder, Material = r.Material!, Renderer = r, Distance = distance, LowDetail = lowDetail });
+        bucket.Add(new DrawItem { World = cylinder, Mesh = PrimitiveMesh.Cylinder, Material = r.Material!, Renderer = r, Distance = distance });
         // The end caps are mostly hidden inside the body; a coarse sphere always does for them.
         for (int end = -1; end <= 1; end += 2)
         {

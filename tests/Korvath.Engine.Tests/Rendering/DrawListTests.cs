@@ -88,12 +88,13 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Round_shapes_past_the_detail_distance_and_capsule_ends_are_drawn_coarse()
+    public void Round_shapes_past_the_detail_distance_and_capsule_ends_are_drawn_coarse_and_far_capsules_lose_their_ends()
     {
         var stone = new Material("Stone", Color.Gray);
         Shape("Near", new Vector3(0, 0, -4), stone, PrimitiveMesh.Sphere);
         Shape("Far", new Vector3(0, 0, -60), stone, PrimitiveMesh.Sphere);
         Shape("Pill", new Vector3(1, 0, -4), stone, PrimitiveMesh.Capsule);
+        Shape("FarPill", new Vector3(1, 0, -60), stone, PrimitiveMesh.Capsule);
         host.Runtime.Rendering.Quality = GraphicsQuality.Medium;
         Build();
         var items = list.Opaque.Items.ToArray();
@@ -102,6 +103,8 @@ public class DrawListTests
         var pill = items.Where(i => i.Renderer.Name == "Pill").ToArray();
         Assert.False(pill.Single(i => i.Mesh == PrimitiveMesh.Cylinder).LowDetail);
         Assert.All(pill.Where(i => i.Mesh == PrimitiveMesh.Sphere), i => Assert.True(i.LowDetail));
+        var far = items.Single(i => i.Renderer.Name == "FarPill");
+        Assert.True(far is { Mesh: PrimitiveMesh.Cylinder, LowDetail: true });
     }
 
     [Fact]
