@@ -29,7 +29,7 @@ public static class MainMenuScene
         MenuExtrasBuilder.Build(canvas, hub);
         LevelSelectionPanelBuilder.Connect(hub);
         BuildNotices(canvas, hub);
-        LoadingPanelBuilder.Build(canvas);
+        WeaponSelectionPanelBuilder.Connect(hub, LoadingPanelBuilder.Build(canvas));
     }
 
     static void BuildNotices(SceneObject canvas, MainMenuManager hub)
