@@ -51,11 +51,17 @@ public sealed class EnemySounds
         Footsteps = [Step(rate, "NpcStep1", 11), Step(rate, "NpcStep2", 12), Step(rate, "NpcStep3", 13)];
         HeadShot = Crack(rate);
         BodyFall = Fall(rate);
+        WaveStart = Horn(rate, "WaveStart", [220f, 277f, 330f]);
+        WaveEnd = Horn(rate, "WaveEnd", [330f, 277f, 220f]);
     }
 
     public AudioClip[] Footsteps { get; }
     public AudioClip HeadShot { get; }
     public AudioClip BodyFall { get; }
+
+    /// <summary>A rising call that a wave has begun, and a falling one that it is over.</summary>
+    public AudioClip WaveStart { get; }
+    public AudioClip WaveEnd { get; }
 
     public EnemyVoice Voice(VoiceKind kind) => voices[kind];
 
@@ -126,6 +132,14 @@ public sealed class EnemySounds
         NoiseHit(b, 0.02f, 0.1f, 0.4f, 120f, 1500f, 81);
         Thump(b, 0.18f, 75f, 0.4f, 0.06f, 0.4f);
         return Finish(b, "BodyFall", 0.6f);
+    }
+
+    static AudioClip Horn(int rate, string name, float[] notes)
+    {
+        var b = new SynthBuffer(rate, notes.Length * 0.28f + 0.5f);
+        var shape = new NoteShape(SynthWaveform.Saw, new SynthAdsr(0.03f, 0.1f, 0.7f, 0.2f), Cutoff: 900f, CutoffOpen: 1400f, Vibrato: 0.01f);
+        for (int i = 0; i < notes.Length; i++) Note(b, shape, i * 0.28f, i == notes.Length - 1 ? 0.45f : 0.22f, notes[i], 0.5f);
+        return Finish(b, name, 0.7f);
     }
 
     static AudioClip Finish(SynthBuffer b, string name, float peak)

@@ -15,4 +15,7 @@ public static class SceneNames
 
     /// <summary>The renderer's stress scene, opened with --scene Stress; no menu leads to it.</summary>
     public const string Stress = "Stress";
+
+    /// <summary>The soldiers' test yard, opened with --scene Arena; no menu leads to it.</summary>
+    public const string Arena = "Arena";
 }
