@@ -59,6 +59,7 @@ public static class SoldierBuilder
         root.AddComponent<RemoveBody>();
         var ai = root.AddComponent<AI>(ai => Brain(ai, type, orders));
         root.AddComponent<CharacterDamage>(d => Health(d, type, gun.Model));
+        Locations(root, type, ai);
         var fx = NpcShotFx.Build(root);
         root.AddComponent<NPCAttack>(a => GunInfo(a, type, gunSource, gun.Flash, fx));
         root.SetActive(true);
@@ -184,10 +185,13 @@ public static class SoldierBuilder
         string code = type.Gun;
         d.gunItem = (position, rotation) => DroppedGun.Make(runtime, code, position, rotation, 1f);
         d.gunItemRotation = Vector3.Zero;
-        var ai = d.SceneObject.GetComponent<AI>();
+    }
+
+    static void Locations(SceneObject root, EnemyTypeInfo type, AI ai)
+    {
         foreach (var (part, _, _, limb) in Parts)
         {
-            var joint = Find(d.Transform, part).SceneObject;
+            var joint = Find(root.Transform, part).SceneObject;
             bool head = part == "Head";
             joint.AddComponent<LocationDamage>(l =>
             {
