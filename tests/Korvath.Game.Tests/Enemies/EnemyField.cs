@@ -45,6 +45,7 @@ public sealed class EnemyField : IDisposable
             Player = PlayerRigBuilder.Build(scene);
             manager.fpsPlayer = Player.SceneObject;
             Arms = Player.cameraControl!.weaponObj!.AddComponent<FakeArms>();
+            MissionHudBuilder.Build(Engine.UI.UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject, manager, Player);
             LevelBuilder.Build(scene, layout ?? Yard, "Yard");
             Registry = scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
             extra?.Invoke(scene);
@@ -80,6 +81,16 @@ public sealed class EnemyField : IDisposable
         group.SetActive(true);
         return route;
     }
+
+    /// <summary>A bare brain on an object of its own, without body or agent: enough for the registry and spawners.</summary>
+    public AI Brain(float x, float z, int faction = 2, Action<AI>? configure = null)
+    {
+        var obj = Scene.CreateObject("Brain");
+        obj.Transform.Position = new Vector3(x, 0f, z);
+        return obj.AddComponent<AI>(ai => { ai.factionNum = faction; configure?.Invoke(ai); });
+    }
+
+    public float Now => (float)Runtime.Time.Time;
 
     public void PlacePlayer(float x, float z)
     {
