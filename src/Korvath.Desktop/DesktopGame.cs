@@ -63,6 +63,7 @@ internal sealed class DesktopGame : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
         devices.Feed(runtime.Input);
         UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked);
+        MouseButtonEvents.Clear();
         script?.Tick(runtime);
         runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
         audio.Pump(runtime.Audio);
@@ -100,7 +101,7 @@ internal sealed class DesktopGame : IDisposable
         runtime.Dispose();
     }
 
-    static void OpenWindow(DesktopOptions options)
+    void OpenWindow(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
@@ -109,6 +110,8 @@ internal sealed class DesktopGame : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         GamepadMappings.Load();
+        MouseButtonEvents.Install();
+        if (!MouseButtonEvents.Installed) log.Info("Mouse buttons are read once a frame here; a very quick click may be missed.");
         if (options.Fullscreen == true) WindowModes.Toggle();
     }
 }

@@ -19,6 +19,9 @@ internal static class UIDeviceFeed
         if (pointerCaptured || !Raylib.IsWindowFocused()) ui.ClearPointer();
         else
         {
+            // Each press and release in turn, then where the pointer is now.
+            foreach (var e in MouseButtonEvents.Pending)
+                if (e.Button == (int)MouseButton.Left) ui.SetPointer(e.Position.X, e.Position.Y, e.Down);
             var mouse = Raylib.GetMousePosition();
             ui.SetPointer(mouse.X, mouse.Y, Raylib.IsMouseButtonDown(MouseButton.Left));
         }
