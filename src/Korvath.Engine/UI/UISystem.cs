@@ -10,13 +10,18 @@ namespace Korvath.Engine.UI;
 /// The host feeds the pointer in window pixels (<see cref="SetPointer"/>, after <see cref="SetScreenSize"/>
 /// with the window size in the same units), typed text and editing keys; these are queued and handled in
 /// arrival order at the start of the next frame, before the frame callbacks. Tests and scripts use
-/// <see cref="Click(SceneObject)"/> and <see cref="TypeText(string)"/>, which act at once.
+/// <see cref="Click(SceneObject)"/> and <see cref="TypeText(string)"/>, which act at once. The back key goes to the
+/// topmost <see cref="Dialog"/> first.
 /// </summary>
 public sealed class UISystem
 {
     readonly GameRuntime runtime;
     readonly List<Canvas> canvases = new();
     readonly List<UIInputEvent> queue = new();
+    readonly List<Dialog> dialogs = new();
+    readonly List<Dialog> toRaise = new();
+    readonly List<(Selectable Control, RectF Drawn)> listed = new();
+    long nextDialog;
     bool orderDirty;
     long nextSequence;
     ScreenFit fit = ScreenFit.Reference;
@@ -99,17 +104,51 @@ public sealed class UISystem
 
     public void PressKey(UIKey key) => queue.Add(new UIInputEvent(UIInputKind.Key, default, 0, key));
 
-    /// <summary>Clicks the control on the object as a player would, if it is shown and interactable.</summary>
-    public bool Click(SceneObject? obj)
-    {
-        var control = obj != null && obj.IsAlive ? obj.GetComponent<Selectable>() : null;
-        if (!IsUsable(control) || !UnderShownCanvas(control!)) return false;
-        if (focused != null && focused != control) ClearFocus();
-        control!.PerformClick();
-        return true;
-    }
+    /// <summary>Clicks the control on the object as a player would, if it is shown, interactable and not covered.</summary>
+    public bool Click(SceneObject? obj) => TryClick(obj) == null;
 
     public bool Click(string name) => Click(FindButton(name)?.SceneObject);
+
+    /// <summary>
+    /// Clicks the control on the object where the pointer could reach it; otherwise says why not: it is not a
+    /// shown, interactable control, or something drawn over it (a dialog, a panel) takes the pointer there.
+    /// </summary>
+    public string? TryClick(SceneObject? obj)
+    {
+        var control = obj != null && obj.IsAlive ? obj.GetComponent<Selectable>() : null;
+        if (!IsUsable(control) || !UnderShownCanvas(control!)) return $"'{obj?.Name}' is not an active, interactable button";
+        if (!Reachable(control!, out var cover)) return $"'{obj!.Name}' is covered by '{cover}'";
+        if (focused != null && focused != control) ClearFocus();
+        control!.PerformClick();
+        return null;
+    }
+
+    /// <summary>The dialog shown last that is still shown, or null.</summary>
+    public Dialog? TopmostDialog
+    {
+        get
+        {
+            for (int i = dialogs.Count - 1; i >= 0; i--)
+                if (dialogs[i].IsActiveAndEnabled) return dialogs[i];
+            return null;
+        }
+    }
+
+    /// <summary>Gives the back key to the topmost dialog; false when it has no use for it (or none is shown).</summary>
+    public bool Back()
+    {
+        var top = TopmostDialog;
+        if (top?.Back == null) return false;
+        try
+        {
+            top.Back();
+        }
+        catch (Exception ex)
+        {
+            runtime.ReportException(ex, $"back key of '{top.Name}'");
+        }
+        return true;
+    }
 
     /// <summary>Types into the focused field at once; false when no field has focus.</summary>
     public bool TypeText(string text)
@@ -149,11 +188,15 @@ public sealed class UISystem
         return finder.Found;
     }
 
-    /// <summary>Adds the object names of the shown, interactable buttons and toggles, in draw order.</summary>
+    /// <summary>Adds the object names of the buttons and toggles a player could click now, in draw order.</summary>
     public void GetButtonNames(List<string> names)
     {
-        var finder = new ControlFinder { Names = names };
+        listed.Clear();
+        var finder = new ControlFinder { Controls = listed };
         WalkAll(ref finder);
+        foreach (var (control, drawn) in listed)
+            if (ReachablePoint(control, drawn, out _) != null) names.Add(control.Name);
+        listed.Clear();
     }
 
     public List<string> ButtonNames()
@@ -166,7 +209,7 @@ public sealed class UISystem
     /// <summary>The topmost raycast target under a point in canvas units.</summary>
     public Graphic? HitTest(Vector2 canvasPoint)
     {
-        if (!Canvas.ScreenRect.Contains(canvasPoint)) return null;
+        if (!fit.WindowRect.Contains(canvasPoint)) return null;
         var hit = new HitVisitor { Point = canvasPoint };
         WalkAll(ref hit);
         return hit.Hit;
@@ -192,11 +235,14 @@ public sealed class UISystem
 
     internal void Update()
     {
+        ApplyRaises();
         // Handlers may queue more (a field that types on focus); those wait for the next frame.
         int count = queue.Count;
         for (int i = 0; i < count; i++) Handle(queue[i]);
         queue.RemoveRange(0, count);
         hovered = pointerPresent ? ControlAt(pointer) : null;
+        // The topmost dialog has the back key before any screen's frame code reads it.
+        if (runtime.Input.BackPressed && Back()) runtime.Input.TakeBack();
     }
 
     internal SelectableState StateOf(Selectable control)
@@ -224,6 +270,67 @@ public sealed class UISystem
         if (hovered == control) hovered = null;
         if (pressed == control) pressed = null;
         if (focused == control) ClearFocus();
+    }
+
+    internal void DialogOpened(Dialog dialog)
+    {
+        dialog.OpenedAt = nextDialog++;
+        dialogs.Remove(dialog);
+        dialogs.Add(dialog);
+        toRaise.Add(dialog);
+    }
+
+    internal void DialogClosed(Dialog dialog)
+    {
+        dialogs.Remove(dialog);
+        toRaise.Remove(dialog);
+    }
+
+    // Deferred, so the hierarchy is never reordered while activation walks it.
+    void ApplyRaises()
+    {
+        for (int i = 0; i < toRaise.Count; i++) toRaise[i].RaiseAboveSiblingDialogs();
+        toRaise.Clear();
+    }
+
+    bool Reachable(Selectable control, out string cover)
+    {
+        cover = "";
+        var drawn = new DrawnRectFinder { Target = control.SceneObject };
+        WalkAll(ref drawn);
+        if (!drawn.Found) return true;
+        if (ReachablePoint(control, drawn.Drawn, out var hit) != null) return true;
+        cover = CoverName(control, hit);
+        return false;
+    }
+
+    static readonly Vector2[] SamplePoints =
+        { new(0.5f, 0.5f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f) };
+
+    /// <summary>A point of the control the pointer would reach it at, or null; hit is what is on top at its centre.</summary>
+    Vector2? ReachablePoint(Selectable control, RectF drawn, out Graphic? hit)
+    {
+        hit = HitTest(drawn.Center);
+        foreach (var f in SamplePoints)
+        {
+            var p = drawn.Min + drawn.Size * f;
+            if (ControlAt(p) == control) return p;
+        }
+        return null;
+    }
+
+    /// <summary>The name a player would know the cover by: the top-level screen it belongs to on its canvas.</summary>
+    static string CoverName(Selectable control, Graphic? hit)
+    {
+        if (hit == null) return "the edge of the window";
+        var screen = TopLevel(hit.Transform);
+        return screen == TopLevel(control.Transform) ? hit.Name : screen.SceneObject.Name;
+    }
+
+    static Transform TopLevel(Transform t)
+    {
+        while (t.Parent != null && t.Parent.SceneObject.GetComponent<Canvas>() == null) t = t.Parent;
+        return t;
     }
 
     internal void Register(Canvas canvas)
@@ -274,6 +381,7 @@ public sealed class UISystem
 
     void WalkAll<T>(ref T visitor) where T : struct, IUIVisitor
     {
+        ApplyRaises();
         SortCanvases();
         for (int i = 0; i < canvases.Count; i++)
         {

@@ -99,6 +99,7 @@ public sealed partial class MainMenuManager : Component
 
     protected override void OnUpdate()
     {
+        // A dialog over the menu (the rating prompt, the name card) has taken the back key already, if it had a use for it.
         if (Runtime.Input.BackPressed)
         {
             PlayButtonSound();

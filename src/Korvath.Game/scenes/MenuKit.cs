@@ -35,6 +35,8 @@ public static class MenuKit
     public static SceneObject Panel(SceneObject canvas, string name, string title, float width = 980f, float height = 540f)
     {
         var panel = UIFactory.CreateGroup(canvas, name).Stretched(top: MenuStyle.TopBarHeight).SceneObject;
+        // Shown later, drawn higher; a panel that can be closed by the back key sets its dialog's Back.
+        panel.AddComponent<Dialog>();
         // Dims the scene behind and keeps clicks from reaching the screen underneath.
         UIFactory.CreateImage(panel, "Dim", MenuStyle.Dim).Stretched();
         var frame = Frame(panel, "Frame", width, height);

@@ -126,6 +126,7 @@ public static class MenuPanels
         }
         MenuKit.Button(frame, "Close" + name, "CLOSE", Close, MenuStyle.Muted, Icons.Back)
             .Anchored(UIAlignment.Bottom, 0f, -36f, 220f, 64f);
+        panel.GetComponent<Dialog>()!.Back = Close;
         return panel;
     }
 }
