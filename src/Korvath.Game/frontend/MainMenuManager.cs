@@ -191,11 +191,12 @@ public sealed partial class MainMenuManager : Component
     {
         var store = Runtime.Store;
         var trade = GameContent.Current.Menu.EnergyPurchase;
-        if (store.GetInt(ProfileKeys.Cash) < trade.PriceInCash) return;
+        // A full energy balance would take the cash and give nothing back, so it is refused like too little cash.
+        if (store.GetInt(ProfileKeys.Cash) < trade.PriceInCash || !Balance.HasRoom(store, ProfileKeys.Energy)) return;
         MusicController.Live?.BuyEffectPlay();
         EnergyCollectEffect();
-        store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) + trade.Energy);
-        store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - trade.PriceInCash);
+        Balance.Add(store, ProfileKeys.Energy, trade.Energy);
+        Balance.Add(store, ProfileKeys.Cash, -trade.PriceInCash);
     }
 
     public void _CollectFirstTimeRewardButton()
@@ -203,14 +204,12 @@ public sealed partial class MainMenuManager : Component
         MusicController.Live?.PlayBonusSound();
         var store = Runtime.Store;
         var reward = GameContent.Current.Menu.FirstTimeReward;
-        Add(ProfileKeys.Cash, reward.Cash);
-        Add(ProfileKeys.Gold, reward.Gold);
-        Add(ProfileKeys.Grenade, reward.Grenades);
-        Add(ProfileKeys.HealthKit, reward.HealthKits);
-        Add(ProfileKeys.Energy, reward.Energy);
+        Balance.Add(store, ProfileKeys.Cash, reward.Cash);
+        Balance.Add(store, ProfileKeys.Gold, reward.Gold);
+        Balance.Add(store, ProfileKeys.Grenade, reward.Grenades);
+        Balance.Add(store, ProfileKeys.HealthKit, reward.HealthKits);
+        Balance.Add(store, ProfileKeys.Energy, reward.Energy);
         UpdateText();
-
-        void Add(string key, int amount) => store.SetInt(key, store.GetInt(key) + amount);
     }
 
     public void PlayButtonSound() => MusicController.Live?.PlayButtonSound();

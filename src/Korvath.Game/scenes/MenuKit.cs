@@ -77,6 +77,8 @@ public static class MenuKit
         var value = UIFactory.CreateLabel(chip.SceneObject, "Value", "0", 26f, UIAlignment.Left, MenuStyle.Text)
             .Stretched(left: 54f, right: 44f);
         value.Bold = true;
+        // Balances are shown whole, without grouping; a ten-digit one is drawn smaller to stay inside the chip.
+        value.ShrinkToFit = true;
         return value;
     }
 
