@@ -153,8 +153,9 @@ public sealed class SceneObject
     internal void MarkDestroyed()
     {
         IsAlive = false;
-        foreach (var c in components) c.MarkDestroyed();
-        foreach (var child in Transform.Children) child.SceneObject.MarkDestroyed();
+        for (int i = 0; i < components.Count; i++) components[i].MarkDestroyed();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.MarkDestroyed();
     }
 
     internal void OnParentChanged()

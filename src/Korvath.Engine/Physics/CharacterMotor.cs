@@ -16,12 +16,27 @@ public sealed class CharacterMotor : Component, IPhysicsMember
     CharacterState state = CharacterState.At(Vector3.Zero);
     bool registered;
 
-    public float StepOffset { get; set; } = 0.8f;
+    /// <summary>How this character meets the ground; the defaults live on <see cref="CharacterSettings"/>.</summary>
+    public CharacterSettings Settings { get; set; } = new();
+
+    public float StepOffset
+    {
+        get => Settings.StepOffset;
+        set => Settings = Settings with { StepOffset = value };
+    }
 
     /// <summary>Degrees.</summary>
-    public float SlopeLimit { get; set; } = 40f;
+    public float SlopeLimit
+    {
+        get => Settings.SlopeLimit;
+        set => Settings = Settings with { SlopeLimit = value };
+    }
 
-    public float SkinWidth { get; set; } = 0.02f;
+    public float SkinWidth
+    {
+        get => Settings.SkinWidth;
+        set => Settings = Settings with { SkinWidth = value };
+    }
 
     public CapsuleCollider? Capsule { get; private set; }
 
@@ -43,7 +58,6 @@ public sealed class CharacterMotor : Component, IPhysicsMember
     /// <summary>How far the last move actually took the character.</summary>
     public Vector3 LastMove { get; private set; }
 
-    public CharacterSettings Settings => new() { StepOffset = StepOffset, SlopeLimit = SlopeLimit, SkinWidth = SkinWidth };
 
     public CollisionFlags Move(Vector3 displacement)
     {

@@ -16,8 +16,10 @@ namespace Korvath.Engine.Runtime;
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
-    readonly List<SceneObject> destroyQueue = new();
-    readonly List<Component> componentDestroyQueue = new();
+    // Destroys queue up during a frame and are carried out at its end. Each queue has a twin that is walked
+    // while new destroys (made by OnDestroy handlers) collect in the other, so nothing is copied.
+    List<SceneObject> destroyQueue = new(), destroying = new();
+    List<Component> componentDestroyQueue = new(), componentsDestroying = new();
     readonly List<SceneObject> held = new();
 
     public GameRuntime(ProfileStore store, Services services, int? seed = null, Log? log = null)
@@ -213,24 +215,27 @@ public sealed class GameRuntime : IDisposable
     {
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
-            var objects = destroyQueue.ToArray();
-            var components = componentDestroyQueue.ToArray();
-            destroyQueue.Clear();
-            componentDestroyQueue.Clear();
-            foreach (var c in components)
+            (destroying, destroyQueue) = (destroyQueue, destroying);
+            (componentsDestroying, componentDestroyQueue) = (componentDestroyQueue, componentsDestroying);
+            for (int i = 0; i < componentsDestroying.Count; i++)
             {
+                var c = componentsDestroying[i];
                 Lifecycle.Destroyed(c);
                 c.SceneObject.RemoveComponent(c);
             }
-            foreach (var o in objects) DestroyNow(o, removeFromScene: true);
+            for (int i = 0; i < destroying.Count; i++) DestroyNow(destroying[i], removeFromScene: true);
+            componentsDestroying.Clear();
+            destroying.Clear();
         }
     }
 
     void DestroyNow(SceneObject obj, bool removeFromScene)
     {
-        foreach (var c in obj.Components) Lifecycle.Destroyed(c);
-        var children = obj.Transform.Children.ToArray();
-        foreach (var child in children) DestroyNow(child.SceneObject, removeFromScene);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) Lifecycle.Destroyed(components[i]);
+        // Each child leaves the list as it is destroyed, so walk it from the end.
+        var children = obj.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].SceneObject, removeFromScene);
         obj.Transform.DetachForDestroy();
         if (removeFromScene) obj.Scene.Objects.Remove(obj);
     }

@@ -11,6 +11,9 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class RewardBurst : Component
 {
+    // Successive sparks turn by the golden angle (radians), so any number of them spreads evenly round the circle.
+    const float GoldenAngle = 2.39996f;
+
     readonly List<(UIRect rect, Image image, Vector2 direction)> sparks = new();
     float age;
 
@@ -34,7 +37,7 @@ public sealed class RewardBurst : Component
         for (int i = 0; i < images.Count; i++)
         {
             if (images[i].SceneObject == SceneObject) continue;
-            float angle = i * 2.39996f;
+            float angle = i * GoldenAngle;
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.6f - 0.4f);
             sparks.Add((UIRect.Of(images[i].SceneObject), images[i], direction));
         }

@@ -1,3 +1,5 @@
+using Korvath.Engine.Physics;
+
 namespace Korvath.Game.World;
 
 /// <summary>The physics layers the game's objects live on. Numbers appear here and nowhere else.</summary>
@@ -5,6 +7,9 @@ public static class Layers
 {
     public const int World = 0;
     public const int Breakable = 1;
+
+    /// <summary>Skipped by casts that use the default mask (triggers, effects).</summary>
+    public const int IgnoreRaycast = PhysicsWorld.IgnoreRaycastLayer;
     public const int PlayerBody = 11;
     public const int Characters = 13;
     public const int Water = 18;

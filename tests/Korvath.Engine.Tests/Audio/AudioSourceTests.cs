@@ -6,7 +6,7 @@ namespace Korvath.Engine.Tests.Audio;
 public class AudioSourceTests
 {
     [Fact]
-    public void LoopingSourceKeepsPlayingAcrossTheClipEnd()
+    public void Looping_source_keeps_playing_across_the_clip_end()
     {
         using var rig = new AudioRig();
         var ramp = Ramp(100);
@@ -24,7 +24,7 @@ public class AudioSourceTests
     [InlineData(false, 0.5f, true)]
     [InlineData(false, 1.2f, false)]
     [InlineData(true, 5f, true)]
-    public void WithoutADeviceSourcesPlayByTheAudioClock(bool loop, float seconds, bool playing)
+    public void Without_a_device_sources_play_by_the_audio_clock(bool loop, float seconds, bool playing)
     {
         using var rig = new AudioRig();
         var source = rig.Source(clip: Constant(0.1f, Rate)); // one second long
@@ -39,7 +39,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void WithoutADeviceAScheduledSoundWaitsForItsTime()
+    public void Without_a_device_a_scheduled_sound_waits_for_its_time()
     {
         using var rig = new AudioRig();
         var source = rig.Source(clip: Constant(0.1f, Rate / 10));
@@ -61,7 +61,7 @@ public class AudioSourceTests
     [InlineData(Ending.Destroy)]
     [InlineData(Ending.DisableComponent)]
     [InlineData(Ending.Stop)]
-    public void EndedSourceStopsAllItsVoicesWithAShortFade(Ending ending)
+    public void Ended_source_stops_all_its_voices_with_a_short_fade(Ending ending)
     {
         using var rig = new AudioRig();
         var parent = rig.Host.Runtime.CreateObject("Parent");
@@ -89,7 +89,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayRestartsTheMainClipButLeavesOneShotsRinging()
+    public void Play_restarts_the_main_clip_but_leaves_one_shots_ringing()
     {
         using var rig = new AudioRig();
         var ramp = Ramp(1000, 0.0001f);
@@ -108,7 +108,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PauseHoldsThePlaceAndTimeSeeks()
+    public void Pause_holds_the_place_and_time_seeks()
     {
         using var rig = new AudioRig();
         var source = rig.Source(clip: Ramp(2000, 0.0001f));
@@ -127,7 +127,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void MutedSourceIsSilentButRunsOn()
+    public void Muted_source_is_silent_but_runs_on()
     {
         using var rig = new AudioRig();
         var source = rig.Source(clip: Constant(0.2f, 1000));
@@ -139,7 +139,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayOnEnableStartsWhenTheObjectWakes()
+    public void Play_on_enable_starts_when_the_object_wakes()
     {
         using var rig = new AudioRig();
         var source = rig.Source(clip: Constant(0.2f, Rate));
@@ -153,7 +153,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void MissingClipsAndInactiveSourcesPlayNothing()
+    public void Missing_clips_and_inactive_sources_play_nothing()
     {
         using var rig = new AudioRig();
         var source = rig.Source();

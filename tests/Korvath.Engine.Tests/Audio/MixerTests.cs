@@ -6,7 +6,7 @@ namespace Korvath.Engine.Tests.Audio;
 public class MixerTests
 {
     [Fact]
-    public void OneShotsStartedInOneFrameSumInTheMix()
+    public void One_shots_started_in_one_frame_sum_in_the_mix()
     {
         using var rig = new AudioRig();
         var source = rig.Source();
@@ -28,7 +28,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void ListenerVolumeZeroSilencesEverythingUntilRaised()
+    public void Listener_volume_zero_silences_everything_until_raised()
     {
         using var rig = new AudioRig();
         var music = rig.Source(clip: Constant(0.3f, 480));
@@ -50,7 +50,7 @@ public class MixerTests
     [InlineData(100, 128)]
     [InlineData(300, 128)] // lands inside the third render
     [InlineData(1000, 480)]
-    public void ScheduledPlayStartsOnItsSample(int delayFrames, int chunk)
+    public void Scheduled_play_starts_on_its_sample(int delayFrames, int chunk)
     {
         using var rig = new AudioRig();
         var source = rig.Source(clip: Constant(0.25f, 4000));
@@ -68,7 +68,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void AudioClockFollowsRenderedFramesOnceStreaming()
+    public void Audio_clock_follows_rendered_frames_once_streaming()
     {
         using var rig = new AudioRig();
         var time = rig.Host.Runtime.Time;
@@ -90,7 +90,7 @@ public class MixerTests
     [InlineData(24000, 1f, 2000)] // half-rate clip: same seconds, twice the device frames
     [InlineData(48000, 2f, 500)]
     [InlineData(44100, 1f, 1088)]
-    public void ClipsAreResampledToTheDeviceRate(int clipRate, float pitch, int expectedFrames)
+    public void Clips_are_resampled_to_the_device_rate(int clipRate, float pitch, int expectedFrames)
     {
         using var rig = new AudioRig();
         var source = rig.Source(clip: Constant(0.1f, 1000, clipRate));
@@ -104,7 +104,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void FullPoolStealsTheOldestVoice()
+    public void Full_pool_steals_the_oldest_voice()
     {
         using var rig = new AudioRig();
         var source = rig.Source();
@@ -118,7 +118,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void ManyLoudOverlapsStayInsideFullScale()
+    public void Many_loud_overlaps_stay_inside_full_scale()
     {
         using var rig = new AudioRig();
         var source = rig.Source();
@@ -132,7 +132,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void RenderingDoesNotAllocate()
+    public void Rendering_does_not_allocate()
     {
         using var rig = new AudioRig();
         var source = rig.Source(clip: Sine(440f, 0.01f, 1f));

@@ -34,7 +34,7 @@ public class SpatialAudioTests
     }
 
     [Fact]
-    public void SourceToTheRightIsHeardInTheRightEar()
+    public void Source_to_the_right_is_heard_in_the_right_ear()
     {
         using var rig = new AudioRig();
         var ear = rig.Listener(Vector3.Zero);
@@ -50,7 +50,7 @@ public class SpatialAudioTests
     }
 
     [Fact]
-    public void MovingSourceGlidesToItsNewLevel()
+    public void Moving_source_glides_to_its_new_level()
     {
         using var rig = new AudioRig();
         rig.Listener(Vector3.Zero);

@@ -11,7 +11,7 @@ public class SynthTests
     [InlineData(SynthWaveform.Square)]
     [InlineData(SynthWaveform.Saw)]
     [InlineData(SynthWaveform.Triangle)]
-    public void OscillatorsRunAtTheirFrequencyWithinFullScaleAndNoOffset(SynthWaveform waveform)
+    public void Oscillators_run_at_their_frequency_within_full_scale_and_no_offset(SynthWaveform waveform)
     {
         var osc = new SynthOscillator(waveform, Rate);
         var wave = Enumerable.Range(0, Rate).Select(_ => osc.Next(440f)).ToArray();
@@ -24,7 +24,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void NoiseIsRepeatableCentredAndBounded()
+    public void Noise_is_repeatable_centred_and_bounded()
     {
         var a = new SynthNoise(7);
         var b = new SynthNoise(7);
@@ -43,7 +43,7 @@ public class SynthTests
     [InlineData(0.5f, 0.6f)]    // sustaining
     [InlineData(1.1f, 0.3f)]    // half way through the release
     [InlineData(1.3f, 0f)]
-    public void AdsrFollowsItsFourStages(float t, float expected)
+    public void Adsr_follows_its_four_stages(float t, float expected)
     {
         var adsr = new SynthAdsr(attack: 0.1f, decay: 0.1f, sustain: 0.6f, release: 0.2f);
         Assert.Equal(expected, adsr.At(t, held: 1f), 4);
@@ -51,7 +51,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void DecayAndSweepReachTheirEnds()
+    public void Decay_and_sweep_reach_their_ends()
     {
         var decay = new SynthDecay(attack: 0.01f, timeConstant: 0.1f);
         Assert.Equal(1f, decay.At(0.01f), 4);
@@ -68,7 +68,7 @@ public class SynthTests
     [InlineData(true, 8000f, 0.2f)] // and cuts the high one
     [InlineData(false, 100f, 0.2f)]
     [InlineData(false, 8000f, 0.9f)]
-    public void OnePoleFiltersPassOneSideOfTheirCutoff(bool lowPass, float frequency, float expectedRatio)
+    public void One_pole_filters_pass_one_side_of_their_cutoff(bool lowPass, float frequency, float expectedRatio)
     {
         var low = new SynthLowPass(1000f, Rate);
         var high = new SynthHighPass(1000f, Rate);
@@ -88,7 +88,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void BufferCleansAndFoldsItsTailIntoASeamlessLoop()
+    public void Buffer_cleans_and_folds_its_tail_into_a_seamless_loop()
     {
         var buffer = new SynthBuffer(Rate, 1000, channels: 2);
         for (int f = 0; f < 1000; f++) buffer.Add(f, 0.5f + (f >= 800 ? 0.1f : 0f), 0.5f);

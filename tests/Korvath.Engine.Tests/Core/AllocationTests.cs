@@ -58,4 +58,44 @@ public class AllocationTests
         Assert.Equal(0, allocated);
         Assert.Equal(1000, host.Runtime.RoutineCount);
     }
+
+    [Fact]
+    public void A_frame_that_destroys_a_hundred_objects_with_children_and_components_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var batches = new List<List<SceneObject>>();
+        host.Register("Crowd", scene =>
+        {
+            for (int b = 0; b < 3; b++)
+            {
+                var batch = new List<SceneObject>();
+                for (int i = 0; i < 100; i++)
+                {
+                    var o = scene.CreateObject($"Soldier{b}-{i}");
+                    o.AddComponent<Spinner>();
+                    var child = scene.CreateObject("Gun", o.Transform);
+                    child.AddComponent<Spinner>();
+                    batch.Add(o);
+                }
+                batches.Add(batch);
+            }
+        });
+        host.Load("Crowd");
+        host.Step(3);
+        // The first two batches grow both of the runtime's destroy queues to size; the third is measured.
+        for (int b = 0; b < 2; b++)
+        {
+            foreach (var o in batches[b]) host.Runtime.Destroy(o);
+            host.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var o in batches[2]) host.Runtime.Destroy(o);
+        host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, host.Scenes.ActiveScene!.ObjectCount);
+        Assert.All(batches[2], o => Assert.False(o.IsAlive));
+    }
 }

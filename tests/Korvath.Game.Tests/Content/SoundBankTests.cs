@@ -15,7 +15,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void EveryClipIsAudibleUnclippedAndCentred(string name)
+    public void Every_clip_is_audible_unclipped_and_centred(string name)
     {
         var clip = Bank.All.Single(c => c.Name == name);
         var samples = clip.Samples.ToArray();
@@ -29,7 +29,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void EffectsAreShortAndEndInSilence()
+    public void Effects_are_short_and_end_in_silence()
     {
         foreach (var clip in Bank.All.Where(c => c != Bank.MenuMusic))
         {
@@ -39,7 +39,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void MenuMusicLoopsWithoutAClick()
+    public void Menu_music_loops_without_a_click()
     {
         var music = Bank.MenuMusic;
         Assert.InRange(music.Length, 8f, 16f);
@@ -58,7 +58,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void OtherRatesMakeTheSameLengths()
+    public void Other_rates_make_the_same_lengths()
     {
         var low = SoundBank.Create(22050);
         Assert.Equal(22050, low.Button.SampleRate);

@@ -20,6 +20,8 @@ public static class DesktopRun
         }
     }
 
+    static readonly string ConfigHome = Directory.CreateTempSubdirectory("korvath-config-").FullName;
+
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     public static Result Run(bool withDisplay, TimeSpan timeout, params string[] args)
@@ -30,6 +32,8 @@ public static class DesktopRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // The run writes its settings file into a folder of its own, never into the user's configuration.
+        start.Environment["XDG_CONFIG_HOME"] = ConfigHome;
         if (withDisplay)
         {
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
