@@ -45,6 +45,9 @@ public sealed class ProfileStore : IDisposable
     /// <summary>False when the profile lives in memory only (made so, or the file could not be used).</summary>
     public bool IsPersistent => writer is not null;
 
+    /// <summary>Whether what the player does now reaches the disk: false in memory only, or while saving fails.</summary>
+    public bool CanWrite => writer is { Failing: false };
+
     public int GetInt(string key) => GetInt(key, 0);
 
     public int GetInt(string key, int defaultValue)

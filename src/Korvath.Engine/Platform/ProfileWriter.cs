@@ -24,7 +24,7 @@ sealed class ProfileWriter
     long submittedFrames;
     long handledFrames;
     bool stopping;
-    bool failing;
+    volatile bool failing;
 
     public ProfileWriter(ProfileDatabase database, Log log)
     {
@@ -47,6 +47,9 @@ sealed class ProfileWriter
     }
 
     /// <summary>Waits until every frame submitted so far has been committed (or has failed to be).</summary>
+    /// <summary>The last commit failed (a full disk, a file made read-only); the writes wait in memory.</summary>
+    public bool Failing => failing;
+
     public bool WaitUntilIdle(TimeSpan timeout)
     {
         long deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;

@@ -13,7 +13,7 @@ public static class BootScene
         scene.CreateObject("Preloader").AddComponent<Preloader>();
 
         var canvas = UIFactory.CreateCanvas(scene, "SplashCanvas").SceneObject;
-        UIFactory.CreateImage(canvas, "Background", new Color(10, 13, 18)).Stretched();
+        UIFactory.CreateImage(canvas, "Background", new Color(10, 13, 18)).Stretched().ToWindowEdges();
         // Nested faint ellipses make a soft glow behind the title.
         for (int i = 0; i < 6; i++)
         {

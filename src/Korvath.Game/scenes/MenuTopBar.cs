@@ -9,7 +9,10 @@ public static class MenuTopBar
 {
     public static void Build(SceneObject canvas, MainMenuManager hub)
     {
-        var bar = UIFactory.CreateImage(canvas, "TopBar", MenuStyle.Bar).Anchored(UIAlignment.Top, 0f, 0f, 1280f, MenuStyle.TopBarHeight);
+        // Across the whole width of the window, whatever its shape; the title and balances sit at its two ends.
+        var bar = UIFactory.CreateImage(canvas, "TopBar", MenuStyle.Bar).Anchored(UIAlignment.Top, 0f, 0f, 0f, MenuStyle.TopBarHeight)
+            .ToWindowEdges();
+        bar.Rect().SetAnchors(new(0f, 0f), new(1f, 0f));
         bar.RaycastTarget = false;
         var title = MenuKit.Text(bar.SceneObject, "GameTitle", "KORVATH", 50f, UIAlignment.Left, MenuStyle.Title)
             .Anchored(UIAlignment.TopLeft, 36f, 6f, 360f, 56f);
