@@ -12,9 +12,9 @@ namespace Korvath.Game.Tests;
 /// <summary>The whole game, headless: boots it and gives tests short ways to drive the menu.</summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null)
+    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(store);
         seedProfile?.Invoke(Host.Store);
         GameBoot.Start(Host.Runtime, content);
         Host.Step();
@@ -29,9 +29,9 @@ public sealed class GameHost : IDisposable
     public MainMenuManager Hub => MainMenuManager.Live ?? throw new InvalidOperationException("no live hub");
 
     /// <summary>Boots and runs until the menu has started (the splash lasts one second).</summary>
-    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null)
+    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null)
     {
-        var game = new GameHost(seedProfile, content);
+        var game = new GameHost(seedProfile, content, store);
         game.Host.Run(1.1f);
         return game;
     }

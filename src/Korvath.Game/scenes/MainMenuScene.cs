@@ -25,7 +25,25 @@ public static class MainMenuScene
         MenuTopBar.Build(canvas, hub);
         MenuMainPanel.Build(canvas, hub);
         MenuPanels.Build(canvas, hub);
+        BuildSaveWarning(canvas, hub);
         BuildNotices(canvas, hub);
+    }
+
+    static void BuildSaveWarning(SceneObject canvas, MainMenuManager hub)
+    {
+        var warning = hub.SceneObject.AddComponent<SaveWarning>();
+        var strip = UIFactory.CreateImage(canvas, "SaveWarning", MenuStyle.Warning)
+            .Anchored(UIAlignment.Bottom, 0f, 0f, 0f, 40f).ToWindowEdges();
+        strip.Rect().SetAnchors(new(0f, 1f), new(1f, 1f));
+        strip.RaycastTarget = false;
+        var row = UIFactory.CreateGroup(strip.SceneObject, "Row").Anchored(UIAlignment.Center, 0f, 0f, 720f, 40f).SceneObject;
+        var icon = UIFactory.CreateImage(row, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 0f, 0f, 26f, 26f);
+        icon.Icon = Icons.Warning;
+        icon.RaycastTarget = false;
+        MenuKit.Text(row, "Text", SaveWarning.StripText, 20f, UIAlignment.Center, MenuStyle.Text).Stretched(left: 34f).Bold = true;
+        strip.SceneObject.SetActive(false);
+        warning.strip = strip.SceneObject;
+        warning.quitBody = hub.quitPanel?.Transform.Find("Frame")?.Find("Body")?.SceneObject.GetComponent<Label>();
     }
 
     static void BuildNotices(SceneObject canvas, MainMenuManager hub)

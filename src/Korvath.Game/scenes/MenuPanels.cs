@@ -92,7 +92,7 @@ public static class MenuPanels
     {
         var panel = MenuKit.Panel(canvas, "quitPanel", "LEAVE THE FRONT?", 620f, 320f);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        MenuKit.Text(frame, "Body", "Your progress is saved.", 24f, UIAlignment.Center, MenuStyle.SubtleText)
+        MenuKit.Text(frame, "Body", SaveWarning.SavedQuitText, 24f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, 0f, 100f, 560f, 40f);
         MenuKit.Button(frame, "YesButton", "QUIT", hub._YesButton, MenuStyle.Danger, Icons.Power)
             .Anchored(UIAlignment.Bottom, -130f, -36f, 220f, 64f);
