@@ -9,7 +9,7 @@ internal static class DesktopHost
     {
         var log = new Log();
         var profilePath = ProfileLocation.Resolve(options.ProfileDir);
-        DesktopLog.Attach(log, Path.GetDirectoryName(profilePath)!);
+        DesktopLog.Attach(log, Path.GetDirectoryName(profilePath)!, options.Verbose);
         string[]? scriptLines = null;
         if (options.ScriptPath != null && !TryReadScript(options.ScriptPath, log, out scriptLines)) return 2;
 

@@ -3,12 +3,18 @@ using Korvath.Engine.Core;
 
 namespace Korvath.Desktop;
 
-/// <summary>The platform log goes to standard error and to korvath.log beside the profile.</summary>
+/// <summary>
+/// The platform log goes to korvath.log beside the profile, and its warnings and errors to standard error too;
+/// development lines (scenes loaded, fonts found) reach the terminal only when asked for with --verbose.
+/// </summary>
 internal static class DesktopLog
 {
-    public static void Attach(Log log, string folder)
+    public static void Attach(Log log, string folder, bool verbose = false)
     {
-        log.AddSink((level, line) => Console.Error.WriteLine($"[{level}] {line}"));
+        log.AddSink((level, line) =>
+        {
+            if (verbose || level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {line}");
+        });
         try
         {
             Directory.CreateDirectory(folder);
