@@ -15,7 +15,9 @@ public class DesktopSmokeTests
             var run = DesktopRun.Run(true, TimeSpan.FromSeconds(120),
                 "--profile-dir", dir.FullName, "--windowed", "--script", script);
             Assert.True(run.ExitCode == 0, run.Errors);
-            Assert.Contains("Scene 'MainMenu' loaded", run.Errors);
+            // Development lines go to the log file, not the terminal.
+            Assert.Contains("Scene 'MainMenu' loaded", File.ReadAllText(Path.Combine(dir.FullName, "korvath.log")));
+            Assert.DoesNotContain("Scene '", run.Errors);
             Assert.Contains("PlayButton", run.Output);
 
             var picture = PngProbe.Read(shot);
