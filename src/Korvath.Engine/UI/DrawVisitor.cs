@@ -107,6 +107,7 @@ internal struct DrawVisitor : IUIVisitor
     {
         ImageShape.RoundedRectangle => UIDrawKind.RoundedRect,
         ImageShape.Ellipse => UIDrawKind.Ellipse,
+        ImageShape.Glow => UIDrawKind.Glow,
         _ => UIDrawKind.Rect,
     };
 
