@@ -18,7 +18,8 @@ public sealed class BackdropDrift : Component
     protected override void OnUpdate()
     {
         float t = (float)Time.RealTime;
-        Transform.Position = origin + new Vector3(MathF.Sin(t * 0.21f) * 0.35f, MathF.Sin(t * 0.37f) * 0.06f, 0f);
-        Transform.Rotation = baseRotation * Transform.FromEuler(new Vector3(0, MathF.Sin(t * 0.21f) * 2.5f, 0));
+        // Small: the sandbags are close, and nothing may drift out of the picture.
+        Transform.Position = origin + new Vector3(MathF.Sin(t * 0.21f) * 0.12f, MathF.Sin(t * 0.37f) * 0.04f, 0f);
+        Transform.Rotation = baseRotation * Transform.FromEuler(new Vector3(0, MathF.Sin(t * 0.21f) * 1.2f, 0));
     }
 }
