@@ -41,11 +41,13 @@ internal sealed class DesktopGame : IDisposable
         var opening = Task.Run(() => (GameSettings.Load(log), ProfileStore.Open(profilePath, log)));
         application = new DesktopApplication(log);
 
-        OpenWindow(options);
+        OpenWindow(options, log);
         var (settings, store) = opening.Result;
         var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
         runtime = new GameRuntime(store, services, log: log);
-        screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!);
+        screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!,
+            folderWritable: runtime.Store.Persistence != ProfilePersistence.ReadOnly);
+        screenshots.KeepLibraryCapturesInFolder();
         script = scriptLines == null ? null : new ScriptRunner(scriptLines, Console.Out, screenshots.Request);
         (regularFont, boldFont) = FontLoader.LoadPair(fonts, log.Info);
         text = new TextRenderer(regularFont, boldFont);
@@ -95,22 +97,27 @@ internal sealed class DesktopGame : IDisposable
         world?.Draw(runtime.Rendering, QualitySettings.For(application.QualityLevel));
         ui.Draw(runtime.UI);
         screenshots.SaveRequested();
+        screenshots.DrawNotice(text);
         Raylib.EndDrawing();
     }
 
-    /// <summary>The script's verdict: 0 when it ran through (or there was none).</summary>
+    /// <summary>0 when the script ran through (or there was none) and every screenshot asked for was written.</summary>
     public int ExitCode
     {
         get
         {
-            if (script?.Error == null) return 0;
-            log.Error(script.Error);
-            return script.ExitCode;
+            if (script?.Error != null)
+            {
+                log.Error(script.Error);
+                return script.ExitCode;
+            }
+            return screenshots.AnyFailed ? 1 : 0;
         }
     }
 
     public void Dispose()
     {
+        screenshots.Unload();
         world?.Dispose();
         FontLoader.Unload(regularFont, boldFont);
         audio?.Dispose();
@@ -118,15 +125,33 @@ internal sealed class DesktopGame : IDisposable
         runtime.Dispose();
     }
 
-    void OpenWindow(DesktopOptions options)
+    static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenWidth > 0) width = Math.Min(width, screenWidth);
+        if (screenHeight > 0) height = Math.Min(height, screenHeight);
+        Raylib.SetWindowSize(width, height);
+        if (screenWidth > 0 && screenHeight > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + (screenWidth - width) / 2, (int)origin.Y + (screenHeight - height) / 2);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    static void OpenWindow(DesktopOptions options, Log log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Korvath");
+        // Opened hidden at a size every screen takes, then fitted to the monitor: a window larger than the
+        // screen can be refused by the display server outright.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Math.Min(options.Width, 1280), Math.Min(options.Height, 720), "Korvath");
+        FitToMonitor(options.Width, options.Height);
         // Escape is the game's back key, never a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        GamepadMappings.Load();
+        GamepadMappings.Load(log);
         MouseButtonEvents.Install();
         if (!MouseButtonEvents.Installed) log.Info("Mouse buttons are read once a frame here; a very quick click may be missed.");
         if (options.Fullscreen == true) WindowModes.Toggle();

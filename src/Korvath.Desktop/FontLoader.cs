@@ -1,3 +1,4 @@
+using Korvath.Game.Frontend;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -164,6 +165,9 @@ internal static class FontLoader
         for (int c = 160; c < 384; c++) list.Add(c);
         for (int c = 0x391; c < 0x3CA; c++) list.Add(c);
         for (int c = 0x400; c < 0x460; c++) list.Add(c);
+        // Whatever a player name may hold must have a glyph, whichever way the ranges above change.
+        for (int c = 0; c <= PlayerNameText.LastDrawable; c++)
+            if (PlayerNameText.IsDrawable(c)) list.Add(c);
         foreach (var c in "–—‘’“”•…€™×÷←↑→↓★☆✓✔✕✖●○▶◀►◄♪♫⚡❤")
             list.Add(c);
         return list.Distinct().ToArray();

@@ -1,3 +1,4 @@
+using Korvath.Engine.Platform;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -8,12 +9,36 @@ namespace Korvath.Desktop;
 /// </summary>
 internal static class GamepadMappings
 {
-    public static void Load()
+    // Far above any real mapping file (the community one is about 400 KB); a bigger one is not a mapping file.
+    const long MaxFileBytes = 4 << 20;
+
+    public static void Load(Log log)
     {
         var file = Path.Combine(SettingsFolder(), "gamecontrollerdb.txt");
-        if (File.Exists(file)) Apply(File.ReadAllText(file));
+        if (File.Exists(file)) Apply(Read(file, log));
         var fromEnvironment = Environment.GetEnvironmentVariable("SDL_GAMECONTROLLERCONFIG");
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) Apply(fromEnvironment);
+    }
+
+    /// <summary>The file's text, or empty (with a log line) when it cannot be read: the game starts without it.</summary>
+    static string Read(string file, Log log)
+    {
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read);
+            if (stream.CanSeek && stream.Length > MaxFileBytes)
+            {
+                log.Warning($"Gamepad layouts in {file} not loaded: the file is larger than {MaxFileBytes / (1 << 20)} MB.");
+                return "";
+            }
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Gamepad layouts in {file} not loaded: {ex.Message}");
+            return "";
+        }
     }
 
     static void Apply(string mappings)

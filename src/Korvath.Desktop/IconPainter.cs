@@ -33,6 +33,10 @@ internal static class IconPainter
         [Icons.Check] = (c, s, col) => Check(c, s, col),
         [Icons.Cross] = (c, s, col) => Cross(c, s, col),
         [Icons.Lock] = (c, s, col) => Lock(c, s, col),
+        [Icons.Grenade] = (c, s, col) => Grenade(c, s, col, Shade(col, 0.55f)),
+        [Icons.HealthKit] = (c, s, col) => HealthKit(c, s, col),
+        [Icons.ArrowRight] = (c, s, col) => Pointer(c, s, 0f, col),
+        [Icons.ArrowDown] = (c, s, col) => Pointer(c, s, MathF.PI / 2f, col),
     };
 
     static readonly HashSet<string> Reported = new();
@@ -242,5 +246,33 @@ internal static class IconPainter
     {
         Raylib.DrawRing(P(c, s, 0f, -0.12f), s * 0.18f, s * 0.27f, 180f, 360f, 16, col);
         Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.34f, c.Y - s * 0.12f, s * 0.68f, s * 0.54f), 0.2f, 4, col);
+    }
+
+    static void Grenade(Vector2 c, float s, RColor col, RColor dark)
+    {
+        Raylib.DrawEllipse((int)c.X, (int)(c.Y + s * 0.08f), s * 0.3f, s * 0.36f, col);
+        for (int i = -1; i <= 1; i++)
+            Raylib.DrawLineEx(P(c, s, -0.28f, 0.08f + i * 0.16f), P(c, s, 0.28f, 0.08f + i * 0.16f), MathF.Max(1f, s * 0.04f), dark);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.12f, c.Y - s * 0.4f, s * 0.24f, s * 0.14f), dark);
+        Raylib.DrawLineEx(P(c, s, 0.1f, -0.36f), P(c, s, 0.34f, -0.1f), MathF.Max(1.5f, s * 0.07f), dark);
+        Raylib.DrawRing(P(c, s, -0.2f, -0.4f), s * 0.06f, s * 0.1f, 0, 360, 12, dark);
+    }
+
+    static void HealthKit(Vector2 c, float s, RColor col)
+    {
+        var box = new Rectangle(c.X - s * 0.44f, c.Y - s * 0.3f, s * 0.88f, s * 0.66f);
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(c.X - s * 0.14f, c.Y - s * 0.44f, s * 0.28f, s * 0.2f), 0.4f, 4, MathF.Max(1.5f, s * 0.06f), col);
+        Raylib.DrawRectangleRounded(box, 0.2f, 6, col);
+        var cross = new RColor((byte)230, (byte)40, (byte)40, col.A);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.07f, c.Y - s * 0.2f, s * 0.14f, s * 0.46f), cross);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.23f, c.Y - s * 0.04f, s * 0.46f, s * 0.14f), cross);
+    }
+
+    /// <summary>A bold hint arrow, turned by the angle from pointing right.</summary>
+    static void Pointer(Vector2 c, float s, float angle, RColor col)
+    {
+        var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        Triangle(c + along * s * 0.16f, s * 0.34f, angle, col);
+        Raylib.DrawLineEx(c - along * s * 0.44f, c + along * s * 0.08f, s * 0.2f, col);
     }
 }

@@ -1,18 +1,28 @@
-using Korvath.Engine.Core;
 using Korvath.Engine.Platform;
 
 namespace Korvath.Desktop;
 
-/// <summary>Prints the profile without opening a window.</summary>
+/// <summary>
+/// Prints the profile without opening a window. A look only: the file is read as it is, even while a game
+/// is running on it, and nothing is created, moved aside or written.
+/// </summary>
 public static class ProfilePrinter
 {
+    /// <returns>0 when the profile was printed (an absent one is empty), 1 when the file could not be read.</returns>
     public static int Print(string? profileDir, TextWriter output)
     {
         var log = new Log();
-        log.AddSink((level, line) => Console.Error.WriteLine($"[{level}] {line}"));
-        using var store = ProfileStore.Open(ProfileLocation.Resolve(profileDir), log);
+        // An inspection says everything it finds, notes included.
+        DesktopLog.AttachStandardError(log, verbose: true);
+        string path = ProfileLocation.Resolve(profileDir);
+        if (!File.Exists(path))
+        {
+            log.Info($"There is no profile at {path} yet.");
+            return 0;
+        }
+        using var store = ProfileStore.OpenForReading(path, log);
         Write(store, output);
-        return 0;
+        return store.Persistence == ProfilePersistence.ReadOnly ? 0 : 1;
     }
 
     public static void Write(ProfileStore store, TextWriter output)

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Korvath.Desktop;
 
@@ -9,9 +11,9 @@ public static class Program
         var profileDir = new Option<string?>("--profile-dir") { Description = "Folder of the profile store (default: the user's data folder)" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen" };
         var windowed = new Option<bool>("--windowed") { Description = "Start in a window" };
-        var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280 };
-        var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720 };
-        var frames = new Option<int?>("--frames") { Description = "Quit after N frames" };
+        var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 1280, CustomParser = WholeNumber(320, "--width needs a whole number between 320 and the screen's size") };
+        var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 720, CustomParser = WholeNumber(240, "--height needs a whole number between 240 and the screen's size") };
+        var frames = new Option<int?>("--frames") { Description = "Quit after N frames", CustomParser = r => WholeNumber(1, "--frames needs a whole number of at least 1")(r) };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to PATH" };
         var printProfile = new Option<bool>("--print-profile") { Description = "Print every profile key with its type and value, then exit" };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no network (overrides settings.json)" };
@@ -29,8 +31,8 @@ public static class Program
             {
                 ProfileDir = parse.GetValue(profileDir),
                 Fullscreen = parse.GetValue(fullscreen) ? true : parse.GetValue(windowed) ? false : null,
-                Width = Math.Max(320, parse.GetValue(width)),
-                Height = Math.Max(240, parse.GetValue(height)),
+                Width = parse.GetValue(width),
+                Height = parse.GetValue(height),
                 Frames = parse.GetValue(frames),
                 ScreenshotPath = parse.GetValue(screenshot),
                 ScriptPath = parse.GetValue(script),
@@ -41,4 +43,13 @@ public static class Program
         });
         return root.Parse(args).Invoke();
     }
+
+    /// <summary>Reads a whole number of at least <paramref name="least"/>, with a message in plain words when it is not.</summary>
+    static Func<ArgumentResult, int> WholeNumber(int least, string message) => result =>
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= least) return value;
+        result.AddError(message);
+        return least;
+    };
 }

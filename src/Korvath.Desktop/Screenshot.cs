@@ -1,5 +1,4 @@
 using Korvath.Engine.Platform;
-using Korvath.Engine.Core;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -7,7 +6,8 @@ namespace Korvath.Desktop;
 internal static class Screenshot
 {
     /// <summary>Saves what has been drawn so far this frame as a PNG; call before the buffers swap.</summary>
-    public static void Save(string path, Log log)
+    /// <returns>True when the file was written.</returns>
+    public static bool Save(string path, Log log)
     {
         try
         {
@@ -20,10 +20,12 @@ internal static class Screenshot
             Raylib.UnloadImage(image);
             if (ok) log.Info($"Screenshot saved to {full}");
             else log.Error($"Screenshot could not be written to {full}");
+            return ok;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"Screenshot could not be written to {path}: {ex.Message}");
+            log.Error($"Screenshot could not be written to {LogText.Quote(path)}: {ex.Message}");
+            return false;
         }
     }
 }

@@ -12,5 +12,6 @@ public static class GameStatics
     {
         MusicController.ResetStatics();
         MainMenuManager.ResetStatics();
+        NameEditor.ResetStatics();
     }
 }

@@ -12,6 +12,7 @@ namespace Korvath.Game.Tests;
 /// <summary>The whole game, headless: boots it and gives tests short ways to drive the menu.</summary>
 public sealed class GameHost : IDisposable
 {
+    /// <param name="store">A profile kept from an earlier run, to play a quit and a restart; a fresh one when null.</param>
     public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null)
     {
         Host = new HeadlessHost(store);
@@ -29,7 +30,8 @@ public sealed class GameHost : IDisposable
     public MainMenuManager Hub => MainMenuManager.Live ?? throw new InvalidOperationException("no live hub");
 
     /// <summary>Boots and runs until the menu has started (the splash lasts one second).</summary>
-    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null)
+    public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null,
+        ProfileStore? store = null)
     {
         var game = new GameHost(seedProfile, content, store);
         game.Host.Run(1.1f);
@@ -40,7 +42,10 @@ public sealed class GameHost : IDisposable
 
     public void Click(string name)
     {
-        Assert.True(Runtime.UI.Click(Runtime.Find(name)), $"'{name}' is not a clickable button");
+        var target = Runtime.Find(name);
+        Assert.True(target != null, $"no shown object named '{name}'");
+        var refused = Runtime.UI.TryClick(target);
+        Assert.True(refused == null, refused);
         Host.Step();
     }
 

@@ -30,7 +30,7 @@ sealed class BindingStore
         string text = store.GetString(key, "");
         if (text.Length == 0) return input.DefaultBinding;
         if (InputBinding.TryParse(text, out var binding)) return binding;
-        log?.Warning($"Input binding {key} = \"{text}\" is not readable; using the default.");
+        log?.Warning($"Input binding {key} = {LogText.Quote(text)} is not readable; using the default.");
         return input.DefaultBinding;
     }
 

@@ -4,16 +4,20 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The platform log: diagnostic lines for set-up problems and failures that are not shown to the player.
-/// Sinks are added by the host (standard error, a log file, a test's list).
+/// Sinks are added by the host (standard error, a log file, a test's list). Logging never throws into its
+/// caller: a sink that fails (a full disk under the log file) is dropped with one line on standard error.
 /// </summary>
 public sealed class Log
 {
-    readonly List<Action<LogLevel, string>> sinks = new();
+    readonly List<(string Name, Action<LogLevel, string> Write)> sinks = new();
     readonly object gate = new();
 
-    public void AddSink(Action<LogLevel, string> sink)
+    public void AddSink(Action<LogLevel, string> sink) => AddSink("a log sink", sink);
+
+    /// <param name="name">Says which output stopped working, should it fail ("the log file").</param>
+    public void AddSink(string name, Action<LogLevel, string> sink)
     {
-        lock (gate) sinks.Add(sink);
+        lock (gate) sinks.Add((name, sink));
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -25,9 +29,33 @@ public sealed class Log
     // Background workers (the store writer) log too, so writing is guarded.
     public void Write(LogLevel level, string message)
     {
+        string line = LogText.Clean(message);
         lock (gate)
         {
-            foreach (var sink in sinks) sink(level, message);
+            for (int i = sinks.Count - 1; i >= 0; i--)
+            {
+                try
+                {
+                    sinks[i].Write(level, line);
+                }
+                catch (Exception fault)
+                {
+                    ReportDropped(sinks[i].Name, fault);
+                    sinks.RemoveAt(i);
+                }
+            }
+        }
+    }
+
+    static void ReportDropped(string name, Exception fault)
+    {
+        try
+        {
+            Console.Error.WriteLine($"[Warning] Writing to {name} failed ({LogText.Clean(fault.Message)}); it gets no more lines.");
+        }
+        catch (Exception)
+        {
+            // Standard error itself is gone; there is nowhere left to say so.
         }
     }
 }

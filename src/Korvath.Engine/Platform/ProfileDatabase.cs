@@ -8,9 +8,6 @@ namespace Korvath.Engine.Platform;
 /// </summary>
 sealed class ProfileDatabase : IDisposable
 {
-    const string IntType = "int";
-    const string StringType = "string";
-
     const string CreateTable =
         "CREATE TABLE profile (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, int_value INTEGER, text_value TEXT)";
 
@@ -42,26 +39,20 @@ sealed class ProfileDatabase : IDisposable
     }
 
     /// <summary>
-    /// Opens (or creates) the file and loads every value into <paramref name="into"/>. Throws
+    /// Opens (or creates) the file and loads every readable value into <paramref name="into"/>. Throws
     /// <see cref="InvalidDataException"/> or a <see cref="SqliteException"/> when the file cannot be used;
     /// values already loaded stay in <paramref name="into"/> when only the later set-up fails.
     /// </summary>
-    public static ProfileDatabase Open(string path, Dictionary<string, ProfileValue> into, Action<SqliteConnection>? configure)
+    public static ProfileDatabase Open(string path, Dictionary<string, ProfileValue> into, Log log, Action<SqliteConnection>? configure)
     {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false, // so closing really lets go of the file (it may have to be moved aside)
-        };
-        var connection = new SqliteConnection(builder.ToString());
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
             // Check before changing anything, so that a file moved aside keeps the bytes it was found with.
             CheckIntegrity(connection);
             bool hasTable = CheckTable(connection);
-            if (hasTable) Load(connection, into);
+            if (hasTable) ProfileRows.Load(connection, into, log);
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             configure?.Invoke(connection);
@@ -73,6 +64,49 @@ sealed class ProfileDatabase : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Loads every readable value without writing anything: no journal, no -wal or -shm files, no new file.
+    /// Throws as <see cref="Open"/> does when the file cannot be used.
+    /// </summary>
+    public static void Read(string path, Dictionary<string, ProfileValue> into, Log log)
+    {
+        // With its -wal and -shm both present (another game has the file open) a plain read-only connection
+        // sees that game's latest frames and adds no file; otherwise the file is read as it lies on disk.
+        bool shared = File.Exists(path + "-wal") && File.Exists(path + "-shm");
+        if (!shared && File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0)
+            log.Info($"The last changes in {path}-wal are not shown until the profile can be written again.");
+        try
+        {
+            ReadWith(shared ? path : ImmutableUri(path), into, log);
+        }
+        catch (SqliteException) when (shared)
+        {
+            ReadWith(ImmutableUri(path), into, log);
+        }
+    }
+
+    static void ReadWith(string dataSource, Dictionary<string, ProfileValue> into, Log log)
+    {
+        using var connection = Connect(dataSource, SqliteOpenMode.ReadOnly);
+        connection.Open();
+        CheckIntegrity(connection);
+        if (CheckTable(connection)) ProfileRows.Load(connection, into, log);
+    }
+
+    // "immutable" tells SQLite the file cannot change, so it takes no locks and makes no -shm file.
+    static string ImmutableUri(string path) => new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+
+    static SqliteConnection Connect(string dataSource, SqliteOpenMode mode)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = dataSource,
+            Mode = mode,
+            Pooling = false, // so closing really lets go of the file (it may have to be moved aside)
+        };
+        return new SqliteConnection(builder.ToString());
     }
 
     /// <summary>True when the fault says the file itself is unusable, rather than the disk or folder.</summary>
@@ -96,7 +130,7 @@ sealed class ProfileDatabase : IDisposable
     {
         bool isInt = value.Kind == ProfileValueKind.Int;
         upsert.Parameters[0].Value = key;
-        upsert.Parameters[1].Value = isInt ? IntType : StringType;
+        upsert.Parameters[1].Value = isInt ? ProfileRows.IntType : ProfileRows.StringType;
         upsert.Parameters[2].Value = isInt ? value.Int : DBNull.Value;
         upsert.Parameters[3].Value = isInt ? DBNull.Value : value.Text;
         upsert.ExecuteNonQuery();
@@ -117,7 +151,10 @@ sealed class ProfileDatabase : IDisposable
         if (verdict != "ok") throw new InvalidDataException($"integrity check failed: {verdict}");
     }
 
-    /// <summary>True when the profile table is there; throws when a table of that name has other columns.</summary>
+    /// <summary>
+    /// True when the profile table is there, false for a database with no tables at all (a new file, or one
+    /// whose first start was cut short). Throws when the file holds something else: it is not ours to change.
+    /// </summary>
     static bool CheckTable(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
@@ -128,37 +165,20 @@ sealed class ProfileDatabase : IDisposable
             while (reader.Read()) columns.Add((reader.GetString(0), reader.GetString(1).ToUpperInvariant(), reader.GetInt32(2) != 0));
         }
 
-        if (columns.Count == 0) return false;
+        if (columns.Count == 0)
+        {
+            if (CountTables(connection) > 0) throw new InvalidDataException("the file is a database without a profile table");
+            return false;
+        }
         if (!columns.SequenceEqual(ExpectedColumns)) throw new InvalidDataException("the profile table has the wrong columns");
         return true;
     }
 
-    static void Load(SqliteConnection connection, Dictionary<string, ProfileValue> into)
+    static long CountTables(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, type, int_value, text_value FROM profile";
-        var loaded = new Dictionary<string, ProfileValue>(StringComparer.Ordinal);
-        using (var reader = command.ExecuteReader())
-        {
-            while (reader.Read()) loaded[reader.GetString(0)] = ReadValue(reader);
-        }
-        // All or nothing: a file that fails half-way must not leave half a profile behind.
-        foreach (var (key, value) in loaded) into[key] = value;
-    }
-
-    static ProfileValue ReadValue(SqliteDataReader reader)
-    {
-        string type = reader.GetString(1);
-        if (type == IntType && reader.GetValue(2) is long number && number is >= int.MinValue and <= int.MaxValue)
-        {
-            return ProfileValue.FromInt((int)number);
-        }
-        else if (type == StringType && !reader.IsDBNull(3))
-        {
-            return ProfileValue.FromString(reader.GetString(3));
-        }
-
-        throw new InvalidDataException($"the profile row for \"{reader.GetString(0)}\" does not hold a valid {type} value");
+        command.CommandText = "SELECT count(*) FROM sqlite_schema";
+        return (long)command.ExecuteScalar()!;
     }
 
     static void Execute(SqliteConnection connection, string sql)

@@ -12,7 +12,8 @@ public static class ProfileLocation
 
     internal static string Resolve(string? profileDirOverride, Func<string, string?> environment, string home)
     {
-        if (!string.IsNullOrEmpty(profileDirOverride)) return Path.Combine(profileDirOverride, FileName);
+        // Made absolute once, so that nothing later depends on the current folder.
+        if (!string.IsNullOrEmpty(profileDirOverride)) return Path.GetFullPath(Path.Combine(profileDirOverride, FileName));
 
         // A relative XDG_DATA_HOME is invalid by the base-directory rules and is ignored.
         string? dataHome = environment("XDG_DATA_HOME");

@@ -17,6 +17,7 @@ public sealed class ProfileStore : IDisposable
     readonly HashSet<string> mismatchReported = new(StringComparer.Ordinal);
     readonly Log log;
     ProfileWriter? writer;
+    string? openProblem;
     List<ProfileWrite> frameWrites = new();
 
     ProfileStore(Log log) => this.log = log;
@@ -28,8 +29,8 @@ public sealed class ProfileStore : IDisposable
 
     /// <summary>
     /// Opens the profile file, creating it and its folder when needed. Never throws for a bad file or
-    /// folder: a damaged file is moved aside and a fresh profile starts, an unusable folder leaves the
-    /// profile in memory only; both are logged.
+    /// folder: a damaged file is moved aside and a fresh profile starts, a file that cannot be written is
+    /// shown read-only, an unusable folder leaves the profile in memory only; each is logged.
     /// </summary>
     public static ProfileStore Open(string filePath, Log log) => Open(filePath, log, null);
 
@@ -37,16 +38,40 @@ public sealed class ProfileStore : IDisposable
     internal static ProfileStore Open(string filePath, Log log, Action<SqliteConnection>? configure)
     {
         var store = new ProfileStore(log);
-        var database = ProfileOpener.Open(filePath, log, store.values, configure);
-        if (database is not null) store.writer = new ProfileWriter(database, log);
+        store.Adopt(ProfileOpener.Open(filePath, log, store.values, configure));
         return store;
     }
 
-    /// <summary>False when the profile lives in memory only (made so, or the file could not be used).</summary>
-    public bool IsPersistent => writer is not null;
+    /// <summary>
+    /// The profile as it is on disk, for a look only: nothing is created, moved aside or written, even when
+    /// the file is damaged. <see cref="Persistence"/> is <see cref="ProfilePersistence.ReadOnly"/> when the
+    /// file was read, <see cref="ProfilePersistence.MemoryOnly"/> (and empty) when there is none or it cannot be read.
+    /// </summary>
+    public static ProfileStore OpenForReading(string filePath, Log log)
+    {
+        var store = new ProfileStore(log);
+        store.Adopt(ProfileOpener.Inspect(filePath, log, store.values));
+        return store;
+    }
 
-    /// <summary>Whether what the player does now reaches the disk: false in memory only, or while saving fails.</summary>
-    public bool CanWrite => writer is { Failing: false };
+    void Adopt(ProfileOpening opening)
+    {
+        if (opening.Database is not null) writer = new ProfileWriter(opening.Database, log);
+        Persistence = opening.Persistence;
+        openProblem = opening.Problem;
+    }
+
+    /// <summary>Where changes go, as decided when the profile was opened.</summary>
+    public ProfilePersistence Persistence { get; private set; } = ProfilePersistence.MemoryOnly;
+
+    /// <summary>
+    /// True while changes are reaching the file: false for a read-only or memory-only profile, and while the
+    /// disk refuses writes (full, gone read-only), until a commit succeeds again.
+    /// </summary>
+    public bool CanSave => Persistence == ProfilePersistence.Saved && writer is { Failure: null };
+
+    /// <summary>Why changes are not being saved, in plain words (for a warning to the player); null when they are.</summary>
+    public string? SaveProblem => CanSave ? null : writer?.Failure ?? openProblem ?? "the profile is kept in memory only";
 
     public int GetInt(string key) => GetInt(key, 0);
 
@@ -121,6 +146,6 @@ public sealed class ProfileStore : IDisposable
         if (!mismatchReported.Add(key)) return;
         string held = stored == ProfileValueKind.Int ? "an integer" : "a string";
         string asked = stored == ProfileValueKind.Int ? "a string" : "an integer";
-        log.Warning($"Profile key \"{key}\" holds {held} but was read as {asked}; the default was used.");
+        log.Warning($"Profile key {LogText.Quote(key)} holds {held} but was read as {asked}; the default was used.");
     }
 }

@@ -24,7 +24,8 @@ sealed class ProfileWriter
     long submittedFrames;
     long handledFrames;
     bool stopping;
-    volatile bool failing;
+    bool failing;
+    volatile string? failure;
 
     public ProfileWriter(ProfileDatabase database, Log log)
     {
@@ -33,6 +34,9 @@ sealed class ProfileWriter
         thread = new Thread(Run) { Name = "Profile writer", IsBackground = true };
         thread.Start();
     }
+
+    /// <summary>Why the last commit failed, while commits fail; null once one succeeds. Read from any thread.</summary>
+    public string? Failure => failure;
 
     /// <summary>Queues a frame's writes and returns an empty list for the next frame.</summary>
     public List<ProfileWrite> Submit(List<ProfileWrite> frame)
@@ -47,9 +51,6 @@ sealed class ProfileWriter
     }
 
     /// <summary>Waits until every frame submitted so far has been committed (or has failed to be).</summary>
-    /// <summary>The last commit failed (a full disk, a file made read-only); the writes wait in memory.</summary>
-    public bool Failing => failing;
-
     public bool WaitUntilIdle(TimeSpan timeout)
     {
         long deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
@@ -114,12 +115,14 @@ sealed class ProfileWriter
             changes.Clear();
             if (failing) log.Info("Profile saving works again.");
             failing = false;
+            failure = null;
         }
         catch (Exception fault)
         {
             // Logged once per outage, not once per frame; the values stay in memory and in the change set.
             if (!failing) log.Error($"Cannot save the profile ({fault.Message}); will keep trying, progress is kept in memory.");
             failing = true;
+            failure = ProfileAccess.Describe(fault);
         }
     }
 

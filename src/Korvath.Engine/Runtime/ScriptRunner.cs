@@ -51,7 +51,7 @@ public sealed class ScriptRunner
             var error = Carry(runtime, line);
             if (error != null)
             {
-                Fail($"script line {number}: {error} ({line})");
+                Fail($"script line {number}: {error} ({LogText.Quote(line)})");
                 return;
             }
             if (Finished || runtime.Time.RealTime < resumeAt) return;

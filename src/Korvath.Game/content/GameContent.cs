@@ -10,6 +10,8 @@ namespace Korvath.Game.Content;
 public sealed record GameContent
 {
     public const string MenuFile = "menu.json";
+    public const string SelectionFile = "selection.json";
+    public const string WelcomeFile = "welcome.json";
 
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -25,10 +27,14 @@ public sealed record GameContent
     };
 
     public MenuInfo Menu { get; init; } = new();
+    public SelectionInfo Selection { get; init; } = new();
+    public WelcomeGiftInfo Welcome { get; init; } = new();
 
     public static GameContent Load(string folder, Log log) => new()
     {
         Menu = Read(folder, MenuFile, new MenuInfo(), log),
+        Selection = Read(folder, SelectionFile, new SelectionInfo(), log),
+        Welcome = Read(folder, WelcomeFile, new WelcomeGiftInfo(), log),
     };
 
     /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>

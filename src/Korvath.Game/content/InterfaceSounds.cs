@@ -25,6 +25,15 @@ internal static class InterfaceSounds
         return Finish(b, "Button", 0.7f);
     }
 
+    /// <summary>A typewriter key, muffled: a dull knock of filtered noise with a faint low click.</summary>
+    public static AudioClip TypeTick(int rate)
+    {
+        var b = new SynthBuffer(rate, 0.05f);
+        NoiseHit(b, 0f, 0.002f, 0.5f, 900f, 4500f, seed: 23);
+        Ping(b, 0f, 620f, 0.006f, 0.35f);
+        return Finish(b, "TypeTick", 0.45f);
+    }
+
     /// <summary>A coin: two bright bell notes a fourth apart, the second left ringing.</summary>
     public static AudioClip Bonus(int rate)
     {

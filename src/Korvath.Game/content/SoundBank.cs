@@ -19,6 +19,7 @@ public sealed class SoundBank
         WeaponPanel = InterfaceSounds.WeaponPanel(sampleRate);
         WeaponSelect = InterfaceSounds.WeaponSelect(sampleRate);
         Buy = InterfaceSounds.Buy(sampleRate);
+        TypeTick = InterfaceSounds.TypeTick(sampleRate);
         MenuMusic = MenuTheme.Create(sampleRate);
     }
 
@@ -42,12 +43,15 @@ public sealed class SoundBank
 
     public AudioClip Buy { get; }
 
+    /// <summary>The soft key tick of a briefing being typed.</summary>
+    public AudioClip TypeTick { get; }
+
     /// <summary>A ten-second stereo loop; play it on a looping source.</summary>
     public AudioClip MenuMusic { get; }
 
     /// <summary>Every clip, for a loader or a test that walks them all.</summary>
     public IReadOnlyList<AudioClip> All =>
-        new[] { Button, Bonus, PowerUp, HeadShot, Unlock, Error, WeaponPanel, WeaponSelect, Buy, MenuMusic };
+        new[] { Button, Bonus, PowerUp, HeadShot, Unlock, Error, WeaponPanel, WeaponSelect, Buy, TypeTick, MenuMusic };
 
     static readonly Lazy<SoundBank> shared = new(() => Create());
 

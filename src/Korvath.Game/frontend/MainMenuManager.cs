@@ -39,15 +39,12 @@ public sealed partial class MainMenuManager : Component
     public bool freeCash, freeGold, freeEnergy, freeName;
     public SceneObject? NamePanel;
 
-    /// <summary>The card that offers the first-time reward; shown only on the visit that set the profile up.</summary>
+    /// <summary>The card that offers the first-time reward; its offer decides when it shows.</summary>
     public SceneObject? firstTimeRewardCard;
 
     readonly NumberText cashShown = new(), goldShown = new(), energyShown = new();
 
     public static MainMenuManager? Live => IsLive(Instance) ? Instance : null;
-
-    /// <summary>True when this visit ran the first-run initialisation.</summary>
-    public bool RanFirstRun { get; private set; }
 
     internal static void ResetStatics()
     {
@@ -79,12 +76,7 @@ public sealed partial class MainMenuManager : Component
             ShowPanel(modeSelectionPanel);
         }
         UpdateText();
-        if (store.GetInt(ProfileKeys.FirstTime) == 0)
-        {
-            FirstRun.Initialise(store);
-            RanFirstRun = true;
-        }
-        firstTimeRewardCard?.SetActive(RanFirstRun);
+        if (store.GetInt(ProfileKeys.FirstTime) == 0) FirstRun.Initialise(store);
         ApplyQuality(store.GetInt(ProfileKeys.Quality));
     }
 

@@ -28,6 +28,9 @@ public static class ProfileKeys
     public const string FirstRater = "FirstRater";
     public const string CountRate = "CountRate";
 
+    /// <summary>The game's own marker: 1 once the hub's first-time reward card has been collected.</summary>
+    public const string FirstTimeRewardCollected = "korvath.firstTimeRewardCollected";
+
     public const string Music = "MUSIC";
     public const string Sound = "SOUND";
     public const string Quality = "QUALITY";

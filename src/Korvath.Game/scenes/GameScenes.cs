@@ -9,5 +9,6 @@ public static class GameScenes
     {
         runtime.Scenes.Register(SceneNames.Boot, BootScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        runtime.Scenes.Register(SceneNames.Game, GameScene.Build);
     }
 }

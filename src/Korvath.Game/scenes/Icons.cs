@@ -25,4 +25,8 @@ public static class Icons
     public const string Check = "check";
     public const string Cross = "cross";
     public const string Lock = "lock";
+    public const string Grenade = "grenade";
+    public const string HealthKit = "healthkit";
+    public const string ArrowRight = "arrow-right";
+    public const string ArrowDown = "arrow-down";
 }

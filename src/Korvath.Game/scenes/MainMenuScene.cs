@@ -25,8 +25,10 @@ public static class MainMenuScene
         MenuTopBar.Build(canvas, hub);
         MenuMainPanel.Build(canvas, hub);
         MenuPanels.Build(canvas, hub);
+        LevelSelectionPanelBuilder.Connect(hub);
         BuildSaveWarning(canvas, hub);
         BuildNotices(canvas, hub);
+        LoadingPanelBuilder.Build(canvas);
     }
 
     static void BuildSaveWarning(SceneObject canvas, MainMenuManager hub)
@@ -36,11 +38,14 @@ public static class MainMenuScene
             .Anchored(UIAlignment.Bottom, 0f, 0f, 0f, 40f).ToWindowEdges();
         strip.Rect().SetAnchors(new(0f, 1f), new(1f, 1f));
         strip.RaycastTarget = false;
-        var row = UIFactory.CreateGroup(strip.SceneObject, "Row").Anchored(UIAlignment.Center, 0f, 0f, 720f, 40f).SceneObject;
+        var row = UIFactory.CreateGroup(strip.SceneObject, "Row").Anchored(UIAlignment.Center, 0f, 0f, 900f, 40f).SceneObject;
         var icon = UIFactory.CreateImage(row, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 0f, 0f, 26f, 26f);
         icon.Icon = Icons.Warning;
         icon.RaycastTarget = false;
-        MenuKit.Text(row, "Text", SaveWarning.StripText, 20f, UIAlignment.Center, MenuStyle.Text).Stretched(left: 34f).Bold = true;
+        var text = MenuKit.Text(row, "Text", "", 20f, UIAlignment.Center, MenuStyle.Text).Stretched(left: 34f);
+        text.Bold = true;
+        text.ShrinkToFit = true;
+        warning.stripText = text;
         strip.SceneObject.SetActive(false);
         warning.strip = strip.SceneObject;
         warning.quitBody = hub.quitPanel?.Transform.Find("Frame")?.Find("Body")?.SceneObject.GetComponent<Label>();
@@ -56,7 +61,7 @@ public static class MainMenuScene
         hub.Particle[MainMenuManager.GoldCashEffect] = Burst(canvas, "GoldCashParticle", (Icons.Gold, MenuStyle.GoldYellow), (Icons.Cash, MenuStyle.CashGreen));
     }
 
-    static SceneObject Burst(SceneObject canvas, string name, params (string icon, Color color)[] kinds)
+    internal static SceneObject Burst(SceneObject canvas, string name, params (string icon, Color color)[] kinds)
     {
         var root = UIFactory.CreateGroup(canvas, name).Anchored(UIAlignment.Center, 0f, 0f, 10f, 10f).SceneObject;
         for (int i = 0; i < 12; i++)

@@ -1,6 +1,5 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
-using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 
 namespace Korvath.Game.Scenes;
@@ -39,7 +38,7 @@ public static class MenuMainPanel
         MenuKit.Button(panel, "QuitButton", "QUIT", hub._QuitButton, MenuStyle.Danger, Icons.Power, 22f)
             .Anchored(UIAlignment.TopLeft, x + half + MenuStyle.MenuButtonGap, y + 8f, half, 52f);
 
-        hub.firstTimeRewardCard = FirstTimeRewardCard(panel, hub);
+        hub.firstTimeRewardCard = FirstTimeRewardCardBuilder.Build(canvas, hub);
     }
 
     static SceneObject FreeBadge(SceneObject button)
@@ -51,27 +50,5 @@ public static class MenuMainPanel
         var text = MenuKit.Text(badge.SceneObject, "Text", "FREE", 16f, UIAlignment.Center, new Color(40, 28, 0));
         text.Bold = true;
         return badge.SceneObject;
-    }
-
-    static SceneObject FirstTimeRewardCard(SceneObject panel, MainMenuManager hub)
-    {
-        var card = MenuKit.Frame(panel, "FirstTimeRewardCard", 420f, 330f);
-        card.GetComponent<UIRect>()!.Anchor(UIAlignment.Right, -56f, 20f, 420f, 330f);
-        var gift = UIFactory.CreateImage(card, "Icon", MenuStyle.GoldYellow).Anchored(UIAlignment.Top, 0f, 22f, 64f, 64f);
-        gift.Icon = Icons.Gift;
-        gift.RaycastTarget = false;
-        MenuKit.Text(card, "Title", "WELCOME, RECRUIT", 30f, UIAlignment.Center, MenuStyle.Title)
-            .Anchored(UIAlignment.Top, 0f, 92f, 380f, 40f).Bold = true;
-        var body = MenuKit.Text(card, "Body",
-            "Your first supply drop is ready:\n" + GameContent.Current.Menu.FirstTimeReward.Contents(),
-            20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 140f, 380f, 96f);
-        body.Wrap = true;
-        MenuKit.Button(card, "CollectFirstTimeRewardButton", "COLLECT", () =>
-        {
-            hub._CollectFirstTimeRewardButton();
-            hub.firstTimeRewardCard?.SetActive(false);
-        }, MenuStyle.Safe, Icons.Gift).Anchored(UIAlignment.Bottom, 0f, -24f, 260f, 60f);
-        card.SetActive(false);
-        return card;
     }
 }

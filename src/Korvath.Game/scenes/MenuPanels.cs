@@ -15,14 +15,14 @@ public static class MenuPanels
         hub.shopPanel = Shop(canvas, hub);
         hub.dailyRewardPanel = Titled(canvas, hub, "dailyRewardPanel", "DAILY BONUS");
         hub.spinWheelPanel = Titled(canvas, hub, "spinWheelPanel", "SPIN WHEEL");
-        hub.modeSelectionPanel = Titled(canvas, hub, "modeSelectionPanel", "SELECT MODE");
-        hub.levelSelectionPanel = Titled(canvas, hub, "levelSelectionPanel", "SELECT LEVEL");
+        hub.modeSelectionPanel = ModeSelectionPanelBuilder.Build(canvas, hub);
+        hub.levelSelectionPanel = LevelSelectionPanelBuilder.Build(canvas, hub);
         hub.ratepanel = Closable(canvas, hub, "ratepanel", "ENJOYING KORVATH?");
         hub.weaponSelectionPanel = Titled(canvas, hub, "weaponSelectionPanel", "LOADOUT");
-        hub.NamePanel = Closable(canvas, hub, "NamePanel", "YOUR CALL SIGN");
+        hub.NamePanel = WelcomeDialogBuilder.Build(canvas, hub);
         foreach (var panel in new[] { hub.profilePanel, hub.settingPanel, hub.quitPanel, hub.shopPanel, hub.dailyRewardPanel,
                      hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel, hub.ratepanel,
-                     hub.weaponSelectionPanel, hub.NamePanel })
+                     hub.weaponSelectionPanel })
             panel.SetActive(false);
     }
 

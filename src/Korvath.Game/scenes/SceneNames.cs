@@ -5,4 +5,5 @@ public static class SceneNames
 {
     public const string Boot = "Boot";
     public const string MainMenu = "MainMenu";
+    public const string Game = "Game";
 }

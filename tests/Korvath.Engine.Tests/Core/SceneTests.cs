@@ -8,11 +8,9 @@ public class SceneTests
     sealed class Keeper : Component
     {
         public static Keeper? Instance;
-        public static int Created;
 
         protected internal override void OnCreate()
         {
-            Created++;
             if (IsLive(Instance)) { Destroy(SceneObject); return; }
             Instance = this;
             Runtime.KeepAcrossScenes(SceneObject);

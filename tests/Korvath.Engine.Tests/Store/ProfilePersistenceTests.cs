@@ -9,7 +9,7 @@ public class ProfilePersistenceTests
         using var profile = new TempProfile();
         using (var store = profile.Open())
         {
-            Assert.True(store.IsPersistent);
+            Assert.True(store.CanSave);
             store.SetInt("CASH", 1500);
             store.SetInt("GOLD", -3);
             store.SetString("name", "Ada");

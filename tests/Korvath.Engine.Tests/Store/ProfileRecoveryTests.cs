@@ -10,7 +10,7 @@ public class ProfileRecoveryTests
     [InlineData("not a database")]
     [InlineData("truncated")]
     [InlineData("table of the wrong shape")]
-    [InlineData("row that fits no type")]
+    [InlineData("database without our table")]
     public void ADamagedFileIsMovedAsideAndAFreshProfileStarts(string damage)
     {
         using var profile = new TempProfile();
@@ -19,7 +19,7 @@ public class ProfileRecoveryTests
 
         using (var store = profile.Open())
         {
-            Assert.True(store.IsPersistent);
+            Assert.True(store.CanSave);
             Assert.False(store.HasKey("CASH"));
             store.SetInt("CASH", 7);
         }
@@ -43,7 +43,8 @@ public class ProfileRecoveryTests
         store.SetInt("CASH", 3);
         store.EndFrame();
 
-        Assert.False(store.IsPersistent);
+        Assert.Equal(ProfilePersistence.MemoryOnly, store.Persistence);
+        Assert.False(store.CanSave);
         Assert.Equal(3, store.GetInt("CASH"));
         Assert.Contains(profile.Lines, l => l.StartsWith("Error:") && l.Contains("memory only"));
     }
@@ -58,10 +59,11 @@ public class ProfileRecoveryTests
         readOnly.SetInt("GOLD", 2);
         readOnly.EndFrame();
 
-        Assert.False(readOnly.IsPersistent);
+        Assert.Equal(ProfilePersistence.ReadOnly, readOnly.Persistence);
+        Assert.Equal("the profile file cannot be written", readOnly.SaveProblem);
         Assert.Equal(5, readOnly.GetInt("CASH"));
         Assert.Equal(2, readOnly.GetInt("GOLD"));
-        Assert.Contains(profile.Lines, l => l.StartsWith("Error:") && l.Contains("memory only"));
+        Assert.Contains(profile.Lines, l => l.StartsWith("Warning:") && l.Contains("read-only"));
         Assert.Empty(profile.BrokenFiles());
     }
 
@@ -81,17 +83,20 @@ public class ProfileRecoveryTests
         TempProfile.Commit(store);
 
         Assert.Single(profile.Lines, l => l.StartsWith("Error:"));
+        Assert.False(store.CanSave);
+        Assert.Equal("the disk is full", store.SaveProblem);
         Assert.Equal(6, store.GetInt("GOLD"));
         Assert.Equal(200_000, store.GetString("note").Length);
         Assert.Equal(new Dictionary<string, object> { ["CASH"] = 1 }, TempProfile.ReadFile(profile.FilePath));
 
         store.SetString("note", "short");
         TempProfile.Commit(store);
+        Assert.True(store.CanSave);
         Assert.Equal(new Dictionary<string, object> { ["CASH"] = 1, ["GOLD"] = 6, ["note"] = "short" },
             TempProfile.ReadFile(profile.FilePath));
     }
 
-    static void Damage(TempProfile profile, string damage)
+    internal static void Damage(TempProfile profile, string damage)
     {
         Directory.CreateDirectory(profile.Folder);
         switch (damage)
@@ -106,14 +111,23 @@ public class ProfileRecoveryTests
             case "table of the wrong shape":
                 WithConnection(profile, c => Execute(c, "CREATE TABLE profile (key TEXT PRIMARY KEY, value INTEGER)"));
                 break;
-            case "row that fits no type":
-                WithConnection(profile, c =>
-                {
-                    Execute(c, "CREATE TABLE profile (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, int_value INTEGER, text_value TEXT)");
-                    Execute(c, "INSERT INTO profile VALUES ('CASH', 'int', NULL, 'lots')");
-                });
+            case "database without our table":
+                WithConnection(profile, c => Execute(c, "CREATE TABLE scores (player TEXT, points INTEGER)"));
                 break;
         }
+    }
+
+    [Fact]
+    public void AnEmptyDatabaseIsAdoptedAsANewProfile()
+    {
+        using var profile = new TempProfile();
+        Directory.CreateDirectory(profile.Folder);
+        File.WriteAllBytes(profile.FilePath, []); // a first start cut short before the table was made
+
+        using (var store = profile.Open()) store.SetInt("CASH", 1);
+
+        Assert.Empty(profile.BrokenFiles());
+        Assert.Equal(new Dictionary<string, object> { ["CASH"] = 1 }, TempProfile.ReadFile(profile.FilePath));
     }
 
     static void WriteLargeProfile(TempProfile profile)
@@ -123,13 +137,13 @@ public class ProfileRecoveryTests
         for (int i = 0; i < 2000; i++) store.SetString($"key{i}", text);
     }
 
-    static void WithConnection(TempProfile profile, Action<SqliteConnection> action)
+    internal static void WithConnection(TempProfile profile, Action<SqliteConnection> action)
     {
         using var connection = TempProfile.Connect(profile.FilePath);
         action(connection);
     }
 
-    static void Execute(SqliteConnection connection, string sql)
+    internal static void Execute(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;

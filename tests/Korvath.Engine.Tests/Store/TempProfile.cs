@@ -57,8 +57,35 @@ sealed class TempProfile : IDisposable
     public string[] BrokenFiles() =>
         Directory.Exists(Folder) ? Directory.GetFiles(Folder, "profile.db.broken-*").Select(f => Path.GetFileName(f)).ToArray() : [];
 
+    /// <summary>Every file in the folder with its mode, times and bytes, and the folder's own mode and time.</summary>
+    /// <param name="withIndex">False leaves out the -shm file's bytes and time: a reader beside a running
+    /// game shares that index and marks its reads there, which changes no data.</param>
+    public string Snapshot(bool withIndex = true)
+    {
+        var lines = new List<string> { $". {Mode(Folder)} {Directory.GetLastWriteTimeUtc(Folder):O}" };
+        foreach (var file in Directory.GetFiles(Folder).Order(StringComparer.Ordinal))
+        {
+            var hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(file)));
+            if (!withIndex && file.EndsWith("-shm")) lines.Add($"{Path.GetFileName(file)} {Mode(file)}");
+            else lines.Add($"{Path.GetFileName(file)} {Mode(file)} {File.GetLastWriteTimeUtc(file):O} {hash}");
+        }
+        return string.Join("\n", lines);
+    }
+
     public void Dispose()
     {
-        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+        if (!Directory.Exists(Folder)) return;
+        // A test may have made things read-only; without write permission they could not be removed.
+        MakeWritable();
+        Directory.Delete(Folder, recursive: true);
     }
+
+    public void MakeWritable()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.SetUnixFileMode(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        foreach (var file in Directory.GetFiles(Folder)) File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+
+    static string Mode(string path) => OperatingSystem.IsWindows() ? File.GetAttributes(path).ToString() : File.GetUnixFileMode(path).ToString();
 }

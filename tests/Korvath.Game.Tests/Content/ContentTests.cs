@@ -11,6 +11,8 @@ public class ContentTests
     static readonly Dictionary<string, Action<string>> Rules = new()
     {
         [GameContent.MenuFile] = json => CheckMenu(GameContent.Parse<MenuInfo>(json)),
+        [GameContent.SelectionFile] = json => CheckSelection(GameContent.Parse<SelectionInfo>(json)),
+        [GameContent.WelcomeFile] = json => CheckWelcome(GameContent.Parse<WelcomeGiftInfo>(json)),
     };
 
     [Fact]
@@ -35,12 +37,28 @@ public class ContentTests
         Assert.True(menu.NoticeSeconds > 0f);
     }
 
+    static void CheckSelection(SelectionInfo selection)
+    {
+        Assert.InRange(selection.LetterPause, 0f, 0.5f);
+        Assert.True(selection.TickEvery >= 1);
+        Assert.Equal(3, selection.ModeNames.Length);
+        Assert.All(selection.ModeNames, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+    }
+
+    static void CheckWelcome(WelcomeGiftInfo gift)
+    {
+        Assert.All(new[] { gift.Cash, gift.Gold, gift.Grenades, gift.HealthKits, gift.Energy }, n => Assert.True(n >= 0));
+        Assert.True(gift.EffectSeconds > 0f);
+    }
+
     [Fact]
     public void The_shipped_files_hold_the_built_in_values()
     {
         var shipped = GameContent.Load(GameContent.ShippedFolder, new Log());
         Assert.Equal(new MenuInfo().FirstTimeReward, shipped.Menu.FirstTimeReward);
         Assert.Equal(new MenuInfo().EnergyPurchase, shipped.Menu.EnergyPurchase);
+        Assert.Equal(new WelcomeGiftInfo(), shipped.Welcome);
+        Assert.Equal(new SelectionInfo().ModeNames, shipped.Selection.ModeNames);
     }
 
     [Theory]
@@ -74,11 +92,12 @@ public class ContentTests
     {
         var reward = new FirstTimeRewardInfo { Cash = 999, Gold = 1, Grenades = 2, HealthKits = 3, Energy = 7 };
         var content = new GameContent { Menu = new MenuInfo { FirstTimeReward = reward } };
-        using var game = GameHost.AtMainMenu(content: content);
+        using var game = GameHost.AtMainMenu(s => s.SetInt("welcomes", 1), content);
 
-        var card = game.Runtime.Find("FirstTimeRewardCard")!.Transform.Find("Body")!.SceneObject.GetComponent<Label>()!;
-        Assert.Contains("999 cash · 1 gold · 7 energy", card.Text);
-        Assert.Contains("2 grenades · 3 health kits", card.Text);
+        var labels = new List<Label>();
+        game.Runtime.Find("FirstTimeRewardCard")!.GetComponentsInChildren(labels);
+        var amounts = labels.Where(l => l.Name == "Amount").Select(l => l.Text);
+        Assert.Equal(new[] { "+999", "+1", "+7", "+2", "+3" }, amounts);
 
         game.Click("CollectFirstTimeRewardButton");
         var s = game.Store;

@@ -10,7 +10,7 @@ public class SoundBankTests
 
     public static TheoryData<string> ClipNames => new()
     {
-        "Button", "Bonus", "PowerUp", "HeadShot", "Unlock", "Error", "WeaponPanel", "WeaponSelect", "Buy", "MenuMusic",
+        "Button", "Bonus", "PowerUp", "HeadShot", "Unlock", "Error", "WeaponPanel", "WeaponSelect", "Buy", "TypeTick", "MenuMusic",
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using Korvath.Engine.Platform;
 using Korvath.Game.Frontend;
 using Korvath.Game.Scenes;
 
@@ -104,21 +105,66 @@ public class BootAndHubTests
     [Fact]
     public void The_first_time_reward_pays_every_time_it_is_called_and_its_card_hides_once_pressed()
     {
-        using var game = GameHost.AtMainMenu();
+        using var game = GameHost.AtMainMenu(s => s.SetInt("welcomes", 1));
         Assert.True(game.IsShown("FirstTimeRewardCard"));
         game.Click("CollectFirstTimeRewardButton");
         Assert.False(game.IsShown("FirstTimeRewardCard"));
         game.Hub._CollectFirstTimeRewardButton();
         var s = game.Store;
         Assert.Equal((500, 60, 8, 12, 100), (s.GetInt("CASH"), s.GetInt("GOLD"), s.GetInt("GRENADE"), s.GetInt("HEALTHKIT"), s.GetInt("ENERGY")));
+        game.Host.Run(BalanceCountUp.Seconds + 0.1f);
         Assert.Equal("500", game.Hub.cashText!.Text);
     }
 
     [Fact]
-    public void The_first_time_card_is_offered_only_on_the_visit_that_set_the_profile_up()
+    public void The_first_time_card_is_offered_on_every_visit_until_collected_and_never_after()
     {
-        using var game = GameHost.AtMainMenu(s => s.SetInt("FIRSTTIME", 1));
+        var store = ProfileStore.InMemory();
+        store.SetInt("welcomes", 1);
+        using (var first = GameHost.AtMainMenu(store: store))
+            Assert.True(first.IsShown("FirstTimeRewardCard"));
+        // Quit before COLLECT: the next visit offers it again.
+        using (var second = GameHost.AtMainMenu(store: store))
+        {
+            Assert.True(second.IsShown("FirstTimeRewardCard"));
+            second.Click("CollectFirstTimeRewardButton");
+            Assert.Equal(1, store.GetInt("korvath.firstTimeRewardCollected"));
+        }
+        using var third = GameHost.AtMainMenu(store: store);
+        third.Host.Step(5);
+        Assert.False(third.IsShown("FirstTimeRewardCard"));
+        Assert.Equal(250, store.GetInt("CASH"));
+    }
+
+    [Fact]
+    public void The_first_time_card_waits_for_the_welcome_dialog_and_for_the_home_screen()
+    {
+        using var game = GameHost.AtMainMenu();
+        Assert.True(game.IsShown("WelcomePanel"));
         Assert.False(game.IsShown("FirstTimeRewardCard"));
+
+        game.Runtime.Find("WelcomePanel")!.SetActive(false);
+        game.Host.Step();
+        Assert.True(game.IsShown("FirstTimeRewardCard"));
+        game.Click("PlayButton");
+        Assert.False(game.IsShown("FirstTimeRewardCard"));
+    }
+
+    [Fact]
+    public void Collecting_counts_the_chips_up_from_the_old_balances_to_the_new()
+    {
+        using var game = GameHost.AtMainMenu(s =>
+        {
+            s.SetInt("welcomes", 1);
+            s.SetInt("CASH", 1000);
+        });
+        game.Click("CollectFirstTimeRewardButton");
+        int midway = int.Parse(game.Hub.cashText!.Text);
+        Assert.InRange(midway, 1000, 1249);
+        game.Host.Run(BalanceCountUp.Seconds / 2f);
+        Assert.InRange(int.Parse(game.Hub.cashText.Text), midway + 1, 1249);
+        game.Host.Run(BalanceCountUp.Seconds);
+        Assert.Equal(("1250", "30", "50"), (game.Hub.cashText.Text, game.Hub.goldText!.Text, game.Hub.energyText!.Text));
     }
 
     [Fact]

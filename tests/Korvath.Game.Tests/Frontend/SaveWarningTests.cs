@@ -16,6 +16,8 @@ public class SaveWarningTests
             var store = onDisk ? ProfileStore.Open(Path.Combine(folder.FullName, "profile.db"), new Log()) : ProfileStore.InMemory();
             using var game = GameHost.AtMainMenu(store: store);
             Assert.Equal(!onDisk, game.IsShown("SaveWarning"));
+            if (!onDisk)
+                Assert.Equal(SaveWarning.StripText(store.SaveProblem!), game.Runtime.Find("SaveWarning")!.Transform.Find("Row")!.Find("Text")!.SceneObject.GetComponent<Engine.UI.Label>()!.Text);
             game.Click("QuitButton");
             var body = game.Runtime.Find("Body")!.GetComponent<Engine.UI.Label>()!;
             Assert.Equal(onDisk ? SaveWarning.SavedQuitText : SaveWarning.UnsavedQuitText, body.Text);

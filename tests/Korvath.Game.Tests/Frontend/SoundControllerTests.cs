@@ -10,7 +10,12 @@ public class SoundControllerTests
     [InlineData(2, 1f)]
     public void Only_a_sound_setting_of_zero_mutes_the_listener(int sound, float volume)
     {
-        using var game = GameHost.AtMainMenu(s => s.SetInt("SOUND", sound));
+        // A returning player: a pending welcome would switch sound back on.
+        using var game = GameHost.AtMainMenu(s =>
+        {
+            s.SetInt("welcomes", 1);
+            s.SetInt("SOUND", sound);
+        });
         game.Host.Step();
         Assert.Equal(volume, game.Runtime.Audio.ListenerVolume);
     }

@@ -20,7 +20,7 @@ public static class DesktopRun
         }
     }
 
-    static readonly string ConfigHome = Directory.CreateTempSubdirectory("korvath-config-").FullName;
+    static readonly string ConfigHome = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "korvath-test-config")).FullName;
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
@@ -36,7 +36,10 @@ public static class DesktopRun
         start.Environment["XDG_CONFIG_HOME"] = ConfigHome;
         if (withDisplay)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+            // An authority file of our own: without one, xvfb-run makes and removes a temporary folder, and
+            // reports a failure of that removal (exit 5) in place of the game's own exit code.
+            var auth = Path.Combine(ConfigHome, "Xauthority");
+            foreach (var a in new[] { "-a", "-f", auth, "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(ExecutableDll);
         foreach (var a in args) start.ArgumentList.Add(a);

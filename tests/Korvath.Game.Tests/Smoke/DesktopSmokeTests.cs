@@ -35,4 +35,25 @@ public class DesktopSmokeTests
             dir.Delete(recursive: true);
         }
     }
+
+    [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        var dir = Directory.CreateTempSubdirectory("korvath-smoke-");
+        try
+        {
+            // A file where the screenshot's folder should be.
+            var blocker = Path.Combine(dir.FullName, "taken");
+            File.WriteAllText(blocker, "");
+            var run = DesktopRun.Run(true, TimeSpan.FromSeconds(120),
+                "--profile-dir", dir.FullName, "--windowed", "--frames", "30", "--screenshot", Path.Combine(blocker, "shot.png"));
+
+            Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}: {run.Errors}");
+            Assert.Contains("Screenshot could not be written", run.Errors);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
 }

@@ -1,0 +1,53 @@
+using System.Collections;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Frontend;
+
+/// <summary>
+/// Types its message into the label on its object, letter by letter, with a soft tick. Each time it is enabled
+/// it starts again from an empty label, so a new message never shows letters of the old one.
+/// </summary>
+public sealed class TextTyper : Component
+{
+    public float letterPause;
+    public string message = "";
+    public Label? text;
+
+    /// <summary>The soft tick played as letters appear; none when unset.</summary>
+    public AudioSource? tickSource;
+    public AudioClip? tickClip;
+
+    Routine? typing;
+
+    /// <summary>True while letters are still being added.</summary>
+    public bool IsTyping => typing is { IsRunning: true };
+
+    protected override void OnEnable()
+    {
+        text = GetComponent<Label>();
+        if (text != null) text.Text = "";
+        StopRoutine(typing);
+        typing = StartRoutine(TypeText(), nameof(TypeText));
+    }
+
+    IEnumerator TypeText()
+    {
+        var pause = letterPause > 0f ? Wait.Seconds(letterPause) : null;
+        int tickEvery = Math.Max(1, GameContent.Current.Selection.TickEvery);
+        for (int i = 0; i < message.Length; i++)
+        {
+            if (text != null) text.Text += message[i];
+            if (!char.IsWhiteSpace(message[i]) && i % tickEvery == 0) Tick();
+            yield return null;
+            if (pause != null) yield return pause;
+        }
+    }
+
+    void Tick()
+    {
+        if (tickSource != null && tickClip != null) tickSource.PlayOneShot(tickClip);
+    }
+}

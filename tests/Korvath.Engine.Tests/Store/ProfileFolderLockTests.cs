@@ -1,0 +1,38 @@
+using Korvath.Engine.Platform;
+
+namespace Korvath.Engine.Tests.Store;
+
+public class ProfileFolderLockTests
+{
+    [Fact]
+    public void ASecondGameOnTheSameFolderIsRefusedUntilTheFirstLetsGo()
+    {
+        using var profile = new TempProfile();
+        var first = ProfileFolderLock.Take(profile.Folder);
+        Assert.Equal(ProfileLockState.Held, first.State);
+
+        using (var second = ProfileFolderLock.Take(profile.Folder))
+        {
+            Assert.Equal(ProfileLockState.InUse, second.State);
+            Assert.Contains("another Korvath", second.Problem);
+        }
+
+        first.Dispose();
+        using var third = ProfileFolderLock.Take(profile.Folder);
+        Assert.Equal(ProfileLockState.Held, third.State);
+    }
+
+    [Fact]
+    public void AReadOnlyFolderCannotBeLockedAndIsNotWritten()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var profile = new TempProfile();
+        Directory.CreateDirectory(profile.Folder);
+        File.SetUnixFileMode(profile.Folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        using var folderLock = ProfileFolderLock.Take(profile.Folder);
+
+        Assert.Equal(ProfileLockState.Unavailable, folderLock.State);
+        Assert.Empty(Directory.GetFileSystemEntries(profile.Folder));
+    }
+}

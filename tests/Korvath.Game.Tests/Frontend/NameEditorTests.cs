@@ -1,0 +1,163 @@
+using Korvath.Engine.Platform;
+using Korvath.Engine.Runtime;
+using Korvath.Engine.UI;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Tests.Frontend;
+
+public class NameEditorTests
+{
+    static InputField Field(GameHost game) => game.Runtime.FindComponent<NameEditor>()!.Inputfield!;
+
+    static void Type(GameHost game, string text)
+    {
+        Assert.True(game.Runtime.UI.TypeText(game.Runtime.Find("InputField")!, text));
+        game.Host.Step();
+    }
+
+    static Button Done(GameHost game) => game.Runtime.FindComponent<NameEditor>()!.Done!;
+
+    [Fact]
+    public void Without_a_stored_name_the_home_and_profile_labels_show_none()
+    {
+        using var game = GameHost.AtMainMenu();
+        var editor = game.Runtime.FindComponent<NameEditor>()!;
+        Assert.Equal(("none", "none"), (editor.PlayernameMenu!.Text, editor.PlayernameProfile!.Text));
+        game.Store.SetString("name", "Ghost");
+        game.Host.Step();
+        Assert.Equal(("Ghost", "Ghost"), (editor.PlayernameMenu.Text, editor.PlayernameProfile.Text));
+    }
+
+    [Theory]
+    [InlineData("Ace", true)]
+    [InlineData("   ", true)]
+    [InlineData("Ab", false)]
+    [InlineData("", false)]
+    public void Three_characters_blanks_included_enable_confirm_and_two_do_not(string name, bool enabled)
+    {
+        using var game = GameHost.AtMainMenu();
+        Type(game, name);
+        var editor = game.Runtime.FindComponent<NameEditor>()!;
+        Assert.Equal(enabled, Done(game).Interactable);
+        Assert.Equal((enabled, !enabled, enabled), (editor.Glow!.ActiveSelf, editor.Arrow1!.ActiveSelf, editor.Arrow2!.ActiveSelf));
+    }
+
+    [Fact]
+    public void An_eleventh_character_is_refused()
+    {
+        using var game = GameHost.AtMainMenu();
+        Type(game, "Kilo-Bravo");
+        Type(game, "X");
+        Assert.Equal("Kilo-Bravo", Field(game).Text);
+    }
+
+    [Theory]
+    [InlineData("Ab\ncd\te", "Abcde")]
+    [InlineData("Neo\u0007\u001b[31m", "Neo[31m")]
+    [InlineData("Zé\u200Broé\u202E", "Zéroé")]
+    [InlineData("Mao\U0001F600\u6BDB", "Mao")]
+    public void A_pasted_name_with_breaks_controls_or_undrawable_letters_is_stored_clean(string pasted, string stored)
+    {
+        using var game = GameHost.AtMainMenu();
+        game.Runtime.UI.ClipboardReader = () => pasted;
+        Assert.True(game.Runtime.UI.Click(game.Runtime.Find("InputField")));
+        game.Runtime.UI.PressKey(UIKey.Paste);
+        game.Host.Step(2);
+        Assert.Equal(stored, Field(game).Text);
+        // Code that sets the text directly is cleaned the same way.
+        Field(game).Text = pasted;
+        game.Host.Step();
+        game.Click("savePlayerName");
+        Assert.Equal(stored, game.Store.GetString("name"));
+    }
+
+    [Fact]
+    public void Confirm_then_collect_pays_the_gift_once_even_when_collect_is_pressed_twice()
+    {
+        using var game = GameHost.AtMainMenu();
+        Type(game, "Ranger");
+        game.Click("savePlayerName");
+        Assert.Equal("Ranger", game.Store.GetString("name"));
+        Assert.True(game.IsShown("StartPanel"));
+        Assert.False(game.IsShown("NamePanel"));
+        Assert.Equal("Welcome Ranger", game.Runtime.FindComponent<NameEditor>()!.WelcomePlayer!.Text);
+
+        game.Click("CollectAll");
+        Assert.True(game.IsShown("WelcomeGiftParticle"));
+        game.Host.Run(1f);
+        game.Click("CollectAll");
+        game.Host.Run(1.9f);
+        Assert.Equal(0, game.Store.GetInt("CASH"));
+        game.Host.Run(2f);
+
+        var s = game.Store;
+        Assert.Equal((500, 50, 4, 5, 50), (s.GetInt("CASH"), s.GetInt("GOLD"), s.GetInt("GRENADE"), s.GetInt("HEALTHKIT"), s.GetInt("ENERGY")));
+        Assert.Equal(1, s.GetInt("welcomes"));
+        Assert.False(game.IsShown("WelcomePanel"));
+        Assert.False(game.IsShown("WelcomeGiftParticle"));
+        // The name page is the one shown the next time the dialog opens.
+        Assert.True(game.Runtime.AllObjects().Single(o => o.Name == "NamePanel").ActiveSelf);
+        Assert.Equal("500", game.Hub.cashText!.Text);
+    }
+
+    [Fact]
+    public void Quitting_after_confirm_before_collect_shows_the_welcome_again_with_the_name_kept()
+    {
+        var store = ProfileStore.InMemory();
+        using (var first = GameHost.AtMainMenu(store: store))
+        {
+            Type(first, "Falcon");
+            first.Click("savePlayerName");
+            first.Click("CollectAll");
+            first.Host.Run(1f);
+            first.Store.SetInt("MUSIC", 0);
+            first.Store.SetInt("SOUND", 0);
+        }
+        using var game = GameHost.AtMainMenu(store: store);
+        Assert.True(game.IsShown("WelcomePanel"));
+        Assert.True(game.IsShown("NamePanel"));
+        Assert.Equal("Falcon", store.GetString("name"));
+        Assert.Equal((1, 1, 0), (store.GetInt("MUSIC"), store.GetInt("SOUND"), store.GetInt("CASH")));
+        Assert.Equal("Falcon", game.Runtime.FindComponent<NameEditor>()!.PlayernameMenu!.Text);
+    }
+
+    [Fact]
+    public void A_rename_after_the_gift_stores_the_name_closes_the_dialog_and_pays_nothing()
+    {
+        using var game = GameHost.AtMainMenu(s =>
+        {
+            s.SetInt("welcomes", 1);
+            s.SetString("name", "Old");
+            s.SetInt("MUSIC", 0);
+        });
+        Assert.False(game.IsShown("WelcomePanel"));
+        Assert.Equal(0, game.Store.GetInt("MUSIC"));
+        game.Hub.NamePanel!.SetActive(true);
+        game.Host.Step();
+        Type(game, "Nomad");
+        game.Click("savePlayerName");
+        game.Host.Run(4f);
+        Assert.Equal("Nomad", game.Store.GetString("name"));
+        Assert.False(game.IsShown("WelcomePanel"));
+        Assert.Equal(0, game.Store.GetInt("CASH"));
+    }
+
+    [Fact]
+    public void A_script_clicks_into_the_name_field_types_confirms_and_collects()
+    {
+        using var game = GameHost.AtMainMenu();
+        var output = new StringWriter();
+        var script = new ScriptRunner(new[]
+        {
+            "click InputField", "type Viper", "wait 0.1", "click savePlayerName", "click CollectAll", "wait 3.2", "click PlayButton",
+        }, output, _ => { });
+        for (int i = 0; i < 400 && !script.Finished; i++)
+        {
+            script.Tick(game.Runtime);
+            game.Host.Step();
+        }
+        Assert.Null(script.Error);
+        Assert.Equal(("Viper", 500), (game.Store.GetString("name"), game.Store.GetInt("CASH")));
+        Assert.True(game.IsShown("modeSelectionPanel"));
+    }
+}
