@@ -25,6 +25,7 @@ internal sealed class DesktopGame : IDisposable
     readonly DebugView debug = new();
     WorldRenderer? world;
     readonly UIRenderer ui;
+    readonly GameSettings settings;
     int frame;
 
     /// <summary>
@@ -42,7 +43,7 @@ internal sealed class DesktopGame : IDisposable
         application = new DesktopApplication(log);
 
         OpenWindow(options, log);
-        var (settings, store) = opening.Result;
+        (settings, var store) = opening.Result;
         var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
         runtime = new GameRuntime(store, services, log: log);
         screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!,
@@ -54,7 +55,7 @@ internal sealed class DesktopGame : IDisposable
         runtime.UI.TextMeasurer = text;
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         ui = new UIRenderer(text, log);
-        GameBoot.Start(runtime);
+        GameBoot.Start(runtime, settings: settings);
     }
 
     /// <summary>What the splash does not need, made while it shows.</summary>

@@ -22,6 +22,8 @@ internal sealed class DesktopApplication(Log log) : IApplication
 
     public void Quit() => QuitRequested = true;
 
+    public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
+
     /// <summary>Opens web addresses only, through the desktop's opener started without a shell.</summary>
     public bool OpenUrl(string url)
     {

@@ -33,6 +33,9 @@ internal static class IconPainter
         [Icons.Check] = (c, s, col) => Check(c, s, col),
         [Icons.Cross] = (c, s, col) => Cross(c, s, col),
         [Icons.Lock] = (c, s, col) => Lock(c, s, col),
+        [Icons.Pointer] = (c, s, col) => WheelPointer(c, s, col),
+        [Icons.Video] = (c, s, col) => Video(c, s, col),
+        [Icons.Share] = (c, s, col) => Share(c, s, col),
         [Icons.Grenade] = (c, s, col) => Grenade(c, s, col, Shade(col, 0.55f)),
         [Icons.HealthKit] = (c, s, col) => HealthKit(c, s, col),
         [Icons.ArrowRight] = (c, s, col) => Pointer(c, s, 0f, col),
@@ -85,6 +88,31 @@ internal static class IconPainter
     }
 
     /// <summary>An equilateral-ish triangle pointing along the angle (0 = right).</summary>
+    /// <summary>A downward wedge with a dark outline, like the tongue at the top of a prize wheel.</summary>
+    static void WheelPointer(Vector2 c, float s, RColor col)
+    {
+        Vector2 left = P(c, s, -0.4f, -0.42f), right = P(c, s, 0.4f, -0.42f), tip = P(c, s, 0f, 0.46f);
+        Raylib.DrawTriangle(P(c, s, -0.48f, -0.5f), P(c, s, 0f, 0.56f), P(c, s, 0.48f, -0.5f), new RColor((byte)30, (byte)20, (byte)10, col.A));
+        Raylib.DrawTriangle(left, tip, right, col);
+    }
+
+    static void Video(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(c.X - s * 0.44f, c.Y - s * 0.32f, s * 0.88f, s * 0.64f), 0.25f, 6, MathF.Max(1f, s * 0.08f), col);
+        Triangle(P(c, s, 0.03f, 0f), s * 0.2f, 0f, col);
+    }
+
+    static void Share(Vector2 c, float s, RColor col)
+    {
+        Vector2 a = P(c, s, 0.28f, -0.3f), b = P(c, s, -0.28f, 0f), d = P(c, s, 0.28f, 0.3f);
+        float thick = MathF.Max(1f, s * 0.07f);
+        Raylib.DrawLineEx(a, b, thick, col);
+        Raylib.DrawLineEx(b, d, thick, col);
+        Raylib.DrawCircleV(a, s * 0.14f, col);
+        Raylib.DrawCircleV(b, s * 0.14f, col);
+        Raylib.DrawCircleV(d, s * 0.14f, col);
+    }
+
     static void Triangle(Vector2 c, float radius, float angle, RColor col)
     {
         Vector2 V(float a) => c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;

@@ -45,7 +45,7 @@ internal sealed class UIRenderer
             case UIDrawKind.RoundedRect: DrawRounded(rect, c.CornerRadius * list.Scale, color); break;
             case UIDrawKind.Ellipse: DrawEllipse(rect, color); break;
             case UIDrawKind.Glow: DrawGlow(rect, color); break;
-            case UIDrawKind.RadialFill: DrawRadial(rect, c.FillStart, c.FillSweep, color); break;
+            case UIDrawKind.RadialFill: DrawRadial(rect, c.FillStart + c.Rotation, c.FillSweep, color); break;
             case UIDrawKind.Icon:
                 if (!IconPainter.Draw(c.Text ?? "", rect, color, log)) DrawShape(c.Shape, rect, c.CornerRadius * list.Scale, color);
                 break;

@@ -11,9 +11,13 @@ namespace Korvath.Game;
 /// </summary>
 public static class GameBoot
 {
-    public static void Start(GameRuntime runtime, GameContent? content = null, string firstScene = SceneNames.Boot)
+    public static void Start(GameRuntime runtime, GameContent? content = null, string firstScene = SceneNames.Boot,
+        GameSettings? settings = null)
     {
         GameStatics.Reset();
+        GameSettings.Current = settings ?? new GameSettings();
+        var ads = runtime.Services.Ads ??= GameSettings.Current.Ads();
+        ads.IsOnline ??= () => runtime.Services.Reachability.IsReachable;
         GameContent.Current = content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log);
         GameScenes.RegisterAll(runtime);
         runtime.Input.Define(GameInputs.Table);

@@ -1,4 +1,5 @@
 using Korvath.Game.Frontend;
+using Korvath.Game.Rewards;
 
 namespace Korvath.Game;
 
@@ -12,6 +13,10 @@ public static class GameStatics
     {
         MusicController.ResetStatics();
         MainMenuManager.ResetStatics();
+        PrimaryAdNetwork.ResetStatics();
+        VideoAdNetwork.ResetStatics();
+        SpinWheel.ResetStatics();
+        RewardDispatch.ResetStatics();
         NameEditor.ResetStatics();
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Engine.Ads;
 using Korvath.Engine.Runtime;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
@@ -12,14 +13,22 @@ namespace Korvath.Game.Tests;
 /// <summary>The whole game, headless: boots it and gives tests short ways to drive the menu.</summary>
 public sealed class GameHost : IDisposable
 {
+    /// <summary>Adverts that always fill and load at once, so a test decides what happens by its own steps.</summary>
+    public static readonly GameSettings TestSettings = new() { AdFillRate = 1, AdLoadDelaySeconds = 0 };
+
     /// <param name="store">A profile kept from an earlier run, to play a quit and a restart; a fresh one when null.</param>
-    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null)
+    public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null,
+        GameSettings? settings = null)
     {
         Host = new HeadlessHost(store);
         seedProfile?.Invoke(Host.Store);
-        GameBoot.Start(Host.Runtime, content);
+        settings ??= TestSettings;
+        Runtime.Services.Ads = settings.Ads(seed: 1);
+        GameBoot.Start(Host.Runtime, content, settings: settings);
         Host.Step();
     }
+
+    public AdSimulation Ads => Runtime.Services.Ads!;
 
     public HeadlessHost Host { get; }
 
@@ -31,9 +40,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Boots and runs until the menu has started (the splash lasts one second).</summary>
     public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null,
-        ProfileStore? store = null)
+        ProfileStore? store = null, GameSettings? settings = null)
     {
-        var game = new GameHost(seedProfile, content, store);
+        var game = new GameHost(seedProfile, content, store, settings);
         game.Host.Run(1.1f);
         return game;
     }
@@ -42,10 +51,7 @@ public sealed class GameHost : IDisposable
 
     public void Click(string name)
     {
-        var target = Runtime.Find(name);
-        Assert.True(target != null, $"no shown object named '{name}'");
-        var refused = Runtime.UI.TryClick(target);
-        Assert.True(refused == null, refused);
+        Assert.True(Runtime.UI.Click(Runtime.Find(name)), $"'{name}' is not a clickable button");
         Host.Step();
     }
 

@@ -28,7 +28,11 @@ public sealed class FakeApplication : IApplication
 
     public bool ScreenNeverSleeps { get; set; }
 
+    public string? Clipboard { get; private set; }
+
     public void Quit() => QuitRequested = true;
+
+    public void SetClipboardText(string text) => Clipboard = text;
 
     public bool OpenUrl(string url)
     {

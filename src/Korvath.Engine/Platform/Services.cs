@@ -27,6 +27,9 @@ public interface IApplication
 
     /// <summary>True once the game asked the screen never to sleep.</summary>
     bool ScreenNeverSleeps { get; set; }
+
+    /// <summary>Puts text on the system clipboard: the desktop's way of sharing.</summary>
+    void SetClipboardText(string text);
 }
 
 /// <summary>The host's services, swapped for fakes in tests.</summary>
@@ -44,4 +47,7 @@ public sealed class Services
     public IReachability Reachability { get; set; }
 
     public IApplication Application { get; set; }
+
+    /// <summary>The ad networks; none means no adverts at all.</summary>
+    public Ads.AdSimulation? Ads { get; set; }
 }

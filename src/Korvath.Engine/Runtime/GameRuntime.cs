@@ -92,6 +92,7 @@ public sealed class GameRuntime : IDisposable
 
         Lifecycle.RunPendingStarts();
         UI.Update();
+        UpdateAds();
         Lifecycle.RunUpdates();
         Routines.ResumeAll();
         Lifecycle.RunLateUpdates();
@@ -99,6 +100,19 @@ public sealed class GameRuntime : IDisposable
         Scenes.ProcessQueued();
         ProcessDestroyQueues();
         Store.EndFrame();
+    }
+
+    // Adverts run on real time, so they play on while a pause holds the game's time at 0.
+    void UpdateAds()
+    {
+        try
+        {
+            Services.Ads?.Update(Time.UnscaledDeltaTime);
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, "an ad network event");
+        }
     }
 
     public SceneObject CreateObject(string name, Transform? parent = null)

@@ -104,8 +104,17 @@ public sealed class UISystem
 
     public void PressKey(UIKey key) => queue.Add(new UIInputEvent(UIInputKind.Key, default, 0, key));
 
-    /// <summary>Clicks the control on the object as a player would, if it is shown, interactable and not covered.</summary>
-    public bool Click(SceneObject? obj) => TryClick(obj) == null;
+    /// <summary>
+    /// Works the control on the object directly, if it is shown and interactable, whatever lies over it: for
+    /// tests that drive one control. <see cref="TryClick"/> clicks only where the pointer could reach.
+    /// </summary>
+    public bool Click(SceneObject? obj)
+    {
+        var control = obj != null && obj.IsAlive ? obj.GetComponent<Selectable>() : null;
+        if (!IsUsable(control) || !UnderShownCanvas(control!)) return false;
+        Press(control!);
+        return true;
+    }
 
     public bool Click(string name) => Click(FindButton(name)?.SceneObject);
 
@@ -118,9 +127,14 @@ public sealed class UISystem
         var control = obj != null && obj.IsAlive ? obj.GetComponent<Selectable>() : null;
         if (!IsUsable(control) || !UnderShownCanvas(control!)) return $"'{obj?.Name}' is not an active, interactable button";
         if (!Reachable(control!, out var cover)) return $"'{obj!.Name}' is covered by '{cover}'";
-        if (focused != null && focused != control) ClearFocus();
-        control!.PerformClick();
+        Press(control!);
         return null;
+    }
+
+    void Press(Selectable control)
+    {
+        if (focused != null && focused != control) ClearFocus();
+        control.PerformClick();
     }
 
     /// <summary>The dialog shown last that is still shown, or null.</summary>

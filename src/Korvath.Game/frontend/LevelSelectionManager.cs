@@ -2,6 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
 using Korvath.Game.Profile;
+using Korvath.Game.Rewards;
 
 namespace Korvath.Game.Frontend;
 
@@ -81,7 +82,8 @@ public sealed class LevelSelectionManager : Component
     {
         MusicController.Live?.WeaponLobbyPlay();
         ShowPanel(weaponSelectionPanel);
-        // Banners come with the advertising screens; until then there is nothing to ask for here.
+        PrimaryAdNetwork.Live?.RequestingBanners();
+        PrimaryAdNetwork.Live?.HideBannerTop_B();
     }
 
     public void _BackToModeSelectionButton() => ShowPanel(modeSelectionPanel);

@@ -1,4 +1,5 @@
 using Korvath.Game.Profile;
+using Korvath.Game.Rewards;
 
 namespace Korvath.Game.Frontend;
 
@@ -21,6 +22,7 @@ public sealed partial class MainMenuManager
 
     public void _QuitButton()
     {
+        PrimaryAdNetwork.Live?.ShowInterstitialAds();
         PlayButtonSound();
         ShowPanel(quitPanel);
     }

@@ -64,6 +64,10 @@ public sealed partial class MainMenuManager : Component
 
     protected override void OnStart()
     {
+        var ads = Rewards.PrimaryAdNetwork.Live;
+        ads?.RequestingBanners();
+        ads?.ShowBannerBottomLeft_B();
+        ads?.HideBannerTop_B();
         var store = Runtime.Store;
         Runtime.Services.Application.ScreenNeverSleeps = true;
         FreeM1911Button = store.GetInt(ProfileKeys.FreeM1911, FreeM1911Button);
@@ -91,8 +95,9 @@ public sealed partial class MainMenuManager : Component
 
     protected override void OnUpdate()
     {
-        // A dialog over the menu (the rating prompt, the name card) has taken the back key already, if it had a use for it.
-        if (Runtime.Input.BackPressed)
+        // A dialog over the menu (the rating prompt, the name card) has taken the back key already, if it had a
+        // use for it; while an advert covers the screen the back key is the advert's.
+        if (Runtime.Input.BackPressed && Runtime.Services.Ads?.Current == null)
         {
             PlayButtonSound();
             ShowPanel(quitPanel);
@@ -112,7 +117,9 @@ public sealed partial class MainMenuManager : Component
         bool music = store.GetInt(ProfileKeys.Music) == 1;
         musicOFFButton?.SetActive(!music);
         musicOnButton?.SetActive(music);
-        if (backgroundMusic != null) backgroundMusic.Volume = music ? 1f : 0f;
+        // A playing advert has the screen, and the menu music waits quietly under it.
+        bool advert = Runtime.Services.Ads?.Current != null;
+        if (backgroundMusic != null) backgroundMusic.Volume = music && !advert ? 1f : 0f;
         bool sound = store.GetInt(ProfileKeys.Sound) == 1;
         soundOFFButton?.SetActive(!sound);
         soundOnButton?.SetActive(sound);

@@ -9,12 +9,17 @@ public sealed class NumberText
     string text = "";
     bool any;
 
-    public string Of(int number)
+    public string Of(int number) => Of(number, Decimal);
+
+    /// <summary>The number in another form; pass a lambda that captures nothing, so it is made only once.</summary>
+    public string Of(int number, Func<int, string> format)
     {
         if (any && number == value) return text;
         any = true;
         value = number;
-        text = number.ToString(CultureInfo.InvariantCulture);
+        text = format(number);
         return text;
     }
+
+    static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);
 }

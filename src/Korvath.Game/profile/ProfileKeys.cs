@@ -23,6 +23,7 @@ public static class ProfileKeys
     public const string FirstTime = "FIRSTTIME";
     public const string Welcomes = "welcomes";
     public const string FreeM1911 = "freem1911";
+    public const string BuyM1911 = "buym1911";
     public const string FirstTimeReward = "FIRSTTIMEREWARD";
     public const string Roze = "roze";
     public const string FirstRater = "FirstRater";

@@ -10,6 +10,7 @@ public static class BootScene
     public static void Build(Scene scene)
     {
         SoundControllerObject.Build(scene);
+        AdNetworksObject.Build(scene);
         scene.CreateObject("Preloader").AddComponent<Preloader>();
 
         var canvas = UIFactory.CreateCanvas(scene, "SplashCanvas").SceneObject;

@@ -25,6 +25,9 @@ public static class Icons
     public const string Check = "check";
     public const string Cross = "cross";
     public const string Lock = "lock";
+    public const string Pointer = "pointer";
+    public const string Video = "video";
+    public const string Share = "share";
     public const string Grenade = "grenade";
     public const string HealthKit = "healthkit";
     public const string ArrowRight = "arrow-right";

@@ -13,6 +13,7 @@ public static class MainMenuScene
     {
         MenuBackdrop.Build(scene);
         SoundControllerObject.Build(scene);
+        AdNetworksObject.Build(scene);
 
         var hubObject = scene.CreateObject("MainMenuManager");
         var hub = hubObject.AddComponent<MainMenuManager>();
@@ -25,6 +26,7 @@ public static class MainMenuScene
         MenuTopBar.Build(canvas, hub);
         MenuMainPanel.Build(canvas, hub);
         MenuPanels.Build(canvas, hub);
+        MenuExtrasBuilder.Build(canvas, hub);
         LevelSelectionPanelBuilder.Connect(hub);
         BuildSaveWarning(canvas, hub);
         BuildNotices(canvas, hub);

@@ -86,7 +86,7 @@ public static class MenuKit
     public static SceneObject Notice(SceneObject canvas, string name, string text, string icon)
     {
         var box = UIFactory.CreateImage(canvas, name, MenuStyle.Notice, ImageShape.RoundedRectangle)
-            .Anchored(UIAlignment.Top, 0f, MenuStyle.TopBarHeight + 14f, 620f, 58f).ToWindowEdges();
+            .Anchored(UIAlignment.Top, 0f, MenuStyle.TopBarHeight + 14f, 720f, 58f).ToWindowEdges();
         box.CornerRadius = 14f;
         var image = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 18f, 0f, 30f, 30f);
         image.Icon = icon;

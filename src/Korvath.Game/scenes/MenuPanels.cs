@@ -13,16 +13,15 @@ public static class MenuPanels
         hub.settingPanel = Settings(canvas, hub);
         hub.quitPanel = Quit(canvas, hub);
         hub.shopPanel = Shop(canvas, hub);
-        hub.dailyRewardPanel = Titled(canvas, hub, "dailyRewardPanel", "DAILY BONUS");
-        hub.spinWheelPanel = Titled(canvas, hub, "spinWheelPanel", "SPIN WHEEL");
+        hub.dailyRewardPanel = DailyRewardPanelBuilder.Build(canvas, hub);
+        hub.spinWheelPanel = SpinWheelPanelBuilder.Build(canvas, hub);
         hub.modeSelectionPanel = ModeSelectionPanelBuilder.Build(canvas, hub);
         hub.levelSelectionPanel = LevelSelectionPanelBuilder.Build(canvas, hub);
-        hub.ratepanel = Closable(canvas, hub, "ratepanel", "ENJOYING KORVATH?");
+        hub.ratepanel = RatePanelBuilder.Build(canvas, hub);
         hub.weaponSelectionPanel = Titled(canvas, hub, "weaponSelectionPanel", "LOADOUT");
         hub.NamePanel = WelcomeDialogBuilder.Build(canvas, hub);
         foreach (var panel in new[] { hub.profilePanel, hub.settingPanel, hub.quitPanel, hub.shopPanel, hub.dailyRewardPanel,
-                     hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel, hub.ratepanel,
-                     hub.weaponSelectionPanel })
+                     hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel, hub.weaponSelectionPanel })
             panel.SetActive(false);
     }
 
@@ -131,22 +130,6 @@ public static class MenuPanels
         Color[] colours = { MenuStyle.CashGreen, MenuStyle.GoldYellow, MenuStyle.EnergyBlue };
         for (int i = 0; i < 3; i++)
             hub.Points[i] = MenuKit.BalanceChip(frame, "Points" + i, icons[i], colours[i], -24f - (2 - i) * 206f, 92f);
-        return panel;
-    }
-
-    /// <summary>A small dialog over the menu that closes itself; not one of the panels the hub switches.</summary>
-    static SceneObject Closable(SceneObject canvas, MainMenuManager hub, string name, string title)
-    {
-        var panel = MenuKit.Panel(canvas, name, title, 620f, 320f);
-        var frame = panel.Transform.Find("Frame")!.SceneObject;
-        void Close()
-        {
-            hub.PlayButtonSound();
-            panel.SetActive(false);
-        }
-        MenuKit.Button(frame, "Close" + name, "CLOSE", Close, MenuStyle.Muted, Icons.Back)
-            .Anchored(UIAlignment.Bottom, 0f, -36f, 220f, 64f);
-        panel.GetComponent<Dialog>()!.Back = Close;
         return panel;
     }
 }

@@ -98,7 +98,7 @@ public class ScriptRunnerTests
 
         var blocked = rig.Run("buttons", "click PlayButton");
         Assert.Equal(1, blocked.ExitCode);
-        Assert.Equal("script line 2: 'PlayButton' is covered by 'ConfirmDialog' (click PlayButton)", blocked.Error);
+        Assert.Equal("script line 2: 'PlayButton' is covered by 'ConfirmDialog' (\"click PlayButton\")", blocked.Error);
         Assert.DoesNotContain("PlayButton", rig.Output.ToString());
         Assert.Equal(0, rig.Clicks);
 

@@ -11,9 +11,20 @@ public class ContentTests
     static readonly Dictionary<string, Action<string>> Rules = new()
     {
         [GameContent.MenuFile] = json => CheckMenu(GameContent.Parse<MenuInfo>(json)),
+        [GameContent.RewardsFile] = json => CheckRewards(GameContent.Parse<RewardsInfo>(json)),
         [GameContent.SelectionFile] = json => CheckSelection(GameContent.Parse<SelectionInfo>(json)),
         [GameContent.WelcomeFile] = json => CheckWelcome(GameContent.Parse<WelcomeGiftInfo>(json)),
     };
+
+    static void CheckRewards(RewardsInfo rewards)
+    {
+        Assert.Equal(6, rewards.DailyDays.Count);
+        Assert.All(rewards.DailyDays, day => Assert.True(day.Amount > 0));
+        Assert.NotEmpty(rewards.WheelSegments);
+        Assert.All(rewards.WheelSegments, kind => Assert.InRange(kind, 1, 8));
+        Assert.True(rewards.GoldSpinPrice > 0 && rewards.FreeSpinHours > 0f && rewards.SpinSeconds > 0f);
+        Assert.True(rewards.VideoCash > 0 && rewards.VideoGold > 0 && rewards.VideoEnergy > 0);
+    }
 
     [Fact]
     public void Every_shipped_content_file_reads_strictly_and_keeps_its_rules()
@@ -57,6 +68,10 @@ public class ContentTests
         var shipped = GameContent.Load(GameContent.ShippedFolder, new Log());
         Assert.Equal(new MenuInfo().FirstTimeReward, shipped.Menu.FirstTimeReward);
         Assert.Equal(new MenuInfo().EnergyPurchase, shipped.Menu.EnergyPurchase);
+        var rewards = new RewardsInfo();
+        Assert.Equal(rewards.DailyDays, shipped.Rewards.DailyDays);
+        Assert.Equal(rewards.WheelSegments, shipped.Rewards.WheelSegments);
+        Assert.Equal(rewards with { DailyDays = shipped.Rewards.DailyDays, WheelSegments = shipped.Rewards.WheelSegments }, shipped.Rewards);
         Assert.Equal(new WelcomeGiftInfo(), shipped.Welcome);
         Assert.Equal(new SelectionInfo().ModeNames, shipped.Selection.ModeNames);
     }

@@ -24,6 +24,8 @@ public class BalanceTests
     {
         using var game = GameHost.AtMainMenu(s =>
         {
+            // The welcome is behind this player, so the first-time supply drop is on offer.
+            s.SetInt("welcomes", 1);
             if (key != "CASH") s.SetInt("CASH", 300);
             s.SetInt(key, before);
         });

@@ -1,0 +1,41 @@
+using Korvath.Engine.Core;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Rewards;
+
+/// <summary>Shares the game's store address. On the desktop that means the clipboard, and a notice says so.</summary>
+public sealed class ShareNetwork : Component
+{
+    public string link = "";
+    public string subject = "Korvath";
+
+    /// <summary>The notice that tells the player the text is on the clipboard.</summary>
+    public SceneObject? copiedNotice;
+
+    protected override void OnCreate()
+    {
+        if (link.Length == 0) link = "\"" + GameSettings.Current.StorePageUrl + "\"";
+    }
+
+    public void shareText()
+    {
+        var hub = MainMenuManager.Live;
+        if (!Runtime.Services.Reachability.IsReachable)
+        {
+            hub?.NoInternetNotify();
+            return;
+        }
+        hub?.PlayButtonSound();
+        Runtime.Services.Application.SetClipboardText(link);
+        if (copiedNotice == null) return;
+        StopRoutine(nameof(ShowCopied));
+        StartRoutine(ShowCopied(copiedNotice), nameof(ShowCopied));
+    }
+
+    System.Collections.IEnumerator ShowCopied(SceneObject notice)
+    {
+        notice.SetActive(true);
+        yield return Wait.Seconds(Content.GameContent.Current.Menu.NoticeSeconds);
+        notice.SetActive(false);
+    }
+}

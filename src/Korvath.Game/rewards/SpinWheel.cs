@@ -1,0 +1,296 @@
+using System.Collections;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+using Korvath.Game.Profile;
+
+namespace Korvath.Game.Rewards;
+
+/// <summary>
+/// The prize wheel: a free spin every 12 hours, a spin for gold, and a spin for watching a video. The wheel
+/// turns along a random easing curve and always comes to rest with the chosen segment under the pointer; the
+/// player then claims the prize shown.
+/// </summary>
+public sealed class SpinWheel : Component
+{
+    public static SpinWheel? Instance { get; private set; }
+
+    public static SpinWheel? Live => IsLive(Instance) ? Instance : null;
+
+    /// <summary>The prize kind of each segment, clockwise from the pointer when the wheel is at rest at 0°.</summary>
+    public List<int> prize = new(GameContent.Current.Rewards.WheelSegments);
+    public List<Func<float, float>> animationCurves = new(WheelCurves.All);
+    public Button? Claimer;
+    public SceneObject? gold, cash, goldcash, energy;
+    public SceneObject? RewardMain;
+    public Label? time;
+    public SceneObject? EnergyParticle, GoldParticle, CashParticle, CashGoldParticle;
+    public SceneObject? Shop;
+
+    /// <summary>The disc that turns; its roll is the wheel's angle.</summary>
+    public Transform? wheel;
+
+    /// <summary>Plays a tick each time a segment passes the pointer.</summary>
+    public AudioSource? ticker;
+    public AudioClip? tickClip;
+
+    public float anglePerItem;
+    public int itemNumber;
+    public int randomTime;
+    public bool spinning;
+    public int goldSpin;
+    public int VideoSpin;
+    public bool isFreeSpin;
+
+    readonly NumberText countdown = new();
+
+    internal static void ResetStatics() => Instance = null;
+
+    RewardsInfo Rewards => GameContent.Current.Rewards;
+
+    protected override void OnStart()
+    {
+        if (!MakeSingleton()) return;
+        if (Claimer != null) Claimer.Interactable = true;
+        spinning = false;
+        anglePerItem = prize.Count == 0 ? 0 : 360 / prize.Count;
+        var store = Runtime.Store;
+        if (store.GetInt(ProfileKeys.Roze) != -1)
+        {
+            store.SetInt(ProfileKeys.Spin, 1);
+            store.SetInt(ProfileKeys.Roze, -1);
+        }
+    }
+
+    /// <summary>A wheel inside the menu's canvas goes with its canvas; only one at the root of a scene outlives it.</summary>
+    public bool MakeSingleton()
+    {
+        if (IsLive(Instance) && Instance != this)
+        {
+            Destroy(SceneObject);
+            return false;
+        }
+        Instance = this;
+        if (Transform.Parent == null) Runtime.KeepAcrossScenes(SceneObject);
+        return true;
+    }
+
+    protected override void OnUpdate() => UpdateCountdown();
+
+    void UpdateCountdown()
+    {
+        var store = Runtime.Store;
+        if (store.GetInt(ProfileKeys.Spin) != 0)
+        {
+            ShowTimeLeft(0);
+            return;
+        }
+        var clock = Runtime.Services.Clock;
+        var text = store.GetString(ProfileKeys.SpinTime);
+        if (StoredTime.Parse(text, clock.Culture) is not DateTime last)
+        {
+            Runtime.Log.Warning($"\"{ProfileKeys.SpinTime}\" holds '{text}', which is not a date in this region's form; the free spin is made available.");
+            store.SetInt(ProfileKeys.Spin, 1);
+            ShowTimeLeft(0);
+            return;
+        }
+        var elapsed = clock.Now - last;
+        var wait = TimeSpan.FromHours(Rewards.FreeSpinHours);
+        if (elapsed >= wait)
+        {
+            store.SetInt(ProfileKeys.Spin, 1);
+            ShowTimeLeft(0);
+            return;
+        }
+        // A clock set back shows the whole wait, not more.
+        if (elapsed < TimeSpan.Zero) elapsed = TimeSpan.Zero;
+        ShowTimeLeft((long)wait.TotalSeconds - 1 - (long)elapsed.TotalSeconds);
+    }
+
+    void ShowTimeLeft(long seconds)
+    {
+        if (time == null) return;
+        seconds = Math.Max(0, seconds);
+        time.Text = countdown.Of((int)Math.Min(seconds, int.MaxValue), s => string.Format(
+            System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", s / 3600, s / 60 % 60, s % 60));
+    }
+
+    /// <summary>The free spin: only while one is available and the wheel is at rest.</summary>
+    public void Spin()
+    {
+        HideResults();
+        var store = Runtime.Store;
+        if (store.GetInt(ProfileKeys.Spin) != 1 || spinning) return;
+        float maxAngle = ChooseStop();
+        store.SetString(ProfileKeys.SpinTime, StoredTime.Format(Runtime.Services.Clock));
+        store.SetInt(ProfileKeys.Spin, 0);
+        Turn(maxAngle);
+    }
+
+    public void OnGoldSpin()
+    {
+        if (goldSpin != 0) return;
+        var store = Runtime.Store;
+        int price = Rewards.GoldSpinPrice;
+        if (store.GetInt(ProfileKeys.Gold) < price)
+        {
+            Shop?.SetActive(true);
+            return;
+        }
+        goldSpin = 1;
+        store.SetInt(ProfileKeys.Gold, store.GetInt(ProfileKeys.Gold) - price);
+        HideResults();
+        Turn(ChooseStop());
+        StartRoutine(spinnerWaiter(), nameof(spinnerWaiter));
+    }
+
+    public void _WatchVideoButton()
+    {
+        if (!Runtime.Services.Reachability.IsReachable)
+        {
+            MainMenuManager.Live?.NoInternetNotify();
+            return;
+        }
+        MusicController.Live?.PlayButtonSound();
+        isFreeSpin = true;
+        VideoAdNetwork.Live?.ShowVideoRewarded();
+    }
+
+    /// <summary>The video spin, run by the reward dispatch after a completed video.</summary>
+    public void GiveReward()
+    {
+        if (VideoSpin != 0) return;
+        VideoSpin = 1;
+        HideResults();
+        Turn(ChooseStop());
+        StartRoutine(VideoSpinWaiter(), nameof(VideoSpinWaiter));
+    }
+
+    /// <summary>Pays the prize of the segment chosen last.</summary>
+    public void OnCollect()
+    {
+        MusicController.Live?.PlayBonusSound();
+        var (_, payout, effect, logText) = PrizeOf(KindAt(itemNumber));
+        if (payout != null)
+        {
+            Add(ProfileKeys.Cash, payout.Cash);
+            Add(ProfileKeys.Gold, payout.Gold);
+            Add(ProfileKeys.Energy, payout.Energy);
+        }
+        if (logText != null) Runtime.Log.Info(logText);
+        effect?.SetActive(true);
+        StopRoutine(nameof(waitParticles));
+        StartRoutine(waitParticles(), nameof(waitParticles));
+        StopRoutine(nameof(buttonclaimer));
+        StartRoutine(buttonclaimer(), nameof(buttonclaimer));
+    }
+
+    /// <summary>Where the wheel comes to rest for a segment: that segment under the pointer, one whole turn on.</summary>
+    public float StopAngle(int item, int turns = 1) => anglePerItem * item + 360f * turns;
+
+    float ChooseStop()
+    {
+        randomTime = Runtime.Random.Range(1, 2);
+        itemNumber = Runtime.Random.Range(0, prize.Count);
+        return StopAngle(itemNumber, randomTime);
+    }
+
+    // The stop is chosen first: it sets the number of turns the spin time depends on.
+    void Turn(float maxAngle) => StartRoutine(SpinTheWheel(Rewards.SpinSeconds * randomTime, maxAngle), nameof(SpinTheWheel));
+
+    IEnumerator SpinTheWheel(float duration, float maxAngle)
+    {
+        spinning = true;
+        float timer = 0f;
+        float startAngle = WheelAngle();
+        float remaining = maxAngle - startAngle;
+        var curve = animationCurves.Count > 0 ? animationCurves[Runtime.Random.Range(0, animationCurves.Count)] : WheelCurves.OutCubic;
+        int lastSegment = SegmentAt(startAngle);
+        while (timer < duration)
+        {
+            float angle = remaining * curve(timer / duration) + startAngle;
+            SetWheelAngle(angle);
+            Tick(ref lastSegment, angle);
+            timer += Time.DeltaTime;
+            yield return null;
+        }
+        SetWheelAngle(maxAngle);
+        spinning = false;
+        RewardMain?.SetActive(true);
+        PrizeOf(KindAt(itemNumber)).result?.SetActive(true);
+    }
+
+    void Tick(ref int lastSegment, float angle)
+    {
+        int segment = SegmentAt(angle);
+        if (segment == lastSegment) return;
+        lastSegment = segment;
+        ticker?.PlayOneShot(tickClip, 0.5f);
+    }
+
+    // Segments change under the pointer half a segment either side of their rest angle.
+    int SegmentAt(float angle) => anglePerItem <= 0f ? 0 : (int)MathF.Floor((angle + anglePerItem / 2f) / anglePerItem);
+
+    float WheelAngle() => wheel?.LocalEulerAngles.Z ?? 0f;
+
+    void SetWheelAngle(float degrees)
+    {
+        if (wheel != null) wheel.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, degrees);
+    }
+
+    IEnumerator spinnerWaiter()
+    {
+        yield return Wait.Seconds(5f);
+        goldSpin = 0;
+    }
+
+    IEnumerator VideoSpinWaiter()
+    {
+        yield return Wait.Seconds(5f);
+        VideoSpin = 0;
+    }
+
+    IEnumerator waitParticles()
+    {
+        yield return Wait.Seconds(3f);
+        EnergyParticle?.SetActive(false);
+        GoldParticle?.SetActive(false);
+        CashParticle?.SetActive(false);
+        CashGoldParticle?.SetActive(false);
+        RewardMain?.SetActive(false);
+    }
+
+    IEnumerator buttonclaimer()
+    {
+        if (Claimer != null) Claimer.Interactable = false;
+        yield return Wait.Seconds(5f);
+        if (Claimer != null) Claimer.Interactable = true;
+    }
+
+    void HideResults()
+    {
+        gold?.SetActive(false);
+        cash?.SetActive(false);
+        goldcash?.SetActive(false);
+        energy?.SetActive(false);
+    }
+
+    int KindAt(int index) => index >= 0 && index < prize.Count ? prize[index] : 0;
+
+    /// <summary>What a prize kind shows, pays, lights up and logs; kinds come in pairs with the same prize.</summary>
+    (SceneObject? result, WheelPrizeInfo? payout, SceneObject? effect, string? log) PrizeOf(int kind) => kind switch
+    {
+        1 or 4 => (goldcash, Rewards.GoldCashPrize, CashGoldParticle, "CashGold assign"),
+        5 or 8 => (gold, Rewards.GoldPrize, GoldParticle, null),
+        2 or 6 => (cash, Rewards.CashPrize, CashParticle, null),
+        3 or 7 => (energy, Rewards.EnergyPrize, EnergyParticle, "FuelTank assign"),
+        _ => (null, null, null, null),
+    };
+
+    void Add(string key, int amount)
+    {
+        if (amount != 0) Runtime.Store.SetInt(key, Runtime.Store.GetInt(key) + amount);
+    }
+}

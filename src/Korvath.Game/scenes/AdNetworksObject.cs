@@ -1,0 +1,98 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Rewards;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>
+/// The two ad network objects, carried by every scene that can be the first one loaded; the first copies live
+/// on and later ones destroy themselves. The first network's object also carries the canvas its adverts are
+/// drawn on, above every other canvas.
+/// </summary>
+public static class AdNetworksObject
+{
+    public const int CanvasOrder = 1000;
+    static readonly Color Screen = new(6, 8, 12, 248);
+    static readonly Color BannerColor = new(26, 30, 38, 245);
+
+    public static void Build(Scene scene)
+    {
+        var primary = scene.CreateObject("PrimaryAdNetwork");
+        // The network comes first: a copy destroys its object before the overlay on it wakes.
+        primary.AddComponent<PrimaryAdNetwork>();
+        scene.CreateObject("VideoAdNetwork").AddComponent<VideoAdNetwork>();
+
+        var canvasObject = scene.CreateObject("AdCanvas", primary.Transform);
+        canvasObject.AddComponent<Canvas>().SortOrder = CanvasOrder;
+        var overlay = canvasObject.AddComponent<AdOverlay>();
+        BuildBanners(canvasObject, overlay);
+        BuildScreen(canvasObject, overlay);
+    }
+
+    static void BuildBanners(SceneObject canvas, AdOverlay overlay)
+    {
+        overlay.bottomBanner = Banner(canvas, "BannerBottomLeft", UIAlignment.BottomLeft, out overlay.bottomBannerText);
+        overlay.topBanner = Banner(canvas, "BannerTop", UIAlignment.Top, out overlay.topBannerText);
+    }
+
+    static SceneObject Banner(SceneObject canvas, string name, UIAlignment at, out Label text)
+    {
+        var strip = UIFactory.CreateImage(canvas, name, BannerColor).Anchored(at, 0f, 0f, 468f, 60f);
+        var edge = UIFactory.CreateImage(strip.SceneObject, "Edge", MenuStyle.Accent).Anchored(UIAlignment.Left, 0f, 0f, 6f, 60f);
+        edge.RaycastTarget = false;
+        var icon = UIFactory.CreateImage(strip.SceneObject, "Icon", MenuStyle.Title).Anchored(UIAlignment.Left, 20f, 0f, 36f, 36f);
+        icon.Icon = Icons.Crosshair;
+        icon.RaycastTarget = false;
+        text = MenuKit.Text(strip.SceneObject, "Text", "KORVATH · Frontline operations. Play free!", 18f, UIAlignment.Left, MenuStyle.Text)
+            .Stretched(left: 70f, right: 40f);
+        text.Bold = true;
+        MenuKit.Text(strip.SceneObject, "AdTag", "AD", 13f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.TopRight, -6f, 4f, 28f, 18f);
+        strip.SceneObject.SetActive(false);
+        return strip.SceneObject;
+    }
+
+    static void BuildScreen(SceneObject canvas, AdOverlay overlay)
+    {
+        var screen = UIFactory.CreateImage(canvas, "AdScreen", Screen).Stretched().SceneObject;
+        overlay.screen = screen;
+
+        overlay.art = UIFactory.CreateImage(screen, "AdArt", new Color(60, 60, 60), ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.Center, 0f, -10f, 900f, 470f);
+        overlay.art.CornerRadius = 28f;
+        overlay.art.RaycastTarget = false;
+        var art = overlay.art.SceneObject;
+        overlay.icon = UIFactory.CreateImage(art, "AdIcon", MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 46f, 120f, 120f);
+        overlay.icon.RaycastTarget = false;
+        overlay.title = MenuKit.Text(art, "AdTitle", "KORVATH", 84f, UIAlignment.Center, MenuStyle.Title)
+            .Anchored(UIAlignment.Top, 0f, 180f, 860f, 100f);
+        overlay.title.Bold = true;
+        overlay.title.ShadowOffset = new(0, 4);
+        overlay.tagline = MenuKit.Text(art, "AdTagline", "", 28f, UIAlignment.Center, MenuStyle.Text)
+            .Anchored(UIAlignment.Top, 0f, 286f, 780f, 80f);
+        overlay.tagline.Wrap = true;
+        var cta = UIFactory.CreateImage(art, "AdCallToAction", MenuStyle.Safe, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.Bottom, 0f, -34f, 300f, 64f);
+        cta.CornerRadius = 32f;
+        cta.RaycastTarget = false;
+        MenuKit.Text(cta.SceneObject, "Text", "PLAY FREE", 28f, UIAlignment.Center, MenuStyle.Text).Bold = true;
+
+        overlay.testTag = MenuKit.Text(screen, "AdTestTag", "TEST AD · ADVERTISEMENT", 18f, UIAlignment.Left, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.TopLeft, 28f, 22f, 400f, 30f);
+        overlay.countdown = MenuKit.Text(screen, "AdCountdown", "", 24f, UIAlignment.Right, MenuStyle.Text)
+            .Anchored(UIAlignment.TopRight, -200f, 22f, 360f, 36f);
+        overlay.countdown.Bold = true;
+
+        var track = UIFactory.CreateImage(screen, "AdProgressTrack", new Color(50, 54, 62)).Anchored(UIAlignment.Bottom, 0f, -16f, 1180f, 8f);
+        track.RaycastTarget = false;
+        overlay.progress = UIFactory.CreateImage(track.SceneObject, "AdProgress", MenuStyle.Accent).Stretched();
+        overlay.progress.FillMethod = FillMethod.Horizontal;
+        overlay.progress.RaycastTarget = false;
+
+        overlay.closeButton = MenuKit.Button(screen, "CloseAd", "CLOSE", overlay._CloseAd, MenuStyle.Muted, Icons.Cross, 22f)
+            .Anchored(UIAlignment.TopRight, -24f, 16f, 160f, 50f).SceneObject;
+        overlay.skipButton = MenuKit.Button(screen, "SkipAd", "SKIP", overlay._SkipAd, MenuStyle.Muted, Icons.Play, 24f)
+            .Anchored(UIAlignment.BottomRight, -40f, -44f, 180f, 56f).SceneObject;
+        screen.SetActive(false);
+    }
+}

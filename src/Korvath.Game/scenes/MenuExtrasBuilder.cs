@@ -1,0 +1,88 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+using Korvath.Game.Rewards;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>
+/// The hub's extras placed on its panels: the links and the share button on the settings panel, the free video
+/// rewards on the shop, the free name change on the profile panel, and the notice a share leaves.
+/// </summary>
+public static class MenuExtrasBuilder
+{
+    public static void Build(SceneObject canvas, MainMenuManager hub)
+    {
+        Links(Frame(hub.settingPanel), hub, canvas);
+        FreeRewards(Frame(hub.shopPanel), hub);
+        FreeName(Frame(hub.profilePanel), hub);
+    }
+
+    static SceneObject? Frame(SceneObject? panel) => panel?.Transform.Find("Frame")?.SceneObject;
+
+    static void Links(SceneObject? frame, MainMenuManager hub, SceneObject canvas)
+    {
+        if (frame == null) return;
+        var share = frame.AddComponent<ShareNetwork>();
+        share.copiedNotice = MenuKit.Notice(canvas, "ShareNotice", "Store link copied. Paste it to a friend!", Icons.Share);
+        share.copiedNotice.GetComponent<Image>()!.Color = new Color(40, 104, 60, 240);
+        var buttons = new (string name, string text, string icon, Action press)[]
+        {
+            ("PrivacyButton", "PRIVACY", Icons.Lock, hub._PrivacyButton),
+            ("MoreButton", "MORE GAMES", Icons.Cart, hub._MoreButton),
+            ("Ad_Quillmoor", "QUILLMOOR", Icons.Star, hub.Ad_Quillmoor),
+            ("Ad_Tessaline", "TESSALINE", Icons.Monitor, hub.Ad_Tessaline),
+            ("shareText", "SHARE", Icons.Share, share.shareText),
+        };
+        const float width = 172f, gap = 12f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, text, icon, press) = buttons[i];
+            float x = (i - (buttons.Length - 1) / 2f) * (width + gap);
+            MenuKit.Button(frame, name, text, press, MenuStyle.Button, icon, 17f).Anchored(UIAlignment.Top, x, 458f, width, 52f);
+        }
+    }
+
+    static void FreeRewards(SceneObject? frame, MainMenuManager hub)
+    {
+        if (frame == null) return;
+        var r = GameContent.Current.Rewards;
+        MenuKit.Text(frame, "FreeCaption", "FREE SUPPLIES · WATCH A SHORT VIDEO", 20f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Top, 0f, 360f, 700f, 28f).Bold = true;
+        var offers = new (string name, string text, string icon, Color color, Action press)[]
+        {
+            ("FreeCashButton", "+" + r.VideoCash, Icons.Cash, MenuStyle.CashGreen, hub._FreeCashButton),
+            ("FreeGoldButton", "+" + r.VideoGold, Icons.Gold, MenuStyle.GoldYellow, hub._FreeGoldButton),
+            ("FreeEnergyButton", "+" + r.VideoEnergy, Icons.Energy, MenuStyle.EnergyBlue, hub._FreeEnergyButton),
+        };
+        for (int i = 0; i < offers.Length; i++)
+        {
+            var (name, text, icon, color, press) = offers[i];
+            var button = MenuKit.Button(frame, name, text, press, MenuStyle.Button, icon, 26f)
+                .Anchored(UIAlignment.Top, (i - 1) * 232f, 398f, 216f, 72f);
+            button.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!.Color = color;
+            VideoBadge(button.SceneObject);
+        }
+    }
+
+    static void FreeName(SceneObject? frame, MainMenuManager hub)
+    {
+        if (frame == null) return;
+        var button = MenuKit.Button(frame, "FreeNameButton", "CHANGE CALL SIGN", hub._FreeNameButton, MenuStyle.Button, Icons.User, 22f)
+            .Anchored(UIAlignment.Bottom, 0f, -30f, 320f, 58f);
+        VideoBadge(button.SceneObject);
+    }
+
+    /// <summary>A small play mark on a button that a video pays for.</summary>
+    static void VideoBadge(SceneObject button)
+    {
+        var badge = UIFactory.CreateImage(button, "VideoBadge", MenuStyle.Accent, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.TopRight, 8f, -10f, 40f, 26f);
+        badge.CornerRadius = 8f;
+        badge.RaycastTarget = false;
+        var icon = UIFactory.CreateImage(badge.SceneObject, "Icon", MenuStyle.Text).Anchored(UIAlignment.Center, 0f, 0f, 22f, 22f);
+        icon.Icon = Icons.Video;
+        icon.RaycastTarget = false;
+    }
+}

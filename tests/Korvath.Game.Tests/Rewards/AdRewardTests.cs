@@ -1,0 +1,141 @@
+using Korvath.Engine.Ads;
+using Korvath.Game.Rewards;
+
+namespace Korvath.Game.Tests.Rewards;
+
+public class AdRewardTests
+{
+    [Fact]
+    public void A_skipped_video_pays_nothing_and_the_next_completed_one_pays_the_first_pending_reward()
+    {
+        using var game = GameHost.AtMainMenu();
+        game.Click("ShopButton");
+        game.Click("FreeCashButton");
+        Assert.Equal(AdFormat.RewardedVideo, game.Ads.Current?.Format);
+        game.Ads.Abandon();
+        game.Host.Step(2);
+        Assert.Equal(0, game.Store.GetInt("CASH"));
+        Assert.Contains("Info: Skipped", game.Host.LogLines);
+
+        game.Store.SetInt("MUSIC", 1);
+        game.Click("FreeGoldButton");
+        Assert.Equal(0f, game.Hub.backgroundMusic!.Volume);
+        game.WatchToTheEnd();
+        Assert.Equal(1f, game.Hub.backgroundMusic.Volume);
+
+        Assert.Equal((300, 0), (game.Store.GetInt("CASH"), game.Store.GetInt("GOLD")));
+        Assert.Equal((false, true), (game.Hub.freeCash, game.Hub.freeGold));
+        Assert.True(game.IsShown("CashParticle"));
+    }
+
+    [Fact]
+    public void With_nothing_ever_filling_no_advert_shows_and_nothing_is_paid()
+    {
+        using var game = GameHost.AtMainMenu(settings: GameHost.TestSettings with { AdFillRate = 0 });
+        game.Host.Run(20f);
+        game.Click("ShopButton");
+        game.Click("FreeCashButton");
+        game.Click("BackFromShopButton");
+        game.Click("QuitButton");
+        game.Host.Run(20f);
+
+        Assert.Null(game.Ads.Current);
+        Assert.False(game.IsShown("AdScreen"));
+        Assert.False(game.IsShown("BannerBottomLeft"));
+        Assert.True(game.Hub.freeCash);
+        Assert.Equal(0, game.Store.GetInt("CASH"));
+        Assert.True(game.IsShown("quitPanel"));
+    }
+
+    [Fact]
+    public void A_banner_ignores_a_show_before_its_first_load_and_stays_hidden_after_it_until_shown()
+    {
+        using var game = GameHost.AtMainMenu(settings: GameHost.TestSettings with { AdLoadDelaySeconds = 5 });
+        var ads = PrimaryAdNetwork.Live!;
+        Assert.False(ads.isBannerLoaded);
+        game.Hub.ShowBottomleft();
+        game.Host.Run(5f);
+
+        Assert.True(ads.isBannerLoaded);
+        Assert.False(ads.bannerView!.IsVisible);
+        Assert.False(game.IsShown("BannerBottomLeft"));
+        Assert.Contains("Info: DEBUG_Banner Loaded", game.Host.LogLines);
+
+        game.Hub.ShowBottomleft();
+        game.Host.Step();
+        Assert.True(game.IsShown("BannerBottomLeft"));
+        game.Hub.HideBottomleft();
+        game.Host.Step();
+        Assert.False(game.IsShown("BannerBottomLeft"));
+    }
+
+    [Fact]
+    public void A_later_copy_of_either_network_destroys_itself_yet_the_video_network_initialises_each_time()
+    {
+        using var game = GameHost.AtMainMenu();
+        var (primary, video) = (PrimaryAdNetwork.Live, VideoAdNetwork.Live);
+        int initialised = game.Ads.VideoInitializeCount;
+        game.Revisit();
+
+        Assert.Same(primary, PrimaryAdNetwork.Live);
+        Assert.Same(video, VideoAdNetwork.Live);
+        Assert.Single(game.Runtime.AllObjects(), o => o.Name == "PrimaryAdNetwork");
+        Assert.Single(game.Runtime.AllObjects(), o => o.Name == "VideoAdNetwork");
+        Assert.Equal(initialised + 1, game.Ads.VideoInitializeCount);
+    }
+
+    [Fact]
+    public void One_completed_video_pays_a_pending_menu_reward_and_a_pending_spin_together()
+    {
+        using var game = GameHost.AtMainMenu();
+        game.Click("SpinWheelButton");
+        game.Click("WatchVideoButton");
+        game.Hub.freeEnergy = true;
+        game.WatchToTheEnd();
+
+        var wheel = SpinWheel.Live!;
+        Assert.Equal(20, game.Store.GetInt("ENERGY"));
+        Assert.False(wheel.isFreeSpin);
+        Assert.Equal(1, wheel.VideoSpin);
+        Assert.True(wheel.spinning);
+        game.Host.Run(2.1f);
+        Assert.True(game.IsShown("RewardMain"));
+    }
+
+    [Fact]
+    public void With_the_second_network_empty_the_first_networks_rewarded_video_pays()
+    {
+        using var game = GameHost.AtMainMenu();
+        VideoAdNetwork.Live!.rewardedPlacementId = "no-such-placement";
+        game.Click("ShopButton");
+        game.Click("FreeGoldButton");
+        Assert.Same(game.Ads.RewardedVideo, PrimaryAdNetwork.Live!.rewardBasedVideo);
+        game.WatchToTheEnd();
+        Assert.Equal(7, game.Store.GetInt("GOLD"));
+    }
+
+    sealed class FakeMission : IMissionVideoRewards
+    {
+        public bool getTwoShields { get; set; }
+        public bool isDoubleReward { get; set; }
+        public int TextUpdates, DoubleRewards;
+        public void UpdateText() => TextUpdates++;
+        public void GiveDoubleReward() => DoubleRewards++;
+    }
+
+    [Fact]
+    public void In_a_mission_two_shields_come_first_and_the_double_reward_waits_for_the_next_video()
+    {
+        using var game = GameHost.AtMainMenu();
+        var mission = new FakeMission { getTwoShields = true, isDoubleReward = true };
+        RewardDispatch.LiveMission = () => mission;
+        int shields = game.Store.GetInt("SHIELDCOUNT");
+
+        RewardDispatch.Run(game.Runtime);
+        Assert.Equal((shields + 2, 1, 0), (game.Store.GetInt("SHIELDCOUNT"), mission.TextUpdates, mission.DoubleRewards));
+        Assert.True(mission.isDoubleReward);
+
+        RewardDispatch.Run(game.Runtime);
+        Assert.Equal((shields + 2, 1, false), (game.Store.GetInt("SHIELDCOUNT"), mission.DoubleRewards, mission.isDoubleReward));
+    }
+}
