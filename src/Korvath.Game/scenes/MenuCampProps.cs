@@ -19,8 +19,9 @@ public static class MenuCampProps
     static readonly Material Hill = new("Hill", new Color(110, 78, 60));
     static readonly Material Timber = new("Timber", new Color(88, 64, 42), SurfacePattern.Stripes) { PatternColor = new Color(70, 50, 32), PatternScale = 2f };
     static readonly Material Wood = new("Crate", new Color(132, 98, 56), SurfacePattern.Stripes) { PatternColor = new Color(96, 70, 40), PatternScale = 3f };
-    static readonly Material Burlap = new("Sandbag", new Color(170, 150, 108), SurfacePattern.Noise) { PatternColor = new Color(128, 110, 78), PatternScale = 6f };
-    static readonly Material BurlapDark = new("SandbagDark", new Color(150, 132, 94), SurfacePattern.Noise) { PatternColor = new Color(112, 96, 68), PatternScale = 6f };
+    static readonly Material Burlap = new("Sandbag", new Color(170, 150, 108), SurfacePattern.Noise) { PatternColor = new Color(120, 102, 72), PatternScale = 10f };
+    static readonly Material Seam = new("SandbagSeam", new Color(104, 88, 62));
+    static readonly Material BurlapDark = new("SandbagDark", new Color(152, 134, 96), SurfacePattern.Noise) { PatternColor = new Color(106, 90, 64), PatternScale = 10f };
 
     public static void Build(Scene scene)
     {
@@ -54,14 +55,16 @@ public static class MenuCampProps
             for (int i = 0; i < bags; i++)
             {
                 float x = i * 0.5f + row * 0.25f + (row == 2 ? 0.5f : 0f);
+                // Rows sit lower than the bags are thick: the weight above flattens them into each other.
                 float wobble = ((i * 7 + row * 3) % 5 - 2) * 3f;
                 var bag = Root(scene, "Sandbag", Vector3.Zero);
                 bag.Transform.SetParent(wall.Transform, keepWorldPose: false);
-                bag.Transform.LocalPosition = new Vector3(x, 0.1f + row * 0.17f, (row % 2) * 0.03f);
+                bag.Transform.LocalPosition = new Vector3(x, 0.08f + row * 0.135f, (row % 2) * 0.03f);
                 bag.Transform.LocalEulerAngles = new Vector3(0, wobble, 0);
                 var cloth = (i + row) % 2 == 0 ? Burlap : BurlapDark;
-                Part(bag, PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.18f, 0.5f, 0.3f), cloth, new Vector3(0, 0, 90f));
-                Part(bag, PrimitiveMesh.Sphere, new Vector3(-0.25f, 0f, 0f), new Vector3(0.06f, 0.06f, 0.08f), BurlapDark);
+                Part(bag, PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.16f, 0.56f, 0.34f), cloth, new Vector3(0, 0, 90f));
+                Part(bag, PrimitiveMesh.Cube, new Vector3(0.02f, 0.075f, 0f), new Vector3(0.4f, 0.012f, 0.012f), Seam);
+                Part(bag, PrimitiveMesh.Sphere, new Vector3(-0.285f, 0f, 0f), new Vector3(0.07f, 0.06f, 0.1f), Seam);
             }
         }
         Solid(wall, new Vector3(count * 0.5f, 0.5f, 0.36f), new Vector3(count * 0.25f - 0.25f, 0.25f, 0f));
