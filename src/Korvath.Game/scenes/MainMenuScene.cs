@@ -40,11 +40,11 @@ public static class MainMenuScene
             .Anchored(UIAlignment.Bottom, 0f, 0f, 0f, 40f).ToWindowEdges();
         strip.Rect().SetAnchors(new(0f, 1f), new(1f, 1f));
         strip.RaycastTarget = false;
-        var row = UIFactory.CreateGroup(strip.SceneObject, "Row").Anchored(UIAlignment.Center, 0f, 0f, 900f, 40f).SceneObject;
-        var icon = UIFactory.CreateImage(row, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 0f, 0f, 26f, 26f);
+        var icon = UIFactory.CreateImage(strip.SceneObject, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 24f, 0f, 26f, 26f);
         icon.Icon = Icons.Warning;
         icon.RaycastTarget = false;
-        var text = MenuKit.Text(row, "Text", "", 20f, UIAlignment.Center, MenuStyle.Text).Stretched(left: 34f);
+        var row = UIFactory.CreateGroup(strip.SceneObject, "Row").Anchored(UIAlignment.Center, 0f, 0f, 1040f, 40f).SceneObject;
+        var text = MenuKit.Text(row, "Text", "", 20f, UIAlignment.Center, MenuStyle.Text).Stretched();
         text.Bold = true;
         text.ShrinkToFit = true;
         warning.stripText = text;
