@@ -82,7 +82,7 @@ internal sealed class DesktopGame : IDisposable
         debug.HandleKeys();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
         devices.Feed(runtime.Input);
-        UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked);
+        UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked, devices);
         MouseButtonEvents.Clear();
         script?.Tick(runtime);
         runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());

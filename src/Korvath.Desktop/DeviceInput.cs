@@ -35,11 +35,14 @@ internal sealed class DeviceInput
         (Raylib_cs.GamepadButton.LeftFaceLeft, EPadButton.DpadLeft), (Raylib_cs.GamepadButton.LeftFaceRight, EPadButton.DpadRight),
     };
 
+    // Raylib's key codes run to a few hundred.
+    readonly bool[] wentDown = new bool[512];
     bool cursorCaptured;
     bool hadFocus = true;
 
     public void Feed(InputSystem input)
     {
+        Array.Clear(wentDown);
         bool focused = Raylib.IsWindowFocused();
         if (!focused)
         {
@@ -60,11 +63,17 @@ internal sealed class DeviceInput
         ApplyCursor(input.CursorLocked, input.CursorVisible);
     }
 
+    /// <summary>Keys that went down since the last frame, even if already let go again.</summary>
+    public bool WentDown(KeyboardKey key) => (uint)key < (uint)wentDown.Length && wentDown[(int)key];
+
     /// <summary>Presses already let go again by now (a quick Escape, a tap) still reach the frame as presses.</summary>
-    static void FeedTaps(InputSystem input)
+    void FeedTaps(InputSystem input)
     {
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if ((uint)code < (uint)wentDown.Length) wentDown[code] = true;
             if (KeyOf.TryGetValue((KeyboardKey)code, out var key)) input.SetKey(key, true);
+        }
         foreach (var e in MouseButtonEvents.Pending)
             if (e.Down && (uint)e.Button < (uint)MouseButtons.Length) input.SetMouseButton(MouseButtons[e.Button].button, true);
     }

@@ -13,7 +13,7 @@ internal static class UIDeviceFeed
         (KeyboardKey.Enter, UIKey.Enter), (KeyboardKey.KpEnter, UIKey.Enter),
     };
 
-    public static void Feed(UISystem ui, bool pointerCaptured)
+    public static void Feed(UISystem ui, bool pointerCaptured, DeviceInput devices)
     {
         ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (pointerCaptured || !Raylib.IsWindowFocused()) ui.ClearPointer();
@@ -27,7 +27,7 @@ internal static class UIDeviceFeed
         }
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed()) ui.AddCodepoint(ch);
         foreach (var (key, uiKey) in EditingKeys)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) ui.PressKey(uiKey);
+            if (Raylib.IsKeyPressed(key) || devices.WentDown(key) || Raylib.IsKeyPressedRepeat(key)) ui.PressKey(uiKey);
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         if ((ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert))) ui.PressKey(UIKey.Paste);
