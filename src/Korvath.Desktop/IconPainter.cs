@@ -33,6 +33,15 @@ internal static class IconPainter
         [Icons.Check] = (c, s, col) => Check(c, s, col),
         [Icons.Cross] = (c, s, col) => Cross(c, s, col),
         [Icons.Lock] = (c, s, col) => Lock(c, s, col),
+        [Icons.Bullet] = (c, s, col) => Bullet(c, s * 0.9f, col),
+        [Icons.Burst] = (c, s, col) =>
+        {
+            Bullet(P(c, s, -0.28f, 0.06f), s * 0.62f, col);
+            Bullet(c, s * 0.62f, col);
+            Bullet(P(c, s, 0.28f, 0.06f), s * 0.62f, col);
+        },
+        [Icons.Wrench] = (c, s, col) => Wrench(c, s, col),
+        [Icons.Brush] = (c, s, col) => Brush(c, s, col),
         [Icons.Pointer] = (c, s, col) => WheelPointer(c, s, col),
         [Icons.Video] = (c, s, col) => Video(c, s, col),
         [Icons.Share] = (c, s, col) => Share(c, s, col),
@@ -274,6 +283,33 @@ internal static class IconPainter
     {
         Raylib.DrawRing(P(c, s, 0f, -0.12f), s * 0.18f, s * 0.27f, 180f, 360f, 16, col);
         Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.34f, c.Y - s * 0.12f, s * 0.68f, s * 0.54f), 0.2f, 4, col);
+    }
+
+    /// <summary>A round standing on its base: a cased body under a pointed head.</summary>
+    static void Bullet(Vector2 c, float s, RColor col)
+    {
+        var casing = new Rectangle(c.X - s * 0.14f, c.Y - s * 0.06f, s * 0.28f, s * 0.5f);
+        Raylib.DrawRectangleRec(casing, col);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.17f, c.Y + s * 0.38f, s * 0.34f, s * 0.07f), col);
+        Raylib.DrawCircleSector(P(c, s, 0f, -0.06f), s * 0.14f, 180f, 360f, 12, col);
+        Raylib.DrawTriangle(P(c, s, -0.14f, -0.08f), P(c, s, 0.14f, -0.08f), P(c, s, 0f, -0.46f), col);
+    }
+
+    static void Wrench(Vector2 c, float s, RColor col)
+    {
+        float w = s * 0.16f;
+        Raylib.DrawLineEx(P(c, s, -0.3f, 0.3f), P(c, s, 0.16f, -0.16f), w, col);
+        Raylib.DrawCircleV(P(c, s, 0.22f, -0.22f), s * 0.2f, col);
+        var ink = new RColor((byte)20, (byte)26, (byte)34, col.A);
+        Raylib.DrawCircleV(P(c, s, 0.3f, -0.3f), s * 0.09f, ink);
+        Raylib.DrawCircleV(P(c, s, -0.3f, 0.3f), w * 0.6f, col);
+    }
+
+    static void Brush(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawLineEx(P(c, s, 0.36f, -0.36f), P(c, s, -0.02f, 0.02f), s * 0.1f, col);
+        Raylib.DrawCircleV(P(c, s, -0.14f, 0.16f), s * 0.17f, col);
+        Raylib.DrawTriangle(P(c, s, -0.3f, 0.1f), P(c, s, -0.44f, 0.44f), P(c, s, -0.08f, 0.3f), col);
     }
 
     static void Grenade(Vector2 c, float s, RColor col, RColor dark)

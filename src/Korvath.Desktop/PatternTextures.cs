@@ -17,6 +17,10 @@ internal static class PatternTextures
             SurfacePattern.Noise => Raylib.GenImagePerlinNoise(Size, Size, 0, 0, 6f),
             SurfacePattern.Camouflage => Raylib.GenImagePerlinNoise(Size, Size, 37, 11, 3f),
             SurfacePattern.Bricks => Bricks(),
+            SurfacePattern.DigitalCamouflage => DigitalCamouflage(),
+            SurfacePattern.TigerStripes => TigerStripes(),
+            SurfacePattern.CarbonWeave => CarbonWeave(),
+            SurfacePattern.Brushed => Brushed(),
             _ => Raylib.GenImageColor(4, 4, Raylib_cs.Color.White),
         };
         if (pattern == SurfacePattern.Noise) Raylib.ImageColorContrast(ref image, -60);
@@ -42,6 +46,64 @@ internal static class PatternTextures
             for (int x = shift; x < Size; x += brick)
                 Raylib.ImageDrawRectangle(ref image, x, y, 2, Size / rows, Gray(120));
         }
+        return image;
+    }
+
+    /// <summary>Square pixels in three tones, clumped so it reads as camouflage and not as noise.</summary>
+    static Image DigitalCamouflage()
+    {
+        var image = Raylib.GenImageColor(Size, Size, Raylib_cs.Color.White);
+        const int cell = 8;
+        var random = new Random(7);
+        for (int y = 0; y < Size; y += cell)
+            for (int x = 0; x < Size; x += cell)
+            {
+                double blob = Math.Sin(x * 0.07) + Math.Sin(y * 0.09 + x * 0.03) + random.NextDouble() * 1.2;
+                byte tone = blob > 1.2 ? (byte)0 : blob > 0.3 ? (byte)130 : (byte)255;
+                Raylib.ImageDrawRectangle(ref image, x, y, cell, cell, Gray(tone));
+            }
+        return image;
+    }
+
+    /// <summary>Dark wedge-shaped stripes across a light ground, thick in the middle and tapering at the ends.</summary>
+    static Image TigerStripes()
+    {
+        var image = Raylib.GenImageColor(Size, Size, Raylib_cs.Color.White);
+        for (int stripe = 0; stripe < 6; stripe++)
+        {
+            int baseX = stripe * Size / 6 + (stripe % 2) * 6;
+            for (int y = 0; y < Size; y++)
+            {
+                double along = y / (double)Size;
+                int width = (int)(2 + 9 * Math.Sin(Math.PI * along));
+                int x = baseX + (int)(10 * Math.Sin(along * Math.PI * 2 + stripe));
+                Raylib.ImageDrawRectangle(ref image, ((x % Size) + Size) % Size, y, width, 1, Gray(0));
+            }
+        }
+        return image;
+    }
+
+    /// <summary>A twill weave: small offset blocks, alternately lit and shaded.</summary>
+    static Image CarbonWeave()
+    {
+        var image = Raylib.GenImageColor(Size, Size, Gray(90));
+        const int cell = 8;
+        for (int y = 0; y < Size; y += cell)
+            for (int x = 0; x < Size; x += cell)
+            {
+                bool across = ((x / cell) + (y / cell)) % 2 == 0;
+                Raylib.ImageDrawRectangle(ref image, x + 1, y + 1, across ? cell - 2 : cell / 2, across ? cell / 2 : cell - 2, Gray(255));
+            }
+        return image;
+    }
+
+    /// <summary>Fine lengthwise streaks, the look of polished metal.</summary>
+    static Image Brushed()
+    {
+        var image = Raylib.GenImageColor(Size, Size, Raylib_cs.Color.White);
+        var random = new Random(3);
+        for (int y = 0; y < Size; y++)
+            Raylib.ImageDrawRectangle(ref image, 0, y, Size, 1, Gray((byte)random.Next(170, 256)));
         return image;
     }
 }

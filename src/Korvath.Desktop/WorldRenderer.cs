@@ -100,6 +100,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.ClearScreenBuffers();
             var wt = weapon.Transform;
+            // Fog is measured from the eye that draws, or a weapon shown away from the world camera would fade out.
+            SetFrameUniforms(world, wt.Position);
             var wcam = new Camera3D(wt.Position, wt.Position + wt.Forward, wt.Up, weapon.FieldOfView, CameraProjection.Perspective);
             Raylib.BeginMode3D(wcam);
             for (int i = 0; i < renderers.Count; i++)

@@ -1,3 +1,4 @@
+using Korvath.Game.Economy;
 using Korvath.Game.Frontend;
 using Korvath.Game.Rewards;
 
@@ -13,6 +14,9 @@ public static class GameStatics
     {
         MusicController.ResetStatics();
         MainMenuManager.ResetStatics();
+        WeaponUpgradeManager.ResetStatics();
+        WeaponSkinManager.ResetStatics();
+        GameplayWeaponSkin.ResetStatics();
         PrimaryAdNetwork.ResetStatics();
         VideoAdNetwork.ResetStatics();
         SpinWheel.ResetStatics();

@@ -12,6 +12,10 @@ public enum SurfacePattern
     Noise,
     Bricks,
     Camouflage,
+    DigitalCamouflage,
+    TigerStripes,
+    CarbonWeave,
+    Brushed,
 }
 
 /// <summary>How a surface looks: a colour, an optional generated pattern and its scrolling offset.</summary>

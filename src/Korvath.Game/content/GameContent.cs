@@ -10,6 +10,7 @@ namespace Korvath.Game.Content;
 public sealed record GameContent
 {
     public const string MenuFile = "menu.json";
+    public const string EconomyFile = "economy.json";
     public const string RewardsFile = "rewards.json";
     public const string SelectionFile = "selection.json";
     public const string WelcomeFile = "welcome.json";
@@ -32,11 +33,13 @@ public sealed record GameContent
     public SelectionInfo Selection { get; init; } = new();
     public WelcomeGiftInfo Welcome { get; init; } = new();
 
+    public EconomyInfo Economy { get; init; } = new();
     public RewardsInfo Rewards { get; init; } = new();
 
     public static GameContent Load(string folder, Log log) => new()
     {
         Menu = Read(folder, MenuFile, new MenuInfo(), log),
+        Economy = EconomyInfo.OrBuiltIn(Read(folder, EconomyFile, new EconomyInfo(), log), log),
         Rewards = Read(folder, RewardsFile, new RewardsInfo(), log),
         Selection = Read(folder, SelectionFile, new SelectionInfo(), log),
         Welcome = Read(folder, WelcomeFile, new WelcomeGiftInfo(), log),

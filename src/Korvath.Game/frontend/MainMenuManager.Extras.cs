@@ -1,3 +1,4 @@
+using Korvath.Game.Economy;
 using Korvath.Game.Profile;
 using Korvath.Game.Rewards;
 
@@ -70,8 +71,10 @@ public sealed partial class MainMenuManager
     public void Free_M1911Skin()
     {
         if (FreeM1911Button == 1) return;
-        // Owned through the skin shop's own key, so the shop shows it owned.
-        if (Runtime.Store.GetInt(ProfileKeys.BuyM1911) != 1) Runtime.Store.SetInt(ProfileKeys.BuyM1911, 1);
+        // Through the skin shop, so its in-memory flag knows at once and it cannot sell the skin again.
+        var skins = WeaponSkinManager.Instance(Runtime);
+        if (skins != null) skins.HideM1911Button();
+        else if (Runtime.Store.GetInt(ProfileKeys.BuyM1911) != 1) Runtime.Store.SetInt(ProfileKeys.BuyM1911, 1);
         FreeM1911Button = 1;
         Runtime.Store.SetInt(ProfileKeys.FreeM1911, 1);
     }

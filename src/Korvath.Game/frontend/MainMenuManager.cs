@@ -2,6 +2,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
+using Korvath.Game.Economy;
 using Korvath.Game.Profile;
 
 namespace Korvath.Game.Frontend;
@@ -169,10 +170,21 @@ public sealed partial class MainMenuManager : Component
     /// <summary>The shop opens over whatever panel is showing.</summary>
     public void OpenShop() => shopPanel?.SetActive(true);
 
+    /// <summary>Closing the shop over the weapon panel wakes its shop and upgrade views again, so their lists are fresh.</summary>
     public void _BackFromShopButton()
     {
         PlayButtonSound();
+        if (weaponSelectionPanel is { ActiveInHierarchy: true })
+        {
+            Enable(weaponSelectionPanel.GetComponent<WeaponShopManager>());
+            Enable(weaponSelectionPanel.GetComponent<WeaponUpgradeManager>());
+        }
         shopPanel?.SetActive(false);
+
+        static void Enable(Component? component)
+        {
+            if (component != null) component.Enabled = true;
+        }
     }
 
     public void _RateButton()

@@ -25,6 +25,10 @@ public static class Icons
     public const string Check = "check";
     public const string Cross = "cross";
     public const string Lock = "lock";
+    public const string Bullet = "bullet";
+    public const string Burst = "burst";
+    public const string Wrench = "wrench";
+    public const string Brush = "brush";
     public const string Pointer = "pointer";
     public const string Video = "video";
     public const string Share = "share";

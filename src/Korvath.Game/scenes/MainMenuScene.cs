@@ -30,7 +30,7 @@ public static class MainMenuScene
         LevelSelectionPanelBuilder.Connect(hub);
         BuildSaveWarning(canvas, hub);
         BuildNotices(canvas, hub);
-        LoadingPanelBuilder.Build(canvas);
+        WeaponSelectionPanelBuilder.Connect(hub, LoadingPanelBuilder.Build(canvas));
     }
 
     static void BuildSaveWarning(SceneObject canvas, MainMenuManager hub)

@@ -9,6 +9,8 @@ public static class MenuPanels
 {
     public static void Build(SceneObject canvas, MainMenuManager hub)
     {
+        // First, so the shop, quit and other dialogs that open over it are drawn above it.
+        hub.weaponSelectionPanel = WeaponSelectionPanelBuilder.Build(canvas, hub);
         hub.profilePanel = Profile(canvas, hub);
         hub.settingPanel = Settings(canvas, hub);
         hub.quitPanel = Quit(canvas, hub);
@@ -18,7 +20,6 @@ public static class MenuPanels
         hub.modeSelectionPanel = ModeSelectionPanelBuilder.Build(canvas, hub);
         hub.levelSelectionPanel = LevelSelectionPanelBuilder.Build(canvas, hub);
         hub.ratepanel = RatePanelBuilder.Build(canvas, hub);
-        hub.weaponSelectionPanel = Titled(canvas, hub, "weaponSelectionPanel", "LOADOUT");
         hub.NamePanel = WelcomeDialogBuilder.Build(canvas, hub);
         foreach (var panel in new[] { hub.profilePanel, hub.settingPanel, hub.quitPanel, hub.shopPanel, hub.dailyRewardPanel,
                      hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel, hub.weaponSelectionPanel })

@@ -17,7 +17,7 @@ public static class RatePanelBuilder
         var rater = canvas.Scene.CreateObject("Rater").AddComponent<Rater>();
         rater.raterObj = panel;
 
-        var body = MenuKit.Text(frame, "Body", "How is the fight going? Tap a star. Rating us in the store earns you the M1911 desert skin, free.",
+        var body = MenuKit.Text(frame, "Body", "How is the fight going? Tap a star. Rating us in the store earns you the gold M1911 skin, free.",
             22f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 96f, 600f, 70f);
         body.Wrap = true;
         var row = frame.AddComponent<RatingStars>();

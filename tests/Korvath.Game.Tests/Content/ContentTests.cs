@@ -11,6 +11,7 @@ public class ContentTests
     static readonly Dictionary<string, Action<string>> Rules = new()
     {
         [GameContent.MenuFile] = json => CheckMenu(GameContent.Parse<MenuInfo>(json)),
+        [GameContent.EconomyFile] = json => EconomyRules.Check(GameContent.Parse<EconomyInfo>(json)),
         [GameContent.RewardsFile] = json => CheckRewards(GameContent.Parse<RewardsInfo>(json)),
         [GameContent.SelectionFile] = json => CheckSelection(GameContent.Parse<SelectionInfo>(json)),
         [GameContent.WelcomeFile] = json => CheckWelcome(GameContent.Parse<WelcomeGiftInfo>(json)),
@@ -68,6 +69,7 @@ public class ContentTests
         var shipped = GameContent.Load(GameContent.ShippedFolder, new Log());
         Assert.Equal(new MenuInfo().FirstTimeReward, shipped.Menu.FirstTimeReward);
         Assert.Equal(new MenuInfo().EnergyPurchase, shipped.Menu.EnergyPurchase);
+        EconomyRules.Same(new EconomyInfo(), shipped.Economy);
         var rewards = new RewardsInfo();
         Assert.Equal(rewards.DailyDays, shipped.Rewards.DailyDays);
         Assert.Equal(rewards.WheelSegments, shipped.Rewards.WheelSegments);

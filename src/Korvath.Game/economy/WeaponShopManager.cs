@@ -1,0 +1,237 @@
+using System.Collections;
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+using Korvath.Game.Profile;
+
+namespace Korvath.Game.Economy;
+
+/// <summary>
+/// The weapon selection panel: look at each weapon, buy it, switch it on or off for the mission, open its
+/// upgrades, and start the mission for energy.
+/// </summary>
+public sealed class WeaponShopManager : Component
+{
+    public SceneObject? levelSelectionPanel, weaponSelectionPanel, loadingPanel;
+    public Label? weaponNameText;
+    public SceneObject? energyAnim;
+
+    /// <summary>By buy button index: the eleven weapons after the first.</summary>
+    public List<SceneObject?> buyButton = new();
+
+    /// <summary>By catalogue index; each carries a toggle.</summary>
+    public List<SceneObject?> equipToggle = new();
+
+    public List<SceneObject?> weapons = new();
+    public List<SceneObject?> weapons_Skin = new();
+    public List<SceneObject?> upgradedPanels = new();
+
+    /// <summary>The skin shop's view on this panel; closed whenever the panel opens or the upgrades do.</summary>
+    public SceneObject? skinPanel;
+
+    public bool isOn;
+
+    Routine? starting;
+
+    static EconomyInfo Economy => GameContent.Current.Economy;
+
+    protected override void OnEnable()
+    {
+        SetAll(upgradedPanels, false);
+        skinPanel?.SetActive(false);
+        InitWeapons();
+    }
+
+    protected override void OnDisable() => HideAllWeapons();
+
+    public void _ShowSelectedWeapon(int index)
+    {
+        MusicController.Live?.WeaponSelectPlay();
+        ShowOnStand(index);
+    }
+
+    public void _ShowSelectedWeaponName(string name)
+    {
+        if (weaponNameText != null) weaponNameText.Text = name;
+    }
+
+    public void _UpgradeButton(string code)
+    {
+        MusicController.Live?.WeaponSelectPlay();
+        Runtime.Store.SetString(ProfileKeys.SelectedWeaponForUpgrade, code);
+        skinPanel?.SetActive(false);
+        SetAll(upgradedPanels, true);
+        InitWeapons();
+        WeaponUpgradeManager.Live?.PanelEnabled();
+    }
+
+    public void _SkinsButton()
+    {
+        MusicController.Live?.WeaponLobbyPlay();
+        SetAll(upgradedPanels, false);
+        skinPanel?.SetActive(true);
+    }
+
+    public void _BackFromSkinsButton()
+    {
+        MusicController.Live?.PlayButtonSound();
+        skinPanel?.SetActive(false);
+    }
+
+    public void _BuyButton(string code)
+    {
+        MusicController.Live?.PlayButtonSound();
+        int index = Economy.IndexOf(code);
+        if (index < 1) return;
+        var weapon = Economy.Weapons[index];
+        var store = Runtime.Store;
+        int balance = store.GetInt(weapon.Currency);
+        if (balance < weapon.Price)
+        {
+            MainMenuManager.Live?.ShowErrorCash();
+            return;
+        }
+        MusicController.Live?.UnlockPlay();
+        store.SetInt(code, 1);
+        store.SetInt(weapon.Currency, store.GetInt(weapon.Currency) - weapon.Price);
+        MainMenuManager.Live?.UpdateText();
+        SetActive(At(buyButton, index - 1), false);
+        SetActive(At(equipToggle, index), true);
+        store.SetInt(ProfileKeys.GunsBought, store.GetInt(ProfileKeys.GunsBought) + 1);
+    }
+
+    public void _EquipButton(string code)
+    {
+        MusicController.Live?.PlayButtonSound();
+        EquipByCode(code);
+    }
+
+    public void _EquipButton(int number)
+    {
+        MusicController.Live?.PlayButtonSound();
+        EquipByNumber(number);
+    }
+
+    /// <summary>
+    /// What a toggle does: the shop's own state by code and the mission's loadout by number change together,
+    /// so the two always agree. One click, one sound.
+    /// </summary>
+    public void EquipToggleChanged(int number)
+    {
+        MusicController.Live?.PlayButtonSound();
+        if (number >= 1 && number <= Economy.Weapons.Count) EquipByCode(Economy.Weapons[number - 1].Code);
+        EquipByNumber(number);
+    }
+
+    void EquipByCode(string code)
+    {
+        int index = Economy.IndexOf(code);
+        if (index < 0) return;
+        isOn = ToggleAt(index)?.IsOn ?? false;
+        Runtime.Store.SetInt(ProfileKeys.CodeEquipped(code), isOn ? 1 : 0);
+    }
+
+    void EquipByNumber(int number)
+    {
+        if (number < 1 || number > Economy.Weapons.Count) return;
+        isOn = ToggleAt(number - 1)?.IsOn ?? false;
+        var store = Runtime.Store;
+        store.SetInt(ProfileKeys.NumberEquipped(number), isOn ? 1 : 0);
+        if (isOn) store.SetInt(ProfileKeys.SelectedWeapon, number);
+    }
+
+    public void _StartButton()
+    {
+        MusicController.Live?.PlayButtonSound();
+        // A second press while the first is under way would pay twice for one mission.
+        if (starting is { IsRunning: true }) return;
+        var store = Runtime.Store;
+        int cost = Economy.StartEnergyCost;
+        if (store.GetInt(ProfileKeys.Energy) < cost)
+        {
+            MainMenuManager.Live?.ShopOpener();
+            return;
+        }
+        store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) - cost);
+        MainMenuManager.Live?.UpdateText();
+        starting = StartRoutine(LoadLoadingPanel(), nameof(LoadLoadingPanel));
+    }
+
+    public void _BackToLevelSelectionButton()
+    {
+        MusicController.Live?.PlayButtonSound();
+        ShowPanel(levelSelectionPanel);
+    }
+
+    public void ShowPanel(SceneObject? panel)
+    {
+        levelSelectionPanel?.SetActive(false);
+        weaponSelectionPanel?.SetActive(false);
+        loadingPanel?.SetActive(false);
+        panel?.SetActive(true);
+    }
+
+    public void HideAllWeapons()
+    {
+        SetAll(weapons, false);
+        SetAll(weapons_Skin, false);
+    }
+
+    /// <summary>Brings the panel in line with the profile; writes nothing.</summary>
+    public void InitWeapons()
+    {
+        var store = Runtime.Store;
+        string code = store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
+        if (weaponNameText != null) weaponNameText.Text = code;
+        int shown = Economy.IndexOf(code);
+        if (shown >= 0)
+        {
+            HideAllWeapons();
+            ShowWeapon(shown);
+        }
+        for (int i = 1; i < Economy.Weapons.Count; i++)
+        {
+            bool owned = store.GetInt(Economy.Weapons[i].Code) == 1;
+            SetActive(At(buyButton, i - 1), !owned);
+            SetActive(At(equipToggle, i), owned);
+        }
+        // Set quietly: showing the stored state must not write it back as if the player had clicked.
+        for (int i = 0; i < Economy.Weapons.Count; i++)
+            ToggleAt(i)?.SetIsOnWithoutNotify(store.GetInt(ProfileKeys.CodeEquipped(Economy.Weapons[i].Code)) == 1);
+    }
+
+    IEnumerator LoadLoadingPanel()
+    {
+        energyAnim?.SetActive(true);
+        // The interstitial advert belongs here, once the ad networks are in.
+        yield return Wait.Seconds(Economy.StartDelaySeconds);
+        energyAnim?.SetActive(false);
+        ShowPanel(loadingPanel);
+    }
+
+    /// <summary>Puts a weapon on the stand without a sound, for controls that make their own.</summary>
+    public void ShowOnStand(int index)
+    {
+        SetAll(upgradedPanels, false);
+        HideAllWeapons();
+        ShowWeapon(index);
+    }
+
+    void ShowWeapon(int index)
+    {
+        SetActive(At(weapons, index), true);
+        SetActive(At(weapons_Skin, index), true);
+    }
+
+    Toggle? ToggleAt(int index) => At(equipToggle, index)?.GetComponent<Toggle>();
+
+    static SceneObject? At(List<SceneObject?> list, int index) => index >= 0 && index < list.Count ? list[index] : null;
+
+    static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
+
+    static void SetAll(List<SceneObject?> list, bool active)
+    {
+        foreach (var obj in list) obj?.SetActive(active);
+    }
+}

@@ -1,0 +1,147 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Runtime;
+using Korvath.Game.Frontend;
+using Korvath.Game.Profile;
+
+namespace Korvath.Game.Economy;
+
+/// <summary>
+/// The skin shop: sells each of the six skins once for cash and switches each owned skin's finish on or off,
+/// showing the result on the menu's weapon models. Which skins are owned and worn is kept for the whole run.
+/// </summary>
+public sealed class WeaponSkinManager : WeaponSkinTargets
+{
+    static WeaponSkinManager? instance;
+
+    // Owned and finish flags by skin index; they outlive the menu scene.
+    static readonly int[] Owned = new int[6];
+    static readonly int[] Finish = new int[6];
+
+    /// <summary>Buy button of each skin, by skin index.</summary>
+    public List<SceneObject?> ButtonBuy = new();
+
+    /// <summary>The controls that choose an owned skin's finish, by skin index.</summary>
+    public List<SceneObject?> ButtonSelectSkn = new();
+
+    public static int M1911Button { get => Owned[0]; set => Owned[0] = value; }
+    public static int Ak47Button { get => Owned[1]; set => Owned[1] = value; }
+    public static int M416Button { get => Owned[2]; set => Owned[2] = value; }
+    public static int ScarButton { get => Owned[3]; set => Owned[3] = value; }
+    public static int As50Button { get => Owned[4]; set => Owned[4] = value; }
+    public static int AKsniperButton { get => Owned[5]; set => Owned[5] = value; }
+
+    public static int WeaponSkinM1911 { get => Finish[0]; set => Finish[0] = value; }
+    public static int WeaponSkinAK47 { get => Finish[1]; set => Finish[1] = value; }
+    public static int WeaponSkinM416 { get => Finish[2]; set => Finish[2] = value; }
+    public static int WeaponSkinScarL { get => Finish[3]; set => Finish[3] = value; }
+    public static int WeaponSkinAs50 { get => Finish[4]; set => Finish[4] = value; }
+    public static int WeaponSkinAKsniper { get => Finish[5]; set => Finish[5] = value; }
+
+    public static int OwnedFlag(int skin) => Owned[skin];
+
+    public static int FinishFlag(int skin) => Finish[skin];
+
+    /// <summary>The registered skin shop, or else the first active one in the loaded scenes (then registered).</summary>
+    public static WeaponSkinManager? Instance(GameRuntime runtime)
+    {
+        if (!IsLive(instance)) instance = runtime.FindComponent<WeaponSkinManager>();
+        return instance;
+    }
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        Array.Clear(Owned);
+        Array.Clear(Finish);
+    }
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        var store = Runtime.Store;
+        // An absent key keeps what this run already knows.
+        for (int i = 0; i < WeaponSkins.All.Count; i++)
+        {
+            Owned[i] = store.GetInt(WeaponSkins.All[i].OwnedKey, Owned[i]);
+            Finish[i] = store.GetInt(WeaponSkins.All[i].FinishKey, Finish[i]);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        for (int i = 0; i < WeaponSkins.All.Count; i++)
+        {
+            if (Owned[i] is 0 or 1)
+            {
+                SetActive(At(ButtonBuy, i), Owned[i] == 0);
+                SetActive(At(ButtonSelectSkn, i), Owned[i] == 1);
+            }
+            if (Finish[i] is 0 or 1) Paint(i, Finish[i] == 1);
+        }
+    }
+
+    public void Buy_M1911Skin() => Buy(WeaponSkins.M1911);
+    public void Buy_Ak47Skin() => Buy(WeaponSkins.Ak47);
+    public void Buy_M416Skin() => Buy(WeaponSkins.M416);
+    public void Buy_ScarSkin() => Buy(WeaponSkins.ScarL);
+    public void Buy_AS50Skin() => Buy(WeaponSkins.AS50);
+    public void Buy_AKsniperSkin() => Buy(WeaponSkins.AKsniper);
+
+    public void M1911_Org() => Standard(WeaponSkins.M1911);
+    public void Ak47_Org() => Standard(WeaponSkins.Ak47);
+    public void M416_Org() => Standard(WeaponSkins.M416);
+    public void Scarl_Org() => Standard(WeaponSkins.ScarL);
+    public void AS50_Org() => Standard(WeaponSkins.AS50);
+    public void AKsniper_Org() => Standard(WeaponSkins.AKsniper);
+
+    public void M1911_Skin1() => Skinned(WeaponSkins.M1911);
+    public void Ak47_Skin1() => Skinned(WeaponSkins.Ak47);
+    public void M416_Skin1() => Skinned(WeaponSkins.M416);
+    public void Scarl_Skin1() => Skinned(WeaponSkins.ScarL);
+    public void AS50_Skin1() => Skinned(WeaponSkins.AS50);
+    public void AKsniper_Skin1() => Skinned(WeaponSkins.AKsniper);
+
+    /// <summary>The rating reward: the M1911 skin for free. Its finish is left for the player to switch on.</summary>
+    public void HideM1911Button()
+    {
+        if (Owned[WeaponSkins.M1911] != 0) return;
+        Owned[WeaponSkins.M1911] = 1;
+        Runtime.Store.SetInt(WeaponSkins.All[WeaponSkins.M1911].OwnedKey, 1);
+    }
+
+    /// <summary>Buys a skin and puts it on at once; an owned skin is not sold again.</summary>
+    public void Buy(int index)
+    {
+        if (Owned[index] != 0) return;
+        var skin = WeaponSkins.All[index];
+        var store = Runtime.Store;
+        if (store.GetInt(ProfileKeys.Cash) < skin.Price)
+        {
+            MainMenuManager.Live?.ShowErrorCash();
+            return;
+        }
+        store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - skin.Price);
+        Skinned(index);
+        Owned[index] = 1;
+        store.SetInt(skin.OwnedKey, 1);
+    }
+
+    public void Standard(int index) => ChooseFinish(index, 0);
+
+    public void Skinned(int index) => ChooseFinish(index, 1);
+
+    void ChooseFinish(int index, int finish)
+    {
+        if (Finish[index] == finish) return;
+        MusicController.Live?.WeaponSelectPlay();
+        Finish[index] = finish;
+        Runtime.Store.SetInt(WeaponSkins.All[index].FinishKey, finish);
+    }
+
+    static SceneObject? At(List<SceneObject?> list, int index) => index < list.Count ? list[index] : null;
+
+    static void SetActive(SceneObject? obj, bool active)
+    {
+        if (obj != null && obj.ActiveSelf != active) obj.SetActive(active);
+    }
+}

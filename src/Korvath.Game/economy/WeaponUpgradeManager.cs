@@ -1,0 +1,187 @@
+using System.Collections;
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Content;
+using Korvath.Game.Frontend;
+using Korvath.Game.Profile;
+
+namespace Korvath.Game.Economy;
+
+/// <summary>
+/// The upgrade view of the weapon on show: the four stat levels, the price of the next level of the chosen
+/// stat with its currency, and the button that buys it.
+/// </summary>
+public sealed class WeaponUpgradeManager : Component
+{
+    public static WeaponUpgradeManager? Instance { get; private set; }
+
+    public static WeaponUpgradeManager? Live => IsLive(Instance) ? Instance : null;
+
+    public Label? priceText;
+    public Label? damageText, burstText, bulletText, rangeText;
+    public SceneObject? cashImage, goldImage;
+    public SceneObject? upgradeButton, upgradedButton;
+    public SceneObject? burstParticleEffect;
+
+    /// <summary>Stat tab highlights, in tab order: damage, burst, bullets, range.</summary>
+    public List<SceneObject?> selectedButtons = new();
+
+    public List<SceneObject?> weapons = new();
+
+    public bool isDamageButtonPressed, isBurstButtonPressed, isBulletButtonPressed, isRangeButtonPressed;
+    public bool isShopButtonPressed;
+
+    readonly NumberText price = new(), damage = new(), burst = new(), bullets = new(), range = new();
+    Routine? burstShown;
+
+    static EconomyInfo Economy => GameContent.Current.Economy;
+
+    internal static void ResetStatics() => Instance = null;
+
+    /// <summary>The stat whose tab is lit.</summary>
+    public UpgradeStat Selected =>
+        isBurstButtonPressed ? UpgradeStat.Burst : isBulletButtonPressed ? UpgradeStat.Bullets : isRangeButtonPressed ? UpgradeStat.Range : UpgradeStat.Damage;
+
+    protected override void OnCreate()
+    {
+        if (IsLive(Instance) && Instance != this)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnEnable() => PanelEnabled();
+
+    protected override void OnDisable()
+    {
+        isShopButtonPressed = true;
+        foreach (var obj in weapons) obj?.SetActive(false);
+    }
+
+    /// <summary>Starts the view over on the damage tab; the shop's upgrade button calls this too.</summary>
+    public void PanelEnabled()
+    {
+        isShopButtonPressed = false;
+        burstParticleEffect?.SetActive(false);
+        Select(UpgradeStat.Damage);
+        HideAllButtons();
+        SetActive(At(selectedButtons, 0), true);
+        InitWeapons();
+        UpdateText();
+    }
+
+    public void _DamageButton() => Tab(UpgradeStat.Damage);
+
+    public void _BurstButton() => Tab(UpgradeStat.Burst);
+
+    public void _BulletButton() => Tab(UpgradeStat.Bullets);
+
+    public void _RangeButton() => Tab(UpgradeStat.Range);
+
+    void Tab(UpgradeStat stat)
+    {
+        MusicController.Live?.PlayButtonSound();
+        Select(stat);
+        // Light the chosen tab only; the scene decides how a lit tab looks.
+        HideAllButtons();
+        SetActive(At(selectedButtons, (int)stat), true);
+        UpdateText();
+    }
+
+    void Select(UpgradeStat stat)
+    {
+        isDamageButtonPressed = stat == UpgradeStat.Damage;
+        isBurstButtonPressed = stat == UpgradeStat.Burst;
+        isBulletButtonPressed = stat == UpgradeStat.Bullets;
+        isRangeButtonPressed = stat == UpgradeStat.Range;
+    }
+
+    public void _UpgradeButton()
+    {
+        string code = Runtime.Store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
+        var group = Economy.CostGroupOf(code);
+        if (group != null) Buy(code, group, Selected);
+        if (!isShopButtonPressed)
+        {
+            InitWeapons();
+            UpdateText();
+        }
+    }
+
+    /// <summary>One level of one stat. The balance must be more than the price: an equal balance is refused.</summary>
+    void Buy(string code, UpgradeCostGroup group, UpgradeStat stat)
+    {
+        var store = Runtime.Store;
+        int level = UpgradePrices.Level(store, stat, code);
+        if (UpgradePrices.Next(Economy, group, stat, level) is not { } cost) return;
+        if (store.GetInt(cost.Currency) < cost.Amount + 1)
+        {
+            MainMenuManager.Live?.ShowErrorCash();
+            return;
+        }
+        MusicController.Live?.PlayPowerUpSound();
+        StopRoutine(burstShown);
+        burstShown = StartRoutine(ShowBurstParticle(), nameof(ShowBurstParticle));
+        store.SetInt(UpgradePrices.LevelKey(stat, code), level + 1);
+        store.SetInt(cost.Currency, store.GetInt(cost.Currency) - cost.Amount);
+        MainMenuManager.Live?.UpdateText();
+    }
+
+    public void InitWeapons()
+    {
+        foreach (var obj in weapons) obj?.SetActive(true);
+        var store = Runtime.Store;
+        string code = store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
+        SetLevel(damageText, damage, UpgradePrices.Level(store, UpgradeStat.Damage, code), "/5");
+        SetLevel(burstText, burst, UpgradePrices.Level(store, UpgradeStat.Burst, code), "/1");
+        SetLevel(bulletText, bullets, UpgradePrices.Level(store, UpgradeStat.Bullets, code), "/5");
+        SetLevel(rangeText, range, UpgradePrices.Level(store, UpgradeStat.Range, code), "/5");
+    }
+
+    /// <summary>The price of the chosen stat's next level, or the top-level marker. At the top the old price stays.</summary>
+    public void UpdateText()
+    {
+        SetActive(upgradeButton, true);
+        SetActive(upgradedButton, false);
+        string code = Runtime.Store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
+        var group = Economy.CostGroupOf(code);
+        if (group == null) return;
+        var stat = Selected;
+        int level = UpgradePrices.Level(Runtime.Store, stat, code);
+        if (UpgradePrices.Next(Economy, group, stat, level) is { } cost)
+        {
+            bool gold = cost.Currency == ProfileKeys.Gold;
+            SetActive(goldImage, gold);
+            SetActive(cashImage, !gold);
+            if (priceText != null) priceText.Text = price.Of(cost.Amount);
+        }
+        else if (UpgradePrices.IsTop(stat, level))
+        {
+            SetActive(upgradeButton, false);
+            SetActive(upgradedButton, true);
+        }
+    }
+
+    public void HideAllButtons()
+    {
+        foreach (var obj in selectedButtons) obj?.SetActive(false);
+    }
+
+    IEnumerator ShowBurstParticle()
+    {
+        burstParticleEffect?.SetActive(true);
+        yield return Wait.Seconds(Economy.UpgradeEffectSeconds);
+        burstParticleEffect?.SetActive(false);
+    }
+
+    static void SetLevel(Label? label, NumberText text, int level, string top)
+    {
+        if (label != null) label.Text = text.Of(level) + top;
+    }
+
+    static SceneObject? At(List<SceneObject?> list, int index) => index >= 0 && index < list.Count ? list[index] : null;
+
+    static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
+}

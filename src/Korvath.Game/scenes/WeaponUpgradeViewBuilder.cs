@@ -1,0 +1,96 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Content;
+using Korvath.Game.Economy;
+using Korvath.Game.Frontend;
+using Korvath.Game.Profile;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>
+/// The upgrade view over the weapon list: four stat tabs with their levels, and the button that buys the chosen
+/// stat's next level, its price and currency on it. At the top level a marker takes the button's place.
+/// </summary>
+public static class WeaponUpgradeViewBuilder
+{
+    static readonly (string name, string caption, string icon)[] Tabs =
+    {
+        ("DamageButton", "DAMAGE", Icons.Target),
+        ("BurstButton", "BURST FIRE", Icons.Burst),
+        ("BulletButton", "MAGAZINE", Icons.Bullet),
+        ("RangeButton", "RANGE", Icons.Crosshair),
+    };
+
+    public static SceneObject Build(SceneObject panel, WeaponShopManager shop)
+    {
+        var upgrades = panel.AddComponent<WeaponUpgradeManager>();
+        var view = ArmouryKit.ColumnView(panel, "UpgradeView", "UPGRADES", "CloseUpgradeButton", "BACK", () =>
+        {
+            var code = panel.Runtime.Store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
+            shop._ShowSelectedWeapon(GameContent.Current.Economy.IndexOf(code));
+        });
+        ArmouryKit.Caption(view, "Hint", "Pick a stat, then buy its next level.", 17f, MenuStyle.SubtleText, 18f, 66f, 420f, 24f);
+
+        var tabs = UIFactory.CreateGroup(view, "Tabs").Stretched().SceneObject;
+        Action[] presses = { upgrades._DamageButton, upgrades._BurstButton, upgrades._BulletButton, upgrades._RangeButton };
+        var levels = new Label[Tabs.Length];
+        for (int i = 0; i < Tabs.Length; i++)
+        {
+            float y = 100f + i * 84f;
+            var lit = UIFactory.CreateImage(tabs, "Selected" + i, MenuStyle.Accent, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 11f, y - 3f, 430f, 78f);
+            lit.CornerRadius = 14f;
+            lit.RaycastTarget = false;
+            upgrades.selectedButtons.Add(lit.SceneObject);
+            var (name, caption, icon) = Tabs[i];
+            var tab = MenuKit.Button(tabs, name, caption, presses[i], MenuStyle.Button, icon, 24f).Anchored(UIAlignment.TopLeft, 14f, y, 424f, 72f);
+            levels[i] = MenuKit.Text(tab.SceneObject, "Level", "0/5", 30f, UIAlignment.Right, MenuStyle.Title).Stretched(right: 22f);
+            levels[i].Bold = true;
+        }
+        (upgrades.damageText, upgrades.burstText, upgrades.bulletText, upgrades.rangeText) = (levels[0], levels[1], levels[2], levels[3]);
+        upgrades.weapons.Add(tabs);
+
+        BuyButton(view, upgrades);
+        upgrades.burstParticleEffect = Burst(panel);
+        view.SetActive(false);
+        return view;
+    }
+
+    /// <summary>The buy button carries the price, so the price goes with it when the stat reaches the top.</summary>
+    static void BuyButton(SceneObject view, WeaponUpgradeManager upgrades)
+    {
+        ArmouryKit.Caption(view, "NextLevel", "NEXT LEVEL", 17f, MenuStyle.SubtleText, 18f, 448f, 200f, 24f, bold: true);
+        var buy = MenuKit.Button(view, "UpgradeButton", "UPGRADE", upgrades._UpgradeButton, MenuStyle.Safe, Icons.Wrench, 26f)
+            .Anchored(UIAlignment.TopLeft, 14f, 480f, 424f, 84f).SceneObject;
+        var tag = UIFactory.CreateImage(buy, "PriceTag", new Color(10, 14, 20, 210), ImageShape.RoundedRectangle).Anchored(UIAlignment.Right, -12f, 0f, 170f, 56f);
+        tag.RaycastTarget = false;
+        upgrades.cashImage = ArmouryKit.CurrencyIcon(tag.SceneObject, "CashImage", ProfileKeys.Cash, 10f, 0f, 36f).SceneObject;
+        upgrades.goldImage = ArmouryKit.CurrencyIcon(tag.SceneObject, "GoldImage", ProfileKeys.Gold, 10f, 0f, 36f).SceneObject;
+        var price = MenuKit.Text(tag.SceneObject, "Price", "0", 32f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 56f);
+        price.Bold = true;
+        upgrades.priceText = price;
+        upgrades.upgradeButton = buy;
+
+        var top = UIFactory.CreateImage(view, "UpgradedButton", new Color(60, 52, 30), ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 14f, 480f, 424f, 84f);
+        var star = UIFactory.CreateImage(top.SceneObject, "Icon", MenuStyle.GoldYellow).Anchored(UIAlignment.Left, 22f, 0f, 44f, 44f);
+        star.Icon = Icons.Star;
+        star.RaycastTarget = false;
+        MenuKit.Text(top.SceneObject, "Text", "MAX LEVEL", 28f, UIAlignment.Left, MenuStyle.GoldYellow).Stretched(left: 84f).Bold = true;
+        top.SceneObject.SetActive(false);
+        upgrades.upgradedButton = top.SceneObject;
+    }
+
+    /// <summary>Stars bursting over the stand for a moment after each purchase.</summary>
+    static SceneObject Burst(SceneObject panel)
+    {
+        var root = UIFactory.CreateGroup(panel, "BurstParticleEffect").Anchored(UIAlignment.TopLeft, 874f, 250f, 10f, 10f).SceneObject;
+        for (int i = 0; i < 10; i++)
+        {
+            var spark = UIFactory.CreateImage(root, "Spark", i % 2 == 0 ? MenuStyle.GoldYellow : MenuStyle.Accent).Anchored(UIAlignment.Center, 0f, 0f, 36f, 36f);
+            spark.Icon = Icons.Star;
+            spark.RaycastTarget = false;
+        }
+        root.AddComponent<RewardBurst>();
+        root.SetActive(false);
+        return root;
+    }
+}
