@@ -203,11 +203,11 @@ public sealed partial class MainMenuManager : Component
         var store = Runtime.Store;
         var trade = GameContent.Current.Menu.EnergyPurchase;
         // A full energy balance would take the cash and give nothing back, so it is refused like too little cash.
-        if (store.GetInt(ProfileKeys.Cash) < trade.PriceInCash || !Balance.HasRoom(store, ProfileKeys.Energy)) return;
+        if (store.GetInt(ProfileKeys.Cash) < trade.PriceInCash || !Balances.HasRoom(store, ProfileKeys.Energy)) return;
         MusicController.Live?.BuyEffectPlay();
         EnergyCollectEffect();
-        Balance.Add(store, ProfileKeys.Energy, trade.Energy);
-        Balance.Add(store, ProfileKeys.Cash, -trade.PriceInCash);
+        Balances.Add(store, ProfileKeys.Energy, trade.Energy);
+        Balances.Add(store, ProfileKeys.Cash, -trade.PriceInCash);
     }
 
     public void _CollectFirstTimeRewardButton()
@@ -215,11 +215,11 @@ public sealed partial class MainMenuManager : Component
         MusicController.Live?.PlayBonusSound();
         var store = Runtime.Store;
         var reward = GameContent.Current.Menu.FirstTimeReward;
-        Balance.Add(store, ProfileKeys.Cash, reward.Cash);
-        Balance.Add(store, ProfileKeys.Gold, reward.Gold);
-        Balance.Add(store, ProfileKeys.Grenade, reward.Grenades);
-        Balance.Add(store, ProfileKeys.HealthKit, reward.HealthKits);
-        Balance.Add(store, ProfileKeys.Energy, reward.Energy);
+        Balances.Add(store, ProfileKeys.Cash, reward.Cash);
+        Balances.Add(store, ProfileKeys.Gold, reward.Gold);
+        Balances.Add(store, ProfileKeys.Grenade, reward.Grenades);
+        Balances.Add(store, ProfileKeys.HealthKit, reward.HealthKits);
+        Balances.Add(store, ProfileKeys.Energy, reward.Energy);
         UpdateText();
     }
 
