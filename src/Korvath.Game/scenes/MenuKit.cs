@@ -75,7 +75,7 @@ public static class MenuKit
         image.Icon = icon;
         image.RaycastTarget = false;
         var value = UIFactory.CreateLabel(chip.SceneObject, "Value", "0", 26f, UIAlignment.Left, MenuStyle.Text)
-            .Stretched(left: 54f, right: 44f);
+            .Stretched(left: 52f, right: 54f);
         value.Bold = true;
         // Balances are shown whole, without grouping; a ten-digit one is drawn smaller to stay inside the chip.
         value.ShrinkToFit = true;
