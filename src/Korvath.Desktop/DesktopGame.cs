@@ -29,8 +29,8 @@ internal sealed class DesktopGame : IDisposable
     int frame;
 
     /// <summary>
-    /// Only what the splash needs comes before the first frame; the fonts, the sounds, the profile and the
-    /// settings are made on workers while the window opens. The sound device and the world renderer follow
+    /// Only what the splash needs comes before the first frame; the fonts, the sounds, the profile, the
+    /// settings and the tuning are made on workers while the window opens. The sound device and the world renderer follow
     /// once the splash is on screen (<see cref="FinishStartUp"/>).
     /// </summary>
     public DesktopGame(DesktopOptions options, Log log, string profilePath, string[]? scriptLines)
@@ -40,6 +40,7 @@ internal sealed class DesktopGame : IDisposable
         var fonts = FontLoader.RasteriseAsync();
         _ = Task.Run(() => SoundBank.Shared);
         var opening = Task.Run(() => (GameSettings.Load(log), ProfileStore.Open(profilePath, log)));
+        var content = Task.Run(() => GameContent.Load(GameContent.ShippedFolder, log));
         application = new DesktopApplication(log);
 
         OpenWindow(options, log);
@@ -55,7 +56,7 @@ internal sealed class DesktopGame : IDisposable
         runtime.UI.TextMeasurer = text;
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         ui = new UIRenderer(text, log);
-        GameBoot.Start(runtime, settings: settings);
+        GameBoot.Start(runtime, content.Result, settings: settings);
     }
 
     /// <summary>What the splash does not need, made while it shows.</summary>
