@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
+using Korvath.Game.Rewards;
 
 namespace Korvath.Game.Economy;
 
@@ -204,7 +205,7 @@ public sealed class WeaponShopManager : Component
     IEnumerator LoadLoadingPanel()
     {
         energyAnim?.SetActive(true);
-        // The interstitial advert belongs here, once the ad networks are in.
+        PrimaryAdNetwork.Live?.ShowInterstitialAds();
         yield return Wait.Seconds(Economy.StartDelaySeconds);
         energyAnim?.SetActive(false);
         ShowPanel(loadingPanel);
