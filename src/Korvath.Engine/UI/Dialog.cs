@@ -12,8 +12,6 @@ public sealed class Dialog : Component
     /// <summary>What the back key does while this dialog is on top; null leaves the key to the screen below.</summary>
     public Action? Back { get; set; }
 
-    internal long OpenedAt;
-
     protected internal override void OnEnable() => Runtime.UI.DialogOpened(this);
 
     protected internal override void OnDisable() => Runtime.UI.DialogClosed(this);

@@ -13,15 +13,13 @@ namespace Korvath.Engine.UI;
 /// <see cref="Click(SceneObject)"/> and <see cref="TypeText(string)"/>, which act at once. The back key goes to the
 /// topmost <see cref="Dialog"/> first.
 /// </summary>
-public sealed class UISystem
+public sealed partial class UISystem
 {
     readonly GameRuntime runtime;
     readonly List<Canvas> canvases = new();
     readonly List<UIInputEvent> queue = new();
-    readonly List<Dialog> dialogs = new();
-    readonly List<Dialog> toRaise = new();
+    readonly DialogStack dialogs = new();
     readonly List<(Selectable Control, RectF Drawn)> listed = new();
-    long nextDialog;
     bool orderDirty;
     long nextSequence;
     ScreenFit fit = ScreenFit.Reference;
@@ -138,15 +136,7 @@ public sealed class UISystem
     }
 
     /// <summary>The dialog shown last that is still shown, or null.</summary>
-    public Dialog? TopmostDialog
-    {
-        get
-        {
-            for (int i = dialogs.Count - 1; i >= 0; i--)
-                if (dialogs[i].IsActiveAndEnabled) return dialogs[i];
-            return null;
-        }
-    }
+    public Dialog? TopmostDialog => dialogs.Topmost;
 
     /// <summary>Gives the back key to the topmost dialog; false when it has no use for it (or none is shown).</summary>
     public bool Back()
@@ -249,7 +239,7 @@ public sealed class UISystem
 
     internal void Update()
     {
-        ApplyRaises();
+        dialogs.ApplyRaises();
         // Handlers may queue more (a field that types on focus); those wait for the next frame.
         int count = queue.Count;
         for (int i = 0; i < count; i++) Handle(queue[i]);
@@ -286,66 +276,9 @@ public sealed class UISystem
         if (focused == control) ClearFocus();
     }
 
-    internal void DialogOpened(Dialog dialog)
-    {
-        dialog.OpenedAt = nextDialog++;
-        dialogs.Remove(dialog);
-        dialogs.Add(dialog);
-        toRaise.Add(dialog);
-    }
+    internal void DialogOpened(Dialog dialog) => dialogs.Opened(dialog);
 
-    internal void DialogClosed(Dialog dialog)
-    {
-        dialogs.Remove(dialog);
-        toRaise.Remove(dialog);
-    }
-
-    // Deferred, so the hierarchy is never reordered while activation walks it.
-    void ApplyRaises()
-    {
-        for (int i = 0; i < toRaise.Count; i++) toRaise[i].RaiseAboveSiblingDialogs();
-        toRaise.Clear();
-    }
-
-    bool Reachable(Selectable control, out string cover)
-    {
-        cover = "";
-        var drawn = new DrawnRectFinder { Target = control.SceneObject };
-        WalkAll(ref drawn);
-        if (!drawn.Found) return true;
-        if (ReachablePoint(control, drawn.Drawn, out var hit) != null) return true;
-        cover = CoverName(control, hit);
-        return false;
-    }
-
-    static readonly Vector2[] SamplePoints =
-        { new(0.5f, 0.5f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f) };
-
-    /// <summary>A point of the control the pointer would reach it at, or null; hit is what is on top at its centre.</summary>
-    Vector2? ReachablePoint(Selectable control, RectF drawn, out Graphic? hit)
-    {
-        hit = HitTest(drawn.Center);
-        foreach (var f in SamplePoints)
-        {
-            var p = drawn.Min + drawn.Size * f;
-            if (ControlAt(p) == control) return p;
-        }
-        return null;
-    }
-
-    /// <summary>The name a player would know the cover by: the top-level screen it belongs to on its canvas.</summary>
-    static string CoverName(Selectable control, Graphic? hit)
-    {
-        if (hit == null) return "the edge of the window";
-        var screen = TopLevel(hit.Transform);
-        return screen == TopLevel(control.Transform) ? hit.Name : screen.SceneObject.Name;
-    }
-
-    static Transform TopLevel(Transform t)
-    {
-        while (t.Parent != null && t.Parent.SceneObject.GetComponent<Canvas>() == null) t = t.Parent;
-        return t;
-    }
+    internal void DialogClosed(Dialog dialog) => dialogs.Closed(dialog);
 
     internal void Register(Canvas canvas)
     {
@@ -395,7 +328,7 @@ public sealed class UISystem
 
     void WalkAll<T>(ref T visitor) where T : struct, IUIVisitor
     {
-        ApplyRaises();
+        dialogs.ApplyRaises();
         SortCanvases();
         for (int i = 0; i < canvases.Count; i++)
         {
