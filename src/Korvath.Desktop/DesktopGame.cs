@@ -30,8 +30,8 @@ internal sealed class DesktopGame : IDisposable
 
     /// <summary>
     /// Only what the splash needs comes before the first frame; the fonts, the sounds, the profile, the
-    /// settings and the tuning are made on workers while the window opens. The sound device and the world renderer follow
-    /// once the splash is on screen (<see cref="FinishStartUp"/>).
+    /// settings and the tuning are made on workers while the window opens. The sound device and the world
+    /// renderer follow once the splash is on screen (<see cref="FinishStartUp"/>).
     /// </summary>
     public DesktopGame(DesktopOptions options, Log log, string profilePath, string[]? scriptLines)
     {
