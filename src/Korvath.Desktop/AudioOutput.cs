@@ -33,15 +33,13 @@ internal sealed unsafe class AudioOutput : IDisposable
     {
         this.audio = audio;
         this.log = log;
-        Raylib.InitAudioDevice();
-        device = Raylib.IsAudioDeviceReady();
+        device = SoundDevice.Open(log);
         if (device)
         {
             Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
             stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
             Raylib.PlayAudioStream(stream);
         }
-        else log.Warning(recordPath == null ? "No audio device could be opened; the game runs silent." : "No audio device could be opened; the mix is only recorded.");
         recorder = OpenRecorder(recordPath);
         if (!device && recorder == null) return;
         // The first buffer is mixed here, on the main thread: from it on the mixer owns the audio clock, and that

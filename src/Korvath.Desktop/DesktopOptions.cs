@@ -11,5 +11,6 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
     public bool Offline { get; init; }
+    public bool Verbose { get; init; }
     public DevelopmentOptions Development { get; init; } = new();
 }
