@@ -56,7 +56,9 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
         }
         Instance = this;
         RewardDispatch.LiveMission = () => Live;
-        Runtime.Scenes.Load(SceneNames.Mode(Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex)), Engine.Core.SceneLoadMode.Additive);
+        var mode = SceneNames.Mode(Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex));
+        if (Runtime.Scenes.IsRegistered(mode)) Runtime.Scenes.Load(mode, Engine.Core.SceneLoadMode.Additive);
+        else NoLevel($"There is no mode scene '{mode}'");
     }
 
     protected override void OnStart()
@@ -164,6 +166,16 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
         SetText(cashRewardText, cashReward);
         SetText(goldRewardText, goldReward);
         if (doubleRewardButton != null) doubleRewardButton.Interactable = false;
+    }
+
+    /// <summary>
+    /// Only a hand-edited profile gets here: a mode or level that does not exist. The player would stand in empty
+    /// space, so the mission goes back to the menu instead.
+    /// </summary>
+    public void NoLevel(string why)
+    {
+        Runtime.Log.Warning($"{why}; back to the main menu.");
+        ShowLoading(SceneNames.MainMenu);
     }
 
     public void ShowError()

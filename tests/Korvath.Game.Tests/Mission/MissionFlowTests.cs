@@ -115,4 +115,31 @@ public class MissionFlowTests
         game.Host.Run(1f);
         Assert.Equal(standing, rig.Position.Y, 2);
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(7, 3)]
+    [InlineData(2, 5)]
+    public void A_profile_naming_no_playable_level_sends_the_player_back_to_the_menu(int mode, int level)
+    {
+        using var game = new GameHost(s =>
+        {
+            s.SetInt("SELECTEDMODEINDEX", mode);
+            s.SetInt("SELECTEDLEVELINDEX", level);
+        }, firstScene: SceneNames.Game);
+        game.Host.Run(1.5f);
+        Assert.True(game.Host.Scenes.IsOpen(SceneNames.MainMenu));
+        Assert.Contains(game.Host.LogLines, l => l.Contains("back to the main menu"));
+    }
+
+    [Fact]
+    public void A_player_who_falls_out_of_the_level_dies()
+    {
+        using var game = GameHost.InMission(1);
+        var player = game.Mission.Player!;
+        player.MoveTo(new System.Numerics.Vector3(500f, 0f, 500f));
+        game.Host.Run(5f);
+        Assert.True(player.IsDead);
+        Assert.True(game.IsShown("levelFailPanel"));
+    }
 }
