@@ -54,7 +54,7 @@ public static class MissionPanelsBuilder
     static SceneObject Shop(SceneObject canvas, GameManager m)
     {
         var info = GameContent.Current.Mission;
-        var panel = Panel(canvas, "shopPanel", "SHIELD SUPPLY", 720f, 470f, MenuStyle.Title);
+        var panel = Panel(canvas, "shopPanel", "SHIELD SUPPLY", 720f, 500f, MenuStyle.Title);
         var frame = Frame(panel);
         MenuKit.Text(frame, "Subtitle", $"Each pack holds {info.ShieldsPerPurchase} shields. A shield soaks up the next hits.", 22f,
             UIAlignment.Center, MenuStyle.SubtleText).Anchored(UIAlignment.Top, 0f, 84f, 640f, 30f);
@@ -63,7 +63,28 @@ public static class MissionPanelsBuilder
         Offer(frame, "WatchVideoButton", "WATCH VIDEO", m._WatchVideoButton, MenuStyle.Accent, Icons.Play, 2);
         MenuKit.Button(frame, "BackButton", "BACK", m._BackButton, MenuStyle.Muted, Icons.Back, 22f)
             .Anchored(UIAlignment.TopLeft, 20f, 22f, 150f, 50f);
+        Holdings(frame);
         return panel;
+    }
+
+    /// <summary>A strip under the offers: the gold, cash and shields the player has now.</summary>
+    static void Holdings(SceneObject frame)
+    {
+        var strip = UIFactory.CreateGroup(frame, "Holdings").Anchored(UIAlignment.Bottom, 0f, -18f, 620f, 40f).SceneObject;
+        var balance = strip.AddComponent<ShieldShopBalance>();
+        balance.gold = Holding(strip, "HeldGold", Icons.Gold, MenuStyle.GoldYellow, -200f);
+        balance.cash = Holding(strip, "HeldCash", Icons.Cash, MenuStyle.CashGreen, 0f);
+        balance.shields = Holding(strip, "HeldShields", Icons.Shield, new Color(70, 170, 255), 200f);
+    }
+
+    static Label Holding(SceneObject strip, string name, string icon, Color color, float x)
+    {
+        var image = UIFactory.CreateImage(strip, name + "Icon", color).Anchored(UIAlignment.Center, x - 40f, 0f, 30f, 30f);
+        image.Icon = icon;
+        image.RaycastTarget = false;
+        var label = MenuKit.Text(strip, name, "0", 24f, UIAlignment.Left, MenuStyle.Text).Anchored(UIAlignment.Center, x + 30f, 0f, 100f, 36f);
+        label.Bold = true;
+        return label;
     }
 
     static void Offer(SceneObject frame, string name, string price, Action onClick, Color color, string icon, int row)
