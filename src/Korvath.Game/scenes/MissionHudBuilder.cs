@@ -118,10 +118,22 @@ public static class MissionHudBuilder
         help.ShadowOffset = new(0, 2);
         player.helpObjects = [help.SceneObject];
 
+        Intro(panel);
         var fade = UIFactory.CreateImage(panel, "LevelLoadFade", Color.Black).Stretched();
         fade.RaycastTarget = false;
         player.levelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.image = fade);
         return panel;
+    }
+
+    static void Intro(SceneObject panel)
+    {
+        var intro = UIFactory.CreateGroup(panel, "MissionIntro").Anchored(UIAlignment.Center, 0f, -150f, 900f, 90f).SceneObject;
+        var title = MenuKit.Text(intro, "Title", "", 40f, UIAlignment.Center, MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 0f, 900f, 50f);
+        title.Bold = true;
+        title.ShadowOffset = new(0, 3);
+        var subtitle = MenuKit.Text(intro, "Subtitle", "", 22f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 52f, 900f, 30f);
+        subtitle.ShadowOffset = new(0, 2);
+        intro.AddComponent<MissionIntro>(i => { i.title = title; i.subtitle = subtitle; });
     }
 
     static Image Centred(SceneObject panel, string name, string icon, Color color, float size)

@@ -142,4 +142,14 @@ public class MissionFlowTests
         Assert.True(player.IsDead);
         Assert.True(game.IsShown("levelFailPanel"));
     }
+
+    [Fact]
+    public void The_mission_opens_by_naming_its_level_and_the_banner_fades_away()
+    {
+        using var game = GameHost.InMission(14);
+        var title = game.Runtime.Find("MissionIntro")!.Transform.Find("Title")!.SceneObject.GetComponent<Korvath.Engine.UI.Label>()!;
+        Assert.Equal("LEVEL 4 · SIGNAL RIDGE", title.Text);
+        game.Host.Run(5f);
+        Assert.False(game.IsShown("MissionIntro"));
+    }
 }
