@@ -68,9 +68,10 @@ public sealed partial class LevelBuilder
             "Broadleaf" => (PrimitiveMesh.Sphere, new Vector3(t.Height * 0.6f, t.Height * 0.55f, t.Height * 0.6f), "#3F6A2E"),
             _ => (PrimitiveMesh.Cone, new Vector3(t.Height * 0.42f, t.Height * 0.75f, t.Height * 0.42f), "#2C5230"),
         };
-        float crownAt = t.Kind == "Pine" ? trunkHeight * 0.5f - trunkHeight * 0.2f : trunkHeight / 2f + size.Y * 0.3f;
+        // Measured from the trunk's middle: a pine's cone starts low on the trunk, other crowns sit on its top.
+        float crownAt = t.Kind == "Pine" ? trunkHeight * 0.3f + size.Y / 2f : trunkHeight / 2f + size.Y * 0.3f;
         var crown = root.Scene.CreateObject("Crown", obj.Transform);
-        crown.Transform.LocalPosition = new Vector3(0f, crownAt + (t.Kind == "Pine" ? size.Y / 2f : 0f), 0f);
+        crown.Transform.LocalPosition = new Vector3(0f, crownAt, 0f);
         crown.AddComponent<MeshRenderer>(m =>
         {
             m.Mesh = mesh;

@@ -121,6 +121,8 @@ public sealed record BlockPiece
 
     /// <summary>[x, y, z] before turning.</summary>
     public float[] Size { get; init; } = [1f, 1f, 1f];
+
+    /// <summary>The height of its bottom, to stack one on another; 0 stands it on the floor beneath.</summary>
     public float Base { get; init; }
 
     /// <summary>Degrees about the vertical.</summary>
