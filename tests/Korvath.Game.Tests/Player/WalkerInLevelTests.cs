@@ -34,4 +34,28 @@ public class WalkerInLevelTests
         Assert.Equal(80f, player.hitPoints, 0);
         Assert.Equal("Dirt", player.walker!.State.GroundTag);
     }
+
+    /// <summary>Level 1's watchtower ramp rises northward to a deck at 2.4 m; its terrace stairs rise southward to 1.2 m.</summary>
+    [Theory]
+    [InlineData(19.5f, 0f, 2.4f)]
+    [InlineData(-5.6f, 180f, 1.2f)]
+    public void The_player_walks_up_a_ramp_and_a_flight_of_stairs(float z, float yaw, float top)
+    {
+        using var game = GameHost.InMission(1);
+        var player = game.Mission.Player!;
+        player.MoveTo(new Vector3(-14f, 0.1f, z));
+        player.mouseLook!.SetView(yaw, 0f);
+        game.Host.Run(0.3f);
+        game.Runtime.Input.Hold("Forward", true);
+        float highest = 0f;
+        bool groundedAtTop = false;
+        for (int i = 0; i < 150; i++)
+        {
+            game.Host.Step();
+            float y = player.Transform.Position.Y;
+            if (y > highest) (highest, groundedAtTop) = (y, player.walker!.grounded);
+        }
+        Assert.Equal(top, highest, 1);
+        Assert.True(groundedAtTop, "the player stands on the top rather than jumping to it");
+    }
 }
