@@ -11,6 +11,7 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
     public bool Offline { get; init; }
+    public bool Verbose { get; init; }
 
     /// <summary>A development run: the mission's cheat inputs exist.</summary>
     public bool Dev { get; init; }

@@ -11,12 +11,16 @@ public class DesktopSmokeTests
             var shot = Path.Combine(dir.FullName, "menu.png");
             var script = Path.Combine(dir.FullName, "smoke.txt");
             // Waits are real seconds, so the splash is over however fast the frames come.
-            File.WriteAllLines(script, new[] { "wait 3", "buttons", $"screenshot {shot}", "quit" });
+            File.WriteAllLines(script, new[] { "wait 3", "click InputField", "type Viper", "wait 0.1", "buttons", $"screenshot {shot}", "quit" });
             var run = DesktopRun.Run(true, TimeSpan.FromSeconds(120),
                 "--profile-dir", dir.FullName, "--windowed", "--script", script);
             Assert.True(run.ExitCode == 0, run.Errors);
-            Assert.Contains("Scene 'MainMenu' loaded", run.Errors);
-            Assert.Contains("PlayButton", run.Output);
+            // Development lines go to the log file, not the terminal.
+            Assert.Contains("Scene 'MainMenu' loaded", File.ReadAllText(Path.Combine(dir.FullName, "korvath.log")));
+            Assert.DoesNotContain("Scene '", run.Errors);
+            // A new profile opens on the welcome dialog; like the pointer, the script reaches only its controls.
+            Assert.Contains("savePlayerName", run.Output);
+            Assert.DoesNotContain("PlayButton", run.Output);
 
             var picture = PngProbe.Read(shot);
             Assert.Equal((1280, 720), (picture.Width, picture.Height));
@@ -45,15 +49,16 @@ public class DesktopSmokeTests
             var script = Path.Combine(dir.FullName, "mission.txt");
             File.WriteAllLines(script, new[]
             {
+                "wait 3", "click InputField", "type Ranger", "wait 0.5", "click savePlayerName", "wait 1.5", "click CollectAll",
                 "wait 3", "click PlayButton", "wait 0.3", "click ModeButton1", "wait 0.3", "click LevelButton1", "wait 0.5",
-                "click InputField", "type Ranger", "wait 0.5", "click savePlayerName", "wait 1.5", "click CollectAll", "wait 3",
                 "click NextButton", "wait 1", "click StartButton", "wait 3", $"screenshot {shot}", "quit",
             });
             var run = DesktopRun.Run(true, TimeSpan.FromSeconds(150),
                 "--profile-dir", dir.FullName, "--windowed", "--script", script);
             Assert.True(run.ExitCode == 0, run.Errors);
-            Assert.Contains("Scene 'Game' loaded", run.Errors);
-            Assert.Contains("Scene 'Mode-1' loaded", run.Errors);
+            var log = File.ReadAllText(Path.Combine(dir.FullName, "korvath.log"));
+            Assert.Contains("Scene 'Game' loaded", log);
+            Assert.Contains("Scene 'Mode-1' loaded", log);
             Assert.True(PngProbe.Read(shot).DistinctColours() > 50, "the mission screenshot is blank or nearly so");
         }
         finally
