@@ -160,6 +160,20 @@ public static class MissionHudBuilder
             text.SceneObject.AddComponent<HealthText>(h => { h.healthGui = text; h.textColor = MenuStyle.Text; }),
             shadow.SceneObject.AddComponent<HealthText>(h => { h.healthGui = shadow; h.textColor = MenuStyle.Shadow; }),
         ];
+        player.hungerTexts = [Meter(panel, "HungerText", "HUNGER", -96f)];
+        player.thirstTexts = [Meter(panel, "ThirstText", "THIRST", -126f)];
+    }
+
+    /// <summary>A meter's number with its caption beside it; both hide with the number when the meter is off.</summary>
+    static HealthText Meter(SceneObject panel, string name, string caption, float y)
+    {
+        var number = MenuKit.Text(panel, name, "0", 24f, UIAlignment.Left, MenuStyle.Text).Anchored(UIAlignment.BottomLeft, 130f, y, 80f, 30f);
+        number.Bold = true;
+        number.ShadowOffset = new(0, 2);
+        var label = MenuKit.Text(number.SceneObject, "Caption", caption, 18f, UIAlignment.Right, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Left, -112f, 0f, 104f, 30f);
+        label.ShadowOffset = new(0, 2);
+        return number.SceneObject.AddComponent<HealthText>(h => { h.healthGui = number; h.textColor = MenuStyle.Text; });
     }
 
     static void Waves(SceneObject panel, FPSPlayer player)
