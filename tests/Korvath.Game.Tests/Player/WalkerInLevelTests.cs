@@ -58,4 +58,26 @@ public class WalkerInLevelTests
         Assert.Equal(top, highest, 1);
         Assert.True(groundedAtTop, "the player stands on the top rather than jumping to it");
     }
+
+    [Fact]
+    public void Leaning_moves_the_view_aside_but_never_into_a_wall()
+    {
+        using var game = GameHost.InMission(1);
+        var player = game.Mission.Player!;
+        game.Host.Run(0.5f);
+        var rig = game.Runtime.Find("CameraRig")!.Transform;
+        var upright = rig.Position;
+        game.Runtime.Input.Hold("Lean Right", true);
+        game.Host.Run(0.6f);
+        Assert.InRange(Vector3.Distance(upright, rig.Position), 0.4f, 0.5f);
+        game.Runtime.Input.Hold("Lean Right", false);
+
+        // Level 1's perimeter wall has its inside face at x = 22.55; stand just clear of it facing north.
+        player.MoveTo(new Vector3(22.1f, 0.1f, 0f));
+        player.mouseLook!.SetView(0f, 0f);
+        game.Host.Run(0.5f);
+        game.Runtime.Input.Hold("Lean Right", true);
+        game.Host.Run(0.6f);
+        Assert.True(rig.Position.X <= 22.55f - 0.19f && rig.Position.X > 22.2f, $"the view leaned to {rig.Position}, player {player.Transform.Position} lean {player.walker!.leanAmt}");
+    }
 }
