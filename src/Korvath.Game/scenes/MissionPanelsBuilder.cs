@@ -125,14 +125,20 @@ public static class MissionPanelsBuilder
     {
         var panel = Panel(canvas, "levelCompletePanel", "MISSION COMPLETE", 640f, 520f, MenuStyle.CashGreen);
         var frame = Frame(panel);
-        MenuKit.Text(frame, "Subtitle", "Reward paid to your account", 22f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Top, 0f, 86f, 560f, 30f);
+        Summary(panel, frame, won: true);
         m.cashRewardText = Reward(frame, "Cash", Icons.Cash, MenuStyle.CashGreen, -120f);
         m.goldRewardText = Reward(frame, "Gold", Icons.Gold, MenuStyle.GoldYellow, 120f);
         m.doubleRewardButton = Wide(frame, "DoubleRewardButton", "DOUBLE REWARD", m._DoubleRewardButton, MenuStyle.Accent, Icons.Play, 0, 226f);
         Wide(frame, "NextButton", "NEXT MISSION", m._NextButton, MenuStyle.Safe, Icons.Target, 1, 226f);
         Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 2, 226f);
         return panel;
+    }
+
+    static void Summary(SceneObject panel, SceneObject frame, bool won)
+    {
+        var line = MenuKit.Text(frame, "Summary", "", 22f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Top, 0f, 86f, 600f, 30f);
+        panel.AddComponent<MissionSummary>(s => { s.text = line; s.won = won; });
     }
 
     static Label Reward(SceneObject frame, string name, string icon, Color color, float x)
@@ -153,8 +159,7 @@ public static class MissionPanelsBuilder
     {
         var panel = Panel(canvas, "levelFailPanel", "MISSION FAILED", 560f, 340f, new Color(236, 96, 80));
         var frame = Frame(panel);
-        MenuKit.Text(frame, "Subtitle", "You were taken down. Regroup and try again.", 22f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Top, 0f, 86f, 500f, 30f);
+        Summary(panel, frame, won: false);
         Wide(frame, "RestartButton", "TRY AGAIN", m._RestartButton, MenuStyle.Safe, Icons.Wheel, 0, 136f);
         Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 1, 136f);
         return panel;
