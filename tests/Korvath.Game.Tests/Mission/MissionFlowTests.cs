@@ -181,4 +181,19 @@ public class MissionFlowTests
         game.Host.Run(0.3f);
         Assert.True(game.Mission.Player!.mouseLook!.Pitch < -1f);
     }
+
+    [Fact]
+    public void The_stamina_bar_shows_while_a_sprint_spends_stamina_and_hides_once_it_has_refilled()
+    {
+        using var game = GameHost.InMission(1);
+        Assert.False(game.IsShown("StaminaBar"));
+        game.Runtime.Input.Hold("Sprint", true);
+        game.Runtime.Input.Hold("Forward", true);
+        game.Host.Run(1f);
+        Assert.True(game.IsShown("StaminaBar"));
+        game.Runtime.Input.Hold("Sprint", false);
+        game.Runtime.Input.Hold("Forward", false);
+        game.Host.Run(3.5f);
+        Assert.False(game.IsShown("StaminaBar"));
+    }
 }
