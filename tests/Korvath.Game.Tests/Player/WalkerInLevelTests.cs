@@ -80,4 +80,19 @@ public class WalkerInLevelTests
         game.Host.Run(0.6f);
         Assert.True(rig.Position.X <= 22.55f - 0.19f && rig.Position.X > 22.2f, $"the view leaned to {rig.Position}, player {player.Transform.Position} lean {player.walker!.leanAmt}");
     }
+
+    [Fact]
+    public void A_swimmer_walks_out_of_the_pond_up_its_bank()
+    {
+        using var game = GameHost.InMission(13);
+        var player = game.Mission.Player!;
+        player.MoveTo(new Vector3(-17f, -1.7f, -14f));
+        player.mouseLook!.SetView(90f, 0f);
+        game.Host.Run(1f);
+        Assert.True(player.walker!.inWater);
+        game.Runtime.Input.Hold("Forward", true);
+        game.Host.Run(4f);
+        Assert.False(player.walker.inWater);
+        Assert.True(player.Transform.Position.Y > -0.1f, $"the player is at {player.Transform.Position}");
+    }
 }
