@@ -43,6 +43,11 @@ public sealed class PlayerSounds
     public AudioClip CatchBreath { get; }
     public AudioClip Default { get; }
 
+    /// <summary>Every clip, for a test that listens to them all.</summary>
+    public IReadOnlyList<AudioClip> All =>
+        [PainLittle, PainBig, PainDrown, Die, DieDrown, HitMarker, EnterBulletTime, ExitBulletTime, Jump, Land, CatchBreath,
+         Default, .. steps.Values];
+
     /// <summary>The footstep for a ground tag; grounds without one of their own use the default.</summary>
     public AudioClip Footstep(string tag) => steps.GetValueOrDefault(tag, Default);
 

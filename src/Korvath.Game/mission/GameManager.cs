@@ -59,7 +59,10 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
         }
         Instance = this;
         RewardDispatch.LiveMission = () => Live;
-        if (loadModeScene) Runtime.Scenes.Load(SceneNames.Mode(Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex)), Engine.Core.SceneLoadMode.Additive);
+        if (!loadModeScene) return;
+        var mode = SceneNames.Mode(Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex));
+        if (Runtime.Scenes.IsRegistered(mode)) Runtime.Scenes.Load(mode, Engine.Core.SceneLoadMode.Additive);
+        else NoLevel($"There is no mode scene '{mode}'");
     }
 
     protected override void OnStart()
@@ -167,6 +170,16 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
         SetText(cashRewardText, cashReward);
         SetText(goldRewardText, goldReward);
         if (doubleRewardButton != null) doubleRewardButton.Interactable = false;
+    }
+
+    /// <summary>
+    /// Only a hand-edited profile gets here: a mode or level that does not exist. The player would stand in empty
+    /// space, so the mission goes back to the menu instead.
+    /// </summary>
+    public void NoLevel(string why)
+    {
+        Runtime.Log.Warning($"{why}; back to the main menu.");
+        ShowLoading(SceneNames.MainMenu);
     }
 
     public void ShowError()

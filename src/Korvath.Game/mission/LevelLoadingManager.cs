@@ -37,8 +37,10 @@ public sealed class LevelLoadingManager : Component
         int level = store.GetInt(ProfileKeys.SelectedLevelIndex);
         if (mode is >= 1 and <= 3) Activate(level, level - (mode - 1) * LevelFiles.PerMode - 1);
         var manager = GameManager.Live;
-        if (Runtime.Find(LevelBuilder.StartingPoint) is { } start && manager?.fpsPlayer is { } player)
+        var start = Runtime.Find(LevelBuilder.StartingPoint);
+        if (start != null && manager?.fpsPlayer is { } player)
             player.GetComponent<Player.FPSPlayer>()?.MoveTo(start.Transform.Position);
+        if (start == null) manager?.NoLevel($"Mode {mode} has no level {level} to play");
         currentLevel = level;
         if (manager == null) return;
         if (GameContent.Current.Mission.KillTarget(level) is int target) manager.totalEnemies = target;
@@ -49,7 +51,7 @@ public sealed class LevelLoadingManager : Component
     void Activate(int level, int index)
     {
         if (index >= 0 && index < levels.Length) levels[index]?.SetActive(true);
-        else Runtime.Log.Warning($"Level {level} is not one of this mode's levels; none is shown.");
+        else Runtime.Log.Warning($"Level {level} is not one of mode {Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex)}'s levels; none is shown.");
     }
 
     public void HideAllLevels()

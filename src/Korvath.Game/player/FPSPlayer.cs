@@ -38,6 +38,9 @@ public sealed partial class FPSPlayer : Component
     public float bulletTimeSpeed = 0.35f, sloMoMoveSpeed = 2f, reachDistance = 2.1f;
     public bool showHelpText = true, pauseHidesCursor = true;
 
+    /// <summary>Whether the weapon in hand lets the player aim; the empty hands may look closer until weapons decide.</summary>
+    public bool weaponCanZoom = true;
+
     public Camera? mainCamera;
     public Ironsights? ironsights;
     public InputControl? inputControl;
@@ -186,7 +189,7 @@ public sealed partial class FPSPlayer : Component
         float amount = damage / (painScreenKickAmt * 10f);
         if (zoomed) amount /= 3f;
         if (blockState) amount = 0.025f;
-        cameraControl.Kick(new Vector3(x, y, 0f) * 0.05f, Math.Clamp(amount, 0f, 0.15f));
+        cameraControl.Kick(new Vector3(x, y, 0f), Math.Clamp(amount, 0f, 0.15f));
     }
 
     /// <summary>Small kicks are not worth a jolt: anything under 50 either way becomes 50.</summary>

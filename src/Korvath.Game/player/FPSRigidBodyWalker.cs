@@ -12,6 +12,8 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class FPSRigidBodyWalker : Component
 {
+    public const float KillHeight = -60f;
+
     public WalkerInfo info = new();
     public InputControl? inputControl;
     public SmoothMouseLook? mouseLook;
@@ -72,6 +74,8 @@ public sealed class FPSRigidBodyWalker : Component
         var before = State;
         State = WalkerStep.Step(State with { Position = Transform.Position }, input, Time.FixedTime, Time.FixedDeltaTime, info, world);
         if (State.Stance != before.Stance) ShapeCapsule();
+        // Nothing in a level lies this low: a player who got out of it falls to death rather than for ever.
+        if (State.Position.Y < KillHeight && fpsPlayer is { IsDead: false }) fpsPlayer.ApplyDamage(fpsPlayer.hitPoints);
         Publish();
         React(State.Events);
     }

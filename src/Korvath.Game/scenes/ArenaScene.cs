@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Engine.Core;
-using Korvath.Engine.UI;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
 using Korvath.Game.Enemies;
@@ -48,15 +47,9 @@ public static class ArenaScene
 
     public static void Build(Scene scene)
     {
-        SoundControllerObject.Build(scene);
-        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>(m => m.loadModeScene = false);
-        var player = PlayerRigBuilder.Build(scene);
-        manager.fpsPlayer = player.SceneObject;
-        manager.totalEnemies = 99;
-        var canvas = UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject;
-        MissionHudBuilder.Build(canvas, manager, player);
-        MissionPanelsBuilder.Build(canvas, manager);
-        if (DevCheats.IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
+        var (manager, player) = MissionScene.Build(scene, withModeScene: false);
+        // Kills are counted on the board, but the yard is never won.
+        manager.totalEnemies = int.MaxValue;
 
         var level = LevelBuilder.Build(scene, Layout, "ArenaLevel");
         player.Transform.Position = new Vector3(0f, 0.05f, 20f);

@@ -115,4 +115,85 @@ public class MissionFlowTests
         game.Host.Run(1f);
         Assert.Equal(standing, rig.Position.Y, 2);
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(7, 3)]
+    [InlineData(2, 5)]
+    public void A_profile_naming_no_playable_level_sends_the_player_back_to_the_menu(int mode, int level)
+    {
+        using var game = new GameHost(s =>
+        {
+            s.SetInt("SELECTEDMODEINDEX", mode);
+            s.SetInt("SELECTEDLEVELINDEX", level);
+        }, firstScene: SceneNames.Game);
+        game.Host.Run(1.5f);
+        Assert.True(game.Host.Scenes.IsOpen(SceneNames.MainMenu));
+        Assert.Contains(game.Host.LogLines, l => l.Contains("back to the main menu"));
+    }
+
+    [Fact]
+    public void A_player_who_falls_out_of_the_level_dies()
+    {
+        using var game = GameHost.InMission(1);
+        var player = game.Mission.Player!;
+        player.MoveTo(new System.Numerics.Vector3(500f, 0f, 500f));
+        game.Host.Run(5f);
+        Assert.True(player.IsDead);
+        Assert.True(game.IsShown("levelFailPanel"));
+    }
+
+    [Fact]
+    public void The_mission_opens_by_naming_its_level_and_the_banner_fades_away()
+    {
+        using var game = GameHost.InMission(14);
+        var title = game.Runtime.Find("MissionIntro")!.Transform.Find("Title")!.SceneObject.GetComponent<Korvath.Engine.UI.Label>()!;
+        Assert.Equal("LEVEL 4 · SIGNAL RIDGE", title.Text);
+        game.Host.Run(5f);
+        Assert.False(game.IsShown("MissionIntro"));
+    }
+
+    [Fact]
+    public void The_pause_panel_sets_the_look_speed_and_invert_and_the_profile_keeps_them()
+    {
+        using var game = GameHost.InMission(1);
+        game.PressBackKey();
+        game.Click("SensitivityUp");
+        game.Click("SensitivityUp");
+        Assert.Equal(120, game.Store.GetInt("input.look.sensitivity"));
+        Assert.Equal(0.04f * 1.2f, game.Runtime.Input.MouseSensitivity, 5);
+        game.Click("InvertLook");
+        Assert.Equal(1, game.Store.GetInt("input.look.invert"));
+        Assert.True(game.Mission.Player!.mouseLook!.invertVerticalLook);
+        var speed = game.Runtime.Find("LookSpeed")!.Transform.Find("Text")!.SceneObject.GetComponent<Korvath.Engine.UI.Label>()!;
+        Assert.Equal("LOOK SPEED  120%", speed.Text);
+
+        for (int i = 0; i < 20; i++) game.Click("SensitivityDown");
+        Assert.Equal(20, game.Store.GetInt("input.look.sensitivity"));
+    }
+
+    [Fact]
+    public void Inverted_look_turns_the_view_down_when_the_mouse_goes_up()
+    {
+        using var game = GameHost.InMission(1, s => s.SetInt("input.look.invert", 1));
+        game.Host.Run(0.5f);
+        game.Runtime.Input.InjectAxis("Joystick Look Y", 0.8f);
+        game.Host.Run(0.3f);
+        Assert.True(game.Mission.Player!.mouseLook!.Pitch < -1f);
+    }
+
+    [Fact]
+    public void The_stamina_bar_shows_while_a_sprint_spends_stamina_and_hides_once_it_has_refilled()
+    {
+        using var game = GameHost.InMission(1);
+        Assert.False(game.IsShown("StaminaBar"));
+        game.Runtime.Input.Hold("Sprint", true);
+        game.Runtime.Input.Hold("Forward", true);
+        game.Host.Run(1f);
+        Assert.True(game.IsShown("StaminaBar"));
+        game.Runtime.Input.Hold("Sprint", false);
+        game.Runtime.Input.Hold("Forward", false);
+        game.Host.Run(3.5f);
+        Assert.False(game.IsShown("StaminaBar"));
+    }
 }
