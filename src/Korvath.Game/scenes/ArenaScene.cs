@@ -17,7 +17,7 @@ public static class ArenaScene
 {
     public static readonly LevelLayout Layout = new()
     {
-        Name = "Arena",
+        Name = SceneNames.Arena,
         Setting = "a walled training yard",
         Size = [64f, 64f],
         Lighting = new LevelLighting { TimeOfDay = 15f, SunBearing = 210f },
