@@ -1,6 +1,10 @@
 using Korvath.Engine.Platform;
 using Korvath.Engine.Runtime;
 using Korvath.Game;
+using System.Diagnostics;
+using Korvath.Engine.Rendering;
+using Korvath.Game.Profile;
+using Korvath.Game.Scenes;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -25,6 +29,10 @@ internal sealed class DesktopGame : IDisposable
     readonly WorldRenderer world;
     readonly UIRenderer ui;
     readonly GameSettings settings;
+    readonly FrameStatistics stats = new();
+    readonly StatsOverlay overlay;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    double lastFrameSeconds;
     int frame;
 
     public DesktopGame(DesktopOptions options, Log log, string profilePath, string[]? scriptLines)
@@ -35,20 +43,23 @@ internal sealed class DesktopGame : IDisposable
         settings = GameSettings.Load(log);
         var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
         runtime = new GameRuntime(ProfileStore.Open(profilePath, log), services, log: log);
+        if (options.Development.Quality is int quality) application.QualityLevel = quality;
+        else application.QualityLevel = runtime.Store.GetInt(ProfileKeys.Quality, application.QualityLevel);
 
-        OpenWindow(options, log);
+        OpenWindow(options, GraphicsQuality.For(application.QualityLevel), log);
         screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!,
             folderWritable: runtime.Store.Persistence != ProfilePersistence.ReadOnly);
         screenshots.KeepLibraryCapturesInFolder();
         script = scriptLines == null ? null : new ScriptRunner(scriptLines, Console.Out, screenshots.Request);
-        audio = new AudioOutput(log);
+        audio = new AudioOutput(log, runtime.Audio, options.Development.RecordAudioPath);
         (regularFont, boldFont) = FontLoader.LoadPair(log.Info);
         text = new TextRenderer(regularFont, boldFont);
         runtime.UI.TextMeasurer = text;
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
-        world = new WorldRenderer { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
+        world = new WorldRenderer(log) { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
         ui = new UIRenderer(text, log);
-        GameBoot.Start(runtime, settings: settings, dev: options.Dev);
+        overlay = new StatsOverlay(text);
+        GameBoot.Start(runtime, settings: settings, firstScene: options.Development.Scene ?? SceneNames.Boot, dev: options.Dev);
     }
 
     /// <summary>Ctrl+C in the terminal ends the game the normal way, so the profile writer drains.</summary>
@@ -63,12 +74,14 @@ internal sealed class DesktopGame : IDisposable
     {
         WindowModes.HandleKeys();
         debug.HandleKeys();
+        overlay.HandleKeys();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
         devices.Feed(runtime.Input);
         UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked);
         script?.Tick(runtime);
+        runtime.Rendering.Quality = GraphicsQuality.For(application.QualityLevel);
         runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
-        audio.Pump(runtime.Audio);
+        if (frame == options.Development.StallFrame) Thread.Sleep(100);
         frame++;
         if (LastFrameDone && options.ScreenshotPath != null) screenshots.Request(options.ScreenshotPath);
     }
@@ -77,12 +90,26 @@ internal sealed class DesktopGame : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        world.Draw(runtime.Rendering, QualitySettings.For(application.QualityLevel));
+        world.Draw(runtime.Rendering);
         ui.Draw(runtime.UI);
+        overlay.Draw(stats, world.Counters, lastFrameSeconds);
         screenshots.SaveRequested();
         screenshots.DrawNotice(text);
         Raylib.EndDrawing();
+        RecordFrame();
     }
+
+    /// <summary>A frame lasts from one end of drawing to the next, so waiting for the display counts too.</summary>
+    void RecordFrame()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        double seconds = now - lastFrameEnd;
+        lastFrameEnd = now;
+        lastFrameSeconds = seconds;
+        if (frame > 1) stats.Record(seconds, world.Counters.DrawCalls, world.Counters.Triangles, GC.GetTotalAllocatedBytes());
+    }
+
+    double lastFrameEnd;
 
     /// <summary>0 when the script ran through (or there was none) and every screenshot asked for was written.</summary>
     public int ExitCode
@@ -100,6 +127,7 @@ internal sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
+        if (options.Development.Stats) Console.Out.WriteLine(stats.ToJson());
         screenshots.Unload();
         world.Dispose();
         FontLoader.Unload(regularFont, boldFont);
@@ -123,12 +151,18 @@ internal sealed class DesktopGame : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    static void OpenWindow(DesktopOptions options, Log log)
+    /// <summary>
+    /// Edge smoothing belongs to the window and is chosen when it opens, from the quality at start; the other
+    /// parts of a quality change (shadows, lights, distance, particles) apply at once.
+    /// </summary>
+    static void OpenWindow(DesktopOptions options, GraphicsQuality quality, Log log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened hidden at a size every screen takes, then fitted to the monitor: a window larger than the
         // screen can be refused by the display server outright.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        if (quality.Multisampling > 0) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Min(options.Width, 1280), Math.Min(options.Height, 720), "Korvath");
         FitToMonitor(options.Width, options.Height);
         // Escape is the game's back key, never a way to close the window.
