@@ -78,6 +78,7 @@ public sealed partial class AI : Component
     public FPSRigidBodyWalker? FPSWalker;
     public FPSPlayer? fpsPlayer;
     public IPlayerArms? PlayerWeaponsComponent;
+    public WeaponEffects? WeaponEffectsComponent;
     public NPCAttack? NPCAttackComponent;
     public CharacterDamage? CharacterDamageComponent;
     public NPCRegistry? NPCRegistryComponent;
@@ -153,6 +154,9 @@ public sealed partial class AI : Component
         FPSWalker = control.walker;
         fpsPlayer = playerObj?.GetComponent<FPSPlayer>();
         PlayerWeaponsComponent = control.weaponObj?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
+        if (PlayerWeaponsComponent == null && control.weaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
+            PlayerWeaponsComponent = new InventoryArms(weapons);
+        WeaponEffectsComponent = control.weaponObj?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
     }
 
     public void ChangeFaction(int factionChange)

@@ -15,7 +15,7 @@ namespace Korvath.Game.Enemies;
 /// back, and at zero health kills it: its own body parts fall as a ragdoll (and the kill is reported half a second
 /// later), or a separate dead body takes its place.
 /// </summary>
-public sealed partial class CharacterDamage : Component
+public sealed partial class CharacterDamage : Component, ICharacterDamage
 {
     public const float BackstabMultiplier = 32f, TurnBelow = 0.65f;
 
@@ -49,6 +49,12 @@ public sealed partial class CharacterDamage : Component
     public int KillsReported { get; private set; }
 
     bool HasRagdoll => bodies.Count > 1;
+
+    bool ICharacterDamage.AiEnabled => AIComponent != null && AIComponent.IsActiveAndEnabled;
+
+    void ICharacterDamage.ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, SceneObject? attacker, bool isPlayer,
+        bool isExplosion, Rigidbody? hitBody, float bodyForce) =>
+        ApplyDamage(damage, attackDir, attackerPos, attacker?.Transform, isPlayer, isExplosion, hitBody, bodyForce);
 
     protected override void OnEnable()
     {

@@ -3,6 +3,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Game.Mission;
+using Korvath.Game.World;
 
 namespace Korvath.Game.Enemies;
 
@@ -10,7 +11,7 @@ namespace Korvath.Game.Enemies;
 /// On each body part: scales the player's damage by the part and scores headshots. A part with a headshot clip is
 /// the head; it scores once, for a kill by the player from under 15 units, never for an explosion.
 /// </summary>
-public sealed class LocationDamage : Component
+public sealed class LocationDamage : Component, ILocationDamage
 {
     public const float HeadshotRange = 15f;
     const string NoOwner = "<color=red>LocationDamage:</color> NPC body part hit without reference to its main AI script component, please set reference in inspector.";
@@ -24,6 +25,11 @@ public sealed class LocationDamage : Component
     public Rigidbody? thisRigidBody;
 
     CharacterDamage? Owner => AIComponent?.CharacterDamageComponent ?? AIComponent?.GetComponent<CharacterDamage>();
+
+    bool ILocationDamage.OwnerEnabled => AIComponent != null && AIComponent.IsActiveAndEnabled;
+
+    void ILocationDamage.ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, SceneObject? attacker, bool isPlayer,
+        bool isExplosion) => ApplyDamage(damage, attackDir, attackerPos, attacker?.Transform, isPlayer, isExplosion);
 
     protected override void OnEnable()
     {

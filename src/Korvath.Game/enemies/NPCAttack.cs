@@ -132,14 +132,24 @@ public sealed class NPCAttack : Component
         return null;
     }
 
-    /// <summary>The one place the soldiers' shots are drawn: tracer from the muzzle, sparks where the shot landed.</summary>
+    /// <summary>
+    /// The one place the soldiers' shots are drawn: through the weapon effects the player's guns use when the player
+    /// carries them, else with the soldier's own tracer and sparks.
+    /// </summary>
     void ShotEffects(Vector3 muzzle, RaycastHit? hit, float length)
     {
-        if (shotFx == null) return;
         float reach = hit is { } h ? Vector3.Distance(muzzle, h.Point) : length;
+        bool onPlayer = hit is { } p && p.Collider.SceneObject.Layer is Layers.PlayerBody or Layers.PlayerLean;
+        var effects = AIComponent?.WeaponEffectsComponent;
+        if (effects != null && effects.IsActiveAndEnabled)
+        {
+            effects.BulletTracers(targetDir, muzzle, -3f, 0f, false, reach);
+            if (hit is { } struck && !onPlayer) effects.ImpactEffects(struck.Collider, struck.Point, true, isMeleeAttack, struck.Normal);
+            return;
+        }
+        if (shotFx == null) return;
         shotFx.Tracer(muzzle, targetDir, reach);
-        if (hit is { } struck && struck.Collider.SceneObject.Layer is not (Layers.PlayerBody or Layers.PlayerLean))
-            shotFx.Impact(struck.Point, struck.Normal);
+        if (hit is { } own && !onPlayer) shotFx.Impact(own.Point, own.Normal);
     }
 
     void Strike(RaycastHit hit)
@@ -150,7 +160,7 @@ public sealed class NPCAttack : Component
         switch (struck.Layer)
         {
             case Layers.World:
-                struck.SendMessage("ApplyDamage", damageAmt);
+                struck.GetComponentInParent<IShotDamage>()?.ApplyDamage(damageAmt);
                 break;
             case Layers.PlayerBody or Layers.PlayerLean:
                 struck.GetComponent<FPSPlayer>()?.ApplyDamage(damageAmt, SceneObject, isMeleeAttack);

@@ -6,8 +6,8 @@ using Korvath.Engine.Core;
 namespace Korvath.Game.Enemies;
 
 /// <summary>
-/// A sound left at a place in the world: a short-lived object with one source that removes itself when the clip ends.
-/// Stands in for the world's pooled positional sound until that arrives.
+/// A sound left at a place in the world, from the world's pool of sound objects; where a scene has no pool, a
+/// short-lived object of its own that removes itself when the clip ends.
 /// </summary>
 public sealed class OneShotSound : Component
 {
@@ -17,6 +17,7 @@ public sealed class OneShotSound : Component
         float pitch, float minDistance, float maxDistance)
     {
         if (clip == null) return;
+        if (World.PlayAudioAtPos.PlayClipAt(clip, position, volume, spatialBlend, pitch, minDistance, maxDistance) != null) return;
         var obj = runtime.CreateObject("OneShotSound");
         obj.Transform.Position = position;
         var source = obj.AddComponent<AudioSource>(a =>
