@@ -1,8 +1,9 @@
+using System.Diagnostics;
 using Korvath.Engine.Platform;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.Runtime;
 using Korvath.Game;
-using System.Diagnostics;
-using Korvath.Engine.Rendering;
+using Korvath.Game.Content;
 using Korvath.Game.Profile;
 using Korvath.Game.Scenes;
 using Raylib_cs;
@@ -22,44 +23,60 @@ internal sealed class DesktopGame : IDisposable
     readonly GameRuntime runtime;
     readonly ScreenshotQueue screenshots;
     readonly DeviceInput devices = new();
-    readonly AudioOutput audio;
+    AudioOutput? audio;
     readonly Font regularFont, boldFont;
     readonly TextRenderer text;
     readonly DebugView debug = new();
-    readonly WorldRenderer world;
+    WorldRenderer? world;
     readonly UIRenderer ui;
     readonly GameSettings settings;
     readonly FrameStatistics stats = new();
     readonly StatsOverlay overlay;
     readonly Stopwatch clock = Stopwatch.StartNew();
-    double lastFrameSeconds;
+    double lastFrameSeconds, lastFrameEnd;
     int frame;
 
+    /// <summary>
+    /// Only what the splash needs comes before the first frame; the fonts, the sounds, the profile, the
+    /// settings and the tuning are made on workers while the window opens. The sound device and the world
+    /// renderer follow once the splash is on screen (<see cref="FinishStartUp"/>).
+    /// </summary>
     public DesktopGame(DesktopOptions options, Log log, string profilePath, string[]? scriptLines)
     {
         this.options = options;
         this.log = log;
+        var fonts = FontLoader.RasteriseAsync();
+        _ = Task.Run(() => SoundBank.Shared);
+        var opening = Task.Run(() => (GameSettings.Load(log), ProfileStore.Open(profilePath, log)));
+        var content = Task.Run(() => GameContent.Load(GameContent.ShippedFolder, log));
         application = new DesktopApplication(log);
-        settings = GameSettings.Load(log);
-        var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
-        runtime = new GameRuntime(ProfileStore.Open(profilePath, log), services, log: log);
-        if (options.Development.Quality is int quality) application.QualityLevel = quality;
-        else application.QualityLevel = runtime.Store.GetInt(ProfileKeys.Quality, application.QualityLevel);
 
+        // Edge smoothing is part of the window, so the player's quality must be known before it opens.
+        (settings, var store) = opening.Result;
+        application.QualityLevel = options.Development.Quality ?? store.GetInt(ProfileKeys.Quality, application.QualityLevel);
         OpenWindow(options, GraphicsQuality.For(application.QualityLevel), log);
+        var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
+        runtime = new GameRuntime(store, services, log: log);
         screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!,
             folderWritable: runtime.Store.Persistence != ProfilePersistence.ReadOnly);
         screenshots.KeepLibraryCapturesInFolder();
         script = scriptLines == null ? null : new ScriptRunner(scriptLines, Console.Out, screenshots.Request);
-        audio = new AudioOutput(log, runtime.Audio, options.Development.RecordAudioPath);
-        (regularFont, boldFont) = FontLoader.LoadPair(log.Info);
+        (regularFont, boldFont) = FontLoader.LoadPair(fonts, log.Info);
         text = new TextRenderer(regularFont, boldFont);
         runtime.UI.TextMeasurer = text;
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
-        world = new WorldRenderer(log) { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
         ui = new UIRenderer(text, log);
         overlay = new StatsOverlay(text);
-        GameBoot.Start(runtime, settings: settings, firstScene: options.Development.Scene ?? SceneNames.Boot, dev: options.Dev);
+        GameBoot.Start(runtime, content.Result, settings: settings, firstScene: options.Development.Scene ?? SceneNames.Boot, dev: options.Dev);
+    }
+
+    /// <summary>What the splash does not need, made while it shows.</summary>
+    void FinishStartUp()
+    {
+        log.Info($"First frame on screen {StartUpTimer.SinceLaunch().TotalMilliseconds:F0} ms after launch.");
+        FontLoader.Refine(regularFont, boldFont);
+        audio = new AudioOutput(log, runtime.Audio, options.Development.RecordAudioPath);
+        world = new WorldRenderer(log) { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
     }
 
     /// <summary>Ctrl+C in the terminal ends the game the normal way, so the profile writer drains.</summary>
@@ -72,12 +89,14 @@ internal sealed class DesktopGame : IDisposable
 
     public void Update()
     {
+        if (frame == 1) FinishStartUp();
         WindowModes.HandleKeys();
         debug.HandleKeys();
         overlay.HandleKeys();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
         devices.Feed(runtime.Input);
-        UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked);
+        UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked, devices);
+        MouseButtonEvents.Clear();
         script?.Tick(runtime);
         runtime.Rendering.Quality = GraphicsQuality.For(application.QualityLevel);
         runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
@@ -90,9 +109,9 @@ internal sealed class DesktopGame : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        world.Draw(runtime.Rendering);
+        world?.Draw(runtime.Rendering);
         ui.Draw(runtime.UI);
-        overlay.Draw(stats, world.Counters, lastFrameSeconds);
+        if (world != null) overlay.Draw(stats, world.Counters, lastFrameSeconds);
         screenshots.SaveRequested();
         screenshots.DrawNotice(text);
         Raylib.EndDrawing();
@@ -103,13 +122,11 @@ internal sealed class DesktopGame : IDisposable
     void RecordFrame()
     {
         double now = clock.Elapsed.TotalSeconds;
-        double seconds = now - lastFrameEnd;
+        lastFrameSeconds = now - lastFrameEnd;
         lastFrameEnd = now;
-        lastFrameSeconds = seconds;
-        if (frame > 1) stats.Record(seconds, world.Counters.DrawCalls, world.Counters.Triangles, GC.GetTotalAllocatedBytes());
+        if (frame > 1 && world != null)
+            stats.Record(lastFrameSeconds, world.Counters.DrawCalls, world.Counters.Triangles, GC.GetTotalAllocatedBytes());
     }
-
-    double lastFrameEnd;
 
     /// <summary>0 when the script ran through (or there was none) and every screenshot asked for was written.</summary>
     public int ExitCode
@@ -129,9 +146,9 @@ internal sealed class DesktopGame : IDisposable
     {
         if (options.Development.Stats) Console.Out.WriteLine(stats.ToJson());
         screenshots.Unload();
-        world.Dispose();
+        world?.Dispose();
         FontLoader.Unload(regularFont, boldFont);
-        audio.Dispose();
+        audio?.Dispose();
         Raylib.CloseWindow();
         runtime.Dispose();
     }
@@ -169,6 +186,8 @@ internal sealed class DesktopGame : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         GamepadMappings.Load(log);
+        MouseButtonEvents.Install();
+        if (!MouseButtonEvents.Installed) log.Info("Mouse buttons are read once a frame here; a very quick click may be missed.");
         if (options.Fullscreen == true) WindowModes.Toggle();
     }
 }

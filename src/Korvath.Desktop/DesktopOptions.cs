@@ -14,5 +14,6 @@ public sealed class DesktopOptions
 
     /// <summary>A development run: the mission's cheat inputs exist.</summary>
     public bool Dev { get; init; }
+    public bool Verbose { get; init; }
     public DevelopmentOptions Development { get; init; } = new();
 }
