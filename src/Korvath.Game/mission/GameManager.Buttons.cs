@@ -157,7 +157,12 @@ public sealed partial class GameManager
         ShowRewardedVideo();
     }
 
-    public void ShowLoading(string scene) => StartRoutine(Loading(scene), nameof(Loading));
+    public void ShowLoading(string scene)
+    {
+        // Leaving the level: nothing the player holds down carries on firing or walking meanwhile.
+        if (Player?.inputControl is { } input) input.frozen = true;
+        StartRoutine(Loading(scene), nameof(Loading));
+    }
 
     IEnumerator Loading(string scene)
     {

@@ -84,7 +84,7 @@ public static class PlayerRigBuilder
         player.sounds = PlayerSounds.Shared;
         player.otherfx = otherfx;
         player.hitmarkfx = hitmarkfx;
-        // The game's pause is the mission manager's; the kit's own time toggle stays off.
+        // The game's pause is the mission manager's; the player's own time toggle stays off.
         player.pauseHidesCursor = false;
         return player;
     }

@@ -152,4 +152,48 @@ public class MissionFlowTests
         game.Host.Run(5f);
         Assert.False(game.IsShown("MissionIntro"));
     }
+
+    [Fact]
+    public void The_pause_panel_sets_the_look_speed_and_invert_and_the_profile_keeps_them()
+    {
+        using var game = GameHost.InMission(1);
+        game.PressBackKey();
+        game.Click("SensitivityUp");
+        game.Click("SensitivityUp");
+        Assert.Equal(120, game.Store.GetInt("input.look.sensitivity"));
+        Assert.Equal(0.04f * 1.2f, game.Runtime.Input.MouseSensitivity, 5);
+        game.Click("InvertLook");
+        Assert.Equal(1, game.Store.GetInt("input.look.invert"));
+        Assert.True(game.Mission.Player!.mouseLook!.invertVerticalLook);
+        var speed = game.Runtime.Find("LookSpeed")!.Transform.Find("Text")!.SceneObject.GetComponent<Korvath.Engine.UI.Label>()!;
+        Assert.Equal("LOOK SPEED  120%", speed.Text);
+
+        for (int i = 0; i < 20; i++) game.Click("SensitivityDown");
+        Assert.Equal(20, game.Store.GetInt("input.look.sensitivity"));
+    }
+
+    [Fact]
+    public void Inverted_look_turns_the_view_down_when_the_mouse_goes_up()
+    {
+        using var game = GameHost.InMission(1, s => s.SetInt("input.look.invert", 1));
+        game.Host.Run(0.5f);
+        game.Runtime.Input.InjectAxis("Joystick Look Y", 0.8f);
+        game.Host.Run(0.3f);
+        Assert.True(game.Mission.Player!.mouseLook!.Pitch < -1f);
+    }
+
+    [Fact]
+    public void The_stamina_bar_shows_while_a_sprint_spends_stamina_and_hides_once_it_has_refilled()
+    {
+        using var game = GameHost.InMission(1);
+        Assert.False(game.IsShown("StaminaBar"));
+        game.Runtime.Input.Hold("Sprint", true);
+        game.Runtime.Input.Hold("Forward", true);
+        game.Host.Run(1f);
+        Assert.True(game.IsShown("StaminaBar"));
+        game.Runtime.Input.Hold("Sprint", false);
+        game.Runtime.Input.Hold("Forward", false);
+        game.Host.Run(3.5f);
+        Assert.False(game.IsShown("StaminaBar"));
+    }
 }
