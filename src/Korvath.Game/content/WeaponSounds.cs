@@ -21,6 +21,17 @@ public sealed class WeaponSounds
 
     public IReadOnlyList<AudioClip> All => [Fire, Reload, ReloadLast, NoAmmo, Ready];
 
+    static readonly Lazy<AudioClip> change = new(() =>
+    {
+        var b = new SynthBuffer(Rate, 0.4f);
+        NoiseHit(b, 0f, 0.08f, 0.35f, 600f, 4000f, 71);
+        Latch(b, 0.12f, 760f, 73);
+        return Finish(b, "WeaponChange", 0.45f);
+    });
+
+    /// <summary>The rustle and catch of changing weapons, the inventory's own sound.</summary>
+    public static AudioClip Change => change.Value;
+
     WeaponSounds(WeaponTuning w)
     {
         uint seed = (uint)(w.Code.GetHashCode() & 0xffff) | 1u;

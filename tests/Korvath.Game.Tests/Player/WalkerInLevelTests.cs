@@ -95,4 +95,25 @@ public class WalkerInLevelTests
         Assert.False(player.walker.inWater);
         Assert.True(player.Transform.Position.Y > -0.1f, $"the player is at {player.Transform.Position}");
     }
+
+    /// <summary>Level 21's harbour: the sea lies north of the quay, 4 m down, with a slipway at x = 17 rising south.</summary>
+    [Fact]
+    public void In_the_deep_harbour_the_player_floats_and_swims_out_up_the_slipway()
+    {
+        using var game = GameHost.InMission(21);
+        var player = game.Mission.Player!;
+        player.MoveTo(new Vector3(-5f, 1f, -23f));
+        game.Host.Run(4f);
+        Assert.Equal(100f, player.hitPoints);
+        Assert.True(player.walker!.swimming);
+        Assert.False(player.walker.belowWater, "left alone the swimmer keeps the head above water");
+
+        player.MoveTo(new Vector3(17f, -1.6f, -25f));
+        player.mouseLook!.SetView(180f, 0f);
+        game.Host.Run(0.5f);
+        game.Runtime.Input.Hold("Forward", true);
+        game.Host.Run(6f);
+        Assert.False(player.walker.inWater);
+        Assert.True(player.Transform.Position.Y > -0.1f && player.Transform.Position.Z > -18f, $"the player is at {player.Transform.Position}");
+    }
 }
