@@ -13,25 +13,86 @@ public sealed partial class AI
     /// <summary>Chase, turn and shoot until the target is lost, gone or out of range; a hunter never stops.</summary>
     public IEnumerator AttackTarget()
     {
-        while (true)
+        attackRun.Restart();
+        return attackRun;
+    }
+
+    // Made with the soldier, so that its first attack, however late, makes nothing new.
+    AttackRun attackRun => attackRunInstance ??= new AttackRun(this);
+    AttackRun? attackRunInstance;
+
+    /// <summary>
+    /// The attack loop as a reusable state machine rather than an iterator: soldiers start an attack every time they
+    /// notice someone, and each start would otherwise make a new object. Settle, tick, (shoot: aim, fire, pause), wait.
+    /// </summary>
+    sealed class AttackRun(AI ai) : IEnumerator
+    {
+        enum Step { Settle, Tick, Fired, Recovered, Done }
+
+        Step step;
+
+        public object? Current { get; private set; }
+
+        public void Restart() => step = Step.Settle;
+
+        public void Reset() => Restart();
+
+        public bool MoveNext()
         {
-            while (SinceLevelLoad < 1f) yield return SettleWait;
-            if (target == null || (!huntPlayer && TargetAIComponent != null && !TargetNpcEnabled))
+            while (true)
             {
-                damaged = heardPlayer = heardTarget = false;
-                timeout = 0f;
-                TargetAIComponent = null;
-                yield break;
+                switch (step)
+                {
+                    case Step.Settle:
+                        if (ai.SinceLevelLoad < 1f) return Yield(SettleWait);
+                        step = Step.Tick;
+                        break;
+                    case Step.Tick:
+                        if (!ai.AttackContinues() || !ai.AttackTick())
+                        {
+                            step = Step.Done;
+                            return false;
+                        }
+                        if (ai.pendingShot)
+                        {
+                            ai.pendingShot = false;
+                            step = Step.Fired;
+                            return Yield(ai.BeginShot());
+                        }
+                        step = Step.Settle;
+                        return Yield(ai.animInit ? null : TickWait);
+                    case Step.Fired:
+                        step = Step.Recovered;
+                        return Yield(ai.FireShot());
+                    case Step.Recovered:
+                        ai.EndShot();
+                        step = Step.Settle;
+                        return Yield(ai.animInit ? null : TickWait);
+                    default:
+                        return false;
+                }
             }
-            Taunt();
-            if (!AttackTick()) yield break;
-            if (pendingShot)
-            {
-                pendingShot = false;
-                yield return StartRoutine(Shoot(), nameof(Shoot));
-            }
-            yield return animInit ? null : TickWait;
         }
+
+        bool Yield(object? wait)
+        {
+            Current = wait;
+            return true;
+        }
+    }
+
+    /// <summary>False, with the attack state cleared, once there is nobody left to fight.</summary>
+    bool AttackContinues()
+    {
+        if (target != null && (huntPlayer || TargetAIComponent == null || TargetNpcEnabled))
+        {
+            Taunt();
+            return true;
+        }
+        damaged = heardPlayer = heardTarget = false;
+        timeout = 0f;
+        TargetAIComponent = null;
+        return false;
     }
 
     bool pendingShot;
@@ -98,7 +159,7 @@ public sealed partial class AI
         timeout = now + 6f;
         if (d <= shootRange)
         {
-            if (!turning) StartRoutine(RotateTowards(lastVisibleTargetPosition, 20f, 2f, true), nameof(RotateTowards));
+            if (!turning) RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
             speedAmt = 0f;
             SetSpeed(0f);
             if (agent != null) agent.Speed = 0f;
@@ -156,7 +217,15 @@ public sealed partial class AI
         vocalFx.Play();
     }
 
+    /// <summary>The shot sequence on its own: aim, fire the burst, pause. The attack loop runs the same steps inline.</summary>
     public IEnumerator Shoot()
+    {
+        yield return BeginShot();
+        yield return FireShot();
+        EndShot();
+    }
+
+    WaitForSeconds BeginShot()
     {
         attackFinished = false;
         speedAmt = 0f;
@@ -164,13 +233,21 @@ public sealed partial class AI
         if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
         SetAnimState(3);
         AnimatorComponent?.SetTrigger(SoldierAnimation.Attack);
-        yield return Wait.Seconds(delayShootTime);
+        return Wait.Seconds(delayShootTime);
+    }
+
+    WaitForSeconds FireShot()
+    {
         NPCAttackComponent?.Fire();
         if (cancelAttackTaunt) vocalFx?.Stop();
         attackTime = Now + 2f;
         // Pauses are kept to hundredths so the few distinct waits are shared, not made anew each shot.
         float pause = delayShootTime + Runtime.Random.Range(shotDuration, shotDuration + 0.75f);
-        yield return Wait.Seconds(MathF.Round(pause, 2));
+        return Wait.Seconds(MathF.Round(pause, 2));
+    }
+
+    void EndShot()
+    {
         attackFinished = true;
         SetAnimState(0);
     }

@@ -14,7 +14,7 @@ public sealed partial class AI
             cancelRotate = false;
             commandedTime = now;
             if (attackFinished && !turning && playerTransform != null)
-                StartRoutine(RotateTowards(playerTransform.Position, 10f, 2f, false), nameof(RotateTowards));
+                RotateTowards(playerTransform.Position, 10f, 2f, false);
             if (!followPlayer)
             {
                 if ((followFx1 != null || followFx2 != null) && !JokePlaying(now)) Voice(Runtime.Random.Value > 0.5f ? followFx1 : followFx2);

@@ -29,6 +29,7 @@ public sealed partial class AI
         }
         spawnTime = Now;
         StartRoutine(PlayFootSteps(), nameof(PlayFootSteps));
+        StartRoutine(Turner(), nameof(Turner));
         if (objectWithAnims != myTransform) StartRoutine(UpdateModelYaw(), nameof(UpdateModelYaw));
         if (huntPlayer) StartHunt();
         else if (FirstWaypoint() is { } first && !standWatch)
@@ -80,22 +81,26 @@ public sealed partial class AI
         while (true)
         {
             if (BecameHunter()) yield break;
-            if (Watch() is { } attack) yield return attack;
+            if (Watch())
+            {
+                var attack = AttackTarget();
+                while (attack.MoveNext()) yield return attack.Current;
+            }
             if (Now > attackTime) GuardMove();
             yield return animInit ? null : TickWait;
         }
     }
 
     /// <summary>Sight range, the one-time collision ignore, perception, then an attack or a search of the registry.</summary>
-    Routine? Watch()
+    bool Watch()
     {
         float now = Now;
         attackRangeAmt = now < attackedTime + 6f ? 6f * attackRange : attackRange;
         IgnorePlayerOnce();
         CanSeeTarget();
-        if (target != null && targetVisible || heardPlayer || heardTarget) return StartRoutine(AttackTarget(), nameof(AttackTarget));
+        if (target != null && targetVisible || heardPlayer || heardTarget) return true;
         NPCRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
-        return null;
+        return false;
     }
 
     void IgnorePlayerOnce()
@@ -166,9 +171,10 @@ public sealed partial class AI
                 StartRoutine(StandWatch(), nameof(StandWatch));
                 yield break;
             }
-            if (Watch() is { } attack)
+            if (Watch())
             {
-                yield return attack;
+                var attack = AttackTarget();
+                while (attack.MoveNext()) yield return attack.Current;
                 yield return TickWait;
                 continue;
             }
@@ -303,26 +309,62 @@ public sealed partial class AI
         return MathF.Sqrt(dx * dx + dz * dz);
     }
 
-    public IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
+    /// <summary>
+    /// Starts a turn toward the position (or, when attacking, the target) for up to <paramref name="turnTimer"/>
+    /// seconds. The turning itself is done each frame by <see cref="Turner"/>, which runs for the soldier's life,
+    /// so a turn begun every few ticks makes nothing new.
+    /// </summary>
+    public void RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
-        float turnTime = Now;
         SetSpeed(0f);
         if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
-        while (Now < turnTime + turnTimer && !cancelRotate)
+        if (cancelRotate)
         {
-            turning = true;
-            if (!pursueTarget)
-                lastVisibleTargetPosition = attacking && target != null && (TargetIsPlayer || TargetNpcEnabled)
-                    ? AimPointOf(target, targetEyeHeight) : position;
-            var dir = lastVisibleTargetPosition - myTransform.Position;
-            if (dir.X == 0f || dir.Z == 0f) break;
-            var wanted = Engine.Core.Transform.LookRotation(new Vector3(dir.X, 0f, dir.Z), Vector3.UnitY);
-            var turned = Quaternion.Slerp(myTransform.Rotation, wanted, Math.Clamp(Time.DeltaTime * rotationSpeed, 0f, 1f));
-            myTransform.Rotation = YawOnly(turned);
-            yield return null;
+            EndTurn();
+            return;
         }
+        (turnPosition, turnSpeed, turnUntil, turnAttacking) = (position, rotationSpeed, Now + turnTimer, attacking);
+        turning = true;
+    }
+
+    Vector3 turnPosition;
+    float turnSpeed, turnUntil;
+    bool turnAttacking;
+
+    void EndTurn()
+    {
         cancelRotate = false;
         turning = false;
+    }
+
+    public IEnumerator Turner()
+    {
+        while (true)
+        {
+            if (turning) TurnStep();
+            yield return null;
+        }
+    }
+
+    void TurnStep()
+    {
+        if (Now >= turnUntil || cancelRotate)
+        {
+            EndTurn();
+            return;
+        }
+        if (!pursueTarget)
+            lastVisibleTargetPosition = turnAttacking && target != null && (TargetIsPlayer || TargetNpcEnabled)
+                ? AimPointOf(target, targetEyeHeight) : turnPosition;
+        var dir = lastVisibleTargetPosition - myTransform.Position;
+        if (dir.X == 0f || dir.Z == 0f)
+        {
+            EndTurn();
+            return;
+        }
+        var wanted = Engine.Core.Transform.LookRotation(new Vector3(dir.X, 0f, dir.Z), Vector3.UnitY);
+        var turned = Quaternion.Slerp(myTransform.Rotation, wanted, Math.Clamp(Time.DeltaTime * turnSpeed, 0f, 1f));
+        myTransform.Rotation = YawOnly(turned);
     }
 
     static Quaternion YawOnly(Quaternion q)

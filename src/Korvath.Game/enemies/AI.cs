@@ -119,6 +119,7 @@ public sealed partial class AI : Component
     void FirstActivation()
     {
         firstActivationDone = true;
+        _ = attackRun;
         NPCRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NPCRegistry>();
         NPCRegistryComponent?.Npcs.Add(this);
         agent = GetComponent<NavAgent>();

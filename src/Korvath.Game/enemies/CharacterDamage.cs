@@ -215,6 +215,8 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
         var capsule = AIComponent?.FPSWalker?.capsule;
         if (colliders != null && capsule != null && capsule.SceneObject.ActiveInHierarchy)
             foreach (var c in colliders) Runtime.Physics.IgnoreCollision(c, capsule);
+        // The living body's parts only sense; the fallen body lies on the ground.
+        if (colliders != null) foreach (var c in colliders) c.IsTrigger = false;
         var ragdoll = GetComponent<Ragdoll>();
         if (ragdoll != null) ragdoll.Release();
         else foreach (var b in bodies) b.IsKinematic = false;

@@ -61,13 +61,17 @@ public sealed class LocationDamage : Component, ILocationDamage
         if (GameManager.Live is { } manager) manager.headShots++;
     }
 
-    /// <summary>A fallen body part stops colliding with the living soldiers it lands on.</summary>
-    protected override void OnCollisionEnter(Collision collision)
+    /// <summary>A fallen body part stops meeting the living soldiers it lands on.</summary>
+    protected override void OnCollisionEnter(Collision collision) => IgnoreIfDead(collision.Collider);
+
+    protected override void OnTriggerEnter(Collider other) => IgnoreIfDead(other);
+
+    void IgnoreIfDead(Collider? other)
     {
-        if (AIComponent == null || !AIComponent.IsActiveAndEnabled) return;
-        var other = collision.Collider?.GetComponent<LocationDamage>();
-        if (other?.AIComponent == null || other.AIComponent.IsActiveAndEnabled || collision.Collider == null) return;
+        if (other == null || AIComponent == null || !AIComponent.IsActiveAndEnabled) return;
+        var part = other.GetComponent<LocationDamage>();
+        if (part?.AIComponent == null || part.AIComponent.IsActiveAndEnabled) return;
         var mine = GetComponent<Collider>();
-        if (mine != null) Runtime.Physics.IgnoreCollision(mine, collision.Collider);
+        if (mine != null) Runtime.Physics.IgnoreCollision(mine, other);
     }
 }

@@ -53,7 +53,7 @@ public sealed class MoveTrigger : Component
         if (System.Numerics.Vector3.Distance(npc.Transform.Position, movePosition.Position) > npc.pickNextDestDist) return;
         npc.cancelRotate = false;
         if (npc.playerTransform != null && npc.IsActiveAndEnabled)
-            npc.StartRoutine(npc.RotateTowards(npc.playerTransform.Position, 10f, 2f, false), nameof(AI.RotateTowards));
+            npc.RotateTowards(npc.playerTransform.Position, 10f, 2f, false);
         npc.followed = false;
         rotated = true;
         SceneObject.SetActive(false);

@@ -131,7 +131,8 @@ public static class SoldierBuilder
         foreach (var (part, parent, mass, _) in Parts)
         {
             var joint = Find(root.Transform, part).SceneObject;
-            Collider(joint, part);
+            // While the soldier lives its parts only catch shots and sight; a brushed wall is no collision to report.
+            Collider(joint, part).IsTrigger = true;
             var body = joint.AddComponent<Rigidbody>(r => { r.Mass = mass; r.IsKinematic = true; });
             bodies[part] = body;
             ragdollParts.Add(new RagdollPart(body, parent == null ? null : bodies[parent]));
@@ -139,18 +140,17 @@ public static class SoldierBuilder
         root.AddComponent<Ragdoll>().Build(ragdollParts);
     }
 
-    static void Collider(SceneObject joint, string part)
+    static Collider Collider(SceneObject joint, string part)
     {
         joint.Tag = SurfaceTags.Flesh;
         switch (part)
         {
-            case "Hips": joint.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.36f, 0.22f, 0.24f)); break;
-            case "Torso": joint.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0f, 0.3f, 0f); b.Size = new Vector3(0.5f, 0.6f, 0.3f); }); break;
-            case "Head": joint.AddComponent<SphereCollider>(s => { s.Center = new Vector3(0f, 0.14f, 0f); s.Radius = 0.15f; }); break;
+            case "Hips": return joint.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.36f, 0.22f, 0.24f));
+            case "Torso": return joint.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0f, 0.3f, 0f); b.Size = new Vector3(0.5f, 0.6f, 0.3f); });
+            case "Head": return joint.AddComponent<SphereCollider>(s => { s.Center = new Vector3(0f, 0.14f, 0f); s.Radius = 0.15f; });
             default:
                 float radius = part.StartsWith("Thigh") ? 0.09f : part.StartsWith("Shin") ? 0.08f : part.StartsWith("Arm") ? 0.07f : 0.06f;
-                joint.AddComponent<CapsuleCollider>(c => { c.Center = new Vector3(0f, -0.2f, 0f); c.Radius = radius; c.Height = 0.46f; });
-                break;
+                return joint.AddComponent<CapsuleCollider>(c => { c.Center = new Vector3(0f, -0.2f, 0f); c.Radius = radius; c.Height = 0.46f; });
         }
     }
 
