@@ -66,7 +66,7 @@ public static class ArenaScene
         SoldierBuilder.Build(scene, types.Find(EnemiesInfo.HeavyGunner)!, new Vector3(8f, 0f, -16f), 0f, new SoldierOrders(), level);
         SoldierBuilder.Build(scene, types.Find(EnemiesInfo.Marksman)!, new Vector3(-8f, 0f, -26f), 0f, new SoldierOrders(), level);
         SoldierBuilder.Build(scene, rifleman, new Vector3(24f, 0f, 24f), 90f, new SoldierOrders { HuntPlayer = true }, level);
-        var ally = SoldierBuilder.Build(scene, types.Find(EnemiesInfo.Ally)!, new Vector3(2.5f, 0f, 23f), 0f, new SoldierOrders(), level);
+        var ally = SoldierBuilder.Build(scene, types.Find(EnemiesInfo.Ally)!, new Vector3(-3f, 0f, 18f), 0f, new SoldierOrders(), level);
         ally.GetComponent<AI>()!.followPlayer = true;
 
         var routeSpawner = scene.CreateObject("RouteSpawner", level);
