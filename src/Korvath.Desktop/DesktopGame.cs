@@ -47,6 +47,7 @@ internal sealed class DesktopGame : IDisposable
         this.log = log;
         var fonts = FontLoader.RasteriseAsync();
         _ = Task.Run(() => SoundBank.Shared);
+        _ = Task.Run(() => PlayerSounds.Shared);
         var opening = Task.Run(() => (GameSettings.Load(log), ProfileStore.Open(profilePath, log)));
         var content = Task.Run(() => GameContent.Load(GameContent.ShippedFolder, log));
         application = new DesktopApplication(log);
@@ -67,7 +68,7 @@ internal sealed class DesktopGame : IDisposable
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         ui = new UIRenderer(text, log);
         overlay = new StatsOverlay(text);
-        GameBoot.Start(runtime, content.Result, settings: settings, firstScene: options.Development.Scene ?? SceneNames.Boot);
+        GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev, firstScene: options.Development.Scene ?? SceneNames.Boot);
     }
 
     /// <summary>What the splash does not need, made while it shows.</summary>

@@ -33,6 +33,9 @@ internal static class IconPainter
         [Icons.Check] = (c, s, col) => Check(c, s, col),
         [Icons.Cross] = (c, s, col) => Cross(c, s, col),
         [Icons.Lock] = (c, s, col) => Lock(c, s, col),
+        [Icons.Shield] = (c, s, col) => Shield(c, s, col, Shade(col, 0.6f)),
+        [Icons.Pause] = (c, s, col) => Pause(c, s, col),
+        [Icons.Heart] = (c, s, col) => Heart(c, s, col),
         [Icons.Bullet] = (c, s, col) => Bullet(c, s * 0.9f, col),
         [Icons.Burst] = (c, s, col) =>
         {
@@ -283,6 +286,33 @@ internal static class IconPainter
     {
         Raylib.DrawRing(P(c, s, 0f, -0.12f), s * 0.18f, s * 0.27f, 180f, 360f, 16, col);
         Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.34f, c.Y - s * 0.12f, s * 0.68f, s * 0.54f), 0.2f, 4, col);
+    }
+
+    static void Shield(Vector2 c, float s, RColor col, RColor dark)
+    {
+        // A crest: a broad top and a point below, with a darker stripe down the middle.
+        var tl = P(c, s, -0.36f, -0.4f);
+        var tr = P(c, s, 0.36f, -0.4f);
+        var ml = P(c, s, -0.36f, 0.02f);
+        var mr = P(c, s, 0.36f, 0.02f);
+        var tip = P(c, s, 0f, 0.46f);
+        Raylib.DrawTriangle(tl, ml, mr, col);
+        Raylib.DrawTriangle(tl, mr, tr, col);
+        Raylib.DrawTriangle(ml, tip, mr, col);
+        Raylib.DrawRectangleV(P(c, s, -0.05f, -0.34f), new Vector2(s * 0.1f, s * 0.66f), dark);
+    }
+
+    static void Pause(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.3f, c.Y - s * 0.34f, s * 0.2f, s * 0.68f), 0.3f, 4, col);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X + s * 0.1f, c.Y - s * 0.34f, s * 0.2f, s * 0.68f), 0.3f, 4, col);
+    }
+
+    static void Heart(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawCircleV(P(c, s, -0.19f, -0.12f), s * 0.22f, col);
+        Raylib.DrawCircleV(P(c, s, 0.19f, -0.12f), s * 0.22f, col);
+        Raylib.DrawTriangle(P(c, s, -0.4f, -0.04f), P(c, s, 0f, 0.42f), P(c, s, 0.4f, -0.04f), col);
     }
 
     /// <summary>A round standing on its base: a cased body under a pointed head.</summary>

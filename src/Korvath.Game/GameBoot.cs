@@ -11,16 +11,18 @@ namespace Korvath.Game;
 /// </summary>
 public static class GameBoot
 {
+    /// <param name="dev">A development run: the cheat inputs exist and the mission carries its cheats.</param>
     public static void Start(GameRuntime runtime, GameContent? content = null, string firstScene = SceneNames.Boot,
-        GameSettings? settings = null)
+        GameSettings? settings = null, bool dev = false)
     {
         GameStatics.Reset();
+        DevCheats.IsDevRun = dev;
         GameSettings.Current = settings ?? new GameSettings();
         var ads = runtime.Services.Ads ??= GameSettings.Current.Ads();
         ads.IsOnline ??= () => runtime.Services.Reachability.IsReachable;
         GameContent.Current = content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log);
         GameScenes.RegisterAll(runtime);
-        runtime.Input.Define(GameInputs.Table);
+        runtime.Input.Define(dev ? [.. GameInputs.Table, .. GameInputs.DevTable] : GameInputs.Table);
         runtime.Input.LoadBindings(runtime.Store, runtime.Log);
         runtime.Scenes.Load(firstScene);
     }

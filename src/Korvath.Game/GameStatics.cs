@@ -14,6 +14,9 @@ public static class GameStatics
     {
         MusicController.ResetStatics();
         MainMenuManager.ResetStatics();
+        Mission.GameManager.ResetStatics();
+        Mission.LevelLoadingManager.ResetStatics();
+        Player.DevCheats.ResetStatics();
         WeaponUpgradeManager.ResetStatics();
         WeaponSkinManager.ResetStatics();
         GameplayWeaponSkin.ResetStatics();

@@ -18,13 +18,14 @@ public sealed class GameHost : IDisposable
 
     /// <param name="store">A profile kept from an earlier run, to play a quit and a restart; a fresh one when null.</param>
     public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null,
-        GameSettings? settings = null)
+        GameSettings? settings = null, string firstScene = SceneNames.Boot, bool dev = false, bool reachable = true)
     {
         Host = new HeadlessHost(store);
+        Host.Reachability.IsReachable = reachable;
         seedProfile?.Invoke(Host.Store);
         settings ??= TestSettings;
         Runtime.Services.Ads = settings.Ads(seed: 1);
-        GameBoot.Start(Host.Runtime, content, settings: settings);
+        GameBoot.Start(Host.Runtime, content, firstScene, settings, dev);
         Host.Step();
     }
 
@@ -46,6 +47,21 @@ public sealed class GameHost : IDisposable
         game.Host.Run(1.1f);
         return game;
     }
+
+    /// <summary>Boots straight into the mission scene with the mode and level chosen, and runs until the level is set up.</summary>
+    public static GameHost InMission(int level, Action<ProfileStore>? seedProfile = null, GameContent? content = null, bool dev = false)
+    {
+        var game = new GameHost(store =>
+        {
+            store.SetInt("SELECTEDMODEINDEX", (level - 1) / 10 + 1);
+            store.SetInt("SELECTEDLEVELINDEX", level);
+            seedProfile?.Invoke(store);
+        }, content, firstScene: SceneNames.Game, dev: dev);
+        game.Host.Step(2);
+        return game;
+    }
+
+    public Korvath.Game.Mission.GameManager Mission => Korvath.Game.Mission.GameManager.Live ?? throw new InvalidOperationException("no live mission manager");
 
     public bool IsShown(string name) => Runtime.Find(name) != null;
 

@@ -64,6 +64,9 @@ public sealed class InputSystem
 
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>How often the window lost focus; a game that pauses on it compares this with the count it last saw.</summary>
+    public int FocusLosses { get; private set; }
+
     /// <summary>The platform back key went down this frame: Escape, or the pad's Back or B button; false once a
     /// dialog has taken it (<see cref="TakeBack"/>).</summary>
     public bool BackPressed =>
@@ -144,6 +147,7 @@ public sealed class InputSystem
     /// <summary>The window lost focus: nothing stays held, and the pointer is given back.</summary>
     public void FocusLost()
     {
+        FocusLosses++;
         ReleaseAll();
         CursorLocked = false;
         CursorVisible = true;

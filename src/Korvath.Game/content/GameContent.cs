@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Korvath.Engine.Platform;
+using Korvath.Game.Content.Levels;
 
 namespace Korvath.Game.Content;
 
@@ -10,6 +11,8 @@ namespace Korvath.Game.Content;
 public sealed record GameContent
 {
     public const string MenuFile = "menu.json";
+    public const string MissionFile = "mission.json";
+    public const string PlayerFile = "player.json";
     public const string EconomyFile = "economy.json";
     public const string RewardsFile = "rewards.json";
     public const string SelectionFile = "selection.json";
@@ -30,6 +33,14 @@ public sealed record GameContent
     };
 
     public MenuInfo Menu { get; init; } = new();
+    public MissionInfo Mission { get; init; } = new();
+    public PlayerInfo Player { get; init; } = new();
+
+    /// <summary>The thirty levels, by global level number − 1.</summary>
+    public IReadOnlyList<LevelLayout> Levels { get; init; } = LevelFiles.Fallbacks();
+
+    /// <summary>The layout of global level n (1–30), or a bare yard for any other number.</summary>
+    public LevelLayout Level(int n) => n >= 1 && n <= Levels.Count ? Levels[n - 1] : LevelFiles.Fallback(n);
     public SelectionInfo Selection { get; init; } = new();
     public WelcomeGiftInfo Welcome { get; init; } = new();
 
@@ -39,6 +50,9 @@ public sealed record GameContent
     public static GameContent Load(string folder, Log log) => new()
     {
         Menu = Read(folder, MenuFile, new MenuInfo(), log),
+        Mission = Read(folder, MissionFile, new MissionInfo(), log),
+        Player = Read(folder, PlayerFile, new PlayerInfo(), log),
+        Levels = LevelFiles.Load(folder, log),
         Economy = EconomyInfo.OrBuiltIn(Read(folder, EconomyFile, new EconomyInfo(), log), log),
         Rewards = Read(folder, RewardsFile, new RewardsInfo(), log),
         Selection = Read(folder, SelectionFile, new SelectionInfo(), log),
@@ -49,7 +63,7 @@ public sealed record GameContent
     public static T Parse<T>(string json) where T : class =>
         JsonSerializer.Deserialize<T>(json, Json) ?? throw new JsonException("the file holds null");
 
-    static T Read<T>(string folder, string file, T defaults, Log log) where T : class
+    internal static T Read<T>(string folder, string file, T defaults, Log log) where T : class
     {
         var path = Path.Combine(folder, file);
         if (!File.Exists(path)) return defaults;

@@ -43,7 +43,9 @@ namespace Korvath.Game.Player;
 /// | Select Weapon 1 … 9, 0   | 1 … 9, 0                     |                           |
 /// | Xbox Dpad X / Y          |                              | d-pad (right, up positive)|
 /// | Mouse Scroll Wheel       | wheel                        |                           |
+/// | Shield                   | U                            |                           |
 /// </code>
+/// With --dev, also "Dev God Mode" (F6), "Dev Kill Player" (F7) and "Dev Report Kill" (F8).
 /// The platform back key is Escape, or the pad's Back or B button; it is read through
 /// <see cref="InputSystem.BackPressed"/> of the engine, not bound.
 /// </summary>
@@ -98,8 +100,17 @@ public static class GameInputs
         table.Add(new(XboxDpadX, Bind(Of(GamepadAxis.DpadX))));
         table.Add(new(XboxDpadY, Bind(Of(GamepadAxis.DpadY))));
         table.Add(new(MouseScrollWheel, Bind(Of(MouseAxis.Wheel))));
+        table.Add(new(Shield, Bind(Of(Key.U))));
         return table.ToArray();
     }
+
+    /// <summary>The cheats a development run adds to the table, so scripts and reviewers can reach every panel.</summary>
+    public static IReadOnlyList<InputDefinition> DevTable { get; } =
+    [
+        new(DevGodMode, Bind(Of(Key.F6))),
+        new(DevKillPlayer, Bind(Of(Key.F7))),
+        new(DevReportKill, Bind(Of(Key.F8))),
+    ];
 
     static InputBinding Bind(params InputSource[] sources) => InputBinding.Of(sources);
 }

@@ -54,6 +54,14 @@ public static class InputNames
     public const string XboxDpadY = "Xbox Dpad Y";
     public const string MouseScrollWheel = "Mouse Scroll Wheel";
 
+    /// <summary>Switches on a mission shield, as the on-screen shield button does.</summary>
+    public const string Shield = "Shield";
+
+    /// <summary>Development cheats, defined only in a run started with --dev.</summary>
+    public const string DevGodMode = "Dev God Mode";
+    public const string DevKillPlayer = "Dev Kill Player";
+    public const string DevReportKill = "Dev Report Kill";
+
     /// <summary>"Select Weapon 0" … "Select Weapon 9", by the digit.</summary>
     public static string SelectWeapon(int digit) => digit switch
     {

@@ -10,7 +10,10 @@ public static class GameScenes
     [
         (SceneNames.Boot, BootScene.Build),
         (SceneNames.MainMenu, MainMenuScene.Build),
-        (SceneNames.Game, GameScene.Build),
+        (SceneNames.Game, MissionScene.Build),
+        (SceneNames.Mode1, ModeScene.Builder(1)),
+        (SceneNames.Mode2, ModeScene.Builder(2)),
+        (SceneNames.Mode3, ModeScene.Builder(3)),
         (SceneNames.Stress, StressScene.Build),
     ];
 

@@ -25,6 +25,9 @@ public static class Icons
     public const string Check = "check";
     public const string Cross = "cross";
     public const string Lock = "lock";
+    public const string Shield = "shield";
+    public const string Pause = "pause";
+    public const string Heart = "heart";
     public const string Bullet = "bullet";
     public const string Burst = "burst";
     public const string Wrench = "wrench";

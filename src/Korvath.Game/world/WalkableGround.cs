@@ -15,17 +15,24 @@ public sealed class WalkableGround : Component
     public float cellSize = NavBakeSettings.DefaultCellSize;
     public int layerMask = Masks.World;
 
-    NavGrid? baked;
+    /// <summary>The floor height at a world (x, z), NaN where there is none; null for a flat floor at the origin's height.</summary>
+    public Func<float, float, float>? floorHeight;
+
+    /// <summary>The grid this level baked, once it has started.</summary>
+    public NavGrid? Baked { get; private set; }
 
     protected override void OnStart()
     {
-        var settings = new NavBakeSettings { Origin = origin, CellSize = cellSize, Width = width, Depth = depth };
-        baked = NavGridBaker.Bake(settings, Runtime.Physics, layerMask);
-        Runtime.Navigation.Grid = baked;
+        var settings = new NavBakeSettings
+        {
+            Origin = origin, CellSize = cellSize, Width = width, Depth = depth, FloorHeight = floorHeight,
+        };
+        Baked = NavGridBaker.Bake(settings, Runtime.Physics, layerMask);
+        Runtime.Navigation.Grid = Baked;
     }
 
     protected override void OnDestroy()
     {
-        if (Runtime.Navigation.Grid == baked) Runtime.Navigation.Grid = null;
+        if (Runtime.Navigation.Grid == Baked) Runtime.Navigation.Grid = null;
     }
 }

@@ -3,6 +3,7 @@ using Korvath.Engine.Animation;
 using Korvath.Engine.Platform;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
+using Korvath.Game.Content.Levels;
 
 namespace Korvath.Game.Tests.Content;
 
@@ -17,7 +18,49 @@ public class ContentTests
         [GameContent.SelectionFile] = json => CheckSelection(GameContent.Parse<SelectionInfo>(json)),
         [GameContent.WelcomeFile] = json => CheckWelcome(GameContent.Parse<WelcomeGiftInfo>(json)),
         [SoldierAnimation.File] = json => CheckSoldier(AnimationJson.Parse(json)),
+        [GameContent.MissionFile] = json => CheckMission(GameContent.Parse<MissionInfo>(json)),
+        [GameContent.PlayerFile] = json => CheckPlayer(GameContent.Parse<PlayerInfo>(json)),
     };
+
+    static ContentTests()
+    {
+        // Each level's walkable road is checked by building it (LevelContentTests); here, that it reads and is sane.
+        for (int n = 1; n <= LevelFiles.Count; n++) Rules[LevelFiles.Of(n)] = json => CheckLevel(GameContent.Parse<LevelLayout>(json));
+    }
+
+    static void CheckMission(MissionInfo mission)
+    {
+        Assert.Equal(10, mission.KillTargets.Length);
+        Assert.All(mission.KillTargets, t => Assert.True(t > 0));
+        Assert.Equal(LevelFiles.Count, mission.Rewards.Length);
+        Assert.All(mission.Rewards, r => Assert.True(r.Cash > 0 && r.Gold > 0));
+        Assert.True(mission.HeadshotCash >= 0 && mission.HeadshotGold >= 0);
+        Assert.True(mission.ShieldPriceGold > 0 && mission.ShieldPriceCash > 0 && mission.ShieldsPerPurchase > 0);
+        Assert.True(mission.ShieldPoints > 0f && mission.SuccessPanelDelay >= 0f && mission.FailPanelDelay >= 0f && mission.ErrorSeconds > 0f);
+    }
+
+    static void CheckPlayer(PlayerInfo player)
+    {
+        var v = player.Vitals;
+        Assert.True(v.HitPoints >= 1f && v.MaximumHitPoints >= v.HitPoints);
+        Assert.InRange(v.BulletTimeSpeed, 0.05f, 1f);
+        var w = player.Walker;
+        Assert.True(w.WalkSpeed > 0f && w.SprintSpeed >= w.WalkSpeed && w.JumpSpeed > 0f && w.StaminaForSprint > 0f);
+        Assert.True(w.CrouchingCapsuleHeight < w.StandingCapsuleheight && w.CapsuleRadius * 2f <= w.CrouchingCapsuleHeight);
+        Assert.True(w.HoldBreathDuration > 0f && w.DrownInterval > 0f && w.FallDamageThreshold > 0f);
+        var l = player.Look;
+        Assert.True(l.Sensitivity > 0f && l.MousePerPixel > 0f && l.MinimumY < l.MaximumY);
+        Assert.True(l.ZoomFov < l.DefaultFov && l.DefaultFov <= l.SprintFov);
+    }
+
+    static void CheckLevel(LevelLayout level)
+    {
+        Assert.False(string.IsNullOrWhiteSpace(level.Name));
+        Assert.True(level.Size[0] > 0f && level.Size[1] > 0f);
+        Assert.True(MathF.Abs(level.Start[0]) < level.Size[0] / 2f && MathF.Abs(level.Start[1]) < level.Size[1] / 2f);
+        Assert.NotEmpty(level.Ground);
+        Assert.All(level.Marks, m => Assert.Contains(m.Kind, MarkKinds.All));
+    }
 
     static void CheckRewards(RewardsInfo rewards)
     {
@@ -87,6 +130,13 @@ public class ContentTests
         Assert.Equal(rewards with { DailyDays = shipped.Rewards.DailyDays, WheelSegments = shipped.Rewards.WheelSegments }, shipped.Rewards);
         Assert.Equal(new WelcomeGiftInfo(), shipped.Welcome);
         Assert.Equal(new SelectionInfo().ModeNames, shipped.Selection.ModeNames);
+        var mission = new MissionInfo();
+        Assert.Equal(mission.KillTargets, shipped.Mission.KillTargets);
+        Assert.Equal(mission.Rewards, shipped.Mission.Rewards);
+        Assert.Equal(mission with { KillTargets = shipped.Mission.KillTargets, Rewards = shipped.Mission.Rewards }, shipped.Mission);
+        // The player file holds the tuned walker (a 1.1 m jump, a 7.5 m/s sprint); its vitals and look are the defaults.
+        Assert.Equal(new PlayerInfo().Vitals, shipped.Player.Vitals);
+        Assert.Equal(new PlayerInfo().Look, shipped.Player.Look);
     }
 
     [Theory]

@@ -88,7 +88,13 @@ public class WeaponShopTests
     [InlineData(4, false, 4)]
     public void Starting_spends_five_energy_and_shows_the_loading_panel_or_opens_the_shop(int energy, bool starts, int left)
     {
-        using var armoury = Armoury.Open(s => s.SetInt("ENERGY", energy));
+        using var armoury = Armoury.Open(s =>
+        {
+            s.SetInt("ENERGY", energy);
+            // A mission needs a level to open on, as the level list always leaves one chosen.
+            s.SetInt("SELECTEDMODEINDEX", 1);
+            s.SetInt("SELECTEDLEVELINDEX", 1);
+        });
 
         armoury.Click("StartButton");
         armoury.Click("StartButton");

@@ -161,7 +161,7 @@ public class ModeAndLevelSelectionTests
     }
 
     [Fact]
-    public void The_loading_panel_loads_the_game_after_0_44_s_and_not_before_and_escape_returns()
+    public void The_loading_panel_loads_the_chosen_level_after_0_44_s_and_not_before_and_the_pause_menu_returns()
     {
         using var game = Menu(s =>
         {
@@ -177,10 +177,13 @@ public class ModeAndLevelSelectionTests
         game.Host.Run(0.04f);
         Assert.True(game.Host.Scenes.IsOpen(SceneNames.Game));
         Assert.False(game.Host.Scenes.IsOpen(SceneNames.MainMenu));
-        game.Host.Step();
-        Assert.Contains("LEVEL 4", game.Runtime.FindComponent<Korvath.Game.Mission.MissionStandIn>()!.orders!.Text);
+        game.Host.Step(3);
+        Assert.True(game.Runtime.Find("Level4")!.ActiveInHierarchy);
 
         game.PressBackKey();
+        Assert.True(game.IsShown("pausePanel"));
+        game.Click("MainMenuButton");
+        game.Host.Run(0.2f);
         Assert.True(game.Host.Scenes.IsOpen(SceneNames.MainMenu));
     }
 }

@@ -1,0 +1,204 @@
+namespace Korvath.Game.Content.Levels;
+
+/// <summary>
+/// One level as its data file describes it. Positions on the ground are [x, z] in metres, the level's centre at
+/// the origin; heights are metres above the datum. Anything not listed is absent, so a file names only what it has.
+/// </summary>
+public sealed record LevelLayout
+{
+    public string Name { get; init; } = "";
+
+    /// <summary>A few words on where the level is, for the briefing and for whoever edits the file.</summary>
+    public string Setting { get; init; } = "";
+
+    /// <summary>Width (x) and depth (z) of the playable square; nothing may lie outside it.</summary>
+    public float[] Size { get; init; } = [60f, 60f];
+
+    public LevelLighting Lighting { get; init; } = new();
+
+    /// <summary>Flat ground at several heights; where no patch lies there is no floor.</summary>
+    public GroundPatch[] Ground { get; init; } = [];
+
+    public WallPiece[] Walls { get; init; } = [];
+    public BuildingPiece[] Buildings { get; init; } = [];
+    public BlockPiece[] Cover { get; init; } = [];
+
+    /// <summary>Raised floors: terraces, watchtower decks, piers, loading docks.</summary>
+    public GroundPatch[] Platforms { get; init; } = [];
+
+    public RampPiece[] Ramps { get; init; } = [];
+    public WaterVolume[] Water { get; init; } = [];
+    public TreePiece[] Trees { get; init; } = [];
+
+    /// <summary>Lamp posts, [x, z]; they glow at night.</summary>
+    public float[][] Lamps { get; init; } = [];
+
+    /// <summary>Where the player starts, [x, z], and the way the player faces (degrees, 0 looks toward −z).</summary>
+    public float[] Start { get; init; } = [0f, 0f];
+    public float StartYaw { get; init; }
+
+    /// <summary>Places later systems fill: enemy posts, pick-ups, explosives and hazards.</summary>
+    public LevelMark[] Marks { get; init; } = [];
+
+    /// <summary>Patrol routes, each a list of [x, z] points.</summary>
+    public float[][][] Routes { get; init; } = [];
+}
+
+public sealed record LevelLighting
+{
+    /// <summary>Hours, 0–24; decides where the sun (or at night the moon) stands.</summary>
+    public float TimeOfDay { get; init; } = 12f;
+
+    /// <summary>Compass bearing of the light, degrees.</summary>
+    public float SunBearing { get; init; } = 135f;
+
+    public string SunColor { get; init; } = "#FFF4E0";
+    public float SunIntensity { get; init; } = 1f;
+    public string SkyTop { get; init; } = "#466EA0";
+    public string SkyHorizon { get; init; } = "#BEC8CD";
+    public string Ambient { get; init; } = "#5A5F69";
+    public string Fog { get; init; } = "#AAB4BE";
+    public float FogStart { get; init; } = 40f;
+    public float FogEnd { get; init; } = 160f;
+}
+
+/// <summary>A flat rectangle of floor from Min to Max ([x, z]) with its top at Top; solid down to Base.</summary>
+public sealed record GroundPatch
+{
+    public float[] Min { get; init; } = [0f, 0f];
+    public float[] Max { get; init; } = [0f, 0f];
+    public float Top { get; init; }
+
+    /// <summary>Bottom of the solid; by default a metre under the top.</summary>
+    public float? Base { get; init; }
+
+    public string Surface { get; init; } = SurfaceTags.Dirt;
+    public string? Color { get; init; }
+}
+
+/// <summary>A straight wall from one [x, z] point to another, standing on Base.</summary>
+public sealed record WallPiece
+{
+    public float[] From { get; init; } = [0f, 0f];
+    public float[] To { get; init; } = [0f, 0f];
+    public float Height { get; init; } = 3f;
+    public float Thickness { get; init; } = 0.4f;
+    public float Base { get; init; }
+    public string Surface { get; init; } = SurfaceTags.Stone;
+    public string? Color { get; init; }
+}
+
+/// <summary>A walled, roofed building with openings. Sides are "North" (−z), "South" (+z), "East" (+x), "West" (−x).</summary>
+public sealed record BuildingPiece
+{
+    public float[] Center { get; init; } = [0f, 0f];
+
+    /// <summary>Outer width (x) and depth (z).</summary>
+    public float[] Size { get; init; } = [6f, 6f];
+    public float Height { get; init; } = 3.2f;
+    public float Base { get; init; }
+    public float WallThickness { get; init; } = 0.3f;
+    public Opening[] Doors { get; init; } = [];
+    public Opening[] Windows { get; init; } = [];
+    public string Surface { get; init; } = SurfaceTags.Stone;
+    public string? Color { get; init; }
+    public string? RoofColor { get; init; }
+
+    /// <summary>"Flat", "Parapet" (a low wall round a flat roof) or "Gable" (two slopes meeting over the width).</summary>
+    public string Roof { get; init; } = RoofKinds.Flat;
+}
+
+public static class RoofKinds
+{
+    public const string Flat = "Flat";
+    public const string Parapet = "Parapet";
+    public const string Gable = "Gable";
+}
+
+/// <summary>A gap in a building's side: Offset along the side from its middle, Width across.</summary>
+public sealed record Opening
+{
+    public string Side { get; init; } = "South";
+    public float Offset { get; init; }
+    public float Width { get; init; } = 2f;
+}
+
+/// <summary>A solid block on the floor: crates, sandbags, barrels, rocks, containers, vehicles.</summary>
+public sealed record BlockPiece
+{
+    public string Kind { get; init; } = "Crate";
+    public float[] Center { get; init; } = [0f, 0f];
+
+    /// <summary>[x, y, z] before turning.</summary>
+    public float[] Size { get; init; } = [1f, 1f, 1f];
+
+    /// <summary>The height of its bottom, to stack one on another; 0 stands it on the floor beneath.</summary>
+    public float Base { get; init; }
+
+    /// <summary>Degrees about the vertical.</summary>
+    public float Yaw { get; init; }
+    public string Surface { get; init; } = SurfaceTags.Wood;
+    public string? Color { get; init; }
+}
+
+/// <summary>A slope (Steps 0) or a flight of stairs rising from the From end at Bottom to the To end at Top.</summary>
+public sealed record RampPiece
+{
+    public float[] From { get; init; } = [0f, 0f];
+    public float[] To { get; init; } = [0f, 0f];
+    public float Width { get; init; } = 2f;
+    public float Bottom { get; init; }
+    public float Top { get; init; } = 1f;
+    public int Steps { get; init; }
+    public string Surface { get; init; } = SurfaceTags.Stone;
+    public string? Color { get; init; }
+}
+
+/// <summary>Water filling the box from Min to Max ([x, z]) between Bottom and Surface.</summary>
+public sealed record WaterVolume
+{
+    public float[] Min { get; init; } = [0f, 0f];
+    public float[] Max { get; init; } = [0f, 0f];
+    public float Bottom { get; init; } = -3f;
+    public float Surface { get; init; }
+    public string? Color { get; init; }
+}
+
+/// <summary>A tree: "Palm", "Pine" or "Broadleaf".</summary>
+public sealed record TreePiece
+{
+    public string Kind { get; init; } = "Pine";
+    public float[] At { get; init; } = [0f, 0f];
+    public float Height { get; init; } = 6f;
+}
+
+/// <summary>A marked place: Kind is one of <see cref="MarkKinds"/>.</summary>
+public sealed record LevelMark
+{
+    public string Kind { get; init; } = MarkKinds.Enemy;
+    public float[] At { get; init; } = [0f, 0f];
+}
+
+public static class MarkKinds
+{
+    public const string Enemy = "Enemy";
+    public const string Pickup = "Pickup";
+    public const string Explosive = "Explosive";
+    public const string Hazard = "Hazard";
+
+    public static readonly string[] All = [Enemy, Pickup, Explosive, Hazard];
+}
+
+/// <summary>The surface tags that choose footsteps and impact effects.</summary>
+public static class SurfaceTags
+{
+    public const string Flesh = "Flesh";
+    public const string Metal = "Metal";
+    public const string Wood = "Wood";
+    public const string Stone = "Stone";
+    public const string Dirt = "Dirt";
+    public const string Glass = "Glass";
+    public const string Water = "Water";
+
+    public static readonly string[] Solid = [Metal, Wood, Stone, Dirt, Glass];
+}

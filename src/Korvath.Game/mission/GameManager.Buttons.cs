@@ -1,0 +1,179 @@
+using System.Collections;
+using Korvath.Engine.Core;
+using Korvath.Game.Player;
+using Korvath.Game.Profile;
+using Korvath.Game.Scenes;
+
+namespace Korvath.Game.Mission;
+
+public sealed partial class GameManager
+{
+    int focusLosses;
+    bool heldForAdvert, pauseAfterAdvert;
+
+    /// <summary>Whether the mission is being played: not paused, not in the shop, not over, not loading.</summary>
+    public bool IsPlaying => Time.TimeScale > 0f && !IsActive(pausePanel) && !IsActive(shopPanel)
+                             && !IsActive(levelCompletePanel) && !IsActive(levelFailPanel) && !IsActive(loadingPanel);
+
+    protected override void OnUpdate()
+    {
+        HoldTimeForAdvert();
+        // Losing the window pauses, so the player comes back to a stopped game and a free pointer.
+        bool lostFocus = Runtime.Input.FocusLosses != focusLosses;
+        focusLosses = Runtime.Input.FocusLosses;
+        bool pauseKey = Runtime.Input.GetButtonDown(InputNames.Pause);
+        if (lostFocus && heldForAdvert) pauseAfterAdvert = true;
+        if (Runtime.Input.BackPressed) BackKey();
+        else if ((pauseKey || lostFocus) && IsPlaying) _PauseButton();
+        else if (pauseKey && IsActive(pausePanel)) _ResumeButton();
+        if (Runtime.Input.GetButtonDown(InputNames.Shield) && IsPlaying) _ShieldButton();
+    }
+
+    /// <summary>
+    /// An advert over a running mission (the one shown as the mission starts) stops the mission's time until it
+    /// closes, so nothing happens to the player unseen and the pointer is free to close it.
+    /// </summary>
+    void HoldTimeForAdvert()
+    {
+        bool advert = Runtime.Services.Ads?.Current != null;
+        if (advert && IsPlaying)
+        {
+            heldForAdvert = true;
+            Time.TimeScale = 0f;
+        }
+        else if (!advert && heldForAdvert)
+        {
+            heldForAdvert = false;
+            if (!IsActive(pausePanel) && !IsActive(shopPanel) && !IsActive(levelCompletePanel) && !IsActive(levelFailPanel))
+                Time.TimeScale = 1f;
+            // The window went away during the advert: the mission comes back paused, not running unwatched.
+            if (pauseAfterAdvert && IsPlaying) _PauseButton();
+            pauseAfterAdvert = false;
+        }
+    }
+
+    /// <summary>Escape pauses a mission in play and steps back out of the pause panel and the shop.</summary>
+    void BackKey()
+    {
+        if (IsPlaying) _PauseButton();
+        else if (IsActive(shopPanel)) _BackButton();
+        else if (IsActive(pausePanel)) _ResumeButton();
+    }
+
+    public void _PauseButton()
+    {
+        PlayButtonSound();
+        ShowPanel(pausePanel);
+        ShowInterstitial();
+        Time.TimeScale = 0f;
+    }
+
+    public void _ResumeButton()
+    {
+        Time.TimeScale = 1f;
+        PlayButtonSound();
+        ShowPanel(gamePlayPanel);
+        uiCanvas?.SetActive(true);
+    }
+
+    public void _RestartButton()
+    {
+        Time.TimeScale = 1f;
+        PlayButtonSound();
+        ShowLoading(SceneNames.Game);
+    }
+
+    public void _MainMenuButton()
+    {
+        Time.TimeScale = 1f;
+        PlayButtonSound();
+        ShowLoading(SceneNames.MainMenu);
+    }
+
+    public void _NextButton()
+    {
+        Time.TimeScale = 1f;
+        PlayButtonSound();
+        Runtime.Store.SetInt(ProfileKeys.NextButtonPressed, 1);
+        ShowLoading(SceneNames.MainMenu);
+    }
+
+    public void _ShieldButton()
+    {
+        var store = Runtime.Store;
+        if (isShieldOn || store.GetInt(ProfileKeys.ShieldCount) <= 0)
+        {
+            PlayErrorSound();
+            return;
+        }
+        isShieldOn = true;
+        PlayButtonSound();
+        if (Player is { } player) player.shieldPoints = Info.ShieldPoints;
+        SetFill(shieldHalthFillImage, 1f);
+        int count = store.GetInt(ProfileKeys.ShieldCount) - 1;
+        store.SetInt(ProfileKeys.ShieldCount, count);
+        SetText(shieldCountText, count);
+    }
+
+    public void _PlusButton()
+    {
+        PlayButtonSound();
+        ShowPanel(shopPanel);
+        Time.TimeScale = 0f;
+    }
+
+    public void _BackButton()
+    {
+        Time.TimeScale = 1f;
+        PlayButtonSound();
+        ShowPanel(gamePlayPanel);
+        uiCanvas?.SetActive(true);
+    }
+
+    public void BuyShieldGold() => BuyShields(ProfileKeys.Gold, Info.ShieldPriceGold);
+
+    public void BuyShieldCash() => BuyShields(ProfileKeys.Cash, Info.ShieldPriceCash);
+
+    void BuyShields(string currency, int price)
+    {
+        var store = Runtime.Store;
+        if (store.GetInt(currency) < price)
+        {
+            PlayErrorSound();
+            return;
+        }
+        PlayBuySound();
+        store.SetInt(ProfileKeys.ShieldCount, store.GetInt(ProfileKeys.ShieldCount) + Info.ShieldsPerPurchase);
+        store.SetInt(currency, store.GetInt(currency) - price);
+    }
+
+    public void _WatchVideoButton()
+    {
+        PlayButtonSound();
+        getTwoShields = true;
+        ShowRewardedVideo();
+    }
+
+    public void _DoubleRewardButton()
+    {
+        PlayButtonSound();
+        isDoubleReward = true;
+        ShowRewardedVideo();
+    }
+
+    public void ShowLoading(string scene)
+    {
+        // Leaving the level: nothing the player holds down carries on firing or walking meanwhile.
+        if (Player?.inputControl is { } input) input.frozen = true;
+        StartRoutine(Loading(scene), nameof(Loading));
+    }
+
+    IEnumerator Loading(string scene)
+    {
+        var operation = Runtime.Scenes.LoadAsync(scene);
+        ShowPanel(loadingPanel);
+        while (!operation.IsDone) yield return null;
+    }
+
+    static bool IsActive(SceneObject? panel) => panel != null && panel.ActiveSelf;
+}

@@ -1,0 +1,79 @@
+using System.Collections;
+using Korvath.Engine.Core;
+using Korvath.Engine.Runtime;
+using Korvath.Game.Content;
+using Korvath.Game.Content.Levels;
+using Korvath.Game.Profile;
+
+namespace Korvath.Game.Mission;
+
+/// <summary>
+/// The mode scene's level setup: shows only the chosen level of the ten, puts the player on its start point and
+/// tells the mission manager how many kills win it.
+/// </summary>
+public sealed class LevelLoadingManager : Component
+{
+    static LevelLoadingManager? instance01;
+
+    public SceneObject?[] levels = new SceneObject?[LevelFiles.PerMode];
+    public int currentLevel;
+    public SceneObject?[] Enemies = new SceneObject?[2];
+
+    /// <summary>The live manager, found among the loaded scenes the first time it is asked for.</summary>
+    public static LevelLoadingManager? Instance(GameRuntime runtime)
+    {
+        if (IsLive(instance01)) return instance01;
+        instance01 = runtime.FindComponent<LevelLoadingManager>();
+        return instance01;
+    }
+
+    internal static void ResetStatics() => instance01 = null;
+
+    protected override void OnCreate()
+    {
+        HideAllLevels();
+        var store = Runtime.Store;
+        int mode = store.GetInt(ProfileKeys.SelectedModeIndex);
+        int level = store.GetInt(ProfileKeys.SelectedLevelIndex);
+        if (mode is >= 1 and <= 3) Activate(level, level - (mode - 1) * LevelFiles.PerMode - 1);
+        var manager = GameManager.Live;
+        var start = Runtime.Find(LevelBuilder.StartingPoint);
+        if (start != null && manager?.fpsPlayer is { } player)
+            player.GetComponent<Player.FPSPlayer>()?.MoveTo(start.Transform.Position);
+        if (start == null) manager?.NoLevel($"Mode {mode} has no level {level} to play");
+        currentLevel = level;
+        if (manager == null) return;
+        if (GameContent.Current.Mission.KillTarget(level) is int target) manager.totalEnemies = target;
+        manager.UpdateText();
+    }
+
+    /// <summary>A level number that does not belong to the mode shows nothing rather than failing.</summary>
+    void Activate(int level, int index)
+    {
+        if (index >= 0 && index < levels.Length) levels[index]?.SetActive(true);
+        else Runtime.Log.Warning($"Level {level} is not one of mode {Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex)}'s levels; none is shown.");
+    }
+
+    public void HideAllLevels()
+    {
+        foreach (var level in levels) level?.SetActive(false);
+    }
+
+    public void Story1EnemyShow() => StartRoutine(ActiveEnemy(), nameof(ActiveEnemy));
+
+    public void Story1EnemyHide()
+    {
+        SetEnemies(false);
+    }
+
+    IEnumerator ActiveEnemy()
+    {
+        yield return Wait.Seconds(2f);
+        SetEnemies(true);
+    }
+
+    void SetEnemies(bool active)
+    {
+        for (int i = 0; i < 2 && i < Enemies.Length; i++) Enemies[i]?.SetActive(active);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Content;
+using Korvath.Game.Profile;
+
+namespace Korvath.Game.Mission;
+
+/// <summary>Names the level as the mission starts, then fades away.</summary>
+public sealed class MissionIntro : Component
+{
+    public Label? title, subtitle;
+    public float showSeconds = 3.5f, fadeSeconds = 1f;
+
+    protected override void OnStart()
+    {
+        int level = Runtime.Store.GetInt(ProfileKeys.SelectedLevelIndex);
+        var layout = GameContent.Current.Level(level);
+        int mode = (level - 1) / 10 + 1;
+        if (title != null) title.Text = $"LEVEL {MissionInfo.PositionInMode(level)} · {layout.Name.ToUpperInvariant()}";
+        if (subtitle != null) subtitle.Text = $"Mode {mode} · {layout.Setting} · {GameContent.Current.Mission.KillTarget(level) ?? 0} hostiles to clear";
+        StartRoutine(Fade());
+    }
+
+    // A panel over the mission stands alone; the banner comes back with the mission.
+    protected override void OnUpdate()
+    {
+        bool running = Time.TimeScale > 0f;
+        title?.SceneObject.SetActive(running);
+        subtitle?.SceneObject.SetActive(running);
+    }
+
+    IEnumerator Fade()
+    {
+        yield return Wait.Seconds(showSeconds);
+        for (float t = 0f; t < fadeSeconds; t += Time.DeltaTime)
+        {
+            byte alpha = (byte)(255f * (1f - t / fadeSeconds));
+            if (title != null) title.Color = title.Color with { A = alpha };
+            if (subtitle != null) subtitle.Color = subtitle.Color with { A = alpha };
+            yield return null;
+        }
+        SceneObject.SetActive(false);
+    }
+}

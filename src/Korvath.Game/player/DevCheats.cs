@@ -1,0 +1,36 @@
+using Korvath.Engine.Core;
+using Korvath.Game.Mission;
+
+namespace Korvath.Game.Player;
+
+/// <summary>
+/// Development-only shortcuts to every panel: invulnerability, instant death and a reported kill. It exists only in
+/// a run started with --dev, whose input table alone defines its inputs.
+/// </summary>
+public sealed class DevCheats : Component
+{
+    /// <summary>Set by the boot of a development run; every other run leaves it off.</summary>
+    public static bool IsDevRun { get; internal set; }
+
+    public FPSPlayer? fpsPlayer;
+
+    internal static void ResetStatics() => IsDevRun = false;
+
+    protected override void OnUpdate()
+    {
+        var input = Runtime.Input;
+        if (fpsPlayer == null) return;
+        if (input.GetButtonDown(InputNames.DevGodMode))
+        {
+            fpsPlayer.invulnerable = !fpsPlayer.invulnerable;
+            Runtime.Log.Info($"Dev: invulnerable {(fpsPlayer.invulnerable ? "on" : "off")}");
+        }
+        if (input.GetButtonDown(InputNames.DevKillPlayer))
+        {
+            fpsPlayer.invulnerable = false;
+            if (GameManager.Live is { } m) m.isShieldOn = false;
+            fpsPlayer.ApplyDamage(fpsPlayer.hitPoints);
+        }
+        if (input.GetButtonDown(InputNames.DevReportKill)) GameManager.Live?.OnEnemyKilled();
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Korvath.Engine.Physics;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Player;
+
+public sealed partial class FPSPlayer
+{
+    const float HitMarkerSeconds = 0.3f, CrosshairReturnSeconds = 0.2f, UseTapSeconds = 0.4f;
+    const float BulletTimeRate = 3f, BulletTimeSnap = 0.05f;
+
+    float lastHungerTime, lastThirstTime, lastStarveTime, lastParchTime;
+    float zoomStart, zoomEnd = -10f, usePressTime;
+    bool zoomHeldBefore, helpShown = true;
+    bool? helpChosen;
+
+    /// <summary>The controls line stays up for the first moments of a mission, and whenever the help key asks for it.</summary>
+    const float HelpSeconds = 20f;
+
+    protected override void OnUpdate()
+    {
+        float now = (float)Time.Time;
+        if (regenerateHealth && hitPoints < maxRegenHealth && timeLastDamaged + healthRegenDelay < now)
+            HealPlayer(healthRegenRate * Time.DeltaTime);
+        Meters(now);
+        HitMarker(now);
+        Aim(now);
+        Crosshair(now);
+        UseRay(now);
+        BulletTime();
+        Help(now);
+    }
+
+    void Help(float now)
+    {
+        if (inputControl is { helpPress: true }) helpChosen = !helpShown;
+        bool show = (helpChosen ?? (showHelpText && now < HelpSeconds)) && Time.TimeScale > 0f && !IsDead;
+        if (show == helpShown) return;
+        helpShown = show;
+        foreach (var help in helpObjects) help?.SetActive(show);
+    }
+
+    void Meters(float now)
+    {
+        if (usePlayerHunger && now - lastHungerTime >= hungerInterval) UpdateHunger(1f);
+        if (usePlayerThirst && now - lastThirstTime >= thirstInterval) UpdateThirst(1f);
+        if (usePlayerHunger && hungerPoints >= maxHungerPoints && hitPoints > 0f && now - lastStarveTime >= starveInterval)
+        {
+            lastStarveTime = now;
+            MeterDamage(starveDmgAmt, now);
+        }
+        if (usePlayerThirst && thirstPoints >= maxThirstPoints && hitPoints > 0f && now - lastParchTime >= thirstDmgInterval)
+        {
+            lastParchTime = now;
+            MeterDamage(thirstDmgAmt, now);
+        }
+    }
+
+    void MeterDamage(float amount, float now)
+    {
+        HealPlayer(amount, isHungryThirsty: true);
+        if (painFadeObj != null && painFade != null)
+        {
+            painFadeObj.SetActive(true);
+            painFade.FadeIn(PainColor, 0.75f);
+        }
+        if (hitPoints < 1f) Die();
+        timeLastDamaged = now;
+    }
+
+    public void UpdateHunger(float hungerAmt)
+    {
+        hungerPoints = Math.Clamp(hungerPoints + hungerAmt, 0f, maxHungerPoints);
+        ShowMeter(hungerTexts, hungerPoints, usePlayerHunger);
+        lastHungerTime = (float)Time.Time;
+    }
+
+    public void UpdateThirst(float thirstAmt)
+    {
+        thirstPoints = Math.Clamp(thirstPoints + thirstAmt, 0f, maxThirstPoints);
+        ShowMeter(thirstTexts, thirstPoints, usePlayerThirst);
+        lastThirstTime = (float)Time.Time;
+    }
+
+    static void ShowMeter(HealthText?[] texts, float value, bool enabled)
+    {
+        foreach (var text in texts)
+        {
+            if (text == null) continue;
+            text.SceneObject.SetActive(enabled);
+            text.Show(value, value > 85f ? Red : value > 65f ? Yellow : text.textColor);
+        }
+    }
+
+    void HitMarker(float now)
+    {
+        if (hitMarker == null) return;
+        if (now < hitTime + HitMarkerSeconds)
+        {
+            if (hitMarkerState) return;
+            hitMarker.SceneObject.SetActive(true);
+            if (sounds?.HitMarker != null) hitmarkfx?.PlayOneShot(sounds.HitMarker);
+            hitMarkerState = true;
+        }
+        else if (hitMarker.SceneObject.ActiveSelf)
+        {
+            hitMarker.SceneObject.SetActive(false);
+            hitMarkerState = false;
+        }
+    }
+
+    /// <summary>Tap, hold or both, as the zoom mode says: a press longer than the zoom delay aims only while held.</summary>
+    void Aim(float now)
+    {
+        if (ironsights != null) zoomDelay = ironsights.ZoomDelay;
+        bool crawling = walker is { proneMove: true };
+        bool held = inputControl is { zoomHold: true } && weaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
+        if (held)
+        {
+            if (!zoomHeldBefore)
+            {
+                zoomStart = now;
+                zoomed = !zoomed;
+            }
+        }
+        else
+        {
+            if (inputControl is not { zoomHold: true }) blockState = false;
+            if (zoomHeldBefore)
+            {
+                zoomEnd = now;
+                if (now - zoomStart > zoomDelay * Time.TimeScale) zoomed = false;
+            }
+        }
+        zoomHeldBefore = held;
+        if (crawling) zoomed = false;
+    }
+
+    void Crosshair(float now)
+    {
+        if (crosshair == null) return;
+        bool show = !zoomed && now - zoomEnd > CrosshairReturnSeconds && !IsDead && Time.TimeScale > 0f;
+        crosshair.SceneObject.SetActive(show);
+    }
+
+    void UseRay(float now)
+    {
+        if (inputControl == null || mainCamera == null) return;
+        if (inputControl.usePress) usePressTime = now;
+        if (!inputControl.usePressUp || now - usePressTime > UseTapSeconds) return;
+        var eye = mainCamera.Transform;
+        float reach = reachDistance + (walker?.EyeHeight ?? 0f) * 0.5f;
+        if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean)))
+            return;
+        var target = hit.SceneObject;
+        if (target.Tag != UsableTag) return;
+        target.SendMessageUpwards("PickUpItem", SceneObject);
+        target.SendMessageUpwards("ActivateObject");
+    }
+
+    public const string UsableTag = "Usable";
+
+    void BulletTime()
+    {
+        if (!allowBulletTime || Time.TimeScale <= 0f) return;
+        if (inputControl is { bulletTimePress: true } && !IsDead)
+        {
+            bulletTimeActive = !bulletTimeActive;
+            var clip = bulletTimeActive ? sounds?.EnterBulletTime : sounds?.ExitBulletTime;
+            if (clip != null) otherfx?.PlayOneShot(clip);
+        }
+        if (walker != null) walker.moveSpeedMult = bulletTimeActive ? MathF.Max(1f, sloMoMoveSpeed) : 1f;
+        float target = bulletTimeActive ? bulletTimeSpeed : 1f;
+        float scale = Time.TimeScale;
+        if (scale == target) return;
+        scale = MathF.Abs(target - scale) <= BulletTimeRate * Time.UnscaledDeltaTime ? target : scale + MathF.Sign(target - scale) * BulletTimeRate * Time.UnscaledDeltaTime;
+        if (!bulletTimeActive && MathF.Abs(1f - scale) < BulletTimeSnap) scale = 1f;
+        Time.TimeScale = scale;
+        Time.FixedDeltaTime = initialFixedTime * scale;
+        if (otherfx != null) otherfx.Pitch = scale;
+        if (hitmarkfx != null) hitmarkfx.Pitch = scale;
+    }
+
+    void EndBulletTime()
+    {
+        if (!bulletTimeActive) return;
+        bulletTimeActive = false;
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = initialFixedTime;
+        if (walker != null) walker.moveSpeedMult = 1f;
+    }
+
+    /// <summary>Slow motion for a while of real time, as a killing blow or a new wave asks.</summary>
+    public System.Collections.IEnumerator ActivateBulletTime(float duration)
+    {
+        if (!allowBulletTime) yield break;
+        bulletTimeActive = true;
+        yield return Engine.Core.Wait.RealSeconds(duration);
+        bulletTimeActive = false;
+    }
+}

@@ -1,0 +1,24 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+
+namespace Korvath.Game.Player;
+
+/// <summary>A number on the HUD (health, hunger, thirst) with its normal colour; the owner picks warning colours.</summary>
+public sealed class HealthText : Component
+{
+    public Label? healthGui;
+    public Color textColor = Color.White;
+    int shown = int.MinValue;
+    Color shownColor;
+
+    /// <summary>Shows the value rounded to a whole number, halves to even; the text is rebuilt only when it changes.</summary>
+    public void Show(float value, Color color)
+    {
+        if (healthGui == null) return;
+        int whole = (int)Math.Round(value, MidpointRounding.ToEven);
+        if (whole != shown) healthGui.Text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shown = whole;
+        if (color != shownColor) healthGui.Color = color;
+        shownColor = color;
+    }
+}

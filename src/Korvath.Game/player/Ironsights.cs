@@ -1,0 +1,70 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Rendering;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Player;
+
+public enum ZoomMode { Hold, Toggle, Both }
+
+/// <summary>
+/// The field of view: the weapon's zoom while aiming, wider while a sprint carries the player, the default otherwise;
+/// and the look sensitivity while aimed. The weapon model's pose and sway join when the player carries weapons.
+/// </summary>
+public sealed class Ironsights : Component
+{
+    const float ZoomSmoothTime = 0.09f, FovSmoothTime = 0.18f;
+
+    public LookInfo info = new();
+    public ZoomMode zoomMode = ZoomMode.Both;
+    public float defaultFov = 75f, sprintFov = 85f, zoomFOV = 55f, zoomSensitivity = 0.6f, weaponCamFovDiff = 20f;
+    public Camera? mainCamera, weaponCamera;
+    public FPSPlayer? fpsPlayer;
+    public FPSRigidBodyWalker? walker;
+    public SmoothMouseLook? mouseLook;
+    public InputControl? inputControl;
+
+    float fovVelocity;
+
+    protected override void OnStart()
+    {
+        (defaultFov, sprintFov, zoomFOV, zoomSensitivity, weaponCamFovDiff) =
+            (info.DefaultFov, info.SprintFov, info.ZoomFov, info.ZoomSensitivity, info.WeaponCamFovDiff);
+        if (mainCamera != null) mainCamera.FieldOfView = defaultFov;
+    }
+
+    /// <summary>How long a press must last to count as a hold, by zoom mode.</summary>
+    public float ZoomDelay => zoomMode switch { ZoomMode.Hold => 0f, ZoomMode.Toggle => 999f, _ => 0.4f };
+
+    protected override void OnUpdate()
+    {
+        if (mainCamera == null) return;
+        bool zoomed = fpsPlayer?.zoomed ?? false;
+        float target, smooth;
+        if (zoomed)
+        {
+            (target, smooth) = (zoomFOV, ZoomSmoothTime);
+        }
+        else
+        {
+            bool sprinting = walker != null && walker.sprintActive && walker.moving && !walker.prone;
+            (target, smooth) = (sprinting ? sprintFov : defaultFov, FovSmoothTime);
+        }
+        mainCamera.FieldOfView = SmoothDamp(mainCamera.FieldOfView, target, ref fovVelocity, smooth, Time.DeltaTime);
+        if (weaponCamera != null) weaponCamera.FieldOfView = mainCamera.FieldOfView - weaponCamFovDiff;
+        if (mouseLook != null) mouseLook.sensitivityAmt = zoomed ? mouseLook.sensitivity * zoomSensitivity : mouseLook.sensitivity;
+    }
+
+    /// <summary>A critically damped ease toward the target that takes about the smoothing time.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
+    {
+        if (dt <= 0f) return current;
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * dt;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * temp) * exp;
+        return target + (change + temp) * exp;
+    }
+}

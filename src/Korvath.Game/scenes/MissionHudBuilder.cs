@@ -1,0 +1,205 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Mission;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>
+/// The mission HUD: the controls canvas (name, health and shield bars, kills and headshots, pause, shield and shop
+/// buttons) and the gameplay panel under it (crosshair, hit marker, health number, pain flash, help, the fade-in).
+/// </summary>
+public static class MissionHudBuilder
+{
+    static readonly Color HealthRed = new(214, 58, 48), ShieldBlue = new(70, 170, 255), BarBack = new(0, 0, 0, 150);
+    public const string HelpText = "WASD move · mouse look · Space jump · C crouch · Z prone · Shift sprint · Q/E lean · U shield · Esc pause";
+
+    public static void Build(SceneObject canvas, GameManager manager, FPSPlayer player)
+    {
+        manager.gamePlayPanel = GameplayPanel(canvas, player);
+        var hud = UIFactory.CreateGroup(canvas, "uiCanvas").Stretched().SceneObject;
+        manager.uiCanvas = hud;
+        PlayerCard(hud, manager);
+        Stamina(hud, player);
+        KillBoard(hud, manager);
+        MenuKit.Button(hud, "PauseButton", "", manager._PauseButton, MenuStyle.Button, Icons.Pause, 30f)
+            .Anchored(UIAlignment.TopRight, -16f, 16f, 64f, 64f);
+        ShieldControls(hud, manager);
+    }
+
+    static void PlayerCard(SceneObject hud, GameManager manager)
+    {
+        var card = UIFactory.CreateImage(hud, "PlayerCard", MenuStyle.Chip, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.TopLeft, 16f, 16f, 340f, 104f);
+        card.RaycastTarget = false;
+        var icon = UIFactory.CreateImage(card.SceneObject, "Icon", MenuStyle.Title).Anchored(UIAlignment.TopLeft, 14f, 10f, 26f, 26f);
+        icon.Icon = Icons.User;
+        icon.RaycastTarget = false;
+        manager.PlayerName = MenuKit.Text(card.SceneObject, "PlayerName", "", 22f, UIAlignment.Left, MenuStyle.Text)
+            .Anchored(UIAlignment.TopLeft, 48f, 8f, 280f, 30f);
+        manager.PlayerName.Bold = true;
+        manager.healthFillImage = Bar(card.SceneObject, "Health", Icons.Heart, HealthRed, 44f);
+        manager.shieldHalthFillImage = Bar(card.SceneObject, "Shield", Icons.Shield, ShieldBlue, 72f);
+        manager.shieldHalthFillImage.FillAmount = 0f;
+    }
+
+    static void Stamina(SceneObject hud, FPSPlayer player)
+    {
+        var back = UIFactory.CreateImage(hud, "StaminaBar", BarBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 62f, 126f, 278f, 8f);
+        back.CornerRadius = 4f;
+        back.RaycastTarget = false;
+        var fill = UIFactory.CreateImage(back.SceneObject, "StaminaFill", new Color(236, 214, 120), ImageShape.RoundedRectangle).Stretched(1f, 1f, 1f, 1f);
+        fill.CornerRadius = 3f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.RaycastTarget = false;
+        hud.AddComponent<StaminaBar>(s => { s.walker = player.walker; s.fill = fill; s.bar = back.SceneObject; });
+        back.SceneObject.SetActive(false);
+    }
+
+    static Image Bar(SceneObject card, string name, string icon, Color color, float y)
+    {
+        var mark = UIFactory.CreateImage(card, name + "Icon", color).Anchored(UIAlignment.TopLeft, 14f, y, 22f, 22f);
+        mark.Icon = icon;
+        mark.RaycastTarget = false;
+        var back = UIFactory.CreateImage(card, name + "Bar", BarBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 46f, y + 3f, 278f, 16f);
+        back.CornerRadius = 8f;
+        back.RaycastTarget = false;
+        var fill = UIFactory.CreateImage(back.SceneObject, name + "Fill", color, ImageShape.RoundedRectangle).Stretched(2f, 2f, 2f, 2f);
+        fill.CornerRadius = 6f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 1f;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
+    /// <summary>Top right beside the pause button, clear of the advert strip the top centre may carry.</summary>
+    static void KillBoard(SceneObject hud, GameManager manager)
+    {
+        var board = UIFactory.CreateImage(hud, "KillBoard", MenuStyle.Chip, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.TopRight, -96f, 16f, 280f, 64f);
+        board.RaycastTarget = false;
+        var skull = UIFactory.CreateImage(board.SceneObject, "KillsIcon", MenuStyle.Text).Anchored(UIAlignment.Left, 16f, 0f, 32f, 32f);
+        skull.Icon = Icons.Skull;
+        skull.RaycastTarget = false;
+        manager.enemyKilledText = MenuKit.Text(board.SceneObject, "enemyKilledText", "0/0", 28f, UIAlignment.Left, MenuStyle.Text)
+            .Anchored(UIAlignment.Left, 56f, 0f, 100f, 50f);
+        manager.enemyKilledText.Bold = true;
+        var target = UIFactory.CreateImage(board.SceneObject, "HeadshotsIcon", MenuStyle.Title).Anchored(UIAlignment.Left, 160f, 0f, 30f, 30f);
+        target.Icon = Icons.Target;
+        target.RaycastTarget = false;
+        manager.headShotText = MenuKit.Text(board.SceneObject, "headShotText", "0", 28f, UIAlignment.Left, MenuStyle.Title)
+            .Anchored(UIAlignment.Left, 198f, 0f, 70f, 50f);
+        manager.headShotText.Bold = true;
+    }
+
+    static void ShieldControls(SceneObject hud, GameManager manager)
+    {
+        var shield = MenuKit.Button(hud, "ShieldButton", "", manager._ShieldButton, new Color(36, 84, 132), Icons.Shield, 44f)
+            .Anchored(UIAlignment.BottomRight, -24f, -24f, 112f, 112f);
+        var label = shield.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        label.Text = "U";
+        label.FontSize = 18f;
+        label.Alignment = UIAlignment.Bottom;
+        label.Stretched(top: 78f, bottom: 4f);
+        var icon = shield.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
+        icon.Anchored(UIAlignment.Center, 0f, -8f, 58f, 58f);
+        var badge = UIFactory.CreateImage(shield.SceneObject, "CountBadge", MenuStyle.Accent, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.TopLeft, -10f, -10f, 44f, 36f);
+        badge.CornerRadius = 18f;
+        badge.RaycastTarget = false;
+        manager.shieldCountText = MenuKit.Text(badge.SceneObject, "shieldCountText", "0", 22f, UIAlignment.Center, MenuStyle.Text);
+        manager.shieldCountText.Bold = true;
+        MenuKit.Button(hud, "PlusButton", "+", manager._PlusButton, MenuStyle.Safe, fontSize: 34f)
+            .Anchored(UIAlignment.BottomRight, -146f, -24f, 56f, 56f);
+    }
+
+    static SceneObject GameplayPanel(SceneObject canvas, FPSPlayer player)
+    {
+        var panel = UIFactory.CreateGroup(canvas, "gamePlayPanel").Stretched().SceneObject;
+        var pain = UIFactory.CreateImage(panel, "PainFade", new Color(180, 20, 20, 128)).Stretched();
+        pain.RaycastTarget = false;
+        player.painFadeObj = pain.SceneObject;
+        pain.SceneObject.AddComponent<PainFade>(p => p.image = pain);
+        pain.SceneObject.SetActive(false);
+
+        player.crosshair = Centred(panel, "Crosshair", Icons.Crosshair, new Color(240, 240, 240, 220), 34f);
+        player.hitMarker = Centred(panel, "HitMarker", Icons.Cross, new Color(255, 90, 70), 26f);
+        HealthNumber(panel, player);
+        Waves(panel, player);
+        var help = MenuKit.Text(panel, "HelpText", HelpText, 18f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Bottom, 0f, -14f, 1000f, 26f);
+        help.ShadowOffset = new(0, 2);
+        player.helpObjects = [help.SceneObject];
+
+        Intro(panel);
+        var fade = UIFactory.CreateImage(panel, "LevelLoadFade", Color.Black).Stretched();
+        fade.RaycastTarget = false;
+        player.levelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.image = fade);
+        return panel;
+    }
+
+    static void Intro(SceneObject panel)
+    {
+        var intro = UIFactory.CreateGroup(panel, "MissionIntro").Anchored(UIAlignment.Center, 0f, -150f, 900f, 90f).SceneObject;
+        var title = MenuKit.Text(intro, "Title", "", 40f, UIAlignment.Center, MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 0f, 900f, 50f);
+        title.Bold = true;
+        title.ShadowOffset = new(0, 3);
+        var subtitle = MenuKit.Text(intro, "Subtitle", "", 22f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 52f, 900f, 30f);
+        subtitle.ShadowOffset = new(0, 2);
+        intro.AddComponent<MissionIntro>(i => { i.title = title; i.subtitle = subtitle; });
+    }
+
+    static Image Centred(SceneObject panel, string name, string icon, Color color, float size)
+    {
+        var image = UIFactory.CreateImage(panel, name, color).Anchored(UIAlignment.Center, 0f, 0f, size, size);
+        image.Icon = icon;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    static void HealthNumber(SceneObject panel, FPSPlayer player)
+    {
+        var heart = UIFactory.CreateImage(panel, "HealthIcon", HealthRed).Anchored(UIAlignment.BottomLeft, 24f, -40f, 40f, 40f);
+        heart.Icon = Icons.Heart;
+        heart.RaycastTarget = false;
+        var shadow = MenuKit.Text(panel, "HealthShadow", "100", 46f, UIAlignment.Left, MenuStyle.Shadow)
+            .Anchored(UIAlignment.BottomLeft, 76f, -28f, 160f, 60f);
+        shadow.Bold = true;
+        var text = MenuKit.Text(panel, "HealthText", "100", 46f, UIAlignment.Left, MenuStyle.Text)
+            .Anchored(UIAlignment.BottomLeft, 74f, -30f, 160f, 60f);
+        text.Bold = true;
+        player.healthTexts =
+        [
+            text.SceneObject.AddComponent<HealthText>(h => { h.healthGui = text; h.textColor = MenuStyle.Text; }),
+            shadow.SceneObject.AddComponent<HealthText>(h => { h.healthGui = shadow; h.textColor = MenuStyle.Shadow; }),
+        ];
+        player.hungerTexts = [Meter(panel, "HungerText", "HUNGER", -96f)];
+        player.thirstTexts = [Meter(panel, "ThirstText", "THIRST", -126f)];
+    }
+
+    /// <summary>A meter's number with its caption beside it; both hide with the number when the meter is off.</summary>
+    static HealthText Meter(SceneObject panel, string name, string caption, float y)
+    {
+        var number = MenuKit.Text(panel, name, "0", 24f, UIAlignment.Left, MenuStyle.Text).Anchored(UIAlignment.BottomLeft, 130f, y, 80f, 30f);
+        number.Bold = true;
+        number.ShadowOffset = new(0, 2);
+        var label = MenuKit.Text(number.SceneObject, "Caption", caption, 18f, UIAlignment.Right, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Left, -112f, 0f, 104f, 30f);
+        label.ShadowOffset = new(0, 2);
+        return number.SceneObject.AddComponent<HealthText>(h => { h.healthGui = number; h.textColor = MenuStyle.Text; });
+    }
+
+    static void Waves(SceneObject panel, FPSPlayer player)
+    {
+        player.waveUiObj = MenuKit.Text(panel, "WaveText", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Title)
+            .Anchored(UIAlignment.Top, 0f, 90f, 300f, 40f).SceneObject;
+        player.waveUiObjShadow = MenuKit.Text(panel, "WaveShadow", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Shadow)
+            .Anchored(UIAlignment.Top, 2f, 92f, 300f, 40f).SceneObject;
+        player.warmupUiObj = MenuKit.Text(panel, "WarmupText", "", 24f, UIAlignment.Center, MenuStyle.Text)
+            .Anchored(UIAlignment.Top, 0f, 130f, 400f, 34f).SceneObject;
+        player.warmupUiObjShadow = MenuKit.Text(panel, "WarmupShadow", "", 24f, UIAlignment.Center, MenuStyle.Shadow)
+            .Anchored(UIAlignment.Top, 2f, 132f, 400f, 34f).SceneObject;
+    }
+}

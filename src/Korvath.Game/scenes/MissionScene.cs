@@ -1,0 +1,25 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Mission;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>
+/// The mission scene "Game": the mission manager, the first-person player and the HUD with its panels. The manager
+/// loads the chosen mode scene on top of it, whose level setup puts the player on the level's start.
+/// </summary>
+public static class MissionScene
+{
+    public static void Build(Scene scene)
+    {
+        SoundControllerObject.Build(scene);
+        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        var player = PlayerRigBuilder.Build(scene);
+        manager.fpsPlayer = player.SceneObject;
+        var canvas = UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject;
+        MissionHudBuilder.Build(canvas, manager, player);
+        MissionPanelsBuilder.Build(canvas, manager, player.mouseLook);
+        if (DevCheats.IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
+    }
+}

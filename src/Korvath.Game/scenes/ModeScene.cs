@@ -1,0 +1,25 @@
+using Korvath.Engine.Core;
+using Korvath.Game.Content;
+using Korvath.Game.Content.Levels;
+using Korvath.Game.Mission;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>A mode scene: its ten levels, built from their layout files and hidden, and the level setup that shows one.</summary>
+public static class ModeScene
+{
+    public static Action<Scene> Builder(int mode) => scene => Build(scene, mode);
+
+    public static void Build(Scene scene, int mode)
+    {
+        var root = scene.CreateObject("Levels");
+        var manager = scene.CreateObject("LevelLoadingManager").AddComponent<LevelLoadingManager>();
+        for (int i = 0; i < LevelFiles.PerMode; i++)
+        {
+            int n = (mode - 1) * LevelFiles.PerMode + i + 1;
+            var level = LevelBuilder.Build(scene, GameContent.Current.Level(n), "Level" + n, root.Transform);
+            level.SetActive(false);
+            manager.levels[i] = level;
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Game.Content;
+using Korvath.Game.Player;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>
+/// The first-person player: the body with its capsule, motor, input, walker, vitals and sounds; the lean collider;
+/// and the camera rig with the look, the camera's motion and the (still empty-handed) weapon root.
+/// </summary>
+public static class PlayerRigBuilder
+{
+    /// <summary>The soldier seen from behind in the third-person view: a body, a head and a helmet, hidden otherwise.</summary>
+    static SceneObject Figure(Scene scene, SceneObject body)
+    {
+        var figure = scene.CreateObject("Body", body.Transform);
+        var uniform = new Material("Uniform", new Color(86, 98, 62), SurfacePattern.Camouflage) { PatternColor = new Color(58, 66, 40), PatternScale = 2f };
+        var skin = new Material("Skin", new Color(196, 150, 116));
+        var helmet = new Material("Helmet", new Color(70, 80, 52));
+        Part(scene, figure, "Torso", PrimitiveMesh.Capsule, new Vector3(0.7f, 1.45f, 0.45f), new Vector3(0f, 0.85f, 0f), uniform);
+        Part(scene, figure, "Head", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.32f, 0.3f), new Vector3(0f, 1.72f, 0f), skin);
+        Part(scene, figure, "Helmet", PrimitiveMesh.Sphere, new Vector3(0.36f, 0.22f, 0.38f), new Vector3(0f, 1.83f, 0f), helmet);
+        figure.SetActive(false);
+        return figure;
+    }
+
+    static void Part(Scene scene, SceneObject figure, string name, PrimitiveMesh mesh, Vector3 size, Vector3 at, Material material)
+    {
+        var part = scene.CreateObject(name, figure.Transform);
+        part.Transform.LocalPosition = at;
+        part.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Size = size; m.Material = material; });
+    }
+
+    public static FPSPlayer Build(Scene scene)
+    {
+        var tuning = GameContent.Current.Player;
+        var body = scene.CreateObject("Player");
+        body.Tag = "Player";
+        body.Layer = Layers.PlayerBody;
+        var capsule = body.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = tuning.Walker.CapsuleRadius;
+            c.Height = tuning.Walker.StandingCapsuleheight;
+            c.Center = new Vector3(0f, tuning.Walker.StandingCapsuleheight / 2f, 0f);
+        });
+        body.AddComponent<CharacterMotor>();
+        var input = body.AddComponent<InputControl>();
+        var walker = body.AddComponent<FPSRigidBodyWalker>(w => w.info = tuning.Walker);
+        var otherfx = body.AddComponent<AudioSource>();
+        var hitmarkfx = body.AddComponent<AudioSource>();
+        var steps = body.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        var player = body.AddComponent<FPSPlayer>();
+
+        var leanPivot = scene.CreateObject("LeanPivot", body.Transform);
+        leanPivot.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        var leanBody = scene.CreateObject("LeanCollider", leanPivot.Transform);
+        leanBody.Layer = Layers.PlayerLean;
+        leanBody.Tag = "Player";
+        var leanCol = leanBody.AddComponent<CapsuleCollider>(c => { c.Radius = 0.25f; c.Height = 0.8f; c.IsTrigger = true; });
+        leanBody.AddComponent<LeanColliderDamage>(l => l.fpsPlayer = player);
+
+        var rig = scene.CreateObject("CameraRig");
+        var look = rig.AddComponent<SmoothMouseLook>(l => { l.info = tuning.Look; l.inputControl = input; });
+        var cameraObj = scene.CreateObject("MainCamera", rig.Transform);
+        var camera = cameraObj.AddComponent<Camera>(c => { c.FieldOfView = tuning.Look.DefaultFov; c.NearPlane = 0.05f; c.FarPlane = 400f; });
+        var weaponRoot = scene.CreateObject("WeaponRoot", cameraObj.Transform);
+        var cameraControl = cameraObj.AddComponent<CameraControl>(c =>
+        {
+            c.walker = walker;
+            c.playerObj = body;
+            c.weaponObj = weaponRoot;
+            c.mainCamera = camera;
+            c.inputControl = input;
+            c.mouseLook = look;
+            c.bodyObj = Figure(scene, body);
+        });
+        var sights = body.AddComponent<Ironsights>(i =>
+        {
+            i.info = tuning.Look;
+            i.mainCamera = camera;
+            i.fpsPlayer = player;
+            i.walker = walker;
+            i.mouseLook = look;
+            i.inputControl = input;
+        });
+
+        walker.inputControl = input;
+        walker.mouseLook = look;
+        walker.fpsPlayer = player;
+        walker.capsule = capsule;
+        walker.leanObj = leanPivot;
+        walker.leanCol = leanCol;
+        walker.footsteps = steps;
+        walker.sounds = PlayerSounds.Shared;
+
+        player.mainCamera = camera;
+        player.ironsights = sights;
+        player.inputControl = input;
+        player.walker = walker;
+        player.mouseLook = look;
+        player.cameraControl = cameraControl;
+        player.weaponObj = weaponRoot;
+        player.sounds = PlayerSounds.Shared;
+        player.otherfx = otherfx;
+        player.hitmarkfx = hitmarkfx;
+        // The game's pause is the mission manager's; the player's own time toggle stays off.
+        player.pauseHidesCursor = false;
+        return player;
+    }
+}

@@ -1,0 +1,196 @@
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Tests.Player;
+
+/// <summary>The player's health and shield in a running mission, hit the way enemies and falls will hit it.</summary>
+public class VitalsTests
+{
+    static (GameHost Game, FPSPlayer Player) Mission(Action<Engine.Platform.ProfileStore>? seed = null)
+    {
+        var game = GameHost.InMission(1, seed);
+        return (game, game.Mission.Player!);
+    }
+
+    static void ShieldOn(GameHost game)
+    {
+        game.Store.SetInt("SHIELDCOUNT", 1);
+        game.Click("ShieldButton");
+        Assert.True(game.Mission.isShieldOn);
+    }
+
+    [Fact]
+    public void A_fresh_shield_takes_five_hits_of_10_and_the_sixth_reaches_health()
+    {
+        var (game, player) = Mission();
+        using var _ = game;
+        ShieldOn(game);
+        for (int i = 0; i < 5; i++) player.ApplyDamage(10f);
+        Assert.Equal((100f, 0f), (player.hitPoints, player.shieldPoints));
+        Assert.True(game.Mission.isShieldOn);
+
+        player.ApplyDamage(10f);
+        Assert.Equal(90f, player.hitPoints);
+        Assert.False(game.Mission.isShieldOn);
+        Assert.Equal(0.9f, game.Mission.healthFillImage!.FillAmount, 3);
+    }
+
+    [Fact]
+    public void One_hit_of_80_is_absorbed_whole_and_the_next_reaches_health()
+    {
+        var (game, player) = Mission();
+        using var _ = game;
+        ShieldOn(game);
+        player.ApplyDamage(80f);
+        Assert.Equal((100f, -60f), (player.hitPoints, player.shieldPoints));
+        Assert.Equal(0f, game.Mission.shieldHalthFillImage!.FillAmount);
+        player.ApplyDamage(5f);
+        Assert.Equal(95f, player.hitPoints);
+    }
+
+    [Fact]
+    public void Invulnerable_with_a_shield_still_drains_the_shield_and_reports_health()
+    {
+        var (game, player) = Mission();
+        using var _ = game;
+        ShieldOn(game);
+        player.invulnerable = true;
+        game.Mission.healthFillImage!.FillAmount = 0.5f;
+        player.ApplyDamage(20f);
+        Assert.Equal((100f, 60f), (player.hitPoints, player.shieldPoints));
+        Assert.Equal(1f, game.Mission.healthFillImage.FillAmount);
+        Assert.Equal(0.6f, game.Mission.shieldHalthFillImage!.FillAmount, 3);
+    }
+
+    [Fact]
+    public void Health_30_hit_by_29_6_shows_0_in_red_and_dies_once()
+    {
+        var (game, player) = Mission();
+        using var _ = game;
+        player.hitPoints = 30f;
+        player.ApplyDamage(29.6f);
+        var text = player.healthTexts[0]!.healthGui!;
+        Assert.Equal("0", text.Text);
+        Assert.Equal(FPSPlayer.Red, text.Color);
+        Assert.True(player.IsDead);
+
+        game.Mission.healthFillImage!.FillAmount = 0.77f;
+        player.ApplyDamage(10f);
+        Assert.Equal(0.4f, player.hitPoints, 3);
+        Assert.Equal(0.77f, game.Mission.healthFillImage.FillAmount);
+        game.Host.Run(1f);
+        Assert.Equal(1, game.Store.GetInt("PLAYERDEATH"));
+        Assert.True(game.IsShown("levelFailPanel"));
+    }
+
+    [Theory]
+    [InlineData(51f, false, false)]
+    [InlineData(50f, true, false)]
+    [InlineData(35f, false, true)]
+    public void Health_41_reads_normal_40_yellow_and_25_red(float before, bool yellow, bool red)
+    {
+        var (game, player) = Mission();
+        using var _ = game;
+        player.hitPoints = before;
+        player.ApplyDamage(10f);
+        var text = player.healthTexts[0]!;
+        var expected = red ? FPSPlayer.Red : yellow ? FPSPlayer.Yellow : text.textColor;
+        Assert.Equal(expected, text.healthGui!.Color);
+    }
+
+    [Fact]
+    public void A_heal_stops_at_the_maximum_and_does_nothing_for_the_dead()
+    {
+        var (game, player) = Mission();
+        using var _ = game;
+        player.hitPoints = 180f;
+        player.HealPlayer(50f);
+        Assert.Equal(200f, player.hitPoints);
+        Assert.Equal("200", player.healthTexts[0]!.healthGui!.Text);
+
+        player.hitPoints = 0.5f;
+        player.HealPlayer(50f);
+        Assert.Equal(0.5f, player.hitPoints);
+    }
+
+    [Fact]
+    public void Two_hits_within_half_a_second_play_one_pain_sound()
+    {
+        var (game, player) = Mission();
+        using var _ = game;
+        player.ApplyDamage(5f);
+        game.Host.Run(0.3f);
+        player.ApplyDamage(5f);
+        Assert.Equal(1, player.PainSoundsPlayed);
+        game.Host.Run(0.5f);
+        player.ApplyDamage(5f);
+        Assert.Equal(2, player.PainSoundsPlayed);
+        Assert.True(game.Runtime.Find("PainFade") != null, "a hit flashes the pain overlay");
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void Only_game_type_2_shows_the_wave_hud(int? gameType, bool shown)
+    {
+        var (game, _) = Mission(s => { if (gameType is int t) s.SetInt("Game Type", t); });
+        using var __ = game;
+        Assert.Equal(shown, game.IsShown("WaveText"));
+        Assert.Equal(shown, game.IsShown("WarmupText"));
+    }
+
+    [Fact]
+    public void Regeneration_heals_after_its_delay_up_to_its_limit()
+    {
+        var (game, player) = Mission();
+        using var _ = game;
+        player.regenerateHealth = true;
+        player.ApplyDamage(50f);
+        game.Host.Run(6.5f);
+        Assert.Equal(50f, player.hitPoints);
+        game.Host.Run(3f);
+        Assert.Equal(100f, player.hitPoints, 0);
+    }
+
+    [Fact]
+    public void The_dev_cheats_exist_only_in_a_dev_run_and_reach_the_end_panels()
+    {
+        using (var plain = GameHost.InMission(1))
+        {
+            Assert.False(plain.Runtime.Input.IsKnown("Dev Kill Player"));
+            Assert.Null(plain.Runtime.FindComponent<DevCheats>());
+        }
+        using var game = GameHost.InMission(1, dev: true);
+        game.Runtime.Input.Press("Dev God Mode");
+        game.Host.Step(2);
+        Assert.True(game.Mission.Player!.invulnerable);
+        for (int i = 0; i < 3; i++)
+        {
+            game.Runtime.Input.Press("Dev Report Kill");
+            game.Host.Step(2);
+        }
+        Assert.Equal(3, game.Mission.enemyKilled);
+        game.Runtime.Input.Press("Dev Kill Player");
+        game.Host.Run(1f);
+        Assert.True(game.IsShown("levelFailPanel"));
+    }
+
+    [Fact]
+    public void Hunger_rises_every_interval_and_a_full_meter_starves_the_player()
+    {
+        var (game, player) = Mission();
+        using var _ = game;
+        Assert.False(game.IsShown("HungerText"));
+        player.usePlayerHunger = true;
+        game.Host.Run(7.1f);
+        Assert.Equal(1f, player.hungerPoints);
+        Assert.True(game.IsShown("HungerText"));
+
+        player.UpdateHunger(200f);
+        Assert.Equal(player.maxHungerPoints, player.hungerPoints);
+        game.Host.Run(3.1f);
+        Assert.True(player.hitPoints < 100f, "a starving player loses health");
+        Assert.Equal(FPSPlayer.Red, player.hungerTexts[0]!.healthGui!.Color);
+    }
+}
