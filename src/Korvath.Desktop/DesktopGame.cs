@@ -68,7 +68,7 @@ internal sealed class DesktopGame : IDisposable
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         ui = new UIRenderer(text, log);
         overlay = new StatsOverlay(text);
-        GameBoot.Start(runtime, content.Result, settings: settings, firstScene: options.Development.Scene ?? SceneNames.Boot, dev: options.Dev);
+        GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev, firstScene: options.Development.Scene ?? SceneNames.Boot);
     }
 
     /// <summary>What the splash does not need, made while it shows.</summary>
