@@ -20,6 +20,7 @@ public static class GameStatics
         WeaponUpgradeManager.ResetStatics();
         WeaponSkinManager.ResetStatics();
         GameplayWeaponSkin.ResetStatics();
+        Player.PellObjectPool.ResetStatics();
         PrimaryAdNetwork.ResetStatics();
         VideoAdNetwork.ResetStatics();
         SpinWheel.ResetStatics();

@@ -29,7 +29,7 @@ public static class WeaponEffectsBuilder
         var obj = scene.CreateObject("PellObjectPool");
         var pool = obj.AddComponent<PellObjectPool>(p => p.playerCollider = playerCapsule);
         pool.objRegistry.Add(new MultiDimensionalPool { template = PlayAudioAtPos.SoundObject, poolSize = SoundCopies });
-        pool.objRegistry.Add(new MultiDimensionalPool { template = Shell, poolSize = ShellCopies, ignorePlayerCollision = true });
+        pool.objRegistry.Add(new MultiDimensionalPool { template = Shell, poolSize = ShellCopies });
         return pool;
     }
 
@@ -64,8 +64,7 @@ public static class WeaponEffectsBuilder
         var shell = parent.SceneObject.Runtime.CreateObject("Shell", parent);
         shell.Layer = Layers.IgnoreRaycast;
         shell.AddComponent<MeshRenderer>(r => { r.Mesh = PrimitiveMesh.Cylinder; r.Size = new Vector3(0.012f, 0.03f, 0.012f); r.Material = Brass; r.CastShadows = false; });
-        shell.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.012f, 0.03f, 0.012f));
-        shell.AddComponent<Rigidbody>(b => b.Mass = 0.01f);
+        shell.AddComponent<ShellMotion>();
         shell.AddComponent<PooledLifetime>(l => l.seconds = 3f);
         return shell;
     }

@@ -76,7 +76,6 @@ public static class WeaponRigBuilder
             Wire(weapon.GetComponent<WeaponBehavior>()!);
             weapons.weaponOrder.Add(weapon);
             models[info.Code] = model;
-            weapon.SetActive(false);
         }
         root.AddComponent<GameplayWeaponSkin>(s => s.WireModels(code => models.GetValueOrDefault(code)));
         return weapons;

@@ -4,6 +4,7 @@ using Korvath.Engine.Platform;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
+using Korvath.Game.Tests.Weapons;
 
 namespace Korvath.Game.Tests.Content;
 
@@ -21,6 +22,9 @@ public class ContentTests
         [GameContent.MissionFile] = json => CheckMission(GameContent.Parse<MissionInfo>(json)),
         [GameContent.PlayerFile] = json => CheckPlayer(GameContent.Parse<PlayerInfo>(json)),
         [GameContent.EnemiesFile] = json => CheckEnemies(GameContent.Parse<EnemiesInfo>(json)),
+        [GameContent.WeaponsFile] = json => WeaponContentRules.Check(GameContent.Parse<WeaponsInfo>(json)),
+        [WeaponAnimation.WeaponFile] = json => WeaponContentRules.CheckClips(AnimationJson.Parse(json), WeaponContentRules.WeaponStates),
+        [WeaponAnimation.CameraFile] = json => WeaponContentRules.CheckClips(AnimationJson.Parse(json), WeaponContentRules.CameraStates),
     };
 
     static ContentTests()

@@ -69,6 +69,14 @@ public sealed partial class PlayerWeapons : Component
         }
         UpdateTotalWeapons();
         sunLightObj ??= Runtime.FindComponent<DirectionalLight>();
+    }
+
+    /// <summary>
+    /// Every weapon has woken (and taken its upgrades) by now, so the first one is drawn here and the others put
+    /// away; put away before they woke, they would wake only when first drawn.
+    /// </summary>
+    protected override void OnStart()
+    {
         int start = Behavior(firstWeapon) is { haveWeapon: true } ? firstWeapon : 0;
         StartRoutine(SelectWeapon(start), nameof(SelectWeapon));
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Korvath.Engine.Core;
-using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Rendering.Particles;
+using Korvath.Game.World;
 
 namespace Korvath.Game.Player;
 
@@ -72,10 +72,10 @@ public sealed partial class WeaponBehavior
     {
         if (shellEjectPos == null || shellPoolIndex < 0 || PellObjectPool.Instance is not { } pool) return;
         var shell = pool.SpawnPooledObj(shellPoolIndex, shellEjectPos.Position, shellEjectPos.Rotation);
-        if (shell?.GetComponent<Rigidbody>() is not { } body) return;
+        if (shell?.GetComponent<ShellMotion>() is not { } motion) return;
         var random = Runtime.Random;
-        var right = shellEjectPos.Right * random.Range(1.6f, 2.4f) + shellEjectPos.Up * random.Range(0.8f, 1.4f);
-        body.Velocity = (walker?.State.Velocity ?? Vector3.Zero) + right;
-        body.AddTorque(new Vector3(random.Range(-4f, 4f), random.Range(-8f, 8f), random.Range(-4f, 4f)), ForceMode.VelocityChange);
+        var throwOut = shellEjectPos.Right * random.Range(1.6f, 2.4f) + shellEjectPos.Up * random.Range(0.8f, 1.4f);
+        motion.Launch((walker?.State.Velocity ?? Vector3.Zero) + throwOut,
+            new Vector3(random.Range(-400f, 400f), random.Range(-900f, 900f), random.Range(-400f, 400f)));
     }
 }

@@ -15,7 +15,6 @@ public sealed partial class WeaponBehavior
 
     double audioSampledAtRelease = double.NaN, audioSampleTakenAt = -10;
     bool onAudioClock, autoSourceToggle;
-    Routine? oneShot;
 
     /// <summary>Notes the audio clock while fire is up: a clock still reading that value later has stopped.</summary>
     void SampleAudioClock()
@@ -72,9 +71,8 @@ public sealed partial class WeaponBehavior
         lastFireTime = nextFireTime;
         nextFireTime += fireRate;
         if (!WholeMagazineReload) reloadProgress = 0;
-        StopRoutine(oneShot);
-        oneShot = StartRoutine(FireOneShot(), nameof(FireOneShot));
-        StopRoutine(nameof(Reload));
+        FireOneShot();
+        if (reloading) StopRoutine(nameof(Reload));
         reloading = false;
         if (!meleeActive)
         {
@@ -105,8 +103,11 @@ public sealed partial class WeaponBehavior
         firefx.PlayOneShot(fireSnd, fireVol);
     }
 
-    /// <summary>The shot itself: the kick, one round spent however many pellets fly, and a ray for each pellet.</summary>
-    public IEnumerator FireOneShot()
+    /// <summary>
+    /// The shot itself: the kick, one round spent however many pellets fly, and a ray for each pellet. It waits for
+    /// nothing (there is no melee swing to wait out), so it runs at once rather than as a routine that would be garbage.
+    /// </summary>
+    public void FireOneShot()
     {
         hitCount = 0;
         if (!meleeActive)
@@ -119,7 +120,6 @@ public sealed partial class WeaponBehavior
         }
         rangeAmt = range;
         for (int i = 0; i < projectileCount; i++) Pellet();
-        yield break;
     }
 
     void Pellet()
