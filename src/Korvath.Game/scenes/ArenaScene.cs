@@ -51,9 +51,9 @@ public static class ArenaScene
         // Kills are counted on the board, but the yard is never won.
         manager.totalEnemies = int.MaxValue;
 
+        scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
         var level = LevelBuilder.Build(scene, Layout, "ArenaLevel");
         player.Transform.Position = new Vector3(0f, 0.05f, 20f);
-        scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
         Soldiers(scene, level.Transform);
     }
 
