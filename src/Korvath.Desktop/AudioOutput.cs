@@ -21,13 +21,8 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public AudioOutput(Log log)
     {
-        Raylib.InitAudioDevice();
-        ready = Raylib.IsAudioDeviceReady();
-        if (!ready)
-        {
-            log.Warning("No audio device could be opened; the game runs silent.");
-            return;
-        }
+        ready = SoundDevice.Open(log);
+        if (!ready) return;
         Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
         stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
         Raylib.PlayAudioStream(stream);

@@ -1,6 +1,7 @@
 using Korvath.Engine.Platform;
 using Korvath.Engine.Runtime;
 using Korvath.Game;
+using Korvath.Game.Content;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -18,37 +19,53 @@ internal sealed class DesktopGame : IDisposable
     readonly GameRuntime runtime;
     readonly ScreenshotQueue screenshots;
     readonly DeviceInput devices = new();
-    readonly AudioOutput audio;
+    AudioOutput? audio;
     readonly Font regularFont, boldFont;
     readonly TextRenderer text;
     readonly DebugView debug = new();
-    readonly WorldRenderer world;
+    WorldRenderer? world;
     readonly UIRenderer ui;
     readonly GameSettings settings;
     int frame;
 
+    /// <summary>
+    /// Only what the splash needs comes before the first frame; the fonts, the sounds, the profile, the
+    /// settings and the tuning are made on workers while the window opens. The sound device and the world
+    /// renderer follow once the splash is on screen (<see cref="FinishStartUp"/>).
+    /// </summary>
     public DesktopGame(DesktopOptions options, Log log, string profilePath, string[]? scriptLines)
     {
         this.options = options;
         this.log = log;
+        var fonts = FontLoader.RasteriseAsync();
+        _ = Task.Run(() => SoundBank.Shared);
+        var opening = Task.Run(() => (GameSettings.Load(log), ProfileStore.Open(profilePath, log)));
+        var content = Task.Run(() => GameContent.Load(GameContent.ShippedFolder, log));
         application = new DesktopApplication(log);
-        settings = GameSettings.Load(log);
-        var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
-        runtime = new GameRuntime(ProfileStore.Open(profilePath, log), services, log: log);
 
         OpenWindow(options, log);
+        (settings, var store) = opening.Result;
+        var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
+        runtime = new GameRuntime(store, services, log: log);
         screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!,
             folderWritable: runtime.Store.Persistence != ProfilePersistence.ReadOnly);
         screenshots.KeepLibraryCapturesInFolder();
         script = scriptLines == null ? null : new ScriptRunner(scriptLines, Console.Out, screenshots.Request);
-        audio = new AudioOutput(log);
-        (regularFont, boldFont) = FontLoader.LoadPair(log.Info);
+        (regularFont, boldFont) = FontLoader.LoadPair(fonts, log.Info);
         text = new TextRenderer(regularFont, boldFont);
         runtime.UI.TextMeasurer = text;
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
-        world = new WorldRenderer { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
         ui = new UIRenderer(text, log);
-        GameBoot.Start(runtime, settings: settings, dev: options.Dev);
+        GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev);
+    }
+
+    /// <summary>What the splash does not need, made while it shows.</summary>
+    void FinishStartUp()
+    {
+        log.Info($"First frame on screen {StartUpTimer.SinceLaunch().TotalMilliseconds:F0} ms after launch.");
+        FontLoader.Refine(regularFont, boldFont);
+        audio = new AudioOutput(log);
+        world = new WorldRenderer { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
     }
 
     /// <summary>Ctrl+C in the terminal ends the game the normal way, so the profile writer drains.</summary>
@@ -61,14 +78,16 @@ internal sealed class DesktopGame : IDisposable
 
     public void Update()
     {
+        if (frame == 1) FinishStartUp();
         WindowModes.HandleKeys();
         debug.HandleKeys();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
         devices.Feed(runtime.Input);
-        UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked);
+        UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked, devices);
+        MouseButtonEvents.Clear();
         script?.Tick(runtime);
         runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
-        audio.Pump(runtime.Audio);
+        audio?.Pump(runtime.Audio);
         frame++;
         if (LastFrameDone && options.ScreenshotPath != null) screenshots.Request(options.ScreenshotPath);
     }
@@ -77,7 +96,7 @@ internal sealed class DesktopGame : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        world.Draw(runtime.Rendering, QualitySettings.For(application.QualityLevel));
+        world?.Draw(runtime.Rendering, QualitySettings.For(application.QualityLevel));
         ui.Draw(runtime.UI);
         screenshots.SaveRequested();
         screenshots.DrawNotice(text);
@@ -101,9 +120,9 @@ internal sealed class DesktopGame : IDisposable
     public void Dispose()
     {
         screenshots.Unload();
-        world.Dispose();
+        world?.Dispose();
         FontLoader.Unload(regularFont, boldFont);
-        audio.Dispose();
+        audio?.Dispose();
         Raylib.CloseWindow();
         runtime.Dispose();
     }
@@ -135,6 +154,8 @@ internal sealed class DesktopGame : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         GamepadMappings.Load(log);
+        MouseButtonEvents.Install();
+        if (!MouseButtonEvents.Installed) log.Info("Mouse buttons are read once a frame here; a very quick click may be missed.");
         if (options.Fullscreen == true) WindowModes.Toggle();
     }
 }

@@ -22,7 +22,7 @@ internal static class DesktopHost
                 "or start this one with --profile-dir and another folder.");
             return ProfileInUse;
         }
-        AttachLog(log, folder, folderLock);
+        AttachLog(log, folder, folderLock, options.Verbose);
         string[]? scriptLines = null;
         if (options.ScriptPath != null && !TryReadScript(options.ScriptPath, log, out scriptLines)) return 2;
 
@@ -37,14 +37,14 @@ internal static class DesktopHost
     }
 
     // A folder that cannot be locked is read-only: the log file stays out of it too.
-    static void AttachLog(Log log, string folder, ProfileFolderLock folderLock)
+    static void AttachLog(Log log, string folder, ProfileFolderLock folderLock, bool verbose)
     {
         if (folderLock.State == ProfileLockState.Held)
         {
-            DesktopLog.Attach(log, folder);
+            DesktopLog.Attach(log, folder, verbose);
             return;
         }
-        DesktopLog.AttachStandardError(log);
+        DesktopLog.AttachStandardError(log, verbose);
         log.Warning($"No log file in {folder} ({folderLock.Problem}).");
     }
 

@@ -3,7 +3,8 @@ using Korvath.Engine.Platform;
 namespace Korvath.Desktop;
 
 /// <summary>
-/// The platform log goes to standard error and to korvath.log beside the profile. The logs of the last
+/// The platform log goes to korvath.log beside the profile, and its warnings and errors to standard error too;
+/// development lines (scenes loaded, fonts found) reach the terminal only with --verbose. The logs of the last
 /// starts are kept as korvath.1.log (the one before) to korvath.4.log, so a line that said a profile was
 /// moved aside is still there the next day.
 /// </summary>
@@ -12,12 +13,15 @@ internal static class DesktopLog
     public const string FileName = "korvath.log";
     public const int KeptLogs = 5;
 
-    public static void AttachStandardError(Log log) =>
-        log.AddSink("standard error", (level, line) => Console.Error.WriteLine($"[{level}] {line}"));
+    public static void AttachStandardError(Log log, bool verbose) =>
+        log.AddSink("standard error", (level, line) =>
+        {
+            if (verbose || level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {line}");
+        });
 
-    public static void Attach(Log log, string folder)
+    public static void Attach(Log log, string folder, bool verbose)
     {
-        AttachStandardError(log);
+        AttachStandardError(log, verbose);
         try
         {
             Directory.CreateDirectory(folder);

@@ -14,4 +14,6 @@ public sealed class DesktopOptions
 
     /// <summary>A development run: the mission's cheat inputs exist.</summary>
     public bool Dev { get; init; }
+
+    public bool Verbose { get; init; }
 }

@@ -13,6 +13,7 @@ internal sealed class DeviceInput
     const int Pad = 0;
 
     static readonly (KeyboardKey ray, EKey key)[] Keys = BuildKeyTable();
+    static readonly Dictionary<KeyboardKey, EKey> KeyOf = Keys.ToDictionary(k => k.ray, k => k.key);
 
     static readonly (Raylib_cs.MouseButton ray, EMouse button)[] MouseButtons =
     {
@@ -34,11 +35,14 @@ internal sealed class DeviceInput
         (Raylib_cs.GamepadButton.LeftFaceLeft, EPadButton.DpadLeft), (Raylib_cs.GamepadButton.LeftFaceRight, EPadButton.DpadRight),
     };
 
+    // Raylib's key codes run to a few hundred.
+    readonly bool[] wentDown = new bool[512];
     bool cursorCaptured;
     bool hadFocus = true;
 
     public void Feed(InputSystem input)
     {
+        Array.Clear(wentDown);
         bool focused = Raylib.IsWindowFocused();
         if (!focused)
         {
@@ -49,6 +53,7 @@ internal sealed class DeviceInput
             return;
         }
         hadFocus = true;
+        FeedTaps(input);
         foreach (var (ray, key) in Keys) input.SetKey(key, Raylib.IsKeyDown(ray));
         foreach (var (ray, button) in MouseButtons) input.SetMouseButton(button, Raylib.IsMouseButtonDown(ray));
         var delta = Raylib.GetMouseDelta();
@@ -56,6 +61,21 @@ internal sealed class DeviceInput
         input.AddWheel(Raylib.GetMouseWheelMove());
         FeedGamepad(input);
         ApplyCursor(input.CursorLocked, input.CursorVisible);
+    }
+
+    /// <summary>Keys that went down since the last frame, even if already let go again.</summary>
+    public bool WentDown(KeyboardKey key) => (uint)key < (uint)wentDown.Length && wentDown[(int)key];
+
+    /// <summary>Presses already let go again by now (a quick Escape, a tap) still reach the frame as presses.</summary>
+    void FeedTaps(InputSystem input)
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if ((uint)code < (uint)wentDown.Length) wentDown[code] = true;
+            if (KeyOf.TryGetValue((KeyboardKey)code, out var key)) input.SetKey(key, true);
+        }
+        foreach (var e in MouseButtonEvents.Pending)
+            if (e.Down && (uint)e.Button < (uint)MouseButtons.Length) input.SetMouseButton(MouseButtons[e.Button].button, true);
     }
 
     static void FeedGamepad(InputSystem input)

@@ -7,6 +7,8 @@ namespace Korvath.Desktop;
 internal static class FontLoader
 {
     public const int BaseSize = 64;
+    // Raylib's own padding between glyphs in the atlas.
+    const int GlyphPadding = 4;
 
     static readonly string[] RegularCandidates =
     {
@@ -33,13 +35,50 @@ internal static class FontLoader
 
     static readonly string[] FamilyHints = { "DejaVuSans", "NotoSans", "LiberationSans", "Ubuntu", "Cantarell", "FreeSans" };
 
-    /// <summary>The regular and the bold face; the bold falls back to the regular one.</summary>
-    public static (Font regular, Font bold) LoadPair(Action<string> log)
+    /// <summary>
+    /// Glyphs of one face drawn into an atlas image, still in main memory: the slow part of loading a font,
+    /// which needs no graphics context and so runs on a worker while the window opens.
+    /// </summary>
+    public sealed unsafe class Raster
     {
-        var regular = Load(RegularCandidates, log);
+        public string Path = "";
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Image Atlas;
+        public int Count;
+    }
+
+    /// <summary>Finds and rasterises the regular and the bold face off the main thread; null where a face is missing.</summary>
+    public static Task<(Raster? regular, Raster? bold)> RasteriseAsync() => Task.Run(() =>
+    {
+        var regularPath = FirstExisting(RegularCandidates) ?? Find();
         var boldPath = FirstExisting(BoldCandidates);
-        var bold = boldPath != null ? LoadFile(boldPath, log) : regular;
+        var bold = boldPath == null ? null : Task.Run(() => Rasterise(boldPath));
+        var regular = regularPath == null ? null : Rasterise(regularPath);
+        return (regular, bold?.Result);
+    });
+
+    /// <summary>The regular and the bold face, uploaded; the bold falls back to the regular one, and both to the built-in font.</summary>
+    public static (Font regular, Font bold) LoadPair(Task<(Raster? regular, Raster? bold)> rastered, Action<string> log)
+    {
+        var (regularRaster, boldRaster) = rastered.Result;
+        if (regularRaster == null) log("No TTF font found on this system; using the built-in font.");
+        var regular = Upload(regularRaster, log);
+        var bold = boldRaster != null ? Upload(boldRaster, log) : regular;
         return (regular, bold.Texture.Id == 0 ? regular : bold);
+    }
+
+    /// <summary>Mipmaps keep small text smooth; made once the first frame is out, since the splash draws its text large.</summary>
+    public static void Refine(Font regular, Font bold)
+    {
+        uint builtIn = Raylib.GetFontDefault().Texture.Id;
+        foreach (var font in regular.Texture.Id == bold.Texture.Id ? new[] { regular } : new[] { regular, bold })
+        {
+            if (font.Texture.Id == builtIn) continue;
+            var texture = font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
     }
 
     public static void Unload(Font regular, Font bold)
@@ -51,29 +90,49 @@ internal static class FontLoader
 
     static string? FirstExisting(string[] candidates) => candidates.FirstOrDefault(File.Exists);
 
-    static Font Load(string[] candidates, Action<string> log)
+    static unsafe Raster? Rasterise(string path)
     {
-        var path = FirstExisting(candidates) ?? Find();
-        if (path == null)
+        byte[] data;
+        try
         {
-            log("No TTF font found on this system; using the built-in font.");
-            return Raylib.GetFontDefault();
+            data = File.ReadAllBytes(path);
         }
-        return LoadFile(path, log);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return new Raster { Path = path };
+        }
+        var codepoints = Codepoints();
+        var raster = new Raster { Path = path, Count = codepoints.Length };
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+            raster.Glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (raster.Glyphs == null) return raster;
+        Rectangle* recs;
+        raster.Atlas = Raylib.GenImageFontAtlas(raster.Glyphs, &recs, raster.Count, BaseSize, GlyphPadding, 0);
+        raster.Recs = recs;
+        return raster;
     }
 
-    static Font LoadFile(string path, Action<string> log)
+    static unsafe Font Upload(Raster? raster, Action<string> log)
     {
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0)
+        if (raster == null) return Raylib.GetFontDefault();
+        if (raster.Glyphs == null || raster.Atlas.Width == 0)
         {
-            log($"Font '{path}' could not be loaded; using the built-in font.");
+            log($"Font '{raster.Path}' could not be loaded; using the built-in font.");
             return Raylib.GetFontDefault();
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        log($"Font: {path}");
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = raster.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = raster.Glyphs,
+            Recs = raster.Recs,
+            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+        };
+        Raylib.UnloadImage(raster.Atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        log($"Font: {raster.Path}");
         return font;
     }
 

@@ -12,7 +12,8 @@ public static class ProfilePrinter
     public static int Print(string? profileDir, TextWriter output)
     {
         var log = new Log();
-        DesktopLog.AttachStandardError(log);
+        // An inspection says everything it finds, notes included.
+        DesktopLog.AttachStandardError(log, verbose: true);
         string path = ProfileLocation.Resolve(profileDir);
         if (!File.Exists(path))
         {

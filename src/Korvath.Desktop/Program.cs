@@ -18,11 +18,12 @@ public static class Program
         var printProfile = new Option<bool>("--print-profile") { Description = "Print every profile key with its type and value, then exit" };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no network (overrides settings.json)" };
         var dev = new Option<bool>("--dev") { Description = "Development run: cheat keys F6 (invulnerable), F7 (die) and F8 (report a kill) in missions" };
+        var verbose = new Option<bool>("--verbose") { Description = "Also print development lines (scenes loaded, fonts found) to the terminal" };
         var script = new Option<string?>("--script") { Description = "Drive the game from a script FILE (wait, click, type, press, hold, screenshot, buttons, profile, quit)" };
 
         var root = new RootCommand("Korvath: a first-person military shooter")
         {
-            profileDir, fullscreen, windowed, width, height, frames, screenshot, printProfile, script, offline, dev,
+            profileDir, fullscreen, windowed, width, height, frames, screenshot, printProfile, script, offline, dev, verbose,
         };
         root.SetAction(parse =>
         {
@@ -38,6 +39,7 @@ public static class Program
                 ScriptPath = parse.GetValue(script),
                 Offline = parse.GetValue(offline),
                 Dev = parse.GetValue(dev),
+                Verbose = parse.GetValue(verbose),
             };
             return DesktopHost.Run(options);
         });

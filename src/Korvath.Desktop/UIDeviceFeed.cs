@@ -13,18 +13,21 @@ internal static class UIDeviceFeed
         (KeyboardKey.Enter, UIKey.Enter), (KeyboardKey.KpEnter, UIKey.Enter),
     };
 
-    public static void Feed(UISystem ui, bool pointerCaptured)
+    public static void Feed(UISystem ui, bool pointerCaptured, DeviceInput devices)
     {
         ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (pointerCaptured || !Raylib.IsWindowFocused()) ui.ClearPointer();
         else
         {
+            // Each press and release in turn, then where the pointer is now.
+            foreach (var e in MouseButtonEvents.Pending)
+                if (e.Button == (int)MouseButton.Left) ui.SetPointer(e.Position.X, e.Position.Y, e.Down);
             var mouse = Raylib.GetMousePosition();
             ui.SetPointer(mouse.X, mouse.Y, Raylib.IsMouseButtonDown(MouseButton.Left));
         }
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed()) ui.AddCodepoint(ch);
         foreach (var (key, uiKey) in EditingKeys)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) ui.PressKey(uiKey);
+            if (Raylib.IsKeyPressed(key) || devices.WentDown(key) || Raylib.IsKeyPressedRepeat(key)) ui.PressKey(uiKey);
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         if ((ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert))) ui.PressKey(UIKey.Paste);

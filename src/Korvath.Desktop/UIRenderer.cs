@@ -44,6 +44,7 @@ internal sealed class UIRenderer
             case UIDrawKind.Rect: DrawRect(rect, c.Rotation, color); break;
             case UIDrawKind.RoundedRect: DrawRounded(rect, c.CornerRadius * list.Scale, color); break;
             case UIDrawKind.Ellipse: DrawEllipse(rect, color); break;
+            case UIDrawKind.Glow: DrawGlow(rect, color); break;
             case UIDrawKind.RadialFill: DrawRadial(rect, c.FillStart + c.Rotation, c.FillSweep, color); break;
             case UIDrawKind.Icon:
                 if (!IconPainter.Draw(c.Text ?? "", rect, color, log)) DrawShape(c.Shape, rect, c.CornerRadius * list.Scale, color);
@@ -84,6 +85,16 @@ internal sealed class UIRenderer
 
     static void DrawEllipse(Rectangle r, RColor color) =>
         Raylib.DrawEllipse((int)(r.X + r.Width / 2f), (int)(r.Y + r.Height / 2f), r.Width / 2f, r.Height / 2f, color);
+
+    /// <summary>A unit circle's colour fan, stretched to the ellipse: the GPU blends it smoothly, so it shows no rings.</summary>
+    static void DrawGlow(Rectangle r, RColor color)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(r.X + r.Width / 2f, r.Y + r.Height / 2f, 0f);
+        Rlgl.Scalef(r.Width / 2f, r.Height / 2f, 1f);
+        Raylib.DrawCircleGradient(0, 0, 1f, color, new RColor(color.R, color.G, color.B, (byte)0));
+        Rlgl.PopMatrix();
+    }
 
     static void DrawRadial(Rectangle r, float start, float sweep, RColor color)
     {

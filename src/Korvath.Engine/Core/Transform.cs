@@ -26,6 +26,20 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this object to another place among its siblings; the UI draws later siblings over earlier ones.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) return;
+        var siblings = parent.children;
+        int from = siblings.IndexOf(this);
+        index = Math.Clamp(index, 0, siblings.Count - 1);
+        if (from == index) return;
+        siblings.RemoveAt(from);
+        siblings.Insert(index, this);
+    }
+
     /// <summary>Bumped on every change to this transform or any parent, so caches can tell when to refresh.</summary>
     public int Version { get; private set; }
 

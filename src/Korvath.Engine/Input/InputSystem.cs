@@ -22,6 +22,7 @@ public sealed class InputSystem
     string[] names = Array.Empty<string>();
     BindingStore? bindingStore;
     bool cursorLocked;
+    bool backPending, backThisFrame, backTaken;
 
     public InputSystem(IReadOnlyList<InputDefinition>? table = null)
     {
@@ -66,9 +67,14 @@ public sealed class InputSystem
     /// <summary>How often the window lost focus; a game that pauses on it compares this with the count it last saw.</summary>
     public int FocusLosses { get; private set; }
 
-    /// <summary>The platform back key went down this frame: Escape, or the pad's Back or B button.</summary>
+    /// <summary>The platform back key went down this frame: Escape, or the pad's Back or B button; false once a
+    /// dialog has taken it (<see cref="TakeBack"/>).</summary>
     public bool BackPressed =>
-        Devices.GetKeyDown(Key.Escape)
+        !backTaken && BackKeyDown;
+
+    bool BackKeyDown =>
+        backThisFrame
+        || Devices.GetKeyDown(Key.Escape)
         || Devices.GetGamepadButtonDown(GamepadButton.Back)
         || Devices.GetGamepadButtonDown(GamepadButton.B);
 
@@ -112,6 +118,12 @@ public sealed class InputSystem
     {
         if (Find(name) is { } v) v.PendingPress = true;
     }
+
+    /// <summary>This frame's back key has been used; the rest of the frame reads it as not pressed.</summary>
+    public void TakeBack() => backTaken = true;
+
+    /// <summary>The back key goes down in the next frame, as if Escape were tapped.</summary>
+    public void PressBack() => backPending = true;
 
     /// <summary>Holds the input from the next frame until released the same way.</summary>
     public void Hold(string name, bool held)
@@ -177,6 +189,9 @@ public sealed class InputSystem
     internal void BeginFrame(float unscaledDeltaSeconds)
     {
         Devices.BeginFrame();
+        backThisFrame = backPending;
+        backPending = false;
+        backTaken = false;
         foreach (var v in inputs) v.Update(Devices, unscaledDeltaSeconds, MouseSensitivity, WheelUnitsPerNotch);
     }
 

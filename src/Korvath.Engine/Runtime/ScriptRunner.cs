@@ -6,8 +6,8 @@ namespace Korvath.Engine.Runtime;
 
 /// <summary>
 /// Drives a running game from a text script, one command a line, for demos and smoke tests:
-/// wait SECONDS, click OBJECTNAME, type TEXT, press INPUTNAME, hold INPUTNAME SECONDS, screenshot PATH,
-/// buttons, profile, quit. Blank lines and lines starting with '#' are skipped. A line that cannot be
+/// wait SECONDS, click OBJECTNAME, type TEXT, press INPUTNAME, hold INPUTNAME SECONDS, back (the back key),
+/// screenshot PATH, buttons, profile, quit. A click reaches a button only where the pointer could. Blank lines and lines starting with '#' are skipped. A line that cannot be
 /// carried out stops the script with its line number and a non-zero exit code.
 /// </summary>
 public sealed class ScriptRunner
@@ -86,6 +86,11 @@ public sealed class ScriptRunner
                 return null;
             case "hold":
                 return Hold(runtime, rest);
+            case "back":
+                runtime.Input.PressBack();
+                // The key is read by the next frame; later lines see what it did.
+                yieldFrame = true;
+                return null;
             case "screenshot":
                 if (rest.Length == 0) return "screenshot needs a path";
                 screenshot(rest);
@@ -110,7 +115,7 @@ public sealed class ScriptRunner
     {
         var target = runtime.Find(name);
         if (target == null) return $"no active object named '{name}'";
-        return runtime.UI.Click(target) ? null : $"'{name}' is not an active, interactable button";
+        return runtime.UI.TryClick(target);
     }
 
     string? Hold(GameRuntime runtime, string rest)

@@ -62,7 +62,7 @@ internal struct DrawVisitor : IUIVisitor
             cmd.Rotation = node.Rotation;
             cmd.Color = color;
             cmd.Text = label.Text;
-            cmd.FontSize = label.FontSize * node.Scale;
+            cmd.FontSize = FittedSize(label, node.Layout.Width) * node.Scale;
             cmd.Alignment = label.Alignment;
             cmd.Wrap = label.Wrap;
             cmd.Bold = label.Bold;
@@ -74,6 +74,13 @@ internal struct DrawVisitor : IUIVisitor
         }
         var field = label.CaretOwner;
         if (field != null && field.IsFocused && field.CaretVisible(RealTime)) AddCaret(label, field, in node, color);
+    }
+
+    float FittedSize(Label label, float width)
+    {
+        if (!label.ShrinkToFit || label.Wrap) return label.FontSize;
+        float wide = Measurer.MeasureWidth(label.Text, label.FontSize, label.Bold);
+        return wide > width && wide > 0f ? label.FontSize * width / wide : label.FontSize;
     }
 
     void AddCaret(Label label, InputField field, in UINode node, Color color)
@@ -100,6 +107,7 @@ internal struct DrawVisitor : IUIVisitor
     {
         ImageShape.RoundedRectangle => UIDrawKind.RoundedRect,
         ImageShape.Ellipse => UIDrawKind.Ellipse,
+        ImageShape.Glow => UIDrawKind.Glow,
         _ => UIDrawKind.Rect,
     };
 

@@ -25,6 +25,9 @@ public sealed class Label : Graphic
 
     public bool Bold { get; set; }
 
+    /// <summary>A single line wider than the rectangle is drawn smaller until it fits, never larger than <see cref="FontSize"/>.</summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 

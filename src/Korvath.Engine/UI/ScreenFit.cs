@@ -17,6 +17,9 @@ public readonly record struct ScreenFit(float Width, float Height, float Scale, 
             (width - Canvas.ReferenceWidth * scale) * 0.5f, (height - Canvas.ReferenceHeight * scale) * 0.5f);
     }
 
+    /// <summary>The whole window in canvas units: the 1280×720 area plus the bars beside or above and below it.</summary>
+    public RectF WindowRect => new(-OffsetX / Scale, -OffsetY / Scale, Width / Scale, Height / Scale);
+
     public Vector2 ToCanvas(Vector2 window) => new((window.X - OffsetX) / Scale, (window.Y - OffsetY) / Scale);
 
     public Vector2 ToWindow(Vector2 canvas) => new(canvas.X * Scale + OffsetX, canvas.Y * Scale + OffsetY);

@@ -17,20 +17,23 @@ internal readonly struct UINode
     public readonly float Scale;
     /// <summary>Clockwise on screen, in degrees.</summary>
     public readonly float Rotation;
+    /// <summary>The whole window in canvas units, for elements anchored to its edges.</summary>
+    public readonly RectF Window;
 
-    UINode(SceneObject obj, RectF layout, Matrix3x2 toCanvas, float scale, float rotation)
+    UINode(SceneObject obj, RectF layout, Matrix3x2 toCanvas, float scale, float rotation, RectF window)
     {
         Object = obj;
         Layout = layout;
         ToCanvas = toCanvas;
         Scale = scale;
         Rotation = rotation;
+        Window = window;
     }
 
     public bool IsPlain => ToCanvas.IsIdentity;
 
-    public static UINode Root(SceneObject canvasObject) =>
-        new(canvasObject, Canvas.ScreenRect, Matrix3x2.Identity, 1f, 0f);
+    public static UINode Root(SceneObject canvasObject, RectF window) =>
+        new(canvasObject, Canvas.ScreenRect, Matrix3x2.Identity, 1f, 0f, window);
 
     public static UINode Child(SceneObject obj, in UINode parent)
     {
@@ -44,13 +47,13 @@ internal readonly struct UINode
             else if (c is Selectable s && s.IsActiveAndEnabled && s.State == SelectableState.Pressed) press = s.PressScale;
         }
 
-        var layout = rect?.ComputeRect(parent.Layout) ?? parent.Layout;
+        var layout = rect == null ? parent.Layout : rect.ComputeRect(rect.AnchorToWindow ? parent.Window : parent.Layout);
         float turn = -Roll(obj.Transform);
-        if (turn == 0f && press == 1f) return new(obj, layout, parent.ToCanvas, parent.Scale, parent.Rotation);
+        if (turn == 0f && press == 1f) return new(obj, layout, parent.ToCanvas, parent.Scale, parent.Rotation, parent.Window);
 
         var pivot = layout.Min + layout.Size * (rect?.Pivot ?? new Vector2(0.5f, 0.5f));
         var local = Matrix3x2.CreateScale(press, layout.Center) * Matrix3x2.CreateRotation(turn / DegreesPerRadian, pivot);
-        return new(obj, layout, local * parent.ToCanvas, parent.Scale * press, parent.Rotation + turn);
+        return new(obj, layout, local * parent.ToCanvas, parent.Scale * press, parent.Rotation + turn, parent.Window);
     }
 
     /// <summary>A rectangle of this node's layout space as drawn: centre carried over, size scaled; it is

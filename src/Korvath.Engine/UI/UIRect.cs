@@ -22,8 +22,14 @@ public sealed class UIRect : Component
 
     public Vector2 SizeDelta { get; set; }
 
+    /// <summary>
+    /// Anchors measure the whole window instead of the parent: for bars, backdrops and dimmers that reach the
+    /// window's real edges whatever its shape, while the rest of the canvas stays a centred 1280×720.
+    /// </summary>
+    public bool AnchorToWindow { get; set; }
+
     /// <summary>The laid-out rectangle in canvas units, before any rotation or press scale.</summary>
-    public RectF Rect => ComputeRect(ParentRect(SceneObject));
+    public RectF Rect => ComputeRect(AnchorToWindow ? Runtime.UI.Fit.WindowRect : ParentRect(SceneObject));
 
     /// <summary>The rectangle this element takes inside a parent rectangle.</summary>
     public RectF ComputeRect(RectF parent)

@@ -18,6 +18,13 @@ public static class UIRectExtensions
         return component;
     }
 
+    /// <summary>Lays the element out against the window's real edges (see <see cref="UIRect.AnchorToWindow"/>).</summary>
+    public static T ToWindowEdges<T>(this T component) where T : Core.Component
+    {
+        component.Rect().AnchorToWindow = true;
+        return component;
+    }
+
     public static T Stretched<T>(this T component, float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
         where T : Core.Component
     {

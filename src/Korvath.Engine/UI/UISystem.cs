@@ -10,13 +10,16 @@ namespace Korvath.Engine.UI;
 /// The host feeds the pointer in window pixels (<see cref="SetPointer"/>, after <see cref="SetScreenSize"/>
 /// with the window size in the same units), typed text and editing keys; these are queued and handled in
 /// arrival order at the start of the next frame, before the frame callbacks. Tests and scripts use
-/// <see cref="Click(SceneObject)"/> and <see cref="TypeText(string)"/>, which act at once.
+/// <see cref="Click(SceneObject)"/> and <see cref="TypeText(string)"/>, which act at once. The back key goes to the
+/// topmost <see cref="Dialog"/> first.
 /// </summary>
-public sealed class UISystem
+public sealed partial class UISystem
 {
     readonly GameRuntime runtime;
     readonly List<Canvas> canvases = new();
     readonly List<UIInputEvent> queue = new();
+    readonly DialogStack dialogs = new();
+    readonly List<(Selectable Control, RectF Drawn)> listed = new();
     bool orderDirty;
     long nextSequence;
     ScreenFit fit = ScreenFit.Reference;
@@ -99,17 +102,57 @@ public sealed class UISystem
 
     public void PressKey(UIKey key) => queue.Add(new UIInputEvent(UIInputKind.Key, default, 0, key));
 
-    /// <summary>Clicks the control on the object as a player would, if it is shown and interactable.</summary>
+    /// <summary>
+    /// Works the control on the object directly, if it is shown and interactable, whatever lies over it: for
+    /// tests that drive one control. <see cref="TryClick"/> clicks only where the pointer could reach.
+    /// </summary>
     public bool Click(SceneObject? obj)
     {
         var control = obj != null && obj.IsAlive ? obj.GetComponent<Selectable>() : null;
         if (!IsUsable(control) || !UnderShownCanvas(control!)) return false;
-        if (focused != null && focused != control) ClearFocus();
-        control!.PerformClick();
+        Press(control!);
         return true;
     }
 
     public bool Click(string name) => Click(FindButton(name)?.SceneObject);
+
+    /// <summary>
+    /// Clicks the control on the object where the pointer could reach it; otherwise says why not: it is not a
+    /// shown, interactable control, or something drawn over it (a dialog, a panel) takes the pointer there.
+    /// </summary>
+    public string? TryClick(SceneObject? obj)
+    {
+        var control = obj != null && obj.IsAlive ? obj.GetComponent<Selectable>() : null;
+        if (!IsUsable(control) || !UnderShownCanvas(control!)) return $"'{obj?.Name}' is not an active, interactable button";
+        if (!Reachable(control!, out var cover)) return $"'{obj!.Name}' is covered by '{cover}'";
+        Press(control!);
+        return null;
+    }
+
+    void Press(Selectable control)
+    {
+        if (focused != null && focused != control) ClearFocus();
+        control.PerformClick();
+    }
+
+    /// <summary>The dialog shown last that is still shown, or null.</summary>
+    public Dialog? TopmostDialog => dialogs.Topmost;
+
+    /// <summary>Gives the back key to the topmost dialog; false when it has no use for it (or none is shown).</summary>
+    public bool Back()
+    {
+        var top = TopmostDialog;
+        if (top?.Back == null) return false;
+        try
+        {
+            top.Back();
+        }
+        catch (Exception ex)
+        {
+            runtime.ReportException(ex, $"back key of '{top.Name}'");
+        }
+        return true;
+    }
 
     /// <summary>Types into the focused field at once; false when no field has focus.</summary>
     public bool TypeText(string text)
@@ -149,11 +192,15 @@ public sealed class UISystem
         return finder.Found;
     }
 
-    /// <summary>Adds the object names of the shown, interactable buttons and toggles, in draw order.</summary>
+    /// <summary>Adds the object names of the buttons and toggles a player could click now, in draw order.</summary>
     public void GetButtonNames(List<string> names)
     {
-        var finder = new ControlFinder { Names = names };
+        listed.Clear();
+        var finder = new ControlFinder { Controls = listed };
         WalkAll(ref finder);
+        foreach (var (control, drawn) in listed)
+            if (ReachablePoint(control, drawn, out _) != null) names.Add(control.Name);
+        listed.Clear();
     }
 
     public List<string> ButtonNames()
@@ -166,7 +213,7 @@ public sealed class UISystem
     /// <summary>The topmost raycast target under a point in canvas units.</summary>
     public Graphic? HitTest(Vector2 canvasPoint)
     {
-        if (!Canvas.ScreenRect.Contains(canvasPoint)) return null;
+        if (!fit.WindowRect.Contains(canvasPoint)) return null;
         var hit = new HitVisitor { Point = canvasPoint };
         WalkAll(ref hit);
         return hit.Hit;
@@ -192,11 +239,14 @@ public sealed class UISystem
 
     internal void Update()
     {
+        dialogs.ApplyRaises();
         // Handlers may queue more (a field that types on focus); those wait for the next frame.
         int count = queue.Count;
         for (int i = 0; i < count; i++) Handle(queue[i]);
         queue.RemoveRange(0, count);
         hovered = pointerPresent ? ControlAt(pointer) : null;
+        // The topmost dialog has the back key before any screen's frame code reads it.
+        if (runtime.Input.BackPressed && Back()) runtime.Input.TakeBack();
     }
 
     internal SelectableState StateOf(Selectable control)
@@ -225,6 +275,10 @@ public sealed class UISystem
         if (pressed == control) pressed = null;
         if (focused == control) ClearFocus();
     }
+
+    internal void DialogOpened(Dialog dialog) => dialogs.Opened(dialog);
+
+    internal void DialogClosed(Dialog dialog) => dialogs.Closed(dialog);
 
     internal void Register(Canvas canvas)
     {
@@ -274,6 +328,7 @@ public sealed class UISystem
 
     void WalkAll<T>(ref T visitor) where T : struct, IUIVisitor
     {
+        dialogs.ApplyRaises();
         SortCanvases();
         for (int i = 0; i < canvases.Count; i++)
         {

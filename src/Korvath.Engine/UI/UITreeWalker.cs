@@ -17,7 +17,7 @@ internal static class UITreeWalker
 {
     public static void Walk<T>(Canvas canvas, ref T visitor) where T : struct, IUIVisitor
     {
-        var root = UINode.Root(canvas.SceneObject);
+        var root = UINode.Root(canvas.SceneObject, canvas.Runtime.UI.Fit.WindowRect);
         visitor.Visit(in root);
         WalkChildren(canvas.Transform, in root, ref visitor);
     }

@@ -99,7 +99,7 @@ public sealed class WeaponShopManager : Component
         MainMenuManager.Live?.UpdateText();
         SetActive(At(buyButton, index - 1), false);
         SetActive(At(equipToggle, index), true);
-        store.SetInt(ProfileKeys.GunsBought, store.GetInt(ProfileKeys.GunsBought) + 1);
+        Balances.Add(store, ProfileKeys.GunsBought, 1);
     }
 
     public void _EquipButton(string code)

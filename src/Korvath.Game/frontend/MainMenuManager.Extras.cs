@@ -80,7 +80,7 @@ public sealed partial class MainMenuManager
     }
 
     /// <summary>A development aid; no control offers it.</summary>
-    public void CheatCash() => Runtime.Store.SetInt(ProfileKeys.Cash, Runtime.Store.GetInt(ProfileKeys.Cash) + 100000);
+    public void CheatCash() => Balances.Add(Runtime.Store, ProfileKeys.Cash, 100000);
 
     public void HideBottomleft() => Banners()?.HideBannerBottomLeft_B();
 

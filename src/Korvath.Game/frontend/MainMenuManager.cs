@@ -96,7 +96,8 @@ public sealed partial class MainMenuManager : Component
 
     protected override void OnUpdate()
     {
-        // While an advert covers the screen the back key is the advert's.
+        // A dialog over the menu (the rating prompt, the name card) has taken the back key already, if it had a
+        // use for it; while an advert covers the screen the back key is the advert's.
         if (Runtime.Input.BackPressed && Runtime.Services.Ads?.Current == null)
         {
             PlayButtonSound();
@@ -201,11 +202,12 @@ public sealed partial class MainMenuManager : Component
     {
         var store = Runtime.Store;
         var trade = GameContent.Current.Menu.EnergyPurchase;
-        if (store.GetInt(ProfileKeys.Cash) < trade.PriceInCash) return;
+        // A full energy balance would take the cash and give nothing back, so it is refused like too little cash.
+        if (store.GetInt(ProfileKeys.Cash) < trade.PriceInCash || !Balances.HasRoom(store, ProfileKeys.Energy)) return;
         MusicController.Live?.BuyEffectPlay();
         EnergyCollectEffect();
-        store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) + trade.Energy);
-        store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - trade.PriceInCash);
+        Balances.Add(store, ProfileKeys.Energy, trade.Energy);
+        Balances.Add(store, ProfileKeys.Cash, -trade.PriceInCash);
     }
 
     public void _CollectFirstTimeRewardButton()
@@ -213,14 +215,12 @@ public sealed partial class MainMenuManager : Component
         MusicController.Live?.PlayBonusSound();
         var store = Runtime.Store;
         var reward = GameContent.Current.Menu.FirstTimeReward;
-        Add(ProfileKeys.Cash, reward.Cash);
-        Add(ProfileKeys.Gold, reward.Gold);
-        Add(ProfileKeys.Grenade, reward.Grenades);
-        Add(ProfileKeys.HealthKit, reward.HealthKits);
-        Add(ProfileKeys.Energy, reward.Energy);
+        Balances.Add(store, ProfileKeys.Cash, reward.Cash);
+        Balances.Add(store, ProfileKeys.Gold, reward.Gold);
+        Balances.Add(store, ProfileKeys.Grenade, reward.Grenades);
+        Balances.Add(store, ProfileKeys.HealthKit, reward.HealthKits);
+        Balances.Add(store, ProfileKeys.Energy, reward.Energy);
         UpdateText();
-
-        void Add(string key, int amount) => store.SetInt(key, store.GetInt(key) + amount);
     }
 
     public void PlayButtonSound() => MusicController.Live?.PlayButtonSound();

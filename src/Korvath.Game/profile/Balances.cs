@@ -14,4 +14,7 @@ public static class Balances
         long sum = (long)store.GetInt(key) + amount;
         store.SetInt(key, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
     }
+
+    /// <summary>Whether adding anything positive to the stored value would still change it.</summary>
+    public static bool HasRoom(Engine.Platform.ProfileStore store, string key) => store.GetInt(key) < int.MaxValue;
 }

@@ -93,7 +93,7 @@ public sealed class DailyRewardManager : Component
     void Pay(Payout payout)
     {
         var key = CurrencyKeys.Of(payout.Currency);
-        Runtime.Store.SetInt(key, Runtime.Store.GetInt(key) + payout.Amount);
+        Balances.Add(Runtime.Store, key, payout.Amount);
     }
 
     /// <summary>Brings markers and buttons in line with the day keys; a value the cycle never writes changes nothing.</summary>

@@ -83,5 +83,5 @@ public static class RewardDispatch
         mission.isDoubleReward = false;
     }
 
-    static void Add(GameRuntime runtime, string key, int amount) => runtime.Store.SetInt(key, runtime.Store.GetInt(key) + amount);
+    static void Add(GameRuntime runtime, string key, int amount) => Balances.Add(runtime.Store, key, amount);
 }

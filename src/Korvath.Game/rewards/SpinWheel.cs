@@ -291,6 +291,6 @@ public sealed class SpinWheel : Component
 
     void Add(string key, int amount)
     {
-        if (amount != 0) Runtime.Store.SetInt(key, Runtime.Store.GetInt(key) + amount);
+        if (amount != 0) Balances.Add(Runtime.Store, key, amount);
     }
 }

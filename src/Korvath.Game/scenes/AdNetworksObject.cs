@@ -54,7 +54,7 @@ public static class AdNetworksObject
 
     static void BuildScreen(SceneObject canvas, AdOverlay overlay)
     {
-        var screen = UIFactory.CreateImage(canvas, "AdScreen", Screen).Stretched().SceneObject;
+        var screen = UIFactory.CreateImage(canvas, "AdScreen", Screen).Stretched().ToWindowEdges().SceneObject;
         overlay.screen = screen;
 
         overlay.art = UIFactory.CreateImage(screen, "AdArt", new Color(60, 60, 60), ImageShape.RoundedRectangle)

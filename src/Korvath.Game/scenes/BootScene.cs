@@ -14,14 +14,12 @@ public static class BootScene
         scene.CreateObject("Preloader").AddComponent<Preloader>();
 
         var canvas = UIFactory.CreateCanvas(scene, "SplashCanvas").SceneObject;
-        UIFactory.CreateImage(canvas, "Background", new Color(10, 13, 18)).Stretched();
-        // Nested faint ellipses make a soft glow behind the title.
-        for (int i = 0; i < 6; i++)
-        {
-            float grow = 1f - i * 0.15f;
-            UIFactory.CreateImage(canvas, "Glow", new Color(150, 86, 30, 18), ImageShape.Ellipse)
-                .Anchored(UIAlignment.Center, 0f, -40f, 1000f * grow, 420f * grow).RaycastTarget = false;
-        }
+        UIFactory.CreateImage(canvas, "Background", new Color(10, 13, 18)).Stretched().ToWindowEdges();
+        // A wide soft glow behind the title, and a brighter core; each fades smoothly to its rim.
+        UIFactory.CreateImage(canvas, "Glow", new Color(150, 86, 30, 90), ImageShape.Glow)
+            .Anchored(UIAlignment.Center, 0f, -40f, 1100f, 520f).RaycastTarget = false;
+        UIFactory.CreateImage(canvas, "GlowCore", new Color(190, 110, 40, 50), ImageShape.Glow)
+            .Anchored(UIAlignment.Center, 0f, -50f, 620f, 240f).RaycastTarget = false;
         var title = MenuKit.Text(canvas, "Title", "KORVATH", 120f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Center, 0f, -60f, 1000f, 150f);
         title.Bold = true;

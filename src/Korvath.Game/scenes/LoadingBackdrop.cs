@@ -7,18 +7,15 @@ namespace Korvath.Game.Scenes;
 public static class LoadingBackdrop
 {
     static readonly Color Background = new(10, 13, 18);
-    static readonly Color Glow = new(150, 86, 30, 16);
+    static readonly Color Glow = new(150, 86, 30, 80);
 
     /// <summary>Fills the parent; returns the line under the heading, for the caller to fill in.</summary>
     public static Label Build(SceneObject parent, string heading, string line)
     {
-        UIFactory.CreateImage(parent, "Background", Background).Stretched();
-        for (int i = 0; i < 5; i++)
-        {
-            float grow = 1f - i * 0.16f;
-            UIFactory.CreateImage(parent, "Glow", Glow, ImageShape.Ellipse)
-                .Anchored(UIAlignment.Center, 0f, -30f, 900f * grow, 360f * grow).RaycastTarget = false;
-        }
+        // The whole window, whatever its shape; the glow fades smoothly, without rings.
+        UIFactory.CreateImage(parent, "Background", Background).Stretched().ToWindowEdges();
+        UIFactory.CreateImage(parent, "Glow", Glow, ImageShape.Glow)
+            .Anchored(UIAlignment.Center, 0f, -30f, 1000f, 460f).RaycastTarget = false;
         var title = MenuKit.Text(parent, "Heading", heading, 72f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Center, 0f, -50f, 1000f, 96f);
         title.Bold = true;

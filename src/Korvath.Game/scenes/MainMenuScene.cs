@@ -28,8 +28,29 @@ public static class MainMenuScene
         MenuPanels.Build(canvas, hub);
         MenuExtrasBuilder.Build(canvas, hub);
         LevelSelectionPanelBuilder.Connect(hub);
+        BuildSaveWarning(canvas, hub);
         BuildNotices(canvas, hub);
         WeaponSelectionPanelBuilder.Connect(hub, LoadingPanelBuilder.Build(canvas));
+    }
+
+    static void BuildSaveWarning(SceneObject canvas, MainMenuManager hub)
+    {
+        var warning = hub.SceneObject.AddComponent<SaveWarning>();
+        var strip = UIFactory.CreateImage(canvas, "SaveWarning", MenuStyle.Warning)
+            .Anchored(UIAlignment.Bottom, 0f, 0f, 0f, 40f).ToWindowEdges();
+        strip.Rect().SetAnchors(new(0f, 1f), new(1f, 1f));
+        strip.RaycastTarget = false;
+        var icon = UIFactory.CreateImage(strip.SceneObject, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 24f, 0f, 26f, 26f);
+        icon.Icon = Icons.Warning;
+        icon.RaycastTarget = false;
+        var row = UIFactory.CreateGroup(strip.SceneObject, "Row").Anchored(UIAlignment.Center, 0f, 0f, 1040f, 40f).SceneObject;
+        var text = MenuKit.Text(row, "Text", "", 20f, UIAlignment.Center, MenuStyle.Text).Stretched();
+        text.Bold = true;
+        text.ShrinkToFit = true;
+        warning.stripText = text;
+        strip.SceneObject.SetActive(false);
+        warning.strip = strip.SceneObject;
+        warning.quitBody = hub.quitPanel?.Transform.Find("Frame")?.Find("Body")?.SceneObject.GetComponent<Label>();
     }
 
     static void BuildNotices(SceneObject canvas, MainMenuManager hub)

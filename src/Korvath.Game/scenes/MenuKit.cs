@@ -31,10 +31,12 @@ public static class MenuKit
         return button;
     }
 
-    /// <summary>A full-screen panel under the top bar holding a framed box with a title.</summary>
+    /// <summary>A panel over the whole window under the top bar, holding a framed box with a title in its middle.</summary>
     public static SceneObject Panel(SceneObject canvas, string name, string title, float width = 980f, float height = 540f)
     {
-        var panel = UIFactory.CreateGroup(canvas, name).Stretched(top: MenuStyle.TopBarHeight).SceneObject;
+        var panel = UIFactory.CreateGroup(canvas, name).Stretched(top: MenuStyle.TopBarHeight).ToWindowEdges().SceneObject;
+        // Shown later, drawn higher; a panel that can be closed by the back key sets its dialog's Back.
+        panel.AddComponent<Dialog>();
         // Dims the scene behind and keeps clicks from reaching the screen underneath.
         UIFactory.CreateImage(panel, "Dim", MenuStyle.Dim).Stretched();
         var frame = Frame(panel, "Frame", width, height);
@@ -73,8 +75,10 @@ public static class MenuKit
         image.Icon = icon;
         image.RaycastTarget = false;
         var value = UIFactory.CreateLabel(chip.SceneObject, "Value", "0", 26f, UIAlignment.Left, MenuStyle.Text)
-            .Stretched(left: 54f, right: 44f);
+            .Stretched(left: 52f, right: 54f);
         value.Bold = true;
+        // Balances are shown whole, without grouping; a ten-digit one is drawn smaller to stay inside the chip.
+        value.ShrinkToFit = true;
         return value;
     }
 
@@ -82,7 +86,7 @@ public static class MenuKit
     public static SceneObject Notice(SceneObject canvas, string name, string text, string icon)
     {
         var box = UIFactory.CreateImage(canvas, name, MenuStyle.Notice, ImageShape.RoundedRectangle)
-            .Anchored(UIAlignment.Top, 0f, MenuStyle.TopBarHeight + 14f, 720f, 58f);
+            .Anchored(UIAlignment.Top, 0f, MenuStyle.TopBarHeight + 14f, 720f, 58f).ToWindowEdges();
         box.CornerRadius = 14f;
         var image = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 18f, 0f, 30f, 30f);
         image.Icon = icon;

@@ -9,7 +9,8 @@ public static class MenuMainPanel
 {
     public static void Build(SceneObject canvas, MainMenuManager hub)
     {
-        var panel = UIFactory.CreateGroup(canvas, "mainMenuPanel").Stretched(top: MenuStyle.TopBarHeight).SceneObject;
+        // Kept against the window's edges, like the top bar above it, so the column sits under the title in any window.
+        var panel = UIFactory.CreateGroup(canvas, "mainMenuPanel").Stretched(top: MenuStyle.TopBarHeight).ToWindowEdges().SceneObject;
         hub.mainMenuPanel = panel;
 
         float x = 48f, y = 34f;

@@ -71,16 +71,36 @@ public static class MenuPanels
     }
 
     /// <summary>One of a setting's two buttons; the hub shows the one matching the stored value.</summary>
-    static SceneObject OnOff(SceneObject row, string name, bool on, Action press) =>
-        MenuKit.Button(row, name, on ? "ON" : "OFF", press, on ? MenuStyle.Safe : MenuStyle.Muted, on ? Icons.Check : Icons.Cross, 24f)
-            .Anchored(UIAlignment.Right, -24f, 0f, 170f, 56f).SceneObject;
+    static SceneObject OnOff(SceneObject row, string name, bool on, Action press)
+    {
+        var button = MenuKit.Button(row, name, on ? "ON" : "OFF", press, on ? MenuStyle.Safe : MenuStyle.Muted, on ? Icons.Check : Icons.Cross, 24f)
+            .Anchored(UIAlignment.Right, -24f, 0f, QualityRowWidth, 56f);
+        // Centred beside the icon, so ON and OFF sit in the same place whichever is shown.
+        button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!.Alignment = UIAlignment.Center;
+        return button.SceneObject;
+    }
 
+    const float QualityWidth = 104f, QualityGap = 8f;
+    const float QualityRowWidth = 3 * QualityWidth + 2 * QualityGap;
+
+    /// <summary>One of three equal segments, the chosen one filled with the accent colour.</summary>
     static Toggle QualityToggle(SceneObject row, ToggleGroup group, MainMenuManager hub, string text, int index)
     {
         var toggle = UIFactory.CreateToggle(row, "SetQualitySetting" + index, text, group)
-            .Anchored(UIAlignment.Right, -24f - (2 - index) * 150f, 0f, 140f, 44f);
-        toggle.TargetGraphic!.Color = new Color(70, 80, 94);
+            .Anchored(UIAlignment.Right, -24f - (2 - index) * (QualityWidth + QualityGap), 0f, QualityWidth, 48f);
+        var box = (Image)toggle.TargetGraphic!;
+        box.Rect().Stretch();
+        box.Color = new Color(70, 80, 94);
+        box.CornerRadius = 10f;
         toggle.Checkmark!.Color = MenuStyle.Accent;
+        toggle.Checkmark.Rect().Stretch(3f, 3f, 3f, 3f);
+        toggle.Checkmark.CornerRadius = 8f;
+        var label = toggle.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+        label.Rect().Stretch();
+        label.Alignment = UIAlignment.Center;
+        label.FontSize = 20f;
+        label.Bold = true;
+        label.Color = MenuStyle.Text;
         toggle.ValueChanged += on =>
         {
             if (on) hub._SetQualitySetting(index);
@@ -92,7 +112,7 @@ public static class MenuPanels
     {
         var panel = MenuKit.Panel(canvas, "quitPanel", "LEAVE THE FRONT?", 620f, 320f);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        MenuKit.Text(frame, "Body", "Your progress is saved.", 24f, UIAlignment.Center, MenuStyle.SubtleText)
+        MenuKit.Text(frame, "Body", SaveWarning.SavedQuitText, 24f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, 0f, 100f, 560f, 40f);
         MenuKit.Button(frame, "YesButton", "QUIT", hub._YesButton, MenuStyle.Danger, Icons.Power)
             .Anchored(UIAlignment.Bottom, -130f, -36f, 220f, 64f);

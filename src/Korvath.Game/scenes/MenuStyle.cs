@@ -22,6 +22,7 @@ public static class MenuStyle
     public static readonly Color GoldYellow = new(250, 196, 44);
     public static readonly Color EnergyBlue = new(90, 190, 255);
     public static readonly Color Notice = new(150, 36, 32, 240);
+    public static readonly Color Warning = new(150, 92, 20, 235);
     public static readonly Color Shadow = new(0, 0, 0, 170);
 
     public const float TopBarHeight = 84f;

@@ -39,6 +39,8 @@ public static class RatePanelBuilder
             .Anchored(UIAlignment.Top, 2 * 96f, 278f, 120f, 24f);
         MenuKit.Button(frame, "btnRatingRemindMeLater", "LATER", rater.btnRatingRemindMeLater, MenuStyle.Muted, Icons.Back, 22f)
             .Anchored(UIAlignment.Bottom, 0f, -30f, 220f, 58f);
+        // Escape over the prompt means "later", and the quit panel beneath it stays shut.
+        panel.GetComponent<Dialog>()!.Back = rater.btnRatingRemindMeLater;
         // The prompt is looked up at set-up among active objects, so it starts shown and the rater hides it.
         panel.SetActive(true);
         return panel;

@@ -59,7 +59,9 @@ public static class RewardDisplay
     /// <summary>A full-window dialog: the whole scene dimmed and shut off behind a framed box in the middle.</summary>
     public static (SceneObject root, SceneObject frame) ModalDialog(SceneObject canvas, string name, float width, float height)
     {
-        var root = UIFactory.CreateGroup(canvas, name).Stretched().SceneObject;
+        var root = UIFactory.CreateGroup(canvas, name).Stretched().ToWindowEdges().SceneObject;
+        // Shown later, drawn higher; a dialog the back key may close sets its Back.
+        root.AddComponent<Dialog>();
         UIFactory.CreateImage(root, "Dim", ModalDim).Stretched();
         return (root, MenuKit.Frame(root, "Frame", width, height));
     }

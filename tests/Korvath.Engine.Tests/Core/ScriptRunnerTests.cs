@@ -89,6 +89,26 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_click_on_a_button_under_a_dialog_fails_naming_the_dialog_and_back_closes_it()
+    {
+        using var rig = new Rig();
+        var canvas = rig.Host.Runtime.Find("Canvas")!;
+        var dialog = UIFactory.CreateImage(canvas, "ConfirmDialog", Color.Black).Stretched().SceneObject;
+        dialog.AddComponent<Dialog>().Back = () => dialog.SetActive(false);
+
+        var blocked = rig.Run("buttons", "click PlayButton");
+        Assert.Equal(1, blocked.ExitCode);
+        Assert.Equal("script line 2: 'PlayButton' is covered by 'ConfirmDialog' (\"click PlayButton\")", blocked.Error);
+        Assert.DoesNotContain("PlayButton", rig.Output.ToString());
+        Assert.Equal(0, rig.Clicks);
+
+        var after = rig.Run("back", "click PlayButton");
+        Assert.Equal(0, after.ExitCode);
+        Assert.False(dialog.ActiveSelf);
+        Assert.Equal(1, rig.Clicks);
+    }
+
+    [Fact]
     public void Waiting_follows_real_time_even_while_the_game_is_paused()
     {
         using var rig = new Rig();

@@ -31,6 +31,22 @@ public class ButtonEdgeTests
         Assert.Equal((false, false, false), d.Read(name));
     }
 
+    [Theory]
+    [InlineData("Jump", "Key.Space")]
+    [InlineData("Fire", "Mouse.Left")]
+    [InlineData("Jump", "Pad.A")]
+    public void A_press_let_go_before_the_next_frame_is_still_pressed_for_one_frame(string name, string source)
+    {
+        using var d = new InputDriver();
+        d.Step();
+        d.Drive(source, true);
+        d.Drive(source, false);
+        d.Step();
+        Assert.Equal((true, true, false), d.Read(name));
+        d.Step();
+        Assert.Equal((false, false, true), d.Read(name));
+    }
+
     [Fact]
     public void Two_sources_of_one_input_hold_it_until_both_let_go()
     {

@@ -116,7 +116,11 @@ public class ButtonTests
         ui.ClickAt(new Vector2(50, 650));
 
         Assert.Equal(new[] { "A", "O", "U" }, clicks);
-        Assert.Equal(new[] { "LowButton", "AButton", "BButton", "OverButton" }, ui.UI.ButtonNames());
+        // B is wholly under the blocker: neither the pointer nor a script reaches it, and it is not listed.
+        Assert.Equal(new[] { "LowButton", "AButton", "OverButton" }, ui.UI.ButtonNames());
+        Assert.Equal("'BButton' is covered by 'Blocker'", ui.UI.TryClick(ui.Object("BButton")));
+        Assert.Null(ui.UI.TryClick(ui.Object("AButton")));
+        Assert.Equal(new[] { "A", "O", "U", "A" }, clicks);
     }
 
     [Fact]

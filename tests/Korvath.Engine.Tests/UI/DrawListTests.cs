@@ -91,4 +91,20 @@ public class DrawListTests
         Assert.True(list.Count >= 6);
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData("123", 20f)]
+    [InlineData("2147483647", 20f * 80f / (10 * 20f * ApproximateTextMeasurer.AdvancePerFontSize))]
+    public void A_label_that_shrinks_to_fit_keeps_its_size_until_the_text_is_too_wide(string text, float drawnSize)
+    {
+        using var ui = new UIFixture(scene =>
+        {
+            var canvas = UIFactory.CreateCanvas(scene, "Canvas").SceneObject;
+            var label = UIFactory.CreateLabel(canvas, "Value", text, 20f).At(0, 0, 80, 40);
+            label.ShrinkToFit = true;
+        });
+        var list = new UIDrawList();
+        ui.UI.BuildDrawList(list);
+        Assert.Equal(drawnSize, list.Commands[0].FontSize, 3);
+    }
 }

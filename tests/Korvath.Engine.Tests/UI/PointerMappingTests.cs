@@ -45,21 +45,23 @@ public class PointerMappingTests
     }
 
     [Fact]
-    public void Bars_of_a_square_window_take_no_clicks()
+    public void An_element_reaching_into_the_bars_of_a_square_window_is_clicked_where_it_is_drawn()
     {
         var clicks = new List<string>();
         using var ui = new UIFixture(scene =>
         {
             var canvas = UIFactory.CreateCanvas(scene, "Canvas").SceneObject;
             // Reaches past the top edge of the canvas, into where the bar is drawn.
-            UIFactory.CreateButton(canvas, "TallButton", "T", () => clicks.Add("T")).At(0, -300, 1280, 400);
+            UIFactory.CreateButton(canvas, "TallButton", "T", () => clicks.Add("T")).At(0, -200, 1280, 300);
         });
         ui.UI.SetScreenSize(1000, 1000);
 
-        ClickWindow(ui, new Vector2(500, 100));
+        // The canvas is 1000 × 562.5 pixels with bars of 218.75 above and below; the button reaches 156.25 pixels into the top one.
+        ClickWindow(ui, new Vector2(500, 30));
         Assert.Empty(clicks);
+        ClickWindow(ui, new Vector2(500, 100));
         ClickWindow(ui, new Vector2(500, 230));
-        Assert.Single(clicks);
+        Assert.Equal(2, clicks.Count);
     }
 
     [Fact]

@@ -57,4 +57,46 @@ public class UIRectLayoutTests
         Assert.Equal(new RectF(460, 230, 40, 20), ui.Object("Badge").GetComponent<UIRect>()!.Rect);
         Assert.Equal(Canvas.ScreenRect, ui.Object("Full").GetComponent<UIRect>()!.Rect);
     }
+
+    [Theory]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    [InlineData(1280, 800, 0, -40, 1280, 800)]
+    [InlineData(800, 600, 0, -120, 1280, 960)]
+    [InlineData(2560, 1080, -213.333f, 0, 1706.667f, 720)]
+    public void Bars_anchored_to_the_window_reach_its_real_edges_while_content_stays_centred(
+        float width, float height, float x, float y, float w, float h)
+    {
+        using var ui = new UIFixture(scene =>
+        {
+            var canvas = UIFactory.CreateCanvas(scene, "Canvas").SceneObject;
+            UIFactory.CreateImage(canvas, "Dim", Korvath.Engine.Core.Color.Black).Stretched().ToWindowEdges();
+            UIFactory.CreateImage(canvas, "TopBar", Korvath.Engine.Core.Color.Red).Anchored(UIAlignment.Top, 0, 0, 0, 80)
+                .ToWindowEdges().Rect().SetAnchors(new(0, 0), new(1, 0));
+            UIFactory.CreateImage(canvas, "Content", Korvath.Engine.Core.Color.White).Anchored(UIAlignment.Center, 0, 0, 100, 100);
+        });
+        ui.UI.SetScreenSize(width, height);
+
+        var dim = ui.Object("Dim").GetComponent<UIRect>()!.Rect;
+        Assert.Equal((x, y, w, h), (dim.X, dim.Y, dim.Width, dim.Height), new RectTolerance());
+        var bar = ui.Object("TopBar").GetComponent<UIRect>()!.Rect;
+        Assert.Equal((x, y, w), (bar.X, bar.Y, bar.Width), new RectTolerance());
+        Assert.Equal(new RectF(590, 310, 100, 100), ui.Object("Content").GetComponent<UIRect>()!.Rect);
+        // The window's top-left pixel is on the bar, whatever the window's shape.
+        Assert.Equal("TopBar", ui.UI.HitTest(ui.UI.WindowToCanvas(new(1, 1)))!.Name);
+    }
+
+    sealed class RectTolerance : IEqualityComparer<(float, float, float, float)>, IEqualityComparer<(float, float, float)>
+    {
+        static bool Near(float a, float b) => MathF.Abs(a - b) < 0.01f;
+
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b) =>
+            Near(a.Item1, b.Item1) && Near(a.Item2, b.Item2) && Near(a.Item3, b.Item3) && Near(a.Item4, b.Item4);
+
+        public bool Equals((float, float, float) a, (float, float, float) b) =>
+            Near(a.Item1, b.Item1) && Near(a.Item2, b.Item2) && Near(a.Item3, b.Item3);
+
+        public int GetHashCode((float, float, float, float) v) => 0;
+
+        public int GetHashCode((float, float, float) v) => 0;
+    }
 }

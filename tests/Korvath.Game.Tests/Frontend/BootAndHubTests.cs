@@ -180,6 +180,20 @@ public class BootAndHubTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_rating_prompt_before_it_opens_the_quit_panel()
+    {
+        using var game = GameHost.AtMainMenu();
+        game.Click("RateButton");
+        game.PressBackKey();
+        Assert.False(game.IsShown("ratepanel"));
+        Assert.False(game.IsShown("quitPanel"));
+        Assert.True(game.IsShown("mainMenuPanel"));
+
+        game.PressBackKey();
+        Assert.True(game.IsShown("quitPanel"));
+    }
+
+    [Fact]
     public void Rate_without_internet_shows_the_notice_and_opens_nothing()
     {
         using var game = GameHost.AtMainMenu();

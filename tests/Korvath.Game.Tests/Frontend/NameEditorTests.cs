@@ -149,7 +149,9 @@ public class NameEditorTests
         var output = new StringWriter();
         var script = new ScriptRunner(new[]
         {
-            "click InputField", "type Viper", "wait 0.1", "click savePlayerName", "click CollectAll", "wait 3.2", "click PlayButton",
+            "click InputField", "type Viper", "wait 0.1", "click savePlayerName", "click CollectAll", "wait 3.2",
+            // The first-time supply drop follows the welcome and covers the menu until it is collected.
+            "click CollectFirstTimeRewardButton", "wait 3.2", "click PlayButton",
         }, output, _ => { });
         for (int i = 0; i < 400 && !script.Finished; i++)
         {
@@ -157,7 +159,7 @@ public class NameEditorTests
             game.Host.Step();
         }
         Assert.Null(script.Error);
-        Assert.Equal(("Viper", 500), (game.Store.GetString("name"), game.Store.GetInt("CASH")));
+        Assert.Equal(("Viper", 750), (game.Store.GetString("name"), game.Store.GetInt("CASH")));
         Assert.True(game.IsShown("modeSelectionPanel"));
     }
 }

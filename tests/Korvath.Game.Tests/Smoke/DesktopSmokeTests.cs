@@ -11,12 +11,16 @@ public class DesktopSmokeTests
             var shot = Path.Combine(dir.FullName, "menu.png");
             var script = Path.Combine(dir.FullName, "smoke.txt");
             // Waits are real seconds, so the splash is over however fast the frames come.
-            File.WriteAllLines(script, new[] { "wait 3", "buttons", $"screenshot {shot}", "quit" });
+            File.WriteAllLines(script, new[] { "wait 3", "click InputField", "type Viper", "wait 0.1", "buttons", $"screenshot {shot}", "quit" });
             var run = DesktopRun.Run(true, TimeSpan.FromSeconds(120),
                 "--profile-dir", dir.FullName, "--windowed", "--script", script);
             Assert.True(run.ExitCode == 0, run.Errors);
-            Assert.Contains("Scene 'MainMenu' loaded", run.Errors);
-            Assert.Contains("PlayButton", run.Output);
+            // Development lines go to the log file, not the terminal.
+            Assert.Contains("Scene 'MainMenu' loaded", File.ReadAllText(Path.Combine(dir.FullName, "korvath.log")));
+            Assert.DoesNotContain("Scene '", run.Errors);
+            // A new profile opens on the welcome dialog; like the pointer, the script reaches only its controls.
+            Assert.Contains("savePlayerName", run.Output);
+            Assert.DoesNotContain("PlayButton", run.Output);
 
             var picture = PngProbe.Read(shot);
             Assert.Equal((1280, 720), (picture.Width, picture.Height));
