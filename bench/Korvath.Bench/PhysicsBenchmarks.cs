@@ -8,7 +8,8 @@ namespace Korvath.Bench;
 
 /// <summary>
 /// Queries among 2,000 static boxes spread over a 200 × 200 level, through the broad phase and by
-/// testing every collider; and a step of 100 awake dynamic bodies resting among those boxes.
+/// testing every collider; a step of 100 awake dynamic bodies resting spread among those boxes, and of 100
+/// bodies in one heap where every body touches its neighbours.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -27,7 +28,8 @@ public class PhysicsBenchmarks
     readonly List<Rigidbody> bodies = new();
     int next;
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = [nameof(Raycast), nameof(RaycastBruteForce), nameof(RaycastNonAlloc), nameof(OverlapSphere),
+        nameof(OverlapSphereBruteForce), nameof(SphereCast), nameof(Step100Bodies)])]
     public void Setup()
     {
         host = new HeadlessHost(frameTime: 0.02f);
@@ -64,7 +66,11 @@ public class PhysicsBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup()
+    {
+        host?.Dispose();
+        heapHost?.Dispose();
+    }
 
     int Next() => next = (next + 1) & (Samples - 1);
 
@@ -114,6 +120,35 @@ public class PhysicsBenchmarks
     {
         int i = Next();
         return world.SphereCast(origins[i], 0.3f, directions[i], out _, 20f);
+    }
+
+    HeadlessHost heapHost = null!;
+    readonly List<Rigidbody> heap = new();
+
+    /// <summary>100 boxes dropped in a tight pile of touching bodies, settled: every step solves their contacts.</summary>
+    [GlobalSetup(Target = nameof(Step100BodiesInAHeap))]
+    public void SetupHeap()
+    {
+        heapHost = new HeadlessHost(frameTime: 0.02f);
+        var floor = heapHost.Runtime.CreateObject("Floor").AddComponent<BoxCollider>();
+        floor.Size = new Vector3(40f, 1f, 40f);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        for (int i = 0; i < Bodies; i++)
+        {
+            var o = heapHost.Runtime.CreateObject("Crate" + i);
+            o.Transform.Position = new Vector3(i % 5 * 1.02f, 0.5f + i / 25 * 1.02f, i / 5 % 5 * 1.02f);
+            o.AddComponent<BoxCollider>();
+            heap.Add(o.AddComponent<Rigidbody>());
+        }
+        heapHost.Step(150);
+    }
+
+    [Benchmark]
+    public int Step100BodiesInAHeap()
+    {
+        foreach (var b in heap) b.WakeUp();
+        heapHost.Runtime.Physics.Step(0.02f);
+        return heapHost.Runtime.Physics.ContactCount;
     }
 
     /// <summary>Bodies are woken first so every one is solved, as right after a blast.</summary>

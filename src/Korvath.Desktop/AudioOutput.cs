@@ -1,46 +1,114 @@
-using Korvath.Engine.Platform;
+using System.Diagnostics;
 using Korvath.Engine.Audio;
-using Korvath.Engine.Core;
+using Korvath.Engine.Platform;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
 
 /// <summary>
-/// Streams the engine's mix to the sound device from the main loop. Without a device the game runs silent
-/// and says so once in the log.
+/// Streams the engine's mix from an audio thread of its own, so a long frame on the main loop never starves
+/// the device. With a device the thread refills the stream's buffers as they drain; without one, when the
+/// mix is being recorded, it keeps pace with the wall clock instead. Without either the game runs silent,
+/// says so once, and starts no thread.
 /// </summary>
 internal sealed unsafe class AudioOutput : IDisposable
 {
     public const int SampleRate = 48000;
-    // Small buffers keep the audio clock close to the frame; the mixer fills them in a few microseconds.
+    // Small buffers keep the audio clock close to the frame; the mixer fills one in well under a millisecond.
     const int FramesPerBuffer = 1024;
+    const int IdleMilliseconds = 2;
 
+    readonly AudioSystem audio;
+    readonly Log log;
     readonly float[] buffer = new float[FramesPerBuffer * 2];
     readonly AudioStream stream;
-    readonly bool ready;
+    readonly bool device;
+    readonly WavRecorder? recorder;
+    readonly Thread? thread;
+    volatile bool stopping;
 
-    public AudioOutput(Log log)
+    public AudioOutput(Log log, AudioSystem audio, string? recordPath)
     {
-        ready = SoundDevice.Open(log);
-        if (!ready) return;
-        Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
-        stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
-        Raylib.PlayAudioStream(stream);
+        this.audio = audio;
+        this.log = log;
+        device = SoundDevice.Open(log);
+        if (device)
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
+            stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
+            Raylib.PlayAudioStream(stream);
+        }
+        else if (recordPath != null) log.Info("No sound device: the mix is only recorded.");
+        recorder = OpenRecorder(recordPath);
+        if (!device && recorder == null) return;
+        thread = new Thread(Run) { IsBackground = true, Name = "Audio mixer", Priority = ThreadPriority.AboveNormal };
+        thread.Start();
     }
 
-    public void Pump(AudioSystem audio)
+    WavRecorder? OpenRecorder(string? path)
     {
-        if (!ready) return;
-        while (Raylib.IsAudioStreamProcessed(stream))
+        if (path == null) return null;
+        try
         {
-            audio.Render(buffer, SampleRate);
-            fixed (float* data = buffer) Raylib.UpdateAudioStream(stream, data, FramesPerBuffer);
+            var r = new WavRecorder(path, SampleRate);
+            log.Info($"Recording the mix to {Path.GetFullPath(path)}");
+            return r;
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"Cannot record the mix to '{path}': {ex.Message}");
+            return null;
+        }
+    }
+
+    void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        long framesOut = 0;
+        while (!stopping)
+        {
+            bool wrote = device ? FillDevice() : KeepPace(clock, ref framesOut);
+            if (!wrote) Thread.Sleep(IdleMilliseconds);
+        }
+    }
+
+    bool FillDevice()
+    {
+        bool wrote = false;
+        while (!stopping && Raylib.IsAudioStreamProcessed(stream))
+        {
+            MixOnce();
+            fixed (float* data = buffer) Raylib.UpdateAudioStream(stream, data, FramesPerBuffer);
+            wrote = true;
+        }
+        return wrote;
+    }
+
+    /// <summary>Without a device: mix as much as the wall clock says has been heard, a buffer ahead.</summary>
+    bool KeepPace(Stopwatch clock, ref long framesOut)
+    {
+        long due = (long)(clock.Elapsed.TotalSeconds * SampleRate) + FramesPerBuffer;
+        if (framesOut >= due) return false;
+        while (framesOut < due && !stopping)
+        {
+            MixOnce();
+            framesOut += FramesPerBuffer;
+        }
+        return true;
+    }
+
+    void MixOnce()
+    {
+        audio.Render(buffer, SampleRate);
+        recorder?.Write(buffer);
     }
 
     public void Dispose()
     {
-        if (!ready) return;
+        stopping = true;
+        thread?.Join();
+        recorder?.Dispose();
+        if (!device) return;
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
     }

@@ -1,7 +1,11 @@
 using Korvath.Engine.Platform;
 using Korvath.Engine.Runtime;
 using Korvath.Game;
+using System.Diagnostics;
+using Korvath.Engine.Rendering;
 using Korvath.Game.Content;
+using Korvath.Game.Profile;
+using Korvath.Game.Scenes;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -26,6 +30,10 @@ internal sealed class DesktopGame : IDisposable
     WorldRenderer? world;
     readonly UIRenderer ui;
     readonly GameSettings settings;
+    readonly FrameStatistics stats = new();
+    readonly StatsOverlay overlay;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    double lastFrameSeconds;
     int frame;
 
     /// <summary>
@@ -42,11 +50,14 @@ internal sealed class DesktopGame : IDisposable
         var opening = Task.Run(() => (GameSettings.Load(log), ProfileStore.Open(profilePath, log)));
         var content = Task.Run(() => GameContent.Load(GameContent.ShippedFolder, log));
         application = new DesktopApplication(log);
-
-        OpenWindow(options, log);
+        // The quality chooses the window's edge smoothing, so the profile is read before the window opens.
         (settings, var store) = opening.Result;
         var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
         runtime = new GameRuntime(store, services, log: log);
+        if (options.Development.Quality is int quality) application.QualityLevel = quality;
+        else application.QualityLevel = runtime.Store.GetInt(ProfileKeys.Quality, application.QualityLevel);
+
+        OpenWindow(options, GraphicsQuality.For(application.QualityLevel), log);
         screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!,
             folderWritable: runtime.Store.Persistence != ProfilePersistence.ReadOnly);
         screenshots.KeepLibraryCapturesInFolder();
@@ -56,7 +67,9 @@ internal sealed class DesktopGame : IDisposable
         runtime.UI.TextMeasurer = text;
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         ui = new UIRenderer(text, log);
-        GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev);
+        overlay = new StatsOverlay(text);
+        GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev,
+            firstScene: options.Development.Scene ?? SceneNames.Boot);
     }
 
     /// <summary>What the splash does not need, made while it shows.</summary>
@@ -64,8 +77,8 @@ internal sealed class DesktopGame : IDisposable
     {
         log.Info($"First frame on screen {StartUpTimer.SinceLaunch().TotalMilliseconds:F0} ms after launch.");
         FontLoader.Refine(regularFont, boldFont);
-        audio = new AudioOutput(log);
-        world = new WorldRenderer { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
+        audio = new AudioOutput(log, runtime.Audio, options.Development.RecordAudioPath);
+        world = new WorldRenderer(log) { Overlay = eye => debug.Draw(runtime.Physics, runtime.Navigation, eye) };
     }
 
     /// <summary>Ctrl+C in the terminal ends the game the normal way, so the profile writer drains.</summary>
@@ -81,13 +94,15 @@ internal sealed class DesktopGame : IDisposable
         if (frame == 1) FinishStartUp();
         WindowModes.HandleKeys();
         debug.HandleKeys();
+        overlay.HandleKeys();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
         devices.Feed(runtime.Input);
         UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked, devices);
         MouseButtonEvents.Clear();
         script?.Tick(runtime);
+        runtime.Rendering.Quality = GraphicsQuality.For(application.QualityLevel);
         runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
-        audio?.Pump(runtime.Audio);
+        if (frame == options.Development.StallFrame) Thread.Sleep(100);
         frame++;
         if (LastFrameDone && options.ScreenshotPath != null) screenshots.Request(options.ScreenshotPath);
     }
@@ -96,12 +111,26 @@ internal sealed class DesktopGame : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        world?.Draw(runtime.Rendering, QualitySettings.For(application.QualityLevel));
+        world?.Draw(runtime.Rendering);
         ui.Draw(runtime.UI);
+        if (world != null) overlay.Draw(stats, world.Counters, lastFrameSeconds);
         screenshots.SaveRequested();
         screenshots.DrawNotice(text);
         Raylib.EndDrawing();
+        RecordFrame();
     }
+
+    /// <summary>A frame lasts from one end of drawing to the next, so waiting for the display counts too.</summary>
+    void RecordFrame()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        double seconds = now - lastFrameEnd;
+        lastFrameEnd = now;
+        lastFrameSeconds = seconds;
+        if (frame > 1 && world != null) stats.Record(seconds, world.Counters.DrawCalls, world.Counters.Triangles, GC.GetTotalAllocatedBytes());
+    }
+
+    double lastFrameEnd;
 
     /// <summary>0 when the script ran through (or there was none) and every screenshot asked for was written.</summary>
     public int ExitCode
@@ -119,6 +148,7 @@ internal sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
+        if (options.Development.Stats) Console.Out.WriteLine(stats.ToJson());
         screenshots.Unload();
         world?.Dispose();
         FontLoader.Unload(regularFont, boldFont);
@@ -142,12 +172,18 @@ internal sealed class DesktopGame : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    static void OpenWindow(DesktopOptions options, Log log)
+    /// <summary>
+    /// Edge smoothing belongs to the window and is chosen when it opens, from the quality at start; the other
+    /// parts of a quality change (shadows, lights, distance, particles) apply at once.
+    /// </summary>
+    static void OpenWindow(DesktopOptions options, GraphicsQuality quality, Log log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened hidden at a size every screen takes, then fitted to the monitor: a window larger than the
         // screen can be refused by the display server outright.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        if (quality.Multisampling > 0) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Min(options.Width, 1280), Math.Min(options.Height, 720), "Korvath");
         FitToMonitor(options.Width, options.Height);
         // Escape is the game's back key, never a way to close the window.

@@ -16,4 +16,6 @@ public sealed class DesktopOptions
     public bool Dev { get; init; }
 
     public bool Verbose { get; init; }
+
+    public DevelopmentOptions Development { get; init; } = new();
 }

@@ -21,10 +21,13 @@ public static class Program
         var verbose = new Option<bool>("--verbose") { Description = "Also print development lines (scenes loaded, fonts found) to the terminal" };
         var script = new Option<string?>("--script") { Description = "Drive the game from a script FILE (wait, click, type, press, hold, screenshot, buttons, profile, quit)" };
 
+        var development = new DevelopmentOptions.CommandLine();
+
         var root = new RootCommand("Korvath: a first-person military shooter")
         {
             profileDir, fullscreen, windowed, width, height, frames, screenshot, printProfile, script, offline, dev, verbose,
         };
+        foreach (var option in development.All) root.Add(option);
         root.SetAction(parse =>
         {
             if (parse.GetValue(printProfile)) return ProfilePrinter.Print(parse.GetValue(profileDir), Console.Out);
@@ -40,6 +43,7 @@ public static class Program
                 Offline = parse.GetValue(offline),
                 Dev = parse.GetValue(dev),
                 Verbose = parse.GetValue(verbose),
+                Development = development.Read(parse),
             };
             return DesktopHost.Run(options);
         });
@@ -47,7 +51,7 @@ public static class Program
     }
 
     /// <summary>Reads a whole number of at least <paramref name="least"/>, with a message in plain words when it is not.</summary>
-    static Func<ArgumentResult, int> WholeNumber(int least, string message) => result =>
+    internal static Func<ArgumentResult, int> WholeNumber(int least, string message) => result =>
     {
         string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= least) return value;

@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Korvath.Desktop;
 
 /// <summary>
-/// Measures and draws the UI's text with the loaded fonts. Text is turned into UTF-8 once per string and
-/// wrapped once per string and width, so steady frames draw without allocating.
+/// Measures and draws the UI's text with the loaded fonts. A single line is turned into UTF-8 in a reused
+/// buffer each time it is drawn, so text that changes every frame allocates nothing; wrapped text is broken
+/// into lines once per string and width and kept.
 /// </summary>
 internal sealed unsafe class TextRenderer : ITextMeasurer
 {
@@ -16,8 +17,8 @@ internal sealed unsafe class TextRenderer : ITextMeasurer
     const int CacheLimit = 4096;
 
     readonly Font regular, bold;
-    readonly Dictionary<string, byte[]> utf8 = new();
     readonly Dictionary<(string, int, int, bool), byte[][]> wrapped = new();
+    readonly Utf8Scratch scratch = new();
 
     public TextRenderer(Font regular, Font bold)
     {
@@ -29,11 +30,7 @@ internal sealed unsafe class TextRenderer : ITextMeasurer
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool isBold)
     {
-        int max = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        Span<byte> buffer = max <= 1024 ? stackalloc byte[max] : new byte[max];
-        int n = Encoding.UTF8.GetBytes(text, buffer);
-        buffer[n] = 0;
-        fixed (byte* p = buffer) return Measure(p, fontSize, isBold);
+        fixed (byte* p = scratch.Encode(text)) return Measure(p, fontSize, isBold);
     }
 
     /// <summary>Draws text inside a rectangle in window pixels, aligned and optionally wrapped.</summary>
@@ -41,27 +38,40 @@ internal sealed unsafe class TextRenderer : ITextMeasurer
         Raylib_cs.Color color, Vector2 shadow, Raylib_cs.Color shadowColor, float outline, Raylib_cs.Color outlineColor)
     {
         if (text.Length == 0 || size <= 0.5f) return;
-        var lines = wrap ? Wrap(text, box.Width, size, isBold) : Single(text);
-        float lineHeight = LineHeight(size);
-        float total = lineHeight * (lines.Length - 1) + size;
+        var style = new LineStyle(size, isBold, color, shadow, shadowColor, outline, outlineColor);
         var f = alignment.Fraction();
-        float y = box.Y + (box.Height - total) * f.Y;
+        if (!wrap)
+        {
+            DrawLine(scratch.Encode(text), box, box.Y + (box.Height - size) * f.Y, f.X, style);
+            return;
+        }
+        var lines = Wrap(text, box.Width, size, isBold);
+        float lineHeight = LineHeight(size);
+        float y = box.Y + (box.Height - (lineHeight * (lines.Length - 1) + size)) * f.Y;
         foreach (var line in lines)
         {
-            fixed (byte* p = line)
-            {
-                float width = Measure(p, size, isBold);
-                var at = new Vector2(MathF.Round(box.X + (box.Width - width) * f.X), MathF.Round(y));
-                if (outline > 0f)
-                    for (int i = 0; i < 8; i++)
-                    {
-                        float a = i * MathF.PI / 4f;
-                        DrawAt(p, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, isBold, outlineColor);
-                    }
-                if (shadow != Vector2.Zero) DrawAt(p, at + shadow, size, isBold, shadowColor);
-                DrawAt(p, at, size, isBold, color);
-            }
+            DrawLine(line, box, y, f.X, style);
             y += lineHeight;
+        }
+    }
+
+    readonly record struct LineStyle(float Size, bool Bold, Raylib_cs.Color Color, Vector2 Shadow,
+        Raylib_cs.Color ShadowColor, float Outline, Raylib_cs.Color OutlineColor);
+
+    void DrawLine(ReadOnlySpan<byte> line, Rectangle box, float y, float alignX, in LineStyle s)
+    {
+        fixed (byte* p = line)
+        {
+            float width = Measure(p, s.Size, s.Bold);
+            var at = new Vector2(MathF.Round(box.X + (box.Width - width) * alignX), MathF.Round(y));
+            if (s.Outline > 0f)
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.PI / 4f;
+                    DrawAt(p, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * s.Outline, s.Size, s.Bold, s.OutlineColor);
+                }
+            if (s.Shadow != Vector2.Zero) DrawAt(p, at + s.Shadow, s.Size, s.Bold, s.ShadowColor);
+            DrawAt(p, at, s.Size, s.Bold, s.Color);
         }
     }
 
@@ -70,16 +80,6 @@ internal sealed unsafe class TextRenderer : ITextMeasurer
 
     void DrawAt(byte* text, Vector2 at, float size, bool isBold, Raylib_cs.Color color) =>
         Raylib.DrawTextEx(isBold ? bold : regular, (sbyte*)text, at, size, size * Spacing, color);
-
-    byte[][] Single(string text)
-    {
-        var key = (text, -1, 0, false);
-        if (wrapped.TryGetValue(key, out var lines)) return lines;
-        Trim();
-        lines = new[] { Utf8(text) };
-        wrapped[key] = lines;
-        return lines;
-    }
 
     byte[][] Wrap(string text, float width, float size, bool isBold)
     {
@@ -107,19 +107,16 @@ internal sealed unsafe class TextRenderer : ITextMeasurer
         return lines;
     }
 
-    byte[] Utf8(string text)
+    static byte[] Utf8(string text)
     {
-        if (utf8.TryGetValue(text, out var bytes)) return bytes;
-        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
         Encoding.UTF8.GetBytes(text, bytes);
-        utf8[text] = bytes;
         return bytes;
     }
 
-    /// <summary>Labels whose text changes all the time (a timer) must not grow the caches for ever.</summary>
+    /// <summary>Wrapped labels whose text keeps changing must not grow the cache for ever.</summary>
     void Trim()
     {
         if (wrapped.Count > CacheLimit) wrapped.Clear();
-        if (utf8.Count > CacheLimit) utf8.Clear();
     }
 }

@@ -71,8 +71,11 @@ public sealed class AudioSource : Component
         get
         {
             if (!IsAlive) return false;
-            Audio.Sync();
-            return (HasMain && !main!.Paused) || Audio.HasOneShots(this);
+            lock (Audio.Gate)
+            {
+                Audio.Sync();
+                return (HasMain && !main!.Paused) || Audio.HasOneShots(this);
+            }
         }
     }
 
@@ -83,15 +86,21 @@ public sealed class AudioSource : Component
     {
         get
         {
-            Audio.Sync();
-            return HasMain ? (float)(main!.Position / main.Clip!.SampleRate) : (float)pendingStartSeconds;
+            lock (Audio.Gate)
+            {
+                Audio.Sync();
+                return HasMain ? (float)(main!.Position / main.Clip!.SampleRate) : (float)pendingStartSeconds;
+            }
         }
         set
         {
             double seconds = Math.Max(0.0, value);
-            Audio.Sync();
-            if (HasMain) main!.Position = Math.Min(seconds * main.Clip!.SampleRate, main.Clip.Frames);
-            else pendingStartSeconds = seconds;
+            lock (Audio.Gate)
+            {
+                Audio.Sync();
+                if (HasMain) main!.Position = Math.Min(seconds * main.Clip!.SampleRate, main.Clip.Frames);
+                else pendingStartSeconds = seconds;
+            }
         }
     }
 
@@ -108,8 +117,11 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null || !IsActiveAndEnabled) return;
-        Audio.Sync();
-        Audio.StartVoice(this, clip, oneShot: true, MathF.Max(0f, volumeScale), Audio.Now);
+        lock (Audio.Gate)
+        {
+            Audio.Sync();
+            Audio.StartVoice(this, clip, oneShot: true, MathF.Max(0f, volumeScale), Audio.Now);
+        }
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
@@ -120,16 +132,17 @@ public sealed class AudioSource : Component
         if (IsAlive && SceneObject != null) Audio.StopVoices(this);
     }
 
-    public void Pause()
-    {
-        Audio.Sync();
-        if (HasMain) main!.Paused = true;
-    }
+    public void Pause() => SetPaused(true);
 
-    public void UnPause()
+    public void UnPause() => SetPaused(false);
+
+    void SetPaused(bool paused)
     {
-        Audio.Sync();
-        if (HasMain) main!.Paused = false;
+        lock (Audio.Gate)
+        {
+            Audio.Sync();
+            if (HasMain) main!.Paused = paused;
+        }
     }
 
     protected internal override void OnEnable()
@@ -161,11 +174,14 @@ public sealed class AudioSource : Component
     void StartMain(double startTime)
     {
         if (Clip == null || !IsActiveAndEnabled) return;
-        Audio.Sync();
-        if (HasMain) main!.Release(Audio.ReleaseFrames);
-        main = Audio.StartVoice(this, Clip, oneShot: false, 1f, startTime);
-        mainSerial = main.Serial;
-        main.Position = Math.Min(pendingStartSeconds * Clip.SampleRate, Clip.Frames);
-        pendingStartSeconds = 0;
+        lock (Audio.Gate)
+        {
+            Audio.Sync();
+            if (HasMain) main!.Release(Audio.ReleaseFrames);
+            main = Audio.StartVoice(this, Clip, oneShot: false, 1f, startTime);
+            mainSerial = main.Serial;
+            main.Position = Math.Min(pendingStartSeconds * Clip.SampleRate, Clip.Frames);
+            pendingStartSeconds = 0;
+        }
     }
 }

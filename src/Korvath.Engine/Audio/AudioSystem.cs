@@ -4,7 +4,9 @@ namespace Korvath.Engine.Audio;
 
 /// <summary>
 /// The listener and mixer of one runtime. Voices come from a fixed pool; the host asks for the mix with
-/// <see cref="Render"/> on the main loop whenever the device stream wants more.
+/// <see cref="Render"/> whenever the device stream wants more, from an audio thread of its own so a slow
+/// frame never starves the device. Main loop and audio thread share the voices under <see cref="Gate"/>,
+/// held only for a render or a single voice change, so neither waits on the other's frame.
 ///
 /// The audio clock: until the first render the clock is <see cref="GameTime.AudioTime"/>, which the runtime
 /// moves on by real time each frame, and voices move through their clips by that time, so a game without a
@@ -30,6 +32,9 @@ public sealed class AudioSystem : IDisposable
     long framesSinceOrigin;
     int clockRate;
     bool disposed;
+
+    /// <summary>Guards the voices between the main loop and the thread that renders.</summary>
+    internal readonly Lock Gate = new();
 
     internal AudioSystem(GameTime time)
     {
@@ -65,11 +70,14 @@ public sealed class AudioSystem : IDisposable
     {
         get
         {
-            Sync();
-            int count = 0;
-            foreach (var v in voices)
-                if (v.Active) count++;
-            return count;
+            lock (Gate)
+            {
+                Sync();
+                int count = 0;
+                foreach (var v in voices)
+                    if (v.Active) count++;
+                return count;
+            }
         }
     }
 
@@ -83,6 +91,11 @@ public sealed class AudioSystem : IDisposable
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         interleavedStereo.Clear();
+        lock (Gate) RenderLocked(interleavedStereo, sampleRate);
+    }
+
+    void RenderLocked(Span<float> interleavedStereo, int sampleRate)
+    {
         if (disposed) return;
         BeginStreaming(sampleRate);
         var mix = interleavedStereo[..(interleavedStereo.Length & ~1)];
@@ -108,54 +121,74 @@ public sealed class AudioSystem : IDisposable
 
     public void StopAll()
     {
-        foreach (var v in voices)
-            if (v.Active) v.Release(ReleaseFrames);
+        lock (Gate)
+            foreach (var v in voices)
+                if (v.Active) v.Release(ReleaseFrames);
     }
 
     public void Dispose()
     {
-        if (disposed) return;
-        disposed = true;
-        foreach (var v in voices) v.Free();
-        listeners.Clear();
+        lock (Gate)
+        {
+            if (disposed) return;
+            disposed = true;
+            foreach (var v in voices) v.Free();
+            listeners.Clear();
+        }
     }
 
     /// <summary>Without a device, moves every voice on to the current audio time.</summary>
     internal void Sync()
     {
-        double now = Now;
-        if (IsStreaming || now <= advancedTo) return;
-        foreach (var v in voices) v.Advance(advancedTo, now);
-        advancedTo = now;
+        lock (Gate)
+        {
+            double now = Now;
+            if (IsStreaming || now <= advancedTo) return;
+            foreach (var v in voices) v.Advance(advancedTo, now);
+            advancedTo = now;
+        }
     }
 
     internal AudioVoice StartVoice(AudioSource owner, AudioClip clip, bool oneShot, float volumeScale, double startTime)
     {
-        var voice = FreeVoice();
-        voice.Begin(owner, clip, oneShot, volumeScale, startTime, nextSerial++);
-        return voice;
+        lock (Gate)
+        {
+            var voice = FreeVoice();
+            voice.Begin(owner, clip, oneShot, volumeScale, startTime, nextSerial++);
+            return voice;
+        }
     }
 
     internal void StopVoices(AudioSource owner)
     {
-        int fade = ReleaseFrames;
-        foreach (var v in voices)
-            if (v.Active && v.Owner == owner) v.Release(fade);
+        lock (Gate)
+        {
+            int fade = ReleaseFrames;
+            foreach (var v in voices)
+                if (v.Active && v.Owner == owner) v.Release(fade);
+        }
     }
 
     internal bool HasOneShots(AudioSource owner)
     {
-        foreach (var v in voices)
-            if (v.Active && v.OneShot && v.Owner == owner && !v.Releasing) return true;
-        return false;
+        lock (Gate)
+        {
+            foreach (var v in voices)
+                if (v.Active && v.OneShot && v.Owner == owner && !v.Releasing) return true;
+            return false;
+        }
     }
 
     internal void AddListener(AudioListener listener)
     {
-        if (!listeners.Contains(listener)) listeners.Add(listener);
+        lock (Gate)
+            if (!listeners.Contains(listener)) listeners.Add(listener);
     }
 
-    internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
+    internal void RemoveListener(AudioListener listener)
+    {
+        lock (Gate) listeners.Remove(listener);
+    }
 
     void BeginStreaming(int sampleRate)
     {

@@ -12,6 +12,8 @@ public sealed class Transform
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
     Transform? parent;
+    Matrix4x4 world;
+    int worldVersion = -1;
     readonly List<Transform> children = new();
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -95,14 +97,27 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>Kept until this transform or a parent changes: the renderer reads it for every object each frame.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
+            if (worldVersion == Version) return world;
             var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
                         * Matrix4x4.CreateTranslation(localPosition);
-            return parent == null ? local : local * parent.LocalToWorld;
+            world = parent == null ? local : local * parent.LocalToWorld;
+            worldVersion = Version;
+            return world;
         }
+    }
+
+    /// <summary>Sets position and rotation together, with one change notice (animation poses many parts a frame).</summary>
+    public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+        localScale = scale;
+        Changed();
     }
 
     public Vector3 TransformPoint(Vector3 local)

@@ -24,9 +24,31 @@ public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
     public Func<bool> Condition { get; } = condition;
 }
 
+/// <summary>
+/// Waits by value. The same few durations come back every loop of a routine (a fire rate, a notice's 3 s),
+/// so each distinct value is made once and shared; the objects are immutable, so sharing is safe. Past the
+/// cap (a routine waiting random times) new objects are made and not kept.
+/// </summary>
 public static class Wait
 {
-    public static WaitForSeconds Seconds(float seconds) => new(seconds);
-    public static WaitForRealSeconds RealSeconds(float seconds) => new(seconds);
+    const int CacheLimit = 512;
+
+    [ThreadStatic] static Dictionary<float, WaitForSeconds>? seconds;
+    [ThreadStatic] static Dictionary<float, WaitForRealSeconds>? realSeconds;
+
+    public static WaitForSeconds Seconds(float value) =>
+        Cached(seconds ??= new Dictionary<float, WaitForSeconds>(), value, static v => new WaitForSeconds(v));
+
+    public static WaitForRealSeconds RealSeconds(float value) =>
+        Cached(realSeconds ??= new Dictionary<float, WaitForRealSeconds>(), value, static v => new WaitForRealSeconds(v));
+
     public static WaitUntil Until(Func<bool> condition) => new(condition);
+
+    static T Cached<T>(Dictionary<float, T> cache, float value, Func<float, T> make)
+    {
+        if (cache.TryGetValue(value, out var wait)) return wait;
+        wait = make(value);
+        if (cache.Count < CacheLimit && !float.IsNaN(value)) cache[value] = wait;
+        return wait;
+    }
 }

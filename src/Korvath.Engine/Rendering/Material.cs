@@ -21,14 +21,25 @@ public enum SurfacePattern
 /// <summary>How a surface looks: a colour, an optional generated pattern and its scrolling offset.</summary>
 public sealed class Material
 {
+    static int lastId;
+
     public Material(string name, Color color, SurfacePattern pattern = SurfacePattern.None)
     {
         Name = name;
         Color = color;
         Pattern = pattern;
+        Id = Interlocked.Increment(ref lastId);
     }
 
     public string Name { get; }
+
+    /// <summary>A number of its own, so the renderer can group draws by material without hashing.</summary>
+    public int Id { get; }
+
+    /// <summary>Opaque by default; a colour alpha below 255 only shows with another blend mode.</summary>
+    public BlendMode Blend { get; set; }
+
+    public bool IsTransparent => Blend != BlendMode.Opaque;
 
     public Color Color { get; set; }
 
@@ -51,5 +62,6 @@ public sealed class Material
         PatternScale = PatternScale,
         MainTextureOffset = MainTextureOffset,
         Unlit = Unlit,
+        Blend = Blend,
     };
 }

@@ -18,6 +18,9 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>Kept in the world (its collider, its place) but not drawn, as a hidden weapon in the hand.</summary>
+    public bool Hidden { get; set; }
+
     /// <summary>Drawn by the weapon camera over the world instead of by the main camera.</summary>
     public bool OnWeaponLayer { get; set; }
 

@@ -1,14 +1,20 @@
+using Korvath.Engine.Rendering.Particles;
+
 namespace Korvath.Engine.Rendering;
 
 /// <summary>
-/// What there is to draw: the enabled renderers, cameras and lights. The desktop renderer reads these lists;
-/// nothing here touches a GPU, so the game can run and be tested without one.
+/// What there is to draw: the enabled renderers, cameras, lights, particle systems and decals. The desktop
+/// renderer reads these lists through a <see cref="DrawList"/>; nothing here touches a GPU, so the game
+/// can run and be tested without one.
 /// </summary>
 public sealed class RenderWorld
 {
     readonly List<MeshRenderer> renderers = new();
     readonly List<Camera> cameras = new();
     readonly List<DirectionalLight> lights = new();
+    readonly List<PointLight> pointLights = new();
+    readonly List<ParticleSystem> particleSystems = new();
+    readonly List<Decal> decals = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
@@ -16,7 +22,19 @@ public sealed class RenderWorld
 
     public IReadOnlyList<DirectionalLight> Lights => lights;
 
+    public IReadOnlyList<PointLight> PointLights => pointLights;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    public IReadOnlyList<Decal> Decals => decals;
+
     public RenderSettings Settings { get; set; } = new();
+
+    /// <summary>The graphics quality in force; the host sets it from the player's setting.</summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+
+    /// <summary>The share of emitted particles kept at this quality.</summary>
+    public float ParticleShare => Quality.ParticleShare;
 
     /// <summary>The first enabled main camera, or null.</summary>
     public Camera? MainCamera
@@ -52,4 +70,16 @@ public sealed class RenderWorld
     internal void Add(DirectionalLight l) => lights.Add(l);
 
     internal void Remove(DirectionalLight l) => lights.Remove(l);
+
+    internal void Add(PointLight l) => pointLights.Add(l);
+
+    internal void Remove(PointLight l) => pointLights.Remove(l);
+
+    internal void Add(ParticleSystem p) => particleSystems.Add(p);
+
+    internal void Remove(ParticleSystem p) => particleSystems.Remove(p);
+
+    internal void Add(Decal d) => decals.Add(d);
+
+    internal void Remove(Decal d) => decals.Remove(d);
 }

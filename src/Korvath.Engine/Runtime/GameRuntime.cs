@@ -170,31 +170,47 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The first active object with the name, or null.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var scene in AllScenes())
-            foreach (var o in scene.Objects)
+        for (int s = -1; s < Scenes.OpenScenes.Count; s++)
+        {
+            var objects = SceneAt(s).Objects;
+            for (int i = 0; i < objects.Count; i++)
+            {
+                var o = objects[i];
                 if (o.IsAlive && o.ActiveInHierarchy && o.Name == name) return o;
+            }
+        }
         return null;
     }
 
     /// <summary>The first live component of the type on an active object.</summary>
     public T? FindComponent<T>() where T : class
     {
-        foreach (var scene in AllScenes())
-            foreach (var o in scene.Objects)
+        for (int s = -1; s < Scenes.OpenScenes.Count; s++)
+        {
+            var objects = SceneAt(s).Objects;
+            for (int i = 0; i < objects.Count; i++)
             {
+                var o = objects[i];
                 if (!o.IsAlive || !o.ActiveInHierarchy) continue;
                 var c = o.GetComponent<T>();
                 if (c != null) return c;
             }
+        }
         return null;
     }
 
     public void FindComponents<T>(List<T> results) where T : class
     {
-        foreach (var scene in AllScenes())
-            foreach (var o in scene.Objects)
-                if (o.IsAlive && o.ActiveInHierarchy) o.GetComponents(results);
+        for (int s = -1; s < Scenes.OpenScenes.Count; s++)
+        {
+            var objects = SceneAt(s).Objects;
+            for (int i = 0; i < objects.Count; i++)
+                if (objects[i].IsAlive && objects[i].ActiveInHierarchy) objects[i].GetComponents(results);
+        }
     }
+
+    /// <summary>Index -1 is the scene of survivors, then the open scenes in order; look-ups walk them without an iterator.</summary>
+    Scene SceneAt(int index) => index < 0 ? Scenes.Survivors : Scenes.OpenScenes[index];
 
     /// <summary>Every object of the open scenes and of those kept across scenes, active or not.</summary>
     public IEnumerable<SceneObject> AllObjects()

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine.Runtime;
 
 namespace Korvath.Game.Scenes;
@@ -5,13 +6,22 @@ namespace Korvath.Game.Scenes;
 /// <summary>Registers a builder for each of the game's scenes with a runtime.</summary>
 public static class GameScenes
 {
+    static readonly (string Name, Action<Scene> Build)[] Builders =
+    [
+        (SceneNames.Boot, BootScene.Build),
+        (SceneNames.MainMenu, MainMenuScene.Build),
+        (SceneNames.Game, MissionScene.Build),
+        (SceneNames.Mode1, ModeScene.Builder(1)),
+        (SceneNames.Mode2, ModeScene.Builder(2)),
+        (SceneNames.Mode3, ModeScene.Builder(3)),
+        (SceneNames.Stress, StressScene.Build),
+    ];
+
+    /// <summary>Every scene a host may open by name.</summary>
+    public static IEnumerable<string> Names => Builders.Select(b => b.Name);
+
     public static void RegisterAll(GameRuntime runtime)
     {
-        runtime.Scenes.Register(SceneNames.Boot, BootScene.Build);
-        runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
-        runtime.Scenes.Register(SceneNames.Game, MissionScene.Build);
-        runtime.Scenes.Register(SceneNames.Mode1, ModeScene.Builder(1));
-        runtime.Scenes.Register(SceneNames.Mode2, ModeScene.Builder(2));
-        runtime.Scenes.Register(SceneNames.Mode3, ModeScene.Builder(3));
+        foreach (var (name, build) in Builders) runtime.Scenes.Register(name, build);
     }
 }

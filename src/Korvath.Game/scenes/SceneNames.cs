@@ -12,4 +12,7 @@ public static class SceneNames
 
     /// <summary>The scene of a mode: "Mode-" and the number, as the mission manager loads it.</summary>
     public static string Mode(int mode) => "Mode-" + mode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The renderer's stress scene, opened with --scene Stress; no menu leads to it.</summary>
+    public const string Stress = "Stress";
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Korvath.Engine.Animation;
 using Korvath.Engine.Platform;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
@@ -18,6 +19,7 @@ public class ContentTests
         [GameContent.WelcomeFile] = json => CheckWelcome(GameContent.Parse<WelcomeGiftInfo>(json)),
         [GameContent.MissionFile] = json => CheckMission(GameContent.Parse<MissionInfo>(json)),
         [GameContent.PlayerFile] = json => CheckPlayer(GameContent.Parse<PlayerInfo>(json)),
+        [SoldierAnimation.File] = json => CheckSoldier(AnimationJson.Parse(json)),
     };
 
     static ContentTests()
@@ -90,6 +92,15 @@ public class ContentTests
         Assert.True(menu.EnergyPurchase.PriceInCash > 0);
         Assert.True(menu.EnergyPurchase.Energy > 0);
         Assert.True(menu.NoticeSeconds > 0f);
+    }
+
+    /// <summary>The figure's four states and its shot, driven by the parameters the enemies set.</summary>
+    static void CheckSoldier(AnimatorController soldier)
+    {
+        foreach (var state in new[] { "Idle", "Walk", "Run", "Shoot", "Fire" }) Assert.True(soldier.StateIndex(state) >= 0, state);
+        Assert.True(soldier.ParameterIndex(SoldierAnimation.AnimState) >= 0);
+        Assert.True(soldier.ParameterIndex(SoldierAnimation.Attack) >= 0);
+        Assert.All(soldier.Clips.Where(c => c.Name != "Fire"), c => Assert.True(c.Loop, c.Name));
     }
 
     static void CheckSelection(SelectionInfo selection)
