@@ -43,11 +43,13 @@ public static class MissionPanelsBuilder
 
     static SceneObject Pause(SceneObject canvas, GameManager m)
     {
-        var panel = Panel(canvas, "pausePanel", "PAUSED", 520f, 400f, MenuStyle.Title);
+        var panel = Panel(canvas, "pausePanel", "PAUSED", 520f, 474f, MenuStyle.Title);
         var frame = Frame(panel);
         Wide(frame, "ResumeButton", "RESUME", m._ResumeButton, MenuStyle.Safe, Icons.Play, 0);
         Wide(frame, "RestartButton", "RESTART", m._RestartButton, MenuStyle.Button, Icons.Wheel, 1);
-        Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 2);
+        var settings = PauseSettingsBuilder.Build(canvas, panel);
+        Wide(frame, "PauseSettingsButton", "SETTINGS", settings._PauseSettingsButton, MenuStyle.Button, Icons.Gear, 2);
+        Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 3);
         return panel;
     }
 
