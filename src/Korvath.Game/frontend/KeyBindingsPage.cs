@@ -101,7 +101,9 @@ public sealed class KeyBindingsPage : Component
     /// <summary>The back key on the waiting dialog: Escape cancels; a pad's B or Back is left to be bound.</summary>
     public void CaptureBack()
     {
-        if (Runtime.Input.Devices.GetKeyDown(Key.Escape)) CancelCapture();
+        var devices = Runtime.Input.Devices;
+        bool padBack = devices.GetGamepadButtonDown(GamepadButton.B) || devices.GetGamepadButtonDown(GamepadButton.Back);
+        if (!padBack || devices.GetKeyDown(Key.Escape)) CancelCapture();
     }
 
     public void CancelCapture()
