@@ -30,6 +30,7 @@ internal sealed class DesktopGame : IDisposable
     WorldRenderer? world;
     readonly UIRenderer ui;
     readonly GameSettings settings;
+    readonly DisplayApplier display;
     readonly FrameStatistics stats = new();
     readonly StatsOverlay overlay;
     readonly Stopwatch clock = Stopwatch.StartNew();
@@ -70,6 +71,9 @@ internal sealed class DesktopGame : IDisposable
         overlay = new StatsOverlay(text);
         GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev,
             firstScene: options.Development.Scene ?? SceneNames.Boot);
+        display = new DisplayApplier(modeFromCommandLine: options.Fullscreen != null);
+        DisplayApplier.ListModes(runtime.Services.Display);
+        if (options.Fullscreen is bool full) runtime.Services.Display.Mode = full ? WindowMode.Borderless : WindowMode.Windowed;
     }
 
     /// <summary>What the splash does not need, made while it shows.</summary>
@@ -92,7 +96,7 @@ internal sealed class DesktopGame : IDisposable
     public void Update()
     {
         if (frame == 1) FinishStartUp();
-        WindowModes.HandleKeys();
+        DisplayApplier.HandleKeys(runtime.Services.Display);
         debug.HandleKeys();
         overlay.HandleKeys();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
@@ -102,6 +106,7 @@ internal sealed class DesktopGame : IDisposable
         script?.Tick(runtime);
         runtime.Rendering.Quality = GraphicsQuality.For(application.QualityLevel);
         runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
+        display.Apply(runtime.Services.Display);
         if (frame == options.Development.StallFrame) Thread.Sleep(100);
         frame++;
         if (LastFrameDone && options.ScreenshotPath != null) screenshots.Request(options.ScreenshotPath);

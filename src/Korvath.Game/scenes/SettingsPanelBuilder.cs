@@ -83,6 +83,11 @@ public static class SettingsPanelBuilder
         var sound = SettingsRows.Row(page, "SoundRow", "SOUND", 1);
         hub.soundOnButton = MenuPanels.OnOff(sound, "SoundOnPress", true, hub._SoundOnPress);
         hub.soundOFFButton = MenuPanels.OnOff(sound, "SoundOnPress", false, hub._SoundOnPress);
+        foreach (var button in new[] { hub.musicOnButton, hub.musicOFFButton, hub.soundOnButton, hub.soundOFFButton })
+        {
+            var rect = UIRect.Of(button);
+            rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, 40f);
+        }
     }
 
     static readonly (int, string)[] Colours =
