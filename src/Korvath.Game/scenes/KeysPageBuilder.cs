@@ -67,7 +67,7 @@ public static class KeysPageBuilder
     {
         float top = HeaderHeight + RowsPerPage * RowPitch + 6f;
         MenuKit.Button(page, "KeysPrevious", "◀", keys._KeysPrevious, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, -30f, top, 50f, 40f);
-        keys.pageText = MenuKit.Text(page, "KeysPage", "1 / 1", 20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 80f, top, 150f, 40f);
+        keys.pageText = MenuKit.Text(page, "KeysPageNumber", "1 / 1", 20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 80f, top, 150f, 40f);
         MenuKit.Button(page, "KeysNext", "▶", keys._KeysNext, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, 190f, top, 50f, 40f);
         MenuKit.Button(page, "ResetBindings", "RESET ALL", keys._ResetBindings, MenuStyle.Danger, Icons.Wheel, 18f)
             .Anchored(UIAlignment.TopRight, -20f, top, 200f, 40f);
