@@ -48,6 +48,7 @@ internal sealed class DesktopGame : IDisposable
         this.log = log;
         var fonts = FontLoader.RasteriseAsync();
         _ = Task.Run(() => SoundBank.Shared);
+        _ = Task.Run(() => PlayerSounds.Shared);
         var opening = Task.Run(() => (GameSettings.Load(log), ProfileStore.Open(profilePath, log)));
         var content = Task.Run(() => GameContent.Load(GameContent.ShippedFolder, log));
         application = new DesktopApplication(log);

@@ -22,6 +22,14 @@ public sealed class MissionIntro : Component
         StartRoutine(Fade());
     }
 
+    // A panel over the mission stands alone; the banner comes back with the mission.
+    protected override void OnUpdate()
+    {
+        bool running = Time.TimeScale > 0f;
+        title?.SceneObject.SetActive(running);
+        subtitle?.SceneObject.SetActive(running);
+    }
+
     IEnumerator Fade()
     {
         yield return Wait.Seconds(showSeconds);

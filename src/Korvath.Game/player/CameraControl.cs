@@ -1,6 +1,8 @@
 using System.Numerics;
 using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
+using Korvath.Game.World;
 
 namespace Korvath.Game.Player;
 
@@ -8,10 +10,11 @@ namespace Korvath.Game.Player;
 /// Keeps the view at the walker's eye, eased as the stance changes, and plays the camera's own motion: the dip of a
 /// landing or a jump, the bob of walking, the lean, and the kick of a hit easing back.
 /// </summary>
-public sealed class CameraControl : Component
+public sealed partial class CameraControl : Component
 {
     const float EyeEase = 10f, DipRecover = 7f, KickRecover = 6f;
     const float WalkBob = 0.035f, SprintBob = 0.06f, CrouchBob = 0.02f;
+    const float HeadRadius = 0.2f;
 
     public FPSRigidBodyWalker? walker;
     public SceneObject? playerObj;
@@ -37,14 +40,25 @@ public sealed class CameraControl : Component
         var right = rig.Right;
         right.Y = 0f;
         right = right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : Vector3.UnitX;
-        rig.Position = walker.Transform.Position + new Vector3(0f, eye + dip, 0f) + right * (lean * walker.info.LeanDistance);
-        if (walker.leanObj != null) walker.leanObj.Transform.LocalPosition = new Vector3(lean * walker.info.LeanDistance, eye - 0.3f, 0f);
+        var head = walker.Transform.Position + new Vector3(0f, eye + dip, 0f);
+        float reach = LeanReach(head, right * MathF.Sign(lean), MathF.Abs(lean) * walker.info.LeanDistance);
+        rig.Position = head + right * (MathF.Sign(lean) * reach);
+        if (walker.leanObj != null) walker.leanObj.Transform.LocalPosition = new Vector3(MathF.Sign(lean) * reach, eye - 0.3f, 0f);
 
         float bobY = MathF.Sin(bobPhase * 2f) * bobAmount, bobX = MathF.Sin(bobPhase) * bobAmount * 0.5f;
         Transform.LocalPosition = new Vector3(bobX, bobY, 0f) + camPosAnim;
+        ThirdPerson(rig);
         kick = Quaternion.Slerp(kick, Quaternion.Identity, SmoothMouseLook.Ease(KickRecover / 60f, dt));
         var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean * walker.info.LeanRoll * (MathF.PI / 180f));
         Transform.LocalRotation = kick * roll * Engine.Core.Transform.FromEuler(camAngleAnim);
+    }
+
+    /// <summary>How far the head can lean out before it would put the view inside a wall.</summary>
+    float LeanReach(Vector3 head, Vector3 side, float wanted)
+    {
+        if (wanted <= 0.001f) return 0f;
+        if (!Runtime.Physics.SphereCast(head, HeadRadius, side, out var hit, wanted, Masks.World, QueryTriggers.Ignore)) return wanted;
+        return MathF.Max(0f, hit.Distance);
     }
 
     /// <summary>A hit jolts the view toward the offset (degrees) by the blend amount given; it eases back by itself.</summary>

@@ -114,7 +114,7 @@ public sealed partial class FPSPlayer
     {
         if (ironsights != null) zoomDelay = ironsights.ZoomDelay;
         bool crawling = walker is { proneMove: true };
-        bool held = inputControl is { zoomHold: true } && !crawling && !IsDead && Time.TimeScale > 0f;
+        bool held = inputControl is { zoomHold: true } && weaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
         if (held)
         {
             if (!zoomHeldBefore)

@@ -38,6 +38,9 @@ public sealed partial class FPSPlayer : Component
     public float bulletTimeSpeed = 0.35f, sloMoMoveSpeed = 2f, reachDistance = 2.1f;
     public bool showHelpText = true, pauseHidesCursor = true;
 
+    /// <summary>Whether the weapon in hand lets the player aim; the empty hands may look closer until weapons decide.</summary>
+    public bool weaponCanZoom = true;
+
     public Camera? mainCamera;
     public Ironsights? ironsights;
     public InputControl? inputControl;

@@ -37,6 +37,7 @@ public sealed class InputControl : Component
         if (frozen)
         {
             fireHold = false;
+            moveX = moveY = lookX = lookY = 0f;
             return;
         }
         var input = Runtime.Input;

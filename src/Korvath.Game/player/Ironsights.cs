@@ -28,7 +28,6 @@ public sealed class Ironsights : Component
     public float zoomSensitivityScale = 1f;
 
     float fovVelocity;
-    bool wasZoomed;
     int settingsRevision = -1;
 
     protected override void OnStart()
@@ -85,10 +84,7 @@ public sealed class Ironsights : Component
         mainCamera.FieldOfView = SmoothDamp(mainCamera.FieldOfView, target, ref fovVelocity, smooth, Time.DeltaTime);
         if (weaponCamera != null) weaponCamera.FieldOfView = mainCamera.FieldOfView - weaponCamFovDiff;
         if (mouseLook != null) mouseLook.sensitivityAmt = zoomed ? mouseLook.sensitivity * zoomSensitivity * zoomSensitivityScale : mouseLook.sensitivity;
-        wasZoomed = zoomed;
     }
-
-    public bool WasZoomed => wasZoomed;
 
     /// <summary>A critically damped ease toward the target that takes about the smoothing time.</summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)

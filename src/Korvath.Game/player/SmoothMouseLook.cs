@@ -40,11 +40,11 @@ public sealed class SmoothMouseLook : Component
         ReadPlayerSettings();
     }
 
-    /// <summary>Sensitivity is stored as a percentage of the normal speed (0 or absent is 100), invert as 1.</summary>
+    /// <summary>Sensitivity is stored as a percentage of the normal speed (absent or out of range is 100), invert as 1.</summary>
     public void ReadPlayerSettings()
     {
         int percent = Runtime.Store.GetInt(SensitivityKey);
-        float scale = percent > 0 ? Math.Clamp(percent, 10, 400) / 100f : 1f;
+        float scale = percent is >= Mission.LookSettings.Lowest and <= Mission.LookSettings.Highest ? percent / 100f : 1f;
         Runtime.Input.MouseSensitivity = info.MousePerPixel * scale;
         invertVerticalLook = Runtime.Store.GetInt(InvertKey) == 1;
     }

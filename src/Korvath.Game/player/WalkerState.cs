@@ -31,6 +31,9 @@ public readonly record struct WalkerState
     public float FallStartHeight { get; init; }
 
     public bool InWater { get; init; }
+
+    /// <summary>The height of the water's surface while in water, NaN out of it.</summary>
+    public float WaterSurface { get; init; }
     public bool Swimming { get; init; }
     public bool BelowWater { get; init; }
     public double UnderSince { get; init; }

@@ -16,7 +16,7 @@ public static class WalkerStep
     const float FactorEase = 1f, LeanEase = 4f;
     const float LandingEffectsDrop = 2f;
     const float AirControl = 0.15f;
-    const float SwimVertical = 2f;
+    const float SwimVertical = 2f, FloatClearance = 0.15f;
 
     public static float CapsuleHeight(Stance stance, WalkerInfo info) =>
         stance == Stance.Standing ? info.StandingCapsuleheight : info.CrouchingCapsuleHeight;
@@ -54,7 +54,7 @@ public static class WalkerStep
         float depth = inWater ? surface - s.Position.Y : 0f;
         bool swimming = inWater && depth > CapsuleHeight(Stance.Standing, info) * 0.6f;
         bool below = inWater && depth > EyeHeight(s.Stance, info);
-        s = s with { InWater = inWater, Swimming = swimming };
+        s = s with { InWater = inWater, Swimming = swimming, WaterSurface = surface };
         if (!below) return s with { BelowWater = false, Drowning = false };
         if (!s.BelowWater) s = s with { UnderSince = now, LastDrownHit = now + info.HoldBreathDuration - info.DrownInterval };
         bool drowning = now - s.UnderSince >= info.HoldBreathDuration / 1.5f;
@@ -179,7 +179,9 @@ public static class WalkerStep
         {
             if (input.JumpHold) return SwimVertical;
             if (input.CrouchHold) return -SwimVertical;
-            return MathF.Max(s.Velocity.Y - Gravity * 0.15f * dt, -1f);
+            // Left alone a swimmer floats with the eyes just above the water.
+            float floatAt = s.WaterSurface - EyeHeight(s.Stance, info) + FloatClearance;
+            return Math.Clamp((floatAt - s.Position.Y) * 2f, -SwimVertical, SwimVertical);
         }
         if (s.Grounded)
         {

@@ -20,6 +20,7 @@ public static class MissionHudBuilder
         var hud = UIFactory.CreateGroup(canvas, "uiCanvas").Stretched().SceneObject;
         manager.uiCanvas = hud;
         PlayerCard(hud, manager);
+        Stamina(hud, player);
         KillBoard(hud, manager);
         MenuKit.Button(hud, "PauseButton", "", manager._PauseButton, MenuStyle.Button, Icons.Pause, 30f)
             .Anchored(UIAlignment.TopRight, -16f, 16f, 64f, 64f);
@@ -53,6 +54,20 @@ public static class MissionHudBuilder
         manager.healthFillImage = Bar(card.SceneObject, "Health", Icons.Heart, HealthRed, 44f);
         manager.shieldHalthFillImage = Bar(card.SceneObject, "Shield", Icons.Shield, ShieldBlue, 72f);
         manager.shieldHalthFillImage.FillAmount = 0f;
+    }
+
+    static void Stamina(SceneObject hud, FPSPlayer player)
+    {
+        var back = UIFactory.CreateImage(hud, "StaminaBar", BarBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 62f, 126f, 278f, 8f);
+        back.CornerRadius = 4f;
+        back.RaycastTarget = false;
+        var fill = UIFactory.CreateImage(back.SceneObject, "StaminaFill", new Color(236, 214, 120), ImageShape.RoundedRectangle).Stretched(1f, 1f, 1f, 1f);
+        fill.CornerRadius = 3f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.RaycastTarget = false;
+        hud.AddComponent<StaminaBar>(s => { s.walker = player.walker; s.fill = fill; s.bar = back.SceneObject; });
+        back.SceneObject.SetActive(false);
     }
 
     static Image Bar(SceneObject card, string name, string icon, Color color, float y)
@@ -173,6 +188,20 @@ public static class MissionHudBuilder
             text.SceneObject.AddComponent<HealthText>(h => { h.healthGui = text; h.textColor = MenuStyle.Text; }),
             shadow.SceneObject.AddComponent<HealthText>(h => { h.healthGui = shadow; h.textColor = MenuStyle.Shadow; }),
         ];
+        player.hungerTexts = [Meter(panel, "HungerText", "HUNGER", -96f)];
+        player.thirstTexts = [Meter(panel, "ThirstText", "THIRST", -126f)];
+    }
+
+    /// <summary>A meter's number with its caption beside it; both hide with the number when the meter is off.</summary>
+    static HealthText Meter(SceneObject panel, string name, string caption, float y)
+    {
+        var number = MenuKit.Text(panel, name, "0", 24f, UIAlignment.Left, MenuStyle.Text).Anchored(UIAlignment.BottomLeft, 130f, y, 80f, 30f);
+        number.Bold = true;
+        number.ShadowOffset = new(0, 2);
+        var label = MenuKit.Text(number.SceneObject, "Caption", caption, 18f, UIAlignment.Right, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Left, -112f, 0f, 104f, 30f);
+        label.ShadowOffset = new(0, 2);
+        return number.SceneObject.AddComponent<HealthText>(h => { h.healthGui = number; h.textColor = MenuStyle.Text; });
     }
 
     static void Waves(SceneObject panel, FPSPlayer player)

@@ -10,9 +10,9 @@ public static class MissionPanelsBuilder
 {
     public const string ErrorMessage = "You cannot go that way.";
 
-    public static void Build(SceneObject canvas, GameManager manager)
+    public static void Build(SceneObject canvas, GameManager manager, Player.SmoothMouseLook? look)
     {
-        manager.pausePanel = Pause(canvas, manager);
+        manager.pausePanel = Pause(canvas, manager, look);
         manager.shopPanel = Shop(canvas, manager);
         manager.levelCompletePanel = Success(canvas, manager);
         manager.levelFailPanel = Failure(canvas, manager);
@@ -41,16 +41,35 @@ public static class MissionPanelsBuilder
 
     static SceneObject Frame(SceneObject panel) => panel.Transform.Find("Frame")!.SceneObject;
 
-    static SceneObject Pause(SceneObject canvas, GameManager m)
+    static SceneObject Pause(SceneObject canvas, GameManager m, Player.SmoothMouseLook? look)
     {
-        var panel = Panel(canvas, "pausePanel", "PAUSED", 520f, 474f, MenuStyle.Title);
+        var panel = Panel(canvas, "pausePanel", "PAUSED", 560f, 586f, MenuStyle.Title);
         var frame = Frame(panel);
         Wide(frame, "ResumeButton", "RESUME", m._ResumeButton, MenuStyle.Safe, Icons.Play, 0);
         Wide(frame, "RestartButton", "RESTART", m._RestartButton, MenuStyle.Button, Icons.Wheel, 1);
         var settings = PauseSettingsBuilder.Build(canvas, panel);
         Wide(frame, "PauseSettingsButton", "SETTINGS", settings._PauseSettingsButton, MenuStyle.Button, Icons.Gear, 2);
         Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 3);
+        Look(frame, look);
         return panel;
+    }
+
+    /// <summary>Two rows under the buttons: the look speed with its − and + and the vertical invert.</summary>
+    static void Look(SceneObject frame, Player.SmoothMouseLook? look)
+    {
+        var settings = frame.AddComponent<LookSettings>(l => l.mouseLook = look);
+        var speed = UIFactory.CreateImage(frame, "LookSpeed", MenuStyle.Chip, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.Top, 0f, 426f, 460f, 60f);
+        speed.RaycastTarget = false;
+        settings.speedText = MenuKit.Text(speed.SceneObject, "Text", "", 22f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 20f, right: 140f);
+        settings.speedText.Bold = true;
+        MenuKit.Button(speed.SceneObject, "SensitivityDown", "-", settings.SensitivityDown, MenuStyle.Button, fontSize: 30f)
+            .Anchored(UIAlignment.Right, -74f, 0f, 52f, 46f);
+        MenuKit.Button(speed.SceneObject, "SensitivityUp", "+", settings.SensitivityUp, MenuStyle.Button, fontSize: 30f)
+            .Anchored(UIAlignment.Right, -14f, 0f, 52f, 46f);
+        var invert = MenuKit.Button(frame, "InvertLook", "", settings.InvertLook, MenuStyle.Button, Icons.Monitor, 22f)
+            .Anchored(UIAlignment.Top, 0f, 496f, 460f, 56f);
+        settings.invertText = invert.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>();
     }
 
     static SceneObject Shop(SceneObject canvas, GameManager m)
@@ -108,14 +127,20 @@ public static class MissionPanelsBuilder
     {
         var panel = Panel(canvas, "levelCompletePanel", "MISSION COMPLETE", 640f, 520f, MenuStyle.CashGreen);
         var frame = Frame(panel);
-        MenuKit.Text(frame, "Subtitle", "Reward paid to your account", 22f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Top, 0f, 86f, 560f, 30f);
+        Summary(panel, frame, won: true);
         m.cashRewardText = Reward(frame, "Cash", Icons.Cash, MenuStyle.CashGreen, -120f);
         m.goldRewardText = Reward(frame, "Gold", Icons.Gold, MenuStyle.GoldYellow, 120f);
         m.doubleRewardButton = Wide(frame, "DoubleRewardButton", "DOUBLE REWARD", m._DoubleRewardButton, MenuStyle.Accent, Icons.Play, 0, 226f);
         Wide(frame, "NextButton", "NEXT MISSION", m._NextButton, MenuStyle.Safe, Icons.Target, 1, 226f);
         Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 2, 226f);
         return panel;
+    }
+
+    static void Summary(SceneObject panel, SceneObject frame, bool won)
+    {
+        var line = MenuKit.Text(frame, "Summary", "", 22f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Top, 0f, 86f, 600f, 30f);
+        panel.AddComponent<MissionSummary>(s => { s.text = line; s.won = won; });
     }
 
     static Label Reward(SceneObject frame, string name, string icon, Color color, float x)
@@ -136,8 +161,7 @@ public static class MissionPanelsBuilder
     {
         var panel = Panel(canvas, "levelFailPanel", "MISSION FAILED", 560f, 340f, new Color(236, 96, 80));
         var frame = Frame(panel);
-        MenuKit.Text(frame, "Subtitle", "You were taken down. Regroup and try again.", 22f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Top, 0f, 86f, 500f, 30f);
+        Summary(panel, frame, won: false);
         Wide(frame, "RestartButton", "TRY AGAIN", m._RestartButton, MenuStyle.Safe, Icons.Wheel, 0, 136f);
         Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 1, 136f);
         return panel;

@@ -19,7 +19,7 @@ public static class MissionScene
         manager.fpsPlayer = player.SceneObject;
         var canvas = UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject;
         MissionHudBuilder.Build(canvas, manager, player);
-        MissionPanelsBuilder.Build(canvas, manager);
+        MissionPanelsBuilder.Build(canvas, manager, player.mouseLook);
         if (DevCheats.IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
     }
 }

@@ -130,6 +130,13 @@ public class ContentTests
         Assert.Equal(rewards with { DailyDays = shipped.Rewards.DailyDays, WheelSegments = shipped.Rewards.WheelSegments }, shipped.Rewards);
         Assert.Equal(new WelcomeGiftInfo(), shipped.Welcome);
         Assert.Equal(new SelectionInfo().ModeNames, shipped.Selection.ModeNames);
+        var mission = new MissionInfo();
+        Assert.Equal(mission.KillTargets, shipped.Mission.KillTargets);
+        Assert.Equal(mission.Rewards, shipped.Mission.Rewards);
+        Assert.Equal(mission with { KillTargets = shipped.Mission.KillTargets, Rewards = shipped.Mission.Rewards }, shipped.Mission);
+        // The player file holds the tuned walker (a 1.1 m jump, a 7.5 m/s sprint); its vitals and look are the defaults.
+        Assert.Equal(new PlayerInfo().Vitals, shipped.Player.Vitals);
+        Assert.Equal(new PlayerInfo().Look, shipped.Player.Look);
     }
 
     [Theory]

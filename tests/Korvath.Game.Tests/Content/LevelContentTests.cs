@@ -67,6 +67,35 @@ public class LevelContentTests
         Assert.Equal(3, Shipped.Select(l => l.Setting).Distinct().Count());
     }
 
+    [Fact]
+    public void A_level_file_that_does_not_read_is_logged_and_the_level_falls_back_to_a_walled_yard()
+    {
+        var folder = Directory.CreateTempSubdirectory("korvath-levels-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "levels"));
+            File.WriteAllText(Path.Combine(folder, LevelFiles.Of(3)), "{ \"Name\": \"Broken\", \"Doors\": 4 }");
+            var log = new Log();
+            var lines = new List<string>();
+            log.AddSink((_, line) => lines.Add(line));
+
+            var levels = LevelFiles.Load(folder, log);
+
+            Assert.Equal(LevelFiles.Fallback(3).Name, levels[2].Name);
+            Assert.Contains(lines, l => l.Contains("level03.json"));
+            using var host = new HeadlessHost();
+            host.Register("Level", scene => LevelBuilder.Build(scene, levels[2], "Level"));
+            host.Load("Level");
+            host.Step();
+            var start = host.Runtime.Find(LevelBuilder.StartingPoint)!.Transform.Position;
+            Assert.NotEqual(NavGrid.NoRegion, RegionAt(host.Runtime.Navigation.Grid!, start));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     static int RegionAt(NavGrid grid, Vector3 point)
     {
         var (x, z) = grid.CellOf(point);

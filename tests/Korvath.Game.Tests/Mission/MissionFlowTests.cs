@@ -101,6 +101,22 @@ public class MissionFlowTests
     }
 
     [Fact]
+    public void A_window_lost_during_the_opening_advert_brings_the_mission_back_paused()
+    {
+        using var game = GameHost.InMission(3);
+        game.Ads.InitializeVideo("game", true, "video");
+        game.Host.Run(0.1f);
+        game.Ads.ShowVideo(null, null);
+        game.Host.Step(2);
+        game.Runtime.Input.FocusLost();
+        game.Host.Step(2);
+        game.Ads.Abandon();
+        game.Host.Step(2);
+        Assert.True(game.IsShown("pausePanel"));
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void Crouching_lowers_the_view_and_standing_raises_it_again()
     {
         using var game = GameHost.InMission(1);
@@ -151,5 +167,49 @@ public class MissionFlowTests
         Assert.Equal("LEVEL 4 · SIGNAL RIDGE", title.Text);
         game.Host.Run(5f);
         Assert.False(game.IsShown("MissionIntro"));
+    }
+
+    [Fact]
+    public void The_pause_panel_sets_the_look_speed_and_invert_and_the_profile_keeps_them()
+    {
+        using var game = GameHost.InMission(1);
+        game.PressBackKey();
+        game.Click("SensitivityUp");
+        game.Click("SensitivityUp");
+        Assert.Equal(120, game.Store.GetInt("input.look.sensitivity"));
+        Assert.Equal(0.04f * 1.2f, game.Runtime.Input.MouseSensitivity, 5);
+        game.Click("InvertLook");
+        Assert.Equal(1, game.Store.GetInt("input.look.invert"));
+        Assert.True(game.Mission.Player!.mouseLook!.invertVerticalLook);
+        var speed = game.Runtime.Find("LookSpeed")!.Transform.Find("Text")!.SceneObject.GetComponent<Korvath.Engine.UI.Label>()!;
+        Assert.Equal("LOOK SPEED  120%", speed.Text);
+
+        for (int i = 0; i < 20; i++) game.Click("SensitivityDown");
+        Assert.Equal(20, game.Store.GetInt("input.look.sensitivity"));
+    }
+
+    [Fact]
+    public void Inverted_look_turns_the_view_down_when_the_mouse_goes_up()
+    {
+        using var game = GameHost.InMission(1, s => s.SetInt("input.look.invert", 1));
+        game.Host.Run(0.5f);
+        game.Runtime.Input.InjectAxis("Joystick Look Y", 0.8f);
+        game.Host.Run(0.3f);
+        Assert.True(game.Mission.Player!.mouseLook!.Pitch < -1f);
+    }
+
+    [Fact]
+    public void The_stamina_bar_shows_while_a_sprint_spends_stamina_and_hides_once_it_has_refilled()
+    {
+        using var game = GameHost.InMission(1);
+        Assert.False(game.IsShown("StaminaBar"));
+        game.Runtime.Input.Hold("Sprint", true);
+        game.Runtime.Input.Hold("Forward", true);
+        game.Host.Run(1f);
+        Assert.True(game.IsShown("StaminaBar"));
+        game.Runtime.Input.Hold("Sprint", false);
+        game.Runtime.Input.Hold("Forward", false);
+        game.Host.Run(3.5f);
+        Assert.False(game.IsShown("StaminaBar"));
     }
 }

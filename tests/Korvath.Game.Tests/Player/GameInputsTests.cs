@@ -17,7 +17,7 @@ public class GameInputsTests
         "Select Next Grenade", "Select Weapon 1", "Select Weapon 2", "Select Weapon 3", "Select Weapon 4",
         "Select Weapon 5", "Select Weapon 6", "Select Weapon 7", "Select Weapon 8", "Select Weapon 9",
         "Select Weapon 0", "Xbox Dpad X", "Xbox Dpad Y", "Mouse Scroll Wheel",
-        // The game's own, beside the kit's: the shield has a key of its own.
+        // Beside the movement and weapon inputs: the shield has a key of its own.
         "Shield",
     };
 

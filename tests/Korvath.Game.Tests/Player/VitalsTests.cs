@@ -175,4 +175,22 @@ public class VitalsTests
         game.Host.Run(1f);
         Assert.True(game.IsShown("levelFailPanel"));
     }
+
+    [Fact]
+    public void Hunger_rises_every_interval_and_a_full_meter_starves_the_player()
+    {
+        var (game, player) = Mission();
+        using var _ = game;
+        Assert.False(game.IsShown("HungerText"));
+        player.usePlayerHunger = true;
+        game.Host.Run(7.1f);
+        Assert.Equal(1f, player.hungerPoints);
+        Assert.True(game.IsShown("HungerText"));
+
+        player.UpdateHunger(200f);
+        Assert.Equal(player.maxHungerPoints, player.hungerPoints);
+        game.Host.Run(3.1f);
+        Assert.True(player.hitPoints < 100f, "a starving player loses health");
+        Assert.Equal(FPSPlayer.Red, player.hungerTexts[0]!.healthGui!.Color);
+    }
 }

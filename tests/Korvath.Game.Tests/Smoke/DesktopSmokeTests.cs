@@ -38,6 +38,35 @@ public class DesktopSmokeTests
         }
     }
 
+    /// <summary>The road a new player takes into the first mission: a call sign, the welcome gift, level 1, the armoury's start.</summary>
+    [DisplayFact]
+    public void A_new_player_reaches_the_first_mission_from_the_menu()
+    {
+        var dir = Directory.CreateTempSubdirectory("korvath-smoke-");
+        try
+        {
+            var shot = Path.Combine(dir.FullName, "mission.png");
+            var script = Path.Combine(dir.FullName, "mission.txt");
+            File.WriteAllLines(script, new[]
+            {
+                "wait 3", "click InputField", "type Ranger", "wait 0.5", "click savePlayerName", "wait 1.5", "click CollectAll",
+                "wait 3", "click PlayButton", "wait 0.3", "click ModeButton1", "wait 0.3", "click LevelButton1", "wait 0.5",
+                "click NextButton", "wait 1", "click StartButton", "wait 3", $"screenshot {shot}", "quit",
+            });
+            var run = DesktopRun.Run(true, TimeSpan.FromSeconds(150),
+                "--profile-dir", dir.FullName, "--windowed", "--script", script);
+            Assert.True(run.ExitCode == 0, run.Errors);
+            var log = File.ReadAllText(Path.Combine(dir.FullName, "korvath.log"));
+            Assert.Contains("Scene 'Game' loaded", log);
+            Assert.Contains("Scene 'Mode-1' loaded", log);
+            Assert.True(PngProbe.Read(shot).DistinctColours() > 50, "the mission screenshot is blank or nearly so");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     [DisplayFact]
     public void A_screenshot_that_cannot_be_written_fails_the_run()
     {

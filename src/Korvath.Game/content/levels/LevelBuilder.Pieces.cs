@@ -21,6 +21,46 @@ public sealed partial class LevelBuilder
         Side(b, "East", new Vector2(cx + w / 2f - t / 2f, cz), Vector2.UnitY, d - 2f * t);
         Solid("Roof", new Vector3(cx, b.Base + b.Height + RoofThickness / 2f, cz), new Vector3(w + 0.3f, RoofThickness, d + 0.3f), 0f,
             b.Surface, b.RoofColor ?? b.Color);
+        if (b.Roof == RoofKinds.Parapet) Parapet(b);
+        else if (b.Roof == RoofKinds.Gable) Gable(b);
+    }
+
+    const float ParapetHeight = 0.45f, ParapetThickness = 0.2f, GablePitch = 24f;
+
+    void Parapet(BuildingPiece b)
+    {
+        float w = b.Size[0] + 0.3f, d = b.Size[1] + 0.3f, y = b.Base + b.Height + RoofThickness + ParapetHeight / 2f;
+        float cx = b.Center[0], cz = b.Center[1];
+        var along = new Vector3(w, ParapetHeight, ParapetThickness);
+        var across = new Vector3(ParapetThickness, ParapetHeight, d - 2f * ParapetThickness);
+        Solid("Parapet", new Vector3(cx, y, cz - d / 2f + ParapetThickness / 2f), along, 0f, b.Surface, b.Color);
+        Solid("Parapet", new Vector3(cx, y, cz + d / 2f - ParapetThickness / 2f), along, 0f, b.Surface, b.Color);
+        Solid("Parapet", new Vector3(cx - w / 2f + ParapetThickness / 2f, y, cz), across, 0f, b.Surface, b.Color);
+        Solid("Parapet", new Vector3(cx + w / 2f - ParapetThickness / 2f, y, cz), across, 0f, b.Surface, b.Color);
+    }
+
+    /// <summary>Two slabs rising from the long sides to a ridge along the building's depth, with the gable ends filled.</summary>
+    void Gable(BuildingPiece b)
+    {
+        float w = b.Size[0] + 0.4f, d = b.Size[1] + 0.4f, eaves = b.Base + b.Height + RoofThickness;
+        float pitch = GablePitch * (MathF.PI / 180f);
+        float rise = w / 2f * MathF.Tan(pitch), slab = w / 2f / MathF.Cos(pitch);
+        float cx = b.Center[0], cz = b.Center[1];
+        var color = b.RoofColor ?? b.Color;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var centre = new Vector3(cx + side * w / 4f, eaves + rise / 2f, cz);
+            // Turning about z lifts the +x end, so the right-hand slab turns the other way to fall toward its eaves.
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * pitch);
+            Solid("RoofSlope", centre, new Vector3(slab + 0.1f, RoofThickness, d), rotation, b.Surface, color);
+        }
+        for (int step = 1; step <= 3; step++)
+        {
+            float h = rise * step / 3f, width = w * (1f - (step - 0.5f) / 3f);
+            foreach (float end in new[] { -1f, 1f })
+                Solid("Gable", new Vector3(cx, eaves + h - rise / 6f, cz + end * (d / 2f - 0.3f)), new Vector3(width, rise / 3f, 0.2f), 0f,
+                    b.Surface, b.Color);
+        }
     }
 
     /// <summary>One side: full-height pieces between the openings, a lintel over each door, sill and head at each window.</summary>

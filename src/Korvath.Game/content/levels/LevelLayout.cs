@@ -103,6 +103,16 @@ public sealed record BuildingPiece
     public string Surface { get; init; } = SurfaceTags.Stone;
     public string? Color { get; init; }
     public string? RoofColor { get; init; }
+
+    /// <summary>"Flat", "Parapet" (a low wall round a flat roof) or "Gable" (two slopes meeting over the width).</summary>
+    public string Roof { get; init; } = RoofKinds.Flat;
+}
+
+public static class RoofKinds
+{
+    public const string Flat = "Flat";
+    public const string Parapet = "Parapet";
+    public const string Gable = "Gable";
 }
 
 /// <summary>A gap in a building's side: Offset along the side from its middle, Width across.</summary>
