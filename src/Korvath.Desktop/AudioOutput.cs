@@ -25,6 +25,8 @@ internal sealed unsafe class AudioOutput : IDisposable
     readonly bool device;
     readonly WavRecorder? recorder;
     readonly Thread? thread;
+    readonly Stopwatch clock = new();
+    long framesOut;
     volatile bool stopping;
 
     public AudioOutput(Log log, AudioSystem audio, string? recordPath)
@@ -38,9 +40,13 @@ internal sealed unsafe class AudioOutput : IDisposable
             stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
             Raylib.PlayAudioStream(stream);
         }
-        else if (recordPath != null) log.Info("No sound device: the mix is only recorded.");
         recorder = OpenRecorder(recordPath);
         if (!device && recorder == null) return;
+        // The first buffer is mixed here, on the main thread: from it on the mixer owns the audio clock, and that
+        // switch must not happen while a frame is moving the clock on by itself.
+        clock.Start();
+        if (device) FillDevice();
+        else KeepPace();
         thread = new Thread(Run) { IsBackground = true, Name = "Audio mixer", Priority = ThreadPriority.AboveNormal };
         thread.Start();
     }
@@ -63,11 +69,9 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     void Run()
     {
-        var clock = Stopwatch.StartNew();
-        long framesOut = 0;
         while (!stopping)
         {
-            bool wrote = device ? FillDevice() : KeepPace(clock, ref framesOut);
+            bool wrote = device ? FillDevice() : KeepPace();
             if (!wrote) Thread.Sleep(IdleMilliseconds);
         }
     }
@@ -85,7 +89,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     }
 
     /// <summary>Without a device: mix as much as the wall clock says has been heard, a buffer ahead.</summary>
-    bool KeepPace(Stopwatch clock, ref long framesOut)
+    bool KeepPace()
     {
         long due = (long)(clock.Elapsed.TotalSeconds * SampleRate) + FramesPerBuffer;
         if (framesOut >= due) return false;

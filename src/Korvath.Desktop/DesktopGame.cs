@@ -1,8 +1,8 @@
+using System.Diagnostics;
 using Korvath.Engine.Platform;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.Runtime;
 using Korvath.Game;
-using System.Diagnostics;
-using Korvath.Engine.Rendering;
 using Korvath.Game.Content;
 using Korvath.Game.Profile;
 using Korvath.Game.Scenes;
@@ -34,7 +34,7 @@ internal sealed class DesktopGame : IDisposable
     readonly FrameStatistics stats = new();
     readonly StatsOverlay overlay;
     readonly Stopwatch clock = Stopwatch.StartNew();
-    double lastFrameSeconds;
+    double lastFrameSeconds, lastFrameEnd;
     int frame;
 
     /// <summary>
@@ -52,14 +52,13 @@ internal sealed class DesktopGame : IDisposable
         var opening = Task.Run(() => (GameSettings.Load(log), ProfileStore.Open(profilePath, log)));
         var content = Task.Run(() => GameContent.Load(GameContent.ShippedFolder, log));
         application = new DesktopApplication(log);
-        // The quality chooses the window's edge smoothing, so the profile is read before the window opens.
+
+        // Edge smoothing is part of the window, so the player's quality must be known before it opens.
         (settings, var store) = opening.Result;
+        application.QualityLevel = options.Development.Quality ?? store.GetInt(ProfileKeys.Quality, application.QualityLevel);
+        OpenWindow(options, GraphicsQuality.For(application.QualityLevel), log);
         var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
         runtime = new GameRuntime(store, services, log: log);
-        if (options.Development.Quality is int quality) application.QualityLevel = quality;
-        else application.QualityLevel = runtime.Store.GetInt(ProfileKeys.Quality, application.QualityLevel);
-
-        OpenWindow(options, GraphicsQuality.For(application.QualityLevel), log);
         screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!,
             folderWritable: runtime.Store.Persistence != ProfilePersistence.ReadOnly);
         screenshots.KeepLibraryCapturesInFolder();
@@ -130,13 +129,11 @@ internal sealed class DesktopGame : IDisposable
     void RecordFrame()
     {
         double now = clock.Elapsed.TotalSeconds;
-        double seconds = now - lastFrameEnd;
+        lastFrameSeconds = now - lastFrameEnd;
         lastFrameEnd = now;
-        lastFrameSeconds = seconds;
-        if (frame > 1 && world != null) stats.Record(seconds, world.Counters.DrawCalls, world.Counters.Triangles, GC.GetTotalAllocatedBytes());
+        if (frame > 1 && world != null)
+            stats.Record(lastFrameSeconds, world.Counters.DrawCalls, world.Counters.Triangles, GC.GetTotalAllocatedBytes());
     }
-
-    double lastFrameEnd;
 
     /// <summary>0 when the script ran through (or there was none) and every screenshot asked for was written.</summary>
     public int ExitCode

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Korvath.Engine.Core;
 
 namespace Korvath.Engine.Audio;
@@ -108,6 +109,8 @@ public sealed class AudioSystem : IDisposable
         lock (Gate) RenderLocked(interleavedStereo, sampleRate);
     }
 
+    // Fully optimised from its first call: the audio thread should never wait on the JIT recompiling the mix loop.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RenderLocked(Span<float> interleavedStereo, int sampleRate)
     {
         if (disposed) return;

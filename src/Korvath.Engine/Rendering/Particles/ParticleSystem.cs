@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Korvath.Engine.Core;
 
 namespace Korvath.Engine.Rendering.Particles;
@@ -123,6 +124,8 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnUpdate() => Simulate(Time.DeltaTime);
 
+    // Fully optimised from its first call, so the loop over every particle is never swapped for a faster one mid-frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Age(float seconds)
     {
         var gravity = new Vector3(0f, -9.81f * GravityScale * seconds, 0f);
