@@ -19,7 +19,7 @@ public static class Program
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no network (overrides settings.json)" };
         var dev = new Option<bool>("--dev") { Description = "Development run: cheat keys F6 (invulnerable), F7 (die) and F8 (report a kill) in missions" };
         var verbose = new Option<bool>("--verbose") { Description = "Also print development lines (scenes loaded, fonts found) to the terminal" };
-        var script = new Option<string?>("--script") { Description = "Drive the game from a script FILE (wait, click, type, press, hold, screenshot, buttons, profile, quit)" };
+        var script = new Option<string?>("--script") { Description = "Drive the game from a script FILE (wait, click, type, press, hold, key, back, screenshot, buttons, profile, quit)" };
 
         var development = new DevelopmentOptions.CommandLine();
 
