@@ -21,12 +21,19 @@ public sealed class DisplaySettingsPage : Component
 
     (int Mode, int Width, int Height) previous;
     double revertAt = double.NaN;
+    int shownSeconds = -1;
 
     public bool AwaitingKeep => !double.IsNaN(revertAt);
 
     DisplaySettings Display => Runtime.Services.Display;
 
-    protected override void OnEnable() => ShowResolution();
+    protected override void OnEnable()
+    {
+        // F11 switches the window by itself; the page shows, and keeps, the mode the window is in.
+        if (!AwaitingKeep && (int)Display.Mode != PlayerSettings.WindowMode.Read(Runtime.Store))
+            PlayerSettings.WindowMode.Write(Runtime.Store, (int)Display.Mode);
+        ShowResolution();
+    }
 
     protected override void OnDisable()
     {
@@ -43,7 +50,15 @@ public sealed class DisplaySettingsPage : Component
             Revert();
             return;
         }
-        if (countdownText != null) countdownText.Text = $"Going back in {Math.Ceiling(left):0} s";
+        ShowCountdown((int)Math.Ceiling(left));
+    }
+
+    // Written only when the number changes, so the waiting dialog makes no garbage each frame.
+    void ShowCountdown(int seconds)
+    {
+        if (seconds == shownSeconds || countdownText == null) return;
+        shownSeconds = seconds;
+        countdownText.Text = $"Going back in {seconds} s";
     }
 
     /// <summary>Called before the window mode or size is stored: what to go back to.</summary>
@@ -60,7 +75,8 @@ public sealed class DisplaySettingsPage : Component
         Apply();
         ShowResolution();
         revertAt = Time.RealTime + RevertSeconds;
-        if (countdownText != null) countdownText.Text = $"Going back in {RevertSeconds:0} s";
+        shownSeconds = -1;
+        ShowCountdown((int)RevertSeconds);
         keepDialog?.SetActive(true);
     }
 
