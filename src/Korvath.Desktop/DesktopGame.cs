@@ -31,6 +31,7 @@ internal sealed class DesktopGame : IDisposable
     readonly UIRenderer ui;
     readonly GameSettings settings;
     readonly DisplayApplier display;
+    readonly ScaledWorld scaledWorld = new();
     readonly FrameStatistics stats = new();
     readonly StatsOverlay overlay;
     readonly Stopwatch clock = Stopwatch.StartNew();
@@ -116,7 +117,7 @@ internal sealed class DesktopGame : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        world?.Draw(runtime.Rendering);
+        if (world != null) scaledWorld.Draw(world, runtime.Rendering, runtime.Services.Display.RenderScale);
         ui.Draw(runtime.UI);
         if (world != null) overlay.Draw(stats, world.Counters, lastFrameSeconds);
         screenshots.SaveRequested();
@@ -153,6 +154,7 @@ internal sealed class DesktopGame : IDisposable
     {
         if (options.Development.Stats) Console.Out.WriteLine(stats.ToJson());
         screenshots.Unload();
+        scaledWorld.Dispose();
         world?.Dispose();
         FontLoader.Unload(regularFont, boldFont);
         audio?.Dispose();
