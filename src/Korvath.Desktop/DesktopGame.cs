@@ -70,8 +70,7 @@ internal sealed class DesktopGame : IDisposable
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         ui = new UIRenderer(text, log);
         overlay = new StatsOverlay(text);
-        GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev,
-            firstScene: options.Development.Scene ?? SceneNames.Boot);
+        GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev, firstScene: options.Development.Scene ?? SceneNames.Boot);
         display = new DisplayApplier(modeFromCommandLine: options.Fullscreen != null);
         DisplayApplier.ListModes(runtime.Services.Display);
         if (options.Fullscreen is bool full) runtime.Services.Display.Mode = full ? WindowMode.Borderless : WindowMode.Windowed;

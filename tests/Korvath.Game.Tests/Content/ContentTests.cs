@@ -17,9 +17,9 @@ public class ContentTests
         [GameContent.RewardsFile] = json => CheckRewards(GameContent.Parse<RewardsInfo>(json)),
         [GameContent.SelectionFile] = json => CheckSelection(GameContent.Parse<SelectionInfo>(json)),
         [GameContent.WelcomeFile] = json => CheckWelcome(GameContent.Parse<WelcomeGiftInfo>(json)),
+        [SoldierAnimation.File] = json => CheckSoldier(AnimationJson.Parse(json)),
         [GameContent.MissionFile] = json => CheckMission(GameContent.Parse<MissionInfo>(json)),
         [GameContent.PlayerFile] = json => CheckPlayer(GameContent.Parse<PlayerInfo>(json)),
-        [SoldierAnimation.File] = json => CheckSoldier(AnimationJson.Parse(json)),
     };
 
     static ContentTests()
