@@ -15,6 +15,7 @@ public sealed class KeyBindingsPage : Component
     public const string CapturePrompt = "Press a key or mouse button for {0}.";
     public const string CapturePadPrompt = "Press a gamepad button for {0}.";
     public const string ConflictPrompt = "{0} already does {1}. Swap the two?";
+    public const string NoPadNote = " No gamepad is connected.";
 
     public Label?[] captions = [];
     public Label?[] keyTexts = [];
@@ -119,7 +120,11 @@ public sealed class KeyBindingsPage : Component
         if (name == null) return;
         (capturing, captureSlot, captureArmed) = (name, slot, false);
         if (captureText != null)
-            captureText.Text = string.Format(slot == BindingSlots.Keyboard ? CapturePrompt : CapturePadPrompt, RebindableInputs.Caption(name));
+        {
+            bool pad = slot == BindingSlots.Gamepad;
+            captureText.Text = string.Format(pad ? CapturePadPrompt : CapturePrompt, RebindableInputs.Caption(name))
+                               + (pad && !Runtime.Input.Devices.GamepadConnected ? NoPadNote : "");
+        }
         captureDialog?.SetActive(true);
     }
 
