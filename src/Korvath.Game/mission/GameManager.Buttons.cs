@@ -9,7 +9,7 @@ namespace Korvath.Game.Mission;
 public sealed partial class GameManager
 {
     int focusLosses;
-    bool heldForAdvert;
+    bool heldForAdvert, pauseAfterAdvert;
 
     /// <summary>Whether the mission is being played: not paused, not in the shop, not over, not loading.</summary>
     public bool IsPlaying => Time.TimeScale > 0f && !IsActive(pausePanel) && !IsActive(shopPanel)
@@ -22,6 +22,7 @@ public sealed partial class GameManager
         bool lostFocus = Runtime.Input.FocusLosses != focusLosses;
         focusLosses = Runtime.Input.FocusLosses;
         bool pauseKey = Runtime.Input.GetButtonDown(InputNames.Pause);
+        if (lostFocus && heldForAdvert) pauseAfterAdvert = true;
         if (Runtime.Input.BackPressed) BackKey();
         else if ((pauseKey || lostFocus) && IsPlaying) _PauseButton();
         else if (pauseKey && IsActive(pausePanel)) _ResumeButton();
@@ -45,6 +46,9 @@ public sealed partial class GameManager
             heldForAdvert = false;
             if (!IsActive(pausePanel) && !IsActive(shopPanel) && !IsActive(levelCompletePanel) && !IsActive(levelFailPanel))
                 Time.TimeScale = 1f;
+            // The window went away during the advert: the mission comes back paused, not running unwatched.
+            if (pauseAfterAdvert && IsPlaying) _PauseButton();
+            pauseAfterAdvert = false;
         }
     }
 

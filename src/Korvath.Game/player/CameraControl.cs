@@ -10,7 +10,7 @@ namespace Korvath.Game.Player;
 /// Keeps the view at the walker's eye, eased as the stance changes, and plays the camera's own motion: the dip of a
 /// landing or a jump, the bob of walking, the lean, and the kick of a hit easing back.
 /// </summary>
-public sealed class CameraControl : Component
+public sealed partial class CameraControl : Component
 {
     const float EyeEase = 10f, DipRecover = 7f, KickRecover = 6f;
     const float WalkBob = 0.035f, SprintBob = 0.06f, CrouchBob = 0.02f;
@@ -47,6 +47,7 @@ public sealed class CameraControl : Component
 
         float bobY = MathF.Sin(bobPhase * 2f) * bobAmount, bobX = MathF.Sin(bobPhase) * bobAmount * 0.5f;
         Transform.LocalPosition = new Vector3(bobX, bobY, 0f) + camPosAnim;
+        ThirdPerson(rig);
         kick = Quaternion.Slerp(kick, Quaternion.Identity, SmoothMouseLook.Ease(KickRecover / 60f, dt));
         var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean * walker.info.LeanRoll * (MathF.PI / 180f));
         Transform.LocalRotation = kick * roll * Engine.Core.Transform.FromEuler(camAngleAnim);

@@ -15,6 +15,27 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class PlayerRigBuilder
 {
+    /// <summary>The soldier seen from behind in the third-person view: a body, a head and a helmet, hidden otherwise.</summary>
+    static SceneObject Figure(Scene scene, SceneObject body)
+    {
+        var figure = scene.CreateObject("Body", body.Transform);
+        var uniform = new Material("Uniform", new Color(86, 98, 62), SurfacePattern.Camouflage) { PatternColor = new Color(58, 66, 40), PatternScale = 2f };
+        var skin = new Material("Skin", new Color(196, 150, 116));
+        var helmet = new Material("Helmet", new Color(70, 80, 52));
+        Part(scene, figure, "Torso", PrimitiveMesh.Capsule, new Vector3(0.7f, 1.45f, 0.45f), new Vector3(0f, 0.85f, 0f), uniform);
+        Part(scene, figure, "Head", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.32f, 0.3f), new Vector3(0f, 1.72f, 0f), skin);
+        Part(scene, figure, "Helmet", PrimitiveMesh.Sphere, new Vector3(0.36f, 0.22f, 0.38f), new Vector3(0f, 1.83f, 0f), helmet);
+        figure.SetActive(false);
+        return figure;
+    }
+
+    static void Part(Scene scene, SceneObject figure, string name, PrimitiveMesh mesh, Vector3 size, Vector3 at, Material material)
+    {
+        var part = scene.CreateObject(name, figure.Transform);
+        part.Transform.LocalPosition = at;
+        part.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Size = size; m.Material = material; });
+    }
+
     public static FPSPlayer Build(Scene scene)
     {
         var tuning = GameContent.Current.Player;
@@ -54,6 +75,9 @@ public static class PlayerRigBuilder
             c.playerObj = body;
             c.weaponObj = weaponRoot;
             c.mainCamera = camera;
+            c.inputControl = input;
+            c.mouseLook = look;
+            c.bodyObj = Figure(scene, body);
         });
         var sights = body.AddComponent<Ironsights>(i =>
         {

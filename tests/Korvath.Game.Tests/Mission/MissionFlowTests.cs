@@ -101,6 +101,22 @@ public class MissionFlowTests
     }
 
     [Fact]
+    public void A_window_lost_during_the_opening_advert_brings_the_mission_back_paused()
+    {
+        using var game = GameHost.InMission(3);
+        game.Ads.InitializeVideo("game", true, "video");
+        game.Host.Run(0.1f);
+        game.Ads.ShowVideo(null, null);
+        game.Host.Step(2);
+        game.Runtime.Input.FocusLost();
+        game.Host.Step(2);
+        game.Ads.Abandon();
+        game.Host.Step(2);
+        Assert.True(game.IsShown("pausePanel"));
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void Crouching_lowers_the_view_and_standing_raises_it_again()
     {
         using var game = GameHost.InMission(1);

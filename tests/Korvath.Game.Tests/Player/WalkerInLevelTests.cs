@@ -116,4 +116,33 @@ public class WalkerInLevelTests
         Assert.False(player.walker.inWater);
         Assert.True(player.Transform.Position.Y > -0.1f && player.Transform.Position.Z > -18f, $"the player is at {player.Transform.Position}");
     }
+
+    [Fact]
+    public void The_camera_toggle_shows_the_player_from_behind_pulled_in_by_walls_and_back_again()
+    {
+        using var game = GameHost.InMission(1);
+        var player = game.Mission.Player!;
+        game.Host.Run(0.5f);
+        var camera = game.Runtime.Find("MainCamera")!.Transform;
+        var rig = camera.Parent!;
+        player.mouseLook!.recoilX = 3f;
+        game.Runtime.Input.Press("Toggle Camera");
+        game.Host.Run(0.3f);
+        Assert.True(player.mouseLook.thirdPerson);
+        Assert.True(game.IsShown("Body"));
+        Assert.InRange(Vector3.Distance(camera.Position, rig.Position), 2f, 3f);
+
+        // Backed up to the south perimeter wall (inside face at z = 22.55), facing north: the view stays this side of it.
+        player.MoveTo(new Vector3(0f, 0.1f, 21.9f));
+        player.mouseLook.SetView(0f, 0f);
+        game.Host.Run(0.5f);
+        Assert.True(camera.Position.Z < 22.55f - 0.1f, $"the camera is at {camera.Position}, through the wall");
+
+        game.Runtime.Input.Press("Toggle Camera");
+        game.Host.Run(0.3f);
+        Assert.False(player.mouseLook.thirdPerson);
+        Assert.False(game.IsShown("Body"));
+        Assert.True(Vector3.Distance(camera.Position, rig.Position) < 0.2f);
+        Assert.Equal(0f, player.mouseLook.recoilX);
+    }
 }
