@@ -11,9 +11,9 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
     public bool Offline { get; init; }
+    public bool Verbose { get; init; }
+    public DevelopmentOptions Development { get; init; } = new();
 
     /// <summary>A development run: the mission's cheat inputs exist.</summary>
     public bool Dev { get; init; }
-    public bool Verbose { get; init; }
-    public DevelopmentOptions Development { get; init; } = new();
 }

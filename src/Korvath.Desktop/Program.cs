@@ -17,15 +17,15 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to PATH" };
         var printProfile = new Option<bool>("--print-profile") { Description = "Print every profile key with its type and value, then exit" };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no network (overrides settings.json)" };
-        var dev = new Option<bool>("--dev") { Description = "Development run: cheat keys F6 (invulnerable), F7 (die) and F8 (report a kill) in missions" };
         var verbose = new Option<bool>("--verbose") { Description = "Also print development lines (scenes loaded, fonts found) to the terminal" };
+        var dev = new Option<bool>("--dev") { Description = "Development run: cheat keys F6 (invulnerable), F7 (die) and F8 (report a kill) in missions" };
         var script = new Option<string?>("--script") { Description = "Drive the game from a script FILE (wait, click, type, press, hold, screenshot, buttons, profile, quit)" };
 
         var development = new DevelopmentOptions.CommandLine();
 
         var root = new RootCommand("Korvath: a first-person military shooter")
         {
-            profileDir, fullscreen, windowed, width, height, frames, screenshot, printProfile, script, offline, dev, verbose,
+            profileDir, fullscreen, windowed, width, height, frames, screenshot, printProfile, script, offline, verbose, dev,
         };
         foreach (var option in development.All) root.Add(option);
         root.SetAction(parse =>
@@ -41,9 +41,9 @@ public static class Program
                 ScreenshotPath = parse.GetValue(screenshot),
                 ScriptPath = parse.GetValue(script),
                 Offline = parse.GetValue(offline),
-                Dev = parse.GetValue(dev),
                 Verbose = parse.GetValue(verbose),
                 Development = development.Read(parse),
+                Dev = parse.GetValue(dev),
             };
             return DesktopHost.Run(options);
         });

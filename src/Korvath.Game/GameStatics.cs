@@ -26,5 +26,6 @@ public static class GameStatics
         SpinWheel.ResetStatics();
         RewardDispatch.ResetStatics();
         NameEditor.ResetStatics();
+        Profile.PlayerSettings.ResetStatics();
     }
 }
