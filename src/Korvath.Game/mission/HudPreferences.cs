@@ -25,6 +25,9 @@ public sealed class HudPreferences : Component
 
     int revision = -1;
 
+    /// <summary>The crosshair's size as the settings make it, before a weapon's spread opens it.</summary>
+    public float CurrentCrosshairSize { get; private set; } = 34f;
+
     protected override void OnUpdate()
     {
         if (revision == PlayerSettings.Revision) return;
@@ -40,6 +43,7 @@ public sealed class HudPreferences : Component
         {
             float size = crosshairSize * PlayerSettings.CrosshairSize.Read(store) / 100f;
             crosshair.Rect().SizeDelta = new Vector2(size, size);
+            CurrentCrosshairSize = size;
             crosshair.Color = colour;
         }
         if (dot != null)

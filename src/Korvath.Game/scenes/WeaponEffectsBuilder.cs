@@ -40,7 +40,7 @@ public static class WeaponEffectsBuilder
             AddPool(pool, MarkTemplate(name, new Material(name, color) { Blend = BlendMode.Alpha }), copies);
         effects.dirtMarksID = [Add("MarkDirt", new Color(34, 26, 20, 235), MarkCopies)];
         effects.metalMarksID = [Add("MarkMetal", new Color(30, 30, 34, 240), MarkCopies)];
-        effects.woodMarksID = [Add("MarkWood", new Color(46, 30, 16, 240), MarkCopies)];
+        effects.woodMarksID = [Add("MarkWood", new Color(226, 200, 156, 235), MarkCopies)];
         effects.glassMarksID = [Add("MarkGlass", new Color(235, 240, 245, 200), MarkCopies / 2)];
         effects.stoneMarksID = [Add("MarkStone", new Color(44, 42, 40, 235), MarkCopies)];
         effects.dirtMarksMeleeID = [Add("MarkMeleeDirt", new Color(60, 48, 38, 150), MeleeMarkCopies)];
@@ -83,8 +83,8 @@ public static class WeaponEffectsBuilder
         effects.explosion = Explosion(root);
         effects.playerTracerParticles = Emitter(root, "PlayerTracers", Tracer, p =>
         {
-            (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle) = (64, 1, 0.4f, 260f, 0f);
-            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.05f, 0.04f, new Color(255, 230, 170), new Color(255, 190, 110, 120));
+            (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle) = (64, 1, 0.4f, 90f, 0f);
+            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.14f, 0.08f, new Color(255, 236, 180), new Color(255, 190, 110, 160));
         });
         effects.npcTracerParticles = Emitter(root, "NpcTracers", Tracer, p =>
         {

@@ -157,4 +157,22 @@ public class PlayerWeaponsTests
         Assert.False(copies[1].ActiveSelf);
         Assert.Null(ring.SpawnPooledObj(5, Vector3.Zero, Quaternion.Identity));
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_finish_chosen_in_the_menu_paints_the_first_person_pistol(int finish, bool skinned)
+    {
+        using var game = GameHost.InMission(1, store =>
+        {
+            store.SetInt("1Equipped", 1);
+            store.SetInt(Korvath.Game.Economy.WeaponSkins.All[Korvath.Game.Economy.WeaponSkins.M1911].FinishKey, finish);
+        });
+        var skin = Korvath.Game.Economy.GameplayWeaponSkin.Instance(game.Runtime)!;
+        var painted = skin.Objects(Korvath.Game.Economy.WeaponSkins.M1911);
+        Assert.NotEmpty(painted);
+        var material = painted[0]!.GetComponent<Korvath.Engine.Rendering.MeshRenderer>()!.Material;
+        Assert.Equal(skinned, material == skin.WeaponSkin_M1911);
+        Assert.True(painted[0]!.GetComponent<Korvath.Engine.Rendering.MeshRenderer>()!.OnWeaponLayer);
+    }
 }

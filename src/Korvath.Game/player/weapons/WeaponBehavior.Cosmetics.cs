@@ -9,12 +9,13 @@ namespace Korvath.Game.Player;
 /// <summary>The looks of a shot, which change no rule: the flash, its light, the smoke from the barrel and the spent shell.</summary>
 public sealed partial class WeaponBehavior
 {
+    /// <summary>The flash's core; its petals are children wearing the same material, shown and hidden with it.</summary>
     public MeshRenderer? muzzleFlash;
     public PointLight? muzzleLight;
     public ParticleSystem? barrelSmoke;
     public Transform? shellEjectPos;
     public int shellPoolIndex = -1;
-    public float muzzleFadeRate = 6.5f, muzzleLightDelay = 0.05f, muzzleLightIntensity = 2.2f;
+    public float muzzleFadeRate = 6.5f, muzzleLightDelay = 0.05f, muzzleLightIntensity = 1.1f;
     public int barrelSmokeShots = 6;
     public bool useTracers = true;
 
@@ -27,7 +28,7 @@ public sealed partial class WeaponBehavior
         if (muzzleFlash != null)
         {
             flashAlpha = 1f;
-            muzzleFlash.Hidden = false;
+            muzzleFlash.SceneObject.SetActive(true);
             muzzleFlash.Transform.LocalEulerAngles = new Vector3(0f, 0f, Runtime.Random.Range(0f, 360f));
             SetFlashAlpha();
         }
@@ -50,7 +51,7 @@ public sealed partial class WeaponBehavior
         {
             flashAlpha = MathF.Max(0f, flashAlpha - muzzleFadeRate * dt);
             SetFlashAlpha();
-            if (flashAlpha <= 0f) muzzleFlash.Hidden = true;
+            if (flashAlpha <= 0f) muzzleFlash.SceneObject.SetActive(false);
         }
         if (muzzleLight != null && lightLeft > 0f && (lightLeft -= dt) <= 0f) muzzleLight.SceneObject.SetActive(false);
     }
@@ -64,7 +65,7 @@ public sealed partial class WeaponBehavior
     public void HideMuzzleFlash()
     {
         flashAlpha = 0f;
-        if (muzzleFlash != null) muzzleFlash.Hidden = true;
+        muzzleFlash?.SceneObject.SetActive(false);
         muzzleLight?.SceneObject.SetActive(false);
     }
 

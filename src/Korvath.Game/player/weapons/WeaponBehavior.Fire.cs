@@ -29,7 +29,6 @@ public sealed partial class WeaponBehavior
     {
         if (!meleeActive && (doReload ? bulletsLeft <= 0 : ammo < 1)) return false;
         if (semiAuto && semiState) return false;
-        if (mouseLook is { thirdPerson: true }) return false;
         if (walker is { belowWater: true } && !fireableUnderwater)
         {
             if (!emptyClicked) otherfx?.PlayOneShot(noammoSnd);
@@ -112,7 +111,7 @@ public sealed partial class WeaponBehavior
         hitCount = 0;
         if (!meleeActive)
         {
-            if (useWeaponKick) WeaponKick();
+            if (useWeaponKick && !ThirdPerson) WeaponKick();
             animator?.Play(WeaponAnimation.Fire, 0.02f);
             if (doReload) bulletsLeft--;
             else ammo--;
@@ -133,13 +132,28 @@ public sealed partial class WeaponBehavior
         }
         var origin = mainCamera.Transform.Position;
         float tracerLength = rangeAmt;
-        if (Runtime.Physics.Raycast(origin, direction, out var hit, rangeAmt, bulletMask, QueryTriggers.Collide))
+        if (Cast(ref origin, direction, out var hit))
         {
             tracerLength = hit.Distance;
             HitObject(hit, direction, isSecondCast: false);
             if (hit.SceneObject.Tag == SurfaceTags.Water) SecondCast(hit, direction);
         }
         if (useTracers) weaponEffects?.BulletTracers(direction, origin, TracerStart, 0.5f, isPlayer: true, tracerLength);
+    }
+
+    bool ThirdPerson => mouseLook is { thirdPerson: true };
+
+    /// <summary>
+    /// The shot's ray from the eye. Seen from behind, a far hit is cast again from near the player, so nothing between
+    /// the camera and the player's body can take the shot; a near hit stands as it is.
+    /// </summary>
+    bool Cast(ref Vector3 origin, Vector3 direction, out RaycastHit hit)
+    {
+        bool found = Runtime.Physics.Raycast(origin, direction, out hit, rangeAmt, bulletMask, QueryTriggers.Collide);
+        if (!ThirdPerson || walker == null || found && hit.Distance < 1.5f) return found;
+        var body = walker.Transform.Position + Vector3.UnitY * 0.8f;
+        origin += Vector3.Normalize(direction) * (0.9f * Vector3.Distance(origin, body));
+        return Runtime.Physics.Raycast(origin, direction, out hit, rangeAmt, bulletMask, QueryTriggers.Collide);
     }
 
     void SecondCast(RaycastHit water, Vector3 direction)
