@@ -26,6 +26,7 @@ internal static class IconPainter
         [Icons.Warning] = (c, s, col) => Warning(c, s, col),
         [Icons.Target] = (c, s, col) => Target(c, s, col),
         [Icons.Crosshair] = (c, s, col) => Crosshair(c, s, col),
+        [Icons.ScopeReticle] = (c, s, col) => ScopeReticle(c, s, col),
         [Icons.Skull] = (c, s, col) => Skull(c, s, col),
         [Icons.Music] = (c, s, col) => Music(c, s, col),
         [Icons.Sound] = (c, s, col) => Sound(c, s, col),
@@ -229,6 +230,26 @@ internal static class IconPainter
         Raylib.DrawLineEx(P(c, s, 0.14f, 0), P(c, s, 0.48f, 0), w, col);
         Raylib.DrawLineEx(P(c, s, 0, -0.48f), P(c, s, 0, -0.14f), w, col);
         Raylib.DrawLineEx(P(c, s, 0, 0.14f), P(c, s, 0, 0.48f), w, col);
+    }
+
+    /// <summary>The tint is the frame's; the hairs are always black so they read on sky and ground alike.</summary>
+    static void ScopeReticle(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawRing(c, s * 0.47f, s * 0.75f, 0, 360, 96, col);
+        var hair = new RColor((byte)8, (byte)8, (byte)8, (byte)230);
+        float w = MathF.Max(1f, s * 0.0025f), thick = MathF.Max(2f, s * 0.012f);
+        Raylib.DrawLineEx(P(c, s, -0.47f, 0), P(c, s, 0.47f, 0), w, hair);
+        Raylib.DrawLineEx(P(c, s, 0, -0.47f), P(c, s, 0, 0.47f), w, hair);
+        Raylib.DrawLineEx(P(c, s, -0.47f, 0), P(c, s, -0.2f, 0), thick, hair);
+        Raylib.DrawLineEx(P(c, s, 0.2f, 0), P(c, s, 0.47f, 0), thick, hair);
+        Raylib.DrawLineEx(P(c, s, 0, 0.2f), P(c, s, 0, 0.47f), thick, hair);
+        for (int i = 1; i <= 4; i++)
+        {
+            Raylib.DrawCircleV(P(c, s, 0, i * 0.035f), thick * 0.6f, hair);
+            Raylib.DrawCircleV(P(c, s, i * 0.035f, 0), thick * 0.6f, hair);
+            Raylib.DrawCircleV(P(c, s, -i * 0.035f, 0), thick * 0.6f, hair);
+        }
+        Raylib.DrawRing(c, s * 0.465f, s * 0.475f, 0, 360, 96, new RColor((byte)30, (byte)30, (byte)30, (byte)255));
     }
 
     static void Skull(Vector2 c, float s, RColor col)

@@ -17,6 +17,7 @@ public sealed record GameContent
     public const string RewardsFile = "rewards.json";
     public const string SelectionFile = "selection.json";
     public const string WelcomeFile = "welcome.json";
+    public const string WeaponsFile = "weapons.json";
 
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -46,6 +47,7 @@ public sealed record GameContent
 
     public EconomyInfo Economy { get; init; } = new();
     public RewardsInfo Rewards { get; init; } = new();
+    public WeaponsInfo Weapons { get; init; } = new();
 
     public static GameContent Load(string folder, Log log) => new()
     {
@@ -57,6 +59,7 @@ public sealed record GameContent
         Rewards = Read(folder, RewardsFile, new RewardsInfo(), log),
         Selection = Read(folder, SelectionFile, new SelectionInfo(), log),
         Welcome = Read(folder, WelcomeFile, new WelcomeGiftInfo(), log),
+        Weapons = Read(folder, WeaponsFile, new WeaponsInfo(), log),
     };
 
     /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>

@@ -18,6 +18,9 @@ public static class Icons
     public const string Warning = "warning";
     public const string Target = "target";
     public const string Crosshair = "crosshair";
+
+    /// <summary>A sniper scope's view: a round window with fine cross hairs in a black square.</summary>
+    public const string ScopeReticle = "scope-reticle";
     public const string Skull = "skull";
     public const string Music = "music";
     public const string Sound = "sound";

@@ -16,9 +16,12 @@ public static class MissionScene
         SoundControllerObject.Build(scene);
         var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         var player = PlayerRigBuilder.Build(scene);
+        var weapons = WeaponRigBuilder.Build(scene, player);
         manager.fpsPlayer = player.SceneObject;
         var canvas = UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject;
+        var scope = WeaponHudBuilder.Scope(canvas);
         MissionHudBuilder.Build(canvas, manager, player);
+        WeaponHudBuilder.Build(canvas, weapons, scope);
         MissionPanelsBuilder.Build(canvas, manager, player.mouseLook);
         if (DevCheats.IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
     }

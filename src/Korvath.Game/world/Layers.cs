@@ -10,6 +10,8 @@ public static class Layers
 
     /// <summary>Skipped by casts that use the default mask (triggers, effects).</summary>
     public const int IgnoreRaycast = PhysicsWorld.IgnoreRaycastLayer;
+    /// <summary>Objects that keep no bullet marks, such as moving platforms.</summary>
+    public const int Unmarked = 9;
     public const int PlayerBody = 11;
     public const int Characters = 13;
     public const int Water = 18;

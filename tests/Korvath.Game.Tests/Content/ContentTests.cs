@@ -4,6 +4,7 @@ using Korvath.Engine.Platform;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
+using Korvath.Game.Tests.Weapons;
 
 namespace Korvath.Game.Tests.Content;
 
@@ -17,9 +18,12 @@ public class ContentTests
         [GameContent.RewardsFile] = json => CheckRewards(GameContent.Parse<RewardsInfo>(json)),
         [GameContent.SelectionFile] = json => CheckSelection(GameContent.Parse<SelectionInfo>(json)),
         [GameContent.WelcomeFile] = json => CheckWelcome(GameContent.Parse<WelcomeGiftInfo>(json)),
-        [SoldierAnimation.File] = json => CheckSoldier(AnimationJson.Parse(json)),
         [GameContent.MissionFile] = json => CheckMission(GameContent.Parse<MissionInfo>(json)),
         [GameContent.PlayerFile] = json => CheckPlayer(GameContent.Parse<PlayerInfo>(json)),
+        [SoldierAnimation.File] = json => CheckSoldier(AnimationJson.Parse(json)),
+        [GameContent.WeaponsFile] = json => WeaponContentRules.Check(GameContent.Parse<WeaponsInfo>(json)),
+        [WeaponAnimation.WeaponFile] = json => WeaponContentRules.CheckClips(AnimationJson.Parse(json), WeaponContentRules.WeaponStates),
+        [WeaponAnimation.CameraFile] = json => WeaponContentRules.CheckClips(AnimationJson.Parse(json), WeaponContentRules.CameraStates),
     };
 
     static ContentTests()

@@ -1,0 +1,138 @@
+using Korvath.Engine.Audio;
+using static Korvath.Game.Content.SoundShapes;
+
+namespace Korvath.Game.Content;
+
+/// <summary>
+/// One weapon's sounds, synthesised once per weapon: its report (shaped by its family and pitched by its tone), the
+/// reload, the last round of a partial reload, the empty click and the draw.
+/// </summary>
+public sealed class WeaponSounds
+{
+    const int Rate = 48000;
+    static readonly Dictionary<string, WeaponSounds> cache = new();
+    static readonly Lock gate = new();
+
+    public AudioClip Fire { get; }
+    public AudioClip Reload { get; }
+    public AudioClip ReloadLast { get; }
+    public AudioClip NoAmmo { get; }
+    public AudioClip Ready { get; }
+
+    public IReadOnlyList<AudioClip> All => [Fire, Reload, ReloadLast, NoAmmo, Ready];
+
+    static readonly Lazy<AudioClip> change = new(() =>
+    {
+        var b = new SynthBuffer(Rate, 0.4f);
+        NoiseHit(b, 0f, 0.08f, 0.35f, 600f, 4000f, 71);
+        Latch(b, 0.12f, 760f, 73);
+        return Finish(b, "WeaponChange", 0.45f);
+    });
+
+    /// <summary>The rustle and catch of changing weapons, the inventory's own sound.</summary>
+    public static AudioClip Change => change.Value;
+
+    WeaponSounds(WeaponTuning w)
+    {
+        uint seed = (uint)(w.Code.GetHashCode() & 0xffff) | 1u;
+        Fire = Report(w.Code, w.Sound, w.Tone, seed);
+        Reload = w.BulletsToReload < w.BulletsPerClip ? Insert(w.Code + "Reload", w.Tone, seed) : Magazine(w.Code + "Reload", w.Tone, w.ReloadTime, seed);
+        ReloadLast = Pump(w.Code + "ReloadLast", w.Tone, seed);
+        NoAmmo = Click(w.Code + "Empty", w.Tone, seed);
+        Ready = Draw(w.Code + "Ready", w.Tone, seed);
+    }
+
+    /// <summary>The sounds of the weapon the tuning describes, made on first use.</summary>
+    public static WeaponSounds For(WeaponTuning w)
+    {
+        lock (gate)
+        {
+            if (!cache.TryGetValue(w.Code, out var sounds)) cache[w.Code] = sounds = new WeaponSounds(w);
+            return sounds;
+        }
+    }
+
+    static AudioClip Report(string code, string family, float tone, uint seed)
+    {
+        var (length, crack, body, boom, tail, low) = family switch
+        {
+            WeaponSoundFamily.Pistol => (0.45f, 0.012f, 0.05f, 0.06f, 0.12f, 1800f),
+            WeaponSoundFamily.SubMachineGun => (0.3f, 0.008f, 0.035f, 0.04f, 0.07f, 2600f),
+            WeaponSoundFamily.Shotgun => (1.1f, 0.02f, 0.13f, 0.2f, 0.35f, 1200f),
+            WeaponSoundFamily.Sniper => (1.4f, 0.015f, 0.1f, 0.3f, 0.5f, 900f),
+            _ => (0.6f, 0.01f, 0.07f, 0.1f, 0.2f, 2200f),
+        };
+        var b = new SynthBuffer(Rate, length);
+        // The crack of the muzzle, the body of the blast, the thump of the chamber, the roll of the echo.
+        NoiseHit(b, 0f, crack, 1f, 1500f * tone, 12000f, seed);
+        NoiseHit(b, 0f, body, 0.9f, 120f * tone, low * tone, seed + 1);
+        Thump(b, 0f, 70f * tone, 1.5f, boom, family == WeaponSoundFamily.SubMachineGun ? 0.5f : 0.9f);
+        NoiseHit(b, 0.03f, tail, 0.25f, 80f, 700f * tone, seed + 2);
+        if (family == WeaponSoundFamily.Sniper) NoiseHit(b, 0.18f, 0.35f, 0.12f, 60f, 400f, seed + 3);
+        if (family == WeaponSoundFamily.Pistol) Ping(b, 0.004f, 2400f * tone, 0.01f, 0.2f);
+        return Finish(b, code + "Fire", 0.95f);
+    }
+
+    static AudioClip Magazine(string name, float tone, float reloadTime, uint seed)
+    {
+        float length = Math.Clamp(reloadTime, 0.6f, 3f);
+        var b = new SynthBuffer(Rate, length);
+        // Out comes the magazine, in goes the new one, and the bolt runs home.
+        Latch(b, 0.05f, 900f * tone, seed);
+        NoiseHit(b, 0.1f, 0.03f, 0.3f, 300f, 2500f, seed + 4);
+        Latch(b, length * 0.5f, 700f * tone, seed + 5);
+        Thump(b, length * 0.5f, 160f, 0.5f, 0.03f, 0.4f);
+        Latch(b, length * 0.82f, 1200f * tone, seed + 6);
+        Latch(b, length * 0.88f, 800f * tone, seed + 7);
+        return Finish(b, name, 0.6f);
+    }
+
+    static AudioClip Insert(string name, float tone, uint seed)
+    {
+        var b = new SynthBuffer(Rate, 0.35f);
+        Latch(b, 0.02f, 650f * tone, seed);
+        Thump(b, 0.02f, 200f, 0.6f, 0.03f, 0.35f);
+        NoiseHit(b, 0.08f, 0.02f, 0.25f, 500f, 4000f, seed + 8);
+        return Finish(b, name, 0.55f);
+    }
+
+    static AudioClip Pump(string name, float tone, uint seed)
+    {
+        var b = new SynthBuffer(Rate, 0.5f);
+        Latch(b, 0.02f, 500f * tone, seed);
+        NoiseHit(b, 0.05f, 0.06f, 0.3f, 200f, 1500f, seed + 9);
+        Latch(b, 0.24f, 900f * tone, seed + 10);
+        return Finish(b, name, 0.6f);
+    }
+
+    static AudioClip Click(string name, float tone, uint seed)
+    {
+        var b = new SynthBuffer(Rate, 0.15f);
+        Latch(b, 0f, 1800f * tone, seed);
+        return Finish(b, name, 0.45f);
+    }
+
+    static AudioClip Draw(string name, float tone, uint seed)
+    {
+        var b = new SynthBuffer(Rate, 0.45f);
+        NoiseHit(b, 0f, 0.12f, 0.3f, 1200f, 6000f, seed + 11);
+        Latch(b, 0.2f, 1000f * tone, seed + 12);
+        Latch(b, 0.27f, 1400f * tone, seed + 13);
+        return Finish(b, name, 0.5f);
+    }
+
+    /// <summary>A metal part snapping into place: a sharp tick with a short ring.</summary>
+    static void Latch(SynthBuffer b, float at, float ring, uint seed)
+    {
+        NoiseHit(b, at, 0.006f, 0.8f, 1500f, 9000f, seed);
+        Ping(b, at, ring, 0.02f, 0.35f);
+    }
+
+    internal static AudioClip Finish(SynthBuffer b, string name, float peak)
+    {
+        b.RemoveDc();
+        b.FadeOut(0.01f);
+        b.Normalize(peak);
+        return b.ToClip(name);
+    }
+}

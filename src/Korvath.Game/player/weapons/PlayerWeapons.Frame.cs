@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Numerics;
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+
+namespace Korvath.Game.Player;
+
+public sealed partial class PlayerWeapons
+{
+    bool pausedSwitchSound;
+
+    protected override void OnUpdate()
+    {
+        double now = Time.Time;
+        switching = now < switchTime + SwitchSeconds;
+        sprintSwitching = now < sprintSwitchTime + SprintSwitchSeconds;
+        if (displayingGrenade && now > grenDisplayTime + GrenadeDisplaySeconds) displayingGrenade = false;
+        PauseSwitchSound();
+        if (fpsPlayer is { IsDead: true })
+        {
+            DeathDrop();
+            return;
+        }
+        if (inputControl == null || !SelectionOpen()) return;
+        if (inputControl.grenadeHold && !offhandThrowActive) TryOffhandThrow();
+        if (inputControl.dropPress) TryDrop();
+        SelectionInput(inputControl);
+    }
+
+    bool SelectionOpen()
+    {
+        if (LevelTime < WeaponBehavior.LevelSettleSeconds || Time.TimeScale <= 0f || switching) return false;
+        if (walker is { sprintActive: true, grounded: false } || inputControl!.toggleCameraHold) return false;
+        if (CurrentWeaponBehaviorComponent is { shooting: true } || walker is { holdingObject: true }) return false;
+        return true;
+    }
+
+    void SelectionInput(InputControl input)
+    {
+        int wheel = input.mouseWheel > 0f ? -1 : input.mouseWheel < 0f ? 1 : 0;
+        if (input.selectNextPress || wheel > 0) Select(Cycle(+1));
+        else if (input.selectPrevPress || wheel < 0) Select(Cycle(-1));
+        else if (input.holsterPress) Select(0);
+        else
+        {
+            for (int d = 1; d <= 9; d++)
+                if (input.selectWeapPress[d] && d < weaponOrder.Count && d != currentWeapon) { Select(d); return; }
+        }
+    }
+
+    void Select(int index)
+    {
+        if (index < 0 || index == currentWeapon) return;
+        StopRoutine(nameof(SelectWeapon));
+        StartRoutine(SelectWeapon(index), nameof(SelectWeapon));
+    }
+
+    /// <summary>The next carried, cyclable weapon one way round the list, or -1 when there is none other.</summary>
+    public int Cycle(int step)
+    {
+        int n = weaponOrder.Count;
+        for (int k = 1; k < n; k++)
+        {
+            int i = ((currentWeapon + step * k) % n + n) % n;
+            if (i == 0 || dropWeapon && i == backupWeapon) continue;
+            if (Behavior(i) is { haveWeapon: true, cycleSelect: true }) return i;
+        }
+        return -1;
+    }
+
+    void TryDrop()
+    {
+        if (currentWeapon == 0 || pullGrenadeState || walker is { sprintActive: true, moving: true }) return;
+        if (CurrentWeaponBehaviorComponent is { droppable: true, dropWillDupe: false }) DropWeapon(currentWeapon);
+    }
+
+    void DeathDrop()
+    {
+        if (deadDropped) return;
+        deadDropped = true;
+        if (currentWeapon == 0 || CurrentWeaponBehaviorComponent is not { } current) return;
+        current.droppable = true;
+        current.HideMuzzleFlash();
+        DropWeapon(currentWeapon);
+    }
+
+    /// <summary>Throws the weapon out before the player and takes it out of the inventory.</summary>
+    public void DropWeapon(int weapon)
+    {
+        if (Behavior(weapon) is not { haveWeapon: true } dropped) return;
+        dropped.haveWeapon = false;
+        dropped.CancelReload();
+        switchSource?.Stop();
+        ThrowOut(dropped);
+        bool alive = fpsPlayer is not { IsDead: true };
+        if (currentWeapon != 0 && !(weapon == backupWeapon && alive)) dropWeapon = true;
+        UpdateTotalWeapons();
+        if (totalWeapons > 0 && alive) { Select(Cycle(+1)); return; }
+        bool backupCarried = Behavior(backupWeapon) is { haveWeapon: true };
+        int next = alive && backupCarried && fpsPlayer is not { hitPoints: <= 1f } ? backupWeapon : 0;
+        if (next == 0 && Behavior(0) is { } unarmed) unarmed.haveWeapon = true;
+        StopRoutine(nameof(SelectWeapon));
+        StartRoutine(SelectWeapon(next), nameof(SelectWeapon));
+    }
+
+    void ThrowOut(WeaponBehavior weapon)
+    {
+        dropCount++;
+        var eye = cameraObj?.Transform ?? Transform;
+        var item = WeaponDrop.Build(SceneObject.Scene, weapon.Name, eye.Position + eye.Forward * 0.25f, eye.Rotation);
+        if (item.GetComponent<Rigidbody>() is not { } body) return;
+        bool alive = fpsPlayer is not { IsDead: true };
+        float forward = inputControl?.moveY ?? 0f;
+        float speed = alive ? forward > 0.1f ? 8f : forward < -0.1f ? 2f : 4f : forward > 0.1f ? 4f : 2f;
+        var random = Runtime.Random;
+        body.Velocity = eye.Forward * speed + Vector3.UnitY;
+        body.AngularVelocity = new Vector3(random.Range(-3f, 3f), random.Range(-3f, 3f), random.Range(-3f, 3f));
+    }
+
+    void PauseSwitchSound()
+    {
+        if (switchSource == null) return;
+        bool stopped = Time.TimeScale <= 0f;
+        if (stopped && !pausedSwitchSound) switchSource.Pause();
+        else if (!stopped && pausedSwitchSound) switchSource.UnPause();
+        pausedSwitchSound = stopped;
+    }
+
+    /// <summary>Draws the grenade as an off-hand weapon, throws it, and returns to the weapon held before.</summary>
+    void TryOffhandThrow()
+    {
+        var grenade = GrenadeWeaponBehaviorComponent;
+        if (grenade == null || currentWeapon == grenadeWeapon || grenade.ammo <= 0 && grenade.bulletsLeft <= 0) return;
+        CurrentWeaponBehaviorComponent?.CancelWeaponPull();
+        prevWepToGrenIndex = currentWeapon;
+        StartRoutine(OffhandThrow(grenade), nameof(OffhandThrow));
+    }
+
+    IEnumerator OffhandThrow(WeaponBehavior grenade)
+    {
+        offhandThrowActive = true;
+        grenade.haveWeapon = true;
+        yield return StartRoutine(SelectWeapon(grenadeWeapon, isOffhandThrow: true));
+        grenadeThrownState = grenade.ThrowProjectile();
+        yield return Wait.Seconds(0.5f);
+        offhandThrowActive = false;
+        grenadeThrownState = false;
+        yield return StartRoutine(SelectWeapon(prevWepToGrenIndex, endOffhandThrow: true));
+    }
+}

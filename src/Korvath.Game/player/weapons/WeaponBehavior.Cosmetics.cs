@@ -1,0 +1,81 @@
+using System.Numerics;
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering.Particles;
+
+namespace Korvath.Game.Player;
+
+/// <summary>The looks of a shot, which change no rule: the flash, its light, the smoke from the barrel and the spent shell.</summary>
+public sealed partial class WeaponBehavior
+{
+    public MeshRenderer? muzzleFlash;
+    public PointLight? muzzleLight;
+    public ParticleSystem? barrelSmoke;
+    public Transform? shellEjectPos;
+    public int shellPoolIndex = -1;
+    public float muzzleFadeRate = 6.5f, muzzleLightDelay = 0.05f, muzzleLightIntensity = 2.2f;
+    public int barrelSmokeShots = 6;
+    public bool useTracers = true;
+
+    Color muzzleColor = new(255, 210, 130, 255);
+    float flashAlpha, lightLeft;
+    int smokeCount;
+
+    void MuzzleFlash()
+    {
+        if (muzzleFlash != null)
+        {
+            flashAlpha = 1f;
+            muzzleFlash.Hidden = false;
+            muzzleFlash.Transform.LocalEulerAngles = new Vector3(0f, 0f, Runtime.Random.Range(0f, 360f));
+            SetFlashAlpha();
+        }
+        if (muzzleLight != null)
+        {
+            muzzleLight.Intensity = muzzleLightIntensity;
+            muzzleLight.SceneObject.SetActive(true);
+            lightLeft = muzzleLightDelay;
+        }
+        if (barrelSmoke != null && ++smokeCount >= barrelSmokeShots)
+        {
+            smokeCount = 0;
+            barrelSmoke.Burst();
+        }
+    }
+
+    void Cosmetics(float dt)
+    {
+        if (muzzleFlash != null && flashAlpha > 0f)
+        {
+            flashAlpha = MathF.Max(0f, flashAlpha - muzzleFadeRate * dt);
+            SetFlashAlpha();
+            if (flashAlpha <= 0f) muzzleFlash.Hidden = true;
+        }
+        if (muzzleLight != null && lightLeft > 0f && (lightLeft -= dt) <= 0f) muzzleLight.SceneObject.SetActive(false);
+    }
+
+    void SetFlashAlpha()
+    {
+        if (muzzleFlash?.Material is { } material) material.Color = muzzleColor.WithAlpha((byte)(flashAlpha * muzzleColor.A));
+    }
+
+    /// <summary>Puts the flash out at once, as a death or a holster does.</summary>
+    public void HideMuzzleFlash()
+    {
+        flashAlpha = 0f;
+        if (muzzleFlash != null) muzzleFlash.Hidden = true;
+        muzzleLight?.SceneObject.SetActive(false);
+    }
+
+    void EjectShell()
+    {
+        if (shellEjectPos == null || shellPoolIndex < 0 || PellObjectPool.Instance is not { } pool) return;
+        var shell = pool.SpawnPooledObj(shellPoolIndex, shellEjectPos.Position, shellEjectPos.Rotation);
+        if (shell?.GetComponent<Rigidbody>() is not { } body) return;
+        var random = Runtime.Random;
+        var right = shellEjectPos.Right * random.Range(1.6f, 2.4f) + shellEjectPos.Up * random.Range(0.8f, 1.4f);
+        body.Velocity = (walker?.State.Velocity ?? Vector3.Zero) + right;
+        body.AddTorque(new Vector3(random.Range(-4f, 4f), random.Range(-8f, 8f), random.Range(-4f, 4f)), ForceMode.VelocityChange);
+    }
+}

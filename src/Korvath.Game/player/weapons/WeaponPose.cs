@@ -1,0 +1,67 @@
+using System.Numerics;
+using Korvath.Engine.Core;
+using Korvath.Engine.Rendering;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Player;
+
+/// <summary>
+/// Where the drawn weapon sits in view: at the hip, raised to the eye while aiming, lowered and turned aside on the
+/// run, swaying a little behind the look. A scoped weapon vanishes once the scope is up, so the scope's view is clear.
+/// </summary>
+public sealed class WeaponPose : Component
+{
+    const float Ease = 14f, SwayAmount = 0.0009f, SwayReturn = 6f, ScopeUpAt = 0.85f;
+
+    public WeaponBehavior? weapon;
+    public Vector3 hipPosition, zoomPosition;
+    public List<MeshRenderer> renderers = new();
+
+    float aim;
+    Vector2 sway;
+    bool hidden;
+
+    protected override void OnUpdate()
+    {
+        if (weapon == null) return;
+        float dt = Time.DeltaTime;
+        bool zoomed = weapon.fpsPlayer?.zoomed ?? false;
+        aim = Toward(aim, zoomed ? 1f : 0f, dt * 1f / 0.18f);
+        if (weapon.inputControl is { } input && dt > 0f)
+        {
+            sway += new Vector2(-input.lookX, input.lookY) * SwayAmount * (1f - 0.7f * aim);
+            sway = Vector2.Clamp(sway, new Vector2(-0.03f), new Vector2(0.03f));
+            sway *= MathF.Max(0f, 1f - SwayReturn * dt);
+        }
+        var target = Vector3.Lerp(hipPosition, zoomPosition, Smooth(aim)) + new Vector3(sway.X, sway.Y, 0f);
+        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, target, MathF.Min(1f, Ease * dt));
+        Sprint();
+        Scope(weapon.scoped && zoomed && aim >= ScopeUpAt);
+    }
+
+    public bool ScopeUp => hidden;
+
+    void Sprint()
+    {
+        var walker = weapon!.walker;
+        bool sprinting = walker is { sprintActive: true, moving: true } && !weapon.reloading;
+        var animator = weapon.animator;
+        if (animator == null) return;
+        if (sprinting && !animator.IsInState(WeaponAnimation.SprintBack)) weapon.PlayAnimation(WeaponAnimation.SprintBack, 1f, 0.2f);
+        else if (!sprinting && animator.IsInState(WeaponAnimation.SprintBack)) weapon.PlayAnimation(WeaponAnimation.Neutral, 1f, 0.2f);
+    }
+
+    void Scope(bool up)
+    {
+        if (up == hidden) return;
+        hidden = up;
+        foreach (var r in renderers) r.Hidden = up;
+    }
+
+    protected override void OnDisable() => Scope(false);
+
+    static float Smooth(float t) => t * t * (3f - 2f * t);
+
+    static float Toward(float value, float target, float step) =>
+        MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
+}

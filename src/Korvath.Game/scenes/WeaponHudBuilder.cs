@@ -1,0 +1,44 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>The weapon's part of the mission HUD: the ammunition count, the crosshair's spread and the sniper scope's view.</summary>
+public static class WeaponHudBuilder
+{
+    /// <summary>The ammunition and the crosshair's spread; the scope's view is built first (<see cref="Scope"/>), so the HUD draws over it.</summary>
+    public static void Build(SceneObject canvas, PlayerWeapons weapons, SceneObject scope)
+    {
+        var panel = canvas.Runtime.Find("gamePlayPanel") ?? canvas;
+        var bullet = UIFactory.CreateImage(panel, "AmmoIcon", MenuStyle.Text).Anchored(UIAlignment.BottomRight, -214f, -152f, 30f, 30f);
+        bullet.Icon = Icons.Bullet;
+        bullet.RaycastTarget = false;
+        var shadow = MenuKit.Text(panel, "AmmoShadow", "", 36f, UIAlignment.Right, MenuStyle.Shadow).Anchored(UIAlignment.BottomRight, -22f, -140f, 200f, 50f);
+        shadow.Bold = true;
+        var text = MenuKit.Text(panel, "AmmoText", "", 36f, UIAlignment.Right, MenuStyle.Text).Anchored(UIAlignment.BottomRight, -24f, -142f, 200f, 50f);
+        text.Bold = true;
+        Label?[] labels = [text, shadow];
+        foreach (var w in weapons.weaponOrder)
+            if (w?.GetComponent<WeaponBehavior>() is { } behavior) behavior.ammoTexts = labels;
+        panel.AddComponent<WeaponHud>(h =>
+        {
+            (h.weapons, h.scope, h.ammoIcon) = (weapons, scope, bullet.SceneObject);
+            h.crosshair = weapons.fpsPlayer?.crosshair;
+        });
+    }
+
+    public static SceneObject Scope(SceneObject panel)
+    {
+        var scope = UIFactory.CreateGroup(panel, "ScopeOverlay").Stretched().SceneObject;
+        var black = new Color(6, 6, 6);
+        var reticle = UIFactory.CreateImage(scope, "ScopeReticle", black).Anchored(UIAlignment.Center, 0f, 0f, 720f, 720f);
+        reticle.Icon = Icons.ScopeReticle;
+        reticle.RaycastTarget = false;
+        // The window is wider than the reticle's square: black to either side, wide enough for any screen shape.
+        UIFactory.CreateImage(scope, "ScopeLeft", black).Anchored(UIAlignment.Left, -1000f, 0f, 1280f, 2000f).RaycastTarget = false;
+        UIFactory.CreateImage(scope, "ScopeRight", black).Anchored(UIAlignment.Right, 1000f, 0f, 1280f, 2000f).RaycastTarget = false;
+        scope.SetActive(false);
+        return scope;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Korvath.Engine.Animation;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering.Particles;
+using Korvath.Game.Content;
+using Korvath.Game.Economy;
+using Korvath.Game.Player;
+using Korvath.Game.Player.Weapons.Models;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>
+/// Arms the first-person player: the weapon camera, the camera's animator, the twelve catalogue weapons (and the
+/// empty-handed slot) under the weapon root with their effects, the inventory, the impact effects and the pool.
+/// </summary>
+public static class WeaponRigBuilder
+{
+    static readonly Material FlashLook = new("MuzzleFlash", new Color(255, 190, 90)) { Blend = BlendMode.Additive, Unlit = true };
+    static readonly Material SmokeLook = new("BarrelSmoke", new Color(190, 190, 190)) { Blend = BlendMode.Alpha };
+
+    public static PlayerWeapons Build(Scene scene, FPSPlayer player)
+    {
+        var root = player.weaponObj!;
+        var camera = player.mainCamera!;
+        var weaponCamera = scene.Runtime.CreateObject("WeaponCamera", camera.Transform).AddComponent<Camera>(c =>
+        {
+            c.IsWeaponCamera = true;
+            c.IsMain = false;
+            c.FieldOfView = camera.FieldOfView - GameContent.Current.Player.Look.WeaponCamFovDiff;
+            c.NearPlane = 0.01f;
+            c.FarPlane = 5f;
+        });
+        if (player.ironsights != null) player.ironsights.weaponCamera = weaponCamera;
+        var cameraAnimator = CameraAnimator(scene, player);
+
+        var firefx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        var otherfx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        var autofx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        var weapons = root.AddComponent<PlayerWeapons>(w =>
+        {
+            w.playerObj = player.SceneObject;
+            w.cameraObj = camera.SceneObject;
+            w.inputControl = player.inputControl;
+            w.walker = player.walker;
+            w.fpsPlayer = player;
+            w.ironsights = player.ironsights;
+            w.cameraControl = player.cameraControl;
+            w.cameraAnimator = cameraAnimator;
+            w.changesnd = WeaponSounds.Change;
+            w.switchSource = player.SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        });
+        var pool = WeaponEffectsBuilder.Pool(scene, player.walker!.capsule!);
+        var effects = root.AddComponent<WeaponEffects>(e => { e.playerWeapons = weapons; e.walker = player.walker; });
+        WeaponEffectsBuilder.Marks(pool, effects);
+        WeaponEffectsBuilder.Effects(scene, effects);
+
+        void Wire(WeaponBehavior w)
+        {
+            (w.playerWeapons, w.fpsPlayer, w.walker, w.inputControl, w.mouseLook) = (weapons, player, player.walker, player.inputControl, player.mouseLook);
+            (w.cameraControl, w.mainCamera, w.weaponEffects, w.cameraAnimator) = (player.cameraControl, camera, effects, cameraAnimator);
+            (w.firefx, w.otherfx, w.autoFireAsource1, w.autoFireAsource2) = (firefx, otherfx, firefx, autofx);
+        }
+
+        var unarmed = scene.Runtime.CreateObject("Unarmed", root.Transform);
+        Wire(unarmed.AddComponent<WeaponBehavior>(w => { w.haveWeapon = true; w.bulletsPerClip = 0; w.ammo = 0; w.doReload = false; w.nonReloadWeapon = true; }));
+        weapons.weaponOrder.Add(unarmed);
+        var models = new Dictionary<string, SceneObject>();
+        foreach (var info in GameContent.Current.Economy.Weapons)
+        {
+            var tuning = GameContent.Current.Weapons.For(info.Code);
+            var (weapon, model) = Weapon(scene, root, tuning);
+            Wire(weapon.GetComponent<WeaponBehavior>()!);
+            weapons.weaponOrder.Add(weapon);
+            models[info.Code] = model;
+        }
+        root.AddComponent<GameplayWeaponSkin>(s => s.WireModels(code => models.GetValueOrDefault(code)));
+        return weapons;
+    }
+
+    static Animator CameraAnimator(Scene scene, FPSPlayer player)
+    {
+        var rig = player.mainCamera!.Transform.Parent!;
+        var holder = scene.Runtime.CreateObject("CameraAnimator", rig);
+        var part = scene.Runtime.CreateObject(WeaponAnimation.CamPart, holder.Transform);
+        holder.AddComponent<CameraAnimationFeed>(f => { f.part = part.Transform; f.cameraControl = player.cameraControl; });
+        return holder.AddComponent<Animator>(a => a.Controller = WeaponAnimation.Camera);
+    }
+
+    /// <summary>One weapon: a pivot at its pose with the animator and the behaviour, the model as the animated part, and its effects at the muzzle.</summary>
+    static (SceneObject Weapon, SceneObject Model) Weapon(Scene scene, SceneObject root, WeaponTuning tuning)
+    {
+        var pivot = scene.Runtime.CreateObject(tuning.Code, root.Transform);
+        var hip = Vec(tuning.HipPosition);
+        pivot.Transform.LocalPosition = hip;
+        var gun = scene.Runtime.CreateObject(WeaponAnimation.GunPart, pivot.Transform);
+        var model = WeaponModels.Build(gun, tuning.Code);
+        var renderers = new List<MeshRenderer>();
+        model.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers) { r.OnWeaponLayer = true; r.CastShadows = false; }
+
+        var muzzleTip = MuzzleTip(model);
+        var flashObj = scene.Runtime.CreateObject("MuzzleFlash", gun.Transform);
+        flashObj.Transform.LocalPosition = muzzleTip + new Vector3(0f, 0f, -0.05f);
+        bool big = tuning.Sound is WeaponSoundFamily.Shotgun or WeaponSoundFamily.Sniper;
+        var flash = flashObj.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMesh.Sphere;
+            r.Size = big ? new Vector3(0.16f, 0.16f, 0.26f) : new Vector3(0.1f, 0.1f, 0.17f);
+            r.Material = FlashLook.Clone("MuzzleFlash" + tuning.Code);
+            r.OnWeaponLayer = true;
+            r.CastShadows = false;
+            r.Hidden = true;
+        });
+        // The flash lights the world around the player, not the weapon view.
+        var lightObj = scene.Runtime.CreateObject("MuzzleLight", gun.Transform);
+        lightObj.Transform.LocalPosition = muzzleTip + new Vector3(0f, 0f, -0.4f);
+        var light = lightObj.AddComponent<PointLight>(l => { l.Color = new Color(255, 200, 120); l.Range = 9f; l.Intensity = 2.2f; });
+        lightObj.SetActive(false);
+        var smokeObj = scene.Runtime.CreateObject("BarrelSmoke", gun.Transform);
+        smokeObj.Transform.LocalPosition = muzzleTip;
+        smokeObj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var smoke = smokeObj.AddComponent<ParticleSystem>(p =>
+        {
+            (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpreadAngle) = (40, 6, 1.1f, 0.3f, 0.25f, 25f);
+            (p.GravityScale, p.Damping, p.StartSize, p.EndSize) = (-0.03f, 0.5f, 0.03f, 0.14f);
+            (p.StartColor, p.EndColor, p.Material) = (new Color(210, 210, 210, 90), new Color(220, 220, 220, 0), SmokeLook);
+        });
+        var eject = scene.Runtime.CreateObject("ShellEject", gun.Transform);
+        eject.Transform.LocalPosition = new Vector3(0.03f, 0.03f, muzzleTip.Z * 0.35f);
+
+        // Aimed, the eye looks along the top of the gun; each model's top is its own, so it is measured.
+        var aimed = Vec(tuning.ZoomPosition) with { Y = -TopOf(model, renderers) - 0.006f };
+        var pose = pivot.AddComponent<WeaponPose>(p => { p.hipPosition = hip; p.zoomPosition = aimed; p.renderers = renderers; });
+        var animator = pivot.AddComponent<Animator>(a => a.Controller = WeaponAnimation.Weapon);
+        pivot.AddComponent<WeaponBehavior>(w =>
+        {
+            w.tuning = tuning;
+            (w.animator, w.muzzleFlash, w.muzzleLight, w.barrelSmoke) = (animator, flash, light, smoke);
+            (w.shellEjectPos, w.shellPoolIndex) = (tuning.Sound == WeaponSoundFamily.Shotgun ? null : eject.Transform, WeaponEffectsBuilder.ShellPool);
+            pose.weapon = w;
+        });
+        return (pivot, model);
+    }
+
+    static Vector3 MuzzleTip(SceneObject model)
+    {
+        var muzzle = model.Transform.Children.FirstOrDefault(c => c.SceneObject.Name == WeaponParts.Muzzle);
+        if (muzzle == null) return new Vector3(0f, 0.03f, -0.4f);
+        var size = muzzle.SceneObject.GetComponent<MeshRenderer>()?.Size ?? Vector3.Zero;
+        return muzzle.LocalPosition - new Vector3(0f, 0f, MathF.Max(size.Y, size.Z) / 2f);
+    }
+
+    /// <summary>The height of the model's highest point over its firing hand, from the corners of every part.</summary>
+    static float TopOf(SceneObject model, List<MeshRenderer> renderers)
+    {
+        Matrix4x4.Invert(model.Transform.LocalToWorld, out var toModel);
+        float top = 0f;
+        foreach (var r in renderers)
+        {
+            var toRoot = r.Transform.LocalToWorld * toModel;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = r.Offset + r.Size * 0.5f * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, (corner & 4) / 2f - 1);
+                top = MathF.Max(top, Vector3.Transform(local, toRoot).Y);
+            }
+        }
+        return top;
+    }
+
+    static Vector3 Vec(float[] v) => v.Length >= 3 ? new Vector3(v[0], v[1], v[2]) : Vector3.Zero;
+}

@@ -1,0 +1,20 @@
+using Korvath.Engine.Core;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.World;
+
+/// <summary>On a pooled object with a short life, such as a spent shell: back to the pool a few seconds after it was handed out.</summary>
+public sealed class PooledLifetime : Component
+{
+    public float seconds = 3f;
+    double until;
+
+    protected override void OnEnable() => until = Time.Time + seconds;
+
+    protected override void OnUpdate()
+    {
+        if (Time.Time < until) return;
+        if (PellObjectPool.Instance is { } pool) pool.RecyclePooledObj(0, SceneObject);
+        else SceneObject.SetActive(false);
+    }
+}
