@@ -265,10 +265,14 @@ internal sealed class BroadPhase
             if (proxies[id].Collider != null) Insert(id);
     }
 
+    // Room for a jointed figure's parts (a soldier has eleven) and a few neighbours, so a figure walking into a
+    // cell does not grow its list in the middle of play.
+    const int BucketCapacity = 24;
+
     static List<int>[] NewBuckets(int count)
     {
         var result = new List<int>[count];
-        for (int i = 0; i < count; i++) result[i] = new List<int>(4);
+        for (int i = 0; i < count; i++) result[i] = new List<int>(BucketCapacity);
         return result;
     }
 

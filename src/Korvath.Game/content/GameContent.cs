@@ -17,6 +17,7 @@ public sealed record GameContent
     public const string RewardsFile = "rewards.json";
     public const string SelectionFile = "selection.json";
     public const string WelcomeFile = "welcome.json";
+    public const string EnemiesFile = "enemies.json";
     public const string WeaponsFile = "weapons.json";
 
     /// <summary>The content folder shipped beside the game's binaries.</summary>
@@ -47,6 +48,7 @@ public sealed record GameContent
 
     public EconomyInfo Economy { get; init; } = new();
     public RewardsInfo Rewards { get; init; } = new();
+    public EnemiesInfo Enemies { get; init; } = new();
     public WeaponsInfo Weapons { get; init; } = new();
 
     public static GameContent Load(string folder, Log log) => new()
@@ -59,6 +61,7 @@ public sealed record GameContent
         Rewards = Read(folder, RewardsFile, new RewardsInfo(), log),
         Selection = Read(folder, SelectionFile, new SelectionInfo(), log),
         Welcome = Read(folder, WelcomeFile, new WelcomeGiftInfo(), log),
+        Enemies = Read(folder, EnemiesFile, new EnemiesInfo(), log),
         Weapons = Read(folder, WeaponsFile, new WeaponsInfo(), log),
     };
 

@@ -37,6 +37,9 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
     public SceneObject? Error;
     public int cashReward, goldReward;
 
+    /// <summary>A test ground that carries its own world clears this, so no mode scene is loaded over it.</summary>
+    public bool loadModeScene = true;
+
     /// <summary>
     /// Set by the kill that reaches the target. Later kills still count, but the success sequence (and its pay)
     /// runs once per mission.
@@ -56,6 +59,7 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
         }
         Instance = this;
         RewardDispatch.LiveMission = () => Live;
+        if (!loadModeScene) return;
         var mode = SceneNames.Mode(Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex));
         if (Runtime.Scenes.IsRegistered(mode)) Runtime.Scenes.Load(mode, Engine.Core.SceneLoadMode.Additive);
         else NoLevel($"There is no mode scene '{mode}'");

@@ -151,9 +151,17 @@ public sealed partial class FPSPlayer
         var eye = mainCamera.Transform;
         float reach = reachDistance + (walker?.EyeHeight ?? 0f) * 0.5f;
         if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean)))
+        {
+            Enemies.NpcOrders.SendFollowers(Runtime, eye);
             return;
+        }
         var target = hit.SceneObject;
-        if (target.Tag != UsableTag) return;
+        if (Enemies.NpcOrders.Command(target)) return;
+        if (target.Tag != UsableTag)
+        {
+            Enemies.NpcOrders.SendFollowers(Runtime, eye);
+            return;
+        }
         target.SendMessageUpwards("PickUpItem", SceneObject);
         target.SendMessageUpwards("ActivateObject");
     }

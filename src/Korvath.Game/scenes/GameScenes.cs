@@ -15,6 +15,7 @@ public static class GameScenes
         (SceneNames.Mode2, ModeScene.Builder(2)),
         (SceneNames.Mode3, ModeScene.Builder(3)),
         (SceneNames.Stress, StressScene.Build),
+        (SceneNames.Arena, ArenaScene.Build),
     ];
 
     /// <summary>Every scene a host may open by name.</summary>

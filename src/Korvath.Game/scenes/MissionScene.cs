@@ -11,10 +11,13 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class MissionScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, withModeScene: true);
+
+    /// <summary>The mission's manager, player and HUD; a test ground that brings its own world goes without a mode scene.</summary>
+    public static (GameManager Manager, FPSPlayer Player) Build(Scene scene, bool withModeScene)
     {
         SoundControllerObject.Build(scene);
-        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>(m => m.loadModeScene = withModeScene);
         var player = PlayerRigBuilder.Build(scene);
         var weapons = WeaponRigBuilder.Build(scene, player);
         manager.fpsPlayer = player.SceneObject;
@@ -24,5 +27,6 @@ public static class MissionScene
         WeaponHudBuilder.Build(canvas, weapons, scope);
         MissionPanelsBuilder.Build(canvas, manager, player.mouseLook);
         if (DevCheats.IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
+        return (manager, player);
     }
 }

@@ -14,10 +14,13 @@ public static class ModeScene
     {
         var root = scene.CreateObject("Levels");
         var manager = scene.CreateObject("LevelLoadingManager").AddComponent<LevelLoadingManager>();
+        scene.CreateObject(Enemies.AI.NpcManagerName).AddComponent<Enemies.NPCRegistry>();
         for (int i = 0; i < LevelFiles.PerMode; i++)
         {
             int n = (mode - 1) * LevelFiles.PerMode + i + 1;
-            var level = LevelBuilder.Build(scene, GameContent.Current.Level(n), "Level" + n, root.Transform);
+            var layout = GameContent.Current.Level(n);
+            var level = LevelBuilder.Build(scene, layout, "Level" + n, root.Transform);
+            Enemies.LevelSoldiers.Populate(scene, level, layout, n);
             level.SetActive(false);
             manager.levels[i] = level;
         }

@@ -15,4 +15,7 @@ public static class SceneNames
 
     /// <summary>The scene of a mode: "Mode-" and the number, as the mission manager loads it.</summary>
     public static string Mode(int mode) => "Mode-" + mode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The soldiers' test yard, opened with --scene Arena; no menu leads to it.</summary>
+    public const string Arena = "Arena";
 }

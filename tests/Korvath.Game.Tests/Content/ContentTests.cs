@@ -24,6 +24,7 @@ public class ContentTests
         [GameContent.WeaponsFile] = json => WeaponContentRules.Check(GameContent.Parse<WeaponsInfo>(json)),
         [WeaponAnimation.WeaponFile] = json => WeaponContentRules.CheckClips(AnimationJson.Parse(json), WeaponContentRules.WeaponStates),
         [WeaponAnimation.CameraFile] = json => WeaponContentRules.CheckClips(AnimationJson.Parse(json), WeaponContentRules.CameraStates),
+        [GameContent.EnemiesFile] = json => CheckEnemies(GameContent.Parse<EnemiesInfo>(json)),
     };
 
     static ContentTests()
@@ -113,6 +114,25 @@ public class ContentTests
         Assert.True(selection.TickEvery >= 1);
         Assert.Equal(3, selection.ModeNames.Length);
         Assert.All(selection.ModeNames, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+    }
+
+    static void CheckEnemies(EnemiesInfo enemies)
+    {
+        foreach (var name in new[] { EnemiesInfo.Rifleman, EnemiesInfo.HeavyGunner, EnemiesInfo.Marksman, EnemiesInfo.Ally })
+            Assert.NotNull(enemies.Find(name));
+        Assert.Equal(enemies.Types.Length, enemies.Types.Select(t => t.Name).Distinct().Count());
+        Assert.Contains(enemies.Types, t => t.FactionNum == 1);
+        Assert.All(enemies.Types, t =>
+        {
+            Assert.InRange(t.FactionNum, 1, 3);
+            Assert.True(t.HitPoints > 0f && t.HeadMultiplier >= 1f && t.LimbMultiplier > 0f, t.Name);
+            Assert.True(t.RunSpeed > t.WalkSpeed && t.WalkSpeed > 0f, t.Name);
+            Assert.True(t.ShootRange > 2.5f && t.ShootRange <= t.AttackRange && t.ShootAngle > 0f, t.Name);
+            Assert.InRange(t.EyeHeight, 1f, 1.9f);
+            Assert.True(t.FireRate > 0f && t.BurstShots >= 0 && t.RandomShots >= 0 && t.Damage > 0f && t.Inaccuracy >= 0f, t.Name);
+            Assert.NotNull(Korvath.Game.Player.Weapons.Models.WeaponModelTable.Find(t.Gun));
+            foreach (var colour in new[] { t.Uniform, t.UniformPattern, t.Gear, t.Skin }) Korvath.Engine.Core.Color.FromHex(colour);
+        });
     }
 
     static void CheckWelcome(WelcomeGiftInfo gift)

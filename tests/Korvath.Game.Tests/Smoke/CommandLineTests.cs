@@ -58,7 +58,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--height", "10", "--height needs a whole number between 240 and the screen's size")]
     [InlineData("--frames", "0", "--frames needs a whole number of at least 1")]
     [InlineData("--quality", "3", "--quality needs 0, 1 or 2")]
-    [InlineData("--scene", "Nowhere", "--scene needs one of: Boot, MainMenu, Game, Mode-1, Mode-2, Mode-3, Stress")]
+    [InlineData("--scene", "Nowhere", "--scene needs one of: Boot, MainMenu, Game, Mode-1, Mode-2, Mode-3, Stress, Arena")]
     public void Bad_values_are_explained_in_plain_words(string option, string value, string message)
     {
         var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, option, value);

@@ -167,7 +167,8 @@ public sealed partial class WeaponBehavior
         switch (target.Layer)
         {
             case Layers.Characters:
-                if (target.GetComponentInParent<ICharacterDamage>() is { AiEnabled: true } character)
+                // A body part passes its hit on to the whole character itself; only a hit elsewhere goes to it directly.
+                if (target.GetComponent<ILocationDamage>() == null && target.GetComponentInParent<ICharacterDamage>() is { AiEnabled: true } character)
                 {
                     character.ApplyDamage(damageAmt, direction, eye, SceneObject, true, false, null, 0f);
                     fpsPlayer?.UpdateHitTime();

@@ -1,0 +1,77 @@
+namespace Korvath.Game.Content;
+
+/// <summary>The enemy and ally types, as <c>content/enemies.json</c> gives them; a level or arena builds its soldiers by type name.</summary>
+public sealed record EnemiesInfo
+{
+    public const string Rifleman = "Rifleman";
+    public const string HeavyGunner = "HeavyGunner";
+    public const string Marksman = "Marksman";
+    public const string Ally = "Ally";
+
+    public EnemyTypeInfo[] Types { get; init; } =
+    [
+        new() { Name = Rifleman },
+        new()
+        {
+            Name = HeavyGunner, Gun = "M4", HitPoints = 180f, RunSpeed = 4.2f, WalkSpeed = 0.9f, ShootRange = 13f,
+            BurstShots = 6, RandomShots = 4, FireRate = 0.09f, Damage = 5f, Inaccuracy = 0.7f, Voice = VoiceKind.Deep,
+            Uniform = "#4E5A3A", UniformPattern = "#343C26", Gear = "#2C3020",
+        },
+        new()
+        {
+            Name = Marksman, Gun = "MSR", HitPoints = 80f, RunSpeed = 5.5f, AttackRange = 45f, ShootRange = 32f,
+            ShootAngle = 2f, BurstShots = 1, FireRate = 1.2f, Damage = 14f, Inaccuracy = 0.15f, DelayShootTime = 0.6f,
+            ShotDuration = 1.2f, Voice = VoiceKind.Sharp, Uniform = "#8C7A58", UniformPattern = "#6A5A3E", Gear = "#5A4C34",
+        },
+        new()
+        {
+            Name = Ally, FactionNum = 1, FollowOnUse = true, Gun = "M4", HitPoints = 150f, Voice = VoiceKind.Friendly,
+            Uniform = "#3E5A78", UniformPattern = "#2A3E56", Gear = "#24303E", Damage = 8f,
+        },
+    ];
+
+    public EnemyTypeInfo? Find(string name) => Array.Find(Types, t => t.Name == name);
+}
+
+/// <summary>Which synthesised voice a type speaks with.</summary>
+public enum VoiceKind { Gruff, Deep, Sharp, Friendly }
+
+/// <summary>One type of soldier: health, speeds, senses, gun and looks. Defaults make a plain rifleman of the enemy side.</summary>
+public sealed record EnemyTypeInfo
+{
+    public string Name { get; init; } = EnemiesInfo.Rifleman;
+    public int FactionNum { get; init; } = 2;
+    public bool FollowOnUse { get; init; }
+    public bool IgnoreFriendlyFire { get; init; }
+
+    public float HitPoints { get; init; } = 100f;
+    public float HeadMultiplier { get; init; } = 2.5f;
+    public float LimbMultiplier { get; init; } = 0.75f;
+    public float RunSpeed { get; init; } = 5f;
+    public float WalkSpeed { get; init; } = 1.2f;
+
+    /// <summary>Eyes and gun above the feet.</summary>
+    public float EyeHeight { get; init; } = 1.55f;
+    public float ListenRange { get; init; } = 30f;
+    public float AttackRange { get; init; } = 30f;
+    public float ShootRange { get; init; } = 18f;
+    public float ShootAngle { get; init; } = 4f;
+    public float DelayShootTime { get; init; } = 0.35f;
+    public float ShotDuration { get; init; }
+
+    /// <summary>The weapon code whose model the soldier carries.</summary>
+    public string Gun { get; init; } = "AK47";
+    public int BurstShots { get; init; } = 3;
+    public int RandomShots { get; init; } = 2;
+    public float FireRate { get; init; } = 0.11f;
+    public float Damage { get; init; } = 6f;
+    public float Inaccuracy { get; init; } = 0.45f;
+
+    public VoiceKind Voice { get; init; } = VoiceKind.Gruff;
+    public string Uniform { get; init; } = "#6E5A3C";
+    public string UniformPattern { get; init; } = "#4E3E28";
+    public string Gear { get; init; } = "#3A3226";
+    public string Skin { get; init; } = "#B08464";
+    public float BodyStayTime { get; init; } = 15f;
+    public bool RemoveBody { get; init; } = true;
+}

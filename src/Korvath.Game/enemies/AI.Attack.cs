@@ -1,0 +1,254 @@
+using System.Collections;
+using System.Numerics;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Game.Content;
+
+namespace Korvath.Game.Enemies;
+
+public sealed partial class AI
+{
+    static readonly WaitForSeconds SettleWait = Wait.Seconds(1f);
+
+    /// <summary>Chase, turn and shoot until the target is lost, gone or out of range; a hunter never stops.</summary>
+    public IEnumerator AttackTarget()
+    {
+        attackRun.Restart();
+        return attackRun;
+    }
+
+    // Made with the soldier, so that its first attack, however late, makes nothing new.
+    AttackRun attackRun => attackRunInstance ??= new AttackRun(this);
+    AttackRun? attackRunInstance;
+
+    /// <summary>
+    /// The attack loop as a reusable state machine rather than an iterator: soldiers start an attack every time they
+    /// notice someone, and each start would otherwise make a new object. Settle, tick, (shoot: aim, fire, pause), wait.
+    /// </summary>
+    sealed class AttackRun(AI ai) : IEnumerator
+    {
+        enum Step { Settle, Tick, Fired, Recovered, Done }
+
+        Step step;
+
+        public object? Current { get; private set; }
+
+        public void Restart() => step = Step.Settle;
+
+        public void Reset() => Restart();
+
+        public bool MoveNext()
+        {
+            while (true)
+            {
+                switch (step)
+                {
+                    case Step.Settle:
+                        if (ai.SinceLevelLoad < 1f) return Yield(SettleWait);
+                        step = Step.Tick;
+                        break;
+                    case Step.Tick:
+                        if (!ai.AttackContinues() || !ai.AttackTick())
+                        {
+                            step = Step.Done;
+                            return false;
+                        }
+                        if (ai.pendingShot)
+                        {
+                            ai.pendingShot = false;
+                            step = Step.Fired;
+                            return Yield(ai.BeginShot());
+                        }
+                        step = Step.Settle;
+                        return Yield(ai.animInit ? null : TickWait);
+                    case Step.Fired:
+                        step = Step.Recovered;
+                        return Yield(ai.FireShot());
+                    case Step.Recovered:
+                        ai.EndShot();
+                        step = Step.Settle;
+                        return Yield(ai.animInit ? null : TickWait);
+                    default:
+                        return false;
+                }
+            }
+        }
+
+        bool Yield(object? wait)
+        {
+            Current = wait;
+            return true;
+        }
+    }
+
+    /// <summary>False, with the attack state cleared, once there is nobody left to fight.</summary>
+    bool AttackContinues()
+    {
+        if (target != null && (huntPlayer || TargetAIComponent == null || TargetNpcEnabled))
+        {
+            Taunt();
+            return true;
+        }
+        damaged = heardPlayer = heardTarget = false;
+        timeout = 0f;
+        TargetAIComponent = null;
+        return false;
+    }
+
+    bool pendingShot;
+
+    float SinceLevelLoad => NPCRegistryComponent != null ? Now - NPCRegistryComponent.loadTime : Now;
+
+    /// <summary>One tick of the attack; false when the attack ends.</summary>
+    bool AttackTick()
+    {
+        float now = Now;
+        float d = Vector3.Distance(myTransform.Position, target!.Position);
+        if (!huntPlayer)
+        {
+            if (heardPlayer && (TargetIsPlayer || TargetIsLean) || heardTarget)
+            {
+                InitializeAnim();
+                speedAmt = runSpeed;
+                SearchTarget(target.Position);
+            }
+            if (d > attackRangeAmt)
+            {
+                target = null;
+                speedAmt = walkSpeed;
+                return false;
+            }
+        }
+        else
+        {
+            InitializeAnim();
+            TargetPlayer();
+            speedAmt = runSpeed;
+            if (target == null) return false;
+            TravelToPoint(target.Position);
+        }
+        lastVisibleTargetPosition = pursueTarget && LeanTransform != null ? LeanTransform.Position : AimPointOf(target!, targetEyeHeight);
+        CanSeeTarget();
+        if (target == null) return !huntPlayer ? false : true;
+        if (!targetVisible) return Search(now);
+        Engage(now, d);
+        return true;
+    }
+
+    bool Search(float now)
+    {
+        if (huntPlayer || !attackFinished) return true;
+        if (now > timeout)
+        {
+            heardPlayer = heardTarget = alertTaunt = false;
+            speedAmt = 0f;
+            SetSpeed(0f);
+            if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
+            target = null;
+            return false;
+        }
+        InitializeAnim();
+        speedAmt = runSpeed;
+        SetSpeed(runSpeed);
+        SearchTarget(target!.Position);
+        return true;
+    }
+
+    void Engage(float now, float d)
+    {
+        timeout = now + 6f;
+        if (d <= shootRange)
+        {
+            if (!turning) RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
+            speedAmt = 0f;
+            SetSpeed(0f);
+            if (agent != null) agent.Speed = 0f;
+        }
+        else if (!huntPlayer) SearchTarget(target!.Position);
+        InitializeAnim();
+        speedAmt = runSpeed;
+        if (d < shootRange && ShotAngle() < shootAngle)
+        {
+            if (attackFinished) pendingShot = true;
+            else
+            {
+                speedAmt = 0f;
+                SetSpeed(0f);
+                if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
+            }
+        }
+    }
+
+    /// <summary>Degrees between the facing and the aim point, height ignored.</summary>
+    public float ShotAngle()
+    {
+        var to = lastVisibleTargetPosition - Eye;
+        to.Y = 0f;
+        var forward = myTransform.Forward;
+        forward.Y = 0f;
+        if (to.LengthSquared() < 1e-8f || forward.LengthSquared() < 1e-8f) return 0f;
+        float cos = Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(forward));
+        return MathF.Acos(Math.Clamp(cos, -1f, 1f)) * (180f / MathF.PI);
+    }
+
+    void Taunt()
+    {
+        float now = Now;
+        if (lastTauntTime + tauntDelay < now && Runtime.Random.Value < tauntChance && (alertTaunt || alertSnds.Length == 0) && tauntSnds.Length > 0)
+        {
+            Say(tauntSnds[Runtime.Random.Range(0, tauntSnds.Length)], tauntVol);
+            lastTauntTime = now;
+        }
+        if (!alertTaunt && alertSnds.Length > 0)
+        {
+            Say(alertSnds[Runtime.Random.Range(0, alertSnds.Length)], alertVol);
+            lastTauntTime = now;
+            alertTaunt = true;
+        }
+    }
+
+    void Say(AudioClip clip, float volume)
+    {
+        if (vocalFx == null) return;
+        vocalFx.Volume = volume;
+        vocalFx.Pitch = Runtime.Random.Range(0.94f, 1f);
+        vocalFx.SpatialBlend = 1f;
+        vocalFx.Clip = clip;
+        vocalFx.Play();
+    }
+
+    /// <summary>The shot sequence on its own: aim, fire the burst, pause. The attack loop runs the same steps inline.</summary>
+    public IEnumerator Shoot()
+    {
+        yield return BeginShot();
+        yield return FireShot();
+        EndShot();
+    }
+
+    WaitForSeconds BeginShot()
+    {
+        attackFinished = false;
+        speedAmt = 0f;
+        SetSpeed(0f);
+        if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
+        SetAnimState(3);
+        AnimatorComponent?.SetTrigger(SoldierAnimation.Attack);
+        return Wait.Seconds(delayShootTime);
+    }
+
+    WaitForSeconds FireShot()
+    {
+        NPCAttackComponent?.Fire();
+        if (cancelAttackTaunt) vocalFx?.Stop();
+        attackTime = Now + 2f;
+        // Pauses are kept to hundredths so the few distinct waits are shared, not made anew each shot.
+        float pause = delayShootTime + Runtime.Random.Range(shotDuration, shotDuration + 0.75f);
+        return Wait.Seconds(MathF.Round(pause, 2));
+    }
+
+    void EndShot()
+    {
+        attackFinished = true;
+        SetAnimState(0);
+    }
+}

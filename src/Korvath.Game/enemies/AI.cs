@@ -1,0 +1,220 @@
+using System.Numerics;
+using Korvath.Engine.Animation;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.Navigation;
+using Korvath.Engine.Physics;
+using Korvath.Game.Content;
+using Korvath.Game.Player;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Enemies;
+
+/// <summary>
+/// The brain of a soldier: where it goes (guard, patrol, follow, hunt), what it notices by sight and by gunfire,
+/// whom it fights by faction, and when it shoots. It has no frame step of its own: its routines wake every 0.3 s
+/// or every frame, and drive the navigation agent and the "AnimState" / "Attack" of the animation controller.
+/// </summary>
+public sealed partial class AI : Component
+{
+    public const string NpcManagerName = "NPC Manager";
+    const string NoNavmesh = "<color=red>NPC can't find Navmesh:</color> Please bake Navmesh for this scene or reposition NPC closer to navmesh.";
+
+    // Configuration: the values of a new component; content sets the soldiers' own.
+    public float runSpeed = 6f, walkSpeed = 1f, pickNextDestDist = 2.5f, randomSpawnChance = 1f;
+    public int factionNum = 1;
+    public bool huntPlayer, ignoreFriendlyFire, standWatch;
+    public WaypointGroup? waypointGroup;
+    public int firstWaypoint = 1;
+    public bool walkOnPatrol = true, patrolOnce, followOnUse;
+    public float eyeHeight = 0.4f, listenRange = 30f, attackRange = 30f, shootRange = 15f, shootAngle = 3f;
+    public float sneakRangeMod = 0.4f, delayShootTime = 0.35f, shotDuration;
+    public Transform? objectWithAnims;
+    public float idleYaw, movingYaw;
+    public AudioClip[] footSteps = [];
+    public float footStepVol = 0.5f, walkStepTime = 1f, runStepTime = 1f, vocalVol = 0.7f;
+    public AudioClip[] tauntSnds = [], alertSnds = [];
+    public float tauntDelay = 2f, tauntChance = 0.5f, tauntVol = 0.7f, alertVol = 0.7f;
+    public bool cancelAttackTaunt;
+    public AudioClip? followFx1, followFx2, stayFx1, stayFx2, moveToFx1, moveToFx2, jokeFx, jokeFx2;
+    public int jokeActivate = 33;
+
+    // Runtime state, read and written by the damage, attack and registry components.
+    public Transform? target;
+    public AI? TargetAIComponent;
+    public float targetEyeHeight;
+    public Vector3 lastVisibleTargetPosition;
+    public bool targetVisible, sightBlocked, playerIsBehind, pursueTarget;
+    public Vector3 targetPos, targetDirection;
+    public float targetDistance;
+    public RaycastHit attackHit;
+    public bool heardPlayer, heardTarget;
+    public float timeout;
+    public bool damaged, playerAttacked;
+    public float attackedTime = -16f, attackTime = -16f;
+    public bool attackFinished = true;
+    public float attackRangeAmt, speedAmt;
+    public Vector3 startPosition;
+    public Transform? curWayPoint;
+    public bool countBackwards;
+    public bool followPlayer, orderedMove, followed, leadPlayer;
+    public float commandedTime = -16f, talkedTime, jokePlaying = -16f, lastRunTime;
+    public int jokeCount;
+    public bool turning, cancelRotate;
+    public float stepInterval = -1f, yawAmt, spawnTime = float.MaxValue;
+    public bool alertTaunt;
+    public float lastTauntTime = -16f;
+    public bool collisionState, animInit, animInitialized;
+    public int searchMask = Masks.NpcSight;
+    public bool spawned;
+
+    public Transform myTransform = null!;
+    public NavAgent? agent;
+    public Animator? AnimatorComponent;
+    public readonly List<Collider> colliders = new();
+    public AudioSource? vocalFx, footstepsFx;
+    public SceneObject? playerObj;
+    public Transform? playerTransform;
+    public FPSRigidBodyWalker? FPSWalker;
+    public FPSPlayer? fpsPlayer;
+    public IPlayerArms? PlayerWeaponsComponent;
+    public WeaponEffects? WeaponEffectsComponent;
+    public NPCAttack? NPCAttackComponent;
+    public CharacterDamage? CharacterDamageComponent;
+    public NPCRegistry? NPCRegistryComponent;
+    public NPCSpawner? NPCSpawnerComponent;
+
+    bool firstActivationDone;
+
+    /// <summary>Hostile to the player: an enemy, or an ally the player has turned against himself.</summary>
+    public bool HostileToPlayer => factionNum != 1 || playerAttacked;
+
+    protected override void OnEnable()
+    {
+        myTransform = Transform;
+        startPosition = myTransform.Position;
+        timeout = 0f;
+        attackedTime = -16f;
+        collisionState = false;
+        if (jokeFx != null) jokePlaying = -2f * jokeFx.Length;
+        AddSources();
+        searchMask = Masks.NpcSight;
+        objectWithAnims ??= myTransform;
+        AnimatorComponent = objectWithAnims.SceneObject.GetComponent<Animator>();
+        FindPlayer();
+        NPCAttackComponent = GetComponent<NPCAttack>();
+        CharacterDamageComponent = GetComponent<CharacterDamage>();
+        colliders.Clear();
+        SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
+        attackRangeAmt = attackRange;
+        AnimatorComponent?.SetInteger(SoldierAnimation.AnimState, 0);
+        if (!spawned)
+        {
+            StopAllRoutines();
+            StartRoutine(SpawnNPC(), nameof(SpawnNPC));
+        }
+        if (!firstActivationDone) FirstActivation();
+    }
+
+    void FirstActivation()
+    {
+        firstActivationDone = true;
+        _ = attackRun;
+        NPCRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NPCRegistry>();
+        NPCRegistryComponent?.Npcs.Add(this);
+        agent = GetComponent<NavAgent>();
+        if (Runtime.Random.Value > randomSpawnChance)
+        {
+            Destroy(SceneObject);
+            NPCRegistryComponent?.UnregisterNPC(this);
+        }
+    }
+
+    void AddSources()
+    {
+        footstepsFx ??= SceneObject.AddComponent<AudioSource>(a => Positional(a, footStepVol));
+        vocalFx ??= SceneObject.AddComponent<AudioSource>(a => Positional(a, vocalVol));
+    }
+
+    static void Positional(AudioSource a, float volume)
+    {
+        a.Volume = volume;
+        a.SpatialBlend = 1f;
+        a.Pitch = 1f;
+        a.Rolloff = AudioRolloff.Linear;
+        a.MaxDistance = 10f;
+    }
+
+    /// <summary>The player is found through the main camera's rig, as every first-person component finds him.</summary>
+    void FindPlayer()
+    {
+        var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
+        if (control == null) return;
+        playerObj = control.playerObj;
+        playerTransform = playerObj?.Transform;
+        FPSWalker = control.walker;
+        fpsPlayer = playerObj?.GetComponent<FPSPlayer>();
+        PlayerWeaponsComponent = control.weaponObj?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
+        if (PlayerWeaponsComponent == null && control.weaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
+            PlayerWeaponsComponent = new InventoryArms(weapons);
+        WeaponEffectsComponent = control.weaponObj?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
+    }
+
+    public void ChangeFaction(int factionChange)
+    {
+        factionNum = factionChange;
+        target = null;
+    }
+
+    public void GoToPosition(Vector3 position, bool runToPos)
+    {
+        startPosition = position;
+        orderedMove = runToPos;
+        cancelRotate = true;
+    }
+
+    // --- the player, as the brain sees him ---
+
+    CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+
+    Transform? LeanTransform => FPSWalker?.leanObj?.Transform;
+
+    public bool TargetIsPlayer => target != null && target == playerTransform;
+
+    public bool TargetIsLean => target != null && target == LeanTransform;
+
+    /// <summary>A quarter of the capsule's height: where on the player soldiers aim and listen.</summary>
+    public float PlayerEyeHeight => 0.25f * (PlayerCapsule?.Height ?? 0f);
+
+    /// <summary>
+    /// The point a target's eye height is measured from. The player stands on his feet, so heights above him are
+    /// taken from his capsule's middle, where they sit on a body whose origin is its centre.
+    /// </summary>
+    public Vector3 BaseOf(Transform t)
+    {
+        var capsule = PlayerCapsule;
+        if (t == playerTransform && capsule != null) return t.TransformPoint(capsule.Center);
+        return t.Position;
+    }
+
+    public Vector3 AimPointOf(Transform t, float height) => BaseOf(t) + t.Up * height;
+
+    public Vector3 Eye => myTransform.Position + myTransform.Up * eyeHeight;
+
+    public void TargetPlayer()
+    {
+        target = playerTransform;
+        targetEyeHeight = PlayerEyeHeight;
+        TargetAIComponent = null;
+    }
+
+    void TargetLean()
+    {
+        target = LeanTransform;
+        targetEyeHeight = 0f;
+    }
+
+    bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;
+
+    float Now => (float)Time.Time;
+}

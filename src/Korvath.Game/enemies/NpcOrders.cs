@@ -1,0 +1,30 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Runtime;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Enemies;
+
+/// <summary>The player's use input, as the soldiers hear it: a command to the ally he looks at, or a point to run to.</summary>
+public static class NpcOrders
+{
+    const float GroundReach = 500f;
+
+    /// <summary>Use on an ally who takes orders: follow or stay. True when the object was such an ally.</summary>
+    public static bool Command(SceneObject looked)
+    {
+        var ai = looked.GetComponentInParent<AI>();
+        if (ai == null || !ai.IsActiveAndEnabled || ai.factionNum != 1 || !ai.followOnUse) return false;
+        ai.CommandNPC();
+        return true;
+    }
+
+    /// <summary>Use on open ground: the allies following the player run to the spot he points at.</summary>
+    public static void SendFollowers(GameRuntime runtime, Transform eye)
+    {
+        var registry = runtime.Find(AI.NpcManagerName)?.GetComponent<NPCRegistry>();
+        if (registry == null) return;
+        if (!runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, GroundReach, Masks.NpcSight)) return;
+        if (hit.SceneObject.Layer != Layers.World) return;
+        registry.MoveFolowingNpcs(hit.Point);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Korvath.Engine.Core;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering.Particles;
+
+namespace Korvath.Game.Enemies;
+
+/// <summary>
+/// A soldier's own tracer streak and impact sparks. Stands in for the weapon effects the player's guns share, which
+/// the soldiers will use once those exist; the attack reaches it through one method only.
+/// </summary>
+public sealed class NpcShotFx : Component
+{
+    const float TracerSeconds = 0.06f, TracerSpeed = 220f, TracerLength = 3.5f;
+
+    public MeshRenderer? tracer;
+    public ParticleSystem? sparks;
+
+    Vector3 start, direction;
+    float travelled, distance, shownAt = -1f;
+
+    public static NpcShotFx Build(SceneObject npc)
+    {
+        var tracerObj = npc.Runtime.CreateObject("Tracer", npc.Transform);
+        var renderer = tracerObj.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = PrimitiveMesh.Cube;
+            m.Size = new Vector3(0.025f, 0.025f, TracerLength);
+            m.Material = TracerMaterial;
+            m.CastShadows = false;
+            m.Hidden = true;
+        });
+        var sparkObj = npc.Runtime.CreateObject("ImpactSparks", npc.Transform);
+        var particles = sparkObj.AddComponent<ParticleSystem>(p =>
+        {
+            p.MaxParticles = 48;
+            p.EmissionRate = 8f;
+            p.StartLifetime = 0.25f;
+            p.LifetimeJitter = 0.1f;
+            p.StartSpeed = 4f;
+            p.SpeedJitter = 2f;
+            p.SpreadAngle = 60f;
+            p.GravityScale = 1f;
+            p.StartSize = 0.05f;
+            p.EndSize = 0.01f;
+            p.StartColor = new Color(255, 220, 140);
+            p.EndColor = new Color(255, 120, 40, 0);
+            p.Material = SparkMaterial;
+        });
+        return npc.AddComponent<NpcShotFx>(f => { f.tracer = renderer; f.sparks = particles; });
+    }
+
+    static readonly Material TracerMaterial = new("NpcTracer", new Color(255, 214, 120)) { Unlit = true, Blend = BlendMode.Additive };
+    static readonly Material SparkMaterial = new("NpcSparks", new Color(255, 200, 120)) { Unlit = true, Blend = BlendMode.Additive };
+
+    /// <summary>A streak that flies from the muzzle along the shot, as far as the shot went.</summary>
+    public void Tracer(Vector3 from, Vector3 dir, float length)
+    {
+        if (tracer == null || length <= 0.5f) return;
+        start = from;
+        direction = dir;
+        distance = length;
+        travelled = 0f;
+        shownAt = (float)Time.Time;
+        tracer.Hidden = false;
+        Place();
+    }
+
+    public void Impact(Vector3 point, Vector3 normal)
+    {
+        if (sparks == null) return;
+        sparks.Transform.Position = point + normal * 0.02f;
+        sparks.Transform.Rotation = Engine.Core.Transform.LookRotation(normal, MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY);
+        sparks.Burst();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (tracer == null || tracer.Hidden) return;
+        travelled += TracerSpeed * Time.DeltaTime;
+        if (travelled >= distance || Time.Time > shownAt + TracerSeconds + distance / TracerSpeed) tracer.Hidden = true;
+        else Place();
+    }
+
+    void Place()
+    {
+        float head = MathF.Min(distance, travelled + TracerLength);
+        float tail = MathF.Max(0f, head - TracerLength);
+        var t = tracer!.Transform;
+        t.Position = start + direction * ((head + tail) * 0.5f);
+        t.Rotation = Engine.Core.Transform.LookRotation(direction, MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY);
+        t.LocalScale = new Vector3(1f, 1f, MathF.Max(0.05f, (head - tail) / TracerLength));
+    }
+}

@@ -1,0 +1,212 @@
+using System.Collections;
+using System.Numerics;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Enemies;
+
+/// <summary>
+/// Wave survival: a warmup countdown, then a wave of hunting soldiers from the spawners; when all of a wave are
+/// dead, "WAVE COMPLETE" and the next warmup. After the last wave it starts again at wave 1.
+/// </summary>
+public sealed class WaveManager : Component
+{
+    public List<NPCSpawner> NpcSpawners = new();
+    public MultiDimensionalInt[] waves = [];
+    public float warmupTime = 30f, countDown, startTime = -512f;
+    public int NpcsToSpawn, killedNpcs, waveNumber;
+    public AudioClip? waveStartFx, waveEndFx;
+    public bool fxPlayed, fxPlayed2, lastWave;
+    public WaveText? WaveText, WaveTextShadow;
+    public WarmupText? WarmupText, WarmupTextShadow;
+    public Color tempColor, tempColor2;
+    Vector2 warmupPos, warmupShadowPos;
+    UIRect? warmupRect, warmupShadowRect;
+    FPSPlayer? player;
+    AudioSource? source;
+
+    public int Remaining => NpcsToSpawn - killedNpcs;
+
+    protected override void OnStart()
+    {
+        player = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>()?.playerObj?.GetComponent<FPSPlayer>();
+        source = SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        WaveText = Attach<WaveText>(player?.waveUiObj, (t, l) => t.label = l);
+        WaveTextShadow = Attach<WaveText>(player?.waveUiObjShadow, (t, l) => t.label = l);
+        WarmupText = Attach<WarmupText>(player?.warmupUiObj, (t, l) => t.label = l);
+        WarmupTextShadow = Attach<WarmupText>(player?.warmupUiObjShadow, (t, l) => t.label = l);
+        ShowWave();
+        WarmupText?.Show(countDown);
+        WarmupTextShadow?.Show(countDown);
+        tempColor = WarmupText?.label?.Color ?? Color.White;
+        tempColor2 = WarmupTextShadow?.label?.Color ?? Color.Black;
+        warmupRect = WarmupText?.SceneObject.GetComponent<UIRect>();
+        warmupShadowRect = WarmupTextShadow?.SceneObject.GetComponent<UIRect>();
+        warmupPos = warmupRect?.AnchoredPosition ?? Vector2.Zero;
+        warmupShadowPos = warmupShadowRect?.AnchoredPosition ?? Vector2.Zero;
+        StartRoutine(StartWave(), nameof(StartWave));
+    }
+
+    static T? Attach<T>(SceneObject? obj, Action<T, Label?> wire) where T : Component, new()
+    {
+        if (obj == null) return null;
+        obj.SetActive(true);
+        var existing = obj.GetComponent<T>();
+        if (existing != null) return existing;
+        return obj.AddComponent<T>(t => wire(t, obj.GetComponent<Label>()));
+    }
+
+    void ShowWave()
+    {
+        WaveText?.Show(waveNumber, Remaining);
+        WaveTextShadow?.Show(waveNumber, Remaining);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (WaveText != null && WaveText.remaining != Remaining) ShowWave();
+    }
+
+    public IEnumerator StartWave()
+    {
+        countDown = warmupTime;
+        SetWarmup(t => t.Show(countDown));
+        NpcsToSpawn = killedNpcs = 0;
+        NextWaveNumber();
+        ShowWave();
+        tempColor = tempColor with { A = 255 };
+        tempColor2 = tempColor2 with { A = 255 };
+        SetWarmup(t => t.waveBegins = false);
+        if (waveNumber > 1 || lastWave) EndOfWave();
+        lastWave = false;
+        LoadSpawners();
+        ShowWave();
+        while (true)
+        {
+            Countdown();
+            if (countDown <= 0f && waveStartFx != null && !fxPlayed) BeginWave();
+            if (countDown <= -2.75f)
+            {
+                StartRoutine(FadeWarmupText(), nameof(FadeWarmupText));
+                fxPlayed = false;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    void NextWaveNumber()
+    {
+        if (waveNumber > waves.Length) waveNumber = 1;
+        else if (waveNumber < waves.Length) waveNumber++;
+        else
+        {
+            waveNumber = 1;
+            lastWave = true;
+        }
+    }
+
+    void EndOfWave()
+    {
+        startTime = (float)Time.Time;
+        SetWarmup(t => t.waveComplete = true);
+        if (waveEndFx == null || fxPlayed2) return;
+        source?.PlayOneShot(waveEndFx, 1f);
+        if (player != null && player.IsActiveAndEnabled) player.StartRoutine(player.ActivateBulletTime(1f), "ActivateBulletTime");
+        fxPlayed2 = true;
+    }
+
+    void LoadSpawners()
+    {
+        if (waves.Length == 0) return;
+        var wave = waves[waveNumber - 1];
+        for (int i = 0; i < NpcSpawners.Count; i++)
+        {
+            var spawner = NpcSpawners[i];
+            if (i >= wave.NpcCounts.Length || i >= wave.NpcLoads.Length || i >= wave.NpcDelay.Length || i >= wave.NpcTypes.Length)
+            {
+                Runtime.Log.Warning($"Wave {waveNumber} has no entry for spawner {i + 1}; it makes nothing this wave.");
+                spawner.pauseSpawning = true;
+                spawner.NpcsToSpawn = 0;
+                spawner.unlimitedSpawning = false;
+                continue;
+            }
+            spawner.NPCTemplate = wave.NpcTypes[i];
+            spawner.NpcsToSpawn = wave.NpcCounts[i];
+            spawner.maxActiveNpcs = wave.NpcLoads[i];
+            spawner.spawnDelay = wave.NpcDelay[i];
+            NpcsToSpawn += wave.NpcCounts[i];
+            spawner.pauseSpawning = true;
+            spawner.spawnedNpcAmt = 0;
+            spawner.huntPlayer = true;
+            spawner.unlimitedSpawning = false;
+            spawner.WaveManager = this;
+        }
+    }
+
+    void Countdown()
+    {
+        if (warmupRect != null) warmupRect.AnchoredPosition = warmupPos;
+        if (warmupShadowRect != null) warmupShadowRect.AnchoredPosition = warmupShadowPos;
+        // The first wave counts down at once; later ones show "WAVE COMPLETE" for 3 s first.
+        bool counting = Time.Time > startTime + 3f;
+        if (counting) countDown -= Time.DeltaTime;
+        foreach (var t in (ReadOnlySpan<WarmupText?>)[WarmupText, WarmupTextShadow])
+        {
+            if (t == null) continue;
+            if (counting) t.waveComplete = false;
+            t.countDown = countDown;
+        }
+        ColourWarmup();
+    }
+
+    void BeginWave()
+    {
+        foreach (var s in NpcSpawners) s.pauseSpawning = false;
+        SetWarmup(t => t.waveBegins = true);
+        fxPlayed = true;
+        fxPlayed2 = false;
+        source?.PlayOneShot(waveStartFx, 1f);
+    }
+
+    public IEnumerator FadeWarmupText()
+    {
+        while (tempColor.A > 0 || tempColor2.A > 0)
+        {
+            int fade = (int)MathF.Ceiling(Time.DeltaTime * 255f);
+            tempColor = tempColor with { A = (byte)Math.Max(0, tempColor.A - fade) };
+            tempColor2 = tempColor2 with { A = (byte)Math.Max(0, tempColor2.A - fade) };
+            float sink = 9f * Time.DeltaTime;
+            if (warmupRect != null) warmupRect.AnchoredPosition += new Vector2(0f, sink);
+            if (warmupShadowRect != null) warmupShadowRect.AnchoredPosition += new Vector2(0f, sink);
+            ColourWarmup();
+            yield return null;
+        }
+        WarmupText?.SceneObject.SetActive(false);
+        WarmupTextShadow?.SceneObject.SetActive(false);
+    }
+
+    void ColourWarmup()
+    {
+        if (WarmupText != null)
+        {
+            WarmupText.SceneObject.SetActive(true);
+            WarmupText.color = tempColor;
+            WarmupText.Redraw();
+        }
+        if (WarmupTextShadow != null)
+        {
+            WarmupTextShadow.SceneObject.SetActive(true);
+            WarmupTextShadow.color = tempColor2;
+            WarmupTextShadow.Redraw();
+        }
+    }
+
+    void SetWarmup(Action<WarmupText> change)
+    {
+        if (WarmupText != null) change(WarmupText);
+        if (WarmupTextShadow != null) change(WarmupTextShadow);
+    }
+}

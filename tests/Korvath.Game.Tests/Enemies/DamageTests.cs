@@ -1,0 +1,176 @@
+using System.Numerics;
+using Korvath.Engine.Physics;
+using Korvath.Game.Content;
+using Korvath.Game.Enemies;
+
+namespace Korvath.Game.Tests.Enemies;
+
+/// <summary>Hits on soldiers' bodies and heads, their deaths, ragdolls, kill reports and the bodies left behind.</summary>
+public class DamageTests
+{
+    static LocationDamage Part(AI npc, string name) =>
+        npc.GetComponentsInChildrenList<LocationDamage>().Single(l => l.Name == name);
+
+    /// <summary>A hit by the player standing the given distance behind the part along +z.</summary>
+    static void PlayerHit(LocationDamage part, float damage, float fromDistance = 5f, bool explosion = false)
+    {
+        var at = part.Transform.Position + new Vector3(0f, 0f, fromDistance);
+        part.ApplyDamage(damage, new Vector3(0f, 0f, -1f), at, part.AIComponent?.playerTransform, true, explosion);
+    }
+
+    [Fact]
+    public void A_double_damage_part_dies_at_the_second_30_from_the_player_and_takes_an_npcs_40_unscaled()
+    {
+        using var field = new EnemyField();
+        var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, -10f);
+        var other = field.Soldier(EnemiesInfo.Rifleman, 5f, -10f);
+        field.Run(0.2f);
+        var chest = Part(npc, "Torso");
+        chest.damageMultiplier = 2f;
+        var health = npc.CharacterDamageComponent!;
+
+        PlayerHit(chest, 30f);
+        Assert.Equal(40f, health.hitPoints);
+        PlayerHit(chest, 30f);
+        Assert.Equal(0f, health.hitPoints);
+        Assert.True(health.ragdollActive);
+
+        var otherChest = Part(other, "Torso");
+        otherChest.damageMultiplier = 2f;
+        otherChest.ApplyDamage(40f, Vector3.Zero, npc.Transform.Position, npc.Transform, false, false);
+        Assert.Equal(60f, other.CharacterDamageComponent!.hitPoints);
+    }
+
+    [Fact]
+    public void A_hit_that_leaves_exactly_nothing_kills_and_later_hits_are_ignored()
+    {
+        using var field = new EnemyField();
+        var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, -10f);
+        field.Run(0.2f);
+        var health = npc.CharacterDamageComponent!;
+        health.hitPoints = 30f;
+        health.ApplyDamage(30f, Vector3.Zero, Vector3.Zero, null, false, false);
+        Assert.True(health.ragdollActive);
+        Assert.False(npc.Enabled);
+        health.ApplyDamage(30f, Vector3.Zero, Vector3.Zero, null, false, false);
+        Assert.Equal(0f, health.hitPoints);
+    }
+
+    [Theory]
+    [InlineData(EnemiesInfo.Rifleman, 100f, false, false)]
+    [InlineData(EnemiesInfo.Rifleman, 60f, false, true)]
+    [InlineData(EnemiesInfo.Ally, 60f, false, true)]
+    [InlineData(EnemiesInfo.Ally, 60f, true, false)]
+    public void Only_a_soldier_below_65_percent_turns_on_the_player_and_an_ally_unless_it_forgives(string type, float percent,
+        bool ignoreFriendlyFire, bool turns)
+    {
+        using var field = new EnemyField();
+        var npc = field.Soldier(EnemyField.Type(type) with { IgnoreFriendlyFire = ignoreFriendlyFire, HitPoints = 100f }, 0f, -10f);
+        field.Run(0.2f);
+        npc.CharacterDamageComponent!.hitPoints = percent;
+        PlayerHit(Part(npc, "Torso"), 1f);
+        Assert.Equal(turns, npc.damaged);
+        Assert.Equal(turns, npc.playerAttacked);
+        if (type != EnemiesInfo.Ally) return;
+        Assert.Equal(turns, npc.TargetIsPlayer);
+        Assert.Equal(turns, npc.HostileToPlayer);
+    }
+
+    [Theory]
+    [InlineData(true, 640f)]
+    [InlineData(false, 20f)]
+    public void A_knife_in_the_back_takes_32_times_the_damage(bool behind, float taken)
+    {
+        using var field = new EnemyField();
+        var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, -10f);
+        field.Run(0.2f);
+        var health = npc.CharacterDamageComponent!;
+        health.hitPoints = 1000f;
+        field.Arms.MeleeAttack = true;
+        npc.playerIsBehind = behind;
+        PlayerHit(Part(npc, "Torso"), 20f);
+        Assert.Equal(1000f - taken, health.hitPoints);
+    }
+
+    [Theory]
+    [InlineData(14f, false, 1)]
+    [InlineData(16f, false, 0)]
+    [InlineData(14f, true, 0)]
+    public void A_killing_head_hit_scores_a_headshot_only_from_under_15_and_never_by_explosion(float distance, bool explosion, int scored)
+    {
+        using var field = new EnemyField();
+        var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, -10f);
+        field.Run(0.2f);
+        npc.CharacterDamageComponent!.hitPoints = 10f;
+        var head = Part(npc, "Head");
+        PlayerHit(head, 50f, distance, explosion);
+        PlayerHit(head, 50f, distance, explosion);
+        Assert.Equal(scored, field.Manager.headShots);
+        Assert.Equal(scored == 1, head.headShotState);
+    }
+
+    [Fact]
+    public void Two_quick_kills_report_two_kills_each_half_a_second_after_its_fall()
+    {
+        using var field = new EnemyField();
+        var a = field.Soldier(EnemiesInfo.Rifleman, -3f, -10f);
+        var b = field.Soldier(EnemiesInfo.Rifleman, 3f, -10f);
+        field.Run(0.2f);
+        PlayerHit(Part(a, "Head"), 500f);
+        field.Run(0.2f);
+        PlayerHit(Part(b, "Head"), 500f);
+        field.Run(0.2f);
+        Assert.Equal(0, field.Manager.enemyKilled);
+        field.Run(0.15f);
+        Assert.Equal(1, field.Manager.enemyKilled);
+        field.Run(0.2f);
+        Assert.Equal(2, field.Manager.enemyKilled);
+        field.Run(2f);
+        Assert.Equal(2, field.Manager.enemyKilled);
+        Assert.DoesNotContain(a, field.Registry.Npcs);
+    }
+
+    [Fact]
+    public void The_ragdoll_falls_drops_its_gun_and_is_removed_15_s_later_leaving_the_gun()
+    {
+        using var field = new EnemyField();
+        var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, -10f);
+        field.Run(0.3f);
+        var head = Part(npc, "Head");
+        float standing = head.Transform.Position.Y;
+        PlayerHit(head, 500f);
+        field.Run(3f);
+        Assert.True(head.Transform.Position.Y < standing - 0.8f, $"the head is still at {head.Transform.Position.Y}");
+        var gun = npc.CharacterDamageComponent!.gunInst!;
+        Assert.True(gun.IsAlive);
+        Assert.False(npc.CharacterDamageComponent.gunObj!.ActiveSelf);
+        field.Run(11f);
+        Assert.True(npc.SceneObject.IsAlive);
+        field.Run(1.5f);
+        Assert.False(npc.SceneObject.IsAlive);
+        Assert.True(gun.IsAlive);
+    }
+
+    [Fact]
+    public void A_body_part_with_no_owner_is_logged_and_the_hit_lost()
+    {
+        using var field = new EnemyField();
+        var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, -10f);
+        field.Run(0.2f);
+        var part = Part(npc, "ArmL");
+        part.AIComponent = null;
+        PlayerHit(part, 50f);
+        Assert.Equal(100f, npc.CharacterDamageComponent!.hitPoints);
+        Assert.Contains(field.Host.LogLines, l => l.Contains("NPC body part hit without reference"));
+    }
+}
+
+static class ComponentLists
+{
+    public static List<T> GetComponentsInChildrenList<T>(this Engine.Core.Component c) where T : class
+    {
+        var list = new List<T>();
+        c.SceneObject.GetComponentsInChildren(list, includeInactive: true);
+        return list;
+    }
+}

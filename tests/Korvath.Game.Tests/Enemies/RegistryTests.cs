@@ -1,0 +1,148 @@
+using System.Numerics;
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+using Korvath.Game.Enemies;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Tests.Enemies;
+
+/// <summary>The registry's target choice, spawners, waves and the trigger groups.</summary>
+public class RegistryTests
+{
+    public enum Pick { Near, Player }
+
+    [Theory]
+    [InlineData(11f, false, Pick.Near)]
+    [InlineData(9f, false, Pick.Player)]
+    [InlineData(9f, true, Pick.Player)]
+    [InlineData(15f, true, Pick.Near)]
+    public void An_enemy_takes_the_closest_of_the_hostile_soldiers_and_the_player_a_crouching_player_closer_only(float playerAt,
+        bool crouching, Pick expected)
+    {
+        using var field = new EnemyField();
+        var asker = field.Brain(0f, 0f);
+        var near = field.Brain(0f, -10f, faction: 1);
+        field.Brain(0f, -12f, faction: 3);
+        field.Host.Step();
+        field.Player.Transform.Position = new Vector3(0f, 0f, playerAt);
+        field.Player.walker!.crouched = crouching;
+        field.Registry.FindClosestTarget(asker.SceneObject, asker, Vector3.Zero, 30f, 2);
+        Assert.Equal(expected == Pick.Player ? field.Player.Transform : near.Transform, asker.target);
+    }
+
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(2, true, true)]
+    public void An_ally_never_gets_the_player_and_a_hunter_always_does(int faction, bool hunter, bool getsPlayer)
+    {
+        using var field = new EnemyField();
+        var asker = field.Brain(0f, 0f, faction, a => a.huntPlayer = hunter);
+        field.Brain(0f, -2f, faction: 3);
+        field.Host.Step();
+        field.Player.Transform.Position = new Vector3(0f, 0f, 5f);
+        field.Registry.FindClosestTarget(asker.SceneObject, asker, Vector3.Zero, 30f, faction);
+        Assert.Equal(getsPlayer, asker.TargetIsPlayer);
+        Assert.NotNull(asker.target);
+    }
+
+    static NPCSpawner Spawner(EnemyField field, Action<NPCSpawner> configure)
+    {
+        var route = field.Route((0f, -10f));
+        var obj = field.Scene.CreateObject("Spawner");
+        obj.Transform.Position = new Vector3(0f, 0f, -20f);
+        return obj.AddComponent<NPCSpawner>(s =>
+        {
+            s.NPCTemplate = (p, r) => field.Brain(p.X, p.Z, configure: a => a.spawned = true).SceneObject;
+            s.waypointGroup = route;
+            configure(s);
+        });
+    }
+
+    [Fact]
+    public void A_spawner_keeps_three_alive_and_replaces_each_no_sooner_than_30_s_after_its_last()
+    {
+        using var field = new EnemyField();
+        var spawner = Spawner(field, s => { s.maxActiveNpcs = 3; s.spawnDelay = 30f; });
+        var made = new List<double>();
+        int count = 0;
+        void RunFor(float seconds)
+        {
+            for (float t = 0f; t < seconds; t += field.Host.FrameTime)
+            {
+                field.Host.Step();
+                if (spawner.spawnedNpcAmt == count) continue;
+                count = spawner.spawnedNpcAmt;
+                made.Add(field.Runtime.Time.Time);
+            }
+        }
+        RunFor(70f);
+        Assert.Equal(3, spawner.Npcs.Count);
+        spawner.UnregisterSpawnedNPC(spawner.Npcs[0]);
+        RunFor(15f);
+        Assert.Equal(2, spawner.Npcs.Count);
+        RunFor(10f);
+        Assert.Equal(3, spawner.Npcs.Count);
+        Assert.Equal(4, made.Count);
+        for (int i = 1; i < made.Count; i++) Assert.True(made[i] - made[i - 1] >= 30f, $"creation {i + 1} came {made[i] - made[i - 1]} s after the last");
+    }
+
+    [Fact]
+    public void After_the_third_wave_the_warmup_shows_wave_complete_and_counts_down_to_wave_1_again()
+    {
+        using var field = new EnemyField();
+        var spawner = Spawner(field, s => s.pauseSpawning = true);
+        Func<Vector3, Quaternion, SceneObject> template = spawner.NPCTemplate!;
+        var waves = field.Scene.CreateObject("Waves").AddComponent<WaveManager>(w =>
+        {
+            w.NpcSpawners = [spawner];
+            w.warmupTime = 3f;
+            w.waveStartFx = Korvath.Game.Content.EnemySounds.Shared.WaveStart;
+            w.waves = Enumerable.Range(0, 3).Select(_ => new MultiDimensionalInt { NpcCounts = [1], NpcLoads = [1], NpcDelay = [0f], NpcTypes = [template] }).ToArray();
+        });
+        field.Host.Step();
+        var label = field.Player.warmupUiObj!.GetComponent<Engine.UI.Label>()!;
+        var waveLabel = field.Player.waveUiObj!.GetComponent<Engine.UI.Label>()!;
+        for (int wave = 1; wave <= 3; wave++)
+        {
+            Assert.Equal(wave, waves.waveNumber);
+            Assert.Equal($"Wave {wave} - Remaining : 1", waveLabel.Text);
+            field.Run(3.5f);
+            Assert.Equal("INCOMING WAVE", label.Text);
+            var npc = Assert.Single(spawner.Npcs);
+            spawner.UnregisterSpawnedNPC(npc);
+            field.Host.Step();
+            if (wave < 3) field.Run(3.1f);
+        }
+        Assert.Equal(1, waves.waveNumber);
+        Assert.Equal("WAVE COMPLETE", label.Text);
+        field.Run(3.2f);
+        Assert.StartsWith("Warmup Time : ", label.Text);
+    }
+
+    [Fact]
+    public void A_monster_trigger_wakes_its_soldiers_once_and_is_gone()
+    {
+        SceneObject? guard = null;
+        MonsterTrigger? trigger = null;
+        using var field = new EnemyField(extra: scene =>
+        {
+            guard = scene.CreateObject("Guard");
+            var zone = scene.CreateObject("Trigger");
+            zone.Layer = Layers.IgnoreRaycast;
+            zone.Transform.Position = new Vector3(0f, 1f, -10f);
+            zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 2f, 4f); b.IsTrigger = true; });
+            trigger = zone.AddComponent<MonsterTrigger>(t => t.npcsToTrigger = [guard]);
+        });
+        Assert.False(guard!.ActiveSelf);
+        field.PlacePlayer(0f, -10f);
+        field.Run(0.2f);
+        Assert.True(guard.ActiveSelf);
+        Assert.False(trigger!.SceneObject.IsAlive);
+        guard.SetActive(false);
+        field.PlacePlayer(0f, 5f);
+        field.Run(0.2f);
+        field.PlacePlayer(0f, -10f);
+        field.Run(0.2f);
+        Assert.False(guard.ActiveSelf);
+    }
+}
