@@ -91,6 +91,8 @@ public sealed class MineExplosion : Component, IShotDamage
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // The body's part may be added after this one, so it is looked up when first needed.
+        body ??= Transform.Parent?.SceneObject.GetComponent<MineExplosion>();
         if (!isRadiusCollider || other.IsTrigger || detonated || body == null || body.detonated) return;
         int layer = other.SceneObject.Layer;
         if (layer is not (Layers.PlayerBody or Layers.Characters) && other.AttachedRigidbody == null) return;
