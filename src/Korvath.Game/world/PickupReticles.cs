@@ -1,7 +1,9 @@
+using Korvath.Game.Scenes;
+
 namespace Korvath.Game.World;
 
-/// <summary>The crosshair's pick-up reticles, by the icon they draw.</summary>
+/// <summary>The icons the crosshair turns into while aiming at a pick-up.</summary>
 public static class PickupReticles
 {
-    public const string Health = "reticle-health", Ammo = "reticle-ammo", Weapon = "reticle-weapon";
+    public const string Health = Icons.HealthKit, Ammo = Icons.Ammo, Weapon = Icons.Rifle;
 }
