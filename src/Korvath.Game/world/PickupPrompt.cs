@@ -8,7 +8,7 @@ namespace Korvath.Game.World;
 
 /// <summary>
 /// While the player looks at a pick-up within reach, the crosshair becomes its reticle and a line under it names
-/// the pick-up and the key that takes it ("F  Take Medkit").
+/// the pick-up and the key that takes it ("[F]  Take Medkit").
 /// </summary>
 public sealed class PickupPrompt : Component
 {
@@ -39,12 +39,15 @@ public sealed class PickupPrompt : Component
         }
     }
 
-    public static string Text(string key, string name) => key + "  Take " + name;
+    public static string Text(string key, string name) => "[" + key + "]  Take " + name;
 
     string UseKey()
     {
         var binding = Runtime.Input.GetBinding(InputNames.Use);
-        return binding is { Sources.Length: > 0 } ? binding.Sources[0].ToString() : "Use";
+        if (binding is not { Sources.Length: > 0 }) return "Use";
+        // "Key.F" reads as "F".
+        string text = binding.Sources[0].ToString();
+        return text[(text.LastIndexOf('.') + 1)..];
     }
 
     Pickup? LookedAt()
