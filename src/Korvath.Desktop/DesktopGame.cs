@@ -30,6 +30,8 @@ internal sealed class DesktopGame : IDisposable
     WorldRenderer? world;
     readonly UIRenderer ui;
     readonly GameSettings settings;
+    readonly DisplayApplier display;
+    readonly ScaledWorld scaledWorld = new();
     readonly FrameStatistics stats = new();
     readonly StatsOverlay overlay;
     readonly Stopwatch clock = Stopwatch.StartNew();
@@ -69,6 +71,9 @@ internal sealed class DesktopGame : IDisposable
         ui = new UIRenderer(text, log);
         overlay = new StatsOverlay(text);
         GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev, firstScene: options.Development.Scene ?? SceneNames.Boot);
+        display = new DisplayApplier(modeFromCommandLine: options.Fullscreen != null);
+        DisplayApplier.ListModes(runtime.Services.Display);
+        if (options.Fullscreen is bool full) runtime.Services.Display.Mode = full ? WindowMode.Borderless : WindowMode.Windowed;
     }
 
     /// <summary>What the splash does not need, made while it shows.</summary>
@@ -91,7 +96,7 @@ internal sealed class DesktopGame : IDisposable
     public void Update()
     {
         if (frame == 1) FinishStartUp();
-        WindowModes.HandleKeys();
+        DisplayApplier.HandleKeys(runtime.Services.Display);
         debug.HandleKeys();
         overlay.HandleKeys();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
@@ -101,6 +106,7 @@ internal sealed class DesktopGame : IDisposable
         script?.Tick(runtime);
         runtime.Rendering.Quality = GraphicsQuality.For(application.QualityLevel);
         runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
+        display.Apply(runtime.Services.Display);
         if (frame == options.Development.StallFrame) Thread.Sleep(100);
         frame++;
         if (LastFrameDone && options.ScreenshotPath != null) screenshots.Request(options.ScreenshotPath);
@@ -110,7 +116,7 @@ internal sealed class DesktopGame : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        world?.Draw(runtime.Rendering);
+        if (world != null) scaledWorld.Draw(world, runtime.Rendering, runtime.Services.Display.RenderScale);
         ui.Draw(runtime.UI);
         if (world != null) overlay.Draw(stats, world.Counters, lastFrameSeconds);
         screenshots.SaveRequested();
@@ -147,6 +153,7 @@ internal sealed class DesktopGame : IDisposable
     {
         if (options.Development.Stats) Console.Out.WriteLine(stats.ToJson());
         screenshots.Unload();
+        scaledWorld.Dispose();
         world?.Dispose();
         FontLoader.Unload(regularFont, boldFont);
         audio?.Dispose();

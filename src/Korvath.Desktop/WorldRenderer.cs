@@ -41,6 +41,9 @@ internal sealed class WorldRenderer : IDisposable
 
     public RenderCounters Counters { get; } = new();
 
+    /// <summary>The framebuffer the world is drawn into when not the window (its id and size), for the render scale.</summary>
+    public (uint Id, int Width, int Height)? Target { get; set; }
+
     public void Draw(RenderWorld world)
     {
         Counters.Reset();
@@ -98,6 +101,12 @@ internal sealed class WorldRenderer : IDisposable
         // Casters a little past the square's corners still throw shadows into it.
         draw.DrawDepth(list.Opaque, depthMaterial, shadows.Center, ShadowMap.Reach * 1.6f);
         shadows.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // The shadow pass returns to the window; a scaled world goes back to its own texture.
+        if (Target is { } target)
+        {
+            Rlgl.EnableFramebuffer(target.Id);
+            Rlgl.Viewport(0, 0, target.Width, target.Height);
+        }
         return true;
     }
 

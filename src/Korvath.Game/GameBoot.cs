@@ -24,6 +24,7 @@ public static class GameBoot
         GameScenes.RegisterAll(runtime);
         runtime.Input.Define(dev ? [.. GameInputs.Table, .. GameInputs.DevTable] : GameInputs.Table);
         runtime.Input.LoadBindings(runtime.Store, runtime.Log);
+        Frontend.DisplayPreferences.Apply(runtime.Store, runtime.Services.Display);
         runtime.Scenes.Load(firstScene);
     }
 }

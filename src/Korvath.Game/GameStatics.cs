@@ -20,10 +20,12 @@ public static class GameStatics
         WeaponUpgradeManager.ResetStatics();
         WeaponSkinManager.ResetStatics();
         GameplayWeaponSkin.ResetStatics();
+        Player.PellObjectPool.ResetStatics();
         PrimaryAdNetwork.ResetStatics();
         VideoAdNetwork.ResetStatics();
         SpinWheel.ResetStatics();
         RewardDispatch.ResetStatics();
         NameEditor.ResetStatics();
+        Profile.PlayerSettings.ResetStatics();
     }
 }

@@ -38,6 +38,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Music follows the music volume; everything else the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Silences the source while it keeps playing (its clock runs on).</summary>
     public bool Mute { get; set; }
 

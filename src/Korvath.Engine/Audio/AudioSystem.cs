@@ -26,7 +26,7 @@ public sealed class AudioSystem : IDisposable
     readonly AudioVoice[] voices = new AudioVoice[MaxVoices];
     readonly List<AudioListener> listeners = new();
     readonly AudioLimiter limiter = new();
-    float listenerVolume = 1f;
+    float listenerVolume = 1f, musicVolume = 1f, effectsVolume = 1f;
     long nextSerial;
     double advancedTo;
     double clockOrigin;
@@ -48,6 +48,20 @@ public sealed class AudioSystem : IDisposable
     {
         get => listenerVolume;
         set => listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The volume of sources marked as music, under the global volume.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The volume of every other source, under the global volume.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>The listener spatial sources are heard from, or null (then the ear is at the origin).</summary>
@@ -107,13 +121,14 @@ public sealed class AudioSystem : IDisposable
         foreach (var voice in voices)
         {
             if (!voice.Active) continue;
-            float left = 0f, right = 0f;
+            float left = 0f, right = 0f, volume = listenerVolume;
             if (voice.Owner != null)
             {
                 voice.RefreshFromOwner();
                 voice.Owner.TargetGains(ear, voice.VolumeScale, out left, out right);
+                volume *= voice.Owner.IsMusic ? musicVolume : effectsVolume;
             }
-            voice.Mix(mix, sampleRate, chunkStart, left * listenerVolume, right * listenerVolume);
+            voice.Mix(mix, sampleRate, chunkStart, left * volume, right * volume);
         }
         limiter.Process(mix, sampleRate);
         framesSinceOrigin += mix.Length / 2;

@@ -18,6 +18,7 @@ public sealed class InputDevices
     readonly DigitalBank padButtons = new(PadButtonCount);
     readonly float[] padAxesLive = new float[PadAxisCount];
     readonly float[] padAxes = new float[PadAxisCount];
+    readonly float[] padAxesBefore = new float[PadAxisCount];
     float mouseDxLive, mouseDyLive, wheelLive;
     bool dropNextMouseDelta;
 
@@ -95,6 +96,17 @@ public sealed class InputDevices
         _ => (uint)axis < (uint)PadAxisCount ? padAxes[(int)axis] : 0f,
     };
 
+    /// <summary>The axis went past the threshold this frame, in the direction of its sign (+1 or −1); 0 when it did not.</summary>
+    public int GetGamepadAxisCrossed(GamepadAxis axis, float threshold)
+    {
+        int i = (int)axis;
+        if ((uint)i >= (uint)PadAxisCount) return 0;
+        float now = padAxes[i], before = padAxesBefore[i];
+        if (now >= threshold && before < threshold) return 1;
+        if (now <= -threshold && before > -threshold) return -1;
+        return 0;
+    }
+
     internal void DropNextMouseDelta() => dropNextMouseDelta = true;
 
     internal void BeginFrame()
@@ -102,6 +114,7 @@ public sealed class InputDevices
         keys.Latch();
         mouseButtons.Latch();
         padButtons.Latch();
+        Array.Copy(padAxes, padAxesBefore, PadAxisCount);
         Array.Copy(padAxesLive, padAxes, PadAxisCount);
         MouseDeltaX = mouseDxLive;
         MouseDeltaY = mouseDyLive;

@@ -48,6 +48,9 @@ public sealed class Services
 
     public IApplication Application { get; set; }
 
+    /// <summary>How the window should be shown; the desktop applies it each frame.</summary>
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>The ad networks; none means no adverts at all.</summary>
     public Ads.AdSimulation? Ads { get; set; }
 }

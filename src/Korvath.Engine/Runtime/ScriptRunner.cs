@@ -6,7 +6,8 @@ namespace Korvath.Engine.Runtime;
 
 /// <summary>
 /// Drives a running game from a text script, one command a line, for demos and smoke tests:
-/// wait SECONDS, click OBJECTNAME, type TEXT, press INPUTNAME, hold INPUTNAME SECONDS, back (the back key),
+/// wait SECONDS, click OBJECTNAME, type TEXT, press INPUTNAME, hold INPUTNAME SECONDS, key KEYNAME (a tap of a
+/// keyboard key, e.g. key J), back (the back key),
 /// screenshot PATH, buttons, profile, quit. A click reaches a button only where the pointer could. Blank lines and lines starting with '#' are skipped. A line that cannot be
 /// carried out stops the script with its line number and a non-zero exit code.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class ScriptRunner
     int next;
     double resumeAt = double.NegativeInfinity;
     string? heldInput;
+    Input.Key? tappedKey;
     bool yieldFrame;
 
     public ScriptRunner(string[] lines, TextWriter output, Action<string> screenshot)
@@ -37,6 +39,11 @@ public sealed class ScriptRunner
     /// <summary>Carries out lines until one has to wait for time to pass. Call once before each frame.</summary>
     public void Tick(GameRuntime runtime)
     {
+        if (tappedKey is { } key)
+        {
+            runtime.Input.SetKey(key, false);
+            tappedKey = null;
+        }
         if (Finished || runtime.Time.RealTime < resumeAt) return;
         if (heldInput != null)
         {
@@ -86,6 +93,15 @@ public sealed class ScriptRunner
                 return null;
             case "hold":
                 return Hold(runtime, rest);
+            case "key":
+                // A tap of a device key, for screens that wait for one (a rebinding); the host lets go of it.
+                // By member name only: a number or a comma list would parse too.
+                if (!Enum.IsDefined(typeof(Input.Key), rest)) return $"no key named '{rest}'";
+                var key = Enum.Parse<Input.Key>(rest);
+                runtime.Input.SetKey(key, true);
+                tappedKey = key;
+                yieldFrame = true;
+                return null;
             case "back":
                 runtime.Input.PressBack();
                 // The key is read by the next frame; later lines see what it did.

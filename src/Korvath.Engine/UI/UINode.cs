@@ -49,11 +49,13 @@ internal readonly struct UINode
 
         var layout = rect == null ? parent.Layout : rect.ComputeRect(rect.AnchorToWindow ? parent.Window : parent.Layout);
         float turn = -Roll(obj.Transform);
-        if (turn == 0f && press == 1f) return new(obj, layout, parent.ToCanvas, parent.Scale, parent.Rotation, parent.Window);
+        float own = rect is { Scale: > 0f and var drawScale } ? drawScale : 1f;
+        if (turn == 0f && press == 1f && own == 1f) return new(obj, layout, parent.ToCanvas, parent.Scale, parent.Rotation, parent.Window);
 
         var pivot = layout.Min + layout.Size * (rect?.Pivot ?? new Vector2(0.5f, 0.5f));
-        var local = Matrix3x2.CreateScale(press, layout.Center) * Matrix3x2.CreateRotation(turn / DegreesPerRadian, pivot);
-        return new(obj, layout, local * parent.ToCanvas, parent.Scale * press, parent.Rotation + turn, parent.Window);
+        var local = Matrix3x2.CreateScale(press, layout.Center) * Matrix3x2.CreateScale(own, pivot)
+                    * Matrix3x2.CreateRotation(turn / DegreesPerRadian, pivot);
+        return new(obj, layout, local * parent.ToCanvas, parent.Scale * press * own, parent.Rotation + turn, parent.Window);
     }
 
     /// <summary>A rectangle of this node's layout space as drawn: centre carried over, size scaled; it is

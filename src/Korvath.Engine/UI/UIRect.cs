@@ -22,6 +22,9 @@ public sealed class UIRect : Component
 
     public Vector2 SizeDelta { get; set; }
 
+    /// <summary>Draws the element and its children larger or smaller about its pivot, without changing its layout.</summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>
     /// Anchors measure the whole window instead of the parent: for bars, backdrops and dimmers that reach the
     /// window's real edges whatever its shape, while the rest of the canvas stays a centred 1280×720.

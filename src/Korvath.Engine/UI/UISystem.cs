@@ -235,6 +235,7 @@ public sealed partial class UISystem
         list.OffsetY = fit.OffsetY;
         var draw = new DrawVisitor { List = list, Measurer = TextMeasurer, RealTime = runtime.Time.RealTime };
         WalkAll(ref draw);
+        AddFocusFrame(list);
     }
 
     internal void Update()
@@ -247,6 +248,7 @@ public sealed partial class UISystem
         hovered = pointerPresent ? ControlAt(pointer) : null;
         // The topmost dialog has the back key before any screen's frame code reads it.
         if (runtime.Input.BackPressed && Back()) runtime.Input.TakeBack();
+        PadNavigation();
     }
 
     internal SelectableState StateOf(Selectable control)

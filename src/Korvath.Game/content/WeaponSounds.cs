@@ -10,7 +10,7 @@ namespace Korvath.Game.Content;
 public sealed class WeaponSounds
 {
     const int Rate = 48000;
-    static readonly Dictionary<string, WeaponSounds> cache = new();
+    static readonly Dictionary<(string, string, float, bool, float), WeaponSounds> cache = new();
     static readonly Lock gate = new();
 
     public AudioClip Fire { get; }
@@ -47,7 +47,9 @@ public sealed class WeaponSounds
     {
         lock (gate)
         {
-            if (!cache.TryGetValue(w.Code, out var sounds)) cache[w.Code] = sounds = new WeaponSounds(w);
+            // Keyed by what shapes the sounds, so a weapon tuned otherwise (another content file) gets its own.
+            var key = (w.Code, w.Sound, w.Tone, w.BulletsToReload < w.BulletsPerClip, w.ReloadTime);
+            if (!cache.TryGetValue(key, out var sounds)) cache[key] = sounds = new WeaponSounds(w);
             return sounds;
         }
     }

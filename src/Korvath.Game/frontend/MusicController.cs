@@ -44,9 +44,18 @@ public sealed class MusicController : Component
 
     protected override void OnUpdate() => CheckVolume();
 
-    /// <summary>Only 0 mutes: any other stored value plays at full volume.</summary>
-    public void CheckVolume() =>
-        Runtime.Audio.ListenerVolume = Runtime.Store.GetInt(ProfileKeys.Sound) != 0 ? 1f : 0f;
+    /// <summary>
+    /// Only 0 mutes: any other stored value plays at the player's master volume. The music and effects sliders
+    /// set their share under it, so a switch that is off always wins over its slider.
+    /// </summary>
+    public void CheckVolume()
+    {
+        var store = Runtime.Store;
+        var audio = Runtime.Audio;
+        audio.ListenerVolume = store.GetInt(ProfileKeys.Sound) != 0 ? PlayerSettings.MasterVolume.Read(store) / 100f : 0f;
+        audio.MusicVolume = PlayerSettings.MusicVolume.Read(store) / 100f;
+        audio.EffectsVolume = PlayerSettings.EffectsVolume.Read(store) / 100f;
+    }
 
     public void PlayButtonSound() => Play(buttonAudioClip);
 

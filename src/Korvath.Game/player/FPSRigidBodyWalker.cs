@@ -3,6 +3,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Game.Content;
+using Korvath.Game.Profile;
 
 namespace Korvath.Game.Player;
 
@@ -28,6 +29,11 @@ public sealed class FPSRigidBodyWalker : Component
     public bool inWater, holdingBreath, belowWater, swimming, drowning, climbing, hideWeapon, holdingObject;
     public float inputX, inputY, leanAmt, dropTime, moveSpeedMult = 1f;
 
+    /// <summary>Sprint by holding, by a press that toggles, or both (a tap toggles, a long press holds); crouch by toggle or hold.</summary>
+    public ZoomMode sprintMode = ZoomMode.Hold;
+    public float sprintDelay = 0.4f;
+    public bool crouchToggles = true;
+
     /// <summary>Where the view sits over the feet for the current stance.</summary>
     public float EyeHeight => WalkerStep.EyeHeight(State.Stance, info);
 
@@ -39,7 +45,8 @@ public sealed class FPSRigidBodyWalker : Component
 
     CharacterMotor? motor;
     IWalkerWorld? world;
-    bool jumpPressed, crouchPressed, pronePressed;
+    bool jumpPressed, crouchPressed, pronePressed, sprintWanted;
+    readonly PressLatch sprintLatch = new();
 
     protected override void OnStart()
     {
@@ -47,6 +54,14 @@ public sealed class FPSRigidBodyWalker : Component
         if (motor != null) motor.Settings = motor.Settings with { StepOffset = info.MaxStepHeight, SlopeLimit = info.SlopeLimit };
         world = motor != null ? new PhysicsWalkerWorld(motor, Runtime.Physics) : null;
         State = WalkerState.At(Transform.Position, info.StaminaForSprint, grounded: false);
+        ReadPlayerSettings();
+    }
+
+    public void ReadPlayerSettings()
+    {
+        var store = Runtime.Store;
+        sprintMode = (ZoomMode)PlayerSettings.SprintMode.Read(store);
+        crouchToggles = PlayerSettings.CrouchMode.Read(store) == 1;
     }
 
     /// <summary>Puts the walker somewhere new, as level setup does with the start point.</summary>
@@ -63,6 +78,7 @@ public sealed class FPSRigidBodyWalker : Component
         jumpPressed |= inputControl.jumpPress;
         crouchPressed |= inputControl.crouchPress;
         pronePressed |= inputControl.pronePress;
+        sprintWanted = sprintLatch.Update(inputControl.sprintHold, Time.Time, sprintMode, sprintDelay);
     }
 
     protected override void OnPhysicsStep()
@@ -74,6 +90,7 @@ public sealed class FPSRigidBodyWalker : Component
         var before = State;
         State = WalkerStep.Step(State with { Position = Transform.Position }, input, Time.FixedTime, Time.FixedDeltaTime, info, world);
         if (State.Stance != before.Stance) ShapeCapsule();
+        if (before.SprintActive && !State.SprintActive) sprintLatch.Cancel();
         // Nothing in a level lies this low: a player who got out of it falls to death rather than for ever.
         if (State.Position.Y < KillHeight && fpsPlayer is { IsDead: false }) fpsPlayer.ApplyDamage(fpsPlayer.hitPoints);
         Publish();
@@ -90,10 +107,10 @@ public sealed class FPSRigidBodyWalker : Component
             Yaw = mouseLook?.Yaw ?? 0f,
             JumpPress = jumpPressed,
             JumpHold = c?.jumpHold ?? false,
-            CrouchPress = crouchPressed,
+            CrouchPress = crouchToggles ? crouchPressed : CrouchHoldWantsChange(c?.crouchHold ?? false),
             CrouchHold = c?.crouchHold ?? false,
             PronePress = pronePressed,
-            SprintHold = c?.sprintHold ?? false,
+            SprintHold = sprintWanted,
             LeanLeft = c?.leanLeftHold ?? false,
             LeanRight = c?.leanRightHold ?? false,
             Zoomed = fpsPlayer?.zoomed ?? false,
@@ -101,6 +118,10 @@ public sealed class FPSRigidBodyWalker : Component
             SpeedMultiplier = moveSpeedMult,
         };
     }
+
+    /// <summary>Crouching by hold: a press is made whenever the stance differs from the button; prone is left alone.</summary>
+    bool CrouchHoldWantsChange(bool held) =>
+        State.Stance != Stance.Prone && held != (State.Stance == Stance.Crouched);
 
     void ShapeCapsule()
     {

@@ -1,6 +1,7 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Content;
+using Korvath.Game.Profile;
 
 namespace Korvath.Game.Player;
 
@@ -23,13 +24,43 @@ public sealed class Ironsights : Component
     public SmoothMouseLook? mouseLook;
     public InputControl? inputControl;
 
+    /// <summary>The player's aiming-sensitivity setting, as a share of the weapon's own zoomed sensitivity.</summary>
+    public float zoomSensitivityScale = 1f;
+
     float fovVelocity;
+    int settingsRevision = -1;
 
     protected override void OnStart()
     {
         (defaultFov, sprintFov, zoomFOV, zoomSensitivity, weaponCamFovDiff) =
             (info.DefaultFov, info.SprintFov, info.ZoomFov, info.ZoomSensitivity, info.WeaponCamFovDiff);
+        ReadPlayerSettings();
         if (mainCamera != null) mainCamera.FieldOfView = defaultFov;
+    }
+
+    /// <summary>
+    /// The player's field of view replaces the default; the sprint view stays the same number of degrees wider.
+    /// A profile that never set it keeps the tuned default exactly.
+    /// </summary>
+    public void ReadPlayerSettings()
+    {
+        var store = Runtime.Store;
+        settingsRevision = PlayerSettings.Revision;
+        defaultFov = store.HasKey(PlayerSettings.FieldOfView.Key)
+            ? FieldOfViewMath.VerticalFromHorizontal43(PlayerSettings.FieldOfView.Read(store))
+            : info.DefaultFov;
+        sprintFov = defaultFov + (info.SprintFov - info.DefaultFov);
+        zoomSensitivityScale = PlayerSettings.ZoomSensitivity.Read(store) / 100f;
+        zoomMode = (ZoomMode)PlayerSettings.AimMode.Read(store);
+    }
+
+    /// <summary>Settings changed in the pause panel take hold as the mission resumes.</summary>
+    void FollowSettings()
+    {
+        if (settingsRevision == PlayerSettings.Revision) return;
+        ReadPlayerSettings();
+        mouseLook?.ReadPlayerSettings();
+        walker?.ReadPlayerSettings();
     }
 
     /// <summary>How long a press must last to count as a hold, by zoom mode.</summary>
@@ -37,6 +68,7 @@ public sealed class Ironsights : Component
 
     protected override void OnUpdate()
     {
+        FollowSettings();
         if (mainCamera == null) return;
         bool zoomed = fpsPlayer?.zoomed ?? false;
         float target, smooth;
@@ -51,7 +83,7 @@ public sealed class Ironsights : Component
         }
         mainCamera.FieldOfView = SmoothDamp(mainCamera.FieldOfView, target, ref fovVelocity, smooth, Time.DeltaTime);
         if (weaponCamera != null) weaponCamera.FieldOfView = mainCamera.FieldOfView - weaponCamFovDiff;
-        if (mouseLook != null) mouseLook.sensitivityAmt = zoomed ? mouseLook.sensitivity * zoomSensitivity : mouseLook.sensitivity;
+        if (mouseLook != null) mouseLook.sensitivityAmt = zoomed ? mouseLook.sensitivity * zoomSensitivity * zoomSensitivityScale : mouseLook.sensitivity;
     }
 
     /// <summary>A critically damped ease toward the target that takes about the smoothing time.</summary>

@@ -20,6 +20,7 @@ public static class MainMenuScene
         hub.backgroundMusic = hubObject.AddComponent<AudioSource>();
         hub.backgroundMusic.Clip = SoundBank.Shared.MenuMusic;
         hub.backgroundMusic.Loop = true;
+        hub.backgroundMusic.IsMusic = true;
         hub.backgroundMusic.PlayOnEnable = true;
 
         var canvas = UIFactory.CreateCanvas(scene, "MenuCanvas").SceneObject;

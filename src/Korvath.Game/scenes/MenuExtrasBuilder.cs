@@ -40,7 +40,7 @@ public static class MenuExtrasBuilder
         {
             var (name, text, icon, press) = buttons[i];
             float x = (i - (buttons.Length - 1) / 2f) * (width + gap);
-            MenuKit.Button(frame, name, text, press, MenuStyle.Button, icon, 17f).Anchored(UIAlignment.Top, x, 458f, width, 52f);
+            MenuKit.Button(frame, name, text, press, MenuStyle.Button, icon, 17f).Anchored(UIAlignment.Bottom, x, -24f, width, 52f);
         }
     }
 

@@ -53,25 +53,14 @@ public static class MenuPanels
 
     static SceneObject Settings(SceneObject canvas, MainMenuManager hub)
     {
-        var panel = Titled(canvas, hub, "settingPanel", "SETTINGS");
-        var frame = panel.Transform.Find("Frame")!.SceneObject;
-        var musicRow = MenuKit.Row(frame, "MusicRow", "MUSIC", Icons.Music, 0, 760f);
-        hub.musicOnButton = OnOff(musicRow, "MusicOnPress", true, hub._MusicOnPress);
-        hub.musicOFFButton = OnOff(musicRow, "MusicOnPress", false, hub._MusicOnPress);
-        var soundRow = MenuKit.Row(frame, "SoundRow", "SOUND", Icons.Sound, 1, 760f);
-        hub.soundOnButton = OnOff(soundRow, "SoundOnPress", true, hub._SoundOnPress);
-        hub.soundOFFButton = OnOff(soundRow, "SoundOnPress", false, hub._SoundOnPress);
-
-        var qualityRow = MenuKit.Row(frame, "GraphicsRow", "GRAPHICS", Icons.Monitor, 2, 760f);
-        var group = UIFactory.AddToggleGroup(qualityRow);
-        hub.low = QualityToggle(qualityRow, group, hub, "LOW", 0);
-        hub.medium = QualityToggle(qualityRow, group, hub, "MEDIUM", 1);
-        hub.high = QualityToggle(qualityRow, group, hub, "HIGH", 2);
+        var panel = MenuKit.Panel(canvas, "settingPanel", "SETTINGS", SettingsPanelBuilder.Width, SettingsPanelBuilder.Height);
+        MenuKit.BackButton(panel, "BackToMainMenu", hub._BackToMainMenu);
+        SettingsPanelBuilder.Build(panel, canvas, hub);
         return panel;
     }
 
     /// <summary>One of a setting's two buttons; the hub shows the one matching the stored value.</summary>
-    static SceneObject OnOff(SceneObject row, string name, bool on, Action press)
+    internal static SceneObject OnOff(SceneObject row, string name, bool on, Action press)
     {
         var button = MenuKit.Button(row, name, on ? "ON" : "OFF", press, on ? MenuStyle.Safe : MenuStyle.Muted, on ? Icons.Check : Icons.Cross, 24f)
             .Anchored(UIAlignment.Right, -24f, 0f, QualityRowWidth, 56f);
@@ -84,7 +73,7 @@ public static class MenuPanels
     const float QualityRowWidth = 3 * QualityWidth + 2 * QualityGap;
 
     /// <summary>One of three equal segments, the chosen one filled with the accent colour.</summary>
-    static Toggle QualityToggle(SceneObject row, ToggleGroup group, MainMenuManager hub, string text, int index)
+    internal static Toggle QualityToggle(SceneObject row, ToggleGroup group, MainMenuManager hub, string text, int index)
     {
         var toggle = UIFactory.CreateToggle(row, "SetQualitySetting" + index, text, group)
             .Anchored(UIAlignment.Right, -24f - (2 - index) * (QualityWidth + QualityGap), 0f, QualityWidth, 48f);

@@ -25,6 +25,19 @@ public static class MissionHudBuilder
         MenuKit.Button(hud, "PauseButton", "", manager._PauseButton, MenuStyle.Button, Icons.Pause, 30f)
             .Anchored(UIAlignment.TopRight, -16f, 16f, 64f, 64f);
         ShieldControls(hud, manager);
+        HudSettings(canvas, hud, player);
+    }
+
+    /// <summary>The player's crosshair and HUD settings, with the centre dot they may switch on.</summary>
+    static void HudSettings(SceneObject canvas, SceneObject hud, FPSPlayer player)
+    {
+        var dot = UIFactory.CreateImage(player.crosshair!.SceneObject, "CrosshairDot", Color.White, ImageShape.Ellipse)
+            .Anchored(UIAlignment.Center, 0f, 0f, 5f, 5f);
+        dot.RaycastTarget = false;
+        canvas.AddComponent<HudPreferences>(p =>
+        {
+            (p.fpsPlayer, p.crosshair, p.dot, p.hitMarker, p.hud) = (player, player.crosshair, dot, player.hitMarker, hud);
+        });
     }
 
     static void PlayerCard(SceneObject hud, GameManager manager)

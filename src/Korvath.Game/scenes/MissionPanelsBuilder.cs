@@ -43,11 +43,13 @@ public static class MissionPanelsBuilder
 
     static SceneObject Pause(SceneObject canvas, GameManager m, Player.SmoothMouseLook? look)
     {
-        var panel = Panel(canvas, "pausePanel", "PAUSED", 560f, 512f, MenuStyle.Title);
+        var panel = Panel(canvas, "pausePanel", "PAUSED", 560f, 586f, MenuStyle.Title);
         var frame = Frame(panel);
         Wide(frame, "ResumeButton", "RESUME", m._ResumeButton, MenuStyle.Safe, Icons.Play, 0);
         Wide(frame, "RestartButton", "RESTART", m._RestartButton, MenuStyle.Button, Icons.Wheel, 1);
-        Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 2);
+        var settings = PauseSettingsBuilder.Build(canvas, panel);
+        Wide(frame, "PauseSettingsButton", "SETTINGS", settings._PauseSettingsButton, MenuStyle.Button, Icons.Gear, 2);
+        Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 3);
         Look(frame, look);
         return panel;
     }
@@ -57,7 +59,7 @@ public static class MissionPanelsBuilder
     {
         var settings = frame.AddComponent<LookSettings>(l => l.mouseLook = look);
         var speed = UIFactory.CreateImage(frame, "LookSpeed", MenuStyle.Chip, ImageShape.RoundedRectangle)
-            .Anchored(UIAlignment.Top, 0f, 352f, 460f, 60f);
+            .Anchored(UIAlignment.Top, 0f, 426f, 460f, 60f);
         speed.RaycastTarget = false;
         settings.speedText = MenuKit.Text(speed.SceneObject, "Text", "", 22f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 20f, right: 140f);
         settings.speedText.Bold = true;
@@ -66,7 +68,7 @@ public static class MissionPanelsBuilder
         MenuKit.Button(speed.SceneObject, "SensitivityUp", "+", settings.SensitivityUp, MenuStyle.Button, fontSize: 30f)
             .Anchored(UIAlignment.Right, -14f, 0f, 52f, 46f);
         var invert = MenuKit.Button(frame, "InvertLook", "", settings.InvertLook, MenuStyle.Button, Icons.Monitor, 22f)
-            .Anchored(UIAlignment.Top, 0f, 422f, 460f, 56f);
+            .Anchored(UIAlignment.Top, 0f, 496f, 460f, 56f);
         settings.invertText = invert.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>();
     }
 

@@ -29,7 +29,7 @@ public static class WeaponEffectsBuilder
         var obj = scene.CreateObject("PellObjectPool");
         var pool = obj.AddComponent<PellObjectPool>(p => p.playerCollider = playerCapsule);
         pool.objRegistry.Add(new MultiDimensionalPool { template = PlayAudioAtPos.SoundObject, poolSize = SoundCopies });
-        pool.objRegistry.Add(new MultiDimensionalPool { template = Shell, poolSize = ShellCopies, ignorePlayerCollision = true });
+        pool.objRegistry.Add(new MultiDimensionalPool { template = Shell, poolSize = ShellCopies });
         return pool;
     }
 
@@ -40,7 +40,7 @@ public static class WeaponEffectsBuilder
             AddPool(pool, MarkTemplate(name, new Material(name, color) { Blend = BlendMode.Alpha }), copies);
         effects.dirtMarksID = [Add("MarkDirt", new Color(34, 26, 20, 235), MarkCopies)];
         effects.metalMarksID = [Add("MarkMetal", new Color(30, 30, 34, 240), MarkCopies)];
-        effects.woodMarksID = [Add("MarkWood", new Color(46, 30, 16, 240), MarkCopies)];
+        effects.woodMarksID = [Add("MarkWood", new Color(226, 200, 156, 235), MarkCopies)];
         effects.glassMarksID = [Add("MarkGlass", new Color(235, 240, 245, 200), MarkCopies / 2)];
         effects.stoneMarksID = [Add("MarkStone", new Color(44, 42, 40, 235), MarkCopies)];
         effects.dirtMarksMeleeID = [Add("MarkMeleeDirt", new Color(60, 48, 38, 150), MeleeMarkCopies)];
@@ -64,8 +64,7 @@ public static class WeaponEffectsBuilder
         var shell = parent.SceneObject.Runtime.CreateObject("Shell", parent);
         shell.Layer = Layers.IgnoreRaycast;
         shell.AddComponent<MeshRenderer>(r => { r.Mesh = PrimitiveMesh.Cylinder; r.Size = new Vector3(0.012f, 0.03f, 0.012f); r.Material = Brass; r.CastShadows = false; });
-        shell.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.012f, 0.03f, 0.012f));
-        shell.AddComponent<Rigidbody>(b => b.Mass = 0.01f);
+        shell.AddComponent<ShellMotion>();
         shell.AddComponent<PooledLifetime>(l => l.seconds = 3f);
         return shell;
     }
@@ -84,8 +83,8 @@ public static class WeaponEffectsBuilder
         effects.explosion = Explosion(root);
         effects.playerTracerParticles = Emitter(root, "PlayerTracers", Tracer, p =>
         {
-            (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle) = (64, 1, 0.4f, 260f, 0f);
-            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.05f, 0.04f, new Color(255, 230, 170), new Color(255, 190, 110, 120));
+            (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle) = (64, 1, 0.4f, 90f, 0f);
+            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.14f, 0.08f, new Color(255, 236, 180), new Color(255, 190, 110, 160));
         });
         effects.npcTracerParticles = Emitter(root, "NpcTracers", Tracer, p =>
         {

@@ -25,6 +25,7 @@ public static class WeaponHudBuilder
         {
             (h.weapons, h.scope, h.ammoIcon) = (weapons, scope, bullet.SceneObject);
             h.crosshair = weapons.fpsPlayer?.crosshair;
+            h.preferences = canvas.GetComponent<Mission.HudPreferences>();
         });
     }
 

@@ -106,19 +106,23 @@ public static class WeaponRigBuilder
         var flashObj = scene.Runtime.CreateObject("MuzzleFlash", gun.Transform);
         flashObj.Transform.LocalPosition = muzzleTip + new Vector3(0f, 0f, -0.05f);
         bool big = tuning.Sound is WeaponSoundFamily.Shotgun or WeaponSoundFamily.Sniper;
-        var flash = flashObj.AddComponent<MeshRenderer>(r =>
+        float flashSize = big ? 1.5f : 1f;
+        var flashMaterial = FlashLook.Clone("MuzzleFlash" + tuning.Code);
+        var flash = FlashPart(flashObj, PrimitiveMesh.Sphere, new Vector3(0.065f, 0.065f, 0.09f) * flashSize, Vector3.Zero, flashMaterial);
+        // Four petals in a star across the line of fire, so the flash reads as fire and not as a ball.
+        for (int i = 0; i < 4; i++)
         {
-            r.Mesh = PrimitiveMesh.Sphere;
-            r.Size = big ? new Vector3(0.16f, 0.16f, 0.26f) : new Vector3(0.1f, 0.1f, 0.17f);
-            r.Material = FlashLook.Clone("MuzzleFlash" + tuning.Code);
-            r.OnWeaponLayer = true;
-            r.CastShadows = false;
-            r.Hidden = true;
-        });
+            var petal = scene.Runtime.CreateObject("MuzzlePetal", flashObj.Transform);
+            petal.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 45f);
+            FlashPart(petal, PrimitiveMesh.Cube, new Vector3(0.1f, 0.02f, 0.015f) * flashSize, Vector3.Zero, flashMaterial);
+        }
+        FlashPart(scene.Runtime.CreateObject("MuzzleTongue", flashObj.Transform), PrimitiveMesh.Cube,
+            new Vector3(0.02f, 0.02f, 0.14f) * flashSize, new Vector3(0f, 0f, -0.05f), flashMaterial);
+        flashObj.SetActive(false);
         // The flash lights the world around the player, not the weapon view.
         var lightObj = scene.Runtime.CreateObject("MuzzleLight", gun.Transform);
         lightObj.Transform.LocalPosition = muzzleTip + new Vector3(0f, 0f, -0.4f);
-        var light = lightObj.AddComponent<PointLight>(l => { l.Color = new Color(255, 200, 120); l.Range = 9f; l.Intensity = 2.2f; });
+        var light = lightObj.AddComponent<PointLight>(l => { l.Color = new Color(255, 200, 120); l.Range = 6f; l.Intensity = 1.1f; });
         lightObj.SetActive(false);
         var smokeObj = scene.Runtime.CreateObject("BarrelSmoke", gun.Transform);
         smokeObj.Transform.LocalPosition = muzzleTip;
@@ -134,7 +138,10 @@ public static class WeaponRigBuilder
 
         // Aimed, the eye looks along the top of the gun; each model's top is its own, so it is measured.
         var aimed = Vec(tuning.ZoomPosition) with { Y = -TopOf(model, renderers) - 0.006f };
-        var pose = pivot.AddComponent<WeaponPose>(p => { p.hipPosition = hip; p.zoomPosition = aimed; p.renderers = renderers; });
+        // Everything drawn in the hand, the flash too, goes out of sight while the scope is up.
+        var inHand = new List<MeshRenderer>();
+        gun.GetComponentsInChildren(inHand, includeInactive: true);
+        var pose = pivot.AddComponent<WeaponPose>(p => { p.hipPosition = hip; p.zoomPosition = aimed; p.renderers = inHand; });
         var animator = pivot.AddComponent<Animator>(a => a.Controller = WeaponAnimation.Weapon);
         pivot.AddComponent<WeaponBehavior>(w =>
         {
@@ -145,6 +152,13 @@ public static class WeaponRigBuilder
         });
         return (pivot, model);
     }
+
+    static MeshRenderer FlashPart(SceneObject on, PrimitiveMesh mesh, Vector3 size, Vector3 offset, Material material) =>
+        on.AddComponent<MeshRenderer>(r =>
+        {
+            (r.Mesh, r.Size, r.Offset, r.Material) = (mesh, size, offset, material);
+            (r.OnWeaponLayer, r.CastShadows) = (true, false);
+        });
 
     static Vector3 MuzzleTip(SceneObject model)
     {

@@ -25,8 +25,7 @@ public static class PlayAudioAtPos
         source.Volume = vol;
         source.Pitch = pitch;
         source.Play();
-        timer.StopRoutine(nameof(TempAudioTimer.DeactivateTimer));
-        timer.StartRoutine(timer.DeactivateTimer(), nameof(TempAudioTimer.DeactivateTimer));
+        timer.DeactivateTimer();
         return source;
     }
 

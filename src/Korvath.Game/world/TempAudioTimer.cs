@@ -1,4 +1,3 @@
-using System.Collections;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 
@@ -10,17 +9,24 @@ public sealed class TempAudioTimer : Component
     public AudioSource? aSource;
     public SceneObject? obj;
 
+    double until = double.PositiveInfinity;
+
     protected override void OnCreate()
     {
         aSource ??= GetComponent<AudioSource>();
         obj ??= SceneObject;
     }
 
-    public IEnumerator DeactivateTimer()
+    /// <summary>
+    /// Waits the clip's length in game time (a slowed clip lasts longer, and game time slows with it), then hands the
+    /// object back. A timer rather than a routine: a routine per shot's sound would make garbage in every firefight.
+    /// </summary>
+    public void DeactivateTimer() => until = Time.Time + (aSource?.Clip?.Length ?? 0f);
+
+    protected override void OnUpdate()
     {
-        float length = aSource?.Clip?.Length ?? 0f;
-        // A slowed clip lasts longer; the wait is in game time, which slows with it.
-        yield return Wait.Seconds(length);
+        if (Time.Time < until) return;
+        until = double.PositiveInfinity;
         obj?.SetActive(false);
     }
 }

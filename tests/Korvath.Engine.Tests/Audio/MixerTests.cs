@@ -45,6 +45,25 @@ public class MixerTests
         Assert.All(rig.Render(256), s => Assert.Equal(0.5f, s, 4));
     }
 
+    [Fact]
+    public void Music_and_effects_follow_their_own_volume_under_the_listener_volume()
+    {
+        using var rig = new AudioRig();
+        var music = rig.Source("Music", clip: Constant(0.2f, 48000));
+        music.IsMusic = true;
+        music.Play();
+        var effect = rig.Source("Effect", clip: Constant(0.1f, 48000));
+        effect.Play();
+        rig.Audio.MusicVolume = 0.5f;
+        rig.Audio.EffectsVolume = 0f;
+        rig.Audio.ListenerVolume = 0.5f;
+        rig.Render(1024); // the gains ramp over one render
+        Assert.All(rig.Render(256), s => Assert.Equal(0.05f, s, 4));
+        rig.Audio.EffectsVolume = 1f;
+        rig.Render(1024);
+        Assert.All(rig.Render(256), s => Assert.Equal(0.1f, s, 4));
+    }
+
     [Theory]
     [InlineData(0, 128)]
     [InlineData(100, 128)]

@@ -79,6 +79,8 @@ public class ScriptRunnerTests
     [InlineData("hold Fire", 2)]
     [InlineData("type before any focus", 2)]
     [InlineData("dance", 2)]
+    [InlineData("key Ctrl", 2)]
+    [InlineData("key 3", 2)]
     public void A_line_that_cannot_be_carried_out_stops_the_script_with_its_number(string bad, int lineNumber)
     {
         using var rig = new Rig();
@@ -118,5 +120,18 @@ public class ScriptRunnerTests
         Assert.Equal(0, rig.Clicks);
         for (int i = 0; i < 10; i++) { runner.Tick(rig.Host.Runtime); rig.Host.Step(); }
         Assert.Equal(1, rig.Clicks);
+    }
+
+    [Fact]
+    public void A_key_is_tapped_for_one_frame()
+    {
+        using var rig = new Rig();
+        var runner = new ScriptRunner(["key J", "wait 1"], rig.Output, rig.Shots.Add);
+        runner.Tick(rig.Host.Runtime);
+        rig.Host.Step();
+        Assert.True(rig.Host.Runtime.Input.GetKeyDown(Korvath.Engine.Input.Key.J));
+        runner.Tick(rig.Host.Runtime);
+        rig.Host.Step();
+        Assert.False(rig.Host.Runtime.Input.GetKey(Korvath.Engine.Input.Key.J));
     }
 }

@@ -157,4 +157,19 @@ public class ButtonTests
             if (c.Source == source) return c;
         throw new Xunit.Sdk.XunitException("no command for the graphic");
     }
+
+    [Fact]
+    public void A_scaled_group_is_hit_where_it_is_drawn()
+    {
+        using var ui = new UIFixture(scene =>
+        {
+            var canvas = UIFactory.CreateCanvas(scene, "Canvas").SceneObject;
+            var group = UIFactory.CreateGroup(canvas, "Group").Anchored(UIAlignment.TopLeft, 0f, 0f, 400f, 200f);
+            group.Scale = 2f;
+            UIFactory.CreateButton(group.SceneObject, "AButton", "A", () => clicks.Add("A")).At(100, 50, 100, 50);
+        });
+        // Laid out at (100, 50) to (200, 100); twice as large about the group's top-left corner.
+        Assert.Null(ui.UI.ControlAt(new Vector2(150, 75)));
+        Assert.Equal("AButton", ui.UI.ControlAt(new Vector2(300, 150))?.Name);
+    }
 }

@@ -17,6 +17,7 @@ public class SettingsAndRatingTests
             s.SetInt("MUSIC", music);
         });
         game.Click("SettingButton");
+        game.Click("SettingsTab3");
         Assert.Equal(listener, game.Runtime.Audio.ListenerVolume);
         Assert.Equal(musicVolume, game.Hub.backgroundMusic!.Volume);
         Assert.Equal(soundOn, game.Hub.soundOnButton!.ActiveInHierarchy);

@@ -166,4 +166,19 @@ public class WeaponBehaviorTests
         Assert.Equal(1, mission.LiveSounds - sounds);
         Assert.Same(mission.Effects.waterImpact, mission.Effects.impactObj);
     }
+
+    [Fact]
+    public void Seen_from_behind_the_weapon_is_out_of_the_picture_and_a_shot_still_reaches_what_the_crosshair_is_on()
+    {
+        using var mission = new ArmedMission();
+        var pistol = mission.Draw("M1911");
+        var target = mission.Target(6f, SurfaceTags.Stone, Layers.World).AddComponent<DamageCounter>();
+        mission.Runtime.Input.Press("Toggle Camera");
+        mission.Game.Host.Run(0.5f);
+        Assert.True(pistol.mouseLook!.thirdPerson);
+        Assert.All(pistol.GetComponent<WeaponPose>()!.renderers, r => Assert.True(r.Hidden));
+        mission.Runtime.Input.Press("Fire");
+        mission.Game.Host.Step(2);
+        Assert.Equal(1, target.objectHits);
+    }
 }

@@ -1,20 +1,21 @@
 using System.Numerics;
 using Korvath.Engine.Core;
-using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Rendering.Particles;
+using Korvath.Game.World;
 
 namespace Korvath.Game.Player;
 
 /// <summary>The looks of a shot, which change no rule: the flash, its light, the smoke from the barrel and the spent shell.</summary>
 public sealed partial class WeaponBehavior
 {
+    /// <summary>The flash's core; its petals are children wearing the same material, shown and hidden with it.</summary>
     public MeshRenderer? muzzleFlash;
     public PointLight? muzzleLight;
     public ParticleSystem? barrelSmoke;
     public Transform? shellEjectPos;
     public int shellPoolIndex = -1;
-    public float muzzleFadeRate = 6.5f, muzzleLightDelay = 0.05f, muzzleLightIntensity = 2.2f;
+    public float muzzleFadeRate = 6.5f, muzzleLightDelay = 0.05f, muzzleLightIntensity = 1.1f;
     public int barrelSmokeShots = 6;
     public bool useTracers = true;
 
@@ -27,7 +28,7 @@ public sealed partial class WeaponBehavior
         if (muzzleFlash != null)
         {
             flashAlpha = 1f;
-            muzzleFlash.Hidden = false;
+            muzzleFlash.SceneObject.SetActive(true);
             muzzleFlash.Transform.LocalEulerAngles = new Vector3(0f, 0f, Runtime.Random.Range(0f, 360f));
             SetFlashAlpha();
         }
@@ -50,7 +51,7 @@ public sealed partial class WeaponBehavior
         {
             flashAlpha = MathF.Max(0f, flashAlpha - muzzleFadeRate * dt);
             SetFlashAlpha();
-            if (flashAlpha <= 0f) muzzleFlash.Hidden = true;
+            if (flashAlpha <= 0f) muzzleFlash.SceneObject.SetActive(false);
         }
         if (muzzleLight != null && lightLeft > 0f && (lightLeft -= dt) <= 0f) muzzleLight.SceneObject.SetActive(false);
     }
@@ -64,7 +65,7 @@ public sealed partial class WeaponBehavior
     public void HideMuzzleFlash()
     {
         flashAlpha = 0f;
-        if (muzzleFlash != null) muzzleFlash.Hidden = true;
+        muzzleFlash?.SceneObject.SetActive(false);
         muzzleLight?.SceneObject.SetActive(false);
     }
 
@@ -72,10 +73,10 @@ public sealed partial class WeaponBehavior
     {
         if (shellEjectPos == null || shellPoolIndex < 0 || PellObjectPool.Instance is not { } pool) return;
         var shell = pool.SpawnPooledObj(shellPoolIndex, shellEjectPos.Position, shellEjectPos.Rotation);
-        if (shell?.GetComponent<Rigidbody>() is not { } body) return;
+        if (shell?.GetComponent<ShellMotion>() is not { } motion) return;
         var random = Runtime.Random;
-        var right = shellEjectPos.Right * random.Range(1.6f, 2.4f) + shellEjectPos.Up * random.Range(0.8f, 1.4f);
-        body.Velocity = (walker?.State.Velocity ?? Vector3.Zero) + right;
-        body.AddTorque(new Vector3(random.Range(-4f, 4f), random.Range(-8f, 8f), random.Range(-4f, 4f)), ForceMode.VelocityChange);
+        var throwOut = shellEjectPos.Right * random.Range(1.6f, 2.4f) + shellEjectPos.Up * random.Range(0.8f, 1.4f);
+        motion.Launch((walker?.State.Velocity ?? Vector3.Zero) + throwOut,
+            new Vector3(random.Range(-400f, 400f), random.Range(-900f, 900f), random.Range(-400f, 400f)));
     }
 }

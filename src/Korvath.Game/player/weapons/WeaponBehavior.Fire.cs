@@ -15,7 +15,6 @@ public sealed partial class WeaponBehavior
 
     double audioSampledAtRelease = double.NaN, audioSampleTakenAt = -10;
     bool onAudioClock, autoSourceToggle;
-    Routine? oneShot;
 
     /// <summary>Notes the audio clock while fire is up: a clock still reading that value later has stopped.</summary>
     void SampleAudioClock()
@@ -30,7 +29,6 @@ public sealed partial class WeaponBehavior
     {
         if (!meleeActive && (doReload ? bulletsLeft <= 0 : ammo < 1)) return false;
         if (semiAuto && semiState) return false;
-        if (mouseLook is { thirdPerson: true }) return false;
         if (walker is { belowWater: true } && !fireableUnderwater)
         {
             if (!emptyClicked) otherfx?.PlayOneShot(noammoSnd);
@@ -72,9 +70,8 @@ public sealed partial class WeaponBehavior
         lastFireTime = nextFireTime;
         nextFireTime += fireRate;
         if (!WholeMagazineReload) reloadProgress = 0;
-        StopRoutine(oneShot);
-        oneShot = StartRoutine(FireOneShot(), nameof(FireOneShot));
-        StopRoutine(nameof(Reload));
+        FireOneShot();
+        if (reloading) StopRoutine(nameof(Reload));
         reloading = false;
         if (!meleeActive)
         {
@@ -105,13 +102,16 @@ public sealed partial class WeaponBehavior
         firefx.PlayOneShot(fireSnd, fireVol);
     }
 
-    /// <summary>The shot itself: the kick, one round spent however many pellets fly, and a ray for each pellet.</summary>
-    public IEnumerator FireOneShot()
+    /// <summary>
+    /// The shot itself: the kick, one round spent however many pellets fly, and a ray for each pellet. It waits for
+    /// nothing (there is no melee swing to wait out), so it runs at once rather than as a routine that would be garbage.
+    /// </summary>
+    public void FireOneShot()
     {
         hitCount = 0;
         if (!meleeActive)
         {
-            if (useWeaponKick) WeaponKick();
+            if (useWeaponKick && !ThirdPerson) WeaponKick();
             animator?.Play(WeaponAnimation.Fire, 0.02f);
             if (doReload) bulletsLeft--;
             else ammo--;
@@ -119,7 +119,6 @@ public sealed partial class WeaponBehavior
         }
         rangeAmt = range;
         for (int i = 0; i < projectileCount; i++) Pellet();
-        yield break;
     }
 
     void Pellet()
@@ -133,13 +132,28 @@ public sealed partial class WeaponBehavior
         }
         var origin = mainCamera.Transform.Position;
         float tracerLength = rangeAmt;
-        if (Runtime.Physics.Raycast(origin, direction, out var hit, rangeAmt, bulletMask, QueryTriggers.Collide))
+        if (Cast(ref origin, direction, out var hit))
         {
             tracerLength = hit.Distance;
             HitObject(hit, direction, isSecondCast: false);
             if (hit.SceneObject.Tag == SurfaceTags.Water) SecondCast(hit, direction);
         }
         if (useTracers) weaponEffects?.BulletTracers(direction, origin, TracerStart, 0.5f, isPlayer: true, tracerLength);
+    }
+
+    bool ThirdPerson => mouseLook is { thirdPerson: true };
+
+    /// <summary>
+    /// The shot's ray from the eye. Seen from behind, a far hit is cast again from near the player, so nothing between
+    /// the camera and the player's body can take the shot; a near hit stands as it is.
+    /// </summary>
+    bool Cast(ref Vector3 origin, Vector3 direction, out RaycastHit hit)
+    {
+        bool found = Runtime.Physics.Raycast(origin, direction, out hit, rangeAmt, bulletMask, QueryTriggers.Collide);
+        if (!ThirdPerson || walker == null || found && hit.Distance < 1.5f) return found;
+        var body = walker.Transform.Position + Vector3.UnitY * 0.8f;
+        origin += Vector3.Normalize(direction) * (0.9f * Vector3.Distance(origin, body));
+        return Runtime.Physics.Raycast(origin, direction, out hit, rangeAmt, bulletMask, QueryTriggers.Collide);
     }
 
     void SecondCast(RaycastHit water, Vector3 direction)

@@ -9,13 +9,16 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class WeaponHud : Component
 {
-    const float BaseSize = 34f, PerSpread = 900f, PerShot = 3f, MaxSize = 120f, Ease = 12f;
+    // Growth as shares of the crosshair's own size: per unit of spread beyond the weapon's resting spread, per shot
+    // of the string, and while moving; never past three and a half times its size.
+    const float PerSpread = 26f, PerShot = 0.09f, Moving = 0.25f, MaxGrowth = 3.5f, Ease = 12f;
 
     public PlayerWeapons? weapons;
     public Image? crosshair;
     public SceneObject? scope, ammoIcon;
+    public Mission.HudPreferences? preferences;
 
-    float size = BaseSize;
+    float size = float.NaN;
 
     protected override void OnUpdate()
     {
@@ -25,11 +28,11 @@ public sealed class WeaponHud : Component
         bool scoped = armed && weapon!.GetComponent<WeaponPose>() is { ScopeUp: true } && weapons!.fpsPlayer is not { IsDead: true };
         if (scope != null && scope.ActiveSelf != scoped) scope.SetActive(scoped);
         if (crosshair == null || weapon == null) return;
-        bool moving = weapon.walker is { moving: true };
-        float target = BaseSize + weapon.shotSpreadAmt * PerSpread * (moving ? 1.5f : 1f) + weapon.bulletsJustFired * PerShot;
-        if (!armed) target = BaseSize * 0.6f;
-        target = MathF.Min(target, MaxSize);
-        size += (target - size) * MathF.Min(1f, Ease * Time.UnscaledDeltaTime);
+        float preferred = preferences?.CurrentCrosshairSize ?? 34f;
+        float growth = MathF.Max(-0.2f, (weapon.shotSpreadAmt - weapon.shotSpread) * PerSpread) + weapon.bulletsJustFired * PerShot
+                       + (weapon.walker is { moving: true } ? Moving : 0f);
+        float target = armed ? preferred * (1f + MathF.Min(growth, MaxGrowth)) : preferred;
+        size = float.IsNaN(size) ? target : size + (target - size) * MathF.Min(1f, Ease * Time.UnscaledDeltaTime);
         var rect = crosshair.Rect();
         if (MathF.Abs(rect.SizeDelta.X - size) > 0.25f) rect.SizeDelta = new System.Numerics.Vector2(size, size);
     }

@@ -7,7 +7,8 @@ namespace Korvath.Game.Player;
 
 /// <summary>
 /// Where the drawn weapon sits in view: at the hip, raised to the eye while aiming, lowered and turned aside on the
-/// run, swaying a little behind the look. A scoped weapon vanishes once the scope is up, so the scope's view is clear.
+/// run, swaying a little behind the look. A scoped weapon vanishes once the scope is up, so the scope's view is clear,
+/// and every weapon while the view is behind the player.
 /// </summary>
 public sealed class WeaponPose : Component
 {
@@ -36,10 +37,15 @@ public sealed class WeaponPose : Component
         var target = Vector3.Lerp(hipPosition, zoomPosition, Smooth(aim)) + new Vector3(sway.X, sway.Y, 0f);
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, target, MathF.Min(1f, Ease * dt));
         Sprint();
-        Scope(weapon.scoped && zoomed && aim >= ScopeUpAt);
+        // Seen from behind, the hands' weapon has no place in the picture.
+        bool thirdPerson = weapon.mouseLook is { thirdPerson: true };
+        scopeUp = weapon.scoped && zoomed && aim >= ScopeUpAt && !thirdPerson;
+        Hide(scopeUp || thirdPerson);
     }
 
-    public bool ScopeUp => hidden;
+    public bool ScopeUp => scopeUp;
+
+    bool scopeUp;
 
     void Sprint()
     {
@@ -51,14 +57,18 @@ public sealed class WeaponPose : Component
         else if (!sprinting && animator.IsInState(WeaponAnimation.SprintBack)) weapon.PlayAnimation(WeaponAnimation.Neutral, 1f, 0.2f);
     }
 
-    void Scope(bool up)
+    void Hide(bool hide)
     {
-        if (up == hidden) return;
-        hidden = up;
-        foreach (var r in renderers) r.Hidden = up;
+        if (hide == hidden) return;
+        hidden = hide;
+        foreach (var r in renderers) r.Hidden = hide;
     }
 
-    protected override void OnDisable() => Scope(false);
+    protected override void OnDisable()
+    {
+        scopeUp = false;
+        Hide(false);
+    }
 
     static float Smooth(float t) => t * t * (3f - 2f * t);
 

@@ -1,0 +1,212 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Input;
+using Korvath.Engine.UI;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Frontend;
+
+/// <summary>
+/// The keys page: each rebindable input with its keyboard-and-mouse and gamepad controls, a page of rows at a time.
+/// A click on a slot waits for the next key or button (Escape cancels and is never bound); a control another input
+/// already uses asks whether to swap the two. Bindings are saved by the input system under "input.bind.".
+/// </summary>
+public sealed class KeyBindingsPage : Component
+{
+    public const string CapturePrompt = "Press a key or mouse button for {0}.";
+    public const string CapturePadPrompt = "Press a gamepad button for {0}.";
+    public const string ConflictPrompt = "{0} already does {1}. Swap the two?";
+    public const string NoPadNote = " No gamepad is connected.";
+
+    public Label?[] captions = [];
+    public Label?[] keyTexts = [];
+    public Label?[] padTexts = [];
+    public SceneObject?[] rows = [];
+    public Label? pageText;
+    public SceneObject? captureDialog, conflictDialog;
+    public Label? captureText, conflictText;
+    public int page;
+
+    IReadOnlyList<string> Inputs => RebindableInputs.All;
+    int RowsPerPage => rows.Length;
+    public int PageCount => RowsPerPage == 0 ? 1 : (Inputs.Count + RowsPerPage - 1) / RowsPerPage;
+
+    string? capturing;
+    int captureSlot;
+    bool captureArmed;
+    string? conflictWith;
+    InputSource pending;
+
+    /// <summary>The input waiting for a new control, or null.</summary>
+    public string? Capturing => capturing;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void OnDisable()
+    {
+        CloseCapture();
+        CloseConflict();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (capturing == null) return;
+        // The press that opened the wait (a pad's A, say) must not bind itself.
+        if (!captureArmed)
+        {
+            captureArmed = true;
+            return;
+        }
+        var devices = Runtime.Input.Devices;
+        if (devices.GetKeyDown(Key.Escape))
+        {
+            CancelCapture();
+            return;
+        }
+        if (SourceCapture.TryCapture(devices, out var source) && BindingSlots.SlotOf(source) == captureSlot) Offer(source);
+    }
+
+    public void _RebindKey(int row) => BeginCapture(row, BindingSlots.Keyboard);
+
+    public void _RebindPad(int row) => BeginCapture(row, BindingSlots.Gamepad);
+
+    public void _ClearKey(int row) => Clear(row, BindingSlots.Keyboard);
+
+    public void _ClearPad(int row) => Clear(row, BindingSlots.Gamepad);
+
+    public void _KeysPrevious() => TurnPage(-1);
+
+    public void _KeysNext() => TurnPage(1);
+
+    public void _ResetBindings()
+    {
+        MusicController.Live?.PlayButtonSound();
+        Runtime.Input.ResetToDefaults();
+        Refresh();
+    }
+
+    public void _SwapBinding()
+    {
+        MusicController.Live?.PlayButtonSound();
+        if (capturing != null && conflictWith != null) Swap(capturing, conflictWith, pending, captureSlot);
+        CloseConflict();
+        CloseCapture();
+        Refresh();
+    }
+
+    public void _CancelBinding()
+    {
+        MusicController.Live?.PlayButtonSound();
+        CancelCapture();
+    }
+
+    /// <summary>The back key on the waiting dialog: Escape cancels; a pad's B or Back is left to be bound.</summary>
+    public void CaptureBack()
+    {
+        var devices = Runtime.Input.Devices;
+        bool padBack = devices.GetGamepadButtonDown(GamepadButton.B) || devices.GetGamepadButtonDown(GamepadButton.Back);
+        if (!padBack || devices.GetKeyDown(Key.Escape)) CancelCapture();
+    }
+
+    public void CancelCapture()
+    {
+        CloseConflict();
+        CloseCapture();
+    }
+
+    void BeginCapture(int row, int slot)
+    {
+        MusicController.Live?.PlayButtonSound();
+        string? name = InputAt(row);
+        if (name == null) return;
+        (capturing, captureSlot, captureArmed) = (name, slot, false);
+        if (captureText != null)
+        {
+            bool pad = slot == BindingSlots.Gamepad;
+            captureText.Text = string.Format(pad ? CapturePadPrompt : CapturePrompt, RebindableInputs.Caption(name))
+                               + (pad && !Runtime.Input.Devices.GamepadConnected ? NoPadNote : "");
+        }
+        captureDialog?.SetActive(true);
+    }
+
+    /// <summary>Binds the control at once, or asks first when another input already uses it.</summary>
+    void Offer(InputSource source)
+    {
+        var owner = Inputs.FirstOrDefault(n => n != capturing && Runtime.Input.GetBinding(n) is { } b && BindingSlots.Contains(b, source));
+        captureDialog?.SetActive(false);
+        if (owner == null)
+        {
+            Runtime.Input.Rebind(capturing!, BindingSlots.Replace(Runtime.Input.GetBinding(capturing!)!, captureSlot, source));
+            MusicController.Live?.PlayButtonSound();
+            capturing = null;
+            Refresh();
+            return;
+        }
+        (conflictWith, pending) = (owner, source);
+        if (conflictText != null)
+            conflictText.Text = string.Format(ConflictPrompt, SourceNames.Describe(source), RebindableInputs.Caption(owner));
+        conflictDialog?.SetActive(true);
+    }
+
+    /// <summary>The input gets the control; the one that had it gets what the slot held before.</summary>
+    void Swap(string name, string owner, InputSource source, int slot)
+    {
+        var input = Runtime.Input;
+        var mine = input.GetBinding(name)!;
+        var given = BindingSlots.InSlot(mine, slot);
+        input.Rebind(owner, BindingSlots.Swap(input.GetBinding(owner)!, source, given));
+        input.Rebind(name, BindingSlots.Replace(mine, slot, source));
+    }
+
+    void Clear(int row, int slot)
+    {
+        MusicController.Live?.PlayButtonSound();
+        if (InputAt(row) is not { } name || Runtime.Input.GetBinding(name) is not { } binding) return;
+        Runtime.Input.Rebind(name, BindingSlots.Replace(binding, slot, null));
+        Refresh();
+    }
+
+    void TurnPage(int direction)
+    {
+        MusicController.Live?.PlayButtonSound();
+        page = (page + direction + PageCount) % PageCount;
+        Refresh();
+    }
+
+    string? InputAt(int row)
+    {
+        int i = page * RowsPerPage + row;
+        return row >= 0 && row < RowsPerPage && i < Inputs.Count ? Inputs[i] : null;
+    }
+
+    public void Refresh()
+    {
+        for (int row = 0; row < RowsPerPage; row++)
+        {
+            string? name = InputAt(row);
+            rows[row]?.SetActive(name != null);
+            if (name == null) continue;
+            var binding = Runtime.Input.GetBinding(name) ?? InputBinding.None;
+            SetText(captions, row, RebindableInputs.Caption(name));
+            SetText(keyTexts, row, BindingSlots.Describe(binding, BindingSlots.Keyboard));
+            SetText(padTexts, row, BindingSlots.Describe(binding, BindingSlots.Gamepad));
+        }
+        if (pageText != null) pageText.Text = $"{page + 1} / {PageCount}";
+    }
+
+    static void SetText(Label?[] labels, int i, string text)
+    {
+        if (i < labels.Length && labels[i] != null) labels[i]!.Text = text;
+    }
+
+    void CloseCapture()
+    {
+        capturing = null;
+        captureDialog?.SetActive(false);
+    }
+
+    void CloseConflict()
+    {
+        conflictWith = null;
+        conflictDialog?.SetActive(false);
+    }
+}

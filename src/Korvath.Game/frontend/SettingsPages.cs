@@ -1,0 +1,35 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+
+namespace Korvath.Game.Frontend;
+
+/// <summary>The settings panel's tabs: one page shown at a time, its tab lit. The page chosen last is shown again.</summary>
+public sealed class SettingsPages : Component
+{
+    public static readonly Color TabColour = new(44, 58, 74);
+    public static readonly Color ChosenTabColour = new(214, 126, 38);
+
+    public SceneObject?[] pages = [];
+    public Button?[] tabs = [];
+    public int current;
+
+    protected override void OnEnable() => Show(current);
+
+    /// <summary>A tab's click: the button sound, then its page.</summary>
+    public void _SettingsTab(int index)
+    {
+        MusicController.Live?.PlayButtonSound();
+        Show(index);
+    }
+
+    public void Show(int index)
+    {
+        if (index < 0 || index >= pages.Length) return;
+        current = index;
+        for (int i = 0; i < pages.Length; i++)
+        {
+            pages[i]?.SetActive(i == index);
+            if (i < tabs.Length && tabs[i]?.TargetGraphic is { } tab) tab.Color = i == index ? ChosenTabColour : TabColour;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Korvath.Engine.Input;
+
+namespace Korvath.Game.Frontend;
+
+/// <summary>How a key, button or axis is written on the keys page: short and in the player's words.</summary>
+public static class SourceNames
+{
+    static readonly Dictionary<Key, string> KeyNames = new()
+    {
+        [Key.UpArrow] = "↑", [Key.DownArrow] = "↓", [Key.LeftArrow] = "←", [Key.RightArrow] = "→",
+        [Key.LeftShift] = "L SHIFT", [Key.RightShift] = "R SHIFT", [Key.LeftControl] = "L CTRL", [Key.RightControl] = "R CTRL",
+        [Key.LeftAlt] = "L ALT", [Key.RightAlt] = "R ALT", [Key.LeftSuper] = "L SUPER", [Key.RightSuper] = "R SUPER",
+        [Key.CapsLock] = "CAPS LOCK", [Key.PageUp] = "PAGE UP", [Key.PageDown] = "PAGE DOWN", [Key.Backquote] = "`",
+        [Key.LeftBracket] = "[", [Key.RightBracket] = "]", [Key.Apostrophe] = "'", [Key.Comma] = ",", [Key.Minus] = "-",
+        [Key.Period] = ".", [Key.Slash] = "/", [Key.Semicolon] = ";", [Key.Equal] = "=", [Key.Backslash] = "\\",
+    };
+
+    static readonly Dictionary<MouseButton, string> MouseNames = new()
+    {
+        [MouseButton.Left] = "LEFT CLICK", [MouseButton.Right] = "RIGHT CLICK", [MouseButton.Middle] = "MIDDLE CLICK",
+    };
+
+    static readonly Dictionary<GamepadAxis, (string Plus, string Minus)> AxisNames = new()
+    {
+        [GamepadAxis.LeftX] = ("L STICK →", "L STICK ←"), [GamepadAxis.LeftY] = ("L STICK ↑", "L STICK ↓"),
+        [GamepadAxis.RightX] = ("R STICK →", "R STICK ←"), [GamepadAxis.RightY] = ("R STICK ↑", "R STICK ↓"),
+        [GamepadAxis.LeftTrigger] = ("LT", "LT"), [GamepadAxis.RightTrigger] = ("RT", "RT"),
+        [GamepadAxis.DpadX] = ("D-PAD →", "D-PAD ←"), [GamepadAxis.DpadY] = ("D-PAD ↑", "D-PAD ↓"),
+    };
+
+    static readonly Dictionary<GamepadButton, string> PadNames = new()
+    {
+        [GamepadButton.LeftBumper] = "LB", [GamepadButton.RightBumper] = "RB", [GamepadButton.LeftStick] = "L STICK CLICK",
+        [GamepadButton.RightStick] = "R STICK CLICK", [GamepadButton.DpadUp] = "D-PAD ↑", [GamepadButton.DpadDown] = "D-PAD ↓",
+        [GamepadButton.DpadLeft] = "D-PAD ←", [GamepadButton.DpadRight] = "D-PAD →",
+    };
+
+    public static string Describe(InputSource s) => s.Kind switch
+    {
+        InputSourceKind.Key => KeyNames.GetValueOrDefault((Key)s.Code) ?? KeyText((Key)s.Code),
+        InputSourceKind.Mouse => MouseNames.GetValueOrDefault((MouseButton)s.Code) ?? "MOUSE " + ((MouseButton)s.Code).ToString().ToUpperInvariant(),
+        InputSourceKind.Pad => PadNames.GetValueOrDefault((GamepadButton)s.Code) ?? ((GamepadButton)s.Code).ToString().ToUpperInvariant(),
+        InputSourceKind.PadAxis => AxisNames.TryGetValue((GamepadAxis)s.Code, out var n) ? (s.Negative ? n.Minus : n.Plus) : "AXIS",
+        _ => (MouseAxis)s.Code == MouseAxis.Wheel ? (s.Negative ? "WHEEL DOWN" : "WHEEL UP") : "MOUSE " + ((MouseAxis)s.Code).ToString().ToUpperInvariant(),
+    };
+
+    static string KeyText(Key key)
+    {
+        string name = key.ToString();
+        if (name.StartsWith("Digit", StringComparison.Ordinal)) return name[5..];
+        if (name.StartsWith("Keypad", StringComparison.Ordinal)) return "NUM " + name[6..].ToUpperInvariant();
+        return name.ToUpperInvariant();
+    }
+}

@@ -1,0 +1,27 @@
+using Korvath.Engine.Core;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Mission;
+
+/// <summary>
+/// The settings panel reached from the pause panel: the same pages as the menu's, over the paused mission. Its back
+/// button and the back key return to the pause panel; what was changed takes hold as the mission resumes.
+/// </summary>
+public sealed class PauseSettings : Component
+{
+    public SceneObject? pausePanel, settingsPanel;
+
+    public void _PauseSettingsButton()
+    {
+        MusicController.Live?.PlayButtonSound();
+        pausePanel?.SetActive(false);
+        settingsPanel?.SetActive(true);
+    }
+
+    public void _BackToPause()
+    {
+        MusicController.Live?.PlayButtonSound();
+        settingsPanel?.SetActive(false);
+        pausePanel?.SetActive(true);
+    }
+}

@@ -1,0 +1,71 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Frontend;
+using Korvath.Game.Profile;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>The display page and its "Keep these settings?" dialog.</summary>
+public static class DisplayPageBuilder
+{
+    static readonly (int, string)[] Modes = [(0, "WINDOWED"), (1, "BORDERLESS"), (2, "FULLSCREEN")];
+    static readonly (int, string)[] Caps = [(30, "30"), (60, "60"), (120, "120"), (144, "144"), (240, "240"), (0, "UNLIMITED")];
+
+    public static DisplaySettingsPage Build(SceneObject page, SceneObject canvas, MainMenuManager? hub)
+    {
+        var display = page.AddComponent<DisplaySettingsPage>();
+        var mode = SettingsRows.Choice(page, "WindowMode", "WINDOW", 0, PlayerSettings.WindowMode, Modes);
+        mode.changing = display.Remember;
+        mode.changed = _ => display.ModeChanged();
+        Resolution(page, display);
+        SettingsRows.Switch(page, "VSync", "VSYNC", 2, PlayerSettings.VSync, "waits for the screen; no tearing").changed = _ => display.Apply();
+        SettingsRows.Choice(page, "FrameCap", "FRAME RATE LIMIT", 3, PlayerSettings.FrameCap, Caps).changed = _ => display.Apply();
+        SettingsRows.Slider(page, "RenderScale", "RENDER SCALE", 4, PlayerSettings.RenderScale, 5, "%", "the world only; menus stay sharp")
+            .changed = _ => display.Apply();
+        Quality(page, hub);
+        KeepDialog(canvas, display);
+        return display;
+    }
+
+    static void Resolution(SceneObject page, DisplaySettingsPage display)
+    {
+        var box = SettingsRows.Row(page, "ResolutionRow", "FULLSCREEN SIZE", 1);
+        SettingsRows.Small(box, "ResolutionNext", "▶", display._ResolutionNext, -20f);
+        var value = MenuKit.Button(box, "ResolutionChoice", "", display._ResolutionNext, new Color(36, 44, 56))
+            .Anchored(UIAlignment.Right, -70f, 0f, 250f, 40f);
+        display.resolutionText = value.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        display.resolutionText.FontSize = 20f;
+        display.resolutionText.Bold = true;
+        SettingsRows.Small(box, "ResolutionPrevious", "◀", display._ResolutionPrevious, -326f);
+    }
+
+    /// <summary>The graphics quality: the hub's three toggles in the menu, a plain choice in a mission.</summary>
+    static void Quality(SceneObject page, MainMenuManager? hub)
+    {
+        var box = SettingsRows.Row(page, "GraphicsRow", "GRAPHICS QUALITY", 5);
+        if (hub != null)
+        {
+            var group = UIFactory.AddToggleGroup(box);
+            hub.low = MenuPanels.QualityToggle(box, group, hub, "LOW", 0);
+            hub.medium = MenuPanels.QualityToggle(box, group, hub, "MEDIUM", 1);
+            hub.high = MenuPanels.QualityToggle(box, group, hub, "HIGH", 2);
+            return;
+        }
+        var quality = new IntSetting(ProfileKeys.Quality, 0, 2, 0);
+        var choice = SettingsRows.ChoiceOn(box, "Quality", quality, [(0, "LOW"), (1, "MEDIUM"), (2, "HIGH")], -20f);
+        choice.changed = level => choice.Runtime.Services.Application.QualityLevel = level;
+    }
+
+    static void KeepDialog(SceneObject canvas, DisplaySettingsPage display)
+    {
+        var (root, frame) = RewardDisplay.ModalDialog(canvas, "KeepDisplayDialog", 620f, 300f);
+        root.GetComponent<Dialog>()!.Back = display._RevertDisplay;
+        MenuKit.Text(frame, "Title", DisplaySettingsPage.KeepQuestion, 34f, UIAlignment.Center, MenuStyle.Title)
+            .Anchored(UIAlignment.Top, 0f, 30f, 560f, 48f).Bold = true;
+        display.countdownText = MenuKit.Text(frame, "Countdown", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 100f, 560f, 40f);
+        MenuKit.Button(frame, "KeepDisplay", "KEEP", display._KeepDisplay, MenuStyle.Safe, Icons.Check).Anchored(UIAlignment.Bottom, -130f, -34f, 220f, 60f);
+        MenuKit.Button(frame, "RevertDisplay", "REVERT", display._RevertDisplay, MenuStyle.Muted, Icons.Back).Anchored(UIAlignment.Bottom, 130f, -34f, 220f, 60f);
+        display.keepDialog = root;
+        root.SetActive(false);
+    }
+}

@@ -1,0 +1,102 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Frontend;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>The keys page: a header, a page of binding rows, paging and reset, and the two dialogs of a rebinding.</summary>
+public static class KeysPageBuilder
+{
+    public const int RowsPerPage = 7;
+    const float RowHeight = 40f, RowPitch = 44f, HeaderHeight = 26f;
+    const float KeyWidth = 300f, PadWidth = 220f, ClearWidth = 40f;
+
+    public static KeyBindingsPage Build(SceneObject page, SceneObject canvas)
+    {
+        var keys = page.AddComponent<KeyBindingsPage>();
+        Header(page);
+        keys.rows = new SceneObject?[RowsPerPage];
+        keys.captions = new Label?[RowsPerPage];
+        keys.keyTexts = new Label?[RowsPerPage];
+        keys.padTexts = new Label?[RowsPerPage];
+        for (int row = 0; row < RowsPerPage; row++) Row(page, keys, row);
+        Navigation(page, keys);
+        Capture(canvas, keys);
+        Conflict(canvas, keys);
+        return keys;
+    }
+
+    static void Header(SceneObject page)
+    {
+        MenuKit.Text(page, "KeyboardHeader", "KEYBOARD & MOUSE", 16f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.TopRight, -(20f + PadWidth + ClearWidth + 16f + ClearWidth + 6f), 0f, KeyWidth, HeaderHeight).Bold = true;
+        MenuKit.Text(page, "GamepadHeader", "GAMEPAD", 16f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.TopRight, -(20f + ClearWidth + 6f), 0f, PadWidth, HeaderHeight).Bold = true;
+    }
+
+    static void Row(SceneObject page, KeyBindingsPage keys, int row)
+    {
+        var box = UIFactory.CreateImage(page, "BindingRow" + row, MenuStyle.Chip, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.Top, 0f, HeaderHeight + row * RowPitch, SettingsRows.Width, RowHeight);
+        box.CornerRadius = 8f;
+        box.RaycastTarget = false;
+        keys.rows[row] = box.SceneObject;
+        keys.captions[row] = MenuKit.Text(box.SceneObject, "Caption", "", 19f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 24f, right: 640f);
+        keys.captions[row]!.Bold = true;
+        int r = row;
+        float right = -20f;
+        SettingsRows.Small(box.SceneObject, "ClearPad" + row, "✕", () => keys._ClearPad(r), right).Rect().SizeDelta = new(ClearWidth, 34f);
+        right -= ClearWidth + 6f;
+        keys.padTexts[row] = Slot(box.SceneObject, "RebindPad" + row, () => keys._RebindPad(r), right, PadWidth);
+        right -= PadWidth + 16f;
+        SettingsRows.Small(box.SceneObject, "ClearKey" + row, "✕", () => keys._ClearKey(r), right).Rect().SizeDelta = new(ClearWidth, 34f);
+        right -= ClearWidth + 6f;
+        keys.keyTexts[row] = Slot(box.SceneObject, "RebindKey" + row, () => keys._RebindKey(r), right, KeyWidth);
+    }
+
+    static Label Slot(SceneObject box, string name, Action press, float right, float width)
+    {
+        var button = MenuKit.Button(box, name, "", press, new Color(36, 44, 56), null, 18f).Anchored(UIAlignment.Right, right, 0f, width, 34f);
+        var label = button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        label.Bold = true;
+        label.ShrinkToFit = true;
+        return label;
+    }
+
+    static void Navigation(SceneObject page, KeyBindingsPage keys)
+    {
+        float top = HeaderHeight + RowsPerPage * RowPitch + 6f;
+        MenuKit.Button(page, "KeysPrevious", "◀", keys._KeysPrevious, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, -30f, top, 50f, 40f);
+        keys.pageText = MenuKit.Text(page, "KeysPageNumber", "1 / 1", 20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 80f, top, 150f, 40f);
+        MenuKit.Button(page, "KeysNext", "▶", keys._KeysNext, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, 190f, top, 50f, 40f);
+        MenuKit.Button(page, "ResetBindings", "RESET ALL", keys._ResetBindings, MenuStyle.Danger, Icons.Wheel, 18f)
+            .Anchored(UIAlignment.TopRight, -20f, top, 200f, 40f);
+        MenuKit.Text(page, "KeysHint", "Click a control, then press the new one.", 16f, UIAlignment.Left, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.TopLeft, 20f, top, 380f, 40f);
+    }
+
+    static void Capture(SceneObject canvas, KeyBindingsPage keys)
+    {
+        var (root, frame) = RewardDisplay.ModalDialog(canvas, "BindingCapture", 620f, 260f);
+        root.GetComponent<Dialog>()!.Back = keys.CaptureBack;
+        MenuKit.Text(frame, "Title", "REBIND", 34f, UIAlignment.Center, MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 24f, 560f, 44f).Bold = true;
+        keys.captureText = MenuKit.Text(frame, "Prompt", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 90f, 560f, 60f);
+        keys.captureText.Wrap = true;
+        MenuKit.Text(frame, "Hint", "Escape cancels", 18f, UIAlignment.Center, MenuStyle.SubtleText).Anchored(UIAlignment.Bottom, 0f, -28f, 560f, 30f);
+        keys.captureDialog = root;
+        root.SetActive(false);
+    }
+
+    static void Conflict(SceneObject canvas, KeyBindingsPage keys)
+    {
+        var (root, frame) = RewardDisplay.ModalDialog(canvas, "BindingConflict", 640f, 300f);
+        root.GetComponent<Dialog>()!.Back = keys.CancelCapture;
+        MenuKit.Text(frame, "Title", "ALREADY IN USE", 34f, UIAlignment.Center, MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 24f, 580f, 44f).Bold = true;
+        keys.conflictText = MenuKit.Text(frame, "Prompt", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 90f, 580f, 70f);
+        keys.conflictText.Wrap = true;
+        MenuKit.Button(frame, "SwapBinding", "SWAP", keys._SwapBinding, MenuStyle.Safe, Icons.Check).Anchored(UIAlignment.Bottom, -130f, -30f, 220f, 60f);
+        MenuKit.Button(frame, "CancelBinding", "CANCEL", keys._CancelBinding, MenuStyle.Muted, Icons.Cross).Anchored(UIAlignment.Bottom, 130f, -30f, 220f, 60f);
+        keys.conflictDialog = root;
+        root.SetActive(false);
+    }
+}
