@@ -28,6 +28,7 @@ public sealed partial class AI
             }
         }
         spawnTime = Now;
+        JoinRegistry();
         StartRoutine(PlayFootSteps(), nameof(PlayFootSteps));
         StartRoutine(Turner(), nameof(Turner));
         if (objectWithAnims != myTransform) StartRoutine(UpdateModelYaw(), nameof(UpdateModelYaw));

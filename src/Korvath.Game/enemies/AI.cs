@@ -120,14 +120,21 @@ public sealed partial class AI : Component
     {
         firstActivationDone = true;
         _ = attackRun;
-        NPCRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NPCRegistry>();
-        NPCRegistryComponent?.Npcs.Add(this);
+        JoinRegistry();
         agent = GetComponent<NavAgent>();
         if (Runtime.Random.Value > randomSpawnChance)
         {
             Destroy(SceneObject);
             NPCRegistryComponent?.UnregisterNPC(this);
         }
+    }
+
+    /// <summary>Joins the scene's registry; a soldier that woke before it looks again once it has spawned.</summary>
+    void JoinRegistry()
+    {
+        if (NPCRegistryComponent != null) return;
+        NPCRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NPCRegistry>();
+        NPCRegistryComponent?.Npcs.Add(this);
     }
 
     void AddSources()

@@ -49,11 +49,11 @@ public static class ArenaScene
     {
         var (manager, player) = MissionScene.Build(scene, withModeScene: false);
         // Kills are counted on the board, but the yard is never won.
-        manager.totalEnemies = int.MaxValue;
+        manager.totalEnemies = 999;
 
+        scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
         var level = LevelBuilder.Build(scene, Layout, "ArenaLevel");
         player.Transform.Position = new Vector3(0f, 0.05f, 20f);
-        scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
         Soldiers(scene, level.Transform);
     }
 
@@ -66,7 +66,7 @@ public static class ArenaScene
         SoldierBuilder.Build(scene, types.Find(EnemiesInfo.HeavyGunner)!, new Vector3(8f, 0f, -16f), 0f, new SoldierOrders(), level);
         SoldierBuilder.Build(scene, types.Find(EnemiesInfo.Marksman)!, new Vector3(-8f, 0f, -26f), 0f, new SoldierOrders(), level);
         SoldierBuilder.Build(scene, rifleman, new Vector3(24f, 0f, 24f), 90f, new SoldierOrders { HuntPlayer = true }, level);
-        var ally = SoldierBuilder.Build(scene, types.Find(EnemiesInfo.Ally)!, new Vector3(2.5f, 0f, 21f), 0f, new SoldierOrders(), level);
+        var ally = SoldierBuilder.Build(scene, types.Find(EnemiesInfo.Ally)!, new Vector3(-3f, 0f, 18f), 0f, new SoldierOrders(), level);
         ally.GetComponent<AI>()!.followPlayer = true;
 
         var routeSpawner = scene.CreateObject("RouteSpawner", level);

@@ -181,8 +181,8 @@ public sealed partial class WeaponBehavior
         switch (target.Layer)
         {
             case Layers.Characters:
-                // A body part passes its hit on to the whole character itself; only a hit elsewhere goes to it directly.
-                if (target.GetComponent<ILocationDamage>() == null && target.GetComponentInParent<ICharacterDamage>() is { AiEnabled: true } character)
+                // Only the object hit takes the hit: a body part passes its share on to the character it belongs to.
+                if (target.GetComponent<ICharacterDamage>() is { AiEnabled: true } character)
                 {
                     character.ApplyDamage(damageAmt, direction, eye, SceneObject, true, false, null, 0f);
                     fpsPlayer?.UpdateHitTime();
