@@ -38,7 +38,8 @@ public sealed record GrenadeWeaponInfo
     public int MaxAmmo { get; init; } = 8;
     public float FuseTime { get; init; } = 2f;
     public float MaxHoldTime { get; init; } = 3f;
-    public float ThrowForce { get; init; } = 9f;
+    /// <summary>The throw's impulse: divided by the grenade's 0.4 kg, the speed it leaves the hand with.</summary>
+    public float ThrowForce { get; init; } = 5.6f;
     public int PoolSize { get; init; } = 6;
 }
 

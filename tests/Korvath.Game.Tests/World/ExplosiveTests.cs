@@ -124,3 +124,33 @@ public class ExplosiveTests
         Assert.False(explosive.meshes[0].Hidden);
     }
 }
+
+public class GrenadeThrowTests
+{
+    [Fact]
+    public void Holding_the_throw_shows_the_arc_and_cooks_the_grenade_and_letting_go_throws_it()
+    {
+        using var f = new WorldField(profile: store => { store.SetInt("SELECTEDWEAPON", 2); store.SetInt("2Equipped", 1); });
+        var weapons = f.Weapons;
+        var grenade = weapons.GrenadeWeaponBehaviorComponent!;
+        var thrower = grenade.GetComponent<GrenadeThrow>()!;
+        int before = grenade.ammo;
+        f.Runtime.Input.Hold("Throw Grenade", true);
+        f.Host.Run(1.2f);
+        Assert.True(thrower.ArcShown);
+        Assert.Equal(before, grenade.ammo);
+        f.Runtime.Input.Hold("Throw Grenade", false);
+        f.Host.Step(2);
+        Assert.Equal(before - 1, grenade.ammo);
+        Assert.False(thrower.ArcShown);
+        var pool = PellObjectPool.Instance!.objRegistry[grenade.projectilePoolIndex];
+        var live = Assert.Single(pool.pooledObjs, o => o.ActiveSelf);
+        float fuse = live.GetComponent<GrenadeObject>()!.fuseTimeAmt;
+        Assert.InRange(fuse, 1.2f, 1.7f);
+        Assert.True(live.GetComponent<Korvath.Engine.Physics.Rigidbody>()!.Velocity.Length() > 5f);
+        f.Host.Run(fuse + 0.5f);
+        Assert.True(live.GetComponent<ExplosiveObject>()!.audioPlayed || !live.ActiveSelf);
+        f.Host.Run(2f);
+        Assert.Equal(2, weapons.currentWeapon);
+    }
+}

@@ -14,7 +14,14 @@ public sealed class GrenadeObject : Component
 
     protected override void OnCreate() => explosiveObject ??= GetComponent<ExplosiveObject>();
 
-    protected override void OnEnable() => startTime = (float)Time.Time;
+    /// <summary>The fuse starts as the pooled grenade leaves the hand, cooked for as long as the throw was held.</summary>
+    protected override void OnEnable()
+    {
+        startTime = (float)Time.Time;
+        if (World.PlayerOf.Weapons(Runtime)?.GrenadeWeaponBehaviorComponent?.GetComponent<GrenadeThrow>() is not { } thrower) return;
+        fuseTimeAmt = thrower.CurrentFuse;
+        thrower.Thrown();
+    }
 
     protected override void OnUpdate()
     {
