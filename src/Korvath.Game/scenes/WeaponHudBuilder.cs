@@ -11,19 +11,21 @@ public static class WeaponHudBuilder
     public static void Build(SceneObject canvas, PlayerWeapons weapons, SceneObject scope)
     {
         var panel = canvas.Runtime.Find("gamePlayPanel") ?? canvas;
-        var bullet = UIFactory.CreateImage(panel, "AmmoIcon", MenuStyle.Text).Anchored(UIAlignment.BottomRight, -214f, -152f, 30f, 30f);
+        var bullet = UIFactory.CreateImage(panel, "AmmoIcon", MenuStyle.Text).Anchored(UIAlignment.BottomRight, -214f, -162f, 30f, 30f);
         bullet.Icon = Icons.Bullet;
         bullet.RaycastTarget = false;
-        var shadow = MenuKit.Text(panel, "AmmoShadow", "", 36f, UIAlignment.Right, MenuStyle.Shadow).Anchored(UIAlignment.BottomRight, -22f, -140f, 200f, 50f);
+        var shadow = MenuKit.Text(panel, "AmmoShadow", "", 36f, UIAlignment.Right, MenuStyle.Shadow).Anchored(UIAlignment.BottomRight, -22f, -150f, 200f, 50f);
         shadow.Bold = true;
-        var text = MenuKit.Text(panel, "AmmoText", "", 36f, UIAlignment.Right, MenuStyle.Text).Anchored(UIAlignment.BottomRight, -24f, -142f, 200f, 50f);
+        var text = MenuKit.Text(panel, "AmmoText", "", 36f, UIAlignment.Right, MenuStyle.Text).Anchored(UIAlignment.BottomRight, -24f, -152f, 200f, 50f);
         text.Bold = true;
+        var mode = MenuKit.Text(panel, "FireModeText", "", 18f, UIAlignment.Right, MenuStyle.SubtleText).Anchored(UIAlignment.BottomRight, -26f, -204f, 200f, 24f);
+        mode.ShadowOffset = new(0, 2);
         Label?[] labels = [text, shadow];
         foreach (var w in weapons.weaponOrder)
             if (w?.GetComponent<WeaponBehavior>() is { } behavior) behavior.ammoTexts = labels;
         panel.AddComponent<WeaponHud>(h =>
         {
-            (h.weapons, h.scope, h.ammoIcon) = (weapons, scope, bullet.SceneObject);
+            (h.weapons, h.scope, h.ammoIcon, h.fireMode) = (weapons, scope, bullet.SceneObject, mode);
             h.crosshair = weapons.fpsPlayer?.crosshair;
             h.preferences = canvas.GetComponent<Mission.HudPreferences>();
         });

@@ -15,6 +15,8 @@ public sealed partial class WeaponBehavior
         if (Time.TimeScale <= 0f || Time.DeltaTime <= 0f || weaponNumber == 0) return;
         ShowAmmo();
         Cosmetics(Time.DeltaTime);
+        // The sights zoom to the drawn weapon's field of view, whatever set them up before it was drawn.
+        if (playerWeapons?.ironsights is { } sights && sights.zoomFOV != zoomFOV) sights.zoomFOV = zoomFOV;
         if (fpsPlayer is { IsDead: true } || inputControl == null) return;
         double now = Time.Time;
         CanShoot(now);

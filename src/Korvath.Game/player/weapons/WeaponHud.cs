@@ -5,7 +5,8 @@ namespace Korvath.Game.Player;
 
 /// <summary>
 /// Keeps the weapon's HUD in step with the drawn weapon: the crosshair opens with the spread of the moment and the
-/// shots just fired, the scope's view covers the screen while a scoped weapon is raised, and empty hands show no count.
+/// shots just fired, the scope's view covers the screen while a scoped weapon is raised, the fire mode is named over
+/// the count, and empty hands show neither.
 /// </summary>
 public sealed class WeaponHud : Component
 {
@@ -17,6 +18,9 @@ public sealed class WeaponHud : Component
     public Image? crosshair;
     public SceneObject? scope, ammoIcon;
     public Mission.HudPreferences? preferences;
+    public Label? fireMode;
+
+    public const string Semi = "SEMI", Auto = "AUTO", Burst = "BURST";
 
     float size = float.NaN;
 
@@ -27,6 +31,11 @@ public sealed class WeaponHud : Component
         if (ammoIcon != null && ammoIcon.ActiveSelf != armed) ammoIcon.SetActive(armed);
         bool scoped = armed && weapon!.GetComponent<WeaponPose>() is { ScopeUp: true } && weapons!.fpsPlayer is not { IsDead: true };
         if (scope != null && scope.ActiveSelf != scoped) scope.SetActive(scoped);
+        if (fireMode != null)
+        {
+            string mode = !armed ? "" : weapon!.burstFire && !weapon.semiAuto ? Burst : weapon.semiAuto ? Semi : Auto;
+            if (fireMode.Text != mode) fireMode.Text = mode;
+        }
         if (crosshair == null || weapon == null) return;
         float preferred = preferences?.CurrentCrosshairSize ?? 34f;
         float growth = MathF.Max(-0.2f, (weapon.shotSpreadAmt - weapon.shotSpread) * PerSpread) + weapon.bulletsJustFired * PerShot
