@@ -49,8 +49,12 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Boots straight into the mission scene with the mode and level chosen, and runs until the level is set up.</summary>
-    public static GameHost InMission(int level, Action<ProfileStore>? seedProfile = null, GameContent? content = null, bool dev = false)
+    /// <param name="soldiers">Whether the level's soldiers are placed; tests of the player's own systems go without them.</param>
+    public static GameHost InMission(int level, Action<ProfileStore>? seedProfile = null, GameContent? content = null, bool dev = false,
+        bool soldiers = false)
     {
+        content ??= Shipped.Value;
+        if (!soldiers) content = content with { Enemies = content.Enemies with { PlaceInLevels = false } };
         var game = new GameHost(store =>
         {
             store.SetInt("SELECTEDMODEINDEX", (level - 1) / 10 + 1);
@@ -60,6 +64,8 @@ public sealed class GameHost : IDisposable
         game.Host.Step(2);
         return game;
     }
+
+    static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load(GameContent.ShippedFolder, new Log()));
 
     public Korvath.Game.Mission.GameManager Mission => Korvath.Game.Mission.GameManager.Live ?? throw new InvalidOperationException("no live mission manager");
 

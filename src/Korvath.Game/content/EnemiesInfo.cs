@@ -30,6 +30,9 @@ public sealed record EnemiesInfo
         },
     ];
 
+    /// <summary>Levels put soldiers on their enemy places; off only for tests of the player's own systems.</summary>
+    public bool PlaceInLevels { get; init; } = true;
+
     public EnemyTypeInfo? Find(string name) => Array.Find(Types, t => t.Name == name);
 }
 

@@ -15,9 +15,9 @@ public static class LevelSoldiers
 
     public static void Populate(Scene scene, SceneObject level, LevelLayout layout, int number)
     {
-        var marks = layout.Marks.Where(m => m.Kind == MarkKinds.Enemy).ToArray();
-        if (marks.Length == 0) return;
         var types = GameContent.Current.Enemies;
+        var marks = layout.Marks.Where(m => m.Kind == MarkKinds.Enemy).ToArray();
+        if (marks.Length == 0 || !types.PlaceInLevels) return;
         var routes = Routes(scene, level, layout);
         var patrols = PatrolFor(marks, layout);
         var start = LevelFloor.Point(layout, layout.Start);

@@ -12,20 +12,6 @@ using Korvath.Game.World;
 
 namespace Korvath.Game.Enemies;
 
-/// <summary>Where a new soldier stands and what it is told to do.</summary>
-public sealed record SoldierOrders
-{
-    public WaypointGroup? Route { get; init; }
-    public int FirstWaypoint { get; init; } = 1;
-    public bool HuntPlayer { get; init; }
-    public bool StandWatch { get; init; }
-    public bool PatrolOnce { get; init; }
-    public bool WalkOnPatrol { get; init; } = true;
-
-    /// <summary>Made by a spawner, which starts it itself.</summary>
-    public bool Spawned { get; init; }
-}
-
 /// <summary>
 /// Builds a soldier of a content type: the jointed figure in the type's uniform with the type's gun in its hands,
 /// a collider, rigid body and <see cref="LocationDamage"/> on each of eleven body parts tied into a ragdoll, the

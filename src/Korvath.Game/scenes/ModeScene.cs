@@ -13,8 +13,9 @@ public static class ModeScene
     public static void Build(Scene scene, int mode)
     {
         var root = scene.CreateObject("Levels");
-        var manager = scene.CreateObject("LevelLoadingManager").AddComponent<LevelLoadingManager>();
+        // The registry wakes before level setup shows a level, so the soldiers find it as they wake.
         scene.CreateObject(Enemies.AI.NpcManagerName).AddComponent<Enemies.NPCRegistry>();
+        var manager = scene.CreateObject("LevelLoadingManager").AddComponent<LevelLoadingManager>();
         for (int i = 0; i < LevelFiles.PerMode; i++)
         {
             int n = (mode - 1) * LevelFiles.PerMode + i + 1;

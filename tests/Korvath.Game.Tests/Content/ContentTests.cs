@@ -123,6 +123,7 @@ public class ContentTests
             Assert.NotNull(enemies.Find(name));
         Assert.Equal(enemies.Types.Length, enemies.Types.Select(t => t.Name).Distinct().Count());
         Assert.Contains(enemies.Types, t => t.FactionNum == 1);
+        Assert.True(enemies.PlaceInLevels);
         Assert.All(enemies.Types, t =>
         {
             Assert.InRange(t.FactionNum, 1, 3);

@@ -3,9 +3,23 @@ using Korvath.Game.Scenes;
 
 namespace Korvath.Game.Tests.Enemies;
 
-/// <summary>The arena as it opens: every soldier joins the registry, and the fight plays out without the player's help.</summary>
+/// <summary>Soldiers in play: the arena's fight without the player's help, and a real level's soldiers waking with it.</summary>
 public class ArenaTests
 {
+    [Fact]
+    public void A_levels_soldiers_wake_with_it_on_its_enemy_places_and_come_for_the_player()
+    {
+        using var game = GameHost.InMission(1, soldiers: true);
+        var layout = Korvath.Game.Content.GameContent.Current.Level(1);
+        int places = layout.Marks.Count(m => m.Kind == Korvath.Game.Content.Levels.MarkKinds.Enemy);
+        var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NPCRegistry>()!;
+        Assert.Equal(places, registry.Npcs.Count);
+        Assert.Contains(registry.Npcs, a => a.waypointGroup != null);
+        game.Mission.Player!.invulnerable = true;
+        game.Host.Run(12f);
+        Assert.Contains(registry.Npcs, a => a.TargetIsPlayer && a.NPCAttackComponent!.TotalShots > 0);
+    }
+
     [Fact]
     public void The_ally_at_the_players_shoulder_brings_down_the_hunter_and_the_kill_is_counted()
     {

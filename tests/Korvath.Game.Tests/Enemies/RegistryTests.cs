@@ -145,4 +145,62 @@ public class RegistryTests
         field.Run(0.2f);
         Assert.False(guard.ActiveSelf);
     }
+
+    [Fact]
+    public void An_escort_leads_from_trigger_to_trigger_and_the_next_wakes_only_when_the_last_has_fired()
+    {
+        MoveTrigger? first = null, second = null;
+        Transform? p1 = null, p2 = null;
+        using var field = new EnemyField(extra: scene =>
+        {
+            MoveTrigger Zone(string name, float z, bool starting)
+            {
+                var zone = scene.CreateObject(name);
+                zone.Layer = Layers.IgnoreRaycast;
+                zone.Transform.Position = new Vector3(0f, 1f, z);
+                zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 2f, 4f); b.IsTrigger = true; });
+                return zone.AddComponent<MoveTrigger>(t => { t.isStartingTrigger = starting; t.runToGoal = true; });
+            }
+            p1 = scene.CreateObject("Point1").Transform;
+            p1.Position = new Vector3(0f, 0f, -12f);
+            p2 = scene.CreateObject("Point2").Transform;
+            p2.Position = new Vector3(10f, 0f, -20f);
+            first = Zone("Escort1", 6f, true);
+            second = Zone("Escort2", -12f, false);
+        });
+        var ally = field.Soldier(Korvath.Game.Content.EnemiesInfo.Ally, 2f, 3f);
+        (first!.npcToMove, first.movePosition, first.nextMoveTrigger) = (ally, p1, second);
+        (second!.npcToMove, second.movePosition) = (ally, p2);
+        field.Run(1f);
+        Assert.False(second.SceneObject.ActiveSelf);
+        Assert.False(first.moved);
+
+        field.PlacePlayer(0f, 6f);
+        field.Run(6f);
+        Assert.True(first.moved && first.rotated);
+        Assert.True(Vector3.Distance(ally.Transform.Position, p1!.Position) < 3f);
+        Assert.True(second.SceneObject.ActiveSelf);
+        Assert.False(second.moved);
+
+        field.PlacePlayer(0f, -12f);
+        field.Run(6f);
+        Assert.True(second.moved);
+        Assert.True(Vector3.Distance(ally.Transform.Position, p2!.Position) < 3f);
+    }
+
+    [Fact]
+    public void A_trap_wakes_its_soldiers_when_used_and_stays()
+    {
+        SceneObject? guard = null;
+        MonsterItemTrap? trap = null;
+        using var field = new EnemyField(extra: scene =>
+        {
+            guard = scene.CreateObject("Guard");
+            trap = scene.CreateObject("Crate").AddComponent<MonsterItemTrap>(t => t.npcsToTrigger = [guard]);
+        });
+        Assert.False(guard!.ActiveSelf);
+        trap!.SceneObject.SendMessage("ActivateObject");
+        Assert.True(guard.ActiveSelf);
+        Assert.True(trap.SceneObject.IsAlive);
+    }
 }
