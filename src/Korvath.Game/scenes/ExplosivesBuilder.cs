@@ -26,9 +26,9 @@ public static class ExplosivesBuilder
     static readonly Material MineLamp = new("MineLamp", new Color(255, 40, 30)) { Unlit = true };
 
     /// <summary>A standing barrel, its position at its middle; red or green is the look, the tuning is the barrel's.</summary>
-    public static ExplosiveObject Barrel(Scene scene, Vector3 floor, bool red = true)
+    public static ExplosiveObject Barrel(Scene scene, Vector3 floor, bool red = true, Transform? parent = null)
     {
-        var obj = Body(scene, red ? RedBarrel : GreenBarrel, floor + new Vector3(0f, 0.45f, 0f), SurfaceTags.Metal);
+        var obj = Body(scene, red ? RedBarrel : GreenBarrel, floor + new Vector3(0f, 0.45f, 0f), SurfaceTags.Metal, parent);
         obj.AddComponent<CapsuleCollider>(c => { c.Radius = 0.32f; c.Height = 0.9f; });
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.62f, 0.9f, 0.62f), Vector3.Zero, red ? Red : Green);
         foreach (float y in new[] { -0.43f, 0.0f, 0.43f }) Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.66f, 0.04f, 0.66f), new Vector3(0f, y, 0f), Rim);
@@ -37,9 +37,9 @@ public static class ExplosivesBuilder
     }
 
     /// <summary>A tall gas canister with its valve: weaker and quicker to go than a barrel.</summary>
-    public static ExplosiveObject Canister(Scene scene, Vector3 floor)
+    public static ExplosiveObject Canister(Scene scene, Vector3 floor, Transform? parent = null)
     {
-        var obj = Body(scene, GasCanister, floor + new Vector3(0f, 0.5f, 0f), SurfaceTags.Metal);
+        var obj = Body(scene, GasCanister, floor + new Vector3(0f, 0.5f, 0f), SurfaceTags.Metal, parent);
         obj.AddComponent<CapsuleCollider>(c => { c.Radius = 0.16f; c.Height = 1f; });
         Part(obj, PrimitiveMesh.Capsule, new Vector3(0.3f, 1f, 0.3f), Vector3.Zero, CanisterPaint);
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.31f, 0.08f, 0.31f), new Vector3(0f, 0.1f, 0f), Hazard);
@@ -47,9 +47,9 @@ public static class ExplosivesBuilder
         return Arm(obj, GameContent.Current.World.GasCanister, mass: 15f);
     }
 
-    static SceneObject Body(Scene scene, string name, Vector3 position, string tag)
+    static SceneObject Body(Scene scene, string name, Vector3 position, string tag, Transform? parent = null)
     {
-        var obj = scene.CreateObject(name);
+        var obj = scene.CreateObject(name, parent);
         obj.Tag = tag;
         obj.Layer = Layers.World;
         obj.Transform.Position = position;
@@ -85,10 +85,10 @@ public static class ExplosivesBuilder
     };
 
     /// <summary>A pressure mine: a flat case with a blinking lamp, and the trigger sphere that notices feet.</summary>
-    public static MineExplosion Mine(Scene scene, Vector3 position)
+    public static MineExplosion Mine(Scene scene, Vector3 position, Transform? parent = null)
     {
         var t = GameContent.Current.World.Mine;
-        var obj = Body(scene, "Mine", position + new Vector3(0f, 0.5f, 0f), SurfaceTags.Metal);
+        var obj = Body(scene, "Mine", position + new Vector3(0f, 0.5f, 0f), SurfaceTags.Metal, parent);
         var model = scene.CreateObject("MineModel", obj.Transform);
         Part(model, PrimitiveMesh.Cylinder, new Vector3(0.34f, 0.08f, 0.34f), new Vector3(0f, 0.04f, 0f), MineCase);
         Part(model, PrimitiveMesh.Cylinder, new Vector3(0.12f, 0.03f, 0.12f), new Vector3(0f, 0.09f, 0f), Rim);

@@ -23,9 +23,9 @@ public static class HazardsBuilder
     static readonly Material Steel = new("LiftSteel", new Color(96, 100, 104), SurfacePattern.Checker) { PatternColor = new Color(70, 72, 76), PatternScale = 8f };
 
     /// <summary>A wooden crate standing on the floor; it falls and slides as a body, and splinters.</summary>
-    public static BreakableObject Crate(Scene scene, Vector3 floor, float size = 0.9f)
+    public static BreakableObject Crate(Scene scene, Vector3 floor, float size = 0.9f, Transform? parent = null)
     {
-        var obj = Breakable(scene, "Crate", floor + new Vector3(0f, size / 2f, 0f), SurfaceTags.Wood);
+        var obj = Breakable(scene, "Crate", floor + new Vector3(0f, size / 2f, 0f), SurfaceTags.Wood, parent);
         obj.AddComponent<BoxCollider>(c => c.Size = new Vector3(size));
         Part(obj, PrimitiveMesh.Cube, new Vector3(size), Vector3.Zero, Planks);
         foreach (var y in new[] { -0.46f, 0.46f })
@@ -55,9 +55,9 @@ public static class HazardsBuilder
         return Finish(obj, Splinter, GameContent.Current.World.Hazards.FenceHitPoints, WorldSounds.Shared.BreakWood, 22);
     }
 
-    static SceneObject Breakable(Scene scene, string name, Vector3 position, string tag)
+    static SceneObject Breakable(Scene scene, string name, Vector3 position, string tag, Transform? parent = null)
     {
-        var obj = scene.CreateObject(name);
+        var obj = scene.CreateObject(name, parent);
         obj.Tag = tag;
         obj.Layer = Layers.World;
         obj.Transform.Position = position;
@@ -79,17 +79,18 @@ public static class HazardsBuilder
     }
 
     /// <summary>A patch of fire: low flames that hurt the player once a delay.</summary>
-    public static DamageZone Fire(Scene scene, Vector3 floor, Vector3 size) =>
-        Zone(scene, "Fire", floor, size, Flame, GameContent.Current.World.Hazards.FireDamage, new Color(255, 170, 60), new Color(200, 40, 10, 0), -0.6f);
+    public static DamageZone Fire(Scene scene, Vector3 floor, Vector3 size, Transform? parent = null) =>
+        Zone(scene, "Fire", floor, size, Flame, GameContent.Current.World.Hazards.FireDamage, new Color(255, 170, 60), new Color(200, 40, 10, 0), -0.6f, parent);
 
     /// <summary>A cloud of gas: a green haze that hurts a little more.</summary>
-    public static DamageZone GasCloud(Scene scene, Vector3 floor, Vector3 size) =>
-        Zone(scene, "Gas", floor, size, Gas, GameContent.Current.World.Hazards.GasDamage, new Color(150, 200, 80, 110), new Color(120, 160, 60, 0), -0.05f);
+    public static DamageZone GasCloud(Scene scene, Vector3 floor, Vector3 size, Transform? parent = null) =>
+        Zone(scene, "Gas", floor, size, Gas, GameContent.Current.World.Hazards.GasDamage, new Color(150, 200, 80, 110), new Color(120, 160, 60, 0), -0.05f, parent);
 
-    static DamageZone Zone(Scene scene, string name, Vector3 floor, Vector3 size, Material look, float damage, Color start, Color end, float rise)
+    static DamageZone Zone(Scene scene, string name, Vector3 floor, Vector3 size, Material look, float damage, Color start, Color end, float rise,
+        Transform? parent)
     {
         var t = GameContent.Current.World.Hazards;
-        var obj = scene.CreateObject(name + "Zone");
+        var obj = scene.CreateObject(name + "Zone", parent);
         obj.Layer = Layers.IgnoreRaycast;
         obj.Transform.Position = floor + new Vector3(0f, size.Y / 2f, 0f);
         obj.AddComponent<BoxCollider>(c => { c.Size = size; c.IsTrigger = true; });

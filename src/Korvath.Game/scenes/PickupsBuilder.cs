@@ -24,9 +24,9 @@ public static class PickupsBuilder
     static readonly Material Brass = new("AmmoBrass", new Color(200, 160, 70));
     static readonly Material AppleRed = new("Apple", new Color(190, 30, 24));
 
-    public static HealthPickup Medkit(Scene scene, Vector3 floor)
+    public static HealthPickup Medkit(Scene scene, Vector3 floor, Transform? parent = null)
     {
-        var obj = Item(scene, "Medkit", floor, new Vector3(0.44f, 0.2f, 0.3f));
+        var obj = Item(scene, "Medkit", floor, new Vector3(0.44f, 0.2f, 0.3f), parent);
         Part(obj, PrimitiveMesh.Cube, new Vector3(0.44f, 0.2f, 0.3f), new Vector3(0f, 0.1f, 0f), KitWhite);
         Part(obj, PrimitiveMesh.Cube, new Vector3(0.2f, 0.005f, 0.06f), new Vector3(0f, 0.2f, 0f), KitRed);
         Part(obj, PrimitiveMesh.Cube, new Vector3(0.06f, 0.005f, 0.2f), new Vector3(0f, 0.2f, 0f), KitRed);
@@ -55,9 +55,9 @@ public static class PickupsBuilder
     }
 
     /// <summary>A green box of rounds with a few cartridges on its lid, for the weapon of that number.</summary>
-    public static AmmoPickup AmmoBox(Scene scene, Vector3 floor, int weaponNumber, string weaponName = "")
+    public static AmmoPickup AmmoBox(Scene scene, Vector3 floor, int weaponNumber, string weaponName = "", Transform? parent = null)
     {
-        var obj = Item(scene, "AmmoBox", floor, new Vector3(0.36f, 0.2f, 0.2f));
+        var obj = Item(scene, "AmmoBox", floor, new Vector3(0.36f, 0.2f, 0.2f), parent);
         Part(obj, PrimitiveMesh.Cube, new Vector3(0.36f, 0.2f, 0.2f), new Vector3(0f, 0.1f, 0f), Crate);
         for (int i = 0; i < 4; i++) Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.02f, 0.06f, 0.02f), new Vector3(-0.09f + i * 0.06f, 0.23f, 0f), Brass);
         return obj.AddComponent<AmmoPickup>(p =>
@@ -116,9 +116,9 @@ public static class PickupsBuilder
         return canvas.AddComponent<PickupPrompt>(p => { p.player = player; p.prompt = label; });
     }
 
-    static SceneObject Item(Scene scene, string name, Vector3 floor, Vector3 size)
+    static SceneObject Item(Scene scene, string name, Vector3 floor, Vector3 size, Transform? parent = null)
     {
-        var obj = scene.CreateObject(name);
+        var obj = scene.CreateObject(name, parent);
         obj.Layer = Layers.Characters;
         obj.Tag = FPSPlayer.UsableTag;
         obj.Transform.Position = floor;
