@@ -26,6 +26,8 @@ internal static class IconPainter
         [Icons.Warning] = (c, s, col) => Warning(c, s, col),
         [Icons.Target] = (c, s, col) => Target(c, s, col),
         [Icons.Crosshair] = (c, s, col) => Crosshair(c, s, col),
+        [Icons.Ammo] = (c, s, col) => Ammo(c, s, col),
+        [Icons.Rifle] = (c, s, col) => Rifle(c, s, col),
         [Icons.ScopeReticle] = (c, s, col) => ScopeReticle(c, s, col),
         [Icons.Skull] = (c, s, col) => Skull(c, s, col),
         [Icons.Music] = (c, s, col) => Music(c, s, col),
@@ -371,6 +373,26 @@ internal static class IconPainter
         Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.12f, c.Y - s * 0.4f, s * 0.24f, s * 0.14f), dark);
         Raylib.DrawLineEx(P(c, s, 0.1f, -0.36f), P(c, s, 0.34f, -0.1f), MathF.Max(1.5f, s * 0.07f), dark);
         Raylib.DrawRing(P(c, s, -0.2f, -0.4f), s * 0.06f, s * 0.1f, 0, 360, 12, dark);
+    }
+
+    /// <summary>Three cartridges standing side by side.</summary>
+    static void Ammo(Vector2 c, float s, RColor col)
+    {
+        for (int i = -1; i <= 1; i++)
+        {
+            float x = c.X + i * s * 0.26f;
+            Raylib.DrawRectangleRec(new Rectangle(x - s * 0.09f, c.Y - s * 0.12f, s * 0.18f, s * 0.5f), col);
+            Raylib.DrawTriangle(new Vector2(x, c.Y - s * 0.42f), new Vector2(x - s * 0.09f, c.Y - s * 0.14f), new Vector2(x + s * 0.09f, c.Y - s * 0.14f), col);
+        }
+    }
+
+    /// <summary>A rifle side on: stock, body, barrel and magazine.</summary>
+    static void Rifle(Vector2 c, float s, RColor col)
+    {
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.46f, c.Y - s * 0.1f, s * 0.22f, s * 0.18f), col);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.26f, c.Y - s * 0.12f, s * 0.42f, s * 0.14f), col);
+        Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.16f, c.Y - s * 0.09f, s * 0.32f, s * 0.05f), col);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.02f, c.Y + s * 0.02f, s * 0.1f, s * 0.22f), col);
     }
 
     static void HealthKit(Vector2 c, float s, RColor col)

@@ -19,6 +19,7 @@ public sealed record GameContent
     public const string WelcomeFile = "welcome.json";
     public const string EnemiesFile = "enemies.json";
     public const string WeaponsFile = "weapons.json";
+    public const string WorldFile = "world.json";
 
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -50,6 +51,7 @@ public sealed record GameContent
     public RewardsInfo Rewards { get; init; } = new();
     public EnemiesInfo Enemies { get; init; } = new();
     public WeaponsInfo Weapons { get; init; } = new();
+    public WorldInfo World { get; init; } = new();
 
     public static GameContent Load(string folder, Log log) => new()
     {
@@ -63,6 +65,7 @@ public sealed record GameContent
         Welcome = Read(folder, WelcomeFile, new WelcomeGiftInfo(), log),
         Enemies = Read(folder, EnemiesFile, new EnemiesInfo(), log),
         Weapons = Read(folder, WeaponsFile, new WeaponsInfo(), log),
+        World = Read(folder, WorldFile, new WorldInfo(), log),
     };
 
     /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>

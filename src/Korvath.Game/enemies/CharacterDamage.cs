@@ -238,6 +238,7 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
             foreach (var c in colliders) Runtime.Physics.IgnoreCollision(c, pickup);
         gunInst.Transform.Rotation = gunInst.Transform.Rotation * Engine.Core.Transform.FromEuler(gunItemRotation);
         gunInst.Transform.Position += myTransform.Forward * 0.45f;
-        if (gunStayTime > 0f) gunInst.GetComponent<DroppedGun>()?.StartDestroy(gunStayTime);
+        if (gunStayTime > 0f && gunInst.GetComponent<World.WeaponPickup>() is { } dropped)
+            dropped.StartRoutine(dropped.DestroyWeapon(gunStayTime), nameof(World.WeaponPickup.DestroyWeapon));
     }
 }

@@ -167,9 +167,8 @@ public static class SoldierBuilder
         d.bodyStayTime = type.BodyStayTime;
         d.dieSound = EnemySounds.Shared.Voice(type.Voice).Death;
         d.gunObj = gun;
-        var runtime = gun.Runtime;
         string code = type.Gun;
-        d.gunItem = (position, rotation) => DroppedGun.Make(runtime, code, position, rotation, 1f);
+        d.gunItem = (position, rotation) => Scenes.PickupsBuilder.Weapon(gun.Scene, code, position, rotation).SceneObject;
         d.gunItemRotation = Vector3.Zero;
     }
 

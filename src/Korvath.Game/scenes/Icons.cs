@@ -40,6 +40,8 @@ public static class Icons
     public const string Share = "share";
     public const string Grenade = "grenade";
     public const string HealthKit = "healthkit";
+    public const string Ammo = "ammo";
+    public const string Rifle = "rifle";
     public const string ArrowRight = "arrow-right";
     public const string ArrowDown = "arrow-down";
 }

@@ -24,6 +24,7 @@ public static class MissionScene
         var canvas = UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject;
         var scope = WeaponHudBuilder.Scope(canvas);
         MissionHudBuilder.Build(canvas, manager, player);
+        PickupsBuilder.Prompt(canvas, player);
         WeaponHudBuilder.Build(canvas, weapons, scope);
         MissionPanelsBuilder.Build(canvas, manager, player.mouseLook);
         if (DevCheats.IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);

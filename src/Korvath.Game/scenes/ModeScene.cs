@@ -22,6 +22,7 @@ public static class ModeScene
             var layout = GameContent.Current.Level(n);
             var level = LevelBuilder.Build(scene, layout, "Level" + n, root.Transform);
             Enemies.LevelSoldiers.Populate(scene, level, layout, n);
+            LevelWorldObjects.Place(scene, level, layout, n);
             level.SetActive(false);
             manager.levels[i] = level;
         }

@@ -77,6 +77,7 @@ public static class WeaponRigBuilder
             weapons.weaponOrder.Add(weapon);
             models[info.Code] = model;
         }
+        GrenadeWeaponBuilder.Build(scene, root, weapons, pool, Wire);
         root.AddComponent<GameplayWeaponSkin>(s => s.WireModels(code => models.GetValueOrDefault(code)));
         return weapons;
     }

@@ -21,10 +21,11 @@ public class ContentTests
         [SoldierAnimation.File] = json => CheckSoldier(AnimationJson.Parse(json)),
         [GameContent.MissionFile] = json => CheckMission(GameContent.Parse<MissionInfo>(json)),
         [GameContent.PlayerFile] = json => CheckPlayer(GameContent.Parse<PlayerInfo>(json)),
-        [GameContent.EnemiesFile] = json => CheckEnemies(GameContent.Parse<EnemiesInfo>(json)),
         [GameContent.WeaponsFile] = json => WeaponContentRules.Check(GameContent.Parse<WeaponsInfo>(json)),
         [WeaponAnimation.WeaponFile] = json => WeaponContentRules.CheckClips(AnimationJson.Parse(json), WeaponContentRules.WeaponStates),
         [WeaponAnimation.CameraFile] = json => WeaponContentRules.CheckClips(AnimationJson.Parse(json), WeaponContentRules.CameraStates),
+        [GameContent.EnemiesFile] = json => CheckEnemies(GameContent.Parse<EnemiesInfo>(json)),
+        [GameContent.WorldFile] = json => World.WorldContentRules.Check(GameContent.Parse<WorldInfo>(json)),
     };
 
     static ContentTests()

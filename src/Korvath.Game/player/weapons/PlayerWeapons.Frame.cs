@@ -141,6 +141,8 @@ public sealed partial class PlayerWeapons
         offhandThrowActive = true;
         grenade.haveWeapon = true;
         yield return StartRoutine(SelectWeapon(grenadeWeapon, isOffhandThrow: true));
+        // Thrown as the input is let go: holding it cooks the grenade.
+        yield return Wait.Until(() => inputControl is not { grenadeHold: true } || fpsPlayer is { IsDead: true });
         grenadeThrownState = grenade.ThrowProjectile();
         yield return Wait.Seconds(0.5f);
         offhandThrowActive = false;

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Player;
+
+/// <summary>
+/// What explosives and mines share: gathering the colliders in reach, the sight test from the blast, and damage by
+/// the layer of what was hit. The buffers are reused, so a blast makes no garbage.
+/// </summary>
+public static class BlastTargets
+{
+    public const float Lift = 3f;
+
+    /// <summary>What a blast gathers unless a level says otherwise: the world, breakables, the player and characters.</summary>
+    public const int DefaultMask = 1 << Layers.World | 1 << Layers.Breakable | 1 << Layers.PlayerBody | 1 << Layers.Characters;
+
+    static readonly Collider[] gathered = new Collider[256];
+    static readonly RaycastHit[] hits = new RaycastHit[64];
+
+    /// <summary>The colliders within the radius on the mask, in the shared buffer; read them before the next blast.</summary>
+    public static ReadOnlySpan<Collider> Gather(PhysicsWorld physics, Vector3 centre, float radius, int mask)
+    {
+        int n = physics.OverlapSphereNonAlloc(centre, radius, gathered, mask, QueryTriggers.Ignore);
+        return gathered.AsSpan(0, n);
+    }
+
+    /// <summary>The nearest solid thing along the ray that is not part of the object skipped; null when none.</summary>
+    public static Collider? FirstHit(PhysicsWorld physics, Vector3 origin, Vector3 direction, float length, int mask, SceneObject skip)
+    {
+        int n = physics.RaycastNonAlloc(origin, direction, hits, length, mask, QueryTriggers.Ignore);
+        Collider? nearest = null;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < n; i++)
+        {
+            var c = hits[i].Collider;
+            if (hits[i].Distance >= best || IsPartOf(c.SceneObject, skip)) continue;
+            best = hits[i].Distance;
+            nearest = c;
+        }
+        return nearest;
+    }
+
+    public static bool IsPartOf(SceneObject obj, SceneObject self)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == self) return true;
+        return false;
+    }
+
+    /// <summary>Damage by the layer of the object hit: world objects by amount, the player through his vitals, characters whole and by part.</summary>
+    public static void Damage(SceneObject target, float amount, Vector3 from, SceneObject? attacker)
+    {
+        switch (target.Layer)
+        {
+            case Layers.World:
+            case Layers.Breakable:
+                target.GetComponent<IShotDamage>()?.ApplyDamage(amount);
+                break;
+            case Layers.PlayerBody:
+                target.GetComponent<FPSPlayer>()?.ApplyDamage(amount, null, false);
+                break;
+            case Layers.Characters:
+                target.GetComponent<ICharacterDamage>()?.ApplyDamage(amount, Vector3.Zero, from, attacker, false, true, null, 0f);
+                target.GetComponent<ILocationDamage>()?.ApplyDamage(amount, Vector3.Zero, from, attacker, false, true);
+                break;
+        }
+    }
+
+    public static void Push(Collider target, float blastForce, Vector3 from, float radius)
+    {
+        if (target.AttachedRigidbody is not { } body) return;
+        body.AddExplosionForce(blastForce * body.Mass, from, radius, Lift, ForceMode.Impulse);
+    }
+}

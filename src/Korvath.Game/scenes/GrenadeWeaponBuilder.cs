@@ -1,0 +1,54 @@
+using System.Numerics;
+using Korvath.Engine.Core;
+using Korvath.Engine.Rendering;
+using Korvath.Game.Content;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>
+/// The mission's fragmentation grenade: a weapon of its own at the end of the inventory, never cycled to, with its
+/// own count of grenades, thrown with the off-hand from a pool of live grenades; and the dots of its throw arc.
+/// </summary>
+public static class GrenadeWeaponBuilder
+{
+    public const string Name = "FragGrenade";
+
+    static readonly Material Olive = new("HandGrenade", new Color(86, 98, 56), SurfacePattern.Checker) { PatternColor = new Color(60, 70, 38), PatternScale = 6f };
+    static readonly Material Dot = new("ThrowArc", new Color(255, 240, 200, 170)) { Blend = BlendMode.Alpha, Unlit = true };
+
+    public static WeaponBehavior Build(Scene scene, SceneObject root, PlayerWeapons weapons, PellObjectPool pool, Action<WeaponBehavior> wire)
+    {
+        var t = GameContent.Current.World.GrenadeWeapon;
+        int poolIndex = pool.objRegistry.Count;
+        pool.AddPool(new MultiDimensionalPool { template = ExplosivesBuilder.Grenade(poolIndex), poolSize = t.PoolSize, ignorePlayerCollision = true });
+
+        var obj = scene.Runtime.CreateObject(Name, root.Transform);
+        obj.Transform.LocalPosition = new Vector3(0.18f, -0.2f, -0.35f);
+        var model = scene.Runtime.CreateObject("GrenadeInHand", obj.Transform);
+        model.AddComponent<MeshRenderer>(m => { m.Mesh = PrimitiveMesh.Sphere; m.Size = new Vector3(0.07f, 0.085f, 0.07f); m.Material = Olive; m.OnWeaponLayer = true; m.CastShadows = false; });
+        var weapon = obj.AddComponent<WeaponBehavior>(w =>
+        {
+            (w.doReload, w.nonReloadWeapon, w.bulletsPerClip, w.bulletsLeft, w.ammo, w.maxAmmo) = (false, true, 0, 0, t.Ammo, t.MaxAmmo);
+            (w.droppable, w.addsToTotalWeaps, w.cycleSelect, w.canZoom) = (false, false, false, false);
+            (w.projectilePoolIndex, w.projectileForce, w.useTracers) = (poolIndex, t.ThrowForce, false);
+        });
+        wire(weapon);
+        var arcRoot = scene.Runtime.CreateObject("ThrowArc");
+        var dots = new List<MeshRenderer>();
+        for (int i = 0; i < GrenadeThrow.ArcDots; i++)
+        {
+            var dot = scene.Runtime.CreateObject("ArcDot", arcRoot.Transform);
+            float size = 0.07f - i * 0.002f;
+            dots.Add(dot.AddComponent<MeshRenderer>(m => { m.Mesh = PrimitiveMesh.Sphere; m.Size = new Vector3(size); m.Material = Dot; m.CastShadows = false; m.Hidden = true; }));
+        }
+        obj.AddComponent<GrenadeThrow>(g =>
+        {
+            (g.fuseTime, g.maxHoldTime, g.weapon, g.playerWeapons) = (t.FuseTime, t.MaxHoldTime, weapon, weapons);
+            g.arc.AddRange(dots);
+        });
+        weapons.weaponOrder.Add(obj);
+        weapons.grenadeOrder.Add(obj);
+        return weapon;
+    }
+}

@@ -1,0 +1,40 @@
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+
+namespace Korvath.Game.World;
+
+/// <summary>Fruit hanging in a tree: the first hit or knock lets it fall, with a sound.</summary>
+public sealed class AppleFall : Component, IShotDamage
+{
+    public Engine.Core.Transform? myTransform;
+    public Rigidbody? body;
+    public AudioSource? aSource;
+
+    protected override void OnCreate()
+    {
+        myTransform = Transform;
+        body ??= GetComponent<Rigidbody>();
+        aSource ??= GetComponent<AudioSource>();
+        if (body != null) body.UseGravity = false;
+    }
+
+    /// <summary>Any hit will do; the amount is not used.</summary>
+    public void ApplyDamage(float damage) => Fall();
+
+    protected override void OnCollisionEnter(Collision collision) => Fall();
+
+    public bool Falling => body is { UseGravity: true };
+
+    void Fall()
+    {
+        if (body == null || body.UseGravity) return;
+        if (aSource != null)
+        {
+            aSource.Pitch = Runtime.Random.Range(0.75f, 1f) * Time.TimeScale;
+            aSource.Play();
+        }
+        body.UseGravity = true;
+        body.WakeUp();
+    }
+}

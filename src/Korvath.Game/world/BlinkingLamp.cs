@@ -1,0 +1,25 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Rendering;
+
+namespace Korvath.Game.World;
+
+/// <summary>The armed mine's lamp: on for a moment once a second, so a watchful player sees it in the grass.</summary>
+public sealed class BlinkingLamp : Component
+{
+    public float period = 1f, lit = 0.15f;
+    MeshRenderer? lamp;
+    Player.MineExplosion? mine;
+
+    protected override void OnCreate()
+    {
+        lamp = GetComponent<MeshRenderer>();
+        mine = GetComponentInParent<Player.MineExplosion>();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (lamp == null) return;
+        // A mine that has gone off shows nothing more.
+        lamp.Hidden = mine is { audioPlayed: true } || Time.Time % period > lit;
+    }
+}

@@ -1,0 +1,32 @@
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+using Korvath.Game.Content;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.World;
+
+/// <summary>The space under a lift or a press: one crush costs one hit, until the player has left it more than a second after.</summary>
+public sealed class ElevatorCrushCollider : Component
+{
+    public AudioClip? squishSnd;
+    public bool fxPlayed;
+    public float crushTime = -10f;
+
+    protected override void OnCreate() => squishSnd ??= WorldSounds.Shared.Squish;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (fxPlayed || other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() is not { } player) return;
+        player.ApplyDamage(player.maximumHitPoints + 1f, null, false);
+        PlayAudioAtPos.PlayClipAt(squishSnd, player.Transform.Position, 1f);
+        crushTime = (float)Time.Time;
+        fxPlayed = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() == null) return;
+        if (Time.Time - crushTime > 1f) fxPlayed = false;
+    }
+}

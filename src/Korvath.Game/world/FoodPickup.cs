@@ -1,0 +1,32 @@
+using Korvath.Engine.Core;
+
+namespace Korvath.Game.World;
+
+/// <summary>Rations: take away hunger and give back a little health; only eaten while the hunger meter runs and is above 0.</summary>
+public sealed class FoodPickup : Pickup
+{
+    public int hungerToRemove = 40, healthToRestore = 10;
+    public SceneObject? playerObj;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        reticle = PickupReticles.Health;
+        playerObj ??= FPSPlayerComponent?.SceneObject;
+    }
+
+    public void PickUpItem(SceneObject player)
+    {
+        var p = FPSPlayerComponent;
+        if (p == null) return;
+        if (!(p.hungerPoints > 0f && p.usePlayerHunger))
+        {
+            PlayFull();
+            return;
+        }
+        p.UpdateHunger(p.hungerPoints - hungerToRemove > 0f ? -hungerToRemove : -p.hungerPoints);
+        p.HealPlayer(p.hitPoints + healthToRestore < p.maximumHitPoints ? healthToRestore : p.maximumHitPoints - p.hitPoints);
+        PlayPickup();
+        Remove();
+    }
+}

@@ -1,0 +1,24 @@
+using Korvath.Engine.Core;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.World;
+
+/// <summary>A medkit: heals the player up to his maximum, unless he is already whole.</summary>
+public sealed class HealthPickup : Pickup
+{
+    public float healthToAdd = 25f;
+
+    public void PickUpItem(SceneObject player)
+    {
+        var vitals = player?.GetComponent<FPSPlayer>() ?? FPSPlayerComponent;
+        if (vitals == null) return;
+        if (vitals.hitPoints >= vitals.maximumHitPoints)
+        {
+            PlayFull();
+            return;
+        }
+        vitals.HealPlayer(healthToAdd);
+        PlayPickup();
+        Remove();
+    }
+}

@@ -1,0 +1,24 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.World;
+
+/// <summary>A pit or the bottom of the world: the player dies (unless a shield takes it), loose bodies that fall in disappear.</summary>
+public sealed class InstantDeathCollider : Component
+{
+    public bool killInvulnerable = true;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var obj = other.SceneObject;
+        if (obj.Tag == WorldTags.Player)
+        {
+            if (obj.GetComponent<FPSPlayer>() is not { } player) return;
+            if (killInvulnerable) player.invulnerable = false;
+            player.ApplyDamage(player.maximumHitPoints + 1f, null, false);
+            return;
+        }
+        if (other.AttachedRigidbody != null) other.AttachedRigidbody.SceneObject.SetActive(false);
+    }
+}

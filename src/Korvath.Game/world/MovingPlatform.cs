@@ -1,0 +1,43 @@
+using System.Numerics;
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+
+namespace Korvath.Game.World;
+
+/// <summary>A lift or press: goes between its two stops, waiting at each; a kinematic body, so it carries and shoves what it meets.</summary>
+public sealed class MovingPlatform : Component
+{
+    public Vector3 pointA, pointB;
+    public float speed = 1.5f, wait = 2f;
+    public Rigidbody? body;
+
+    bool towardB = true;
+    double waitUntil;
+
+    protected override void OnCreate()
+    {
+        body ??= GetComponent<Rigidbody>();
+        if (body != null) body.IsKinematic = true;
+        Transform.Position = pointA;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (Time.Time < waitUntil) return;
+        var goal = towardB ? pointB : pointA;
+        var here = Transform.Position;
+        var next = MoveTowards(here, goal, speed * Time.FixedDeltaTime);
+        if (body != null) body.MovePosition(next);
+        else Transform.Position = next;
+        if (Vector3.DistanceSquared(next, goal) > 1e-6f) return;
+        towardB = !towardB;
+        waitUntil = Time.Time + wait;
+    }
+
+    static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
+    {
+        var d = to - from;
+        float length = d.Length();
+        return length <= step || length < 1e-6f ? to : from + d / length * step;
+    }
+}

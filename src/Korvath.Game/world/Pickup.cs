@@ -1,0 +1,69 @@
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+using Korvath.Game.Content;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.World;
+
+/// <summary>
+/// What every pick-up shares: it lies on the pick-up layer tagged for the use key, plays its pick-up or "full"
+/// sound where it lies, names itself for the prompt, and when it is used up releases what sticks to it and goes.
+/// </summary>
+public abstract class Pickup : Component
+{
+    public const float SoundVolume = 0.75f;
+
+    public bool removeOnUse = true;
+    public AudioClip? pickupSound, fullSound;
+    public Engine.Core.Transform? myTransform;
+
+    /// <summary>The reticle the crosshair shows while aiming at it.</summary>
+    public string reticle = PickupReticles.Health;
+
+    /// <summary>What the prompt calls it ("Medkit", "MP5").</summary>
+    public string displayName = "";
+
+    /// <summary>Uses that worked and uses refused, for the ear and tests.</summary>
+    public int taken, refused;
+
+    protected FPSPlayer? FPSPlayerComponent;
+
+    protected override void OnCreate()
+    {
+        myTransform = Transform;
+        pickupSound ??= WorldSounds.Shared.Pickup;
+        fullSound ??= WorldSounds.Shared.Full;
+        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.playerObj?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
+        IgnorePlayer();
+    }
+
+    void IgnorePlayer()
+    {
+        var mine = GetComponent<Collider>();
+        var capsule = FPSPlayerComponent?.walker?.capsule;
+        if (mine != null && capsule != null) Runtime.Physics.IgnoreCollision(mine, capsule);
+    }
+
+    protected void PlayPickup()
+    {
+        taken++;
+        PlayAudioAtPos.PlayClipAt(pickupSound, Transform.Position, SoundVolume);
+    }
+
+    protected void PlayFull()
+    {
+        refused++;
+        PlayAudioAtPos.PlayClipAt(fullSound, Transform.Position, SoundVolume);
+    }
+
+    /// <summary>Only with <see cref="removeOnUse"/>: what sticks to it is released, then it goes.</summary>
+    protected void Remove()
+    {
+        if (!removeOnUse) return;
+        FreePooledObjects();
+        Destroy(SceneObject);
+    }
+
+    public void FreePooledObjects() => StuckThings.Release(SceneObject);
+}

@@ -1,0 +1,62 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+using Korvath.Engine.UI;
+using Korvath.Game.Player;
+using Korvath.Game.Scenes;
+
+namespace Korvath.Game.World;
+
+/// <summary>
+/// While the player looks at a pick-up within reach, the crosshair becomes its reticle and a line under it names
+/// the pick-up and the key that takes it ("[F]  Take Medkit").
+/// </summary>
+public sealed class PickupPrompt : Component
+{
+    public FPSPlayer? player;
+    public Label? prompt;
+    public string defaultIcon = Icons.Crosshair;
+
+    /// <summary>The pick-up looked at, for tests.</summary>
+    public Pickup? target;
+
+    string shownFor = "";
+
+    protected override void OnUpdate()
+    {
+        target = LookedAt();
+        if (player?.crosshair is { } crosshair)
+        {
+            string icon = target?.reticle ?? defaultIcon;
+            if (crosshair.Icon != icon) crosshair.Icon = icon;
+        }
+        if (prompt == null) return;
+        bool show = target != null && player is { IsDead: false };
+        if (prompt.SceneObject.ActiveSelf != show) prompt.SceneObject.SetActive(show);
+        if (show && target!.displayName != shownFor)
+        {
+            shownFor = target.displayName;
+            prompt.Text = Text(UseKey(), shownFor);
+        }
+    }
+
+    public static string Text(string key, string name) => "[" + key + "]  Take " + name;
+
+    string UseKey()
+    {
+        var binding = Runtime.Input.GetBinding(InputNames.Use);
+        if (binding is not { Sources.Length: > 0 }) return "Use";
+        // "Key.F" reads as "F".
+        string text = binding.Sources[0].ToString();
+        return text[(text.LastIndexOf('.') + 1)..];
+    }
+
+    Pickup? LookedAt()
+    {
+        if (player?.mainCamera is not { } camera) return null;
+        var eye = camera.Transform;
+        float reach = player.reachDistance + (player.walker?.EyeHeight ?? 0f) * 0.5f;
+        int mask = PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean);
+        if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, mask)) return null;
+        return hit.SceneObject.Tag == FPSPlayer.UsableTag ? hit.SceneObject.GetComponentInParent<Pickup>() : null;
+    }
+}

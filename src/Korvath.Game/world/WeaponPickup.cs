@@ -1,0 +1,95 @@
+using System.Collections;
+using Korvath.Engine.Core;
+using Korvath.Game.Player;
+
+namespace Korvath.Game.World;
+
+/// <summary>
+/// A weapon lying in the world. Taken, it is carried and drawn for the rest of the mission (the profile is not
+/// written); a weapon already carried takes a magazine's worth of rounds from it instead. With a full inventory
+/// one droppable weapon goes out for it.
+/// </summary>
+public sealed class WeaponPickup : Pickup
+{
+    public int weaponNumber, weaponToDrop;
+    public float removeTime, startTime;
+
+    /// <summary>Set by whoever makes the pick-up by code: the weapon's catalogue code, resolved to its number at creation.</summary>
+    public string weaponCode = "";
+
+    public SceneObject? weaponObj;
+    public PlayerWeapons? PlayerWeaponsComponent;
+    public WeaponBehavior? WeaponBehaviorComponent;
+
+    protected override void OnCreate()
+    {
+        reticle = PickupReticles.Weapon;
+        base.OnCreate();
+        PlayerWeaponsComponent ??= PlayerOf.Weapons(Runtime);
+        if (weaponNumber == 0 && weaponCode.Length > 0) weaponNumber = PlayerOf.Number(PlayerWeaponsComponent, weaponCode);
+        (weaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, weaponNumber);
+        if (displayName.Length == 0) displayName = weaponObj?.Name ?? weaponCode;
+        startTime = (float)Time.Time;
+    }
+
+    public void PickUpItem(SceneObject player)
+    {
+        var pw = PlayerWeaponsComponent;
+        var w = WeaponBehaviorComponent;
+        if (pw == null || w == null || weaponNumber == 0) return;
+        if (w.haveWeapon)
+        {
+            if (w.ammo >= w.maxAmmo || !removeOnUse || w.meleeSwingDelay != 0f)
+            {
+                PlayFull();
+                return;
+            }
+            w.ammo = Math.Min(w.ammo + w.bulletsPerClip, w.maxAmmo);
+            RemovePickup();
+            return;
+        }
+        if (pw.totalWeapons == pw.maxWeapons && w.addsToTotalWeaps) MakeRoom(pw, w);
+        w.haveWeapon = true;
+        w.dropWillDupe = !removeOnUse;
+        PlayerOf.Draw(pw, w.weaponNumber);
+        pw.UpdateTotalWeapons();
+        RemovePickup();
+    }
+
+    /// <summary>The drawn weapon goes out when it may; otherwise the first droppable one after it in the inventory.</summary>
+    void MakeRoom(PlayerWeapons pw, WeaponBehavior w)
+    {
+        var c = pw.CurrentWeaponBehaviorComponent;
+        if (c is { droppable: true })
+        {
+            if (removeOnUse && !w.dropWillDupe && !c.dropWillDupe) pw.DropWeapon(pw.currentWeapon);
+            else (c.haveWeapon, c.dropWillDupe) = (false, false);
+            return;
+        }
+        int n = pw.weaponOrder.Count;
+        for (int k = 0; k < n; k++)
+        {
+            int i = (pw.currentWeapon + k) % n;
+            if (pw.Behavior(i) is { haveWeapon: true, droppable: true }) { weaponToDrop = i; break; }
+        }
+        if (pw.Behavior(weaponToDrop) is not { } drop) return;
+        if (removeOnUse && !w.dropWillDupe) pw.DropWeapon(weaponToDrop);
+        else (drop.haveWeapon, drop.dropWillDupe) = (false, false);
+    }
+
+    /// <summary>The tail of every successful take: the sound, then the removal.</summary>
+    public void RemovePickup()
+    {
+        PlayPickup();
+        Remove();
+    }
+
+    /// <summary>A dropped weapon lies only so long.</summary>
+    public IEnumerator DestroyWeapon(float waitTime)
+    {
+        removeTime = waitTime;
+        yield return Wait.Seconds(waitTime);
+        FreePooledObjects();
+        Destroy(SceneObject);
+    }
+}

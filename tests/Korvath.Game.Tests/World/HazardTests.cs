@@ -1,0 +1,117 @@
+using System.Numerics;
+using Korvath.Engine.Physics;
+using Korvath.Game.Scenes;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Tests.World;
+
+public class HazardTests
+{
+    [Fact]
+    public void A_breakable_breaks_on_the_hit_that_ends_its_points_then_goes_once_its_pieces_settle()
+    {
+        using var f = new WorldField();
+        var crate = HazardsBuilder.Crate(f.Scene, f.Feet + new Vector3(4f, 0f, 0f));
+        crate.hitPoints = 150f;
+        f.Host.Step();
+        crate.ApplyDamage(100f);
+        Assert.False(crate.broken);
+        crate.ApplyDamage(60f);
+        Assert.True(crate.broken);
+        int pieces = crate.breakParticles!.AliveCount;
+        Assert.Equal((int)MathF.Round(crate.breakParticles.EmissionRate), pieces);
+        Assert.All(crate.colliders, c => Assert.False(c.Enabled));
+        crate.ApplyDamage(60f);
+        Assert.Equal(-70f, crate.hitPoints);
+        f.Host.Run(0.5f);
+        Assert.True(crate.SceneObject.IsAlive);
+        f.Host.Run(3f);
+        Assert.False(crate.SceneObject.IsAlive);
+    }
+
+    [Fact]
+    public void A_default_damage_zone_hurts_once_every_delay()
+    {
+        using var f = new WorldField();
+        var zone = HazardsBuilder.Fire(f.Scene, f.Feet + new Vector3(10f, 0f, 0f), new Vector3(2f, 1.5f, 2f));
+        (zone.damage, zone.delay) = (1f, 1.75f);
+        f.Host.Step();
+        f.Player.MoveTo(zone.Transform.Position with { Y = 0f });
+        f.Host.Run(5f);
+        Assert.Equal(97f, f.Player.hitPoints);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void An_instant_death_volume_kills_unless_a_shield_takes_it(bool killInvulnerable, bool shield, bool dies)
+    {
+        using var f = new WorldField();
+        f.Player.invulnerable = !shield;
+        if (shield) f.FreshShield();
+        var pit = HazardsBuilder.DeathVolume(f.Scene, f.Feet + new Vector3(8f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
+        pit.killInvulnerable = killInvulnerable;
+        f.Host.Step();
+        f.Player.MoveTo(pit.Transform.Position with { Y = 0f });
+        f.Host.Step(3);
+        Assert.Equal(dies, f.Player.IsDead);
+        if (!dies) Assert.Equal(100f, f.Player.hitPoints);
+    }
+
+    [Fact]
+    public void A_crate_falling_into_a_death_volume_disappears()
+    {
+        using var f = new WorldField();
+        HazardsBuilder.DeathVolume(f.Scene, f.Feet + new Vector3(8f, 0.5f, 0f), new Vector3(3f, 1f, 3f));
+        var crate = HazardsBuilder.Crate(f.Scene, f.Feet + new Vector3(8f, 4f, 0f));
+        f.Host.Run(2f);
+        Assert.False(crate.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void One_crush_costs_one_hit_until_the_player_has_left_for_a_second()
+    {
+        using var f = new WorldField();
+        var volume = f.Scene.CreateObject("Crush");
+        volume.Transform.Position = f.Feet + new Vector3(6f, 1f, 0f);
+        volume.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2f, 2f, 2f); c.IsTrigger = true; });
+        var crush = volume.AddComponent<ElevatorCrushCollider>();
+        f.FreshShield();
+        f.Player.shieldPoints = 10000f;
+        var inside = volume.Transform.Position with { Y = 0f };
+        var outside = f.Feet;
+        float Shield() => f.Player.shieldPoints;
+        f.Host.Step();
+        float start = Shield();
+        f.Player.MoveTo(inside);
+        f.Host.Step(3);
+        Assert.Equal(start - 2f * 101f, Shield());
+        f.Player.MoveTo(outside);
+        f.Host.Step(3);
+        f.Player.MoveTo(inside);
+        f.Host.Step(3);
+        Assert.Equal(start - 2f * 101f, Shield());
+        f.Host.Run(1.2f);
+        f.Player.MoveTo(outside);
+        f.Host.Step(3);
+        Assert.False(crush.fxPlayed);
+        f.Player.MoveTo(inside);
+        f.Host.Step(3);
+        Assert.Equal(start - 4f * 101f, Shield());
+    }
+
+    [Fact]
+    public void A_shot_apple_falls_and_later_hits_change_nothing()
+    {
+        using var f = new WorldField();
+        var apple = PickupsBuilder.Apple(f.Scene, f.Feet + new Vector3(3f, 3f, 0f));
+        f.Host.Run(0.5f);
+        Assert.Equal(3f, apple.Transform.Position.Y, 0.01f);
+        apple.ApplyDamage(1f);
+        apple.ApplyDamage(1f);
+        f.Host.Run(1.5f);
+        Assert.True(apple.Falling);
+        Assert.True(apple.Transform.Position.Y < 0.5f);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Korvath.Game.Player;
+using Korvath.Game.Scenes;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Tests.World;
+
+public class PickupTests
+{
+    /// <summary>The player carries the pistol and the MP5, the MP5 drawn.</summary>
+    static WorldField Armed(params int[] carried) => new(profile: store =>
+    {
+        store.SetInt("SELECTEDWEAPON", carried.Length > 0 ? carried[0] : 2);
+        foreach (int n in carried.Length > 0 ? carried : [1, 2]) store.SetInt(n + "Equipped", 1);
+    });
+
+    static Vector3 Ahead(WorldField f) => f.Feet + new Vector3(0f, 0f, -1.2f);
+
+    [Theory]
+    [InlineData(90f, 100f, true)]
+    [InlineData(100f, 100f, false)]
+    public void Health_heals_to_the_maximum_or_only_sounds_full(float before, float after, bool taken)
+    {
+        using var f = new WorldField();
+        f.Player.hitPoints = before;
+        var kit = PickupsBuilder.Medkit(f.Scene, Ahead(f));
+        f.Host.Step();
+        kit.PickUpItem(f.Player.SceneObject);
+        f.Host.Step();
+        Assert.Equal(after, f.Player.hitPoints);
+        Assert.Equal(taken ? 1 : 0, kit.taken);
+        Assert.Equal(taken ? 0 : 1, kit.refused);
+        Assert.Equal(!taken, kit.SceneObject.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(980, 999, true)]
+    [InlineData(999, 999, false)]
+    public void Ammunition_fills_the_reserve_to_its_cap(int before, int after, bool taken)
+    {
+        using var f = Armed();
+        var mp5 = f.Weapons.Behavior(2)!;
+        (mp5.ammo, mp5.maxAmmo) = (before, 999);
+        var box = PickupsBuilder.AmmoBox(f.Scene, Ahead(f), 2);
+        box.ammoToAdd = 30;
+        f.Host.Step();
+        box.PickUpItem(f.Player.SceneObject);
+        f.Host.Step();
+        Assert.Equal(after, mp5.ammo);
+        Assert.Equal(!taken, box.SceneObject.IsAlive);
+        Assert.Equal(taken ? 0 : 1, box.refused);
+    }
+
+    [Theory]
+    [InlineData(true, 150 + 30, false)]
+    [InlineData(false, 150, true)]
+    public void A_carried_weapons_pickup_serves_as_one_magazine(bool removeOnUse, int ammo, bool stays)
+    {
+        using var f = Armed();
+        var mp5 = f.Weapons.Behavior(2)!;
+        (mp5.ammo, mp5.bulletsPerClip) = (150, 30);
+        var pickup = PickupsBuilder.Weapon(f.Scene, "MP5", Ahead(f), Quaternion.Identity, removeOnUse);
+        f.Host.Step();
+        pickup.PickUpItem(f.Player.SceneObject);
+        f.Host.Step();
+        Assert.Equal(ammo, mp5.ammo);
+        Assert.Equal(stays, pickup.SceneObject.IsAlive);
+        Assert.Equal(stays ? 1 : 0, pickup.refused);
+    }
+
+    [Fact]
+    public void A_full_inventory_throws_the_drawn_weapon_out_and_draws_the_new_one()
+    {
+        using var f = Armed(2, 1);
+        var weapons = f.Weapons;
+        f.Host.Run(1.2f);
+        Assert.Equal(2, weapons.currentWeapon);
+        weapons.maxWeapons = weapons.totalWeapons;
+        var ak = PickupsBuilder.Weapon(f.Scene, "AK47", Ahead(f), Quaternion.Identity);
+        f.Host.Step();
+        ak.PickUpItem(f.Player.SceneObject);
+        f.Host.Run(1.2f);
+        Assert.Equal(1, weapons.dropCount);
+        Assert.False(weapons.Behavior(2)!.haveWeapon);
+        Assert.True(weapons.Behavior(3)!.haveWeapon);
+        Assert.Equal(3, weapons.currentWeapon);
+        Assert.NotNull(f.Runtime.Find("MP5" + WeaponDrop.Suffix)?.GetComponent<WeaponPickup>());
+        Assert.False(ak.SceneObject.IsAlive);
+    }
+
+    [Fact]
+    public void A_spawner_makes_a_new_copy_thirty_seconds_after_the_last_was_taken()
+    {
+        using var f = Armed();
+        var spawn = PickupsBuilder.Spawner(f.Scene, "AK47", Ahead(f));
+        f.Host.Step(2);
+        Assert.Equal(1, spawn.spawned);
+        f.Host.Run(40f);
+        Assert.Equal(1, spawn.spawned);
+        spawn.gunInstance!.GetComponent<WeaponPickup>()!.PickUpItem(f.Player.SceneObject);
+        f.Host.Run(29.8f);
+        Assert.Equal(1, spawn.spawned);
+        f.Host.Run(0.4f);
+        Assert.Equal(2, spawn.spawned);
+    }
+
+    [Theory]
+    [InlineData(false, 50f, 50f, 1)]
+    [InlineData(true, 50f, 60f, 0)]
+    public void Food_is_eaten_only_while_the_hunger_meter_runs(bool hunger, float health, float after, int refused)
+    {
+        using var f = new WorldField();
+        (f.Player.usePlayerHunger, f.Player.hungerPoints, f.Player.hitPoints) = (hunger, 30f, health);
+        var food = PickupsBuilder.Rations(f.Scene, Ahead(f));
+        f.Host.Step();
+        food.PickUpItem(f.Player.SceneObject);
+        Assert.Equal(after, f.Player.hitPoints);
+        Assert.Equal(refused, food.refused);
+        Assert.Equal(hunger ? 0f : 30f, f.Player.hungerPoints);
+    }
+
+    [Fact]
+    public void Looking_at_a_pickup_names_it_and_the_use_key_takes_it()
+    {
+        using var f = new WorldField();
+        f.Player.hitPoints = 50f;
+        var eye = f.Player.mainCamera!.Transform;
+        var kit = PickupsBuilder.Medkit(f.Scene, f.Feet + eye.Forward with { Y = 0f } * 0.9f);
+        kit.Transform.Position = eye.Position + eye.Forward * 1f - new Vector3(0f, 0.1f, 0f);
+        f.Host.Step(2);
+        var prompt = f.Runtime.FindComponent<PickupPrompt>()!;
+        Assert.Same(kit, prompt.target);
+        Assert.Equal("[F]  Take Medkit", prompt.prompt!.Text);
+        Assert.Equal(PickupReticles.Health, f.Player.crosshair!.Icon);
+        f.Runtime.Input.Hold("Use", true);
+        f.Host.Step();
+        f.Runtime.Input.Hold("Use", false);
+        f.Host.Step(2);
+        Assert.Equal(75f, f.Player.hitPoints);
+        Assert.False(kit.SceneObject.IsAlive);
+    }
+}
