@@ -16,6 +16,7 @@ public static class GameStatics
         MainMenuManager.ResetStatics();
         Mission.GameManager.ResetStatics();
         Mission.LevelLoadingManager.ResetStatics();
+        Mission.StoryManager.ResetStatics();
         Player.DevCheats.ResetStatics();
         WeaponUpgradeManager.ResetStatics();
         WeaponSkinManager.ResetStatics();

@@ -59,6 +59,8 @@ public sealed class GameHost : IDisposable
         {
             store.SetInt("SELECTEDMODEINDEX", (level - 1) / 10 + 1);
             store.SetInt("SELECTEDLEVELINDEX", level);
+            // The opening story holds the first level's play back for 23 s; tests of it seed "story1" = 0 themselves.
+            store.SetInt("story1", 1);
             seedProfile?.Invoke(store);
         }, content, firstScene: SceneNames.Game, dev: dev);
         game.Host.Step(2);

@@ -20,6 +20,7 @@ public sealed record GameContent
     public const string EnemiesFile = "enemies.json";
     public const string WeaponsFile = "weapons.json";
     public const string WorldFile = "world.json";
+    public const string StoryFile = "story.json";
 
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -52,6 +53,7 @@ public sealed record GameContent
     public EnemiesInfo Enemies { get; init; } = new();
     public WeaponsInfo Weapons { get; init; } = new();
     public WorldInfo World { get; init; } = new();
+    public StoryInfo Story { get; init; } = new();
 
     public static GameContent Load(string folder, Log log) => new()
     {
@@ -66,6 +68,7 @@ public sealed record GameContent
         Enemies = Read(folder, EnemiesFile, new EnemiesInfo(), log),
         Weapons = Read(folder, WeaponsFile, new WeaponsInfo(), log),
         World = Read(folder, WorldFile, new WorldInfo(), log),
+        Story = Read(folder, StoryFile, new StoryInfo(), log),
     };
 
     /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>

@@ -26,6 +26,7 @@ public static class MissionScene
         MissionHudBuilder.Build(canvas, manager, player);
         PickupsBuilder.Prompt(canvas, player);
         WeaponHudBuilder.Build(canvas, weapons, scope);
+        StoryPanelBuilder.Build(canvas);
         MissionPanelsBuilder.Build(canvas, manager, player.mouseLook);
         if (DevCheats.IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
         return (manager, player);

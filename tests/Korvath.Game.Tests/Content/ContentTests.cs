@@ -26,6 +26,7 @@ public class ContentTests
         [WeaponAnimation.CameraFile] = json => WeaponContentRules.CheckClips(AnimationJson.Parse(json), WeaponContentRules.CameraStates),
         [GameContent.EnemiesFile] = json => CheckEnemies(GameContent.Parse<EnemiesInfo>(json)),
         [GameContent.WorldFile] = json => World.WorldContentRules.Check(GameContent.Parse<WorldInfo>(json)),
+        [GameContent.StoryFile] = json => CheckStory(GameContent.Parse<StoryInfo>(json)),
     };
 
     static ContentTests()
@@ -206,5 +207,13 @@ public class ContentTests
         game.Click("CollectFirstTimeRewardButton");
         var s = game.Store;
         Assert.Equal((999, 1, 2, 3, 7), (s.GetInt("CASH"), s.GetInt("GOLD"), s.GetInt("GRENADE"), s.GetInt("HEALTHKIT"), s.GetInt("ENERGY")));
+    }
+
+    static void CheckStory(StoryInfo story)
+    {
+        Assert.NotEmpty(story.Captions);
+        Assert.All(story.Captions, c => Assert.False(string.IsNullOrWhiteSpace(c)));
+        Assert.Equal(5, story.LoadingHints.Length);
+        Assert.True(story.HintSeconds > 0f && story.FlightHeight > 0f);
     }
 }

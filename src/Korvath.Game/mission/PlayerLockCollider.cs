@@ -1,0 +1,31 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Mission;
+
+/// <summary>
+/// A barrier round a place the player may not enter: a player who walks into it is told so. Once anything has
+/// touched it, soldiers pass the barriers for the rest of the run.
+/// </summary>
+public sealed class PlayerLockCollider : Component
+{
+    public const string PlayerLine = "Player Trying to enter in this area";
+    public const string PassLine = "PassEnemy";
+
+    /// <summary>The characters' layer and the barriers' own.</summary>
+    public const int CharacterLayer = Layers.Characters, BarrierLayer = 8;
+
+    protected override void OnCollisionEnter(Collision collision) => Touched(collision.SceneObject);
+
+    public void Touched(SceneObject other)
+    {
+        if (other.Tag == WorldTags.Player)
+        {
+            Runtime.Log.Info(PlayerLine);
+            GameManager.Live?.ShowError();
+        }
+        Runtime.Physics.IgnoreLayerCollision(CharacterLayer, BarrierLayer);
+        Runtime.Log.Info(PassLine);
+    }
+}
