@@ -17,6 +17,7 @@ public static class LoadingPanelBuilder
         var panel = UIFactory.CreateGroup(canvas, PanelName).Stretched().SceneObject;
         panel.SetActive(false);
         LoadingBackdrop.Build(panel, "DEPLOYING", "Loading the mission…");
+        LoadingHintsBuilder.Build(panel);
         panel.AddComponent<LoadingManager>();
         return panel;
     }

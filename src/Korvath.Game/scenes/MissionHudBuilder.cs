@@ -124,8 +124,10 @@ public static class MissionHudBuilder
         badge.RaycastTarget = false;
         manager.shieldCountText = MenuKit.Text(badge.SceneObject, "shieldCountText", "0", 22f, UIAlignment.Center, MenuStyle.Text);
         manager.shieldCountText.Bold = true;
-        MenuKit.Button(hud, "PlusButton", "+", manager._PlusButton, MenuStyle.Safe, fontSize: 34f)
+        var plus = MenuKit.Button(hud, "PlusButton", "+", manager._PlusButton, MenuStyle.Safe, fontSize: 34f)
             .Anchored(UIAlignment.BottomRight, -146f, -24f, 56f, 56f);
+        // A hurried second press must not open the shop over itself as it closes.
+        plus.AddListener(plus.SceneObject.AddComponent<ButtonHANDLER>().BtnOnClick);
     }
 
     static SceneObject GameplayPanel(SceneObject canvas, FPSPlayer player)

@@ -171,6 +171,7 @@ public static class MissionPanelsBuilder
     {
         var panel = UIFactory.CreateImage(canvas, "loadingPanel", new Color(6, 8, 12)).Stretched().SceneObject;
         MenuKit.Text(panel, "Text", "LOADING…", 40f, UIAlignment.Center, MenuStyle.Title).Bold = true;
+        LoadingHintsBuilder.Build(panel);
         panel.SetActive(false);
         return panel;
     }

@@ -15,40 +15,84 @@ public class LevelContentTests
 
     public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelFiles.Count));
 
-    /// <summary>
-    /// Each level built for real and its walkable grid baked: the start stands on walkable ground, nothing lies outside
-    /// the level's square, and every marked place and route point can be walked to from the start.
-    /// </summary>
+    /// <summary>Each level built for real and its walkable grid baked, then held to every rule of the lint.</summary>
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Every_level_is_walkable_from_its_start_to_every_marked_place(int n)
+    public void Every_level_passes_the_content_lint(int n)
     {
         var layout = Shipped[n - 1];
         Assert.NotEqual(LevelFiles.Fallback(n).Name, layout.Name);
-        using var host = new HeadlessHost();
-        host.Register("Level", scene => LevelBuilder.Build(scene, layout, "Level"));
-        host.Load("Level");
-        host.Step();
-        var grid = host.Runtime.Navigation.Grid;
-        Assert.NotNull(grid);
+        var faults = LevelLint.Check(layout, n);
+        Assert.True(faults.Count == 0, $"level {n}:\n" + string.Join("\n", faults));
+    }
 
-        var start = host.Runtime.Find(LevelBuilder.StartingPoint)!.Transform.Position;
-        int region = RegionAt(grid, start);
-        Assert.True(region != NavGrid.NoRegion, $"level {n}: the start {start} is not on walkable ground");
-        var places = layout.Marks.Select(m => (m.Kind, m.At)).Concat(layout.Routes.SelectMany(r => r.Select(p => ("Route", p))));
-        foreach (var (kind, at) in places)
-        {
-            var point = LevelFloor.Point(layout, at);
-            Assert.True(RegionAt(grid, point) == region, $"level {n}: the {kind} place at [{at[0]}, {at[1]}] cannot be reached from the start");
-        }
-        Assert.True(layout.Marks.Count(m => m.Kind == MarkKinds.Enemy) >= new MissionInfo().KillTarget(n), $"level {n}: too few enemy places for its target");
+    /// <summary>A walled yard that passes, as level 1: three soldiers, a patrol, a medkit and a barrel group.</summary>
+    static LevelLayout Yard() => LevelFiles.Fallback(1) with
+    {
+        Marks =
+        [
+            new LevelMark { Kind = MarkKinds.Enemy, At = [-10f, -10f] },
+            new LevelMark { Kind = MarkKinds.Enemy, At = [0f, -12f] },
+            new LevelMark { Kind = MarkKinds.Enemy, At = [10f, -10f] },
+            new LevelMark { Kind = MarkKinds.Pickup, At = [5f, 5f] },
+            new LevelMark { Kind = MarkKinds.Explosive, At = [-6f, 0f] },
+        ],
+        Routes = [[[-10f, -10f], [-10f, 5f]]],
+    };
 
-        float hw = layout.Size[0] / 2f + 0.01f, hd = layout.Size[1] / 2f + 0.01f;
-        foreach (var c in host.Runtime.Physics.Colliders)
+    static LevelLayout WithMark(LevelLayout l, string kind, float x, float z) =>
+        l with { Marks = [.. l.Marks, new LevelMark { Kind = kind, At = [x, z] }] };
+
+    public static TheoryData<string, string> Broken() => new()
+    {
+        { "start in a crate", LevelLint.Start },
+        { "a soldier in a closed pen", LevelLint.Reach },
+        { "a medkit over the void", LevelLint.Ground },
+        { "two soldiers for three kills", LevelLint.Target },
+        { "a route of one point", LevelLint.Route },
+        { "a route point of one number", LevelLint.Route },
+        { "a mine on a barrel group", LevelLint.Overlap },
+        { "a wall past the edge", LevelLint.Bounds },
+    };
+
+    static LevelLayout Break(string how)
+    {
+        var y = Yard();
+        return how switch
         {
-            var b = c.Bounds;
-            Assert.True(b.Min.X >= -hw && b.Max.X <= hw && b.Min.Z >= -hd && b.Max.Z <= hd, $"level {n}: '{c.Name}' reaches outside the level");
-        }
+            "start in a crate" => y with { Cover = [new BlockPiece { Center = [0f, 14f], Size = [2f, 1.5f, 2f] }] },
+            "a soldier in a closed pen" => WithMark(y, MarkKinds.Enemy, 12f, 8f) with
+            {
+                Walls =
+                [
+                    .. y.Walls,
+                    new WallPiece { From = [10f, 6f], To = [14f, 6f] }, new WallPiece { From = [14f, 6f], To = [14f, 10f] },
+                    new WallPiece { From = [14f, 10f], To = [10f, 10f] }, new WallPiece { From = [10f, 10f], To = [10f, 6f] },
+                ],
+            },
+            "a medkit over the void" => WithMark(y with { Ground = [y.Ground[0] with { Max = [20f, 0f] }] }, MarkKinds.Pickup, 0f, 8f)
+                with { Start = [0f, -4f], Routes = [] },
+            "two soldiers for three kills" => y with { Marks = y.Marks.Skip(1).ToArray(), Routes = [] },
+            "a route of one point" => y with { Routes = [[[0f, 0f]]] },
+            "a route point of one number" => y with { Routes = [[[-10f, -10f], [3f]]] },
+            "a mine on a barrel group" => WithMark(y, MarkKinds.Hazard, -5f, 0.5f),
+            "a wall past the edge" => y with { Walls = [.. y.Walls, new WallPiece { From = [0f, 18f], To = [0f, 24f] }] },
+            _ => throw new ArgumentException(how),
+        };
+    }
+
+    [Fact]
+    public void The_lint_passes_a_sound_yard()
+    {
+        Assert.Empty(LevelLint.Check(Yard(), 1));
+    }
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void The_lint_finds_each_kind_of_fault(string how, string kind)
+    {
+        var faults = LevelLint.Check(Break(how), 1);
+        Assert.Contains(faults, f => f.StartsWith(kind + ":"));
     }
 
     [Fact]
