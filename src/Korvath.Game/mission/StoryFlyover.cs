@@ -17,7 +17,7 @@ public sealed class StoryFlyover : Component
     public Label? caption;
     public string[] captions = [];
 
-    Camera? playerCamera;
+    Camera? playerCamera, weaponCamera;
     double startTime;
 
     protected override void OnEnable()
@@ -29,6 +29,8 @@ public sealed class StoryFlyover : Component
             playerCamera = main;
             main.Enabled = false;
         }
+        weaponCamera = Runtime.Rendering.WeaponCamera;
+        if (weaponCamera != null) weaponCamera.Enabled = false;
         Hold(true);
         Place();
     }
@@ -36,7 +38,8 @@ public sealed class StoryFlyover : Component
     protected override void OnDisable()
     {
         if (playerCamera != null && Component.IsLive(playerCamera)) playerCamera.Enabled = true;
-        playerCamera = null;
+        if (weaponCamera != null && Component.IsLive(weaponCamera)) weaponCamera.Enabled = true;
+        (playerCamera, weaponCamera) = (null, null);
         Hold(false);
     }
 

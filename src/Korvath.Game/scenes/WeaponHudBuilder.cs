@@ -10,7 +10,8 @@ public static class WeaponHudBuilder
     /// <summary>The ammunition and the crosshair's spread; the scope's view is built first (<see cref="Scope"/>), so the HUD draws over it.</summary>
     public static void Build(SceneObject canvas, PlayerWeapons weapons, SceneObject scope)
     {
-        var panel = canvas.Runtime.Find("gamePlayPanel") ?? canvas;
+        // Found among the canvas's children: while the scene is being built nothing is active yet for a search to see.
+        var panel = canvas.Transform.Find("gamePlayPanel")?.SceneObject ?? canvas;
         var bullet = UIFactory.CreateImage(panel, "AmmoIcon", MenuStyle.Text).Anchored(UIAlignment.BottomRight, -214f, -162f, 30f, 30f);
         bullet.Icon = Icons.Bullet;
         bullet.RaycastTarget = false;
