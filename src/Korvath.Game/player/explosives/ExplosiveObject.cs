@@ -62,7 +62,7 @@ public sealed class ExplosiveObject : Component, IShotDamage
     {
         yield return Wait.Seconds(damageDelay);
         var position = Transform.Position;
-        weaponEffects?.ExplosionEffect(position);
+        BlastTargets.Effect(weaponEffects, position);
         ShowMeshes(false);
         PlayBlastSound();
         Shake(position);
