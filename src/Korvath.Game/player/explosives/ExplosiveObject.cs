@@ -82,7 +82,8 @@ public sealed class ExplosiveObject : Component, IShotDamage
         audioPlayed = true;
     }
 
-    void Blast(Vector3 position)
+    /// <summary>Damages and pushes what the blast reaches from the place; the detonation calls it once.</summary>
+    public void Blast(Vector3 position)
     {
         lastTargetsHit = 0;
         var physics = Runtime.Physics;
