@@ -25,6 +25,7 @@ public static class MissionScene
         var scope = WeaponHudBuilder.Scope(canvas);
         MissionHudBuilder.Build(canvas, manager, player);
         PickupsBuilder.Prompt(canvas, player);
+        GrenadeWeaponBuilder.Counter(canvas, weapons);
         WeaponHudBuilder.Build(canvas, weapons, scope);
         MissionPanelsBuilder.Build(canvas, manager, player.mouseLook);
         if (DevCheats.IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
