@@ -16,6 +16,7 @@ public static class GameScenes
         (SceneNames.Mode3, ModeScene.Builder(3)),
         (SceneNames.Stress, StressScene.Build),
         (SceneNames.Arena, ArenaScene.Build),
+        (SceneNames.Range, RangeScene.Build),
     ];
 
     /// <summary>Every scene a host may open by name.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.UI;
 using Korvath.Game.Content;
 using Korvath.Game.Player;
 
@@ -16,6 +17,20 @@ public static class GrenadeWeaponBuilder
 
     static readonly Material Olive = new("HandGrenade", new Color(86, 98, 56), SurfacePattern.Checker) { PatternColor = new Color(60, 70, 38), PatternScale = 6f };
     static readonly Material Dot = new("ThrowArc", new Color(255, 240, 200, 170)) { Blend = BlendMode.Alpha, Unlit = true };
+
+    /// <summary>The grenade icon and count at the bottom left, beside the health.</summary>
+    public static GrenadeCounter Counter(SceneObject canvas, PlayerWeapons weapons)
+    {
+        var icon = UIFactory.CreateImage(canvas, "GrenadeIcon", FirstTimeRewardCardBuilder.GrenadeOlive)
+            .Anchored(UIAlignment.BottomLeft, 210f, -40f, 36f, 36f);
+        icon.Icon = Icons.Grenade;
+        icon.RaycastTarget = false;
+        var label = MenuKit.Text(canvas, "GrenadeCount", "", 30f, UIAlignment.Left, MenuStyle.Text)
+            .Anchored(UIAlignment.BottomLeft, 250f, -34f, 80f, 44f);
+        label.Bold = true;
+        label.ShadowOffset = new(0, 2);
+        return canvas.AddComponent<GrenadeCounter>(c => { c.playerWeapons = weapons; c.label = label; });
+    }
 
     public static WeaponBehavior Build(Scene scene, SceneObject root, PlayerWeapons weapons, PellObjectPool pool, Action<WeaponBehavior> wire)
     {

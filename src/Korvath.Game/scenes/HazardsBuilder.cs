@@ -68,7 +68,7 @@ public static class HazardsBuilder
     {
         obj.AddComponent<AudioSource>(a => { a.Clip = sound; a.SpatialBlend = 1f; a.MinDistance = 2f; a.MaxDistance = 200f; });
         var burst = obj.Runtime.CreateObject("Pieces", obj.Transform);
-        burst.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        burst.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         burst.AddComponent<ParticleSystem>(p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (count * 2, count, 1.6f, 0.5f, 3f, 1.5f);
@@ -96,7 +96,7 @@ public static class HazardsBuilder
         obj.AddComponent<BoxCollider>(c => { c.Size = size; c.IsTrigger = true; });
         var fx = scene.CreateObject(name + "Particles", obj.Transform);
         fx.Transform.LocalPosition = new Vector3(0f, -size.Y / 2f, 0f);
-        fx.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        fx.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         fx.AddComponent<ParticleSystem>(p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (160, 40, 1.2f, 0.4f, 0.8f, 0.4f);

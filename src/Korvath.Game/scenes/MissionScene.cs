@@ -25,6 +25,7 @@ public static class MissionScene
         var scope = WeaponHudBuilder.Scope(canvas);
         MissionHudBuilder.Build(canvas, manager, player);
         PickupsBuilder.Prompt(canvas, player);
+        GrenadeWeaponBuilder.Counter(canvas, weapons);
         WeaponHudBuilder.Build(canvas, weapons, scope);
         StoryPanelBuilder.Build(canvas);
         MissionPanelsBuilder.Build(canvas, manager, player.mouseLook);

@@ -18,4 +18,7 @@ public static class SceneNames
 
     /// <summary>The soldiers' test yard, opened with --scene Arena; no menu leads to it.</summary>
     public const string Arena = "Arena";
+
+    /// <summary>The world objects' proving ground, opened with --scene Range; no menu leads to it.</summary>
+    public const string Range = "Range";
 }

@@ -135,6 +135,7 @@ public static class WeaponEffectsBuilder
             (p.SpreadAngle, p.GravityScale, p.Damping, p.StartSize, p.EndSize) = (70f, -0.08f, 0.5f, 1.2f, 3.5f);
             (p.StartColor, p.EndColor) = (new Color(60, 56, 52, 200), new Color(90, 86, 82, 0));
         }, up: true);
+        ExplosionExtras.Add(blast, Dust);
         return blast;
     }
 

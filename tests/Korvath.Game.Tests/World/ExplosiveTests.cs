@@ -139,6 +139,11 @@ public class GrenadeThrowTests
         f.Host.Run(1.2f);
         Assert.True(thrower.ArcShown);
         Assert.Equal(before, grenade.ammo);
+        // The arc leaves the eye forward, drops, and the dots past where it lands are hidden.
+        var eye = f.Player.mainCamera!.Transform.Position;
+        var shown = thrower.arc.Where(d => !d.Hidden).Select(d => d.Transform.Position).ToList();
+        Assert.InRange(shown.Count, 5, GrenadeThrow.ArcDots);
+        Assert.True(shown[^1].Z < eye.Z - 3f && shown[^1].Y < 0.3f, $"the arc ends at {shown[^1]}");
         f.Runtime.Input.Hold("Throw Grenade", false);
         f.Host.Step(2);
         Assert.Equal(before - 1, grenade.ammo);

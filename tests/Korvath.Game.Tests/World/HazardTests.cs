@@ -115,3 +115,22 @@ public class HazardTests
         Assert.True(apple.Transform.Position.Y < 0.5f);
     }
 }
+
+public class LiftTests
+{
+    [Fact]
+    public void A_lift_coming_down_on_the_player_crushes_him_once()
+    {
+        using var f = new WorldField();
+        f.FreshShield();
+        f.Player.shieldPoints = 10000f;
+        var (lift, crush) = HazardsBuilder.Lift(f.Scene, f.Feet + new Vector3(5f, 0f, 0f), 3f, new System.Numerics.Vector2(2.5f, 2.5f));
+        f.Host.Step();
+        f.Player.MoveTo(f.Feet + new Vector3(5f, 0f, 0f));
+        float start = f.Player.shieldPoints;
+        f.Host.Run(1.5f);
+        Assert.True(lift.Transform.Position.Y < 2.6f);
+        Assert.True(crush.fxPlayed);
+        Assert.Equal(start - 2f * 101f, f.Player.shieldPoints);
+    }
+}

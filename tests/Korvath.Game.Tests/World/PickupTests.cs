@@ -140,3 +140,25 @@ public class PickupTests
         Assert.False(kit.SceneObject.IsAlive);
     }
 }
+
+public class DroppedWeaponTests
+{
+    [Fact]
+    public void A_fallen_soldier_drops_his_gun_as_a_weapon_pickup_that_lies_only_so_long()
+    {
+        using var f = new WorldField();
+        f.Scene.CreateObject(Korvath.Game.Enemies.AI.NpcManagerName).AddComponent<Korvath.Game.Enemies.NPCRegistry>();
+        var type = Korvath.Game.Content.GameContent.Current.Enemies.Find(Korvath.Game.Content.EnemiesInfo.Rifleman)!;
+        var soldier = Korvath.Game.Enemies.SoldierBuilder.Build(f.Scene, type, f.Feet + new Vector3(0f, 0f, -20f), 180f);
+        f.Host.Step(2);
+        var damage = soldier.GetComponent<Korvath.Game.Enemies.CharacterDamage>()!;
+        damage.gunStayTime = 5f;
+        damage.ApplyDamage(10000f, Vector3.Zero, f.Feet, null, false, false);
+        f.Host.Run(0.5f);
+        var gun = f.Runtime.FindComponent<WeaponPickup>()!;
+        Assert.Equal(type.Gun, gun.weaponCode);
+        Assert.Equal(type.Gun, f.Weapons.weaponOrder[gun.weaponNumber]!.Name);
+        f.Host.Run(5f);
+        Assert.False(gun.SceneObject.IsAlive);
+    }
+}

@@ -68,6 +68,14 @@ public static class BlastTargets
         }
     }
 
+    /// <summary>The fire, smoke, debris and flash of a blast at the place.</summary>
+    public static void Effect(WeaponEffects? effects, Vector3 at)
+    {
+        if (effects == null) return;
+        effects.ExplosionEffect(at);
+        effects.explosion?.GetComponent<ExplosionFlash>()?.Flash();
+    }
+
     public static void Push(Collider target, float blastForce, Vector3 from, float radius)
     {
         if (target.AttachedRigidbody is not { } body) return;

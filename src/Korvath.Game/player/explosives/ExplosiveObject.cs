@@ -62,7 +62,7 @@ public sealed class ExplosiveObject : Component, IShotDamage
     {
         yield return Wait.Seconds(damageDelay);
         var position = Transform.Position;
-        weaponEffects?.ExplosionEffect(position);
+        BlastTargets.Effect(weaponEffects, position);
         ShowMeshes(false);
         PlayBlastSound();
         Shake(position);
@@ -82,7 +82,8 @@ public sealed class ExplosiveObject : Component, IShotDamage
         audioPlayed = true;
     }
 
-    void Blast(Vector3 position)
+    /// <summary>Damages and pushes what the blast reaches from the place; the detonation calls it once.</summary>
+    public void Blast(Vector3 position)
     {
         lastTargetsHit = 0;
         var physics = Runtime.Physics;

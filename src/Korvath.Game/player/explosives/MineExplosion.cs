@@ -121,7 +121,7 @@ public sealed class MineExplosion : Component, IShotDamage
 
     void Explode()
     {
-        weaponEffects?.ExplosionEffect(Transform.Position);
+        BlastTargets.Effect(weaponEffects, Transform.Position);
         foreach (var mesh in meshes) mesh.Hidden = true;
         if (aSource != null && explosionFX != null)
         {

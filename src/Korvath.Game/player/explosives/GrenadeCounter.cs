@@ -1,0 +1,21 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+
+namespace Korvath.Game.Player;
+
+/// <summary>The HUD's grenade count beside the health, so the player knows what the throw key has left.</summary>
+public sealed class GrenadeCounter : Component
+{
+    public PlayerWeapons? playerWeapons;
+    public Label? label;
+
+    int shown = -1;
+
+    protected override void OnUpdate()
+    {
+        if (label == null || playerWeapons?.GrenadeWeaponBehaviorComponent is not { } grenade) return;
+        if (grenade.ammo == shown) return;
+        shown = grenade.ammo;
+        label.Text = "×" + shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

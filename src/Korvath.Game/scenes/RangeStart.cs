@@ -1,0 +1,22 @@
+using Korvath.Engine.Core;
+using Korvath.Game.Player;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>The proving ground's start, once the player is awake: hurt, so the medkit is worth taking, and holding the MP5.</summary>
+public sealed class RangeStart : Component
+{
+    public const int Mp5 = 2;
+
+    public FPSPlayer? player;
+
+    protected override void OnStart()
+    {
+        player?.ApplyDamage(40f);
+        if (PlayerOf.Weapons(Runtime) is not { } weapons || weapons.Behavior(Mp5) is not { } mp5) return;
+        mp5.haveWeapon = true;
+        weapons.UpdateTotalWeapons();
+        PlayerOf.Draw(weapons, Mp5);
+    }
+}
