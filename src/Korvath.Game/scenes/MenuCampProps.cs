@@ -14,7 +14,7 @@ public static class MenuCampProps
     static readonly Material Glass = new("Glass", new Color(120, 150, 170));
     static readonly Material Drum = new("Drum", new Color(128, 52, 36), SurfacePattern.Stripes) { PatternColor = new Color(96, 40, 28), PatternScale = 4f };
     static readonly Material Pole = new("Pole", new Color(60, 60, 64));
-    static readonly Material Flag = new("Flag", new Color(150, 34, 30));
+    static readonly Material Flag = new("Flag", new Color(150, 34, 30), SurfacePattern.Stripes) { PatternColor = new Color(124, 26, 24), PatternScale = 4f };
     static readonly Material Lamp = new("Lamp", new Color(255, 214, 140)) { Unlit = true };
     static readonly Material Hill = new("Hill", new Color(110, 78, 60));
     static readonly Material Timber = new("Timber", new Color(88, 64, 42), SurfacePattern.Stripes) { PatternColor = new Color(70, 50, 32), PatternScale = 2f };
@@ -34,7 +34,9 @@ public static class MenuCampProps
             Round(scene, "Drum", PrimitiveMesh.Cylinder, new Vector3(x, 0.45f, z), new Vector3(0.6f, 0.9f, 0.6f), Drum);
         Watchtower(scene, new Vector3(-4.4f, 0f, -17f));
         Round(scene, "FlagPole", PrimitiveMesh.Cylinder, new Vector3(1.4f, 2.1f, -13f), new Vector3(0.08f, 4.2f, 0.08f), Pole);
-        Round(scene, "Flag", PrimitiveMesh.Cube, new Vector3(2.05f, 3.8f, -13f), new Vector3(1.3f, 0.75f, 0.03f), Flag);
+        // The cloth's folds run along it, as if the wind moved it ("1": it scrolls sideways).
+        Part(Root(scene, "Flag1", new Vector3(2.05f, 3.8f, -13f)), PrimitiveMesh.Cube, Vector3.Zero, new Vector3(1.3f, 0.75f, 0.03f), Flag)
+            .AddComponent<Mission.MenuTextureRotation>();
         Round(scene, "LampPost", PrimitiveMesh.Cylinder, new Vector3(2.4f, 1.5f, -6.5f), new Vector3(0.07f, 3f, 0.07f), Pole);
         Round(scene, "Lamp", PrimitiveMesh.Sphere, new Vector3(2.4f, 3.05f, -6.5f), new Vector3(0.28f, 0.28f, 0.28f), Lamp);
         for (int i = 0; i < 6; i++)
