@@ -24,6 +24,7 @@ public static class ModeScene
             Enemies.LevelSoldiers.Populate(scene, level, layout, n);
             LevelWorldObjects.Place(scene, level, layout, n);
             LevelScriptedPieces.Place(scene, level, layout);
+            VarnelBuilder.Place(scene, level, layout);
             level.SetActive(false);
             if (n == 1) StoryBuilder.Build(scene, level, layout, manager);
             manager.levels[i] = level;

@@ -110,3 +110,25 @@ public class StoryTests
         Assert.False(game.IsShown("uiCanvas"));
     }
 }
+
+/// <summary>Varnel, held in the last level of each mode: an ally who follows the player once freed.</summary>
+public class VarnelTests
+{
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(20, true)]
+    [InlineData(30, true)]
+    [InlineData(9, false)]
+    public void Varnel_is_held_in_the_last_level_of_each_mode_and_follows_once_freed(int level, bool held)
+    {
+        using var game = GameHost.InMission(level, soldiers: true);
+        var varnel = game.Runtime.Find(VarnelBuilder.Name);
+        Assert.Equal(held, varnel != null);
+        if (varnel == null) return;
+        var ai = varnel.GetComponent<Korvath.Game.Enemies.AI>()!;
+        Assert.Equal(1, ai.factionNum);
+        Assert.False(ai.followPlayer);
+        ai.CommandNPC();
+        Assert.True(ai.followPlayer);
+    }
+}

@@ -186,7 +186,10 @@ public static class MarkKinds
     public const string Explosive = "Explosive";
     public const string Hazard = "Hazard";
 
-    public static readonly string[] All = [Enemy, Pickup, Explosive, Hazard];
+    /// <summary>Where Varnel is held, in the last level of each mode.</summary>
+    public const string Hostage = "Hostage";
+
+    public static readonly string[] All = [Enemy, Pickup, Explosive, Hazard, Hostage];
 }
 
 /// <summary>The surface tags that choose footsteps and impact effects.</summary>
