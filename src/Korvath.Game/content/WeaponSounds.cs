@@ -34,7 +34,7 @@ public sealed class WeaponSounds
 
     WeaponSounds(WeaponTuning w)
     {
-        uint seed = (uint)(w.Code.GetHashCode() & 0xffff) | 1u;
+        uint seed = StableSeed(w.Code);
         Fire = Report(w.Code, w.Sound, w.Tone, seed);
         Reload = w.BulletsToReload < w.BulletsPerClip ? Insert(w.Code + "Reload", w.Tone, seed) : Magazine(w.Code + "Reload", w.Tone, w.ReloadTime, seed);
         ReloadLast = Pump(w.Code + "ReloadLast", w.Tone, seed);
@@ -52,6 +52,17 @@ public sealed class WeaponSounds
             if (!cache.TryGetValue(key, out var sounds)) cache[key] = sounds = new WeaponSounds(w);
             return sounds;
         }
+    }
+
+    /// <summary>
+    /// A seed from the weapon's code that is the same in every run: string.GetHashCode is randomised per
+    /// process, which made each start synthesise slightly different reports.
+    /// </summary>
+    static uint StableSeed(string code)
+    {
+        uint hash = 2166136261u;
+        foreach (char c in code) hash = (hash ^ c) * 16777619u;
+        return (hash & 0xffff) | 1u;
     }
 
     static AudioClip Report(string code, string family, float tone, uint seed)

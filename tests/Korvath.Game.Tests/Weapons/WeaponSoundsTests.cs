@@ -27,11 +27,11 @@ public class WeaponSoundsTests
         return peak;
     }
 
-    /// <summary>Zero crossings in the first tenth of a second: a rough measure of how bright the crack is.</summary>
+    /// <summary>Zero crossings over the whole report: a rough measure of how bright it is.</summary>
     static int Crossings(AudioClip clip)
     {
         var s = clip.Samples;
-        int n = Math.Min(s.Length, clip.SampleRate / 10 * clip.Channels), count = 0;
+        int n = s.Length, count = 0;
         for (int i = clip.Channels; i < n; i += clip.Channels) if (s[i] >= 0f != s[i - clip.Channels] >= 0f) count++;
         return count;
     }
