@@ -13,8 +13,8 @@ public sealed class PlayerLockCollider : Component
     public const string PlayerLine = "Player Trying to enter in this area";
     public const string PassLine = "PassEnemy";
 
-    /// <summary>The characters' layer and the barriers' own.</summary>
-    public const int CharacterLayer = Layers.Characters, BarrierLayer = 8;
+    /// <summary>The characters' layer and the layer whose objects they pass once a barrier has been touched.</summary>
+    public const int CharacterLayer = Layers.Characters, PassedLayer = 8;
 
     protected override void OnCollisionEnter(Collision collision) => Touched(collision.SceneObject);
 
@@ -25,7 +25,7 @@ public sealed class PlayerLockCollider : Component
             Runtime.Log.Info(PlayerLine);
             GameManager.Live?.ShowError();
         }
-        Runtime.Physics.IgnoreLayerCollision(CharacterLayer, BarrierLayer);
+        Runtime.Physics.IgnoreLayerCollision(CharacterLayer, PassedLayer);
         Runtime.Log.Info(PassLine);
     }
 }

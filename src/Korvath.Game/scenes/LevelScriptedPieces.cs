@@ -14,6 +14,12 @@ namespace Korvath.Game.Scenes;
 public static class LevelScriptedPieces
 {
     const float BarrierThickness = 0.4f, BarrierHeight = 8f;
+
+    /// <summary>
+    /// Solid to walkers but passed by rays, so shots and sight go on past an unseen wall. Not the kit's layer 8: the
+    /// player's own colliders pass through that one.
+    /// </summary>
+    public const int BarrierLayer = World.Layers.IgnoreRaycast;
     static readonly Vector3 ScreenSize = new(1.2f, 0.7f, 0.04f);
 
     public static void Place(Scene scene, SceneObject level, LevelLayout layout)
@@ -34,7 +40,7 @@ public static class LevelScriptedPieces
     static void Barrier(Scene scene, SceneObject level, Vector3 centre, Vector3 size)
     {
         var obj = scene.CreateObject("EdgeBarrier", level.Transform);
-        obj.Layer = PlayerLockCollider.BarrierLayer;
+        obj.Layer = BarrierLayer;
         obj.Transform.LocalPosition = centre + new Vector3(0f, size.Y / 2f - 2f, 0f);
         obj.AddComponent<BoxCollider>(b => b.Size = size);
         obj.AddComponent<PlayerLockCollider>();
