@@ -3,6 +3,8 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Physics;
 using Korvath.Game.Mission;
 using Korvath.Game.Scenes;
+using Korvath.Game.Tests.Enemies;
+using Korvath.Game.World;
 
 namespace Korvath.Game.Tests.Mission;
 
@@ -26,5 +28,31 @@ public class EdgeBarrierTests
 
         Assert.True(at.Z - body.Transform.Position.Z < 2f, "the player walked through the barrier");
         Assert.True(game.IsShown(game.Mission.Error!.Name));
+    }
+
+    [Fact]
+    public void Walking_into_the_arming_trigger_arms_the_ledge_climb_trigger_for_good()
+    {
+        BoxCollider? ledge = null;
+        using var field = new EnemyField(extra: scene =>
+        {
+            var climb = scene.CreateObject("LedgeClimb");
+            climb.Layer = Layers.IgnoreRaycast;
+            climb.Transform.Position = new Vector3(0f, 1f, 10f);
+            ledge = climb.AddComponent<BoxCollider>(b => { b.Size = new Vector3(2f, 2f, 2f); b.IsTrigger = true; b.Enabled = false; });
+            var zone = scene.CreateObject("ClimbArming");
+            zone.Layer = Layers.IgnoreRaycast;
+            zone.Transform.Position = new Vector3(0f, 1f, -10f);
+            zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 2f, 4f); b.IsTrigger = true; });
+            zone.AddComponent<EdgeClimbTriggerActivate>(t => t.triggerToActivate = ledge);
+        });
+        field.Run(0.2f);
+        Assert.False(ledge!.Enabled);
+        field.PlacePlayer(0f, -10f);
+        field.Run(0.2f);
+        Assert.True(ledge.Enabled);
+        field.PlacePlayer(0f, 5f);
+        field.Run(0.2f);
+        Assert.True(ledge.Enabled);
     }
 }
