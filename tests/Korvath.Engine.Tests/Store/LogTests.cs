@@ -5,7 +5,7 @@ namespace Korvath.Engine.Tests.Store;
 public class LogTests
 {
     [Fact]
-    public void AFailingSinkIsDroppedAndTheOthersKeepTheirLines()
+    public void A_failing_sink_is_dropped_and_the_others_keep_their_lines()
     {
         var log = new Log();
         var kept = new List<string>();
@@ -35,7 +35,7 @@ public class LogTests
     }
 
     [Fact]
-    public void OpeningAProfileWithADeadLogStillWorks()
+    public void Opening_a_profile_with_a_dead_log_still_works()
     {
         using var profile = new TempProfile();
         ProfileRecoveryTests.Damage(profile, "not a database"); // opening it logs
@@ -53,10 +53,10 @@ public class LogTests
     [InlineData("a\nb\r\tc", "\"a\\nb\\r\\tc\"")]
     [InlineData("say \"hi\" \\o/", "\"say \\\"hi\\\" \\\\o/\"")]
     [InlineData("bell\u0007 and\u2028line", "\"bell\\u0007 and\\u2028line\"")]
-    public void QuotedTextStaysOnOneLine(string text, string expected) => Assert.Equal(expected, LogText.Quote(text));
+    public void Quoted_text_stays_on_one_line(string text, string expected) => Assert.Equal(expected, LogText.Quote(text));
 
     [Fact]
-    public void LongTextIsCut()
+    public void Long_text_is_cut()
     {
         string quoted = LogText.Quote(new string('x', 10_000));
 
@@ -66,7 +66,7 @@ public class LogTests
     }
 
     [Fact]
-    public void NoMessageCanStartALineOfItsOwn()
+    public void No_message_can_start_a_line_of_its_own()
     {
         var log = new Log();
         var lines = new List<string>();

@@ -8,7 +8,7 @@ public class ProfileAllocationTests
     const int Frames = 200;
 
     [Fact]
-    public void SteadyStateReadsAllocateNothing()
+    public void Steady_state_reads_allocate_nothing()
     {
         using var profile = new TempProfile();
         using var store = profile.Open();
@@ -31,7 +31,7 @@ public class ProfileAllocationTests
     }
 
     [Fact]
-    public void SteadyStateFramesOfWritesAllocateNothing()
+    public void Steady_state_frames_of_writes_allocate_nothing()
     {
         using var profile = new TempProfile();
         using var store = profile.Open();

@@ -17,7 +17,7 @@ public class ProfileBadRowTests
     [InlineData("'int', -2147483649, NULL", "beyond 32 bits")]
     [InlineData("'string', NULL, NULL", "missing (NULL)")]
     [InlineData("'string', NULL, X'00ff'", "binary data")]
-    public void ABadRowIsSkippedWithOneLineAndTheOthersAreKept(string badValues, string reason)
+    public void A_bad_row_is_skipped_with_one_line_and_the_others_are_kept(string badValues, string reason)
     {
         using var profile = new TempProfile();
         WriteRows(profile, $"('CASH', {badValues})");
@@ -38,7 +38,7 @@ public class ProfileBadRowTests
     }
 
     [Fact]
-    public void ASkippedKeyIsNamedEscapedAndTheGameCanWriteItAgain()
+    public void A_skipped_key_is_named_escaped_and_the_game_can_write_it_again()
     {
         using var profile = new TempProfile();
         WriteRows(profile, "('fake\n[Error] line', 'INT', 1, NULL)");
@@ -53,7 +53,7 @@ public class ProfileBadRowTests
     }
 
     [Fact]
-    public void ARowWhoseKeyIsNotTextIsSkipped()
+    public void A_row_whose_key_is_not_text_is_skipped()
     {
         using var profile = new TempProfile();
         WriteRows(profile, "(X'00ff', 'int', 1, NULL)");
@@ -65,7 +65,7 @@ public class ProfileBadRowTests
     }
 
     [Fact]
-    public void AThousandBadRowsDoNotFloodTheLog()
+    public void A_thousand_bad_rows_do_not_flood_the_log()
     {
         using var profile = new TempProfile();
         var rows = Enumerable.Range(0, 1000).Select(i => $"('key{i}', 'float', 1, NULL)");

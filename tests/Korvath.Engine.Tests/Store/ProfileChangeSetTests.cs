@@ -7,7 +7,7 @@ public class ProfileChangeSetTests
     // The writer folds frames that piled up into one transaction; the fold must give what the frames
     // would have given one after another.
     [Fact]
-    public void FoldedFramesKeepTheLastValuesAndOnlyWritesAfterAnErase()
+    public void Folded_frames_keep_the_last_values_and_only_writes_after_an_erase()
     {
         var changes = new ProfileChangeSet();
         changes.Apply([Set("a", 1), Set("b", 1)]);

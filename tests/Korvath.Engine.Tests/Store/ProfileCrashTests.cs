@@ -16,7 +16,7 @@ public class ProfileCrashTests
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     [Fact]
-    public void AKilledWriterLeavesOnlyWholeFrames()
+    public void A_killed_writer_leaves_only_whole_frames()
     {
         using var profile = new TempProfile();
         for (int round = 0; round < Rounds; round++)

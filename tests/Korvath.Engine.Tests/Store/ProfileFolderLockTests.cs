@@ -5,7 +5,7 @@ namespace Korvath.Engine.Tests.Store;
 public class ProfileFolderLockTests
 {
     [Fact]
-    public void ASecondGameOnTheSameFolderIsRefusedUntilTheFirstLetsGo()
+    public void A_second_game_on_the_same_folder_is_refused_until_the_first_lets_go()
     {
         using var profile = new TempProfile();
         var first = ProfileFolderLock.Take(profile.Folder);
@@ -23,7 +23,7 @@ public class ProfileFolderLockTests
     }
 
     [Fact]
-    public void AReadOnlyFolderCannotBeLockedAndIsNotWritten()
+    public void A_read_only_folder_cannot_be_locked_and_is_not_written()
     {
         if (OperatingSystem.IsWindows()) return;
         using var profile = new TempProfile();

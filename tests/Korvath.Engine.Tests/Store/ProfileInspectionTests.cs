@@ -10,7 +10,7 @@ public class ProfileInspectionTests
     [InlineData("truncated")]
     [InlineData("table of the wrong shape")]
     [InlineData("database without our table")]
-    public void ADamagedFileIsLeftByteForByte(string damage)
+    public void A_damaged_file_is_left_byte_for_byte(string damage)
     {
         using var profile = new TempProfile();
         ProfileRecoveryTests.Damage(profile, damage);
@@ -27,7 +27,7 @@ public class ProfileInspectionTests
     }
 
     [Fact]
-    public void AProfileInUseIsReadWithItsLatestFramesAndNotWritten()
+    public void A_profile_in_use_is_read_with_its_latest_frames_and_not_written()
     {
         using var profile = new TempProfile();
         using var running = profile.Open();
@@ -50,7 +50,7 @@ public class ProfileInspectionTests
     }
 
     [Fact]
-    public void AMissingProfileIsNotCreated()
+    public void A_missing_profile_is_not_created()
     {
         using var profile = new TempProfile();
 

@@ -11,7 +11,7 @@ public class ProfileLocationTests
     [InlineData(null, null, "/home/ada/.local/share/korvath/profile.db")]
     [InlineData(null, "", "/home/ada/.local/share/korvath/profile.db")]
     [InlineData(null, "relative/data", "/home/ada/.local/share/korvath/profile.db")]
-    public void TheOverrideWinsThenTheDataHomeThenTheHomeFolder(string? overrideDir, string? dataHome, string expected)
+    public void The_override_wins_then_the_data_home_then_the_home_folder(string? overrideDir, string? dataHome, string expected)
     {
         string? Environment(string name) => name == "XDG_DATA_HOME" ? dataHome : null;
 

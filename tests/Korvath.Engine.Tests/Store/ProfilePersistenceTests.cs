@@ -4,7 +4,7 @@ namespace Korvath.Engine.Tests.Store;
 public class ProfilePersistenceTests
 {
     [Fact]
-    public void ValuesSurviveARestartOnTheSameFile()
+    public void Values_survive_a_restart_on_the_same_file()
     {
         using var profile = new TempProfile();
         using (var store = profile.Open())
@@ -29,7 +29,7 @@ public class ProfilePersistenceTests
     }
 
     [Fact]
-    public void AFramesWritesReachTheFileTogetherAtTheEndOfTheFrame()
+    public void A_frames_writes_reach_the_file_together_at_the_end_of_the_frame()
     {
         using var profile = new TempProfile();
         using var store = profile.Open();
@@ -49,7 +49,7 @@ public class ProfilePersistenceTests
     }
 
     [Fact]
-    public void EraseAllIsOrderedWithTheOtherWritesOfItsFrame()
+    public void Erase_all_is_ordered_with_the_other_writes_of_its_frame()
     {
         using var profile = new TempProfile();
         using (var store = profile.Open())
@@ -83,7 +83,7 @@ public class ProfilePersistenceTests
 
     [Theory]
     [MemberData(nameof(AwkwardTexts))]
-    public void AwkwardKeysAndStringsRoundTripThroughTheFile(string key, string value)
+    public void Awkward_keys_and_strings_round_trip_through_the_file(string key, string value)
     {
         using var profile = new TempProfile();
         using (var store = profile.Open())
@@ -99,7 +99,7 @@ public class ProfilePersistenceTests
     }
 
     [Fact]
-    public void TheFolderIsCreatedWhenMissing()
+    public void The_folder_is_created_when_missing()
     {
         using var profile = new TempProfile();
         string nested = Path.Combine(profile.Folder, "a", "b", "profile.db");

@@ -12,7 +12,7 @@ public class ProfileReadOnlyTests
     [InlineData("folder")]
     [InlineData("file")]
     [InlineData("folder and file")]
-    public void AReadOnlyProfileIsShownAndNothingIsWritten(string readOnly)
+    public void A_read_only_profile_is_shown_and_nothing_is_written(string readOnly)
     {
         if (OperatingSystem.IsWindows()) return;
         using var profile = new TempProfile();
@@ -48,7 +48,7 @@ public class ProfileReadOnlyTests
     }
 
     [Fact]
-    public void AReadOnlyFolderWithoutAProfileKeepsANewOneInMemory()
+    public void A_read_only_folder_without_a_profile_keeps_a_new_one_in_memory()
     {
         if (OperatingSystem.IsWindows()) return;
         using var profile = new TempProfile();
@@ -65,7 +65,7 @@ public class ProfileReadOnlyTests
     }
 
     [Fact]
-    public void ADamagedReadOnlyProfileIsLeftAsItIs()
+    public void A_damaged_read_only_profile_is_left_as_it_is()
     {
         if (OperatingSystem.IsWindows()) return;
         using var profile = new TempProfile();

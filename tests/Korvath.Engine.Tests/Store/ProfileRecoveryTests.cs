@@ -11,7 +11,7 @@ public class ProfileRecoveryTests
     [InlineData("truncated")]
     [InlineData("table of the wrong shape")]
     [InlineData("database without our table")]
-    public void ADamagedFileIsMovedAsideAndAFreshProfileStarts(string damage)
+    public void A_damaged_file_is_moved_aside_and_a_fresh_profile_starts(string damage)
     {
         using var profile = new TempProfile();
         Damage(profile, damage);
@@ -32,7 +32,7 @@ public class ProfileRecoveryTests
     }
 
     [Fact]
-    public void AnUnusableFolderLeavesTheProfileInMemory()
+    public void An_unusable_folder_leaves_the_profile_in_memory()
     {
         using var profile = new TempProfile();
         Directory.CreateDirectory(profile.Folder);
@@ -50,7 +50,7 @@ public class ProfileRecoveryTests
     }
 
     [Fact]
-    public void AFileThatCanBeReadButNotWrittenStillGivesItsValues()
+    public void A_file_that_can_be_read_but_not_written_still_gives_its_values()
     {
         using var profile = new TempProfile();
         using (var store = profile.Open()) store.SetInt("CASH", 5);
@@ -68,7 +68,7 @@ public class ProfileRecoveryTests
     }
 
     [Fact]
-    public void AFullDiskKeepsTheValuesInMemoryAndSavesThemOnceThereIsRoom()
+    public void A_full_disk_keeps_the_values_in_memory_and_saves_them_once_there_is_room()
     {
         using var profile = new TempProfile();
         // A cap on the file's pages stands in for a full disk.
@@ -118,7 +118,7 @@ public class ProfileRecoveryTests
     }
 
     [Fact]
-    public void AnEmptyDatabaseIsAdoptedAsANewProfile()
+    public void An_empty_database_is_adopted_as_a_new_profile()
     {
         using var profile = new TempProfile();
         Directory.CreateDirectory(profile.Folder);

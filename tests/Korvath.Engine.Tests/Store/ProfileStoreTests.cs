@@ -6,7 +6,7 @@ namespace Korvath.Engine.Tests.Store;
 public class ProfileStoreTests
 {
     [Fact]
-    public void AbsentKeysReadZeroEmptyOrTheGivenDefault()
+    public void Absent_keys_read_zero_empty_or_the_given_default()
     {
         using var store = ProfileStore.InMemory();
 
@@ -18,7 +18,7 @@ public class ProfileStoreTests
     }
 
     [Fact]
-    public void WrittenKeysAreThereUntilEverythingIsErased()
+    public void Written_keys_are_there_until_everything_is_erased()
     {
         using var store = ProfileStore.InMemory();
         store.SetInt("CASH", 250);
@@ -38,7 +38,7 @@ public class ProfileStoreTests
     }
 
     [Fact]
-    public void WritingTheOtherTypeReplacesValueAndType()
+    public void Writing_the_other_type_replaces_value_and_type()
     {
         using var store = ProfileStore.InMemory();
         store.SetInt("roze", -1);
@@ -53,7 +53,7 @@ public class ProfileStoreTests
     }
 
     [Fact]
-    public void ReadingWithTheWrongTypeGivesTheDefaultAndLogsOncePerKey()
+    public void Reading_with_the_wrong_type_gives_the_default_and_logs_once_per_key()
     {
         var lines = new List<string>();
         var log = new Log();
