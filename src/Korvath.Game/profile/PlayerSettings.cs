@@ -2,7 +2,7 @@ namespace Korvath.Game.Profile;
 
 /// <summary>
 /// The player's look, control, display, sound and HUD preferences, kept in the profile beside the input bindings.
-/// The look keys began with the bindings ("input."); the rest use the game's own prefix. The spec-given "MUSIC",
+/// The look keys began with the bindings ("input."); the rest use the game's own prefix. The original "MUSIC",
 /// "SOUND" and "QUALITY" keys stay where they are and keep their meaning: a switch that is off wins over its slider.
 /// </summary>
 public static class PlayerSettings

@@ -6,7 +6,7 @@ using Korvath.Game.Profile;
 namespace Korvath.Game.Scenes;
 
 /// <summary>
-/// The settings panel's tabs and pages, for the menu's settings panel and the mission's. In the menu the spec's
+/// The settings panel's tabs and pages, for the menu's settings panel and the mission's. In the menu the original
 /// music, sound and quality controls are the hub's own (it shows them from the stored values each frame); in a
 /// mission the same keys get plain switches.
 /// </summary>
