@@ -141,14 +141,6 @@ public sealed class EnemySounds
         for (int i = 0; i < notes.Length; i++) Note(b, shape, i * 0.28f, i == notes.Length - 1 ? 0.45f : 0.22f, notes[i], 0.5f);
         return Finish(b, name, 0.7f);
     }
-
-    static AudioClip Finish(SynthBuffer b, string name, float peak)
-    {
-        b.RemoveDc();
-        b.FadeOut(0.01f);
-        b.Normalize(peak);
-        return b.ToClip(name);
-    }
 }
 
 /// <summary>One voice's lines.</summary>

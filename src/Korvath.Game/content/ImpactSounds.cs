@@ -54,7 +54,7 @@ public sealed class ImpactSounds
         {
             var b = new SynthBuffer(Rate, 0.6f);
             shape(b, 0.9f + 0.1f * i, (uint)(name.Length * 97 + i * 13 + 5));
-            clips[i] = WeaponSounds.Finish(b, "Impact" + name + i, 0.8f);
+            clips[i] = SoundShapes.Finish(b, "Impact" + name + i, 0.8f);
         }
         return clips;
     }

@@ -158,11 +158,7 @@ internal static class InterfaceSounds
     }
 
     /// <summary>Centres, levels and (for ringing sounds) fades the tail, then freezes the clip.</summary>
-    static AudioClip Finish(SynthBuffer b, string name, float peak, float fade = 0.005f)
-    {
-        b.RemoveDc();
-        b.FadeOut(fade);
-        b.Normalize(peak);
-        return b.ToClip(name);
-    }
+    // Interface sounds are short, so they fade out faster than the others.
+    static AudioClip Finish(SynthBuffer b, string name, float peak, float fade = 0.005f) =>
+        SoundShapes.Finish(b, name, peak, fade);
 }

@@ -119,12 +119,4 @@ public sealed class PlayerSounds
         for (int i = 0; i < 3; i++) NoiseHit(b, i * 0.4f, 0.18f, 0.5f, 600f, 2600f, (uint)(50 + i));
         return Finish(b, "CatchBreath", 0.4f);
     }
-
-    static AudioClip Finish(SynthBuffer b, string name, float peak)
-    {
-        b.RemoveDc();
-        b.FadeOut(0.01f);
-        b.Normalize(peak);
-        return b.ToClip(name);
-    }
 }

@@ -106,4 +106,13 @@ internal static class SoundShapes
             buffer.Add(first + i, v * left, v * right);
         }
     }
+
+    /// <summary>The last steps every synthesised clip takes: no DC offset, a short fade against clicks, one peak level.</summary>
+    public static AudioClip Finish(SynthBuffer buffer, string name, float peak, float fade = 0.01f)
+    {
+        buffer.RemoveDc();
+        buffer.FadeOut(fade);
+        buffer.Normalize(peak);
+        return buffer.ToClip(name);
+    }
 }

@@ -140,12 +140,4 @@ public sealed class WeaponSounds
         NoiseHit(b, at, 0.006f, 0.8f, 1500f, 9000f, seed);
         Ping(b, at, ring, 0.02f, 0.35f);
     }
-
-    internal static AudioClip Finish(SynthBuffer b, string name, float peak)
-    {
-        b.RemoveDc();
-        b.FadeOut(0.01f);
-        b.Normalize(peak);
-        return b.ToClip(name);
-    }
 }

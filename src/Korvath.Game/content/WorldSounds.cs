@@ -106,12 +106,4 @@ public sealed class WorldSounds
         NoiseHit(b, 0f, 0.02f, 0.3f, 300f, 2500f, 121);
         return Finish(b, "Thud", 0.5f);
     }
-
-    static AudioClip Finish(SynthBuffer b, string name, float peak)
-    {
-        b.RemoveDc();
-        b.FadeOut(0.01f);
-        b.Normalize(peak);
-        return b.ToClip(name);
-    }
 }
