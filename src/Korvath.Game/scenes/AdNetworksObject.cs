@@ -40,9 +40,7 @@ public static class AdNetworksObject
         var strip = UIFactory.CreateImage(canvas, name, BannerColor).Anchored(at, 0f, 0f, 468f, 60f);
         var edge = UIFactory.CreateImage(strip.SceneObject, "Edge", MenuStyle.Accent).Anchored(UIAlignment.Left, 0f, 0f, 6f, 60f);
         edge.RaycastTarget = false;
-        var icon = UIFactory.CreateImage(strip.SceneObject, "Icon", MenuStyle.Title).Anchored(UIAlignment.Left, 20f, 0f, 36f, 36f);
-        icon.Icon = Icons.Crosshair;
-        icon.RaycastTarget = false;
+        var icon = MenuKit.Icon(strip.SceneObject, "Icon", Icons.Crosshair, MenuStyle.Title).Anchored(UIAlignment.Left, 20f, 0f, 36f, 36f);
         text = MenuKit.Text(strip.SceneObject, "Text", "KORVATH · Frontline operations. Play free!", 18f, UIAlignment.Left, MenuStyle.Text)
             .Stretched(left: 70f, right: 40f);
         text.Bold = true;

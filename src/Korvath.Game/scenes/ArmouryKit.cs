@@ -47,9 +47,7 @@ internal static class ArmouryKit
     public static (Image bar, Image next, Label value) StatBar(SceneObject parent, string caption, string icon, float y, Color color)
     {
         var row = UIFactory.CreateGroup(parent, caption + "Row").Anchored(UIAlignment.TopLeft, 18f, y, 430f, 36f).SceneObject;
-        var image = UIFactory.CreateImage(row, "Icon", MenuStyle.Title).Anchored(UIAlignment.Left, 0f, 0f, 26f, 26f);
-        image.Icon = icon;
-        image.RaycastTarget = false;
+        var image = MenuKit.Icon(row, "Icon", icon, MenuStyle.Title).Anchored(UIAlignment.Left, 0f, 0f, 26f, 26f);
         MenuKit.Text(row, "Caption", caption, 17f, UIAlignment.Left, MenuStyle.SubtleText).Anchored(UIAlignment.Left, 34f, 0f, 110f, 30f).Bold = true;
         var track = UIFactory.CreateImage(row, "Track", new Color(10, 14, 20, 230), ImageShape.RoundedRectangle).Anchored(UIAlignment.Left, 146f, 0f, 210f, 14f);
         track.CornerRadius = 7f;

@@ -45,9 +45,7 @@ public static class DailyRewardPanelBuilder
         MenuKit.Text(card, "DayTitle", "DAY " + (index + 1), 24f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 14f, CardWidth, 32f).Bold = true;
         var (icon, color, word) = Look(payout.Currency);
-        var image = UIFactory.CreateImage(card, "Icon", color).Anchored(UIAlignment.Top, 0f, 58f, 72f, 72f);
-        image.Icon = icon;
-        image.RaycastTarget = false;
+        var image = MenuKit.Icon(card, "Icon", icon, color).Anchored(UIAlignment.Top, 0f, 58f, 72f, 72f);
         MenuKit.Text(card, "Amount", payout.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture), 32f, UIAlignment.Center, MenuStyle.Text)
             .Anchored(UIAlignment.Top, 0f, 140f, CardWidth, 40f).Bold = true;
         MenuKit.Text(card, "Currency", word, 18f, UIAlignment.Center, MenuStyle.SubtleText)
@@ -68,9 +66,7 @@ public static class DailyRewardPanelBuilder
     {
         var shade = UIFactory.CreateImage(card, "Received", CollectedShade, ImageShape.RoundedRectangle).Stretched();
         shade.CornerRadius = 16f;
-        var check = UIFactory.CreateImage(shade.SceneObject, "Check", MenuStyle.CashGreen).Anchored(UIAlignment.Center, 0f, -26f, 76f, 76f);
-        check.Icon = Icons.Check;
-        check.RaycastTarget = false;
+        var check = MenuKit.Icon(shade.SceneObject, "Check", Icons.Check, MenuStyle.CashGreen).Anchored(UIAlignment.Center, 0f, -26f, 76f, 76f);
         MenuKit.Text(shade.SceneObject, "Text", "COLLECTED", 18f, UIAlignment.Center, MenuStyle.CashGreen)
             .Anchored(UIAlignment.Center, 0f, 40f, CardWidth, 28f).Bold = true;
         shade.SceneObject.SetActive(false);

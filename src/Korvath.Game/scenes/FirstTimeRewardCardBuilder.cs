@@ -18,9 +18,7 @@ public static class FirstTimeRewardCardBuilder
             o.countUp = RewardDisplay.CountUp(canvas, hub);
         });
 
-        var gift = UIFactory.CreateImage(frame, "Icon", MenuStyle.GoldYellow).Anchored(UIAlignment.Top, 0f, 20f, 64f, 64f);
-        gift.Icon = Icons.Gift;
-        gift.RaycastTarget = false;
+        var gift = MenuKit.Icon(frame, "Icon", Icons.Gift, MenuStyle.GoldYellow).Anchored(UIAlignment.Top, 0f, 20f, 64f, 64f);
         MenuKit.Text(frame, "Title", "FIRST SUPPLY DROP", 34f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 88f, 560f, 44f).Bold = true;
         MenuKit.Text(frame, "Body", "Command has flown in a crate for your first days at the front.", 20f,

@@ -70,9 +70,7 @@ public static class LevelSelectionPanelBuilder
     /// <summary>What the marks on the buttons mean, under the grid.</summary>
     static void Legend(SceneObject group, float y)
     {
-        var lockIcon = UIFactory.CreateImage(group, "LegendLock", LockGrey).Anchored(UIAlignment.TopLeft, 0f, y, 24f, 24f);
-        lockIcon.Icon = Icons.Lock;
-        lockIcon.RaycastTarget = false;
+        var lockIcon = MenuKit.Icon(group, "LegendLock", Icons.Lock, LockGrey).Anchored(UIAlignment.TopLeft, 0f, y, 24f, 24f);
         MenuKit.Text(group, "LegendLocked", "Locked: clear the level before it", 17f, UIAlignment.Left, MenuStyle.SubtleText)
             .Anchored(UIAlignment.TopLeft, 32f, y, 280f, 24f);
         var chosen = UIFactory.CreateImage(group, "LegendChosen", MenuStyle.Title, ImageShape.RoundedRectangle)
@@ -104,9 +102,7 @@ public static class LevelSelectionPanelBuilder
         var cover = UIFactory.CreateImage(obj, ModeSelectionManager.LockImageName, LockCover, ImageShape.RoundedRectangle).Stretched();
         cover.CornerRadius = 14f;
         cover.RaycastTarget = false;
-        var padlock = UIFactory.CreateImage(cover.SceneObject, "Padlock", LockGrey).Anchored(UIAlignment.Center, 0f, 4f, 44f, 44f);
-        padlock.Icon = Icons.Lock;
-        padlock.RaycastTarget = false;
+        var padlock = MenuKit.Icon(cover.SceneObject, "Padlock", Icons.Lock, LockGrey).Anchored(UIAlignment.Center, 0f, 4f, 44f, 44f);
         MenuKit.Text(cover.SceneObject, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 16f,
             UIAlignment.TopLeft, LockGrey).Anchored(UIAlignment.TopLeft, 10f, 6f, 40f, 20f).Bold = true;
     }

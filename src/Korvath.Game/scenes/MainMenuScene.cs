@@ -41,9 +41,7 @@ public static class MainMenuScene
             .Anchored(UIAlignment.Bottom, 0f, 0f, 0f, 40f).ToWindowEdges();
         strip.Rect().SetAnchors(new(0f, 1f), new(1f, 1f));
         strip.RaycastTarget = false;
-        var icon = UIFactory.CreateImage(strip.SceneObject, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 24f, 0f, 26f, 26f);
-        icon.Icon = Icons.Warning;
-        icon.RaycastTarget = false;
+        var icon = MenuKit.Icon(strip.SceneObject, "Icon", Icons.Warning, MenuStyle.Text).Anchored(UIAlignment.Left, 24f, 0f, 26f, 26f);
         var row = UIFactory.CreateGroup(strip.SceneObject, "Row").Anchored(UIAlignment.Center, 0f, 0f, 1040f, 40f).SceneObject;
         var text = MenuKit.Text(row, "Text", "", 20f, UIAlignment.Center, MenuStyle.Text).Stretched();
         text.Bold = true;
@@ -70,9 +68,7 @@ public static class MainMenuScene
         for (int i = 0; i < 12; i++)
         {
             var (icon, color) = kinds[i % kinds.Length];
-            var spark = UIFactory.CreateImage(root, "Spark", color).Anchored(UIAlignment.Center, 0f, 0f, 44f, 44f);
-            spark.Icon = icon;
-            spark.RaycastTarget = false;
+            var spark = MenuKit.Icon(root, "Spark", icon, color).Anchored(UIAlignment.Center, 0f, 0f, 44f, 44f);
         }
         root.AddComponent<RewardBurst>();
         root.SetActive(false);

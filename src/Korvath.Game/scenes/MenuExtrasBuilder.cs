@@ -81,8 +81,6 @@ public static class MenuExtrasBuilder
             .Anchored(UIAlignment.TopRight, 8f, -10f, 40f, 26f);
         badge.CornerRadius = 8f;
         badge.RaycastTarget = false;
-        var icon = UIFactory.CreateImage(badge.SceneObject, "Icon", MenuStyle.Text).Anchored(UIAlignment.Center, 0f, 0f, 22f, 22f);
-        icon.Icon = Icons.Video;
-        icon.RaycastTarget = false;
+        var icon = MenuKit.Icon(badge.SceneObject, "Icon", Icons.Video, MenuStyle.Text).Anchored(UIAlignment.Center, 0f, 0f, 22f, 22f);
     }
 }

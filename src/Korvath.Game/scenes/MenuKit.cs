@@ -65,15 +65,22 @@ public static class MenuKit
             .Anchored(UIAlignment.TopLeft, 20f, 22f, 150f, 50f);
     }
 
+    /// <summary>An icon image that lets clicks through to whatever lies under it.</summary>
+    public static Image Icon(SceneObject parent, string name, string icon, Color color)
+    {
+        var image = UIFactory.CreateImage(parent, name, color);
+        image.Icon = icon;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>A balance display: an icon, the number, and room for a "+" button on its right.</summary>
     public static Label BalanceChip(SceneObject parent, string name, string icon, Color iconColor, float x, float y = 16f)
     {
         var chip = UIFactory.CreateImage(parent, name, MenuStyle.Chip, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.TopRight, x, y, 196f, 52f);
         chip.CornerRadius = 26f;
-        var image = UIFactory.CreateImage(chip.SceneObject, "Icon", iconColor).Anchored(UIAlignment.Left, 8f, 0f, 38f, 38f);
-        image.Icon = icon;
-        image.RaycastTarget = false;
+        var image = Icon(chip.SceneObject, "Icon", icon, iconColor).Anchored(UIAlignment.Left, 8f, 0f, 38f, 38f);
         var value = UIFactory.CreateLabel(chip.SceneObject, "Value", "0", 26f, UIAlignment.Left, MenuStyle.Text)
             .Stretched(left: 52f, right: 54f);
         value.Bold = true;
@@ -88,9 +95,7 @@ public static class MenuKit
         var box = UIFactory.CreateImage(canvas, name, MenuStyle.Notice, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.Top, 0f, MenuStyle.TopBarHeight + 14f, 720f, 58f).ToWindowEdges();
         box.CornerRadius = 14f;
-        var image = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 18f, 0f, 30f, 30f);
-        image.Icon = icon;
-        image.RaycastTarget = false;
+        var image = Icon(box.SceneObject, "Icon", icon, MenuStyle.Text).Anchored(UIAlignment.Left, 18f, 0f, 30f, 30f);
         UIFactory.CreateLabel(box.SceneObject, "Text", text, 24f, UIAlignment.Center, MenuStyle.Text).Stretched(left: 56f, right: 16f);
         box.SceneObject.SetActive(false);
         return box.SceneObject;
@@ -102,9 +107,7 @@ public static class MenuKit
         var box = UIFactory.CreateImage(frame, name, MenuStyle.Chip, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.Top, 0f, 120f + row * 112f, width, 92f);
         box.RaycastTarget = false;
-        var image = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Title).Anchored(UIAlignment.Left, 24f, 0f, 48f, 48f);
-        image.Icon = icon;
-        image.RaycastTarget = false;
+        var image = Icon(box.SceneObject, "Icon", icon, MenuStyle.Title).Anchored(UIAlignment.Left, 24f, 0f, 48f, 48f);
         Text(box.SceneObject, "Caption", caption, 24f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 96f, right: 360f).Bold = true;
         return box.SceneObject;
     }

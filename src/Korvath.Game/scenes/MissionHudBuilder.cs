@@ -45,9 +45,7 @@ public static class MissionHudBuilder
         var card = UIFactory.CreateImage(hud, "PlayerCard", MenuStyle.Chip, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.TopLeft, 16f, 16f, 340f, 104f);
         card.RaycastTarget = false;
-        var icon = UIFactory.CreateImage(card.SceneObject, "Icon", MenuStyle.Title).Anchored(UIAlignment.TopLeft, 14f, 10f, 26f, 26f);
-        icon.Icon = Icons.User;
-        icon.RaycastTarget = false;
+        var icon = MenuKit.Icon(card.SceneObject, "Icon", Icons.User, MenuStyle.Title).Anchored(UIAlignment.TopLeft, 14f, 10f, 26f, 26f);
         manager.PlayerName = MenuKit.Text(card.SceneObject, "PlayerName", "", 22f, UIAlignment.Left, MenuStyle.Text)
             .Anchored(UIAlignment.TopLeft, 48f, 8f, 280f, 30f);
         manager.PlayerName.Bold = true;
@@ -72,9 +70,7 @@ public static class MissionHudBuilder
 
     static Image Bar(SceneObject card, string name, string icon, Color color, float y)
     {
-        var mark = UIFactory.CreateImage(card, name + "Icon", color).Anchored(UIAlignment.TopLeft, 14f, y, 22f, 22f);
-        mark.Icon = icon;
-        mark.RaycastTarget = false;
+        var mark = MenuKit.Icon(card, name + "Icon", icon, color).Anchored(UIAlignment.TopLeft, 14f, y, 22f, 22f);
         var back = UIFactory.CreateImage(card, name + "Bar", BarBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 46f, y + 3f, 278f, 16f);
         back.CornerRadius = 8f;
         back.RaycastTarget = false;
@@ -93,15 +89,11 @@ public static class MissionHudBuilder
         var board = UIFactory.CreateImage(hud, "KillBoard", MenuStyle.Chip, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.TopRight, -96f, 16f, 280f, 64f);
         board.RaycastTarget = false;
-        var skull = UIFactory.CreateImage(board.SceneObject, "KillsIcon", MenuStyle.Text).Anchored(UIAlignment.Left, 16f, 0f, 32f, 32f);
-        skull.Icon = Icons.Skull;
-        skull.RaycastTarget = false;
+        var skull = MenuKit.Icon(board.SceneObject, "KillsIcon", Icons.Skull, MenuStyle.Text).Anchored(UIAlignment.Left, 16f, 0f, 32f, 32f);
         manager.enemyKilledText = MenuKit.Text(board.SceneObject, "enemyKilledText", "0/0", 28f, UIAlignment.Left, MenuStyle.Text)
             .Anchored(UIAlignment.Left, 56f, 0f, 100f, 50f);
         manager.enemyKilledText.Bold = true;
-        var target = UIFactory.CreateImage(board.SceneObject, "HeadshotsIcon", MenuStyle.Title).Anchored(UIAlignment.Left, 160f, 0f, 30f, 30f);
-        target.Icon = Icons.Target;
-        target.RaycastTarget = false;
+        var target = MenuKit.Icon(board.SceneObject, "HeadshotsIcon", Icons.Target, MenuStyle.Title).Anchored(UIAlignment.Left, 160f, 0f, 30f, 30f);
         manager.headShotText = MenuKit.Text(board.SceneObject, "headShotText", "0", 28f, UIAlignment.Left, MenuStyle.Title)
             .Anchored(UIAlignment.Left, 198f, 0f, 70f, 50f);
         manager.headShotText.Bold = true;
@@ -168,17 +160,13 @@ public static class MissionHudBuilder
 
     static Image Centred(SceneObject panel, string name, string icon, Color color, float size)
     {
-        var image = UIFactory.CreateImage(panel, name, color).Anchored(UIAlignment.Center, 0f, 0f, size, size);
-        image.Icon = icon;
-        image.RaycastTarget = false;
+        var image = MenuKit.Icon(panel, name, icon, color).Anchored(UIAlignment.Center, 0f, 0f, size, size);
         return image;
     }
 
     static void HealthNumber(SceneObject panel, FPSPlayer player)
     {
-        var heart = UIFactory.CreateImage(panel, "HealthIcon", HealthRed).Anchored(UIAlignment.BottomLeft, 24f, -40f, 40f, 40f);
-        heart.Icon = Icons.Heart;
-        heart.RaycastTarget = false;
+        var heart = MenuKit.Icon(panel, "HealthIcon", Icons.Heart, HealthRed).Anchored(UIAlignment.BottomLeft, 24f, -40f, 40f, 40f);
         var shadow = MenuKit.Text(panel, "HealthShadow", "100", 46f, UIAlignment.Left, MenuStyle.Shadow)
             .Anchored(UIAlignment.BottomLeft, 76f, -28f, 160f, 60f);
         shadow.Bold = true;

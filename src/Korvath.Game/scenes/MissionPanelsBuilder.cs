@@ -100,9 +100,7 @@ public static class MissionPanelsBuilder
 
     static Label Holding(SceneObject strip, string name, string icon, Color color, float x)
     {
-        var image = UIFactory.CreateImage(strip, name + "Icon", color).Anchored(UIAlignment.Center, x - 40f, 0f, 30f, 30f);
-        image.Icon = icon;
-        image.RaycastTarget = false;
+        var image = MenuKit.Icon(strip, name + "Icon", icon, color).Anchored(UIAlignment.Center, x - 40f, 0f, 30f, 30f);
         var label = MenuKit.Text(strip, name, "0", 24f, UIAlignment.Left, MenuStyle.Text).Anchored(UIAlignment.Center, x + 30f, 0f, 100f, 36f);
         label.Bold = true;
         return label;
@@ -113,9 +111,7 @@ public static class MissionPanelsBuilder
         var strip = UIFactory.CreateImage(frame, name + "Row", MenuStyle.Chip, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.Top, 0f, 130f + row * 92f, 620f, 78f);
         strip.RaycastTarget = false;
-        var shield = UIFactory.CreateImage(strip.SceneObject, "Icon", new Color(70, 170, 255)).Anchored(UIAlignment.Left, 20f, 0f, 44f, 44f);
-        shield.Icon = Icons.Shield;
-        shield.RaycastTarget = false;
+        var shield = MenuKit.Icon(strip.SceneObject, "Icon", Icons.Shield, new Color(70, 170, 255)).Anchored(UIAlignment.Left, 20f, 0f, 44f, 44f);
         MenuKit.Text(strip.SceneObject, "Caption", "+2 SHIELDS", 26f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 80f, right: 260f).Bold = true;
         MenuKit.Button(strip.SceneObject, name, price, onClick, MenuStyle.Button, icon, 22f)
             .Anchored(UIAlignment.Right, -14f, 0f, 230f, 56f).SceneObject.GetComponent<Image>()!.Color = MenuStyle.Button;
@@ -148,9 +144,7 @@ public static class MissionPanelsBuilder
         var chip = UIFactory.CreateImage(frame, name + "Reward", MenuStyle.Chip, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.Top, x, 130f, 210f, 76f);
         chip.RaycastTarget = false;
-        var image = UIFactory.CreateImage(chip.SceneObject, "Icon", color).Anchored(UIAlignment.Left, 14f, 0f, 48f, 48f);
-        image.Icon = icon;
-        image.RaycastTarget = false;
+        var image = MenuKit.Icon(chip.SceneObject, "Icon", icon, color).Anchored(UIAlignment.Left, 14f, 0f, 48f, 48f);
         var label = MenuKit.Text(chip.SceneObject, name.ToLowerInvariant() + "RewardText", "0", 36f, UIAlignment.Left, color)
             .Stretched(left: 76f);
         label.Bold = true;
@@ -181,9 +175,7 @@ public static class MissionPanelsBuilder
         var box = UIFactory.CreateImage(canvas, "Error", MenuStyle.Notice, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.Top, 0f, 96f, 560f, 56f);
         box.CornerRadius = 14f;
-        var icon = UIFactory.CreateImage(box.SceneObject, "Icon", MenuStyle.Text).Anchored(UIAlignment.Left, 18f, 0f, 30f, 30f);
-        icon.Icon = Icons.Warning;
-        icon.RaycastTarget = false;
+        var icon = MenuKit.Icon(box.SceneObject, "Icon", Icons.Warning, MenuStyle.Text).Anchored(UIAlignment.Left, 18f, 0f, 30f, 30f);
         MenuKit.Text(box.SceneObject, "Text", ErrorMessage, 24f, UIAlignment.Center, MenuStyle.Text).Stretched(left: 56f, right: 16f);
         box.SceneObject.SetActive(false);
         return box.SceneObject;

@@ -73,9 +73,7 @@ public static class ModeSelectionPanelBuilder
         var disc = UIFactory.CreateImage(cover.SceneObject, "Disc", new Color(30, 34, 40), ImageShape.Ellipse)
             .Anchored(UIAlignment.Center, 0f, 4f, 128f, 128f);
         disc.RaycastTarget = false;
-        var padlock = UIFactory.CreateImage(disc.SceneObject, "Padlock", MenuStyle.SubtleText).Anchored(UIAlignment.Center, 0f, 0f, 76f, 76f);
-        padlock.Icon = Icons.Lock;
-        padlock.RaycastTarget = false;
+        var padlock = MenuKit.Icon(disc.SceneObject, "Padlock", Icons.Lock, MenuStyle.SubtleText).Anchored(UIAlignment.Center, 0f, 0f, 76f, 76f);
         MenuKit.Text(cover.SceneObject, "Locked", "LOCKED", 24f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Bottom, 0f, -70f, CardWidth - 20f, 30f).Bold = true;
         MenuKit.Text(cover.SceneObject, "Requirement", requirement, 17f, UIAlignment.Center, MenuStyle.SubtleText)

@@ -27,9 +27,7 @@ public static class RatePanelBuilder
             var button = MenuKit.Button(frame, low ? "BelowStarPress" : "btnRatingRateIt", "",
                 low ? rater.BelowStarPress : rater.btnRatingRateIt, new Color(54, 62, 74))
                 .Anchored(UIAlignment.Top, (star - 3) * 96f, 186f, 84f, 84f);
-            var icon = UIFactory.CreateImage(button.SceneObject, "Star", MenuStyle.GoldYellow).Anchored(UIAlignment.Center, 0f, 0f, 64f, 64f);
-            icon.Icon = Icons.Star;
-            icon.RaycastTarget = false;
+            var icon = MenuKit.Icon(button.SceneObject, "Star", Icons.Star, MenuStyle.GoldYellow).Anchored(UIAlignment.Center, 0f, 0f, 64f, 64f);
             row.buttons[star - 1] = button;
             row.stars[star - 1] = icon;
         }

@@ -32,9 +32,7 @@ public static class RewardDisplay
         var tile = UIFactory.CreateImage(parent, "Tile" + item.Caption, MenuStyle.Chip, ImageShape.RoundedRectangle);
         tile.CornerRadius = 14f;
         tile.RaycastTarget = false;
-        var icon = UIFactory.CreateImage(tile.SceneObject, "Icon", item.Color).Anchored(UIAlignment.Top, 0f, 10f, 48f, 48f);
-        icon.Icon = item.Icon;
-        icon.RaycastTarget = false;
+        var icon = MenuKit.Icon(tile.SceneObject, "Icon", item.Icon, item.Color).Anchored(UIAlignment.Top, 0f, 10f, 48f, 48f);
         var amount = MenuKit.Text(tile.SceneObject, "Amount", "+" + item.Amount, 26f, UIAlignment.Center, MenuStyle.Text)
             .Anchored(UIAlignment.Top, 0f, 60f, TileWidth - 8f, 30f);
         amount.Bold = true;

@@ -53,12 +53,8 @@ public static class SpinWheelPanelBuilder
         for (int i = 0; i < kinds.Count; i++) Segment(disc, i, kinds[i], step, kinds.Count);
 
         Disc(stand, "Hub", 84f, MenuStyle.PanelEdge);
-        var star = UIFactory.CreateImage(stand, "HubStar", new Color(60, 40, 10)).Anchored(UIAlignment.Center, 0f, 0f, 46f, 46f);
-        star.Icon = Icons.Star;
-        star.RaycastTarget = false;
-        var pointer = UIFactory.CreateImage(stand, "Pointer", MenuStyle.Text).Anchored(UIAlignment.Top, 0f, -34f, 54f, 54f);
-        pointer.Icon = Icons.Pointer;
-        pointer.RaycastTarget = false;
+        var star = MenuKit.Icon(stand, "HubStar", Icons.Star, new Color(60, 40, 10)).Anchored(UIAlignment.Center, 0f, 0f, 46f, 46f);
+        var pointer = MenuKit.Icon(stand, "Pointer", Icons.Pointer, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, -34f, 54f, 54f);
     }
 
     /// <summary>Segment i is centred i steps clockwise from the pointer, so the wheel turned back by i steps shows it there.</summary>
@@ -74,9 +70,7 @@ public static class SpinWheelPanelBuilder
         float a = index * step * MathF.PI / 180f;
         var along = new Vector2(MathF.Sin(a), -MathF.Cos(a));
         var (icon, color, text) = Look(kind);
-        var image = UIFactory.CreateImage(disc, "Prize" + index, color).Anchored(UIAlignment.Center, along.X * 130f, along.Y * 130f, 48f, 48f);
-        image.Icon = icon;
-        image.RaycastTarget = false;
+        var image = MenuKit.Icon(disc, "Prize" + index, icon, color).Anchored(UIAlignment.Center, along.X * 130f, along.Y * 130f, 48f, 48f);
         var label = MenuKit.Text(disc, "PrizeText" + index, text, 20f, UIAlignment.Center, MenuStyle.Text)
             .Anchored(UIAlignment.Center, along.X * 82f, along.Y * 82f, 90f, 26f);
         label.Bold = true;
@@ -142,9 +136,7 @@ public static class SpinWheelPanelBuilder
     static SceneObject Result(SceneObject box, string name, string text, string icon, Color color)
     {
         var group = UIFactory.CreateGroup(box, name).Anchored(UIAlignment.Top, 0f, 86f, 380f, 160f).SceneObject;
-        var image = UIFactory.CreateImage(group, "Icon", color).Anchored(UIAlignment.Top, 0f, 0f, 96f, 96f);
-        image.Icon = icon;
-        image.RaycastTarget = false;
+        var image = MenuKit.Icon(group, "Icon", icon, color).Anchored(UIAlignment.Top, 0f, 0f, 96f, 96f);
         MenuKit.Text(group, "Text", text, 28f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 108f, 380f, 40f).Bold = true;
         group.SetActive(false);
         return group;

@@ -12,9 +12,7 @@ public static class WeaponHudBuilder
     {
         // Found among the canvas's children: while the scene is being built nothing is active yet for a search to see.
         var panel = canvas.Transform.Find("gamePlayPanel")?.SceneObject ?? canvas;
-        var bullet = UIFactory.CreateImage(panel, "AmmoIcon", MenuStyle.Text).Anchored(UIAlignment.BottomRight, -214f, -162f, 30f, 30f);
-        bullet.Icon = Icons.Bullet;
-        bullet.RaycastTarget = false;
+        var bullet = MenuKit.Icon(panel, "AmmoIcon", Icons.Bullet, MenuStyle.Text).Anchored(UIAlignment.BottomRight, -214f, -162f, 30f, 30f);
         var shadow = MenuKit.Text(panel, "AmmoShadow", "", 36f, UIAlignment.Right, MenuStyle.Shadow).Anchored(UIAlignment.BottomRight, -22f, -150f, 200f, 50f);
         shadow.Bold = true;
         var text = MenuKit.Text(panel, "AmmoText", "", 36f, UIAlignment.Right, MenuStyle.Text).Anchored(UIAlignment.BottomRight, -24f, -152f, 200f, 50f);
@@ -36,9 +34,7 @@ public static class WeaponHudBuilder
     {
         var scope = UIFactory.CreateGroup(panel, "ScopeOverlay").Stretched().SceneObject;
         var black = new Color(6, 6, 6);
-        var reticle = UIFactory.CreateImage(scope, "ScopeReticle", black).Anchored(UIAlignment.Center, 0f, 0f, 720f, 720f);
-        reticle.Icon = Icons.ScopeReticle;
-        reticle.RaycastTarget = false;
+        var reticle = MenuKit.Icon(scope, "ScopeReticle", Icons.ScopeReticle, black).Anchored(UIAlignment.Center, 0f, 0f, 720f, 720f);
         // The window is wider than the reticle's square: black to either side, wide enough for any screen shape.
         UIFactory.CreateImage(scope, "ScopeLeft", black).Anchored(UIAlignment.Left, -1000f, 0f, 1280f, 2000f).RaycastTarget = false;
         UIFactory.CreateImage(scope, "ScopeRight", black).Anchored(UIAlignment.Right, 1000f, 0f, 1280f, 2000f).RaycastTarget = false;

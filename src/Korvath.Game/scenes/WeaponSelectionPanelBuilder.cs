@@ -118,9 +118,7 @@ public static class WeaponSelectionPanelBuilder
             .Anchored(UIAlignment.TopLeft, 966f, 552f, 298f, 60f).SceneObject;
         var cost = UIFactory.CreateImage(start, "Cost", new Color(10, 14, 20, 200), ImageShape.RoundedRectangle).Anchored(UIAlignment.Right, -10f, 0f, 92f, 40f);
         cost.RaycastTarget = false;
-        var icon = UIFactory.CreateImage(cost.SceneObject, "Icon", MenuStyle.EnergyBlue).Anchored(UIAlignment.Left, 6f, 0f, 28f, 28f);
-        icon.Icon = Icons.Energy;
-        icon.RaycastTarget = false;
+        var icon = MenuKit.Icon(cost.SceneObject, "Icon", Icons.Energy, MenuStyle.EnergyBlue).Anchored(UIAlignment.Left, 6f, 0f, 28f, 28f);
         var amount = MenuKit.Text(cost.SceneObject, "Amount", economy.StartEnergyCost.ToString(CultureInfo.InvariantCulture), 24f, UIAlignment.Left, MenuStyle.Text)
             .Stretched(left: 40f);
         amount.Bold = true;
@@ -135,9 +133,7 @@ public static class WeaponSelectionPanelBuilder
         var root = UIFactory.CreateGroup(panel, "EnergyAnim").Anchored(UIAlignment.TopLeft, 1060f, 560f, 10f, 10f).SceneObject;
         for (int i = 0; i < 8; i++)
         {
-            var spark = UIFactory.CreateImage(root, "Spark", MenuStyle.EnergyBlue).Anchored(UIAlignment.Center, 0f, 0f, 40f, 40f);
-            spark.Icon = Icons.Energy;
-            spark.RaycastTarget = false;
+            var spark = MenuKit.Icon(root, "Spark", Icons.Energy, MenuStyle.EnergyBlue).Anchored(UIAlignment.Center, 0f, 0f, 40f, 40f);
         }
         root.AddComponent<RewardBurst>();
         var label = MenuKit.Text(root, "Spent", "-" + economy.StartEnergyCost.ToString(CultureInfo.InvariantCulture), 40f, UIAlignment.Center, MenuStyle.EnergyBlue)

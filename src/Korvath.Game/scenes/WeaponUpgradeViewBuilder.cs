@@ -71,9 +71,7 @@ public static class WeaponUpgradeViewBuilder
         upgrades.upgradeButton = buy;
 
         var top = UIFactory.CreateImage(view, "UpgradedButton", new Color(60, 52, 30), ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 14f, 480f, 424f, 84f);
-        var star = UIFactory.CreateImage(top.SceneObject, "Icon", MenuStyle.GoldYellow).Anchored(UIAlignment.Left, 22f, 0f, 44f, 44f);
-        star.Icon = Icons.Star;
-        star.RaycastTarget = false;
+        var star = MenuKit.Icon(top.SceneObject, "Icon", Icons.Star, MenuStyle.GoldYellow).Anchored(UIAlignment.Left, 22f, 0f, 44f, 44f);
         MenuKit.Text(top.SceneObject, "Text", "MAX LEVEL", 28f, UIAlignment.Left, MenuStyle.GoldYellow).Stretched(left: 84f).Bold = true;
         top.SceneObject.SetActive(false);
         upgrades.upgradedButton = top.SceneObject;
@@ -85,9 +83,7 @@ public static class WeaponUpgradeViewBuilder
         var root = UIFactory.CreateGroup(panel, "BurstParticleEffect").Anchored(UIAlignment.TopLeft, 874f, 250f, 10f, 10f).SceneObject;
         for (int i = 0; i < 10; i++)
         {
-            var spark = UIFactory.CreateImage(root, "Spark", i % 2 == 0 ? MenuStyle.GoldYellow : MenuStyle.Accent).Anchored(UIAlignment.Center, 0f, 0f, 36f, 36f);
-            spark.Icon = Icons.Star;
-            spark.RaycastTarget = false;
+            var spark = MenuKit.Icon(root, "Spark", Icons.Star, i % 2 == 0 ? MenuStyle.GoldYellow : MenuStyle.Accent).Anchored(UIAlignment.Center, 0f, 0f, 36f, 36f);
         }
         root.AddComponent<RewardBurst>();
         root.SetActive(false);

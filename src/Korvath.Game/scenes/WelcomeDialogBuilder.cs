@@ -37,9 +37,7 @@ public static class WelcomeDialogBuilder
     {
         var page = UIFactory.CreateGroup(frame, "NamePanel").Stretched().SceneObject;
         editor.NamePanel = page;
-        var icon = UIFactory.CreateImage(page, "Icon", MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 22f, 56f, 56f);
-        icon.Icon = Icons.User;
-        icon.RaycastTarget = false;
+        var icon = MenuKit.Icon(page, "Icon", Icons.User, MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 22f, 56f, 56f);
         MenuKit.Text(page, "Title", "WELCOME, SOLDIER", 38f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 84f, 620f, 48f).Bold = true;
         MenuKit.Text(page, "Body", "Choose the call sign your squad will know you by.", 21f, UIAlignment.Center, MenuStyle.SubtleText)
@@ -71,9 +69,7 @@ public static class WelcomeDialogBuilder
 
     static SceneObject HintArrow(SceneObject page, string name, string icon, UIAlignment at, float x, float y)
     {
-        var arrow = UIFactory.CreateImage(page, name, MenuStyle.Title).Anchored(at, x, y, 46f, 46f);
-        arrow.Icon = icon;
-        arrow.RaycastTarget = false;
+        var arrow = MenuKit.Icon(page, name, icon, MenuStyle.Title).Anchored(at, x, y, 46f, 46f);
         arrow.SceneObject.AddComponent<HintBob>();
         return arrow.SceneObject;
     }
@@ -82,9 +78,7 @@ public static class WelcomeDialogBuilder
     {
         var page = UIFactory.CreateGroup(frame, "StartPanel").Stretched().SceneObject;
         editor.StartPanel = page;
-        var icon = UIFactory.CreateImage(page, "Icon", MenuStyle.GoldYellow).Anchored(UIAlignment.Top, 0f, 22f, 60f, 60f);
-        icon.Icon = Icons.Gift;
-        icon.RaycastTarget = false;
+        var icon = MenuKit.Icon(page, "Icon", Icons.Gift, MenuStyle.GoldYellow).Anchored(UIAlignment.Top, 0f, 22f, 60f, 60f);
         editor.WelcomePlayer = MenuKit.Text(page, "WelcomePlayer", NameEditor.Greeting, 38f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 88f, 640f, 48f);
         editor.WelcomePlayer.Bold = true;
@@ -109,9 +103,7 @@ public static class WelcomeDialogBuilder
             .Anchored(UIAlignment.TopRight, -24f, 16f, 300f, 52f);
         chip.CornerRadius = 26f;
         chip.RaycastTarget = false;
-        var icon = UIFactory.CreateImage(chip.SceneObject, "Icon", MenuStyle.Title).Anchored(UIAlignment.Left, 12f, 0f, 32f, 32f);
-        icon.Icon = Icons.User;
-        icon.RaycastTarget = false;
+        var icon = MenuKit.Icon(chip.SceneObject, "Icon", Icons.User, MenuStyle.Title).Anchored(UIAlignment.Left, 12f, 0f, 32f, 32f);
         MenuKit.Text(chip.SceneObject, "Caption", "CALL SIGN", 14f, UIAlignment.Left, MenuStyle.SubtleText)
             .Stretched(left: 54f, right: 16f, bottom: 26f);
         var name = MenuKit.Text(chip.SceneObject, "PlayernameMenu", NameEditor.NoName, 22f, UIAlignment.Left, MenuStyle.Text)
