@@ -138,14 +138,30 @@ public sealed class AdSimulation
         Deliver();
     }
 
+    /// <summary>
+    /// Set while a run is recorded or replayed: nothing fills, and an advert asked to show closes at once. Adverts
+    /// follow the machine's settings and real time, so a replay elsewhere would meet other ones.
+    /// </summary>
+    public bool Suspended { get; private set; }
+
+    public void Suspend()
+    {
+        Suspended = true;
+        if (Current is { } showing) Dismiss(showing);
+    }
+
     internal bool Fills() =>
-        IsOnline?.Invoke() != false &&
+        !Suspended && IsOnline?.Invoke() != false &&
         (Settings.FillRate >= 1.0 || (Settings.FillRate > 0.0 && random.NextDouble() < Settings.FillRate));
 
     internal float DurationOf(AdFormat format) =>
         format == AdFormat.Interstitial ? Settings.InterstitialSeconds : Settings.VideoSeconds;
 
-    internal void Present(AdShowing showing) => Current = showing;
+    internal void Present(AdShowing showing)
+    {
+        Current = showing;
+        if (Suspended) Dismiss(showing);
+    }
 
     internal void Raise(Action? handler)
     {

@@ -116,7 +116,8 @@ public sealed class AudioSystem : IDisposable
         if (disposed) return;
         BeginStreaming(sampleRate);
         var mix = interleavedStereo[..(interleavedStereo.Length & ~1)];
-        double chunkStart = Now;
+        // The mixer's own count of frames; the game's clock follows it unless the run is recorded or replayed.
+        double chunkStart = clockOrigin + framesSinceOrigin / (double)clockRate;
         var ear = CurrentEar();
         foreach (var voice in voices)
         {
@@ -133,7 +134,7 @@ public sealed class AudioSystem : IDisposable
         limiter.Process(mix, sampleRate);
         framesSinceOrigin += mix.Length / 2;
         double clock = clockOrigin + framesSinceOrigin / (double)clockRate;
-        time.SetAudioTime(clock);
+        if (!time.AudioClockOnFrames) time.SetAudioTime(clock);
         advancedTo = clock;
     }
 

@@ -41,6 +41,28 @@ public sealed class GameTime
 
     double physicsAccumulator;
 
+    /// <summary>
+    /// Set while a run is recorded or replayed: the audio clock then moves with the frame's real time even with
+    /// a device streaming, so nothing the mixer thread does can reach the game through it.
+    /// </summary>
+    public bool AudioClockOnFrames { get; set; }
+
+    /// <summary>Everything the clock carries from one frame to the next.</summary>
+    public ClockState Save() => new(Time, RealTime, AudioTime, FixedTime, physicsAccumulator, FrameCount, timeScale, FixedDeltaTime);
+
+    /// <summary>Puts the clock where a recording's first frame found it, so a replay's steps fall on the same frames.</summary>
+    public void Restore(ClockState state)
+    {
+        Time = state.Time;
+        RealTime = state.RealTime;
+        AudioTime = state.AudioTime;
+        FixedTime = state.FixedTime;
+        physicsAccumulator = state.PhysicsAccumulator;
+        FrameCount = state.FrameCount;
+        TimeScale = state.TimeScale;
+        FixedDeltaTime = state.FixedDeltaTime;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
@@ -50,7 +72,7 @@ public sealed class GameTime
         DeltaTime = clamped * timeScale;
         Time += DeltaTime;
         RealTime += realDelta;
-        if (!AudioClockFollowsMixer) AudioTime += realDelta;
+        if (!AudioClockFollowsMixer || AudioClockOnFrames) AudioTime += realDelta;
         physicsAccumulator += DeltaTime;
         FrameCount++;
     }
@@ -78,3 +100,7 @@ public sealed class GameTime
 
     internal void SetAudioTime(double seconds) => AudioTime = seconds;
 }
+
+/// <summary>The clock between two frames.</summary>
+public readonly record struct ClockState(double Time, double RealTime, double AudioTime, double FixedTime,
+    double PhysicsAccumulator, long FrameCount, float TimeScale, float FixedDeltaTime);

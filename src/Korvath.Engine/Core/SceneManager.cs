@@ -33,6 +33,9 @@ public sealed class SceneManager
 
     public void Register(string name, Action<Scene> build) => builders[name] = build;
 
+    /// <summary>Called with a scene's name just before its builder runs (after the scenes it replaces are gone).</summary>
+    public event Action<string>? BuildingStarted;
+
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
     public bool IsOpen(string name) => open.Exists(s => s.Name == name);
@@ -83,6 +86,7 @@ public sealed class SceneManager
         Building = scene;
         try
         {
+            BuildingStarted?.Invoke(op.SceneName);
             builders[op.SceneName](scene);
         }
         catch (Exception ex)

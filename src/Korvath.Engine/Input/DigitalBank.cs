@@ -40,6 +40,17 @@ sealed class DigitalBank
         Array.Clear(tapped);
     }
 
+    public void CopyHeld(bool[] into) => Array.Copy(current, into, Math.Min(current.Length, into.Length));
+
+    /// <summary>Latches recorded state in place of what the host wrote, keeping the frame before for edges.</summary>
+    public void LatchFrom(bool[] held)
+    {
+        (previous, current) = (current, previous);
+        Array.Clear(current);
+        Array.Copy(held, current, Math.Min(current.Length, held.Length));
+        Array.Clear(tapped);
+    }
+
     public void ReleaseAll()
     {
         Array.Clear(live);

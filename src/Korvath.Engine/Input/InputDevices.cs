@@ -122,6 +122,34 @@ public sealed class InputDevices
         mouseDxLive = mouseDyLive = wheelLive = 0f;
     }
 
+    /// <summary>Copies what <see cref="BeginFrame"/> latched this frame.</summary>
+    internal void CaptureLatched(InputSnapshot into)
+    {
+        keys.CopyHeld(into.Keys);
+        mouseButtons.CopyHeld(into.MouseButtons);
+        padButtons.CopyHeld(into.PadButtons);
+        Array.Copy(padAxes, into.PadAxes, PadAxisCount);
+        into.PadConnected = GamepadConnected;
+        into.MouseDeltaX = MouseDeltaX;
+        into.MouseDeltaY = MouseDeltaY;
+        into.Wheel = Wheel;
+    }
+
+    /// <summary>Latches a recorded frame instead of what the host wrote; the host's writes of the frame are dropped.</summary>
+    internal void LatchRecorded(InputSnapshot frame)
+    {
+        keys.LatchFrom(frame.Keys);
+        mouseButtons.LatchFrom(frame.MouseButtons);
+        padButtons.LatchFrom(frame.PadButtons);
+        GamepadConnected = frame.PadConnected;
+        Array.Copy(padAxes, padAxesBefore, PadAxisCount);
+        Array.Copy(frame.PadAxes, padAxes, PadAxisCount);
+        MouseDeltaX = frame.MouseDeltaX;
+        MouseDeltaY = frame.MouseDeltaY;
+        Wheel = frame.Wheel;
+        mouseDxLive = mouseDyLive = wheelLive = 0f;
+    }
+
     /// <summary>Lets go of everything, as if every key and button came up and the sticks were let go.</summary>
     public void ReleaseAll()
     {

@@ -23,6 +23,7 @@ public sealed class InputSystem
     BindingStore? bindingStore;
     bool cursorLocked;
     bool backPending, backThisFrame, backTaken;
+    int focusLossesLatched;
 
     public InputSystem(IReadOnlyList<InputDefinition>? table = null)
     {
@@ -147,6 +148,13 @@ public sealed class InputSystem
     /// <summary>The window lost focus: nothing stays held, and the pointer is given back.</summary>
     public void FocusLost()
     {
+        // A replay has its own record of when focus went; the window's own comings and goings are not the run's.
+        if (Replaying) return;
+        LoseFocus();
+    }
+
+    void LoseFocus()
+    {
         FocusLosses++;
         ReleaseAll();
         CursorLocked = false;
@@ -186,13 +194,53 @@ public sealed class InputSystem
         }
     }
 
-    internal void BeginFrame(float unscaledDeltaSeconds)
+    /// <summary>Set while recorded frames drive the input: what the host feeds is then ignored.</summary>
+    internal bool Replaying { get; set; }
+
+    /// <summary>
+    /// Latches the frame: the host's devices, or the recorded frame when one is given. When
+    /// <paramref name="capture"/> is given it receives what was latched, as a recording needs it.
+    /// </summary>
+    internal void BeginFrame(float unscaledDeltaSeconds, InputSnapshot? recorded = null, InputSnapshot? capture = null)
     {
-        Devices.BeginFrame();
+        if (recorded != null) ApplyRecorded(recorded);
+        else Devices.BeginFrame();
+        if (capture != null) Capture(capture);
+        focusLossesLatched = FocusLosses;
         backThisFrame = backPending;
         backPending = false;
         backTaken = false;
         foreach (var v in inputs) v.Update(Devices, unscaledDeltaSeconds, MouseSensitivity, WheelUnitsPerNotch);
+    }
+
+    void Capture(InputSnapshot into)
+    {
+        Devices.CaptureLatched(into);
+        into.BackTapped = backPending;
+        into.FocusLosses = FocusLosses - focusLossesLatched;
+        into.Injected.Clear();
+        for (int i = 0; i < inputs.Length; i++)
+        {
+            var v = inputs[i];
+            if (v.InjectedHold || v.PendingPress || v.InjectedAxis != 0f)
+                into.Injected.Add(new InjectedInput(i, v.InjectedHold, v.PendingPress, v.InjectedAxis));
+        }
+    }
+
+    void ApplyRecorded(InputSnapshot frame)
+    {
+        for (int i = 0; i < frame.FocusLosses; i++) LoseFocus();
+        Devices.LatchRecorded(frame);
+        backPending = frame.BackTapped;
+        foreach (var v in inputs) v.ClearInjection();
+        foreach (var injected in frame.Injected)
+        {
+            if ((uint)injected.Index >= (uint)inputs.Length) continue;
+            var v = inputs[injected.Index];
+            v.InjectedHold = injected.Hold;
+            v.PendingPress = injected.Press;
+            v.InjectedAxis = injected.Axis;
+        }
     }
 
     VirtualInput? Find(string? name) =>

@@ -89,6 +89,13 @@ public sealed class FrameStatistics
 
     public long MedianTriangles => (long)Median(triangles);
 
+    /// <summary>Frames per second over the whole run.</summary>
+    public double FramesPerSecond => elapsed > 0 ? Frames / elapsed : 0;
+
+    /// <summary>The summary with more members after the standard ones (already written as JSON, without braces).</summary>
+    public string ToJson(string moreMembers) =>
+        string.Create(CultureInfo.InvariantCulture, $"{ToJson()[..^1]},\"fps\":{FramesPerSecond:0.#},{moreMembers}}}");
+
     public string ToJson()
     {
         var c = CultureInfo.InvariantCulture;

@@ -77,8 +77,11 @@ public sealed class GameRuntime : IDisposable
     /// deferred destruction, scene loads, then the profile store commits the frame's writes.</summary>
     public void Frame(float realDeltaSeconds)
     {
+        var recorded = Playback?.Next();
+        if (recorded != null) realDeltaSeconds = recorded.DeltaSeconds;
+        Recorder?.BeforeFrame(Time.Save());
         Time.BeginFrame(realDeltaSeconds);
-        Input.BeginFrame(Time.UnscaledDeltaTime);
+        LatchInput(recorded, realDeltaSeconds);
         Lifecycle.Compact();
         Lifecycle.RunPendingStarts();
 
@@ -100,6 +103,25 @@ public sealed class GameRuntime : IDisposable
         Scenes.ProcessQueued();
         ProcessDestroyQueues();
         Store.EndFrame();
+    }
+
+    /// <summary>Records every frame's input once a demo recording has begun.</summary>
+    public DemoRecorder? Recorder { get; internal set; }
+
+    /// <summary>Replays a demo: its frames take the place of the host's devices and frame time.</summary>
+    public DemoPlayback? Playback { get; internal set; }
+
+    /// <summary>The one moment the frame's input is fixed: from the devices, or from a demo being replayed.</summary>
+    void LatchInput(InputSnapshot? recorded, float realDeltaSeconds)
+    {
+        var capture = Recorder?.Latched(realDeltaSeconds);
+        Input.BeginFrame(Time.UnscaledDeltaTime, recorded, capture);
+        if (recorded != null) UI.ReplaceEvents(recorded.UIEvents);
+        if (capture != null)
+        {
+            UI.CaptureEvents(capture.UIEvents);
+            Recorder!.AfterLatch();
+        }
     }
 
     // Adverts run on real time, so they play on while a pause holds the game's time at 0.

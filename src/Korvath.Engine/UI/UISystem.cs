@@ -1,3 +1,4 @@
+using Korvath.Engine.Input;
 using Korvath.Engine.Runtime;
 using System.Numerics;
 using System.Text;
@@ -236,6 +237,20 @@ public sealed partial class UISystem
         var draw = new DrawVisitor { List = list, Measurer = TextMeasurer, RealTime = runtime.Time.RealTime };
         WalkAll(ref draw);
         AddFocusFrame(list);
+    }
+
+    /// <summary>The events waiting for this frame, for a recording.</summary>
+    internal void CaptureEvents(List<UIEvent> into)
+    {
+        into.Clear();
+        foreach (var e in queue) into.Add(new UIEvent((UIEventKind)e.Kind, e.Position.X, e.Position.Y, e.Codepoint, e.Key));
+    }
+
+    /// <summary>A replay's events take the place of whatever the host fed this frame.</summary>
+    internal void ReplaceEvents(List<UIEvent> recorded)
+    {
+        queue.Clear();
+        foreach (var e in recorded) queue.Add(new UIInputEvent((UIInputKind)e.Kind, new Vector2(e.X, e.Y), e.Codepoint, e.Key));
     }
 
     internal void Update()

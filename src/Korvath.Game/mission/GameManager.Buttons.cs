@@ -175,5 +175,8 @@ public sealed partial class GameManager
         while (!operation.IsDone) yield return null;
     }
 
+    /// <summary>The success or failure panel is up: the mission is over.</summary>
+    public bool IsShowingEnd => IsActive(levelCompletePanel) || IsActive(levelFailPanel);
+
     static bool IsActive(SceneObject? panel) => panel != null && panel.ActiveSelf;
 }

@@ -1,0 +1,56 @@
+using Korvath.Engine.Runtime;
+using Korvath.Game.Mission;
+using Korvath.Game.Scenes;
+
+namespace Korvath.Game.Demo;
+
+/// <summary>
+/// Records the first mission of a run, from the frame its scene is built (reached through the menu or opened
+/// directly) until its success or failure panel comes up, it is left or restarted, or the host stops.
+/// </summary>
+public sealed class MissionDemoRecording
+{
+    readonly GameRuntime runtime;
+    readonly DemoRecorder recorder;
+    readonly int seed;
+    readonly bool dev;
+    GameManager? manager;
+
+    public MissionDemoRecording(GameRuntime runtime, int seed, bool dev = false)
+    {
+        this.runtime = runtime;
+        this.seed = seed;
+        this.dev = dev;
+        recorder = new DemoRecorder(runtime);
+        runtime.Scenes.BuildingStarted += OnBuilding;
+    }
+
+    public bool Started => recorder.Started;
+
+    public int Frames => recorder.FrameCount;
+
+    /// <summary>Checked after each frame: true once the mission recorded is over.</summary>
+    public bool MissionOver
+    {
+        get
+        {
+            if (!recorder.Started || recorder.Finished) return false;
+            manager ??= GameManager.Live;
+            return manager == null || GameManager.Live != manager || manager.IsShowingEnd;
+        }
+    }
+
+    public DemoFile Finish()
+    {
+        runtime.Scenes.BuildingStarted -= OnBuilding;
+        return recorder.Finish();
+    }
+
+    void OnBuilding(string scene)
+    {
+        if (scene != SceneNames.Game || recorder.Started) return;
+        var properties = MissionDemo.Properties(runtime.Store, dev);
+        MissionDemo.OnMissionBuilding(runtime, seed);
+        recorder.Begin(MissionDemo.Build, seed, scene, properties);
+    }
+}
