@@ -4,6 +4,7 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Runtime;
 using Korvath.Game;
 using Korvath.Game.Content;
+using Korvath.Game.Demo;
 using Korvath.Game.Profile;
 using Korvath.Game.Scenes;
 using Raylib_cs;
@@ -37,29 +38,34 @@ internal sealed class DesktopGame : IDisposable
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrameSeconds, lastFrameEnd;
     int frame;
+    readonly MissionDemoRecording? recording;
+    readonly MissionDemoReplay? replay;
+    readonly DemoPacer pacer = new();
 
     /// <summary>
     /// Only what the splash needs comes before the first frame; the fonts, the sounds, the profile, the
     /// settings and the tuning are made on workers while the window opens. The sound device and the world
     /// renderer follow once the splash is on screen (<see cref="FinishStartUp"/>).
     /// </summary>
-    public DesktopGame(DesktopOptions options, Log log, string profilePath, string[]? scriptLines)
+    /// <param name="demo">A demo to replay: it brings its own profile, and the player's is never opened.</param>
+    public DesktopGame(DesktopOptions options, Log log, string profilePath, string[]? scriptLines, DemoFile? demo = null)
     {
         this.options = options;
         this.log = log;
         var fonts = FontLoader.RasteriseAsync();
         _ = Task.Run(() => SoundBank.Shared);
         _ = Task.Run(() => PlayerSounds.Shared);
-        var opening = Task.Run(() => (GameSettings.Load(log), ProfileStore.Open(profilePath, log)));
+        var opening = Task.Run(() => (GameSettings.Load(log), demo != null ? MissionDemo.StoreFor(demo, log) : ProfileStore.Open(profilePath, log)));
         var content = Task.Run(() => GameContent.Load(GameContent.ShippedFolder, log));
         application = new DesktopApplication(log);
 
         // Edge smoothing is part of the window, so the player's quality must be known before it opens.
         (settings, var store) = opening.Result;
         application.QualityLevel = options.Development.Quality ?? store.GetInt(ProfileKeys.Quality, application.QualityLevel);
-        OpenWindow(options, GraphicsQuality.For(application.QualityLevel), log);
+        OpenWindow(options, GraphicsQuality.For(application.QualityLevel), log, vsync: !options.Demo.IsTimedemo);
         var services = new Services(new DesktopClock(), settings.Reachability(options.Offline), application);
-        runtime = new GameRuntime(store, services, log: log);
+        runtime = new GameRuntime(store, services, demo?.Seed, log);
+        if (options.Demo.RecordPath != null) recording = new MissionDemoRecording(runtime, Environment.TickCount, options.Dev);
         screenshots = new ScreenshotQueue(log, Path.GetDirectoryName(profilePath)!,
             folderWritable: runtime.Store.Persistence != ProfilePersistence.ReadOnly);
         screenshots.KeepLibraryCapturesInFolder();
@@ -70,7 +76,8 @@ internal sealed class DesktopGame : IDisposable
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         ui = new UIRenderer(text, log);
         overlay = new StatsOverlay(text);
-        GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev, firstScene: options.Development.Scene ?? SceneNames.Boot);
+        if (demo != null) replay = MissionDemoReplay.Start(runtime, demo, content.Result, settings);
+        else GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev, firstScene: options.Development.Scene ?? SceneNames.Boot);
         display = new DisplayApplier(modeFromCommandLine: options.Fullscreen != null);
         DisplayApplier.ListModes(runtime.Services.Display);
         if (options.Fullscreen is bool full) runtime.Services.Display.Mode = full ? WindowMode.Borderless : WindowMode.Windowed;
@@ -89,7 +96,8 @@ internal sealed class DesktopGame : IDisposable
     public void Quit() => application.Quit();
 
     public bool Running =>
-        !Raylib.WindowShouldClose() && !application.QuitRequested && script is not { Finished: true } && !LastFrameDone;
+        !Raylib.WindowShouldClose() && !application.QuitRequested && script is not { Finished: true } && !LastFrameDone
+        && replay is not { Finished: true };
 
     bool LastFrameDone => options.Frames is int n && frame >= n;
 
@@ -105,7 +113,10 @@ internal sealed class DesktopGame : IDisposable
         MouseButtonEvents.Clear();
         script?.Tick(runtime);
         runtime.Rendering.Quality = GraphicsQuality.For(application.QualityLevel);
+        if (options.Demo.IsTimedemo) KeepTimedemoWindow(runtime.Services.Display);
+        if (replay != null && !options.Demo.IsTimedemo) pacer.Wait(replay.Playback.NextDeltaSeconds);
         runtime.Frame(frame == 0 ? 0f : Raylib.GetFrameTime());
+        if (recording is { MissionOver: true }) SaveRecording();
         display.Apply(runtime.Services.Display);
         if (frame == options.Development.StallFrame) Thread.Sleep(100);
         frame++;
@@ -145,12 +156,44 @@ internal sealed class DesktopGame : IDisposable
                 log.Error(script.Error);
                 return script.ExitCode;
             }
-            return screenshots.AnyFailed ? 1 : 0;
+            return screenshots.AnyFailed || demoSaveFailed ? 1 : 0;
         }
     }
 
+    /// <summary>A timedemo measures the renderer, so the demo's own profile must not bring a frame cap, vsync or a smaller picture.</summary>
+    static void KeepTimedemoWindow(DisplaySettings display)
+    {
+        display.VSync = false;
+        display.FrameCap = 0;
+        display.RenderScale = 1f;
+        display.Mode = WindowMode.Windowed;
+    }
+
+    void SaveRecording()
+    {
+        if (recording is not { Started: true, Finished: false } || options.Demo.RecordPath is not string path) return;
+        int frames = recording.Frames;
+        string line = MissionEndState.Line(runtime, frames);
+        var demo = recording.Finish();
+        try
+        {
+            demo.Save(path);
+            Console.Out.WriteLine(line);
+            log.Info($"Demo of {frames} frames saved to {path}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The demo could not be saved to {path}: {ex.Message}");
+            demoSaveFailed = true;
+        }
+    }
+
+    bool demoSaveFailed;
+
     public void Dispose()
     {
+        SaveRecording();
+        if (replay != null) Console.Out.WriteLine(options.Demo.IsTimedemo ? DemoReplayHost.TimedemoJson(stats, options, replay) : replay.EndLine);
         if (options.Development.Stats) Console.Out.WriteLine(stats.ToJson());
         screenshots.Unload();
         scaledWorld.Dispose();
@@ -180,12 +223,13 @@ internal sealed class DesktopGame : IDisposable
     /// Edge smoothing belongs to the window and is chosen when it opens, from the quality at start; the other
     /// parts of a quality change (shadows, lights, distance, particles) apply at once.
     /// </summary>
-    static void OpenWindow(DesktopOptions options, GraphicsQuality quality, Log log)
+    static void OpenWindow(DesktopOptions options, GraphicsQuality quality, Log log, bool vsync)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened hidden at a size every screen takes, then fitted to the monitor: a window larger than the
         // screen can be refused by the display server outright.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
         if (quality.Multisampling > 0) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Min(options.Width, 1280), Math.Min(options.Height, 720), "Korvath");

@@ -11,6 +11,7 @@ internal static class DesktopHost
 
     public static int Run(DesktopOptions options)
     {
+        if (options.Demo.ReplayPath is string demo) return DemoReplayHost.Run(options, demo);
         var log = new Log();
         var profilePath = ProfileLocation.Resolve(options.ProfileDir);
         var folder = Path.GetDirectoryName(profilePath)!;

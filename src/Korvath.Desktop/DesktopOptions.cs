@@ -13,6 +13,7 @@ public sealed class DesktopOptions
     public bool Offline { get; init; }
     public bool Verbose { get; init; }
     public DevelopmentOptions Development { get; init; } = new();
+    public DemoOptions Demo { get; init; } = new();
 
     /// <summary>A development run: the mission's cheat inputs exist.</summary>
     public bool Dev { get; init; }

@@ -22,12 +22,15 @@ public static class Program
         var script = new Option<string?>("--script") { Description = "Drive the game from a script FILE (wait, click, type, press, hold, screenshot, buttons, profile, quit)" };
 
         var development = new DevelopmentOptions.CommandLine();
+        var demo = new DemoOptions.CommandLine();
 
         var root = new RootCommand("Korvath: a first-person military shooter")
         {
             profileDir, fullscreen, windowed, width, height, frames, screenshot, printProfile, script, offline, verbose, dev,
         };
         foreach (var option in development.All) root.Add(option);
+        foreach (var option in demo.All) root.Add(option);
+        root.Validators.Add(demo.Validate);
         root.SetAction(parse =>
         {
             if (parse.GetValue(printProfile)) return ProfilePrinter.Print(parse.GetValue(profileDir), Console.Out);
@@ -43,6 +46,7 @@ public static class Program
                 Offline = parse.GetValue(offline),
                 Verbose = parse.GetValue(verbose),
                 Development = development.Read(parse),
+                Demo = demo.Read(parse),
                 Dev = parse.GetValue(dev),
             };
             return DesktopHost.Run(options);

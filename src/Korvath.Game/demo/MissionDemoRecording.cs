@@ -29,6 +29,8 @@ public sealed class MissionDemoRecording
 
     public int Frames => recorder.FrameCount;
 
+    public bool Finished => recorder.Finished;
+
     /// <summary>Checked after each frame: true once the mission recorded is over.</summary>
     public bool MissionOver
     {

@@ -43,6 +43,8 @@ public sealed class MissionDemoReplay
 
     public bool Finished => playback.Finished;
 
+    public string EndHash => Demo.MissionEndState.Hash(runtime);
+
     public string EndLine => Demo.MissionEndState.Line(runtime, playback.FramesPlayed);
 
     void OnBuilding(string scene)
