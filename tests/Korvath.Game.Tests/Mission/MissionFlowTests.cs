@@ -184,7 +184,7 @@ public class MissionFlowTests
     {
         using var game = GameHost.InMission(14);
         var title = game.Runtime.Find("MissionIntro")!.Transform.Find("Title")!.SceneObject.GetComponent<Korvath.Engine.UI.Label>()!;
-        Assert.Equal("LEVEL 4 · SIGNAL RIDGE", title.Text);
+        Assert.Equal("LEVEL 14 · SIGNAL RIDGE", title.Text);
         game.Host.Run(5f);
         Assert.False(game.IsShown("MissionIntro"));
     }
