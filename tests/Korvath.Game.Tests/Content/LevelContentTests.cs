@@ -50,6 +50,21 @@ public class LevelContentTests
         }
     }
 
+    /// <summary>What a briefing promises, the level holds: Varnel to save, reinforcements coming, soldiers out searching, the 23.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_holds_what_its_briefing_promises(int n)
+    {
+        var level = Shipped[n - 1];
+        string text = Korvath.Game.Frontend.Briefings.For(n)!;
+        bool hostage = level.Marks.Any(m => m.Kind == MarkKinds.Hostage);
+        if (text.Contains("Find and save Varnel")) Assert.True(hostage, $"level {n} promises Varnel");
+        else Assert.False(hostage, $"level {n} holds Varnel unannounced");
+        if (text.Contains("comming your way")) Assert.NotEmpty(level.Spawners);
+        if (text.Contains("searching for you")) Assert.Contains(level.Marks, m => m.Role == EnemyRoles.Hunter);
+        if (text.Contains("23 enemeis")) Assert.Equal(23, LevelLint.Enemies(level));
+    }
+
     /// <summary>A walled yard that passes, as level 1: three soldiers, a patrol, a medkit and a barrel group.</summary>
     static LevelLayout Yard() => LevelFiles.Fallback(1) with
     {
