@@ -1,0 +1,47 @@
+using Korvath.Engine.Platform;
+using Korvath.Game.Profile;
+
+namespace Korvath.Game.Bot;
+
+/// <summary>
+/// The armoury a player would have on reaching a level: the mission pays a few hundred cash a level, so the first
+/// mode is fought with the MP5 and then the AK47, the second with the AK47 and the M4, the last with the M4 and the
+/// MK16, upgraded a little further each few levels. Written as the shop writes it.
+/// </summary>
+public static class BotLoadout
+{
+    /// <summary>The weapons carried (by code) and the one in hand, for a level.</summary>
+    public static (string[] Carried, string InHand) For(int level) => level switch
+    {
+        <= 3 => (["M1911", "MP5"], "MP5"),
+        <= 10 => (["M1911", "MP5", "AK47"], "AK47"),
+        <= 20 => (["M1911", "AK47", "M4"], "M4"),
+        _ => (["M1911", "M4", "MK16"], "MK16"),
+    };
+
+    /// <summary>The level of damage, magazine and range upgrades: 1 at the start, one more every eight levels.</summary>
+    public static int UpgradeLevel(int level) => Math.Clamp(1 + (level - 1) / 8, 1, 5);
+
+    /// <summary>Chooses the level, as the level list does, writes its loadout into the profile and marks the opening story as seen.</summary>
+    public static void Seed(ProfileStore store, int level)
+    {
+        store.SetInt(ProfileKeys.SelectedModeIndex, (level - 1) / 10 + 1);
+        store.SetInt(ProfileKeys.SelectedLevelIndex, level);
+        var (carried, inHand) = For(level);
+        int upgrade = UpgradeLevel(level);
+        for (int n = 1; n <= WeaponCodes.Catalogue.Count; n++)
+        {
+            string code = WeaponCodes.Catalogue[n - 1];
+            bool carry = carried.Contains(code);
+            if (code != "M1911" && carry) store.SetInt(code, 1);
+            store.SetInt(code + "Equipped", carry ? 1 : 0);
+            store.SetInt(n + "Equipped", carry ? 1 : 0);
+            if (!carry) continue;
+            store.SetInt(code + "DAMAGELEVEL", upgrade);
+            store.SetInt(code + "BULLETSLEVEL", upgrade);
+            store.SetInt(code + "RANGELEVEL", upgrade);
+        }
+        store.SetInt(ProfileKeys.SelectedWeapon, WeaponCodes.Number(inHand));
+        store.SetInt(ProfileKeys.Story1, 1);
+    }
+}

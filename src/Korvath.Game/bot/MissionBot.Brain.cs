@@ -1,0 +1,118 @@
+using System.Numerics;
+using Korvath.Game.Enemies;
+using Korvath.Game.Player;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Bot;
+
+/// <summary>What to do this frame: fight what it sees, otherwise reload, heal, free the hostage or go hunting.</summary>
+public sealed partial class MissionBot
+{
+    const float ScanSeconds = 0.1f, HurtBelow = 55f, LookAheadOfEnemyWithin = 22f;
+
+    readonly List<AI> hostiles = new();
+    readonly List<Pickup> pickups = new();
+    AI? seen, nearest;
+    Vector3 seenPoint;
+    float seenDistance;
+    double nextScan, unreachableUntil;
+    AI? unreachable;
+
+    /// <summary>What the bot is about, in a word, for a watcher.</summary>
+    public string Doing { get; private set; } = "idle";
+
+    void ResetThinking()
+    {
+        route.Clear();
+        seen = nearest = engaged = unreachable = null;
+        nextScan = nextPickupLook = 0;
+        coverUntil = 0;
+        wriggleUntil = 0;
+    }
+
+    void Think()
+    {
+        double now = Time.Time;
+        if (now >= nextScan) Scan(now);
+        var weapon = weapons?.CurrentWeaponBehaviorComponent;
+        ChooseWeapon(weapon);
+        if (seen != null && IsLive(seen))
+        {
+            Doing = "fight";
+            Fight(seen, seenPoint, seenDistance, weapon, now);
+            return;
+        }
+        engaged = null;
+        Crouch(false);
+        if (weapon != null && NeedsReload(weapon, quiet: true)) hands.Hold(InputNames.Reload);
+        Doing = "hunt";
+        if (player!.hitPoints < HurtBelow && Nearest<HealthPickup>() is { } medkit) TakePickup(medkit, now);
+        else if (LowOnRounds(weapon) && Nearest<AmmoPickup>() is { } rounds) TakePickup(rounds, now);
+        else if (HostageToFree() is { } hostage) FreeHostage(hostage, now);
+        else if (nearest != null) Hunt(nearest, now);
+        else Doing = "idle";
+    }
+
+    /// <summary>Looks over the live soldiers hostile to the player: the nearest one seen, and the nearest of all.</summary>
+    void Scan(double now)
+    {
+        nextScan = now + ScanSeconds;
+        hostiles.Clear();
+        seen = nearest = null;
+        if (registry == null) return;
+        var eye = Eye;
+        float nearestDistance = float.MaxValue;
+        seenDistance = float.MaxValue;
+        foreach (var npc in registry.Npcs)
+        {
+            if (!IsLive(npc) || !npc.IsActiveAndEnabled || !npc.HostileToPlayer) continue;
+            if (npc.CharacterDamageComponent is { hitPoints: <= 0f }) continue;
+            hostiles.Add(npc);
+            float d = Vector3.Distance(eye, npc.Transform.Position);
+            if (d < nearestDistance && !(npc == unreachable && now < unreachableUntil)) (nearest, nearestDistance) = (npc, d);
+            if (d >= seenDistance || d > SightRange) continue;
+            var chest = BotSight.AimPoint(npc, head: false);
+            if (sight.Sees(eye, npc, chest)) (seen, seenPoint, seenDistance) = (npc, chest, d);
+            else if (sight.Sees(eye, npc, BotSight.AimPoint(npc, head: true))) (seen, seenPoint, seenDistance) = (npc, BotSight.AimPoint(npc, head: true), d);
+        }
+        if (seen != null && Vector3.Distance(eye, seen.Transform.Position) < 14f && random.NextDouble() < 0.5)
+            seenPoint = BotSight.AimPoint(seen, head: true);
+    }
+
+    const float SightRange = 70f;
+
+    /// <summary>The nearest live pick-up of the kind, if one lies within a sensible walk. The list is looked up now and then, as pick-ups come and go.</summary>
+    T? Nearest<T>() where T : Pickup
+    {
+        if (Time.Time >= nextPickupLook)
+        {
+            nextPickupLook = Time.Time + 1.5;
+            pickups.Clear();
+            Runtime.FindComponents(pickups);
+        }
+        T? best = null;
+        float bestDistance = 45f;
+        var feet = Feet;
+        foreach (var p in pickups)
+        {
+            if (p is not T pickup || !IsLive(pickup) || !pickup.IsActiveAndEnabled) continue;
+            if (pickup is AmmoPickup ammo && weapons?.Behavior(ammo.weaponNumber) is not { haveWeapon: true }) continue;
+            float d = Vector3.Distance(feet, pickup.Transform.Position);
+            if (d < bestDistance) (best, bestDistance) = (pickup, d);
+        }
+        return best;
+    }
+
+    double nextPickupLook;
+
+    bool LowOnRounds(WeaponBehavior? weapon) => weapon != null && weapon.ammo + weapon.bulletsLeft < weapon.bulletsPerClip;
+
+    /// <summary>Varnel, where a level holds him, still waiting to be freed and within a short walk.</summary>
+    AI? HostageToFree()
+    {
+        var varnel = Runtime.Find(Scenes.VarnelBuilder.Name)?.GetComponent<AI>();
+        if (varnel == null || !varnel.IsActiveAndEnabled || varnel.followPlayer || !varnel.followOnUse) return null;
+        if (varnel.CharacterDamageComponent is { hitPoints: <= 0f }) return null;
+        return Vector3.Distance(Feet, varnel.Transform.Position) < 30f || nearest == null ? varnel : null;
+    }
+}
