@@ -20,16 +20,15 @@ public sealed record DemoOptions
         readonly Option<string?> record = new("--record-demo") { Description = "Record the mission started this run into a demo FILE, until it ends or the window closes" };
         readonly Option<string?> play = new("--play-demo") { Description = "Replay a demo FILE at its recorded pace, then print its end state" };
         readonly Option<string?> timedemo = new("--timedemo") { Description = "Replay a demo FILE as fast as it draws (vsync off) and print its frame statistics as one JSON line" };
-        readonly Option<bool> headless = new("--headless") { Description = "With --play-demo or --timedemo: replay without a window" };
+        public IEnumerable<Option> All => [record, play, timedemo];
 
-        public IEnumerable<Option> All => [record, play, timedemo, headless];
-
-        public DemoOptions Read(ParseResult parse) => new()
+        /// <summary><paramref name="headless"/> is the one --headless of the command line, shared with the soak.</summary>
+        public DemoOptions Read(ParseResult parse, bool headless) => new()
         {
             RecordPath = parse.GetValue(record),
             PlayPath = parse.GetValue(play),
             TimedemoPath = parse.GetValue(timedemo),
-            Headless = parse.GetValue(headless),
+            Headless = headless,
         };
 
         /// <summary>The combinations that make no sense, refused with a message before anything starts.</summary>
@@ -38,7 +37,6 @@ public sealed record DemoOptions
             bool playing = result.GetValue(play) != null, timing = result.GetValue(timedemo) != null;
             if (playing && timing) result.AddError("--play-demo and --timedemo cannot be given together");
             if ((playing || timing) && result.GetValue(record) != null) result.AddError("--record-demo cannot record a demo being replayed");
-            if (result.GetValue(headless) && !playing && !timing) result.AddError("--headless needs --play-demo or --timedemo");
         }
     }
 }

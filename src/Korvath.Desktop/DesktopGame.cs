@@ -36,6 +36,7 @@ internal sealed class DesktopGame : IDisposable
     readonly FrameStatistics stats = new();
     readonly StatsOverlay overlay;
     readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly BotDriving? bot;
     double lastFrameSeconds, lastFrameEnd;
     int frame;
     readonly MissionDemoRecording? recording;
@@ -77,7 +78,13 @@ internal sealed class DesktopGame : IDisposable
         ui = new UIRenderer(text, log);
         overlay = new StatsOverlay(text);
         if (demo != null) replay = MissionDemoReplay.Start(runtime, demo, content.Result, settings);
-        else GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev, firstScene: options.Development.Scene ?? SceneNames.Boot);
+        else
+        {
+            if (options.Bot.Play) Game.Bot.BotLoadout.Seed(runtime.Store, options.Bot.Level);
+            GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev,
+                firstScene: options.Bot.Drives ? SceneNames.Game : options.Development.Scene ?? SceneNames.Boot);
+            if (options.Bot.Drives) bot = new BotDriving(runtime, options.Bot);
+        }
         display = new DisplayApplier(modeFromCommandLine: options.Fullscreen != null);
         DisplayApplier.ListModes(runtime.Services.Display);
         if (options.Fullscreen is bool full) runtime.Services.Display.Mode = full ? WindowMode.Borderless : WindowMode.Windowed;
@@ -96,7 +103,7 @@ internal sealed class DesktopGame : IDisposable
     public void Quit() => application.Quit();
 
     public bool Running =>
-        !Raylib.WindowShouldClose() && !application.QuitRequested && script is not { Finished: true } && !LastFrameDone
+        !Raylib.WindowShouldClose() && !application.QuitRequested && script is not { Finished: true } && !LastFrameDone && bot is not { Done: true }
         && replay is not { Finished: true };
 
     bool LastFrameDone => options.Frames is int n && frame >= n;
@@ -108,7 +115,8 @@ internal sealed class DesktopGame : IDisposable
         debug.HandleKeys();
         overlay.HandleKeys();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
-        devices.Feed(runtime.Input);
+        // While the bot plays, the keys and the mouse are its own: the desk's devices would undo what it pressed.
+        if (bot == null) devices.Feed(runtime.Input);
         UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked, devices);
         MouseButtonEvents.Clear();
         script?.Tick(runtime);
@@ -156,7 +164,7 @@ internal sealed class DesktopGame : IDisposable
                 log.Error(script.Error);
                 return script.ExitCode;
             }
-            return screenshots.AnyFailed || demoSaveFailed ? 1 : 0;
+            return screenshots.AnyFailed || demoSaveFailed ? 1 : bot?.ExitCode ?? 0;
         }
     }
 

@@ -23,6 +23,7 @@ public static class Program
 
         var development = new DevelopmentOptions.CommandLine();
         var demo = new DemoOptions.CommandLine();
+        var botOptions = new BotOptions.CommandLine();
 
         var root = new RootCommand("Korvath: a first-person military shooter")
         {
@@ -31,6 +32,7 @@ public static class Program
         foreach (var option in development.All) root.Add(option);
         foreach (var option in demo.All) root.Add(option);
         root.Validators.Add(demo.Validate);
+        foreach (var option in botOptions.All) root.Add(option);
         root.SetAction(parse =>
         {
             if (parse.GetValue(printProfile)) return ProfilePrinter.Print(parse.GetValue(profileDir), Console.Out);
@@ -46,7 +48,8 @@ public static class Program
                 Offline = parse.GetValue(offline),
                 Verbose = parse.GetValue(verbose),
                 Development = development.Read(parse),
-                Demo = demo.Read(parse),
+                Bot = botOptions.Read(parse),
+                Demo = demo.Read(parse, botOptions.Read(parse).Headless),
                 Dev = parse.GetValue(dev),
             };
             return DesktopHost.Run(options);

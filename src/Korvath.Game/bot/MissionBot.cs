@@ -69,6 +69,7 @@ public sealed partial class MissionBot : Component
             hands.Release();
             return;
         }
+        FindParts();
         Account();
         if (!mission.IsPlaying || player.IsDead)
         {
@@ -84,8 +85,8 @@ public sealed partial class MissionBot : Component
     {
         mission = live;
         player = live?.Player;
-        weapons = Runtime.FindComponent<PlayerWeapons>();
-        registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NPCRegistry>();
+        weapons = null;
+        registry = null;
         ResetThinking();
         hands.Release();
         if (live == null || player == null)
@@ -98,6 +99,13 @@ public sealed partial class MissionBot : Component
         lastVitals = Vitals();
         lastWeapon = null;
         missionStart = Time.Time;
+    }
+
+    /// <summary>The mode scene with the soldiers comes a frame or two after the mission's, so its parts are looked for until found.</summary>
+    void FindParts()
+    {
+        if (!IsLive(weapons)) weapons = Runtime.FindComponent<PlayerWeapons>();
+        if (!IsLive(registry)) registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NPCRegistry>();
     }
 
     float Vitals() => player == null ? 0f : MathF.Max(player.hitPoints, 0f) + (mission is { isShieldOn: true } ? MathF.Max(player.shieldPoints, 0f) : 0f);

@@ -57,13 +57,17 @@ public static class StoryBuilder
 
     /// <summary>
     /// The level's soldiers in two squads, the two objects the story holds back: with the player's view and
-    /// controls held by the story, no soldier may be left loose to shoot at the player meanwhile.
+    /// controls held by the story, no soldier may be left loose to shoot at the player meanwhile. They start held,
+    /// so that once the story is over (or was seen before) they arrive 2 s in, as the story's release says.
     /// </summary>
     static void HoldBack(Scene scene, SceneObject level, LevelLoadingManager setup)
     {
         var soldiers = level.Transform.Children.Where(c => c.SceneObject.GetComponent<Enemies.AI>() != null).ToArray();
         for (int i = 0; i < setup.Enemies.Length; i++)
+        {
             setup.Enemies[i] = scene.CreateObject("StorySquad" + (i + 1), level.Transform);
+            setup.Enemies[i]!.SetActive(false);
+        }
         for (int i = 0; i < soldiers.Length; i++) soldiers[i].SetParent(setup.Enemies[i % setup.Enemies.Length]!.Transform);
     }
 }

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Korvath.Engine.Core;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Runtime;
+using Korvath.Game.Scenes;
+
+namespace Korvath.Game.Bot;
+
+/// <summary>
+/// A long run of the bot: level after level, 1 to 30 and round again, until the minutes are up. After each level it
+/// writes a line (outcome, times, frame-time percentiles, the heap after a full collection), and at the end the
+/// summary. It takes the game from one level to the next as the restart button does, with the next level chosen.
+/// </summary>
+public sealed class SoakRun : Component
+{
+    const double PanelSeconds = 1.0;
+
+    public double minutes = 1;
+    public TextWriter output = TextWriter.Null;
+
+    public bool Done { get; private set; }
+
+    /// <summary>0 when no exception was logged and the heap stayed flat, 1 otherwise.</summary>
+    public int ExitCode { get; private set; } = 1;
+
+    public SoakReport Report { get; private set; } = null!;
+
+    public int Exceptions { get; private set; }
+
+    MissionBot bot = null!;
+    readonly Stopwatch wall = new(), frame = new(), level = new();
+    readonly List<double> frameMs = new(1 << 14);
+    int levelNumber = 1;
+    double nextLevelAt = double.NaN;
+
+    /// <summary>Starts a soak on the runtime: the first level's loadout, the bot and this run; the caller opens the mission scene.</summary>
+    public static SoakRun Start(GameRuntime runtime, double minutes, TextWriter output, int firstLevel = 1)
+    {
+        BotLoadout.Seed(runtime.Store, firstLevel);
+        var bot = MissionBot.Attach(runtime);
+        return bot.SceneObject.AddComponent<SoakRun>(s =>
+        {
+            s.minutes = minutes;
+            s.output = output;
+            s.levelNumber = firstLevel;
+        });
+    }
+
+    protected override void OnCreate()
+    {
+        Report = new SoakReport(minutes);
+        bot = GetComponent<MissionBot>()!;
+        bot.MissionEnded = Ended;
+        Runtime.Log.AddSink("the soak's exception count", (logLevel, line) =>
+        {
+            if (logLevel == LogLevel.Error && line.StartsWith("Exception", StringComparison.Ordinal)) Exceptions++;
+        });
+        wall.Start();
+        level.Start();
+        frame.Start();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Done) return;
+        if (bot.Current is { Over: false }) frameMs.Add(frame.Elapsed.TotalMilliseconds);
+        if (wall.Elapsed.TotalMinutes >= minutes)
+        {
+            Finish();
+            return;
+        }
+        if (!double.IsNaN(nextLevelAt) && wall.Elapsed.TotalSeconds >= nextLevelAt) NextLevel();
+        frame.Restart();
+    }
+
+    void Ended(BotFigures figures)
+    {
+        frameMs.Sort();
+        double heap = HeapAfterFullCollection();
+        var line = new SoakReport.LevelLine(figures.Level, figures.Outcome, figures.GameSeconds, level.Elapsed.TotalSeconds,
+            SoakReport.Percentile(frameMs, 0.5), SoakReport.Percentile(frameMs, 0.95), SoakReport.Percentile(frameMs, 0.99),
+            heap, wall.Elapsed.TotalMinutes);
+        Report.Lines.Add(line);
+        output.WriteLine(SoakReport.Format(line));
+        output.Flush();
+        frameMs.Clear();
+        bot.Finished.Clear();
+        levelNumber = levelNumber % 30 + 1;
+        nextLevelAt = wall.Elapsed.TotalSeconds + PanelSeconds;
+    }
+
+    void NextLevel()
+    {
+        nextLevelAt = double.NaN;
+        BotLoadout.Seed(Runtime.Store, levelNumber);
+        Time.TimeScale = 1f;
+        Runtime.Scenes.Load(SceneNames.Game);
+        level.Restart();
+    }
+
+    void Finish()
+    {
+        Done = true;
+        output.WriteLine(Report.Summary(Exceptions));
+        output.Flush();
+        ExitCode = Exceptions == 0 && Report.HeapFlat ? 0 : 1;
+    }
+
+    static double HeapAfterFullCollection()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
+    }
+}
