@@ -98,7 +98,7 @@ public sealed class ParticleSystem : Component
         count = Math.Min(count, maxParticles - alive);
         if (count <= 0) return;
         var frame = SimulateInWorldSpace ? Transform.LocalToWorld : Matrix4x4.Identity;
-        var random = Runtime.Random;
+        var random = Runtime.Rendering.EffectsRandom;
         for (int i = 0; i < count; i++) particles[alive++] = Spawn(frame, random);
     }
 
