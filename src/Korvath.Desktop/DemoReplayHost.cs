@@ -17,6 +17,9 @@ internal static class DemoReplayHost
     /// <summary>Exit code when the demo file cannot be played; the same as an unreadable script.</summary>
     public const int Unreadable = 2;
 
+    /// <summary>Exit code when a replay ends in another state than its recording did.</summary>
+    public const int WentElsewhere = 4;
+
     public static int Run(DesktopOptions options, string path)
     {
         var log = new Log();
@@ -67,12 +70,14 @@ internal static class DemoReplayHost
             host.Step();
             stats.Record(clock.Elapsed.TotalSeconds, 0, 0, GC.GetTotalAllocatedBytes());
         }
-        Console.Out.WriteLine(options.Demo.IsTimedemo ? TimedemoJson(stats, options, replay) : replay.EndLine);
-        return 0;
+        Console.Out.WriteLine(options.Demo.IsTimedemo ? TimedemoJson(stats, options, replay) : replay.Report);
+        return replay.MatchesRecording == false ? WentElsewhere : 0;
     }
+
+    static string Json(bool? value) => value switch { true => "true", false => "false", null => "null" };
 
     public static string TimedemoJson(FrameStatistics stats, DesktopOptions options, MissionDemoReplay replay) =>
         stats.ToJson(string.Create(CultureInfo.InvariantCulture,
             $"\"demo\":\"{System.Text.Json.JsonEncodedText.Encode(Path.GetFileName(options.Demo.TimedemoPath) ?? "")}\",\"quality\":{options.Development.Quality?.ToString(CultureInfo.InvariantCulture) ?? "null"}," +
-            $"\"headless\":{(options.Demo.Headless ? "true" : "false")},\"end_hash\":\"{replay.EndHash}\""));
+            $"\"headless\":{(options.Demo.Headless ? "true" : "false")},\"end_hash\":\"{replay.EndHash}\",\"matches_recording\":{Json(replay.MatchesRecording)}"));
 }

@@ -164,6 +164,7 @@ internal sealed class DesktopGame : IDisposable
                 log.Error(script.Error);
                 return script.ExitCode;
             }
+            if (replay is { Finished: true, MatchesRecording: false }) return DemoReplayHost.WentElsewhere;
             return screenshots.AnyFailed || demoSaveFailed ? 1 : bot?.ExitCode ?? 0;
         }
     }
@@ -201,7 +202,7 @@ internal sealed class DesktopGame : IDisposable
     public void Dispose()
     {
         SaveRecording();
-        if (replay != null) Console.Out.WriteLine(options.Demo.IsTimedemo ? DemoReplayHost.TimedemoJson(stats, options, replay) : replay.EndLine);
+        if (replay != null) Console.Out.WriteLine(options.Demo.IsTimedemo ? DemoReplayHost.TimedemoJson(stats, options, replay) : replay.Report);
         if (options.Development.Stats) Console.Out.WriteLine(stats.ToJson());
         screenshots.Unload();
         scaledWorld.Dispose();

@@ -45,12 +45,15 @@ public sealed class DemoRecorder
         frames.Add(latched);
     }
 
-    /// <summary>Stops recording; the frame running now is the last one kept.</summary>
-    public DemoFile Finish()
+    /// <summary>Stops recording; the frame running now is the last one kept. <paramref name="closing"/> adds what the game
+    /// knows only at the end (where the run ended up, so a replay can say whether it agrees).</summary>
+    public DemoFile Finish(IReadOnlyDictionary<string, string>? closing = null)
     {
         Finished = true;
         if (runtime.Recorder == this) runtime.Recorder = null;
-        return new DemoFile(build, seed, scene, properties, clockBeforeFrame, frames);
+        var all = new Dictionary<string, string>(properties, StringComparer.Ordinal);
+        foreach (var (key, value) in closing ?? new Dictionary<string, string>()) all[key] = value;
+        return new DemoFile(build, seed, scene, all, clockBeforeFrame, frames);
     }
 
     internal void BeforeFrame(ClockState clock)

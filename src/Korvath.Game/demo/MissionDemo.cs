@@ -16,11 +16,18 @@ namespace Korvath.Game.Demo;
 /// </summary>
 public static class MissionDemo
 {
-    public const string ModeProperty = "mode", LevelProperty = "level", ProfileProperty = "profile", DevProperty = "dev";
+    public const string ModeProperty = "mode", LevelProperty = "level", ProfileProperty = "profile", DevProperty = "dev",
+        EndProperty = "end";
 
     /// <summary>The build demos are stamped with; a replay on another build may well end elsewhere.</summary>
     public static string Build { get; } =
         typeof(MissionDemo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    /// <summary>The demos that ship with the game: a quiet level, the largest fight, a level of many explosions.</summary>
+    public static string ShippedFolder => Path.Combine(Content.GameContent.ShippedFolder, "demos");
+
+    public static IReadOnlyList<string> Shipped() =>
+        Directory.Exists(ShippedFolder) ? Directory.GetFiles(ShippedFolder, "*.demo").Order(StringComparer.Ordinal).ToArray() : [];
 
     /// <summary>What the recording keeps as the mission scene is built.</summary>
     public static Dictionary<string, string> Properties(ProfileStore store, bool dev) => new(StringComparer.Ordinal)
@@ -30,6 +37,9 @@ public static class MissionDemo
         [LevelProperty] = store.GetInt(ProfileKeys.SelectedLevelIndex).ToString(System.Globalization.CultureInfo.InvariantCulture),
         [ProfileProperty] = ProfileJson(store),
     };
+
+    /// <summary>The end state the recording reached, or null for a demo that does not say.</summary>
+    public static string? RecordedEnd(DemoFile demo) => demo.Properties.TryGetValue(EndProperty, out var end) ? end : null;
 
     /// <summary>A development run has cheat inputs in its input table, so its replay needs them too.</summary>
     public static bool IsDevRun(DemoFile demo) => demo.Properties.TryGetValue(DevProperty, out var dev) && dev == "1";

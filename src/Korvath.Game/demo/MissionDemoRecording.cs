@@ -42,10 +42,11 @@ public sealed class MissionDemoRecording
         }
     }
 
+    /// <summary>Stops recording; the demo carries the end state the mission reached, for replays to compare with.</summary>
     public DemoFile Finish()
     {
         runtime.Scenes.BuildingStarted -= OnBuilding;
-        return recorder.Finish();
+        return recorder.Finish(new Dictionary<string, string> { [MissionDemo.EndProperty] = MissionEndState.Hash(runtime) });
     }
 
     void OnBuilding(string scene)

@@ -47,6 +47,14 @@ public sealed class MissionDemoReplay
 
     public string EndLine => Demo.MissionEndState.Line(runtime, playback.FramesPlayed);
 
+    /// <summary>Whether the replay ended where the recording did; null when the demo does not say where that was.</summary>
+    public bool? MatchesRecording => MissionDemo.RecordedEnd(playback.Demo) is { } end ? end == EndHash : null;
+
+    /// <summary>The end line, followed by a warning line when the recording ended elsewhere.</summary>
+    public string Report => MatchesRecording == false
+        ? $"{EndLine}\nThe recording ended in state {MissionDemo.RecordedEnd(playback.Demo)}: this replay went another way."
+        : EndLine;
+
     void OnBuilding(string scene)
     {
         if (begun || scene != playback.Demo.Scene) return;
