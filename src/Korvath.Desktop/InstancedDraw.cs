@@ -23,7 +23,7 @@ internal sealed unsafe class InstancedDraw(MeshSet meshes, RenderCounters counte
             int end = RunEnd(items, start);
             var m = items[start].Material;
             lit.SetSurface(m, patterns[(int)m.Pattern], m.Color);
-            Submit(items, start, end, lit.Material);
+            SubmitSplitByLight(items, start, end, lit);
             start = end;
         }
     }
@@ -36,7 +36,7 @@ internal sealed unsafe class InstancedDraw(MeshSet meshes, RenderCounters counte
         {
             var m = items[i].Material;
             lit.SetSurface(m, patterns[(int)m.Pattern], m.Color);
-            Submit(items, i, i + 1, lit.Material);
+            Submit(items, i, i + 1, lit.Material(lit.Reaches(items[i].World.Translation, items[i].Radius)));
         }
     }
 
@@ -80,6 +80,32 @@ internal sealed unsafe class InstancedDraw(MeshSet meshes, RenderCounters counte
         int end = start + 1;
         while (end < items.Length && items[end].Material == material && items[end].Mesh == mesh && items[end].LowDetail == low) end++;
         return end;
+    }
+
+    /// <summary>
+    /// One run in up to two calls: the copies no point light reaches first, with the shader built without the light
+    /// loop, then the rest. Most of a level lies beyond the few lights near the eye.
+    /// </summary>
+    void SubmitSplitByLight(ReadOnlySpan<DrawItem> items, int start, int end, LitShader lit)
+    {
+        int count = end - start;
+        if (placements.Length < count) placements = new Matrix4x4[Math.Max(count, placements.Length * 2)];
+        int dark = 0, litFrom = count;
+        for (int i = start; i < end; i++)
+        {
+            var world = Matrix4x4.Transpose(items[i].World);
+            if (lit.Reaches(items[i].World.Translation, items[i].Radius)) placements[--litFrom] = world;
+            else placements[dark++] = world;
+        }
+        var mesh = meshes.Get(items[start].Mesh, items[start].LowDetail);
+        if (dark > 0) Draw(mesh, lit, false, 0, dark);
+        if (litFrom < count) Draw(mesh, lit, true, litFrom, count - litFrom);
+    }
+
+    void Draw(Mesh mesh, LitShader lit, bool lights, int from, int count)
+    {
+        fixed (Matrix4x4* p = &placements[from]) Raylib.DrawMeshInstanced(mesh, lit.Material(lights), p, count);
+        counters.Add(1, (long)mesh.TriangleCount * count);
     }
 
     void Submit(ReadOnlySpan<DrawItem> items, int start, int end, RMaterial material)

@@ -7,109 +7,85 @@ using RMaterial = Raylib_cs.Material;
 namespace Korvath.Desktop;
 
 /// <summary>
-/// The lit world shader with its uniform locations, and the raylib material every batch is drawn with. One is
-/// built with the shadow map and one without, so the lower qualities pay nothing for shadows per pixel.
+/// The lit world shader of one kind (with the sun's shadow map or without, the sun per pixel or per corner), built
+/// twice: with the point-light loop and without it. Shapes no point light reaches are drawn with the second, which
+/// is the same picture for far fewer sums per pixel; on a software rasteriser that is most of a night-time frame.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed class LitShader : IDisposable
 {
-    readonly Shader shader;
-    readonly int locPattern, locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit;
-    readonly int locUvScale, locUvOffset, locLightVP, locShadowTexel, locPointCount, locPointPos, locPointColor, locPointRange;
-    readonly Vector3[] pointPos = new Vector3[GraphicsQuality.MaxPointLights];
-    readonly Vector3[] pointColor = new Vector3[GraphicsQuality.MaxPointLights];
-    readonly float[] pointRange = new float[GraphicsQuality.MaxPointLights];
-    RMaterial material;
+    readonly LitProgram withLights, withoutLights;
+    readonly Vector3[] lightPos = new Vector3[GraphicsQuality.MaxPointLights];
+    readonly float[] lightRange = new float[GraphicsQuality.MaxPointLights];
+    int lightCount;
 
-    public LitShader(bool shadows)
+    public LitShader(bool shadows, bool vertexLight = false, int pointLights = GraphicsQuality.MaxPointLights)
     {
         Shadows = shadows;
-        var header = Shaders.Header(shadows);
-        shader = Raylib.LoadShaderFromMemory(header + Shaders.LitVertex, header + Shaders.LitFragment);
-        // raylib feeds each copy's placement through the model-matrix slot when it draws instanced.
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        // The shadow map rides in a spare material slot, so raylib binds it with the pattern texture.
-        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
-        locPattern = Raylib.GetShaderLocation(shader, "patternColor");
-        locLightDir = Raylib.GetShaderLocation(shader, "lightDir");
-        locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        locAmbient = Raylib.GetShaderLocation(shader, "ambient");
-        locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        locUnlit = Raylib.GetShaderLocation(shader, "unlit");
-        locUvScale = Raylib.GetShaderLocation(shader, "uvScale");
-        locUvOffset = Raylib.GetShaderLocation(shader, "uvOffset");
-        locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
-        locShadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
-        locPointCount = Raylib.GetShaderLocation(shader, "pointCount");
-        locPointPos = Raylib.GetShaderLocation(shader, "pointPos");
-        locPointColor = Raylib.GetShaderLocation(shader, "pointColor");
-        locPointRange = Raylib.GetShaderLocation(shader, "pointRange");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        withLights = new LitProgram(shadows, vertexLight, pointLights);
+        withoutLights = new LitProgram(shadows, vertexLight, 0);
+        MaxLights = pointLights;
     }
 
     public bool Shadows { get; }
 
-    public RMaterial Material => material;
+    /// <summary>The most point lights the loop takes.</summary>
+    public int MaxLights { get; }
+
+    /// <summary>The material for shapes the lights reach, or for those none does.</summary>
+    public RMaterial Material(bool lit) => lit && lightCount > 0 ? withLights.Material : withoutLights.Material;
 
     public void SetScene(RenderWorld world, Vector3 eye)
     {
-        var s = world.Settings;
-        var sun = world.Sun;
-        var dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
-        var light = sun != null ? ToVec3(sun.Color) * sun.Intensity : new Vector3(1f, 0.96f, 0.9f);
-        Raylib.SetShaderValue(shader, locLightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locLightColor, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locAmbient, ToVec3(s.Ambient), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locViewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locFogColor, ToVec3(s.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locFogRange, new Vector2(s.FogStart, s.FogEnd), ShaderUniformDataType.Vec2);
+        withLights.SetScene(world, eye);
+        withoutLights.SetScene(world, eye);
     }
 
-    /// <summary>The weapon view is close to the eye: no fog, so it is set apart.</summary>
     public void SetFog(Vector3 eye, float start, float end)
     {
-        Raylib.SetShaderValue(shader, locViewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locFogRange, new Vector2(start, end), ShaderUniformDataType.Vec2);
+        withLights.SetFog(eye, start, end);
+        withoutLights.SetFog(eye, start, end);
     }
 
     public void SetLights(ReadOnlySpan<PointLight> lights)
     {
+        if (lights.Length > MaxLights) lights = lights[..MaxLights];
+        lightCount = lights.Length;
         for (int i = 0; i < lights.Length; i++)
         {
-            var l = lights[i];
-            pointPos[i] = l.Transform.Position;
-            pointColor[i] = ToVec3(l.Color) * l.Intensity;
-            pointRange[i] = l.Range;
+            lightPos[i] = lights[i].Transform.Position;
+            lightRange[i] = lights[i].Range;
         }
-        Raylib.SetShaderValue(shader, locPointCount, lights.Length, ShaderUniformDataType.Int);
-        if (lights.Length == 0) return;
-        Raylib.SetShaderValueV<Vector3>(shader, locPointPos, pointPos.AsSpan(), ShaderUniformDataType.Vec3, lights.Length);
-        Raylib.SetShaderValueV<Vector3>(shader, locPointColor, pointColor.AsSpan(), ShaderUniformDataType.Vec3, lights.Length);
-        Raylib.SetShaderValueV<float>(shader, locPointRange, pointRange.AsSpan(), ShaderUniformDataType.Float, lights.Length);
+        withLights.SetLights(lights);
+    }
+
+    /// <summary>Whether any of the lights set reaches a sphere.</summary>
+    public bool Reaches(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < lightCount; i++)
+        {
+            float reach = lightRange[i] + radius;
+            if (Vector3.DistanceSquared(centre, lightPos[i]) < reach * reach) return true;
+        }
+        return false;
     }
 
     public void SetShadows(Matrix4x4 lightViewProjection, Texture2D depth, int size)
     {
-        Raylib.SetShaderValueMatrix(shader, locLightVP, Matrix4x4.Transpose(lightViewProjection));
-        Raylib.SetShaderValue(shader, locShadowTexel, 1f / size, ShaderUniformDataType.Float);
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = depth;
+        withLights.SetShadows(lightViewProjection, depth, size);
+        withoutLights.SetShadows(lightViewProjection, depth, size);
     }
 
     public void SetSurface(Engine.Rendering.Material m, Texture2D pattern, EColor color)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(color.R, color.G, color.B, color.A);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = pattern;
-        Raylib.SetShaderValue(shader, locPattern, ToVec4(m.PatternColor), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, locUnlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, locUvScale, new Vector2(m.PatternScale, m.PatternScale), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, locUvOffset, m.MainTextureOffset, ShaderUniformDataType.Vec2);
+        withLights.SetSurface(m, pattern, color);
+        withoutLights.SetSurface(m, pattern, color);
     }
 
-    public static Vector3 ToVec3(EColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+    public static Vector3 ToVec3(EColor c) => LitProgram.ToVec3(c);
 
-    static Vector4 ToVec4(EColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
-
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose()
+    {
+        withLights.Dispose();
+        withoutLights.Dispose();
+    }
 }

@@ -8,8 +8,18 @@ namespace Korvath.Desktop;
 /// </summary>
 internal static class Shaders
 {
-    /// <summary>The lit shaders' first lines: with SHADOWS defined they carry the sun's shadow map.</summary>
-    public static string Header(bool shadows) => shadows ? "#version 330\n#define SHADOWS\n" : "#version 330\n";
+    /// <summary>
+    /// The lit shaders' first lines: with SHADOWS defined they carry the sun's shadow map; with VERTEX_LIGHT the sun
+    /// and the sky are worked out per corner instead of per pixel (the same on flat faces, and a software rasteriser
+    /// pays for every pixel).
+    /// </summary>
+    /// <remarks>
+    /// The point-light loop is as long as <paramref name="pointLights"/>, fixed when the shader is built: a software
+    /// rasteriser runs a loop's every turn on every pixel, the turns past a uniform count included.
+    /// </remarks>
+    public static string Header(bool shadows, bool vertexLight = false, int pointLights = 0) =>
+        "#version 330\n" + (shadows ? "#define SHADOWS\n" : "") + (vertexLight ? "#define VERTEX_LIGHT\n" : "")
+        + $"#define MAX_POINT_LIGHTS {pointLights}\n";
 
     public const string LitVertex = """
         in vec3 vertexPosition;
@@ -26,6 +36,12 @@ internal static class Shaders
         uniform mat4 lightVP;
         out vec4 fragLightSpace;
         #endif
+        #ifdef VERTEX_LIGHT
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        out vec3 fragSunLight;
+        #endif
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -37,12 +53,16 @@ internal static class Shaders
             #ifdef SHADOWS
             fragLightSpace = lightVP * world;
             #endif
+            #ifdef VERTEX_LIGHT
+            vec3 n = normalize(fragNormal);
+            fragNormal = n;
+            fragSunLight = ambient * (0.8 + 0.2 * n.y) + lightColor * max(dot(n, -normalize(lightDir)), 0.0);
+            #endif
             gl_Position = mvp * world;
         }
         """;
 
     public const string LitFragment = """
-        #define MAX_POINT_LIGHTS 8
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -56,11 +76,16 @@ internal static class Shaders
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
+        #if MAX_POINT_LIGHTS > 0
         uniform int pointCount;
         uniform vec3 pointPos[MAX_POINT_LIGHTS];
         uniform vec3 pointColor[MAX_POINT_LIGHTS];
-        uniform float pointRange[MAX_POINT_LIGHTS];
+        uniform float pointInvRange[MAX_POINT_LIGHTS];
+        #endif
         out vec4 finalColor;
+        #ifdef VERTEX_LIGHT
+        in vec3 fragSunLight;
+        #endif
 
         #ifdef SHADOWS
         in vec4 fragLightSpace;
@@ -87,20 +112,27 @@ internal static class Shaders
         {
             float pattern = texture(texture0, fragTexCoord).r;
             vec4 base = mix(patternColor, colDiffuse, pattern);
+            #ifdef VERTEX_LIGHT
+            vec3 n = fragNormal;
+            vec3 light = fragSunLight;
+            #else
             vec3 n = normalize(fragNormal);
             float facing = dot(n, -normalize(lightDir));
             float diffuse = max(facing, 0.0) * SunVisible(n, facing);
-            // A little light from the sky on faces turned away from the sun keeps shapes readable.
-            float sky = 0.5 + 0.5 * n.y;
-            vec3 light = ambient * (0.6 + 0.4 * sky) + lightColor * diffuse;
+            // A little light from the sky on faces turned away from the sun keeps shapes readable: 0.6 + 0.4 × (0.5 + 0.5 n.y).
+            vec3 light = ambient * (0.8 + 0.2 * n.y) + lightColor * diffuse;
+            #endif
+            #if MAX_POINT_LIGHTS > 0
             for (int i = 0; i < MAX_POINT_LIGHTS; i++)
             {
                 if (i >= pointCount) break;
                 vec3 toLight = pointPos[i] - fragPosition;
-                float dist = length(toLight);
-                float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * (fade * fade) * max(dot(n, toLight / max(dist, 0.0001)), 0.0);
+                // One inverse square root gives both the distance and the direction.
+                float inverse = inversesqrt(max(dot(toLight, toLight), 1e-8));
+                float fade = clamp(1.0 - dot(toLight, toLight) * inverse * pointInvRange[i], 0.0, 1.0);
+                light += pointColor[i] * (fade * fade) * max(dot(n, toLight) * inverse, 0.0);
             }
+            #endif
             vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
             float dist = length(viewPos - fragPosition);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

@@ -16,6 +16,8 @@ internal sealed class WorldRenderer : IDisposable
     readonly Texture2D[] patterns;
     readonly LitShader plain = new(shadows: false);
     readonly LitShader shadowed = new(shadows: true);
+    readonly LitShader cornerLit = new(shadows: false, vertexLight: true, pointLights: GraphicsQuality.Low.PointLights);
+    bool? blendingMipmaps;
     readonly Shader depthShader;
     Raylib_cs.Material depthMaterial;
     readonly ShadowMap shadows;
@@ -49,31 +51,77 @@ internal sealed class WorldRenderer : IDisposable
         Counters.Reset();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         var s = world.Settings;
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ToRay(s.SkyTop), ToRay(s.SkyHorizon));
+        float aspect = width / (float)Math.Max(height, 1);
+        list.Build(world, aspect);
         Counters.Add(1, 2);
-        list.Build(world, width / (float)Math.Max(height, 1));
-        if (!list.HasView) return;
+        if (!list.HasView)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, ToRay(s.SkyTop), ToRay(s.SkyHorizon));
+            return;
+        }
 
         var view = list.View;
-        var lit = world.Quality.Shadows && DrawShadowMap(world, view) ? shadowed : plain;
+        FilterPatterns(world.Quality.BlendMipmaps);
+        var unshadowed = world.Quality.SunPerPixel ? plain : cornerLit;
+        var lit = world.Quality.Shadows && DrawShadowMap(world, view) ? shadowed : unshadowed;
         lit.SetScene(world, view.Position);
         lit.SetLights(list.Lights);
         if (lit.Shadows) lit.SetShadows(shadows.ViewProjection, shadows.Texture, shadows.Size);
 
         Begin3D(view, width, height);
         draw.DrawRuns(list.Opaque, lit, patterns);
+        DrawSkyBehind(view, s, aspect);
         billboards.DrawDecals(list.Decals);
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
         draw.DrawEach(list.Transparent, lit, patterns);
         Raylib.EndBlendMode();
         billboards.DrawParticles(list.ParticleSystems, view);
         Overlay?.Invoke(view.Position);
-        DrawWeaponLayer(world, view);
+        DrawWeaponLayer(world, view, unshadowed);
         Raylib.EndMode3D();
     }
 
+    /// <summary>
+    /// The sky's gradient from the top of the screen to the bottom, on a square just inside the far plane, drawn after
+    /// the opaque world: only the pixels nothing covers are filled, where a gradient laid first was painted over
+    /// almost everywhere (and a software rasteriser pays for every pixel it fills).
+    /// </summary>
+    static void DrawSkyBehind(in CameraView view, RenderSettings s, float aspect)
+    {
+        float distance = view.Far * 0.995f;
+        float halfHeight = MathF.Tan(view.FieldOfView * (MathF.PI / 360f)) * distance * 1.02f;
+        float halfWidth = halfHeight * aspect;
+        var right = Vector3.Normalize(Vector3.Cross(view.Forward, view.Up));
+        var up = Vector3.Cross(right, view.Forward);
+        var centre = view.Position + view.Forward * distance;
+        var (top, bottom) = (ToRay(s.SkyTop), ToRay(s.SkyHorizon));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        Corner(top, centre - right * halfWidth + up * halfHeight);
+        Corner(bottom, centre - right * halfWidth - up * halfHeight);
+        Corner(bottom, centre + right * halfWidth - up * halfHeight);
+        Corner(top, centre + right * halfWidth + up * halfHeight);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Corner(Raylib_cs.Color color, Vector3 at)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
+    }
+
+    void FilterPatterns(bool blend)
+    {
+        if (blendingMipmaps == blend) return;
+        blendingMipmaps = blend;
+        foreach (var t in patterns) Raylib.SetTextureFilter(t, blend ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+    }
+
     /// <summary>The held weapon goes over the world with a fresh depth buffer, so it never pokes into a wall.</summary>
-    void DrawWeaponLayer(RenderWorld world, in CameraView view)
+    void DrawWeaponLayer(RenderWorld world, in CameraView view, LitShader lit)
     {
         if (!list.HasWeaponView || list.WeaponOpaque.Count + list.WeaponTransparent.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -83,7 +131,6 @@ internal sealed class WorldRenderer : IDisposable
         var weapon = list.WeaponView;
         SetMatrices(weapon, Raylib.GetScreenWidth() / (float)Math.Max(Raylib.GetScreenHeight(), 1));
         // The gun is lit like the world where it stands, without shadows or fog.
-        var lit = plain;
         lit.SetScene(world, view.Position);
         lit.SetLights(list.Lights);
         lit.SetFog(weapon.Position, 1000f, 2000f);
@@ -136,6 +183,7 @@ internal sealed class WorldRenderer : IDisposable
         billboards.Dispose();
         plain.Dispose();
         shadowed.Dispose();
+        cornerLit.Dispose();
         Raylib.UnloadShader(depthShader);
     }
 }

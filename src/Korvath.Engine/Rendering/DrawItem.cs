@@ -14,6 +14,8 @@ public struct DrawItem
     public MeshRenderer Renderer;
     /// <summary>From the eye to the centre of the shape.</summary>
     public float Distance;
+    /// <summary>A sphere about the centre this wide holds the whole shape.</summary>
+    public float Radius;
     /// <summary>Far enough (or small enough) to be drawn with a coarser mesh of the same shape.</summary>
     public bool LowDetail;
 }

@@ -84,7 +84,7 @@ public sealed class DrawList
             var world = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
             if (r.OnWeaponLayer)
             {
-                AddShape(r, world, r.Material.IsTransparent ? WeaponTransparent : WeaponOpaque, 0f, false);
+                AddShape(r, world, r.Material.IsTransparent ? WeaponTransparent : WeaponOpaque, 0f, float.MaxValue, false);
                 continue;
             }
             var center = world.Translation;
@@ -95,33 +95,33 @@ public sealed class DrawList
                 Culled++;
                 continue;
             }
-            AddShape(r, world, r.Material.IsTransparent ? Transparent : Opaque, distance, distance > detailDistance);
+            AddShape(r, world, r.Material.IsTransparent ? Transparent : Opaque, distance, radius, distance > detailDistance);
         }
     }
 
-    static void AddShape(MeshRenderer r, Matrix4x4 world, DrawBucket bucket, float distance, bool lowDetail)
+    static void AddShape(MeshRenderer r, Matrix4x4 world, DrawBucket bucket, float distance, float radius, bool lowDetail)
     {
         if (r.Mesh != PrimitiveMesh.Capsule)
         {
-            bucket.Add(new DrawItem { World = world, Mesh = r.Mesh, Material = r.Material!, Renderer = r, Distance = distance, LowDetail = lowDetail });
+            bucket.Add(new DrawItem { World = world, Mesh = r.Mesh, Material = r.Material!, Renderer = r, Distance = distance, Radius = radius, LowDetail = lowDetail });
             return;
         }
         // Far away a capsule's rounded ends are a pixel or two: a coarse cylinder of its full length stands in.
         if (lowDetail)
         {
-            bucket.Add(new DrawItem { World = world, Mesh = PrimitiveMesh.Cylinder, Material = r.Material!, Renderer = r, Distance = distance, LowDetail = true });
+            bucket.Add(new DrawItem { World = world, Mesh = PrimitiveMesh.Cylinder, Material = r.Material!, Renderer = r, Distance = distance, Radius = radius, LowDetail = true });
             return;
         }
         // A capsule is a cylinder with a half sphere at each end, all inside the renderer's size box.
         float radiusRatio = MathF.Min(1f, r.Size.X / MathF.Max(r.Size.Y, 0.001f));
         float body = 1f - radiusRatio;
         var cylinder = Matrix4x4.CreateScale(1f, body, 1f) * world;
-        bucket.Add(new DrawItem { World = cylinder, Mesh = PrimitiveMesh.Cylinder, Material = r.Material!, Renderer = r, Distance = distance });
+        bucket.Add(new DrawItem { World = cylinder, Mesh = PrimitiveMesh.Cylinder, Material = r.Material!, Renderer = r, Distance = distance, Radius = radius });
         // The end caps are mostly hidden inside the body; a coarse sphere always does for them.
         for (int end = -1; end <= 1; end += 2)
         {
             var cap = Matrix4x4.CreateScale(1f, radiusRatio, 1f) * Matrix4x4.CreateTranslation(0f, end * body / 2f, 0f) * world;
-            bucket.Add(new DrawItem { World = cap, Mesh = PrimitiveMesh.Sphere, Material = r.Material!, Renderer = r, Distance = distance, LowDetail = true });
+            bucket.Add(new DrawItem { World = cap, Mesh = PrimitiveMesh.Sphere, Material = r.Material!, Renderer = r, Distance = distance, Radius = radius, LowDetail = true });
         }
     }
 
