@@ -6,7 +6,7 @@ namespace Korvath.Game.Bot;
 /// <summary>
 /// The armoury a player would have on reaching a level: the mission pays a few hundred cash a level, so the first
 /// mode is fought with the MP5 and then the AK47, the second with the AK47 and the M4, the last with the M4 and the
-/// MK16, upgraded a little further each few levels. Written as the shop writes it.
+/// MK16, upgraded a little as the pay allows. Written as the shop writes it.
 /// </summary>
 public static class BotLoadout
 {
@@ -19,8 +19,11 @@ public static class BotLoadout
         _ => (["M1911", "M4", "MK16"], "MK16"),
     };
 
-    /// <summary>The level of damage, magazine and range upgrades: 1 at the start, one more every eight levels.</summary>
-    public static int UpgradeLevel(int level) => Math.Clamp(1 + (level - 1) / 8, 1, 5);
+    /// <summary>
+    /// The level of damage, magazine and range upgrades of the carried guns: none bought in the first mode, one level
+    /// each in the second, a second one in the last five levels, as the cash the missions pay allows.
+    /// </summary>
+    public static int UpgradeLevel(int level) => level <= 10 ? 1 : level <= 25 ? 2 : 3;
 
     /// <summary>Chooses the level, as the level list does, writes its loadout into the profile and marks the opening story as seen.</summary>
     public static void Seed(ProfileStore store, int level)

@@ -8,7 +8,7 @@ namespace Korvath.Game.Bot;
 /// <summary>What to do this frame: fight what it sees, otherwise reload, heal, free the hostage or go hunting.</summary>
 public sealed partial class MissionBot
 {
-    const float ScanSeconds = 0.1f, HurtBelow = 55f, LookAheadOfEnemyWithin = 22f;
+    const float ScanSeconds = 0.1f, HurtBelow = 55f, LookAheadOfEnemyWithin = 12f;
 
     readonly List<AI> hostiles = new();
     readonly List<Pickup> pickups = new();
@@ -20,6 +20,11 @@ public sealed partial class MissionBot
 
     /// <summary>What the bot is about, in a word, for a watcher.</summary>
     public string Doing { get; private set; } = "idle";
+
+    /// <summary>The soldier the bot sees and fights, and how far its aim was off him last frame (degrees).</summary>
+    public AI? Target => seen;
+
+    public float AimError { get; private set; }
 
     void ResetThinking()
     {
@@ -53,7 +58,11 @@ public sealed partial class MissionBot
         else Doing = "idle";
     }
 
-    /// <summary>Looks over the live soldiers hostile to the player: the nearest one seen, and the nearest of all.</summary>
+    /// <summary>
+    /// Looks over the live soldiers hostile to the player: the nearest of all, and the nearest one seen. Seen means in
+    /// the line of sight and on screen, as a player sees; the one just fought stays seen while the view follows him,
+    /// and a hit makes the bot look round for whoever fired, as the hit marker and the shot's sound tell a player.
+    /// </summary>
     void Scan(double now)
     {
         nextScan = now + ScanSeconds;
@@ -61,6 +70,8 @@ public sealed partial class MissionBot
         seen = nearest = null;
         if (registry == null) return;
         var eye = Eye;
+        var forward = player!.mainCamera!.Transform.Forward;
+        bool alerted = now < alertUntil;
         float nearestDistance = float.MaxValue;
         seenDistance = float.MaxValue;
         foreach (var npc in registry.Npcs)
@@ -72,14 +83,28 @@ public sealed partial class MissionBot
             if (d < nearestDistance && !(npc == unreachable && now < unreachableUntil)) (nearest, nearestDistance) = (npc, d);
             if (d >= seenDistance || d > SightRange) continue;
             var chest = BotSight.AimPoint(npc, head: false);
+            bool tracked = npc == engaged || alerted;
+            if (!tracked && !OnScreen(eye, forward, chest)) continue;
             if (sight.Sees(eye, npc, chest)) (seen, seenPoint, seenDistance) = (npc, chest, d);
             else if (sight.Sees(eye, npc, BotSight.AimPoint(npc, head: true))) (seen, seenPoint, seenDistance) = (npc, BotSight.AimPoint(npc, head: true), d);
         }
-        if (seen != null && Vector3.Distance(eye, seen.Transform.Position) < 14f && random.NextDouble() < 0.5)
-            seenPoint = BotSight.AimPoint(seen, head: true);
+        if (seen != null && seenDistance < 14f && random.NextDouble() < 0.5) seenPoint = BotSight.AimPoint(seen, head: true);
     }
 
-    const float SightRange = 70f;
+    /// <summary>Within the part of the screen a player watches, a little narrower than the whole view.</summary>
+    static bool OnScreen(Vector3 eye, Vector3 forward, Vector3 point)
+    {
+        var to = point - eye;
+        float length = to.Length();
+        return length < 1e-3f || Vector3.Dot(to / length, forward) > NoticeCosine;
+    }
+
+    /// <summary>The cosine of 45 degrees off the middle of the screen.</summary>
+    const float NoticeCosine = 0.707f;
+
+    double alertUntil;
+
+    const float SightRange = 60f;
 
     /// <summary>The nearest live pick-up of the kind, if one lies within a sensible walk. The list is looked up now and then, as pick-ups come and go.</summary>
     T? Nearest<T>() where T : Pickup

@@ -8,7 +8,10 @@ namespace Korvath.Game.Bot;
 /// <summary>A fight with the soldier in sight: take a moment to react, aim, fire in bursts, reload and take cover when it must.</summary>
 public sealed partial class MissionBot
 {
-    const float CoverBelow = 40f, ShieldBelow = 45f;
+    const float CoverBelow = 50f, ShieldBelow = 45f;
+
+    /// <summary>The shortest time from a soldier showing up to the first shot at him, as quick players manage.</summary>
+    const double ReactionSeconds = 0.3;
 
     AI? engaged;
     double fireAfter, nextTrigger, burstEnds, pauseEnds, coverUntil, nextCoverLook, reloadPressedAt, shieldPressedAt;
@@ -20,10 +23,12 @@ public sealed partial class MissionBot
         if (engaged != target)
         {
             engaged = target;
-            fireAfter = now + 0.2 + random.NextDouble() * 0.25;
+            aim.Forget();
+            fireAfter = now + ReactionSeconds + random.NextDouble() * 0.25;
         }
         UseShieldWhenHurt(now);
-        float error = LookAt(point, 1f);
+        float error = LookAt(point, FightTurn);
+        AimError = error;
         if (weapon == null) return;
         bool empty = weapon.bulletsLeft <= 0;
         if (WantsCover(target, empty, now))
@@ -47,7 +52,7 @@ public sealed partial class MissionBot
     static float KeepRange(WeaponBehavior weapon) => Math.Clamp(weapon.range * 0.5f, 12f, 30f);
 
     /// <summary>Half a body's width at that distance, in degrees, and never tighter than a steady hand holds.</summary>
-    static float Tolerance(float distance) => MathF.Max(0.8f, MathF.Atan2(0.22f, MathF.Max(distance, 0.5f)) * 180f / MathF.PI);
+    static float Tolerance(float distance) => MathF.Max(0.8f, MathF.Atan2(0.28f, MathF.Max(distance, 0.5f)) * 180f / MathF.PI);
 
     void Trigger(WeaponBehavior weapon, float distance, double now)
     {
@@ -113,8 +118,8 @@ public sealed partial class MissionBot
         if (!there) Walk(toCover, sprint: false);
         Crouch(there);
         if (weapon.bulletsLeft < weapon.bulletsPerClip / 2 && !weapon.reloading) Reload(weapon, now);
-        // Still seen from the spot: it is no cover, so fight from it.
-        if (there && !weapon.reloading && weapon.bulletsLeft > 0 && error < Tolerance(distance)) Trigger(weapon, distance, now);
+        // Shooting back on the way, and from the spot if it turns out to be no cover.
+        if (!weapon.reloading && weapon.bulletsLeft > 0 && now >= fireAfter && error < Tolerance(distance)) Trigger(weapon, distance, now);
         else triggerDown = false;
     }
 }

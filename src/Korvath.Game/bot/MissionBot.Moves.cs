@@ -10,16 +10,19 @@ public sealed partial class MissionBot
 {
     const float UseReach = 1.5f, SprintBeyond = 25f;
 
+    /// <summary>The fastest turns of the wrist, in degrees a second: swinging onto a soldier, and looking about.</summary>
+    const float FightTurn = 300f, LookTurn = 200f;
+
     double wriggleUntil, crouchPressedAt, usedAt, switchPressedAt;
     int wriggleSide = 1;
 
     /// <summary>Turns the view toward the point; returns how far off it was, in degrees.</summary>
-    float LookAt(Vector3 point, float speed)
+    float LookAt(Vector3 point, float degreesPerSecond)
     {
         var look = player!.mouseLook!;
         var (yaw, pitch) = BotAim.Toward(Eye, point);
         float perPixel = Runtime.Input.MouseSensitivity * look.sensitivityAmt * Time.TimeScale;
-        aim.MaxDegreesPerSecond = 420f * speed;
+        aim.MaxDegreesPerSecond = degreesPerSecond;
         var (dx, dy, error) = aim.Turn(look.Yaw, look.Pitch, yaw, pitch, perPixel, Time.UnscaledDeltaTime);
         hands.Look(dx, dy);
         return error;
@@ -76,7 +79,7 @@ public sealed partial class MissionBot
             unreachableUntil = now + 5.0;
             return;
         }
-        if (distance < LookAheadOfEnemyWithin) LookAt(BotSight.AimPoint(target, head: false), 0.6f);
+        if (distance < LookAheadOfEnemyWithin) LookAt(BotSight.AimPoint(target, head: false), LookTurn);
         else LookAlong(now);
     }
 
@@ -86,7 +89,7 @@ public sealed partial class MissionBot
         var corner = route.Steer(Runtime.Navigation, Feet, route.Goal, now);
         if (corner is not { } c) return;
         var eye = Eye;
-        LookAt(new Vector3(c.X, eye.Y, c.Z), 0.6f);
+        LookAt(new Vector3(c.X, eye.Y, c.Z), LookTurn);
     }
 
     void TakePickup(Pickup pickup, double now)
@@ -112,7 +115,7 @@ public sealed partial class MissionBot
             if (Steer(at, now, sprint: flat.Length() > SprintBeyond)) LookAlong(now);
             return;
         }
-        float error = LookAt(lookAt, 0.5f);
+        float error = LookAt(lookAt, LookTurn);
         if (error < 4f && now - usedAt > 0.4)
         {
             hands.Hold(InputNames.Use);
