@@ -6,10 +6,13 @@ namespace Korvath.Game.Bot;
 /// <summary>
 /// The armoury a player would have on reaching a level: the mission pays a few hundred cash a level, so the first
 /// mode is fought with the MP5 and then the AK47, the second with the AK47 and the M4, the last with the M4 and the
-/// MK16, upgraded a little as the pay allows. Written as the shop writes it.
+/// MK16, upgraded a little as the pay allows, with a pair of shields. Written as the shop writes it.
 /// </summary>
 public static class BotLoadout
 {
+    /// <summary>Shields in stock at the start of a mission: a new profile has one, and two cost ten gold in the mission's shop.</summary>
+    public const int Shields = 2;
+
     /// <summary>The weapons carried (by code) and the one in hand, for a level.</summary>
     public static (string[] Carried, string InHand) For(int level) => level switch
     {
@@ -45,6 +48,7 @@ public static class BotLoadout
             store.SetInt(code + "RANGELEVEL", upgrade);
         }
         store.SetInt(ProfileKeys.SelectedWeapon, WeaponCodes.Number(inHand));
+        store.SetInt(ProfileKeys.ShieldCount, Shields);
         store.SetInt(ProfileKeys.Story1, 1);
     }
 }

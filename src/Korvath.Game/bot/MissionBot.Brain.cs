@@ -49,6 +49,7 @@ public sealed partial class MissionBot
         }
         engaged = null;
         Crouch(false);
+        Sights(false, now);
         if (weapon != null && NeedsReload(weapon, quiet: true)) hands.Hold(InputNames.Reload);
         Doing = "hunt";
         if (player!.hitPoints < HurtBelow && Nearest<HealthPickup>() is { } medkit) TakePickup(medkit, now);
@@ -72,6 +73,7 @@ public sealed partial class MissionBot
         var eye = Eye;
         var forward = player!.mainCamera!.Transform.Forward;
         bool alerted = now < alertUntil;
+        threatEyes.Clear();
         float nearestDistance = float.MaxValue;
         seenDistance = float.MaxValue;
         foreach (var npc in registry.Npcs)
@@ -81,12 +83,15 @@ public sealed partial class MissionBot
             hostiles.Add(npc);
             float d = Vector3.Distance(eye, npc.Transform.Position);
             if (d < nearestDistance && !(npc == unreachable && now < unreachableUntil)) (nearest, nearestDistance) = (npc, d);
-            if (d >= seenDistance || d > SightRange) continue;
+            if (d > SightRange) continue;
             var chest = BotSight.AimPoint(npc, head: false);
             bool tracked = npc == engaged || alerted;
             if (!tracked && !OnScreen(eye, forward, chest)) continue;
-            if (sight.Sees(eye, npc, chest)) (seen, seenPoint, seenDistance) = (npc, chest, d);
-            else if (sight.Sees(eye, npc, BotSight.AimPoint(npc, head: true))) (seen, seenPoint, seenDistance) = (npc, BotSight.AimPoint(npc, head: true), d);
+            var head = BotSight.AimPoint(npc, head: true);
+            bool chestInSight = sight.Sees(eye, npc, chest);
+            if (!chestInSight && !sight.Sees(eye, npc, head)) continue;
+            if (d < ThreatWithin && threatEyes.Count < 4) threatEyes.Add(npc.Transform.Position + new Vector3(0f, npc.eyeHeight, 0f));
+            if (d < seenDistance) (seen, seenPoint, seenDistance) = (npc, chestInSight ? chest : head, d);
         }
         if (seen != null && seenDistance < 14f && random.NextDouble() < 0.5) seenPoint = BotSight.AimPoint(seen, head: true);
     }
@@ -103,6 +108,11 @@ public sealed partial class MissionBot
     const float NoticeCosine = 0.707f;
 
     double alertUntil;
+
+    /// <summary>The eyes of the soldiers in sight within fighting distance, nearest first seen: what cover must hide from.</summary>
+    readonly List<Vector3> threatEyes = new();
+
+    const float ThreatWithin = 35f;
 
     const float SightRange = 60f;
 
