@@ -13,6 +13,7 @@ namespace Korvath.Game.Bot;
 /// </summary>
 public sealed class SoakRun : Component
 {
+    /// <summary>How long the panel stays up before the next level, in the game's real time (frames, headless).</summary>
     const double PanelSeconds = 1.0;
 
     /// <summary>A level not over in this much game time is given up, so one stuck level cannot hold the soak.</summary>
@@ -84,7 +85,7 @@ public sealed class SoakRun : Component
             Finish();
             return;
         }
-        if (!double.IsNaN(nextLevelAt) && Now.TotalSeconds >= nextLevelAt) NextLevel();
+        if (!double.IsNaN(nextLevelAt) && Time.RealTime >= nextLevelAt) NextLevel();
         frame.Restart();
     }
 
@@ -101,7 +102,7 @@ public sealed class SoakRun : Component
         frameMs.Clear();
         bot.Finished.Clear();
         levelNumber = levelNumber % 30 + 1;
-        nextLevelAt = Now.TotalSeconds + PanelSeconds;
+        nextLevelAt = Time.RealTime + PanelSeconds;
     }
 
     void NextLevel()
