@@ -30,7 +30,8 @@ public sealed partial class MissionBot
     {
         route.Clear();
         seen = nearest = engaged = unreachable = null;
-        nextScan = nextPickupLook = 0;
+        nextScan = nextPickupLook = nextEscortLook = 0;
+        escortGoal = null;
         coverUntil = 0;
         wriggleUntil = 0;
     }
@@ -54,7 +55,7 @@ public sealed partial class MissionBot
         Doing = "hunt";
         if (player!.hitPoints < HurtBelow && Nearest<HealthPickup>() is { } medkit) TakePickup(medkit, now);
         else if (LowOnRounds(weapon) && Nearest<AmmoPickup>() is { } rounds) TakePickup(rounds, now);
-        else if (HostageToFree() is { } hostage) FreeHostage(hostage, now);
+        else if (EscortStep() is { } step) Escort(step, now);
         else if (nearest != null) Hunt(nearest, now);
         else Doing = "idle";
     }
@@ -142,12 +143,38 @@ public sealed partial class MissionBot
 
     bool LowOnRounds(WeaponBehavior? weapon) => weapon != null && weapon.ammo + weapon.bulletsLeft < weapon.bulletsPerClip;
 
-    /// <summary>Varnel, where a level holds him, still waiting to be freed and within a short walk.</summary>
-    AI? HostageToFree()
+    /// <summary>
+    /// Where Varnel, in the levels that hold him, needs the player next: his cell while he is held, then the next
+    /// escort point he is to be sent on from. Only when it is a short walk, or nothing else is left to do.
+    /// </summary>
+    Vector3? EscortStep()
     {
-        var varnel = Runtime.Find(Scenes.VarnelBuilder.Name)?.GetComponent<AI>();
-        if (varnel == null || !varnel.IsActiveAndEnabled || varnel.followPlayer || !varnel.followOnUse) return null;
-        if (varnel.CharacterDamageComponent is { hitPoints: <= 0f }) return null;
-        return Vector3.Distance(Feet, varnel.Transform.Position) < 30f || nearest == null ? varnel : null;
+        if (Time.Time >= nextEscortLook)
+        {
+            nextEscortLook = Time.Time + 1.0;
+            escortGoal = FindEscortStep();
+        }
+        if (escortGoal is not { } goal) return null;
+        return Vector3.Distance(Feet, goal) < 30f || nearest == null ? goal : null;
     }
+
+    Vector3? FindEscortStep()
+    {
+        cells.Clear();
+        Runtime.FindComponents(cells);
+        foreach (var cell in cells)
+            if (!cell.freed && cell.captive is { } held && IsLive(held) && held.CharacterDamageComponent is not { hitPoints: <= 0f })
+                return cell.Transform.Position;
+        triggers.Clear();
+        Runtime.FindComponents(triggers);
+        foreach (var trigger in triggers)
+            if (!trigger.moved && trigger.npcToMove is { factionNum: 1 } ally && IsLive(ally) && ally.CharacterDamageComponent is not { hitPoints: <= 0f })
+                return trigger.Transform.Position;
+        return null;
+    }
+
+    readonly List<HostageRelease> cells = new();
+    readonly List<MoveTrigger> triggers = new();
+    Vector3? escortGoal;
+    double nextEscortLook;
 }

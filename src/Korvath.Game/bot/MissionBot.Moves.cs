@@ -98,10 +98,14 @@ public sealed partial class MissionBot
         UseOn(pickup.Transform.Position, pickup.Transform.Position, now);
     }
 
-    void FreeHostage(AI hostage, double now)
+    /// <summary>Walks into the place where Varnel is held or waits; reaching it is what frees him or sends him on.</summary>
+    void Escort(Vector3 step, double now)
     {
-        Doing = "hostage";
-        UseOn(hostage.Transform.Position, BotSight.AimPoint(hostage, head: false), now);
+        Doing = "escort";
+        var flat = step - Feet;
+        flat.Y = 0f;
+        if (flat.Length() < 0.8f) return;
+        if (Steer(step, now, sprint: flat.Length() > SprintBeyond)) LookAlong(now);
     }
 
     /// <summary>Walks up to the thing, looks at it and taps the use key, as the crosshair prompt asks.</summary>
