@@ -95,7 +95,8 @@ public sealed partial class MissionBot
     void TakePickup(Pickup pickup, double now)
     {
         Doing = pickup is HealthPickup ? "medkit" : "rounds";
-        UseOn(pickup.Transform.Position, pickup.Transform.Position, now);
+        var box = pickup.GetComponent<Engine.Physics.Collider>();
+        UseOn(pickup.Transform.Position, box != null ? box.Bounds.Center : pickup.Transform.Position, now);
     }
 
     /// <summary>Walks into the place where Varnel is held or waits; reaching it is what frees him or sends him on.</summary>
