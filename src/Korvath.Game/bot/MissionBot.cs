@@ -42,6 +42,9 @@ public sealed partial class MissionBot : Component
     WeaponBehavior? lastWeapon;
     double missionStart;
 
+    /// <summary>How long after a hit the bot looks round for who fired.</summary>
+    const double AlertSeconds = 2.5;
+
     /// <summary>Puts a bot into the runtime, on an object that outlives scene loads.</summary>
     public static MissionBot Attach(GameRuntime runtime, int seed = 7)
     {
@@ -69,6 +72,7 @@ public sealed partial class MissionBot : Component
             hands.Release();
             return;
         }
+        FindParts();
         Account();
         if (!mission.IsPlaying || player.IsDead)
         {
@@ -84,8 +88,8 @@ public sealed partial class MissionBot : Component
     {
         mission = live;
         player = live?.Player;
-        weapons = Runtime.FindComponent<PlayerWeapons>();
-        registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NPCRegistry>();
+        weapons = null;
+        registry = null;
         ResetThinking();
         hands.Release();
         if (live == null || player == null)
@@ -100,6 +104,13 @@ public sealed partial class MissionBot : Component
         missionStart = Time.Time;
     }
 
+    /// <summary>The mode scene with the soldiers comes a frame or two after the mission's, so its parts are looked for until found.</summary>
+    void FindParts()
+    {
+        if (!IsLive(weapons)) weapons = Runtime.FindComponent<PlayerWeapons>();
+        if (!IsLive(registry)) registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NPCRegistry>();
+    }
+
     float Vitals() => player == null ? 0f : MathF.Max(player.hitPoints, 0f) + (mission is { isShieldOn: true } ? MathF.Max(player.shieldPoints, 0f) : 0f);
 
     /// <summary>Keeps the mission's figures: rounds gone from the magazine, health and shield lost, kills and headshots.</summary>
@@ -107,7 +118,11 @@ public sealed partial class MissionBot : Component
     {
         if (Current == null || Current.Over || mission == null || player == null) return;
         float vitals = Vitals();
-        if (vitals < lastVitals) Current.DamageTaken += lastVitals - vitals;
+        if (vitals < lastVitals)
+        {
+            Current.DamageTaken += lastVitals - vitals;
+            alertUntil = Time.Time + AlertSeconds;
+        }
         lastVitals = vitals;
         var weapon = weapons?.CurrentWeaponBehaviorComponent;
         if (weapon != null && weapon == lastWeapon && weapon.bulletsLeft < lastBullets) Current.Shots += lastBullets - weapon.bulletsLeft;
