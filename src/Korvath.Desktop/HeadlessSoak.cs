@@ -13,6 +13,8 @@ internal static class HeadlessSoak
     {
         var store = ProfileStore.Open(profilePath, log);
         using var host = new HeadlessHost(store);
+        // A soak counts the exceptions the game logs and plays on, as the window does; it does not stop at the first.
+        host.Runtime.RethrowExceptions = false;
         host.Reachability.IsReachable = false;
         host.Runtime.Log.AddSink("the desktop log", (level, line) =>
         {

@@ -9,13 +9,14 @@ namespace Korvath.Game.Bot;
 public sealed class BotAim
 {
     /// <summary>How much of the remaining angle is closed per second, and the fastest turn.</summary>
-    public float Gain = 10f, MaxDegreesPerSecond = 420f;
+    public float Gain = 12f, MaxDegreesPerSecond = 420f;
 
     /// <summary>How far the hand's wander strays, in degrees.</summary>
     public float Wander = 0.35f;
 
     readonly Random random;
     float wanderYaw, wanderPitch;
+    float lastWantYaw = float.NaN, lastWantPitch;
 
     public BotAim(Random random) => this.random = random;
 
@@ -43,13 +44,27 @@ public sealed class BotAim
         Drift(dt);
         float errYaw = Delta(yaw, wantYaw + wanderYaw), errPitch = wantPitch + wanderPitch - pitch;
         float error = MathF.Sqrt(errYaw * errYaw + errPitch * errPitch);
+        // A hand follows a moving mark by the way it moves, not only by how far off it is.
+        float followYaw = float.IsNaN(lastWantYaw) ? 0f : Math.Clamp(Delta(lastWantYaw, wantYaw), -FollowMost, FollowMost);
+        float followPitch = float.IsNaN(lastWantYaw) ? 0f : Math.Clamp(wantPitch - lastWantPitch, -FollowMost, FollowMost);
+        (lastWantYaw, lastWantPitch) = (wantYaw, wantPitch);
         if (degreesPerPixel <= 0f || dt <= 0f) return (0f, 0f, error);
-        float step = error * MathF.Min(1f, Gain * dt);
-        float most = MaxDegreesPerSecond * dt;
-        float scale = error > 1e-4f && step > most ? most / step : 1f;
-        float turnYaw = errYaw * MathF.Min(1f, Gain * dt) * scale, turnPitch = errPitch * MathF.Min(1f, Gain * dt) * scale;
+        float share = MathF.Min(1f, Gain * dt);
+        float turnYaw = errYaw * share + followYaw, turnPitch = errPitch * share + followPitch;
+        float turn = MathF.Sqrt(turnYaw * turnYaw + turnPitch * turnPitch), most = MaxDegreesPerSecond * dt;
+        if (turn > most)
+        {
+            turnYaw *= most / turn;
+            turnPitch *= most / turn;
+        }
         return (turnYaw / degreesPerPixel, -turnPitch / degreesPerPixel, error);
     }
+
+    /// <summary>The most a frame's following adds: a mark that jumps further is a new mark.</summary>
+    const float FollowMost = 3f;
+
+    /// <summary>A new mark: nothing to follow yet.</summary>
+    public void Forget() => lastWantYaw = float.NaN;
 
     /// <summary>A random walk pulled back toward the middle, so the wander is slow and bounded.</summary>
     void Drift(float dt)

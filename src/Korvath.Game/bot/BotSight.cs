@@ -14,7 +14,7 @@ public sealed class BotSight
     /// <summary>Walls, cover and bodies stop the eye as they stop a bullet (a soldier's parts are triggers that catch shots); water does not.</summary>
     const int SightMask = WeaponMasks.Bullet & ~(1 << World.Layers.Water);
 
-    static readonly float[] CoverRadii = [2.5f, 4.5f, 7f];
+    static readonly float[] CoverRadii = [2.5f, 4.5f, 7f, 10f];
     const int CoverDirections = 16;
 
     readonly PhysicsWorld physics;
@@ -44,11 +44,18 @@ public sealed class BotSight
     public bool Blocked(Vector3 from, Vector3 to) =>
         physics.Linecast(from, to, out var hit, 1 << World.Layers.World | 1 << World.Layers.SightCover, QueryTriggers.Ignore) && hit.Distance > 0.05f;
 
+    bool HiddenFromAll(List<Vector3> eyes, Vector3 point)
+    {
+        foreach (var eye in eyes)
+            if (!Blocked(eye, point)) return false;
+        return true;
+    }
+
     /// <summary>
-    /// A spot of walkable ground near the feet that the soldier's eye cannot see (checked at a crouching player's eye),
+    /// A spot of walkable ground near the feet that none of the soldiers' eyes can see (checked at a crouching player's eye),
     /// the nearest one found; false when there is none close by.
     /// </summary>
-    public bool FindCover(Engine.Navigation.NavGrid grid, Vector3 feet, Vector3 threatEye, out Vector3 cover)
+    public bool FindCover(Engine.Navigation.NavGrid grid, Vector3 feet, List<Vector3> threatEyes, out Vector3 cover)
     {
         cover = default;
         float best = float.MaxValue;
@@ -62,8 +69,8 @@ public sealed class BotSight
                 p.Y = grid.HeightAt(p);
                 if (!grid.HasLineOfSight(feet, p)) continue;
                 var eye = p + new Vector3(0f, 1.0f, 0f);
-                if (!Blocked(threatEye, eye)) continue;
-                float away = Vector3.Distance(p, threatEye);
+                if (!HiddenFromAll(threatEyes, eye)) continue;
+                float away = Vector3.Distance(p, threatEyes[0]);
                 float cost = r - 0.05f * away;
                 if (cost < best) (best, cover) = (cost, p);
             }

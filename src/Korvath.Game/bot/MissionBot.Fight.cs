@@ -8,7 +8,10 @@ namespace Korvath.Game.Bot;
 /// <summary>A fight with the soldier in sight: take a moment to react, aim, fire in bursts, reload and take cover when it must.</summary>
 public sealed partial class MissionBot
 {
-    const float CoverBelow = 40f, ShieldBelow = 45f;
+    const float CoverBelow = 50f, ShieldBelow = 45f;
+
+    /// <summary>The shortest time from a soldier showing up to the first shot at him, as quick players manage.</summary>
+    const double ReactionSeconds = 0.3;
 
     AI? engaged;
     double fireAfter, nextTrigger, burstEnds, pauseEnds, coverUntil, nextCoverLook, reloadPressedAt, shieldPressedAt;
@@ -20,10 +23,14 @@ public sealed partial class MissionBot
         if (engaged != target)
         {
             engaged = target;
-            fireAfter = now + 0.2 + random.NextDouble() * 0.25;
+            aim.Forget();
+            fireAfter = now + ReactionSeconds + random.NextDouble() * 0.25;
         }
         UseShieldWhenHurt(now);
-        float error = LookAt(point, 1f);
+        LookAt(point, FightTurn);
+        // The shot leaves along the crosshair, kick and all, so that is what must lie on him.
+        float error = CrosshairError(point);
+        AimError = error;
         if (weapon == null) return;
         bool empty = weapon.bulletsLeft <= 0;
         if (WantsCover(target, empty, now))
@@ -31,9 +38,10 @@ public sealed partial class MissionBot
             TakeCover(weapon, now, error, distance);
             return;
         }
-        if (distance > 14f && weapon.canZoom && !weapon.reloading) hands.Hold(InputNames.Zoom);
+        // Sights up and low: both tighten the spread of every shot.
+        Sights(distance > 5f && weapon.canZoom && !weapon.reloading, now);
         if (distance > KeepRange(weapon) && Steer(target.Transform.Position, now, sprint: false)) Crouch(false);
-        else Crouch(distance > 10f && !empty);
+        else Crouch(distance > 6f && !empty);
         if (empty || weapon.reloading)
         {
             Reload(weapon, now);
@@ -43,11 +51,31 @@ public sealed partial class MissionBot
         else triggerDown = false;
     }
 
+    /// <summary>Degrees between the crosshair and the point.</summary>
+    float CrosshairError(Vector3 point)
+    {
+        var to = point - Eye;
+        float length = to.Length();
+        if (length < 1e-3f) return 0f;
+        float cos = Math.Clamp(Vector3.Dot(player!.mainCamera!.Transform.Forward, to / length), -1f, 1f);
+        return MathF.Acos(cos) * 180f / MathF.PI;
+    }
+
+    /// <summary>Raises or lowers the sights with a tap of the zoom key, as the player's aim state shows them.</summary>
+    void Sights(bool want, double now)
+    {
+        if (player!.zoomed == want || now - zoomPressedAt < 0.3) return;
+        hands.Hold(InputNames.Zoom);
+        zoomPressedAt = now;
+    }
+
+    double zoomPressedAt;
+
     /// <summary>Where the weapon does its work: close in with a short gun, stand off with a rifle.</summary>
     static float KeepRange(WeaponBehavior weapon) => Math.Clamp(weapon.range * 0.5f, 12f, 30f);
 
     /// <summary>Half a body's width at that distance, in degrees, and never tighter than a steady hand holds.</summary>
-    static float Tolerance(float distance) => MathF.Max(0.8f, MathF.Atan2(0.22f, MathF.Max(distance, 0.5f)) * 180f / MathF.PI);
+    static float Tolerance(float distance) => MathF.Max(0.8f, MathF.Atan2(0.28f, MathF.Max(distance, 0.5f)) * 180f / MathF.PI);
 
     void Trigger(WeaponBehavior weapon, float distance, double now)
     {
@@ -63,10 +91,11 @@ public sealed partial class MissionBot
             else triggerDown = false;
             return;
         }
-        if (distance > 20f)
+        if (distance > 6f)
         {
-            // Short bursts at range, so the climb stays small.
-            if (now >= pauseEnds && now >= burstEnds) (burstEnds, pauseEnds) = (now + 0.3, now + 0.3 + 0.18 + random.NextDouble() * 0.1);
+            // Bursts no longer than the gun stays steady, with a breath between them.
+            double burst = weapon.fireRate * Math.Max(2, weapon.shotsBeforeRecoil) - 0.01;
+            if (now >= pauseEnds && now >= burstEnds) (burstEnds, pauseEnds) = (now + burst, now + burst + 0.15 + random.NextDouble() * 0.1);
             if (now >= burstEnds) return;
         }
         hands.Hold(InputNames.Fire);
@@ -90,31 +119,35 @@ public sealed partial class MissionBot
         shieldPressedAt = now;
     }
 
-    /// <summary>Hurt, or empty with the enemy close: find a spot he cannot see into, now and then.</summary>
+    /// <summary>
+    /// Hurt, outnumbered, or empty with the enemy close: find a spot none of them can see into, now and then, and let
+    /// them come round the corner one at a time.
+    /// </summary>
     bool WantsCover(AI target, bool empty, double now)
     {
         if (now < coverUntil) return true;
-        bool hurt = player!.hitPoints < CoverBelow;
-        if (!(hurt || empty && seenDistance < 25f) || now < nextCoverLook) return false;
+        bool hurt = player!.hitPoints < CoverBelow, outnumbered = threatEyes.Count >= 3;
+        if (!(hurt || outnumbered || empty && seenDistance < 25f) || now < nextCoverLook) return false;
         nextCoverLook = now + 1.0;
         var grid = Runtime.Navigation.Grid;
-        var threatEye = target.Transform.Position + new Vector3(0f, target.eyeHeight, 0f);
-        if (grid == null || !sight.FindCover(grid, Feet, threatEye, out coverPoint)) return false;
-        coverUntil = now + 3.5;
-        nextCoverLook = now + 8.0;
+        if (threatEyes.Count == 0) threatEyes.Add(target.Transform.Position + new Vector3(0f, target.eyeHeight, 0f));
+        if (grid == null || !sight.FindCover(grid, Feet, threatEyes, out coverPoint)) return false;
+        coverUntil = now + 5.0;
+        nextCoverLook = now + 9.0;
         return true;
     }
 
     void TakeCover(WeaponBehavior weapon, double now, float error, float distance)
     {
+        Sights(false, now);
         var toCover = coverPoint - Feet;
         toCover.Y = 0f;
         bool there = toCover.Length() < 0.6f;
         if (!there) Walk(toCover, sprint: false);
         Crouch(there);
         if (weapon.bulletsLeft < weapon.bulletsPerClip / 2 && !weapon.reloading) Reload(weapon, now);
-        // Still seen from the spot: it is no cover, so fight from it.
-        if (there && !weapon.reloading && weapon.bulletsLeft > 0 && error < Tolerance(distance)) Trigger(weapon, distance, now);
+        // Shooting back on the way, and from the spot if it turns out to be no cover.
+        if (!weapon.reloading && weapon.bulletsLeft > 0 && now >= fireAfter && error < Tolerance(distance)) Trigger(weapon, distance, now);
         else triggerDown = false;
     }
 }

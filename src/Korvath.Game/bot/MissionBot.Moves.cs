@@ -10,16 +10,19 @@ public sealed partial class MissionBot
 {
     const float UseReach = 1.5f, SprintBeyond = 25f;
 
+    /// <summary>The fastest turns of the wrist, in degrees a second: swinging onto a soldier, and looking about.</summary>
+    const float FightTurn = 300f, LookTurn = 200f;
+
     double wriggleUntil, crouchPressedAt, usedAt, switchPressedAt;
     int wriggleSide = 1;
 
     /// <summary>Turns the view toward the point; returns how far off it was, in degrees.</summary>
-    float LookAt(Vector3 point, float speed)
+    float LookAt(Vector3 point, float degreesPerSecond)
     {
         var look = player!.mouseLook!;
         var (yaw, pitch) = BotAim.Toward(Eye, point);
         float perPixel = Runtime.Input.MouseSensitivity * look.sensitivityAmt * Time.TimeScale;
-        aim.MaxDegreesPerSecond = 420f * speed;
+        aim.MaxDegreesPerSecond = degreesPerSecond;
         var (dx, dy, error) = aim.Turn(look.Yaw, look.Pitch, yaw, pitch, perPixel, Time.UnscaledDeltaTime);
         hands.Look(dx, dy);
         return error;
@@ -76,7 +79,7 @@ public sealed partial class MissionBot
             unreachableUntil = now + 5.0;
             return;
         }
-        if (distance < LookAheadOfEnemyWithin) LookAt(BotSight.AimPoint(target, head: false), 0.6f);
+        if (distance < LookAheadOfEnemyWithin) LookAt(BotSight.AimPoint(target, head: false), LookTurn);
         else LookAlong(now);
     }
 
@@ -86,19 +89,24 @@ public sealed partial class MissionBot
         var corner = route.Steer(Runtime.Navigation, Feet, route.Goal, now);
         if (corner is not { } c) return;
         var eye = Eye;
-        LookAt(new Vector3(c.X, eye.Y, c.Z), 0.6f);
+        LookAt(new Vector3(c.X, eye.Y, c.Z), LookTurn);
     }
 
     void TakePickup(Pickup pickup, double now)
     {
         Doing = pickup is HealthPickup ? "medkit" : "rounds";
-        UseOn(pickup.Transform.Position, pickup.Transform.Position, now);
+        var box = pickup.GetComponent<Engine.Physics.Collider>();
+        UseOn(pickup.Transform.Position, box != null ? box.Bounds.Center : pickup.Transform.Position, now);
     }
 
-    void FreeHostage(AI hostage, double now)
+    /// <summary>Walks into the place where Varnel is held or waits; reaching it is what frees him or sends him on.</summary>
+    void Escort(Vector3 step, double now)
     {
-        Doing = "hostage";
-        UseOn(hostage.Transform.Position, BotSight.AimPoint(hostage, head: false), now);
+        Doing = "escort";
+        var flat = step - Feet;
+        flat.Y = 0f;
+        if (flat.Length() < 0.8f) return;
+        if (Steer(step, now, sprint: flat.Length() > SprintBeyond)) LookAlong(now);
     }
 
     /// <summary>Walks up to the thing, looks at it and taps the use key, as the crosshair prompt asks.</summary>
@@ -112,7 +120,7 @@ public sealed partial class MissionBot
             if (Steer(at, now, sprint: flat.Length() > SprintBeyond)) LookAlong(now);
             return;
         }
-        float error = LookAt(lookAt, 0.5f);
+        float error = LookAt(lookAt, LookTurn);
         if (error < 4f && now - usedAt > 0.4)
         {
             hands.Hold(InputNames.Use);

@@ -42,6 +42,9 @@ public sealed partial class MissionBot : Component
     WeaponBehavior? lastWeapon;
     double missionStart;
 
+    /// <summary>How long after a hit the bot looks round for who fired.</summary>
+    const double AlertSeconds = 2.5;
+
     /// <summary>Puts a bot into the runtime, on an object that outlives scene loads.</summary>
     public static MissionBot Attach(GameRuntime runtime, int seed = 7)
     {
@@ -115,7 +118,11 @@ public sealed partial class MissionBot : Component
     {
         if (Current == null || Current.Over || mission == null || player == null) return;
         float vitals = Vitals();
-        if (vitals < lastVitals) Current.DamageTaken += lastVitals - vitals;
+        if (vitals < lastVitals)
+        {
+            Current.DamageTaken += lastVitals - vitals;
+            alertUntil = Time.Time + AlertSeconds;
+        }
         lastVitals = vitals;
         var weapon = weapons?.CurrentWeaponBehaviorComponent;
         if (weapon != null && weapon == lastWeapon && weapon.bulletsLeft < lastBullets) Current.Shots += lastBullets - weapon.bulletsLeft;

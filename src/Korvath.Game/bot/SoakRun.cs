@@ -13,10 +13,17 @@ namespace Korvath.Game.Bot;
 /// </summary>
 public sealed class SoakRun : Component
 {
+    /// <summary>How long the panel stays up before the next level, in the game's real time (frames, headless).</summary>
     const double PanelSeconds = 1.0;
+
+    /// <summary>A level not over in this much game time is given up, so one stuck level cannot hold the soak.</summary>
+    public const double LevelLimitSeconds = 480;
 
     public double minutes = 1;
     public TextWriter output = TextWriter.Null;
+
+    /// <summary>The soak's own clock; the wall clock unless a test steps one by hand. Frame times are always measured on the wall clock.</summary>
+    public Func<TimeSpan>? clock;
 
     public bool Done { get; private set; }
 
@@ -28,13 +35,14 @@ public sealed class SoakRun : Component
     public int Exceptions { get; private set; }
 
     MissionBot bot = null!;
-    readonly Stopwatch wall = new(), frame = new(), level = new();
+    readonly Stopwatch frame = new();
+    double levelStartedAt;
     readonly List<double> frameMs = new(1 << 14);
     int levelNumber = 1;
     double nextLevelAt = double.NaN;
 
     /// <summary>Starts a soak on the runtime: the first level's loadout, the bot and this run; the caller opens the mission scene.</summary>
-    public static SoakRun Start(GameRuntime runtime, double minutes, TextWriter output, int firstLevel = 1)
+    public static SoakRun Start(GameRuntime runtime, double minutes, TextWriter output, int firstLevel = 1, Func<TimeSpan>? clock = null)
     {
         BotLoadout.Seed(runtime.Store, firstLevel);
         var bot = MissionBot.Attach(runtime);
@@ -43,6 +51,7 @@ public sealed class SoakRun : Component
             s.minutes = minutes;
             s.output = output;
             s.levelNumber = firstLevel;
+            s.clock = clock;
         });
     }
 
@@ -55,21 +64,28 @@ public sealed class SoakRun : Component
         {
             if (logLevel == LogLevel.Error && line.StartsWith("Exception", StringComparison.Ordinal)) Exceptions++;
         });
-        wall.Start();
-        level.Start();
+        if (clock == null)
+        {
+            var wall = Stopwatch.StartNew();
+            clock = () => wall.Elapsed;
+        }
         frame.Start();
     }
 
     protected override void OnUpdate()
     {
         if (Done) return;
-        if (bot.Current is { Over: false }) frameMs.Add(frame.Elapsed.TotalMilliseconds);
-        if (wall.Elapsed.TotalMinutes >= minutes)
+        if (bot.Current is { Over: false } playing)
+        {
+            frameMs.Add(frame.Elapsed.TotalMilliseconds);
+            if (playing.GameSeconds > LevelLimitSeconds && double.IsNaN(nextLevelAt)) Ended(playing);
+        }
+        if (Now.TotalMinutes >= minutes)
         {
             Finish();
             return;
         }
-        if (!double.IsNaN(nextLevelAt) && wall.Elapsed.TotalSeconds >= nextLevelAt) NextLevel();
+        if (!double.IsNaN(nextLevelAt) && Time.RealTime >= nextLevelAt) NextLevel();
         frame.Restart();
     }
 
@@ -77,16 +93,16 @@ public sealed class SoakRun : Component
     {
         frameMs.Sort();
         double heap = HeapAfterFullCollection();
-        var line = new SoakReport.LevelLine(figures.Level, figures.Outcome, figures.GameSeconds, level.Elapsed.TotalSeconds,
+        var line = new SoakReport.LevelLine(figures.Level, figures.Outcome, figures.GameSeconds, Now.TotalSeconds - levelStartedAt,
             SoakReport.Percentile(frameMs, 0.5), SoakReport.Percentile(frameMs, 0.95), SoakReport.Percentile(frameMs, 0.99),
-            heap, wall.Elapsed.TotalMinutes);
+            heap, Now.TotalMinutes);
         Report.Lines.Add(line);
         output.WriteLine(SoakReport.Format(line));
         output.Flush();
         frameMs.Clear();
         bot.Finished.Clear();
         levelNumber = levelNumber % 30 + 1;
-        nextLevelAt = wall.Elapsed.TotalSeconds + PanelSeconds;
+        nextLevelAt = Time.RealTime + PanelSeconds;
     }
 
     void NextLevel()
@@ -95,7 +111,7 @@ public sealed class SoakRun : Component
         BotLoadout.Seed(Runtime.Store, levelNumber);
         Time.TimeScale = 1f;
         Runtime.Scenes.Load(SceneNames.Game);
-        level.Restart();
+        levelStartedAt = Now.TotalSeconds;
     }
 
     void Finish()
@@ -105,6 +121,8 @@ public sealed class SoakRun : Component
         output.Flush();
         ExitCode = Exceptions == 0 && Report.HeapFlat ? 0 : 1;
     }
+
+    TimeSpan Now => clock!();
 
     static double HeapAfterFullCollection()
     {

@@ -161,7 +161,10 @@ public sealed record Opening
     public float Width { get; init; } = 2f;
 }
 
-/// <summary>A solid block on the floor: crates, sandbags, barrels, rocks, containers, vehicles.</summary>
+/// <summary>
+/// A solid block on the floor: crates, sandbags, barrels, rocks, containers, vehicles, and the parts of landmarks.
+/// "Barrel", "Tank" and "Tower" are drawn round, "Rock" and "Dish" as a ball, anything else as a box.
+/// </summary>
 public sealed record BlockPiece
 {
     public string Kind { get; init; } = "Crate";
