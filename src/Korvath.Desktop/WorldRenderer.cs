@@ -71,6 +71,8 @@ internal sealed class WorldRenderer : IDisposable
         Begin3D(view, width, height);
         draw.DrawRuns(list.Opaque, lit, patterns);
         DrawSkyBehind(view, s, aspect);
+        // The opaque world is most of the frame's pixels: the rasteriser starts on them while the rest is sent.
+        GlFlush.Now();
         billboards.DrawDecals(list.Decals);
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
         draw.DrawEach(list.Transparent, lit, patterns);
