@@ -37,7 +37,8 @@ public class DemoRunTests : IDisposable
     {
         var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--play-demo", Quiet, "--headless");
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Equal($"Demo end state {MissionDemo.RecordedEnd(DemoFile.Load(Quiet))} after 464 frames", run.Output.Trim());
+        var demo = DemoFile.Load(Quiet);
+        Assert.Equal($"Demo end state {MissionDemo.RecordedEnd(demo)} after {demo.Frames.Count} frames", run.Output.Trim());
         Assert.Empty(dir.GetFileSystemInfos());
     }
 
