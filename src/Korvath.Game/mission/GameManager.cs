@@ -67,13 +67,14 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
 
     protected override void OnStart()
     {
+        Balances.RepairNegative(Runtime.Store, Runtime.Log);
         if (PrimaryAdNetwork.Live is { } ads)
         {
             ads.RequestingBanners();
             ads.ShowBannerTop_B();
             ads.HideBannerBottomLeft_B();
         }
-        if (PlayerName != null) PlayerName.Text = Runtime.Store.GetString(ProfileKeys.Name);
+        if (PlayerName != null) PlayerName.Text = PlayerNameText.Shown(Runtime.Store.GetString(ProfileKeys.Name));
         RewardButtonHider();
         SetText(shieldCountText, Runtime.Store.GetInt(ProfileKeys.ShieldCount));
     }
