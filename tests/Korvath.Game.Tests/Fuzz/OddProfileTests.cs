@@ -1,15 +1,17 @@
 using System.Text;
 using CsCheck;
 using Korvath.Engine.Platform;
+using Korvath.Game.Profile;
 using Xunit.Abstractions;
 
 namespace Korvath.Game.Tests.Fuzz;
 
 /// <summary>A profile full of values the game never writes, the name the player types, and the mission they pick.</summary>
-public sealed record OddProfile(OddEntry[] Entries, string Typed, int Mode, int Level)
+/// <param name="Progress">Levels won before the odd values are laid over the profile, so later modes are reached too.</param>
+public sealed record OddProfile(int Progress, OddEntry[] Entries, string Typed, int Mode, int Level, int[] Weapons, MissionEnding Ending)
 {
     public override string ToString() =>
-        $"typed {OddValues.Show(Typed)}, mode {Mode} level {Level}, {Entries.Length} keys: {string.Join("; ", Entries.AsEnumerable())}";
+        $"{Progress} levels won, typed {OddValues.Show(Typed)}, mode {Mode} level {Level}, weapons {string.Join(",", Weapons)}, {Ending}, {Entries.Length} keys: {string.Join("; ", Entries.AsEnumerable())}";
 }
 
 public class OddProfileTests
@@ -18,8 +20,9 @@ public class OddProfileTests
     const int Iterations = 60;
 
     static readonly Gen<OddProfile> Profiles =
-        Gen.Select(OddValues.Entry.Array[0, 120], Gen.OneOf(Gen.Const("Rex"), OddValues.For(KeyKind.Name).Select(v => v as string ?? "")),
-            Gen.Int[1, 3], Gen.Int[1, 10], (entries, typed, mode, level) => new OddProfile(entries, typed, mode, level));
+        Gen.Select(Gen.Int[0, 30], OddValues.Entry.Array[0, 120], Gen.OneOf(Gen.Const("Rex"), OddValues.For(KeyKind.Name).Select(v => v as string ?? "")),
+            Gen.Int[1, 3], Gen.Int[1, 10], Gen.Int[0, 11].Array[1, 3], Gen.Enum<MissionEnding>(),
+            (progress, entries, typed, mode, level, weapons, ending) => new OddProfile(progress, entries, typed, mode, level, weapons, ending));
 
     readonly ITestOutputHelper output;
 
@@ -41,9 +44,10 @@ public class OddProfileTests
         Dictionary<string, object> final;
         using (var game = new GameHost(store =>
                {
+                   Win(store, profile.Progress);
                    foreach (var entry in profile.Entries) entry.WriteTo(store);
                    foreach (var (key, value) in store.Entries()) seeded[key] = value;
-               }, store: ProfileStore.Open(path, new Log())))
+               }, store: ProfileStore.Open(path, new Log()), dev: true))
         {
             var walk = new ProfileWalk(game);
             trail = walk.Trail;
@@ -52,8 +56,9 @@ public class OddProfileTests
                 walk.Run(1.25f);
                 walk.Welcome(profile.Typed);
                 walk.Hub();
-                bool armed = walk.ToWeapons(profile.Mode, profile.Level);
-                walk.IntoMission(armed);
+                bool armed = walk.ToWeapons(profile.Mode, profile.Level, profile.Weapons);
+                walk.IntoMission(armed, profile.Ending);
+                walk.ReachedEveryScreen(profile.Ending);
             }
             catch (Exception ex)
             {
@@ -75,6 +80,15 @@ public class OddProfileTests
         }
     }
 
+    /// <summary>What winning the first levels leaves in the profile: each next level open, and the modes they begin.</summary>
+    static void Win(ProfileStore store, int levels)
+    {
+        for (int n = 1; n <= levels; n++) store.SetInt(ProfileKeys.Level(n + 1), 1);
+        if (levels >= 10) store.SetInt(ProfileKeys.Mode(2), 1);
+        if (levels >= 20) store.SetInt(ProfileKeys.Mode(3), 1);
+        if (levels > 0) store.SetInt(ProfileKeys.Story1, 1);
+    }
+
     static string RoundTrip(string s) => Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(s));
 }
 
@@ -87,5 +101,31 @@ sealed class TempFolder : IDisposable
     {
         try { Directory.Delete(Path, recursive: true); }
         catch (IOException) { }
+    }
+}
+
+/// <summary>Profiles the property test once failed on, kept as plain cases so the faults stay fixed whatever the seed.</summary>
+public class OddProfileRegressionTests
+{
+    public static TheoryData<string, OddEntry[]> Found => new()
+    {
+        { "cash below zero was shown as a debt", new[] { new OddEntry("CASH", -28) } },
+        { "every holding at the lowest integer", new[] { "CASH", "GOLD", "ENERGY", "SHIELDCOUNT", "GRENADE", "HEALTHKIT" }
+            .Select(k => new OddEntry(k, int.MinValue)).ToArray() },
+        { "a 10,000-character stored name filled the name labels", new[] { new OddEntry("name", new string('h', OddValues.LongText)) } },
+        { "shields bought at the top of the count wrapped below zero", new[] { new OddEntry("SHIELDCOUNT", int.MaxValue - 1) } },
+        { "a won mission's pay wrapped cash and gold near the top below zero",
+            new[] { new OddEntry("CASH", int.MaxValue - 10), new OddEntry("GOLD", int.MaxValue), new OddEntry("KILLS", int.MaxValue) } },
+        { "a 10,000-character weapon code was shown as the weapon's name",
+            new[] { new OddEntry("SELECTEDWEAPONFORUPGRADE", new string('M', OddValues.LongText)) } },
+        { "the mode list opened over a pending welcome", new[] { new OddEntry("NEXTBUTTONPRESSED", 1), new OddEntry("SELECTEDLEVELINDEX", "1") } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Found))]
+    public void A_profile_that_once_broke_the_game_plays_through(string fault, OddEntry[] entries)
+    {
+        Assert.NotEmpty(fault);
+        OddProfileTests.Play(new OddProfile(0, entries, "Rex", 1, 1, new[] { 1 }, MissionEnding.Win));
     }
 }

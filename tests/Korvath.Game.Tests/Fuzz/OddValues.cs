@@ -27,6 +27,8 @@ public static class OddValues
     public static readonly Gen<int> Number = Gen.Frequency(
         (4, Gen.OneOf(int.MinValue, int.MinValue + 1, int.MaxValue, int.MaxValue - 1, 0, -1, 1, 2, 3, 5, 6, 7, 10, 11, 30, 31, 1000)),
         (2, Gen.Int[-40, 40]),
+        // Most keys are flags compared with 1, or small levels: plain values open the paths odd ones close.
+        (3, Gen.Int[0, 2]),
         (1, Gen.Int));
 
     static readonly Gen<string> Long = Gen.OneOf(

@@ -2,9 +2,13 @@ using System.Globalization;
 using Korvath.Engine.UI;
 using Korvath.Game.Frontend;
 using Korvath.Game.Mission;
+using Korvath.Game.Player;
 using Korvath.Game.Scenes;
 
 namespace Korvath.Game.Tests.Fuzz;
+
+/// <summary>How the walk leaves the mission: from the pause panel, or after winning or losing it.</summary>
+public enum MissionEnding { Leave, Win, Die }
 
 /// <summary>
 /// Plays a profile the way a player would: through the welcome, every panel of the hub and back, into a mission
@@ -22,6 +26,8 @@ public sealed class ProfileWalk
         "CloseAd", "SkipAd", "CollectFirstTimeRewardButton", "OnCollect", "btnRatingRemindMeLater", "CollectAll",
         "KeepDisplay", "CancelBinding", "BackFromShopButton", "BackFromSkinsButton",
     };
+
+    const string MissionLoadedDirectly = "(loads the mission directly)";
 
     readonly GameHost game;
 
@@ -42,9 +48,10 @@ public sealed class ProfileWalk
     /// <summary>Clicks the button, first putting away whatever covers it; false when it cannot be reached.</summary>
     public bool Use(string button)
     {
+        string? why = null;
         for (int attempt = 0; attempt < 6; attempt++)
         {
-            var why = game.Runtime.UI.TryClick(game.Runtime.Find(button));
+            why = game.Runtime.UI.TryClick(game.Runtime.Find(button));
             if (why == null)
             {
                 Trail.Add(button);
@@ -54,8 +61,15 @@ public sealed class ProfileWalk
             }
             if (!Dismiss()) Run(0.5f);
         }
-        Trail.Add(button + "(unreachable)");
+        Trail.Add(button + "(unreachable: " + why + " | " + string.Join(" ", game.Runtime.UI.ButtonNames()) + ")");
         return false;
+    }
+
+    void WatchAdvert()
+    {
+        if (game.Runtime.Services.Ads?.Current is { } ad) Run(ad.Duration + 0.5f);
+        Dismiss();
+        Run(0.5f);
     }
 
     bool Dismiss()
@@ -76,6 +90,7 @@ public sealed class ProfileWalk
     /// <summary>Types a name into the welcome (a usable one when the typed one is refused) and collects the gift.</summary>
     public void Welcome(string typed)
     {
+        ToHub();
         var field = game.Runtime.Find(NameEditor.InputFieldName);
         if (field == null || !game.Runtime.UI.ButtonNames().Contains("savePlayerName") && !game.IsShown("WelcomePanel")) return;
         game.Runtime.UI.TypeText(field, typed);
@@ -89,11 +104,19 @@ public sealed class ProfileWalk
         }
         Use("savePlayerName");
         Use("CollectAll");
-        Run(2.5f);
+        Run(3.5f);
+    }
+
+    /// <summary>Back to the hub's own panel when the menu opened on another (the mode list, after the next button).</summary>
+    void ToHub()
+    {
+        var shown = game.Runtime.UI.ButtonNames();
+        if (!shown.Contains("PlayButton") && shown.Contains("BackToMainMenu")) Use("BackToMainMenu");
     }
 
     public void Hub()
     {
+        ToHub();
         Visit("ProfileButton", "BackToMainMenu");
         if (Use("SettingButton"))
         {
@@ -110,12 +133,17 @@ public sealed class ProfileWalk
         if (Use("SpinWheelButton"))
         {
             if (Use("Spin")) Run(8f);
-            Dismiss();
+            if (Dismiss()) Run(3.5f);
             if (Use("OnGoldSpin")) Run(8f);
-            Dismiss();
+            if (Dismiss()) Run(3.5f);
             Use("BackToMainMenu");
         }
-        if (Use("ShopButton")) Use("BackFromShopButton");
+        if (Use("ShopButton"))
+        {
+            if (Use("FreeGoldButton")) WatchAdvert();
+            Use("BackFromShopButton");
+        }
+        if (Use("RateButton")) Dismiss();
         Use("EnergyBuy");
         if (Use("QuitButton"))
         {
@@ -139,25 +167,58 @@ public sealed class ProfileWalk
     }
 
     /// <summary>Chooses the mode and level (the first level when the choice is locked) and arms the weapons.</summary>
-    public bool ToWeapons(int mode, int level)
+    public bool ToWeapons(int mode, int level, IEnumerable<int> weapons)
     {
         if (!Use("PlayButton")) return false;
-        if (!Use("ModeButton" + mode) || !game.IsShown("levelSelectionPanel"))
+        if (!Use("ModeButton" + mode) || !game.IsShown("levelSelectionPanel")) mode = 0;
+        if (mode == 0 || !Use("LevelButton" + OpenLevel(mode, level)) || !game.IsShown("NextButton"))
         {
+            // The chosen mode is locked, or open without an open level: mode 1's first level always is.
+            if (mode != 0) Use("BackToModeSelectionButton");
             Use("ModeButton1");
-            level = 1;
+            Use("LevelButton1");
         }
-        int global = (Math.Clamp(mode, 1, 3) - 1) * 10 + level;
-        if (!Use("LevelButton" + global) || !game.IsShown("NextButton")) Use("LevelButton1");
         if (!Use("NextButton")) return false;
-        foreach (var b in new[] { "ShowSelectedWeapon3", "EquipButton3", "ShowSelectedWeapon10", "BuyButton-MP5", "UpgradeButton",
-                     "DamageButton", "BurstButton", "BulletButton", "RangeButton", "UpgradeButton", "SkinsButton", "BackFromSkinsButton" })
-            Use(b);
+        foreach (int index in weapons) Armoury(index);
+        if (Use("SkinsButton"))
+        {
+            UseEvery(name => name.StartsWith("ShowSkin", StringComparison.Ordinal) || name.StartsWith("Buy_", StringComparison.Ordinal)
+                || name.EndsWith("_Skin1", StringComparison.Ordinal) || name.EndsWith("_Org", StringComparison.Ordinal));
+            Use("BackFromSkinsButton");
+        }
         return true;
     }
 
+    /// <summary>An open level of the mode, the choice counted among the open ones; the mode's first when none is.</summary>
+    int OpenLevel(int mode, int choice)
+    {
+        var open = Enumerable.Range((mode - 1) * 10 + 1, 10).Where(n => game.Store.GetInt(Profile.ProfileKeys.Level(n)) == 1).ToList();
+        return open.Count == 0 ? (mode - 1) * 10 + 1 : open[choice % open.Count];
+    }
+
+    /// <summary>One weapon on the stand: buy it, switch it on, and buy each of its upgrades once.</summary>
+    void Armoury(int index)
+    {
+        string code = Profile.WeaponCodes.Catalogue[index];
+        Use("ShowSelectedWeapon" + index);
+        var shown = game.Runtime.UI.ButtonNames();
+        if (shown.Contains("BuyButton-" + code)) Use("BuyButton-" + code);
+        if (game.Runtime.UI.ButtonNames().Contains("EquipButton" + (index + 1))) Use("EquipButton" + (index + 1));
+        if (!Use("UpgradeButton-" + code)) return;
+        foreach (var tab in new[] { "DamageButton", "BurstButton", "BulletButton", "RangeButton" })
+            if (Use(tab) && game.Runtime.UI.ButtonNames().Contains("UpgradeButton")) Use("UpgradeButton");
+        Use("CloseUpgradeButton");
+    }
+
+    /// <summary>Clicks each button shown now whose name passes the filter, if it is still shown when its turn comes.</summary>
+    void UseEvery(Func<string, bool> filter)
+    {
+        foreach (var name in game.Runtime.UI.ButtonNames().Where(filter).ToList())
+            if (game.Runtime.UI.ButtonNames().Contains(name)) Use(name);
+    }
+
     /// <summary>Starts the mission from the weapon panel, or loads it directly when the game refuses (no energy).</summary>
-    public void IntoMission(bool fromWeapons)
+    public void IntoMission(bool fromWeapons, MissionEnding ending)
     {
         if (fromWeapons && Use("StartButton"))
             for (int i = 0; i < 40 && GameManager.Live == null; i++)
@@ -167,12 +228,22 @@ public sealed class ProfileWalk
             }
         if (GameManager.Live == null)
         {
-            Trail.Add("(loads the mission directly)");
+            Trail.Add(MissionLoadedDirectly);
             game.Runtime.Scenes.Load(SceneNames.Game);
             game.Host.Step(2);
         }
         Run(3f);
+        // The opening story holds the first level's controls back until it has been told.
+        for (int i = 0; i < 30 && !game.Runtime.UI.ButtonNames().Contains("PauseButton"); i++) Run(1f);
+        Use("ShieldButton");
+        if (Use("PlusButton"))
+        {
+            UseEvery(name => name.StartsWith("BuyShield", StringComparison.Ordinal));
+            Use("BackButton");
+        }
+        Run(1f);
         if (Use("PauseButton")) Run(0.5f);
+        if (ending != MissionEnding.Leave && Use("ResumeButton")) End(ending);
         if (Use("MainMenuButton"))
             for (int i = 0; i < 40 && MainMenuManager.Live == null; i++) Run(0.5f);
         if (MainMenuManager.Live == null)
@@ -183,6 +254,40 @@ public sealed class ProfileWalk
         }
         Run(2f);
         Dismiss();
+    }
+
+    /// <summary>Wins the mission by reported kills, or dies, and waits for its panel; a win also asks for the double reward.</summary>
+    void End(MissionEnding ending)
+    {
+        if (ending == MissionEnding.Win)
+            for (int i = 0; i < 100 && GameManager.Live is { LevelCompleteStarted: false }; i++) Press(InputNames.DevReportKill);
+        else Press(InputNames.DevKillPlayer);
+        Run(4f);
+        if (ending == MissionEnding.Win && Use("DoubleRewardButton")) WatchAdvert();
+    }
+
+    void Press(string input)
+    {
+        game.Runtime.Input.Press(input);
+        game.Host.Step(2);
+    }
+
+    /// <summary>The buttons that open each screen and lead in and out of the mission; none may be out of reach.</summary>
+    static readonly string[] Doors =
+    {
+        "ProfileButton", "SettingButton", "DailyBonusButton", "SpinWheelButton", "ShopButton", "QuitButton", "PlayButton",
+        "NextButton", "StartButton", "PauseButton", "MainMenuButton",
+    };
+
+    /// <summary>Fails when a screen could not be opened: something the odd profile put up kept the player from it.</summary>
+    public void ReachedEveryScreen(MissionEnding ending)
+    {
+        // A mission loaded straight from an odd stored choice may send the player back at once; one started
+        // from the menu, on the choice just made, must be playable.
+        bool started = !Trail.Contains(MissionLoadedDirectly);
+        foreach (var door in Doors)
+            if (!Trail.Contains(door) && (started || door is not ("PauseButton" or "MainMenuButton"))) Fail($"'{door}' was never reached");
+        if (started && ending == MissionEnding.Win && !Trail.Contains("DoubleRewardButton")) Fail("the won mission showed no reward");
     }
 
     /// <summary>The screen as it stands: no balance below zero, no name past its limit, no text run wild.</summary>
