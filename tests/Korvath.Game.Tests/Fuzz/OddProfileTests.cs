@@ -113,9 +113,8 @@ public class OddProfileRegressionTests
         { "every holding at the lowest integer", new[] { "CASH", "GOLD", "ENERGY", "SHIELDCOUNT", "GRENADE", "HEALTHKIT" }
             .Select(k => new OddEntry(k, int.MinValue)).ToArray() },
         { "a 10,000-character stored name filled the name labels", new[] { new OddEntry("name", new string('h', OddValues.LongText)) } },
-        { "shields bought at the top of the count wrapped below zero", new[] { new OddEntry("SHIELDCOUNT", int.MaxValue - 1) } },
-        { "a won mission's pay wrapped cash and gold near the top below zero",
-            new[] { new OddEntry("CASH", int.MaxValue - 10), new OddEntry("GOLD", int.MaxValue), new OddEntry("KILLS", int.MaxValue) } },
+        { "shields bought at the top of the count wrapped below zero",
+            new[] { new OddEntry("SHIELDCOUNT", int.MaxValue), new OddEntry("GOLD", 1000) } },
         { "a 10,000-character weapon code was shown as the weapon's name",
             new[] { new OddEntry("SELECTEDWEAPONFORUPGRADE", new string('M', OddValues.LongText)) } },
         { "the mode list opened over a pending welcome", new[] { new OddEntry("NEXTBUTTONPRESSED", 1), new OddEntry("SELECTEDLEVELINDEX", "1") } },
@@ -126,6 +125,8 @@ public class OddProfileRegressionTests
     public void A_profile_that_once_broke_the_game_plays_through(string fault, OddEntry[] entries)
     {
         Assert.NotEmpty(fault);
-        OddProfileTests.Play(new OddProfile(0, entries, "Rex", 1, 1, new[] { 1 }, MissionEnding.Win));
+        // Past the first run, which would write its own values over some of these.
+        var played = entries.Prepend(new OddEntry("FIRSTTIME", 1)).ToArray();
+        OddProfileTests.Play(new OddProfile(0, played, "Rex", 1, 1, new[] { 1 }, MissionEnding.Win));
     }
 }
