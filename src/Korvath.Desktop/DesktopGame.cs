@@ -35,6 +35,7 @@ internal sealed class DesktopGame : IDisposable
     readonly FrameStatistics stats = new();
     readonly StatsOverlay overlay;
     readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly BotDriving? bot;
     double lastFrameSeconds, lastFrameEnd;
     int frame;
 
@@ -70,7 +71,10 @@ internal sealed class DesktopGame : IDisposable
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         ui = new UIRenderer(text, log);
         overlay = new StatsOverlay(text);
-        GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev, firstScene: options.Development.Scene ?? SceneNames.Boot);
+        if (options.Bot.Play) Game.Bot.BotLoadout.Seed(runtime.Store, options.Bot.Level);
+        GameBoot.Start(runtime, content.Result, settings: settings, dev: options.Dev,
+            firstScene: options.Bot.Drives ? SceneNames.Game : options.Development.Scene ?? SceneNames.Boot);
+        if (options.Bot.Drives) bot = new BotDriving(runtime, options.Bot);
         display = new DisplayApplier(modeFromCommandLine: options.Fullscreen != null);
         DisplayApplier.ListModes(runtime.Services.Display);
         if (options.Fullscreen is bool full) runtime.Services.Display.Mode = full ? WindowMode.Borderless : WindowMode.Windowed;
@@ -89,7 +93,7 @@ internal sealed class DesktopGame : IDisposable
     public void Quit() => application.Quit();
 
     public bool Running =>
-        !Raylib.WindowShouldClose() && !application.QuitRequested && script is not { Finished: true } && !LastFrameDone;
+        !Raylib.WindowShouldClose() && !application.QuitRequested && script is not { Finished: true } && !LastFrameDone && bot is not { Done: true };
 
     bool LastFrameDone => options.Frames is int n && frame >= n;
 
@@ -100,7 +104,8 @@ internal sealed class DesktopGame : IDisposable
         debug.HandleKeys();
         overlay.HandleKeys();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
-        devices.Feed(runtime.Input);
+        // While the bot plays, the keys and the mouse are its own: the desk's devices would undo what it pressed.
+        if (bot == null) devices.Feed(runtime.Input);
         UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked, devices);
         MouseButtonEvents.Clear();
         script?.Tick(runtime);
@@ -145,7 +150,7 @@ internal sealed class DesktopGame : IDisposable
                 log.Error(script.Error);
                 return script.ExitCode;
             }
-            return screenshots.AnyFailed ? 1 : 0;
+            return screenshots.AnyFailed ? 1 : bot?.ExitCode ?? 0;
         }
     }
 

@@ -23,6 +23,7 @@ internal static class DesktopHost
             return ProfileInUse;
         }
         AttachLog(log, folder, folderLock, options.Verbose);
+        if (options.Bot is { SoakMinutes: not null, Headless: true }) return HeadlessSoak.Run(options, log, profilePath);
         string[]? scriptLines = null;
         if (options.ScriptPath != null && !TryReadScript(options.ScriptPath, log, out scriptLines)) return 2;
 

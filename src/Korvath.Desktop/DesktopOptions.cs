@@ -14,6 +14,8 @@ public sealed class DesktopOptions
     public bool Verbose { get; init; }
     public DevelopmentOptions Development { get; init; } = new();
 
+    public BotOptions Bot { get; init; } = new();
+
     /// <summary>A development run: the mission's cheat inputs exist.</summary>
     public bool Dev { get; init; }
 }

@@ -21,7 +21,7 @@ public sealed record DevelopmentOptions
             Description = "Development: open this scene instead of the boot scene (Stress: the renderer's stress scene)",
             CustomParser = KnownScene,
         };
-        readonly Option<bool> stats = new("--stats") { Description = "Development: print frame statistics as one JSON line when the game exits (F10 shows them on screen)" };
+        readonly Option<bool> stats = new("--stats") { Description = "Development: print frame statistics as one JSON line when the game exits (F9 shows them on screen)" };
         readonly Option<string?> recordAudio = new("--record-audio") { Description = "Development: write the mixed sound to a WAV FILE while the game runs" };
         readonly Option<int?> quality = new("--quality")
         {

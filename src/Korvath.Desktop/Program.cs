@@ -22,12 +22,14 @@ public static class Program
         var script = new Option<string?>("--script") { Description = "Drive the game from a script FILE (wait, click, type, press, hold, screenshot, buttons, profile, quit)" };
 
         var development = new DevelopmentOptions.CommandLine();
+        var botOptions = new BotOptions.CommandLine();
 
         var root = new RootCommand("Korvath: a first-person military shooter")
         {
             profileDir, fullscreen, windowed, width, height, frames, screenshot, printProfile, script, offline, verbose, dev,
         };
         foreach (var option in development.All) root.Add(option);
+        foreach (var option in botOptions.All) root.Add(option);
         root.SetAction(parse =>
         {
             if (parse.GetValue(printProfile)) return ProfilePrinter.Print(parse.GetValue(profileDir), Console.Out);
@@ -43,6 +45,7 @@ public static class Program
                 Offline = parse.GetValue(offline),
                 Verbose = parse.GetValue(verbose),
                 Development = development.Read(parse),
+                Bot = botOptions.Read(parse),
                 Dev = parse.GetValue(dev),
             };
             return DesktopHost.Run(options);

@@ -1,6 +1,6 @@
 namespace Korvath.Desktop;
 
-/// <summary>What the renderer submitted this frame, for the statistics and the F10 overlay.</summary>
+/// <summary>What the renderer submitted this frame, for the statistics and the F9 overlay.</summary>
 internal sealed class RenderCounters
 {
     public int DrawCalls;

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Korvath.Desktop;
 
 /// <summary>
-/// F10 shows the frame statistics in a corner. The text is rebuilt twice a second, not every frame, so
+/// F9 shows the frame statistics in a corner. The text is rebuilt twice a second, not every frame, so
 /// watching the numbers barely moves them.
 /// </summary>
 internal sealed class StatsOverlay
@@ -21,7 +21,7 @@ internal sealed class StatsOverlay
 
     public void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F10)) Visible = !Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F9)) Visible = !Visible;
     }
 
     public void Draw(FrameStatistics stats, RenderCounters counters, double frameSeconds)

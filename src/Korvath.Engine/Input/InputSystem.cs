@@ -72,6 +72,13 @@ public sealed class InputSystem
     public bool BackPressed =>
         !backTaken && BackKeyDown;
 
+    /// <summary>
+    /// As <see cref="BackPressed"/>, but the pad's B button does not count: where B has a job of its own (a game
+    /// binds it to an action), only Escape and the pad's Back button mean "back".
+    /// </summary>
+    public bool BackPressedIgnoringPadB =>
+        !backTaken && (backThisFrame || Devices.GetKeyDown(Key.Escape) || Devices.GetGamepadButtonDown(GamepadButton.Back));
+
     bool BackKeyDown =>
         backThisFrame
         || Devices.GetKeyDown(Key.Escape)

@@ -22,6 +22,9 @@ public sealed partial class AI : Component
 
     // Configuration: the values of a new component; content sets the soldiers' own.
     public float runSpeed = 6f, walkSpeed = 1f, pickNextDestDist = 2.5f, randomSpawnChance = 1f;
+    /// <summary>The faction the player counts as; NPCs of it are the player's side.</summary>
+    public const int PlayerFaction = 1;
+
     public int factionNum = 1;
     public bool huntPlayer, ignoreFriendlyFire, standWatch;
     public WaypointGroup? waypointGroup;

@@ -165,11 +165,15 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
         StartRoutine(Wait(), nameof(Wait));
     }
 
-    /// <summary>The kill is reported once, half a second after the body falls.</summary>
+    /// <summary>
+    /// The kill is reported once, half a second after the body falls. A soldier of the player's own side (a
+    /// hostage, an escort) who dies is a loss, not a hostile down, so it never counts towards the level's target.
+    /// </summary>
     public IEnumerator Wait()
     {
         if (!once) yield break;
         once = false;
+        if (AIComponent != null && AIComponent.factionNum == AI.PlayerFaction) yield break;
         yield return Engine.Core.Wait.Seconds(0.5f);
         KillsReported++;
         GameManager.Live?.OnEnemyKilled();

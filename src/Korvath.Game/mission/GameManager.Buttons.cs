@@ -23,7 +23,9 @@ public sealed partial class GameManager
         focusLosses = Runtime.Input.FocusLosses;
         bool pauseKey = Runtime.Input.GetButtonDown(InputNames.Pause);
         if (lostFocus && heldForAdvert) pauseAfterAdvert = true;
-        if (Runtime.Input.BackPressed) BackKey();
+        // While playing, the pad's B crouches; it means "back" only on the mission's panels.
+        bool back = IsPlaying ? Runtime.Input.BackPressedIgnoringPadB : Runtime.Input.BackPressed;
+        if (back) BackKey();
         else if ((pauseKey || lostFocus) && IsPlaying) _PauseButton();
         else if (pauseKey && IsActive(pausePanel)) _ResumeButton();
         if (Runtime.Input.GetButtonDown(InputNames.Shield) && IsPlaying) _ShieldButton();

@@ -12,12 +12,13 @@ public sealed class MissionIntro : Component
     public Label? title, subtitle;
     public float showSeconds = 3.5f, fadeSeconds = 1f;
 
+    // The level is named by the number the player picked on the level list (23, not "3 of mode 3").
     protected override void OnStart()
     {
         int level = Runtime.Store.GetInt(ProfileKeys.SelectedLevelIndex);
         var layout = GameContent.Current.Level(level);
         int mode = (level - 1) / 10 + 1;
-        if (title != null) title.Text = $"LEVEL {MissionInfo.PositionInMode(level)} · {layout.Name.ToUpperInvariant()}";
+        if (title != null) title.Text = $"LEVEL {level} · {layout.Name.ToUpperInvariant()}";
         if (subtitle != null) subtitle.Text = $"Mode {mode} · {layout.Setting} · {GameContent.Current.Mission.KillTarget(level) ?? 0} hostiles to clear";
         StartRoutine(Fade());
     }

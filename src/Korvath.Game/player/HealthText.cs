@@ -11,11 +11,14 @@ public sealed class HealthText : Component
     int shown = int.MinValue;
     Color shownColor;
 
-    /// <summary>Shows the value rounded to a whole number, halves to even; the text is rebuilt only when it changes.</summary>
+    /// <summary>
+    /// Shows the value rounded to a whole number, halves to even; the text is rebuilt only when it changes. A killing
+    /// blow takes health below zero, but the HUD says 0: a dead soldier has no health, not "-3".
+    /// </summary>
     public void Show(float value, Color color)
     {
         if (healthGui == null) return;
-        int whole = (int)Math.Round(value, MidpointRounding.ToEven);
+        int whole = Math.Max(0, (int)Math.Round(value, MidpointRounding.ToEven));
         if (whole != shown) healthGui.Text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
         shown = whole;
         if (color != shownColor) healthGui.Color = color;

@@ -5,8 +5,9 @@ using Korvath.Game.Content.Levels;
 namespace Korvath.Game.Scenes;
 
 /// <summary>
-/// Fills a level's marked places with world objects: a medkit or a box of rounds for the drawn weapon on each
-/// pick-up mark, a group of barrels (and a canister) on each explosive mark, fire or a mine on each hazard mark.
+/// Fills a level's marked places with world objects: on each pick-up mark the medkit, box of rounds or gun its
+/// file names, a group of barrels (and a canister) on each explosive mark, the fire, gas or mine named on each
+/// hazard mark. A mark that names nothing takes turns: medkit and rounds, fire and mine.
 /// </summary>
 public static class LevelWorldObjects
 {
@@ -23,17 +24,40 @@ public static class LevelWorldObjects
             switch (mark.Kind)
             {
                 case MarkKinds.Pickup:
-                    if ((pick++ + number) % 2 == 0) PickupsBuilder.Medkit(scene, at, parent);
-                    else PickupsBuilder.AmmoBox(scene, at, PistolNumber, "M1911", parent);
+                    Pickup(scene, at, parent, mark.Item ?? ((pick++ + number) % 2 == 0 ? MarkItems.Medkit : MarkItems.Ammo));
                     break;
                 case MarkKinds.Explosive:
                     Barrels(scene, at, parent, blast++ + number);
                     break;
                 case MarkKinds.Hazard:
-                    if ((hazard++ + number) % 2 == 0) HazardsBuilder.Fire(scene, at, new Vector3(2.2f, 1.4f, 2.2f), parent);
-                    else ExplosivesBuilder.Mine(scene, at, parent);
+                    Hazard(scene, at, parent, mark.Item ?? ((hazard++ + number) % 2 == 0 ? MarkItems.Fire : MarkItems.Mine));
                     break;
             }
+        }
+    }
+
+    static void Pickup(Scene scene, Vector3 at, Transform parent, string item)
+    {
+        switch (item)
+        {
+            case MarkItems.Medkit: PickupsBuilder.Medkit(scene, at, parent); break;
+            case MarkItems.Ammo: PickupsBuilder.AmmoBox(scene, at, PistolNumber, "M1911", parent); break;
+            default:
+                // A gun lying on its side, as a soldier would drop it.
+                var gun = PickupsBuilder.Weapon(scene, item, at + new Vector3(0f, 0.15f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
+                gun.Transform.SetParent(parent);
+                break;
+        }
+    }
+
+    static void Hazard(Scene scene, Vector3 at, Transform parent, string item)
+    {
+        var patch = new Vector3(2.2f, 1.4f, 2.2f);
+        switch (item)
+        {
+            case MarkItems.Mine: ExplosivesBuilder.Mine(scene, at, parent); break;
+            case MarkItems.Gas: HazardsBuilder.GasCloud(scene, at, patch, parent); break;
+            default: HazardsBuilder.Fire(scene, at, patch, parent); break;
         }
     }
 

@@ -26,7 +26,8 @@ public static class ModeScene
             LevelScriptedPieces.Place(scene, level, layout);
             VarnelBuilder.Place(scene, level, layout);
             level.SetActive(false);
-            if (n == 1) StoryBuilder.Build(scene, level, layout, manager);
+            // Each mode opens with the story's two held squads; the story itself plays once per profile, on the first.
+            if (i == 0) StoryBuilder.Build(scene, level, layout, manager);
             manager.levels[i] = level;
         }
     }

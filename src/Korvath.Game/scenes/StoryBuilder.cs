@@ -8,8 +8,9 @@ using Korvath.Game.Mission;
 namespace Korvath.Game.Scenes;
 
 /// <summary>
-/// The opening story on the first level: the story manager, the flight over the level it shows, the two squads
-/// it holds back, and the mission's interface it hides and shows.
+/// The opening story on the first level of each mode: the story manager, the flight over the level it shows, the
+/// two squads it holds back, and the mission's interface it hides and shows. The story plays once per profile, on
+/// the first of them a player reaches; later, each mode's first level still opens with its two squads arriving.
 /// </summary>
 public static class StoryBuilder
 {
@@ -57,13 +58,17 @@ public static class StoryBuilder
 
     /// <summary>
     /// The level's soldiers in two squads, the two objects the story holds back: with the player's view and
-    /// controls held by the story, no soldier may be left loose to shoot at the player meanwhile.
+    /// controls held by the story, no soldier may be left loose to shoot at the player meanwhile. They start held,
+    /// so that once the story is over (or was seen before) they arrive 2 s in, as the story's release says.
     /// </summary>
     static void HoldBack(Scene scene, SceneObject level, LevelLoadingManager setup)
     {
         var soldiers = level.Transform.Children.Where(c => c.SceneObject.GetComponent<Enemies.AI>() != null).ToArray();
         for (int i = 0; i < setup.Enemies.Length; i++)
+        {
             setup.Enemies[i] = scene.CreateObject("StorySquad" + (i + 1), level.Transform);
+            setup.Enemies[i]!.SetActive(false);
+        }
         for (int i = 0; i < soldiers.Length; i++) soldiers[i].SetParent(setup.Enemies[i % setup.Enemies.Length]!.Transform);
     }
 }

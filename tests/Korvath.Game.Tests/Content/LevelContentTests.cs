@@ -26,6 +26,45 @@ public class LevelContentTests
         Assert.True(faults.Count == 0, $"level {n}:\n" + string.Join("\n", faults));
     }
 
+    /// <summary>Headroom over the kill target: soldiers who hide or are lost to an explosion of their own still leave a win.</summary>
+    const int Margin = 2;
+
+    /// <summary>
+    /// How hard a level's fight is, as one figure: the soldiers there and sent, times the level's factors on them.
+    /// </summary>
+    static float Threat(LevelLayout l) =>
+        LevelLint.Enemies(l) * l.Difficulty.Health * l.Difficulty.Damage * l.Difficulty.Accuracy * l.Difficulty.Reaction;
+
+    [Fact]
+    public void Every_level_has_enemies_to_spare_and_the_fight_grows_through_each_mode_and_from_mode_to_mode()
+    {
+        var mission = new MissionInfo();
+        for (int n = 1; n <= LevelFiles.Count; n++)
+        {
+            var level = Shipped[n - 1];
+            Assert.True(LevelLint.Enemies(level) >= mission.KillTarget(n)!.Value + Margin, $"level {n} has too few enemies to spare");
+            if ((n - 1) % LevelFiles.PerMode > 0)
+                Assert.True(Threat(level) > Threat(Shipped[n - 2]), $"level {n} is no harder than level {n - 1}");
+            if (n > LevelFiles.PerMode)
+                Assert.True(Threat(level) > Threat(Shipped[n - 1 - LevelFiles.PerMode]), $"level {n} is no harder than level {n - LevelFiles.PerMode}");
+        }
+    }
+
+    /// <summary>What a briefing promises, the level holds: Varnel to save, reinforcements coming, soldiers out searching, the 23.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_holds_what_its_briefing_promises(int n)
+    {
+        var level = Shipped[n - 1];
+        string text = Korvath.Game.Frontend.Briefings.For(n)!;
+        bool hostage = level.Marks.Any(m => m.Kind == MarkKinds.Hostage);
+        if (text.Contains("Find and save Varnel")) Assert.True(hostage, $"level {n} promises Varnel");
+        else Assert.False(hostage, $"level {n} holds Varnel unannounced");
+        if (text.Contains("comming your way")) Assert.NotEmpty(level.Spawners);
+        if (text.Contains("searching for you")) Assert.Contains(level.Marks, m => m.Role == EnemyRoles.Hunter);
+        if (text.Contains("23 enemeis")) Assert.Equal(23, LevelLint.Enemies(level));
+    }
+
     /// <summary>A walled yard that passes, as level 1: three soldiers, a patrol, a medkit and a barrel group.</summary>
     static LevelLayout Yard() => LevelFiles.Fallback(1) with
     {
@@ -53,7 +92,34 @@ public class LevelContentTests
         { "a route point of one number", LevelLint.Route },
         { "a mine on a barrel group", LevelLint.Overlap },
         { "a wall past the edge", LevelLint.Bounds },
+        { "a soldier of no known type", LevelLint.Type },
+        { "Varnel's type on an enemy place", LevelLint.Type },
+        { "a soldier with no known role", LevelLint.Type },
+        { "a pick-up of no known item", LevelLint.Type },
+        { "a spawner of no known type", LevelLint.Type },
+        { "a patrol on a missing route", LevelLint.Route },
+        { "a spawner that sends to a missing route", LevelLint.Route },
+        { "a spawner in a closed pen", LevelLint.Reach },
+        { "a wake point over the void", LevelLint.Ground },
+        { "an escort point in a closed pen", LevelLint.Reach },
+        { "an escort with no hostage", LevelLint.Escort },
+        { "a hostage with no way out", LevelLint.Escort },
+        { "a soldier at the player's elbow", LevelLint.Start },
+        { "barrels beside the start", LevelLint.Start },
     };
+
+    static readonly WallPiece[] Pen =
+    [
+        new WallPiece { From = [10f, 6f], To = [14f, 6f] }, new WallPiece { From = [14f, 6f], To = [14f, 10f] },
+        new WallPiece { From = [14f, 10f], To = [10f, 10f] }, new WallPiece { From = [10f, 10f], To = [10f, 6f] },
+    ];
+
+    static LevelLayout WithSpawner(LevelLayout l, LevelSpawner s) => l with { Spawners = [s] };
+
+    static LevelLayout WithHostage(LevelLayout l) =>
+        WithMark(l, MarkKinds.Hostage, 12f, -12f) with { Escort = [[6f, -4f], [0f, 10f]] };
+
+    static LevelLayout WithRole(LevelLayout l, LevelMark m) => l with { Marks = [.. l.Marks, m] };
 
     static LevelLayout Break(string how)
     {
@@ -77,14 +143,40 @@ public class LevelContentTests
             "a route point of one number" => y with { Routes = [[[-10f, -10f], [3f]]] },
             "a mine on a barrel group" => WithMark(y, MarkKinds.Hazard, -5f, 0.5f),
             "a wall past the edge" => y with { Walls = [.. y.Walls, new WallPiece { From = [0f, 18f], To = [0f, 24f] }] },
+            "a soldier of no known type" => WithRole(y, new LevelMark { At = [12f, 0f], Type = "Ninja" }),
+            "Varnel's type on an enemy place" => WithRole(y, new LevelMark { At = [12f, 0f], Type = EnemiesInfo.Ally }),
+            "a soldier with no known role" => WithRole(y, new LevelMark { At = [12f, 0f], Role = "Sleeper" }),
+            "a pick-up of no known item" => WithRole(y, new LevelMark { Kind = MarkKinds.Pickup, At = [12f, 0f], Item = "Pizza" }),
+            "a spawner of no known type" => WithSpawner(y, new LevelSpawner { At = [12f, -12f], Type = "Ninja", Wake = [0f, 0f] }),
+            "a patrol on a missing route" => WithRole(y, new LevelMark { At = [12f, 0f], Role = EnemyRoles.Patrol, Route = 2 }),
+            "a spawner that sends to a missing route" => WithSpawner(y, new LevelSpawner { At = [12f, -12f], Hunt = false, Route = 3, Wake = [0f, 0f] }),
+            "a spawner in a closed pen" => WithSpawner(y with { Walls = [.. y.Walls, .. Pen] }, new LevelSpawner { At = [12f, 8f], Wake = [0f, 0f] }),
+            "a wake point over the void" => WithSpawner(y, new LevelSpawner { At = [12f, -12f], Wake = [30f, 0f] }),
+            "an escort point in a closed pen" => WithHostage(y with { Walls = [.. y.Walls, .. Pen] }) with { Escort = [[6f, -4f], [12f, 8f]] },
+            "an escort with no hostage" => y with { Escort = [[6f, -4f]] },
+            "a hostage with no way out" => WithMark(y, MarkKinds.Hostage, 12f, -12f),
+            "a soldier at the player's elbow" => WithMark(y, MarkKinds.Enemy, 3f, 10f),
+            "barrels beside the start" => WithMark(y, MarkKinds.Explosive, -6f, 12f),
             _ => throw new ArgumentException(how),
         };
     }
 
     [Fact]
-    public void The_lint_passes_a_sound_yard()
+    public void The_lint_passes_a_sound_yard_with_orders_reinforcements_and_a_hostage()
     {
         Assert.Empty(LevelLint.Check(Yard(), 1));
+        var ordered = WithHostage(Yard()) with
+        {
+            Marks =
+            [
+                .. Yard().Marks.Select((m, i) => m.Kind != MarkKinds.Enemy ? m : m with { Type = EnemiesInfo.Rifleman, Role = i == 0 ? EnemyRoles.Patrol : EnemyRoles.Guard, Route = i == 0 ? 1 : 0 }),
+                new LevelMark { Kind = MarkKinds.Hostage, At = [12f, -12f] },
+                new LevelMark { Kind = MarkKinds.Pickup, At = [-5f, 8f], Item = "AK47" },
+                new LevelMark { Kind = MarkKinds.Hazard, At = [8f, 12f], Item = MarkItems.Gas },
+            ],
+            Spawners = [new LevelSpawner { At = [12f, -16f], Type = EnemiesInfo.HeavyGunner, Wake = [0f, -6f] }],
+        };
+        Assert.Empty(LevelLint.Check(ordered, 1));
     }
 
     [Theory]

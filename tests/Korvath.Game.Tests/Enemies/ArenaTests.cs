@@ -10,6 +10,8 @@ public class ArenaTests
     public void A_levels_soldiers_wake_with_it_on_its_enemy_places_and_come_for_the_player()
     {
         using var game = GameHost.InMission(1, soldiers: true);
+        // The first level's soldiers are the story's two squads, which arrive 2 s in.
+        game.Host.Run(2.2f);
         var layout = Korvath.Game.Content.GameContent.Current.Level(1);
         int places = layout.Marks.Count(m => m.Kind == Korvath.Game.Content.Levels.MarkKinds.Enemy);
         var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NPCRegistry>()!;

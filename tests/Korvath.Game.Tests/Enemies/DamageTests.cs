@@ -131,6 +131,18 @@ public class DamageTests
     }
 
     [Fact]
+    public void A_killed_ally_is_no_hostile_down()
+    {
+        using var field = new EnemyField();
+        var ally = field.Soldier(EnemiesInfo.Ally, 0f, -10f);
+        field.Run(0.2f);
+        PlayerHit(Part(ally, "Head"), 500f);
+        field.Run(1f);
+        Assert.True(ally.CharacterDamageComponent!.ragdollActive);
+        Assert.Equal(0, field.Manager.enemyKilled);
+    }
+
+    [Fact]
     public void The_ragdoll_falls_drops_its_gun_and_is_removed_15_s_later_leaving_the_gun()
     {
         using var field = new EnemyField();

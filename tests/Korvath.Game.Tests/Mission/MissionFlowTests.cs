@@ -27,6 +27,26 @@ public class MissionFlowTests
     }
 
     [Fact]
+    public void The_pad_B_button_crouches_while_playing_and_closes_the_pause_panel()
+    {
+        using var game = GameHost.InMission(2);
+        var pad = game.Runtime.Input;
+        pad.SetGamepadConnected(true);
+        pad.SetGamepadButton(Engine.Input.GamepadButton.B, true);
+        game.Host.Step();
+        Assert.False(game.IsShown("pausePanel"));
+        Assert.True(pad.GetButton(Korvath.Game.Player.InputNames.Crouch));
+        pad.SetGamepadButton(Engine.Input.GamepadButton.B, false);
+        game.Host.Step();
+
+        game.PressBackKey();
+        Assert.True(game.IsShown("pausePanel"));
+        pad.SetGamepadButton(Engine.Input.GamepadButton.B, true);
+        game.Host.Step();
+        Assert.False(game.IsShown("pausePanel"));
+    }
+
+    [Fact]
     public void Losing_the_window_pauses_the_mission()
     {
         using var game = GameHost.InMission(2);
@@ -164,7 +184,7 @@ public class MissionFlowTests
     {
         using var game = GameHost.InMission(14);
         var title = game.Runtime.Find("MissionIntro")!.Transform.Find("Title")!.SceneObject.GetComponent<Korvath.Engine.UI.Label>()!;
-        Assert.Equal("LEVEL 4 · SIGNAL RIDGE", title.Text);
+        Assert.Equal("LEVEL 14 · SIGNAL RIDGE", title.Text);
         game.Host.Run(5f);
         Assert.False(game.IsShown("MissionIntro"));
     }

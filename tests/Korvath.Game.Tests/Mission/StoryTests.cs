@@ -1,4 +1,9 @@
+using System.Numerics;
 using Korvath.Engine.Core;
+using Korvath.Engine.Platform;
+using Korvath.Game.Content;
+using Korvath.Game.Content.Levels;
+using Korvath.Game.Enemies;
 using Korvath.Engine.Input;
 using Korvath.Game.Mission;
 using Korvath.Game.Scenes;
@@ -44,6 +49,17 @@ public class StoryTests
         AssertHeldActive(true);
     }
 
+    /// <summary>The level's fade from black is cut short by the story hiding the play interface; it must not stay black.</summary>
+    [Fact]
+    public void Once_the_story_is_over_the_picture_comes_up_from_black_instead_of_staying_dark()
+    {
+        using var game = FirstMission();
+        var fade = game.Mission.Player!.levelLoadFade!;
+        game.Host.Run(23.2f);
+        game.Host.Run(2f);
+        Assert.False(fade.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_skip_key_ends_the_story_as_its_time_would()
     {
@@ -71,6 +87,26 @@ public class StoryTests
         AssertStoryShown(game, false);
         game.Host.Run(2.1f);
         AssertStoryShown(game, false);
+        AssertHeldActive(true);
+    }
+
+    /// <summary>Each later mode opens the same way: its first level's soldiers are the two held squads, there 2 s in.</summary>
+    [Theory]
+    [InlineData(11)]
+    [InlineData(21)]
+    public void The_first_level_of_each_later_mode_holds_its_two_squads_until_2_seconds_in(int level)
+    {
+        using var game = GameHost.InMission(level, soldiers: true);
+        foreach (var squad in Held)
+        {
+            var soldiers = new List<AI>();
+            squad!.GetComponentsInChildren(soldiers, includeInactive: true);
+            Assert.NotEmpty(soldiers);
+        }
+        game.Host.Run(1.7f);
+        AssertStoryShown(game, false);
+        AssertHeldActive(false);
+        game.Host.Run(0.5f);
         AssertHeldActive(true);
     }
 
@@ -111,24 +147,74 @@ public class StoryTests
     }
 }
 
-/// <summary>Varnel, held in the last level of each mode: an ally who follows the player once freed.</summary>
+/// <summary>Varnel, held in the last level of each mode: out of the fight until freed, then led out by his escort chain.</summary>
 public class VarnelTests
 {
-    [Theory]
-    [InlineData(10, true)]
-    [InlineData(20, true)]
-    [InlineData(30, true)]
-    [InlineData(9, false)]
-    public void Varnel_is_held_in_the_last_level_of_each_mode_and_follows_once_freed(int level, bool held)
+    /// <summary>The shipped content with one level emptied of its soldiers, so Varnel's walk out is all that happens.</summary>
+    static GameContent WithoutCaptors(int level)
     {
-        using var game = GameHost.InMission(level, soldiers: true);
-        var varnel = game.Runtime.Find(VarnelBuilder.Name);
-        Assert.Equal(held, varnel != null);
-        if (varnel == null) return;
-        var ai = varnel.GetComponent<Korvath.Game.Enemies.AI>()!;
-        Assert.Equal(1, ai.factionNum);
-        Assert.False(ai.followPlayer);
-        ai.CommandNPC();
-        Assert.True(ai.followPlayer);
+        var content = GameContent.Load(GameContent.ShippedFolder, new Log());
+        var levels = content.Levels.ToArray();
+        levels[level - 1] = levels[level - 1] with
+        {
+            Marks = levels[level - 1].Marks.Where(m => m.Kind != MarkKinds.Enemy).ToArray(),
+            Routes = [],
+            Spawners = [],
+        };
+        return content with { Levels = levels };
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(30)]
+    public void Reaching_Varnel_frees_him_and_each_escort_trigger_sends_him_to_its_point(int level)
+    {
+        using var game = GameHost.InMission(level, content: WithoutCaptors(level), soldiers: true);
+        var varnel = game.Runtime.Find(VarnelBuilder.Name)!.GetComponent<AI>()!;
+        var escort = GameContent.Current.Level(level).Escort;
+        Assert.NotEmpty(escort);
+        Assert.Equal(HostageRelease.CaptiveFaction, varnel.factionNum);
+        var player = game.Mission.Player!;
+        player.invulnerable = true;
+        for (int i = 0; i < escort.Length; i++)
+        {
+            // The player walks up to where Varnel stands (held, or waiting at the last point), which sends him on.
+            player.MoveTo(varnel.Transform.Position + new Vector3(0.8f, 0f, 0f));
+            var goal = game.Runtime.Find(VarnelBuilder.TriggerName + (i + 1))!.GetComponent<MoveTrigger>()!.movePosition!.Position;
+            float waited = 0f;
+            while (Flat(varnel.Transform.Position, goal) > varnel.pickNextDestDist && waited < 40f)
+            {
+                game.Host.Run(0.5f);
+                waited += 0.5f;
+            }
+            Assert.True(Flat(varnel.Transform.Position, goal) <= varnel.pickNextDestDist,
+                $"level {level}: Varnel stopped at {varnel.Transform.Position} on his way to escort point {i + 1} at {goal}");
+            Assert.Equal(1, varnel.factionNum);
+        }
+    }
+
+    static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    [Fact]
+    public void While_held_his_captors_leave_him_alone_and_he_starts_no_fight()
+    {
+        using var game = GameHost.InMission(10, soldiers: true);
+        var varnel = game.Runtime.Find(VarnelBuilder.Name)!.GetComponent<AI>()!;
+        float health = varnel.CharacterDamageComponent!.hitPoints;
+        game.Mission.Player!.invulnerable = true;
+        game.Host.Run(8f);
+        var soldiers = new List<AI>();
+        game.Runtime.FindComponents(soldiers);
+        Assert.DoesNotContain(soldiers, a => a.TargetAIComponent == varnel);
+        Assert.Null(varnel.target);
+        Assert.Equal(health, varnel.CharacterDamageComponent.hitPoints);
+    }
+
+    [Fact]
+    public void A_level_without_a_hostage_holds_no_Varnel()
+    {
+        using var game = GameHost.InMission(9, soldiers: true);
+        Assert.Null(game.Runtime.Find(VarnelBuilder.Name));
     }
 }

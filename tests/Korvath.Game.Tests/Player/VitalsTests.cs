@@ -82,6 +82,16 @@ public class VitalsTests
         Assert.True(game.IsShown("levelFailPanel"));
     }
 
+    [Fact]
+    public void A_blow_past_zero_shows_0_not_a_negative_number()
+    {
+        var (game, player) = Mission();
+        using var _ = game;
+        player.ApplyDamage(player.hitPoints + 3f);
+        Assert.True(player.hitPoints < 0f);
+        Assert.Equal("0", player.healthTexts[0]!.healthGui!.Text);
+    }
+
     [Theory]
     [InlineData(51f, false, false)]
     [InlineData(50f, true, false)]

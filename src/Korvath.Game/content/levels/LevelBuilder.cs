@@ -74,7 +74,7 @@ public sealed partial class LevelBuilder
     {
         var size = new Vector3(c.Size[0], c.Size[1], c.Size[2]);
         float floor = c.Base != 0f ? c.Base : FloorOr0(c.Center);
-        var mesh = c.Kind is "Barrel" ? PrimitiveMesh.Cylinder : c.Kind is "Rock" ? PrimitiveMesh.Sphere : PrimitiveMesh.Cube;
+        var mesh = c.Kind is "Barrel" or "Tank" or "Tower" ? PrimitiveMesh.Cylinder : c.Kind is "Rock" or "Dish" ? PrimitiveMesh.Sphere : PrimitiveMesh.Cube;
         var pattern = c.Kind switch
         {
             "Sandbags" => SurfacePattern.Noise,

@@ -40,8 +40,46 @@ public sealed record LevelLayout
     /// <summary>Places later systems fill: enemy posts, pick-ups, explosives and hazards.</summary>
     public LevelMark[] Marks { get; init; } = [];
 
-    /// <summary>Patrol routes, each a list of [x, z] points.</summary>
+    /// <summary>Patrol routes, each a list of [x, z] points; a patrolling enemy names its route by number, from 1.</summary>
     public float[][][] Routes { get; init; } = [];
+
+    /// <summary>Reinforcements: places that send soldiers once the player walks near a given point.</summary>
+    public LevelSpawner[] Spawners { get; init; } = [];
+
+    /// <summary>Varnel's way out once freed, [x, z] points in order: he runs to each as the player reaches the last.</summary>
+    public float[][] Escort { get; init; } = [];
+
+    /// <summary>How hard this level's soldiers are, as factors on their type's values.</summary>
+    public LevelDifficulty Difficulty { get; init; } = new();
+}
+
+/// <summary>
+/// Factors on every soldier of a level: 1 leaves the type as the enemies file gives it. Accuracy above 1 narrows the
+/// spread, Reaction above 1 makes them shoot sooner after deciding to.
+/// </summary>
+public sealed record LevelDifficulty
+{
+    public float Health { get; init; } = 1f;
+    public float Damage { get; init; } = 1f;
+    public float Accuracy { get; init; } = 1f;
+    public float Reaction { get; init; } = 1f;
+}
+
+/// <summary>
+/// A place that sends Count soldiers of a type, at most MaxActive at a time, Delay seconds apart, once the player
+/// comes within WakeRadius of Wake. Hunters run at the player; the others walk the numbered Route.
+/// </summary>
+public sealed record LevelSpawner
+{
+    public float[] At { get; init; } = [0f, 0f];
+    public string Type { get; init; } = "Rifleman";
+    public int Count { get; init; } = 3;
+    public int MaxActive { get; init; } = 2;
+    public float Delay { get; init; } = 6f;
+    public bool Hunt { get; init; } = true;
+    public int Route { get; init; }
+    public float[] Wake { get; init; } = [0f, 0f];
+    public float WakeRadius { get; init; } = 6f;
 }
 
 public sealed record LevelLighting
@@ -123,7 +161,10 @@ public sealed record Opening
     public float Width { get; init; } = 2f;
 }
 
-/// <summary>A solid block on the floor: crates, sandbags, barrels, rocks, containers, vehicles.</summary>
+/// <summary>
+/// A solid block on the floor: crates, sandbags, barrels, rocks, containers, vehicles, and the parts of landmarks.
+/// "Barrel", "Tank" and "Tower" are drawn round, "Rock" and "Dish" as a ball, anything else as a box.
+/// </summary>
 public sealed record BlockPiece
 {
     public string Kind { get; init; } = "Crate";
@@ -172,11 +213,42 @@ public sealed record TreePiece
     public float Height { get; init; } = 6f;
 }
 
-/// <summary>A marked place: Kind is one of <see cref="MarkKinds"/>.</summary>
+/// <summary>
+/// A marked place: Kind is one of <see cref="MarkKinds"/>. An enemy place may say its soldier's Type, its Role (one
+/// of <see cref="EnemyRoles"/>), the way a guard faces (Yaw, degrees, 0 looks toward −z; unset faces the start) and
+/// the Route number a patroller walks. A pick-up or hazard place may say its Item (<see cref="MarkItems"/>, or a
+/// weapon code for a gun lying there).
+/// </summary>
 public sealed record LevelMark
 {
     public string Kind { get; init; } = MarkKinds.Enemy;
     public float[] At { get; init; } = [0f, 0f];
+    public string? Type { get; init; }
+    public string? Role { get; init; }
+    public float? Yaw { get; init; }
+    public int Route { get; init; }
+    public string? Item { get; init; }
+}
+
+public static class EnemyRoles
+{
+    /// <summary>Stands at the post and turns only to fight.</summary>
+    public const string Guard = "Guard";
+
+    /// <summary>Walks its Route back and forth.</summary>
+    public const string Patrol = "Patrol";
+
+    /// <summary>Knows where the player is from the start and comes for him.</summary>
+    public const string Hunter = "Hunter";
+
+    public static readonly string[] All = [Guard, Patrol, Hunter];
+}
+
+public static class MarkItems
+{
+    public const string Medkit = "Medkit", Ammo = "Ammo", Fire = "Fire", Mine = "Mine", Gas = "Gas";
+    public static readonly string[] Pickups = [Medkit, Ammo];
+    public static readonly string[] Hazards = [Fire, Mine, Gas];
 }
 
 public static class MarkKinds

@@ -1,0 +1,36 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+
+namespace Korvath.Game.Enemies;
+
+/// <summary>
+/// Holds a captive ally out of the fight until the player reaches him: no enemy takes him for a target and he
+/// watches and hears nothing, so his captors neither shoot him nor does he start a fight alone. The player walking
+/// into this trigger frees him: he is on the player's side from then on, with his own senses back.
+/// </summary>
+public sealed class HostageRelease : Component
+{
+    /// <summary>A faction no one takes for a target; with his senses shut he takes no one either.</summary>
+    public const int CaptiveFaction = 0;
+
+    public AI? captive;
+    public float attackRange = 30f, listenRange = 30f;
+    public bool freed;
+
+    /// <summary>Takes the ally's senses and side away until he is freed.</summary>
+    public void Hold(AI ally)
+    {
+        captive = ally;
+        (attackRange, listenRange) = (ally.attackRange, ally.listenRange);
+        ally.factionNum = CaptiveFaction;
+        (ally.attackRange, ally.listenRange) = (0f, 0f);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (freed || captive == null || !other.SceneObject.CompareTag("Player")) return;
+        freed = true;
+        (captive.attackRange, captive.listenRange) = (attackRange, listenRange);
+        captive.ChangeFaction(1);
+    }
+}
