@@ -8,10 +8,12 @@ namespace Korvath.Game.Tests.Fuzz;
 
 /// <summary>A profile full of values the game never writes, the name the player types, and the mission they pick.</summary>
 /// <param name="Progress">Levels won before the odd values are laid over the profile, so later modes are reached too.</param>
-public sealed record OddProfile(int Progress, OddEntry[] Entries, string Typed, int Mode, int Level, int[] Weapons, MissionEnding Ending)
+/// <param name="Region">The player's regional format, in which stored dates are written and read ("" is the invariant one).</param>
+public sealed record OddProfile(int Progress, OddEntry[] Entries, string Typed, int Mode, int Level, int[] Weapons, MissionEnding Ending,
+    string Region = "")
 {
     public override string ToString() =>
-        $"{Progress} levels won, typed {OddValues.Show(Typed)}, mode {Mode} level {Level}, weapons {string.Join(",", Weapons)}, {Ending}, {Entries.Length} keys: {string.Join("; ", Entries.AsEnumerable())}";
+        $"region \"{Region}\", {Progress} levels won, typed {OddValues.Show(Typed)}, mode {Mode} level {Level}, weapons {string.Join(",", Weapons)}, {Ending}, {Entries.Length} keys: {string.Join("; ", Entries.AsEnumerable())}";
 }
 
 public class OddProfileTests
@@ -22,7 +24,8 @@ public class OddProfileTests
     static readonly Gen<OddProfile> Profiles =
         Gen.Select(Gen.Int[0, 30], OddValues.Entry.Array[0, 120], Gen.OneOf(Gen.Const("Rex"), OddValues.For(KeyKind.Name).Select(v => v as string ?? "")),
             Gen.Int[1, 3], Gen.Int[1, 10], Gen.Int[0, 11].Array[1, 3], Gen.Enum<MissionEnding>(),
-            (progress, entries, typed, mode, level, weapons, ending) => new OddProfile(progress, entries, typed, mode, level, weapons, ending));
+            (progress, entries, typed, mode, level, weapons, ending) => new OddProfile(progress, entries, typed, mode, level, weapons, ending))
+        .SelectMany(p => Gen.OneOf("", "en-US", "de-DE", "ja-JP", "ar-SA", "th-TH", "fa-IR").Select(region => p with { Region = region }));
 
     readonly ITestOutputHelper output;
 
@@ -49,6 +52,7 @@ public class OddProfileTests
                    foreach (var (key, value) in store.Entries()) seeded[key] = value;
                }, store: ProfileStore.Open(path, new Log()), dev: true))
         {
+            game.Host.Clock.Culture = System.Globalization.CultureInfo.GetCultureInfo(profile.Region);
             var walk = new ProfileWalk(game);
             trail = walk.Trail;
             try

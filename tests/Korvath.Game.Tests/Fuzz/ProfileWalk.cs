@@ -232,7 +232,10 @@ public sealed class ProfileWalk
             game.Runtime.Scenes.Load(SceneNames.Game);
             game.Host.Step(2);
         }
-        Run(3f);
+        // The soldiers of a later level may win before the walk is done; how the mission ends is the walk's choice.
+        Run(0.5f);
+        Press(InputNames.DevGodMode);
+        Run(2.5f);
         // The opening story holds the first level's controls back until it has been told.
         for (int i = 0; i < 30 && !game.Runtime.UI.ButtonNames().Contains("PauseButton"); i++) Run(1f);
         Use("ShieldButton");
