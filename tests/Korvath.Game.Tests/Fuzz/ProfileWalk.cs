@@ -1,5 +1,3 @@
-using System.Globalization;
-using Korvath.Engine.UI;
 using Korvath.Game.Frontend;
 using Korvath.Game.Mission;
 using Korvath.Game.Player;
@@ -13,13 +11,10 @@ public enum MissionEnding { Leave, Win, Die }
 /// <summary>
 /// Plays a profile the way a player would: through the welcome, every panel of the hub and back, into a mission
 /// for a few seconds, pause, and back to the menu, clicking only what the pointer could reach. After every click
-/// and every quarter second it looks at the screen: no balance below zero and no text run wild.
+/// and every quarter second it looks at the screen (<see cref="ScreenCheck"/>).
 /// </summary>
 public sealed class ProfileWalk
 {
-    /// <summary>Longer than any text the game lays out on purpose (the longest are the briefings).</summary>
-    public const int AbsurdLabelLength = 1500;
-
     // What stands between the player and the screen behind it, and the button that puts it away.
     static readonly string[] Dismissers =
     {
@@ -293,48 +288,10 @@ public sealed class ProfileWalk
         if (started && ending == MissionEnding.Win && !Trail.Contains("DoubleRewardButton")) Fail("the won mission showed no reward");
     }
 
-    /// <summary>The screen as it stands: no balance below zero, no name past its limit, no text run wild.</summary>
+    /// <summary>The screen as it stands; fails the walk with where it has been.</summary>
     public void Check()
     {
-        foreach (var (what, label) in BalanceLabels())
-            if (label is { SceneObject.ActiveInHierarchy: true } && long.TryParse(label.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n) && n < 0)
-                Fail($"the {what} shows {label.Text}");
-        foreach (var label in NameLabels())
-            if (label is { SceneObject.ActiveInHierarchy: true } && label.Text.Length > NameEditor.Greeting.Length + 2 * NameEditor.NameLimit)
-                Fail($"the name label '{label.Name}' holds {label.Text.Length} characters");
-        foreach (var obj in game.Runtime.AllObjects())
-            if (obj.ActiveInHierarchy && obj.GetComponent<Label>() is { } label && label.Text.Length > AbsurdLabelLength)
-                Fail($"the label '{obj.Name}' holds {label.Text.Length} characters");
-    }
-
-    IEnumerable<(string, Label?)> BalanceLabels()
-    {
-        if (MainMenuManager.Live is { } hub)
-        {
-            yield return ("cash balance", hub.cashText);
-            yield return ("gold balance", hub.goldText);
-            yield return ("energy balance", hub.energyText);
-            foreach (var points in hub.Points) yield return ("balance points", points);
-        }
-        if (GameManager.Live is { } mission) yield return ("shield count", mission.shieldCountText);
-        var shop = game.Runtime.FindComponent<ShieldShopBalance>();
-        if (shop != null)
-        {
-            yield return ("shop's gold", shop.gold);
-            yield return ("shop's cash", shop.cash);
-            yield return ("shop's shields", shop.shields);
-        }
-    }
-
-    IEnumerable<Label?> NameLabels()
-    {
-        if (game.Runtime.FindComponent<NameEditor>() is { } editor)
-        {
-            yield return editor.PlayernameMenu;
-            yield return editor.PlayernameProfile;
-            yield return editor.WelcomePlayer;
-        }
-        if (GameManager.Live is { } mission) yield return mission.PlayerName;
+        if (ScreenCheck.Fault(game) is { } fault) Fail(fault);
     }
 
     void Fail(string what) => throw new InvalidOperationException($"{what}; after {string.Join(" > ", Trail.TakeLast(12))}");
