@@ -59,7 +59,7 @@ public class OddProfileTests
             {
                 walk.Run(1.25f);
                 walk.Welcome(profile.Typed);
-                walk.Hub();
+                walk.Hub(profile.Typed);
                 bool armed = walk.ToWeapons(profile.Mode, profile.Level, profile.Weapons);
                 walk.IntoMission(armed, profile.Ending);
                 walk.ReachedEveryScreen(profile.Ending);

@@ -86,20 +86,39 @@ public sealed class ProfileWalk
     public void Welcome(string typed)
     {
         ToHub();
+        if (!game.Runtime.UI.ButtonNames().Contains("savePlayerName") && !game.IsShown("WelcomePanel")) return;
+        if (!TypeName(typed)) return;
+        Use("savePlayerName");
+        Use("CollectAll");
+        Run(3.5f);
+    }
+
+    /// <summary>Types the name into the name field, and a usable one after it when the typed one is refused.</summary>
+    bool TypeName(string typed)
+    {
         var field = game.Runtime.Find(NameEditor.InputFieldName);
-        if (field == null || !game.Runtime.UI.ButtonNames().Contains("savePlayerName") && !game.IsShown("WelcomePanel")) return;
+        if (field == null) return false;
         game.Runtime.UI.TypeText(field, typed);
         game.Host.Step();
         Check();
-        var editor = game.Runtime.FindComponent<NameEditor>();
-        if (editor?.Done is { Interactable: false })
+        if (game.Runtime.FindComponent<NameEditor>()?.Done is { Interactable: false })
         {
             game.Runtime.UI.TypeText(field, "Rex");
             game.Host.Step();
         }
-        Use("savePlayerName");
-        Use("CollectAll");
-        Run(3.5f);
+        return true;
+    }
+
+    /// <summary>The profile panel, and a new name for watching a video.</summary>
+    void Rename(string typed)
+    {
+        if (!Use("ProfileButton")) return;
+        if (Use("FreeNameButton"))
+        {
+            WatchAdvert();
+            if (game.Runtime.UI.ButtonNames().Contains("savePlayerName") && TypeName(typed)) Use("savePlayerName");
+        }
+        if (game.Runtime.UI.ButtonNames().Contains("BackToMainMenu")) Use("BackToMainMenu");
     }
 
     /// <summary>Back to the hub's own panel when the menu opened on another (the mode list, after the next button).</summary>
@@ -109,10 +128,10 @@ public sealed class ProfileWalk
         if (!shown.Contains("PlayButton") && shown.Contains("BackToMainMenu")) Use("BackToMainMenu");
     }
 
-    public void Hub()
+    public void Hub(string typed)
     {
         ToHub();
-        Visit("ProfileButton", "BackToMainMenu");
+        Rename(typed);
         if (Use("SettingButton"))
         {
             for (int tab = 0; tab <= 4; tab++)
@@ -155,11 +174,6 @@ public sealed class ProfileWalk
         new[] { "MusicOnPress", "MusicOnPress", "MasterVolumeDown", "EffectsVolumeUp" },
         new[] { "CrosshairSizeUp", "CrosshairColourNext", "HudScaleDown" },
     };
-
-    void Visit(string open, string back)
-    {
-        if (Use(open)) Use(back);
-    }
 
     /// <summary>Chooses the mode and level (the first level when the choice is locked) and arms the weapons.</summary>
     public bool ToWeapons(int mode, int level, IEnumerable<int> weapons)
