@@ -121,6 +121,7 @@ public class OddProfileRegressionTests
             new[] { new OddEntry("SHIELDCOUNT", int.MaxValue), new OddEntry("GOLD", 1000) } },
         { "a 10,000-character weapon code was shown as the weapon's name",
             new[] { new OddEntry("SELECTEDWEAPONFORUPGRADE", new string('M', OddValues.LongText)) } },
+        { "a welcome marker neither pending nor collected, and a rename", new[] { new OddEntry("welcomes", 2) } },
         { "the mode list opened over a pending welcome", new[] { new OddEntry("NEXTBUTTONPRESSED", 1), new OddEntry("SELECTEDLEVELINDEX", "1") } },
     };
 

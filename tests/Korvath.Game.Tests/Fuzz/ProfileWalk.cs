@@ -116,7 +116,8 @@ public sealed class ProfileWalk
         if (Use("FreeNameButton"))
         {
             WatchAdvert();
-            if (game.Runtime.UI.ButtonNames().Contains("savePlayerName") && TypeName(typed)) Use("savePlayerName");
+            // The confirm button is not offered until the field holds a name, so the field is what shows the dialog is up.
+            if (game.IsShown(NameEditor.InputFieldName) && TypeName(typed)) Use("savePlayerName");
         }
         if (game.Runtime.UI.ButtonNames().Contains("BackToMainMenu")) Use("BackToMainMenu");
     }
