@@ -1,4 +1,3 @@
-using Korvath.Engine.Core;
 using Korvath.Engine.Rendering.Particles;
 
 namespace Korvath.Engine.Rendering;
@@ -36,13 +35,6 @@ public sealed class RenderWorld
 
     /// <summary>The share of emitted particles kept at this quality.</summary>
     public float ParticleShare => Quality.ParticleShare;
-
-    /// <summary>
-    /// The dice of looks alone (where each particle flies). Apart from the game's own source, because how many
-    /// particles a quality allows must never change what the game rolls next: a replay at another quality, or
-    /// without a window, would go another way.
-    /// </summary>
-    public GameRandom EffectsRandom { get; } = new(1);
 
     /// <summary>The first enabled main camera, or null.</summary>
     public Camera? MainCamera

@@ -90,16 +90,23 @@ public sealed class ParticleSystem : Component
     public void Burst() => Emit((int)MathF.Round(EmissionRate, MidpointRounding.AwayFromZero));
 
     /// <summary>Emits up to the count, scaled by the graphics quality's particle share, never past the cap.</summary>
+    /// <remarks>
+    /// The game's dice are rolled for every particle asked for, kept or not: the share a quality keeps and the cap
+    /// must never change what the game rolls next, or a replay at another quality (or without a window) would go
+    /// another way.
+    /// </remarks>
     public void Emit(int count)
     {
         if (count <= 0) return;
         float share = Runtime.Rendering.ParticleShare;
-        if (share < 1f) count = Math.Max(1, (int)MathF.Round(count * share));
-        count = Math.Min(count, maxParticles - alive);
-        if (count <= 0) return;
+        int keep = share < 1f ? Math.Max(1, (int)MathF.Round(count * share)) : count;
         var frame = SimulateInWorldSpace ? Transform.LocalToWorld : Matrix4x4.Identity;
-        var random = Runtime.Rendering.EffectsRandom;
-        for (int i = 0; i < count; i++) particles[alive++] = Spawn(frame, random);
+        var random = Runtime.Random;
+        for (int i = 0; i < count; i++)
+        {
+            var particle = Spawn(frame, random);
+            if (i < keep && alive < maxParticles) particles[alive++] = particle;
+        }
     }
 
     /// <summary>Moves and ages every particle by the seconds given, then emits what the rate owes.</summary>
