@@ -145,7 +145,8 @@ public sealed partial class MissionBot
 
     /// <summary>
     /// Where Varnel, in the levels that hold him, needs the player next: his cell while he is held, then the next
-    /// escort point he is to be sent on from. Only when it is a short walk, or nothing else is left to do.
+    /// escort point he is to be sent on from. The briefing puts him first, so the bot goes there before hunting;
+    /// soldiers it meets on the way it fights as ever.
     /// </summary>
     Vector3? EscortStep()
     {
@@ -154,8 +155,7 @@ public sealed partial class MissionBot
             nextEscortLook = Time.Time + 1.0;
             escortGoal = FindEscortStep();
         }
-        if (escortGoal is not { } goal) return null;
-        return Vector3.Distance(Feet, goal) < 30f || nearest == null ? goal : null;
+        return escortGoal;
     }
 
     Vector3? FindEscortStep()
