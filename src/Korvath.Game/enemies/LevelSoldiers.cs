@@ -53,7 +53,8 @@ public static class LevelSoldiers
         _ => route >= 0 ? new SoldierOrders { Route = routes[route] } : new SoldierOrders(),
     };
 
-    static float YawToward(Vector3 from, Vector3 to)
+    /// <summary>Degrees about the vertical that turn a soldier standing at one point to look at another.</summary>
+    public static float YawToward(Vector3 from, Vector3 to)
     {
         var d = to - from;
         return MathF.Atan2(-d.X, -d.Z) * 180f / MathF.PI;

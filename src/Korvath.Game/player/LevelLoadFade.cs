@@ -4,28 +4,46 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Game.Player;
 
-/// <summary>Brings the picture up from black as a level starts.</summary>
+/// <summary>
+/// Brings the picture up from black as a level starts. Hidden midway (the opening story hides the play interface
+/// it sits on), the fade goes on from where it stood once shown again, rather than leaving the screen black.
+/// </summary>
 public sealed class LevelLoadFade : Component
 {
     public Image? image;
+
+    float total, remaining;
 
     protected override void OnCreate() => image ??= GetComponent<Image>();
 
     public void FadeIn(float seconds)
     {
-        SceneObject.SetActive(true);
-        StartRoutine(Fade(seconds));
+        (total, remaining) = (seconds, seconds);
+        if (SceneObject.ActiveInHierarchy) Resume();
+        else SceneObject.SetActive(true);
     }
 
-    IEnumerator Fade(float seconds)
+    // Being hidden stops the routine; this starts it again when the interface comes back.
+    protected override void OnEnable()
     {
-        float t = 0f;
-        while (t < seconds && image != null)
+        if (remaining > 0f) Resume();
+    }
+
+    void Resume()
+    {
+        StopRoutine(nameof(Fade));
+        StartRoutine(Fade(), nameof(Fade));
+    }
+
+    IEnumerator Fade()
+    {
+        while (remaining > 0f && image != null)
         {
-            image.Color = image.Color with { A = (byte)(255f * (1f - t / seconds)) };
-            t += Time.UnscaledDeltaTime;
+            image.Color = image.Color with { A = (byte)(255f * remaining / MathF.Max(total, 1e-3f)) };
+            remaining -= Time.UnscaledDeltaTime;
             yield return null;
         }
+        remaining = 0f;
         SceneObject.SetActive(false);
     }
 }

@@ -8,8 +8,9 @@ using Korvath.Game.Mission;
 namespace Korvath.Game.Scenes;
 
 /// <summary>
-/// The opening story on the first level: the story manager, the flight over the level it shows, the two squads
-/// it holds back, and the mission's interface it hides and shows.
+/// The opening story on the first level of each mode: the story manager, the flight over the level it shows, the
+/// two squads it holds back, and the mission's interface it hides and shows. The story plays once per profile, on
+/// the first of them a player reaches; later, each mode's first level still opens with its two squads arriving.
 /// </summary>
 public static class StoryBuilder
 {

@@ -26,8 +26,7 @@ public static class VarnelBuilder
         foreach (var mark in layout.Marks.Where(m => m.Kind == MarkKinds.Hostage))
         {
             var feet = LevelFloor.Point(layout, mark.At);
-            var toStart = start - feet;
-            float yaw = mark.Yaw ?? MathF.Atan2(-toStart.X, -toStart.Z) * 180f / MathF.PI;
+            float yaw = mark.Yaw ?? LevelSoldiers.YawToward(feet, start);
             var varnel = SoldierBuilder.Build(scene, type, feet, yaw, new SoldierOrders { StandWatch = true }, level.Transform);
             varnel.Name = Name;
             Escort(scene, level, layout, mark, varnel.GetComponent<AI>()!);

@@ -104,6 +104,8 @@ public class LevelContentTests
         { "an escort point in a closed pen", LevelLint.Reach },
         { "an escort with no hostage", LevelLint.Escort },
         { "a hostage with no way out", LevelLint.Escort },
+        { "a soldier at the player's elbow", LevelLint.Start },
+        { "barrels beside the start", LevelLint.Start },
     };
 
     static readonly WallPiece[] Pen =
@@ -153,6 +155,8 @@ public class LevelContentTests
             "an escort point in a closed pen" => WithHostage(y with { Walls = [.. y.Walls, .. Pen] }) with { Escort = [[6f, -4f], [12f, 8f]] },
             "an escort with no hostage" => y with { Escort = [[6f, -4f]] },
             "a hostage with no way out" => WithMark(y, MarkKinds.Hostage, 12f, -12f),
+            "a soldier at the player's elbow" => WithMark(y, MarkKinds.Enemy, 3f, 10f),
+            "barrels beside the start" => WithMark(y, MarkKinds.Explosive, -6f, 12f),
             _ => throw new ArgumentException(how),
         };
     }

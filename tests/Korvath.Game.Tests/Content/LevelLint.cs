@@ -38,6 +38,7 @@ public static class LevelLint
         // A file of the wrong shape cannot be built to look at further.
         if (faults.Count > 0) return faults;
         CheckNames(layout, faults);
+        CheckStartClear(layout, faults);
         CheckOverlaps(layout, faults);
         if (Enemies(layout) < new MissionInfo().KillTarget(n))
             faults.Add($"{Target}: fewer enemies than the {new MissionInfo().KillTarget(n)} kills level {n} needs");
@@ -95,6 +96,22 @@ public static class LevelLint
             // A spawner's soldier that does not hunt is sent to its route's first point; without one it stands lost.
             if (!s.Hunt && (s.Route < 1 || s.Route > layout.Routes.Length))
                 faults.Add($"{Route}: the spawner at [{s.At[0]}, {s.At[1]}] sends its soldiers to route {s.Route}, which is not there");
+        }
+    }
+
+    /// <summary>Room to look round before the first shot: no soldier and no barrel group close to where the player stands.</summary>
+    public const float SoldierClearance = 12f, BarrelClearance = 12f;
+
+    static void CheckStartClear(LevelLayout layout, List<string> faults)
+    {
+        var start = new Vector2(layout.Start[0], layout.Start[1]);
+        foreach (var m in layout.Marks)
+        {
+            float d = Vector2.Distance(start, new Vector2(m.At[0], m.At[1]));
+            if (m.Kind == MarkKinds.Enemy && d < SoldierClearance)
+                faults.Add($"{Start}: a soldier {d:0.0} m from the start, at [{m.At[0]}, {m.At[1]}]");
+            if (m.Kind == MarkKinds.Explosive && d < BarrelClearance)
+                faults.Add($"{Start}: a barrel group {d:0.0} m from the start, at [{m.At[0]}, {m.At[1]}]");
         }
     }
 

@@ -49,6 +49,17 @@ public class StoryTests
         AssertHeldActive(true);
     }
 
+    /// <summary>The level's fade from black is cut short by the story hiding the play interface; it must not stay black.</summary>
+    [Fact]
+    public void Once_the_story_is_over_the_picture_comes_up_from_black_instead_of_staying_dark()
+    {
+        using var game = FirstMission();
+        var fade = game.Mission.Player!.levelLoadFade!;
+        game.Host.Run(23.2f);
+        game.Host.Run(2f);
+        Assert.False(fade.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_skip_key_ends_the_story_as_its_time_would()
     {
