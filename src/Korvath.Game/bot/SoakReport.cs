@@ -58,12 +58,14 @@ public sealed class SoakReport
     {
         int won = Lines.Count(l => l.Outcome == "won");
         var (first, last) = HeapStretches();
-        double change = first > 0 ? (last - first) / first * 100.0 : double.NaN;
+        string change = first > 0 && !double.IsNaN(last) ? string.Create(CultureInfo.InvariantCulture, $"{(last - first) / first * 100.0:+0.0;-0.0;0.0} %") : "no comparison";
         return string.Create(CultureInfo.InvariantCulture,
-            $"soak: {Lines.Count} levels in {Minutes:0.##} min, {won} won, {Lines.Count - won} lost, {exceptions} exceptions; " +
-            $"heap {first:0.0} MB (minutes {WarmUpMinutes:0.##}-{WarmUpMinutes + StretchMinutes:0.##}) -> {last:0.0} MB (last {StretchMinutes:0.##} min), " +
-            $"{change:+0.0;-0.0;0.0} % ({(HeapFlat ? "flat" : "not flat")})");
+            $"soak: {Lines.Count} levels in {Minutes:0.##} min, {won} won, {Lines.Count - won} not won, {exceptions} exceptions; " +
+            $"heap {Megabytes(first)} (minutes {WarmUpMinutes:0.##}-{WarmUpMinutes + StretchMinutes:0.##}) -> {Megabytes(last)} (last {StretchMinutes:0.##} min), " +
+            $"{change} ({(HeapFlat ? "flat" : "not flat")})");
     }
+
+    static string Megabytes(double mb) => double.IsNaN(mb) ? "none" : mb.ToString("0.0", CultureInfo.InvariantCulture) + " MB";
 
     double Mean(Func<LevelLine, bool> which)
     {
