@@ -8,12 +8,12 @@ namespace Korvath.Game.Bot;
 /// <summary>Getting about: the mouse for the view, the movement keys relative to it, the grid for the way.</summary>
 public sealed partial class MissionBot
 {
-    const float UseReach = 1.5f, SprintBeyond = 25f;
+    const float SprintBeyond = 25f;
 
     /// <summary>The fastest turns of the wrist, in degrees a second: swinging onto a soldier, and looking about.</summary>
     const float FightTurn = 300f, LookTurn = 200f;
 
-    double wriggleUntil, crouchPressedAt, usedAt, switchPressedAt;
+    double wriggleUntil, crouchPressedAt, switchPressedAt;
     int wriggleSide = 1;
 
     /// <summary>Turns the view toward the point; returns how far off it was, in degrees.</summary>
@@ -90,42 +90,6 @@ public sealed partial class MissionBot
         if (corner is not { } c) return;
         var eye = Eye;
         LookAt(new Vector3(c.X, eye.Y, c.Z), LookTurn);
-    }
-
-    void TakePickup(Pickup pickup, double now)
-    {
-        Doing = pickup is HealthPickup ? "medkit" : "rounds";
-        var box = pickup.GetComponent<Engine.Physics.Collider>();
-        UseOn(pickup.Transform.Position, box != null ? box.Bounds.Center : pickup.Transform.Position, now);
-    }
-
-    /// <summary>Walks into the place where Varnel is held or waits; reaching it is what frees him or sends him on.</summary>
-    void Escort(Vector3 step, double now)
-    {
-        Doing = "escort";
-        var flat = step - Feet;
-        flat.Y = 0f;
-        if (flat.Length() < 0.8f) return;
-        if (Steer(step, now, sprint: flat.Length() > SprintBeyond)) LookAlong(now);
-    }
-
-    /// <summary>Walks up to the thing, looks at it and taps the use key, as the crosshair prompt asks.</summary>
-    void UseOn(Vector3 at, Vector3 lookAt, double now)
-    {
-        var feet = Feet;
-        var flat = at - feet;
-        flat.Y = 0f;
-        if (flat.Length() > UseReach)
-        {
-            if (Steer(at, now, sprint: flat.Length() > SprintBeyond)) LookAlong(now);
-            return;
-        }
-        float error = LookAt(lookAt, LookTurn);
-        if (error < 4f && now - usedAt > 0.4)
-        {
-            hands.Hold(InputNames.Use);
-            usedAt = now;
-        }
     }
 
     /// <summary>Stands up or crouches with the key, whether the player's setting makes it a toggle or a hold.</summary>
