@@ -18,7 +18,7 @@ public sealed partial class MissionBot
     double alertUntil;
 
     AI? seen, nearest;
-    Vector3 seenPoint;
+    bool seenHeadOnly;
     float seenDistance;
     double nextScan, unreachableUntil;
     AI? unreachable;
@@ -50,7 +50,7 @@ public sealed partial class MissionBot
         if (seen != null && IsLive(seen))
         {
             Doing = "fight";
-            Fight(seen, seenPoint, seenDistance, weapon, now);
+            Fight(seen, seenDistance, weapon, now);
             return;
         }
         engaged = null;
@@ -81,6 +81,7 @@ public sealed partial class MissionBot
         threatEyes.Clear();
         float nearestDistance = float.MaxValue;
         seenDistance = float.MaxValue;
+        (AI? Soldier, bool HeadOnly, float Distance) stayWith = (null, false, 0f);
         foreach (var npc in registry.Npcs)
         {
             if (!IsLive(npc) || !npc.IsActiveAndEnabled || !npc.HostileToPlayer) continue;
@@ -95,9 +96,11 @@ public sealed partial class MissionBot
             bool chestInSight = sight.Sees(eye, npc, chest);
             if (!chestInSight && !sight.Sees(eye, npc, head)) continue;
             if (d < ThreatWithin && threatEyes.Count < 4) threatEyes.Add(npc.Transform.Position + new Vector3(0f, npc.eyeHeight, 0f));
-            if (d < seenDistance) (seen, seenPoint, seenDistance) = (npc, chestInSight ? chest : head, d);
+            if (npc == engaged) stayWith = (npc, !chestInSight, d);
+            if (d < seenDistance) (seen, seenHeadOnly, seenDistance) = (npc, !chestInSight, d);
         }
-        if (seen != null && seenDistance < 14f && random.NextDouble() < 0.5) seenPoint = BotSight.AimPoint(seen, head: true);
+        // A player finishes the soldier he is on, unless another turns up far closer.
+        if (stayWith.Soldier != null && seenDistance > stayWith.Distance * 0.5f) (seen, seenHeadOnly, seenDistance) = stayWith;
     }
 
     /// <summary>Within the part of the screen a player watches, a little narrower than the whole view.</summary>

@@ -17,13 +17,17 @@ public sealed partial class MissionBot
     int wriggleSide = 1;
 
     /// <summary>Turns the view toward the point; returns how far off it was, in degrees.</summary>
-    float LookAt(Vector3 point, float degreesPerSecond)
+    /// <param name="byCrosshair">Steer by where the crosshair is on screen, kicks and jolts included, as a
+    /// player does in a fight; otherwise by where the view is headed, which is steadier for looking about.</param>
+    float LookAt(Vector3 point, float degreesPerSecond, bool byCrosshair = false)
     {
         var look = player!.mouseLook!;
-        var (yaw, pitch) = BotAim.Toward(Eye, point);
+        var eye = Eye;
+        var (yaw, pitch) = BotAim.Toward(eye, point);
+        var (nowYaw, nowPitch) = byCrosshair ? BotAim.Toward(eye, eye + player.mainCamera!.Transform.Forward) : (look.Yaw, look.Pitch);
         float perPixel = Runtime.Input.MouseSensitivity * look.sensitivityAmt * Time.TimeScale;
         aim.MaxDegreesPerSecond = degreesPerSecond;
-        var (dx, dy, error) = aim.Turn(look.Yaw, look.Pitch, yaw, pitch, perPixel, Time.UnscaledDeltaTime);
+        var (dx, dy, error) = aim.Turn(nowYaw, nowPitch, yaw, pitch, perPixel, Time.UnscaledDeltaTime);
         hands.Look(dx, dy);
         return error;
     }
