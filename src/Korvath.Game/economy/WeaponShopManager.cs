@@ -183,14 +183,12 @@ public sealed class WeaponShopManager : Component
     public void InitWeapons()
     {
         var store = Runtime.Store;
-        string code = store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
-        if (weaponNameText != null) weaponNameText.Text = code;
-        int shown = Economy.IndexOf(code);
-        if (shown >= 0)
-        {
-            HideAllWeapons();
-            ShowWeapon(shown);
-        }
+        // A code the catalogue does not know (a damaged profile) shows the first weapon, which every player owns,
+        // rather than the stored text as a weapon name.
+        int shown = Math.Max(0, Economy.IndexOf(store.GetString(ProfileKeys.SelectedWeaponForUpgrade)));
+        if (weaponNameText != null) weaponNameText.Text = Economy.Weapons[shown].Code;
+        HideAllWeapons();
+        ShowWeapon(shown);
         for (int i = 1; i < Economy.Weapons.Count; i++)
         {
             bool owned = store.GetInt(Economy.Weapons[i].Code) == 1;

@@ -70,6 +70,7 @@ public sealed partial class MainMenuManager : Component
         ads?.ShowBannerBottomLeft_B();
         ads?.HideBannerTop_B();
         var store = Runtime.Store;
+        Balances.RepairNegative(store, Runtime.Log);
         Runtime.Services.Application.ScreenNeverSleeps = true;
         FreeM1911Button = store.GetInt(ProfileKeys.FreeM1911, FreeM1911Button);
         SetText(kills, Invariant(store.GetInt(ProfileKeys.Kills)));

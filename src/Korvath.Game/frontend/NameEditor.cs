@@ -80,7 +80,7 @@ public sealed class NameEditor : Component
         if (!ReferenceEquals(nameofplayer, shownFrom))
         {
             shownFrom = nameofplayer;
-            shown = PlayerNameText.Clean(nameofplayer);
+            shown = PlayerNameText.Shown(nameofplayer);
         }
         if (PlayernameMenu != null) PlayernameMenu.Text = shown;
         if (PlayernameProfile != null) PlayernameProfile.Text = shown;

@@ -39,6 +39,23 @@ public static class PlayerNameText
         return sb.ToString();
     }
 
+    /// <summary>
+    /// A stored name as the labels show it: cleaned, and cut to the longest name the editor accepts, since a
+    /// profile edited by hand or damaged can hold any text under the key and no label has room for more.
+    /// </summary>
+    public static string Shown(string? text)
+    {
+        var clean = Clean(text);
+        if (Length(clean) <= NameEditor.NameLimit) return clean;
+        int end = 0, n = 0;
+        foreach (var rune in clean.EnumerateRunes())
+        {
+            if (n++ == NameEditor.NameLimit) break;
+            end += rune.Utf16SequenceLength;
+        }
+        return clean[..end];
+    }
+
     /// <summary>Characters as a player counts them: a letter outside the basic plane is one.</summary>
     public static int Length(string text)
     {

@@ -139,13 +139,14 @@ public sealed partial class GameManager
     void BuyShields(string currency, int price)
     {
         var store = Runtime.Store;
-        if (store.GetInt(currency) < price)
+        // Shields at the top of the count would take the money and add nothing, so that is refused like too little money.
+        if (store.GetInt(currency) < price || !Balances.HasRoom(store, ProfileKeys.ShieldCount))
         {
             PlayErrorSound();
             return;
         }
         PlayBuySound();
-        store.SetInt(ProfileKeys.ShieldCount, store.GetInt(ProfileKeys.ShieldCount) + Info.ShieldsPerPurchase);
+        Balances.Add(store, ProfileKeys.ShieldCount, Info.ShieldsPerPurchase);
         store.SetInt(currency, store.GetInt(currency) - price);
     }
 

@@ -67,13 +67,14 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
 
     protected override void OnStart()
     {
+        Balances.RepairNegative(Runtime.Store, Runtime.Log);
         if (PrimaryAdNetwork.Live is { } ads)
         {
             ads.RequestingBanners();
             ads.ShowBannerTop_B();
             ads.HideBannerBottomLeft_B();
         }
-        if (PlayerName != null) PlayerName.Text = Runtime.Store.GetString(ProfileKeys.Name);
+        if (PlayerName != null) PlayerName.Text = PlayerNameText.Shown(Runtime.Store.GetString(ProfileKeys.Name));
         RewardButtonHider();
         SetText(shieldCountText, Runtime.Store.GetInt(ProfileKeys.ShieldCount));
     }
@@ -88,7 +89,7 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
         enemyKilled++;
         UpdateText();
         var store = Runtime.Store;
-        store.SetInt(ProfileKeys.Kills, store.GetInt(ProfileKeys.Kills) + 1);
+        Balances.Add(store, ProfileKeys.Kills, 1);
         if (enemyKilled < totalEnemies || LevelCompleteStarted) return;
         LevelCompleteStarted = true;
         StartRoutine(ShowLevelComplete(), nameof(ShowLevelComplete));
@@ -134,15 +135,15 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
         }
         cashReward += Info.HeadshotCash * headShots;
         goldReward += Info.HeadshotGold * headShots;
-        store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) + cashReward);
-        store.SetInt(ProfileKeys.Gold, store.GetInt(ProfileKeys.Gold) + goldReward);
+        Balances.Add(store, ProfileKeys.Cash, cashReward);
+        Balances.Add(store, ProfileKeys.Gold, goldReward);
         SetText(cashRewardText, cashReward);
         SetText(goldRewardText, goldReward);
         store.SetInt(ProfileKeys.Level(n + 1), 1);
         if (store.GetInt(ProfileKeys.Level(11)) == 1) store.SetInt(ProfileKeys.Mode(2), 1);
         if (store.GetInt(ProfileKeys.Level(21)) == 1) store.SetInt(ProfileKeys.Mode(3), 1);
         yield return Wait.Seconds(Info.SuccessPanelDelay);
-        store.SetInt(ProfileKeys.TotalHeadshots, store.GetInt(ProfileKeys.TotalHeadshots) + headShots);
+        Balances.Add(store, ProfileKeys.TotalHeadshots, headShots);
         ShowPanel(levelCompletePanel);
         ShowInterstitial();
         Time.TimeScale = 0f;
@@ -153,8 +154,8 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
     {
         yield return Wait.Seconds(Info.FailPanelDelay);
         var store = Runtime.Store;
-        store.SetInt(ProfileKeys.PlayerDeath, store.GetInt(ProfileKeys.PlayerDeath) + 1);
-        store.SetInt(ProfileKeys.TotalHeadshots, store.GetInt(ProfileKeys.TotalHeadshots) + headShots);
+        Balances.Add(store, ProfileKeys.PlayerDeath, 1);
+        Balances.Add(store, ProfileKeys.TotalHeadshots, headShots);
         ShowPanel(levelFailPanel);
         ShowInterstitial();
         Time.TimeScale = 0f;
@@ -165,8 +166,8 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
         cashReward *= 2;
         goldReward *= 2;
         var store = Runtime.Store;
-        store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) + cashReward);
-        store.SetInt(ProfileKeys.Gold, store.GetInt(ProfileKeys.Gold) + goldReward);
+        Balances.Add(store, ProfileKeys.Cash, cashReward);
+        Balances.Add(store, ProfileKeys.Gold, goldReward);
         SetText(cashRewardText, cashReward);
         SetText(goldRewardText, goldReward);
         if (doubleRewardButton != null) doubleRewardButton.Interactable = false;

@@ -112,7 +112,7 @@ public class WeaponShopTests
     }
 
     [Fact]
-    public void A_shown_weapon_outside_the_catalogue_keeps_its_text_and_still_brings_the_buttons_in_line()
+    public void A_shown_weapon_outside_the_catalogue_shows_the_first_weapon_and_still_brings_the_buttons_in_line()
     {
         using var armoury = Armoury.Open(s =>
         {
@@ -120,8 +120,9 @@ public class WeaponShopTests
             s.SetInt("AS50", 1);
             s.SetInt("AS50Equipped", 1);
         });
-        Assert.Equal("Deagle", armoury.Text(armoury.Shop.weaponNameText));
-        Assert.DoesNotContain(armoury.Shop.weapons, w => w!.ActiveSelf);
+        Assert.Equal("M1911", armoury.Text(armoury.Shop.weaponNameText));
+        Assert.Equal(new[] { 0 }, Enumerable.Range(0, armoury.Shop.weapons.Count).Where(i => armoury.Shop.weapons[i]!.ActiveSelf));
+        Assert.Equal("Deagle", armoury.Game.Store.GetString("SELECTEDWEAPONFORUPGRADE"));
         Assert.False(armoury.IsShown("BuyButton-AS50"));
         Assert.True(armoury.Shop.equipToggle[7]!.GetComponent<Toggle>()!.IsOn);
         Assert.True(armoury.IsShown("BuyButton-MP5"));

@@ -92,10 +92,10 @@ public class BalanceTests
         using var game = GameHost.AtMainMenu(s =>
         {
             s.SetInt("welcomes", 1);
-            s.SetInt("CASH", -1000);
+            s.SetInt("CASH", 1000);
         });
         Ways["first-time reward"](game);
-        Assert.Equal(-750, game.Store.GetInt("CASH"));
+        Assert.Equal(1250, game.Store.GetInt("CASH"));
     }
 
     [Fact]
@@ -114,11 +114,12 @@ public class BalanceTests
     [Theory]
     [InlineData(-1)]
     [InlineData(int.MinValue)]
-    public void A_negative_stored_balance_is_shown_as_stored_and_buys_nothing(int cash)
+    public void A_negative_stored_balance_is_set_to_zero_at_start_and_buys_nothing(int cash)
     {
         using var game = GameHost.AtMainMenu(s => s.SetInt("CASH", cash));
+        Assert.Contains(game.Host.LogLines, l => l.StartsWith("Warning:") && l.Contains("\"CASH\" held " + cash));
         game.Click("EnergyBuy");
-        Assert.Equal((cash, 0), (game.Store.GetInt("CASH"), game.Store.GetInt("ENERGY")));
-        Assert.Equal(cash.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Hub.cashText!.Text);
+        Assert.Equal((0, 0), (game.Store.GetInt("CASH"), game.Store.GetInt("ENERGY")));
+        Assert.Equal("0", game.Hub.cashText!.Text);
     }
 }

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Korvath.Engine.UI;
+using Korvath.Game.Frontend;
+using Korvath.Game.Mission;
+
+namespace Korvath.Game.Tests.Fuzz;
+
+/// <summary>What a player must never see, whatever the profile holds: a balance below zero, a name past its limit, text run wild.</summary>
+public static class ScreenCheck
+{
+    /// <summary>Longer than any text the game lays out on purpose (the longest are the briefings).</summary>
+    public const int AbsurdLabelLength = 1500;
+
+    /// <summary>What is wrong with the screen as it stands, or null.</summary>
+    public static string? Fault(GameHost game)
+    {
+        foreach (var (what, label) in BalanceLabels(game))
+            if (label is { SceneObject.ActiveInHierarchy: true } && long.TryParse(label.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n) && n < 0)
+                return $"the {what} shows {label.Text}";
+        foreach (var label in NameLabels(game))
+            if (label is { SceneObject.ActiveInHierarchy: true } && label.Text.Length > NameEditor.Greeting.Length + 2 * NameEditor.NameLimit)
+                return $"the name label '{label.Name}' holds {label.Text.Length} characters";
+        foreach (var obj in game.Runtime.AllObjects())
+            if (obj.ActiveInHierarchy && obj.GetComponent<Label>() is { } label && label.Text.Length > AbsurdLabelLength)
+                return $"the label '{obj.Name}' holds {label.Text.Length} characters";
+        return null;
+    }
+
+    static IEnumerable<(string, Label?)> BalanceLabels(GameHost game)
+    {
+        if (MainMenuManager.Live is { } hub)
+        {
+            yield return ("cash balance", hub.cashText);
+            yield return ("gold balance", hub.goldText);
+            yield return ("energy balance", hub.energyText);
+            foreach (var points in hub.Points) yield return ("balance points", points);
+        }
+        if (GameManager.Live is { } mission) yield return ("shield count", mission.shieldCountText);
+        var shop = game.Runtime.FindComponent<ShieldShopBalance>();
+        if (shop != null)
+        {
+            yield return ("shop's gold", shop.gold);
+            yield return ("shop's cash", shop.cash);
+            yield return ("shop's shields", shop.shields);
+        }
+    }
+
+    static IEnumerable<Label?> NameLabels(GameHost game)
+    {
+        if (game.Runtime.FindComponent<NameEditor>() is { } editor)
+        {
+            yield return editor.PlayernameMenu;
+            yield return editor.PlayernameProfile;
+            yield return editor.WelcomePlayer;
+        }
+        if (GameManager.Live is { } mission) yield return mission.PlayerName;
+    }
+}
