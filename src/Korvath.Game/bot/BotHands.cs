@@ -29,8 +29,6 @@ public sealed class BotHands
     /// <summary>Holds the input down this frame.</summary>
     public void Hold(string name) => wanted.Add(name);
 
-    public bool IsHeld(string name) => wanted.Contains(name);
-
     /// <summary>Mouse movement in pixels, screen Y down, added to this frame's.</summary>
     public void Look(float dx, float dy)
     {

@@ -19,18 +19,7 @@ public sealed class BotRoute
     Vector3 progressFrom;
     double progressSince;
 
-    public bool HasPath => found && next < corners.Count;
-
     public Vector3 Goal => goal;
-
-    /// <summary>The path length left, from the feet through the corners; infinity without a path.</summary>
-    public float Remaining(Vector3 feet)
-    {
-        if (!HasPath) return float.PositiveInfinity;
-        float sum = Flat(corners[next] - feet);
-        for (int i = next + 1; i < corners.Count; i++) sum += Flat(corners[i] - corners[i - 1]);
-        return sum;
-    }
 
     public void Clear()
     {

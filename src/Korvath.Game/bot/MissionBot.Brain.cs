@@ -5,15 +5,20 @@ using Korvath.Game.World;
 
 namespace Korvath.Game.Bot;
 
-/// <summary>What to do this frame: fight what it sees, otherwise reload, heal, free the hostage or go hunting.</summary>
+/// <summary>What to do this frame: fight what it sees, otherwise reload, heal, see to Varnel or go hunting.</summary>
 public sealed partial class MissionBot
 {
-    const float ScanSeconds = 0.1f, HurtBelow = 55f, LookAheadOfEnemyWithin = 12f;
+    const float ScanSeconds = 0.1f, HurtBelow = 55f, LookAheadOfEnemyWithin = 12f, ThreatWithin = 35f, SightRange = 60f;
 
-    readonly List<AI> hostiles = new();
-    readonly List<Pickup> pickups = new();
+    /// <summary>The cosine of 45 degrees off the middle of the screen.</summary>
+    const float NoticeCosine = 0.707f;
+
+    /// <summary>The eyes of the soldiers in sight within fighting distance, nearest first seen: what cover must hide from.</summary>
+    readonly List<Vector3> threatEyes = new();
+    double alertUntil;
+
     AI? seen, nearest;
-    Vector3 seenPoint;
+    bool seenHeadOnly;
     float seenDistance;
     double nextScan, unreachableUntil;
     AI? unreachable;
@@ -45,7 +50,7 @@ public sealed partial class MissionBot
         if (seen != null && IsLive(seen))
         {
             Doing = "fight";
-            Fight(seen, seenPoint, seenDistance, weapon, now);
+            Fight(seen, seenDistance, weapon, now);
             return;
         }
         engaged = null;
@@ -68,7 +73,6 @@ public sealed partial class MissionBot
     void Scan(double now)
     {
         nextScan = now + ScanSeconds;
-        hostiles.Clear();
         seen = nearest = null;
         if (registry == null) return;
         var eye = Eye;
@@ -77,11 +81,11 @@ public sealed partial class MissionBot
         threatEyes.Clear();
         float nearestDistance = float.MaxValue;
         seenDistance = float.MaxValue;
+        (AI? Soldier, bool HeadOnly, float Distance) stayWith = (null, false, 0f);
         foreach (var npc in registry.Npcs)
         {
             if (!IsLive(npc) || !npc.IsActiveAndEnabled || !npc.HostileToPlayer) continue;
             if (npc.CharacterDamageComponent is { hitPoints: <= 0f }) continue;
-            hostiles.Add(npc);
             float d = Vector3.Distance(eye, npc.Transform.Position);
             if (d < nearestDistance && !(npc == unreachable && now < unreachableUntil)) (nearest, nearestDistance) = (npc, d);
             if (d > SightRange) continue;
@@ -92,9 +96,11 @@ public sealed partial class MissionBot
             bool chestInSight = sight.Sees(eye, npc, chest);
             if (!chestInSight && !sight.Sees(eye, npc, head)) continue;
             if (d < ThreatWithin && threatEyes.Count < 4) threatEyes.Add(npc.Transform.Position + new Vector3(0f, npc.eyeHeight, 0f));
-            if (d < seenDistance) (seen, seenPoint, seenDistance) = (npc, chestInSight ? chest : head, d);
+            if (npc == engaged) stayWith = (npc, !chestInSight, d);
+            if (d < seenDistance) (seen, seenHeadOnly, seenDistance) = (npc, !chestInSight, d);
         }
-        if (seen != null && seenDistance < 14f && random.NextDouble() < 0.5) seenPoint = BotSight.AimPoint(seen, head: true);
+        // A player finishes the soldier he is on, unless another turns up far closer.
+        if (stayWith.Soldier != null && seenDistance > stayWith.Distance * 0.5f) (seen, seenHeadOnly, seenDistance) = stayWith;
     }
 
     /// <summary>Within the part of the screen a player watches, a little narrower than the whole view.</summary>
@@ -104,77 +110,4 @@ public sealed partial class MissionBot
         float length = to.Length();
         return length < 1e-3f || Vector3.Dot(to / length, forward) > NoticeCosine;
     }
-
-    /// <summary>The cosine of 45 degrees off the middle of the screen.</summary>
-    const float NoticeCosine = 0.707f;
-
-    double alertUntil;
-
-    /// <summary>The eyes of the soldiers in sight within fighting distance, nearest first seen: what cover must hide from.</summary>
-    readonly List<Vector3> threatEyes = new();
-
-    const float ThreatWithin = 35f;
-
-    const float SightRange = 60f;
-
-    /// <summary>The nearest live pick-up of the kind, if one lies within a sensible walk. The list is looked up now and then, as pick-ups come and go.</summary>
-    T? Nearest<T>() where T : Pickup
-    {
-        if (Time.Time >= nextPickupLook)
-        {
-            nextPickupLook = Time.Time + 1.5;
-            pickups.Clear();
-            Runtime.FindComponents(pickups);
-        }
-        T? best = null;
-        float bestDistance = 45f;
-        var feet = Feet;
-        foreach (var p in pickups)
-        {
-            if (p is not T pickup || !IsLive(pickup) || !pickup.IsActiveAndEnabled) continue;
-            if (pickup is AmmoPickup ammo && weapons?.Behavior(ammo.weaponNumber) is not { haveWeapon: true }) continue;
-            float d = Vector3.Distance(feet, pickup.Transform.Position);
-            if (d < bestDistance) (best, bestDistance) = (pickup, d);
-        }
-        return best;
-    }
-
-    double nextPickupLook;
-
-    bool LowOnRounds(WeaponBehavior? weapon) => weapon != null && weapon.ammo + weapon.bulletsLeft < weapon.bulletsPerClip;
-
-    /// <summary>
-    /// Where Varnel, in the levels that hold him, needs the player next: his cell while he is held, then the next
-    /// escort point he is to be sent on from. Only when it is a short walk, or nothing else is left to do.
-    /// </summary>
-    Vector3? EscortStep()
-    {
-        if (Time.Time >= nextEscortLook)
-        {
-            nextEscortLook = Time.Time + 1.0;
-            escortGoal = FindEscortStep();
-        }
-        if (escortGoal is not { } goal) return null;
-        return Vector3.Distance(Feet, goal) < 30f || nearest == null ? goal : null;
-    }
-
-    Vector3? FindEscortStep()
-    {
-        cells.Clear();
-        Runtime.FindComponents(cells);
-        foreach (var cell in cells)
-            if (!cell.freed && cell.captive is { } held && IsLive(held) && held.CharacterDamageComponent is not { hitPoints: <= 0f })
-                return cell.Transform.Position;
-        triggers.Clear();
-        Runtime.FindComponents(triggers);
-        foreach (var trigger in triggers)
-            if (!trigger.moved && trigger.npcToMove is { factionNum: 1 } ally && IsLive(ally) && ally.CharacterDamageComponent is not { hitPoints: <= 0f })
-                return trigger.Transform.Position;
-        return null;
-    }
-
-    readonly List<HostageRelease> cells = new();
-    readonly List<MoveTrigger> triggers = new();
-    Vector3? escortGoal;
-    double nextEscortLook;
 }

@@ -14,20 +14,23 @@ public sealed partial class MissionBot
     const double ReactionSeconds = 0.3;
 
     AI? engaged;
-    double fireAfter, nextTrigger, burstEnds, pauseEnds, coverUntil, nextCoverLook, reloadPressedAt, shieldPressedAt;
-    bool triggerDown;
+    double fireAfter, nextTrigger, burstEnds, pauseEnds, coverUntil, nextCoverLook, reloadPressedAt, shieldPressedAt, zoomPressedAt;
+    bool triggerDown, aimHead;
     Vector3 coverPoint;
 
-    void Fight(AI target, Vector3 point, float distance, WeaponBehavior? weapon, double now)
+    void Fight(AI target, float distance, WeaponBehavior? weapon, double now)
     {
         if (engaged != target)
         {
             engaged = target;
             aim.Forget();
             fireAfter = now + ReactionSeconds + random.NextDouble() * 0.25;
+            // Close up, half the time, a player goes for the head.
+            aimHead = distance < 14f && random.NextDouble() < 0.5;
         }
         UseShieldWhenHurt(now);
-        LookAt(point, FightTurn);
+        var point = BotSight.AimPoint(target, head: aimHead || seenHeadOnly);
+        LookAt(point, FightTurn, byCrosshair: true);
         // The shot leaves along the crosshair, kick and all, so that is what must lie on him.
         float error = CrosshairError(point);
         AimError = error;
@@ -68,8 +71,6 @@ public sealed partial class MissionBot
         hands.Hold(InputNames.Zoom);
         zoomPressedAt = now;
     }
-
-    double zoomPressedAt;
 
     /// <summary>Where the weapon does its work: close in with a short gun, stand off with a rifle.</summary>
     static float KeepRange(WeaponBehavior weapon) => Math.Clamp(weapon.range * 0.5f, 12f, 30f);

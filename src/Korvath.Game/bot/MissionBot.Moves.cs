@@ -8,22 +8,26 @@ namespace Korvath.Game.Bot;
 /// <summary>Getting about: the mouse for the view, the movement keys relative to it, the grid for the way.</summary>
 public sealed partial class MissionBot
 {
-    const float UseReach = 1.5f, SprintBeyond = 25f;
+    const float SprintBeyond = 25f;
 
     /// <summary>The fastest turns of the wrist, in degrees a second: swinging onto a soldier, and looking about.</summary>
     const float FightTurn = 300f, LookTurn = 200f;
 
-    double wriggleUntil, crouchPressedAt, usedAt, switchPressedAt;
+    double wriggleUntil, crouchPressedAt, switchPressedAt;
     int wriggleSide = 1;
 
     /// <summary>Turns the view toward the point; returns how far off it was, in degrees.</summary>
-    float LookAt(Vector3 point, float degreesPerSecond)
+    /// <param name="byCrosshair">Steer by where the crosshair is on screen, kicks and jolts included, as a
+    /// player does in a fight; otherwise by where the view is headed, which is steadier for looking about.</param>
+    float LookAt(Vector3 point, float degreesPerSecond, bool byCrosshair = false)
     {
         var look = player!.mouseLook!;
-        var (yaw, pitch) = BotAim.Toward(Eye, point);
+        var eye = Eye;
+        var (yaw, pitch) = BotAim.Toward(eye, point);
+        var (nowYaw, nowPitch) = byCrosshair ? BotAim.Toward(eye, eye + player.mainCamera!.Transform.Forward) : (look.Yaw, look.Pitch);
         float perPixel = Runtime.Input.MouseSensitivity * look.sensitivityAmt * Time.TimeScale;
         aim.MaxDegreesPerSecond = degreesPerSecond;
-        var (dx, dy, error) = aim.Turn(look.Yaw, look.Pitch, yaw, pitch, perPixel, Time.UnscaledDeltaTime);
+        var (dx, dy, error) = aim.Turn(nowYaw, nowPitch, yaw, pitch, perPixel, Time.UnscaledDeltaTime);
         hands.Look(dx, dy);
         return error;
     }
@@ -90,42 +94,6 @@ public sealed partial class MissionBot
         if (corner is not { } c) return;
         var eye = Eye;
         LookAt(new Vector3(c.X, eye.Y, c.Z), LookTurn);
-    }
-
-    void TakePickup(Pickup pickup, double now)
-    {
-        Doing = pickup is HealthPickup ? "medkit" : "rounds";
-        var box = pickup.GetComponent<Engine.Physics.Collider>();
-        UseOn(pickup.Transform.Position, box != null ? box.Bounds.Center : pickup.Transform.Position, now);
-    }
-
-    /// <summary>Walks into the place where Varnel is held or waits; reaching it is what frees him or sends him on.</summary>
-    void Escort(Vector3 step, double now)
-    {
-        Doing = "escort";
-        var flat = step - Feet;
-        flat.Y = 0f;
-        if (flat.Length() < 0.8f) return;
-        if (Steer(step, now, sprint: flat.Length() > SprintBeyond)) LookAlong(now);
-    }
-
-    /// <summary>Walks up to the thing, looks at it and taps the use key, as the crosshair prompt asks.</summary>
-    void UseOn(Vector3 at, Vector3 lookAt, double now)
-    {
-        var feet = Feet;
-        var flat = at - feet;
-        flat.Y = 0f;
-        if (flat.Length() > UseReach)
-        {
-            if (Steer(at, now, sprint: flat.Length() > SprintBeyond)) LookAlong(now);
-            return;
-        }
-        float error = LookAt(lookAt, LookTurn);
-        if (error < 4f && now - usedAt > 0.4)
-        {
-            hands.Hold(InputNames.Use);
-            usedAt = now;
-        }
     }
 
     /// <summary>Stands up or crouches with the key, whether the player's setting makes it a toggle or a hold.</summary>

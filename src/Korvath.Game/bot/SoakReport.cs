@@ -15,7 +15,22 @@ public sealed class SoakReport
     public readonly record struct LevelLine(int Level, string Outcome, double GameSeconds, double WallSeconds,
         double P50, double P95, double P99, double HeapMb, double AtMinutes);
 
-    public readonly List<LevelLine> Lines = new();
+    // Only sums are kept, not the lines: an hour's record must not itself grow the heap it measures.
+    double firstSum, lastSum;
+    int firstCount, lastCount;
+
+    public int Levels { get; private set; }
+
+    public int Won { get; private set; }
+
+    /// <summary>Counts the level in, and its heap into the stretch it falls in.</summary>
+    public void Add(LevelLine line)
+    {
+        Levels++;
+        if (line.Outcome == "won") Won++;
+        if (line.AtMinutes >= WarmUpMinutes && line.AtMinutes <= WarmUpMinutes + StretchMinutes) (firstSum, firstCount) = (firstSum + line.HeapMb, firstCount + 1);
+        if (line.AtMinutes >= Minutes - StretchMinutes) (lastSum, lastCount) = (lastSum + line.HeapMb, lastCount + 1);
+    }
 
     public SoakReport(double minutes) => Minutes = minutes;
 
@@ -38,11 +53,8 @@ public sealed class SoakReport
     }
 
     /// <summary>The mean heap of the first stretch after the warm-up and of the last stretch; NaN where a stretch holds no level.</summary>
-    public (double First, double Last) HeapStretches()
-    {
-        double firstFrom = WarmUpMinutes, firstTo = WarmUpMinutes + StretchMinutes, lastFrom = Minutes - StretchMinutes;
-        return (Mean(l => l.AtMinutes >= firstFrom && l.AtMinutes <= firstTo), Mean(l => l.AtMinutes >= lastFrom));
-    }
+    public (double First, double Last) HeapStretches() =>
+        (firstCount == 0 ? double.NaN : firstSum / firstCount, lastCount == 0 ? double.NaN : lastSum / lastCount);
 
     /// <summary>Flat when both stretches hold a level and the last lies within the tolerance of the first.</summary>
     public bool HeapFlat
@@ -56,18 +68,13 @@ public sealed class SoakReport
 
     public string Summary(int exceptions)
     {
-        int won = Lines.Count(l => l.Outcome == "won");
         var (first, last) = HeapStretches();
-        double change = first > 0 ? (last - first) / first * 100.0 : double.NaN;
+        string change = first > 0 && !double.IsNaN(last) ? string.Create(CultureInfo.InvariantCulture, $"{(last - first) / first * 100.0:+0.0;-0.0;0.0} %") : "no comparison";
         return string.Create(CultureInfo.InvariantCulture,
-            $"soak: {Lines.Count} levels in {Minutes:0.##} min, {won} won, {Lines.Count - won} lost, {exceptions} exceptions; " +
-            $"heap {first:0.0} MB (minutes {WarmUpMinutes:0.##}-{WarmUpMinutes + StretchMinutes:0.##}) -> {last:0.0} MB (last {StretchMinutes:0.##} min), " +
-            $"{change:+0.0;-0.0;0.0} % ({(HeapFlat ? "flat" : "not flat")})");
+            $"soak: {Levels} levels in {Minutes:0.##} min, {Won} won, {Levels - Won} not won, {exceptions} exceptions; " +
+            $"heap {Megabytes(first)} (minutes {WarmUpMinutes:0.##}-{WarmUpMinutes + StretchMinutes:0.##}) -> {Megabytes(last)} (last {StretchMinutes:0.##} min), " +
+            $"{change} ({(HeapFlat ? "flat" : "not flat")})");
     }
 
-    double Mean(Func<LevelLine, bool> which)
-    {
-        var chosen = Lines.Where(which).ToList();
-        return chosen.Count == 0 ? double.NaN : chosen.Average(l => l.HeapMb);
-    }
+    static string Megabytes(double mb) => double.IsNaN(mb) ? "none" : mb.ToString("0.0", CultureInfo.InvariantCulture) + " MB";
 }

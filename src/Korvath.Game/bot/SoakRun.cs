@@ -96,7 +96,7 @@ public sealed class SoakRun : Component
         var line = new SoakReport.LevelLine(figures.Level, figures.Outcome, figures.GameSeconds, Now.TotalSeconds - levelStartedAt,
             SoakReport.Percentile(frameMs, 0.5), SoakReport.Percentile(frameMs, 0.95), SoakReport.Percentile(frameMs, 0.99),
             heap, Now.TotalMinutes);
-        Report.Lines.Add(line);
+        Report.Add(line);
         output.WriteLine(SoakReport.Format(line));
         output.Flush();
         frameMs.Clear();

@@ -17,12 +17,12 @@ public class SoakTests
     public void The_heap_is_flat_when_the_last_stretch_lies_within_5_percent_of_the_first_after_the_warm_up(double first, double last, bool flat)
     {
         var report = new SoakReport(60);
-        report.Lines.Add(Line(2, 500));     // the warm-up is left out
-        report.Lines.Add(Line(6, first));
-        report.Lines.Add(Line(14, first));
-        report.Lines.Add(Line(30, 300));    // the middle is left out
-        report.Lines.Add(Line(52, last));
-        report.Lines.Add(Line(59, last));
+        report.Add(Line(2, 500));     // the warm-up is left out
+        report.Add(Line(6, first));
+        report.Add(Line(14, first));
+        report.Add(Line(30, 300));    // the middle is left out
+        report.Add(Line(52, last));
+        report.Add(Line(59, last));
 
         Assert.Equal(flat, report.HeapFlat);
         Assert.Contains(flat ? "(flat)" : "(not flat)", report.Summary(0));
@@ -32,7 +32,7 @@ public class SoakTests
     public void A_soak_with_no_level_in_a_stretch_is_not_called_flat()
     {
         var report = new SoakReport(60);
-        report.Lines.Add(Line(59, 100));
+        report.Add(Line(59, 100));
         Assert.False(report.HeapFlat);
     }
 
@@ -62,8 +62,9 @@ public class SoakTests
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(soak.Done);
-        Assert.True(soak.Report.Lines.Count >= 3, output.ToString());
-        Assert.Equal(Enumerable.Range(1, soak.Report.Lines.Count), soak.Report.Lines.Select(l => l.Level));
+        Assert.True(soak.Report.Levels >= 3, output.ToString());
+        Assert.Equal(soak.Report.Levels + 1, lines.Length);
+        Assert.Equal(Enumerable.Range(1, soak.Report.Levels).Select(n => $"level {n,2} "), lines[..^1].Select(l => l[..9]));
         Assert.StartsWith("level  1 won", lines[0]);
         Assert.StartsWith("soak: ", lines[^1]);
         Assert.Equal(0, soak.Exceptions);

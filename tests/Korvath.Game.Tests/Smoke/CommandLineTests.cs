@@ -58,6 +58,8 @@ public class CommandLineTests : IDisposable
     [InlineData("--height", "10", "--height needs a whole number between 240 and the screen's size")]
     [InlineData("--frames", "0", "--frames needs a whole number of at least 1")]
     [InlineData("--quality", "3", "--quality needs 0, 1 or 2")]
+    [InlineData("--level", "31", "--level needs a whole number from 1 to 30")]
+    [InlineData("--soak", "0", "--soak needs a number of minutes above 0")]
     [InlineData("--scene", "Nowhere", "--scene needs one of: Boot, MainMenu, Game, Mode-1, Mode-2, Mode-3, Stress, Arena")]
     public void Bad_values_are_explained_in_plain_words(string option, string value, string message)
     {
@@ -66,6 +68,19 @@ public class CommandLineTests : IDisposable
         Assert.NotEqual(0, run.ExitCode);
         Assert.Contains(message, run.Errors);
         Assert.DoesNotContain("System.", run.Errors);
+    }
+
+    /// <summary>Without a window the soak needs no display: a few seconds of it write level lines and the summary.</summary>
+    [Fact]
+    public void A_headless_soak_writes_a_line_per_level_and_a_summary()
+    {
+        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--soak", "0.05", "--headless");
+
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, l => l.StartsWith("level  1 ", StringComparison.Ordinal));
+        Assert.StartsWith("soak: ", lines[^1]);
+        Assert.Contains(" 0 exceptions", lines[^1]);
+        Assert.Equal(lines[^1].Contains("(flat)") ? 0 : 1, run.ExitCode);
     }
 
     [Fact]
