@@ -37,7 +37,15 @@ internal sealed class ContactSolver
 
     public int Count => count;
 
-    public void Clear() => count = 0;
+    /// <summary>
+    /// Drops the last step's contacts, their body references too: the buffer lives as long as the world, and a
+    /// stale slot past the next step's count would keep a destroyed body, and through it its whole level, alive.
+    /// </summary>
+    public void Clear()
+    {
+        Array.Clear(contacts, 0, count);
+        count = 0;
+    }
 
     public void Add(Collider a, Collider b, in ContactPoint p, float dt)
     {

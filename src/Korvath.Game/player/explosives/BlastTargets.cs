@@ -39,6 +39,8 @@ public static class BlastTargets
             best = hits[i].Distance;
             nearest = c;
         }
+        // The buffer is static: left filled, it would hold the level's colliders, and the level, after it ends.
+        Array.Clear(hits, 0, n);
         return nearest;
     }
 
