@@ -13,7 +13,16 @@ public sealed class DrawBucket
 
     public ref DrawItem this[int index] => ref items[index];
 
-    internal void Clear() => Count = 0;
+    /// <summary>
+    /// Empties the bucket and its sort buffer of the last frame's renderers: the list lives as long as the window,
+    /// and slots left past a smaller frame's count would keep destroyed renderers, and their levels, alive.
+    /// </summary>
+    internal void Clear()
+    {
+        Array.Clear(items, 0, Count);
+        Array.Clear(sorted, 0, Count);
+        Count = 0;
+    }
 
     internal void Add(in DrawItem item)
     {

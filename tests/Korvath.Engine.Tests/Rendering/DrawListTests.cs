@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Runtime;
@@ -167,5 +168,32 @@ public class DrawListTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) Build();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>The window keeps one list for its whole life: a frame with fewer shapes must not keep the last level's renderers alive.</summary>
+    [Fact]
+    public void Renderers_destroyed_since_the_last_frame_are_not_kept_alive_by_the_list()
+    {
+        var gone = DrawAndDestroyShapes(40);
+        Build();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(0, gone.Count(w => w.IsAlive));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    List<WeakReference> DrawAndDestroyShapes(int count)
+    {
+        var stone = new Material("Stone", Color.Gray);
+        var glass = new Material("Glass", new Color(200, 220, 255, 120)) { Blend = BlendMode.Alpha };
+        var shapes = Enumerable.Range(0, count).Select(i => Shape("S" + i, new Vector3(i % 8 - 4, i / 8, -10 - i), i % 2 == 0 ? stone : glass)).ToList();
+        Build();
+        Assert.Equal(count, list.Opaque.Count + list.Transparent.Count);
+        foreach (var s in shapes) host.Runtime.Destroy(s.SceneObject);
+        host.Step();
+        return shapes.Select(s => new WeakReference(s)).ToList();
     }
 }

@@ -16,14 +16,25 @@ public static class BlastTargets
     /// <summary>What a blast gathers unless a level says otherwise: the world, breakables, the player and characters.</summary>
     public const int DefaultMask = 1 << Layers.World | 1 << Layers.Breakable | 1 << Layers.PlayerBody | 1 << Layers.Characters;
 
+    // The buffers are static and outlive every level: whatever a slot still holds keeps its collider's whole level
+    // alive, so they are emptied as soon as a blast is done with them.
     static readonly Collider[] gathered = new Collider[256];
     static readonly RaycastHit[] hits = new RaycastHit[64];
+    static int gatheredCount;
 
-    /// <summary>The colliders within the radius on the mask, in the shared buffer; read them before the next blast.</summary>
+    /// <summary>The colliders within the radius on the mask, in the shared buffer; read them before the next blast, then <see cref="Release"/>.</summary>
     public static ReadOnlySpan<Collider> Gather(PhysicsWorld physics, Vector3 centre, float radius, int mask)
     {
-        int n = physics.OverlapSphereNonAlloc(centre, radius, gathered, mask, QueryTriggers.Ignore);
-        return gathered.AsSpan(0, n);
+        Release();
+        gatheredCount = physics.OverlapSphereNonAlloc(centre, radius, gathered, mask, QueryTriggers.Ignore);
+        return gathered.AsSpan(0, gatheredCount);
+    }
+
+    /// <summary>Lets go of what the last <see cref="Gather"/> found.</summary>
+    public static void Release()
+    {
+        Array.Clear(gathered, 0, gatheredCount);
+        gatheredCount = 0;
     }
 
     /// <summary>The nearest solid thing along the ray that is not part of the object skipped; null when none.</summary>
@@ -39,7 +50,6 @@ public static class BlastTargets
             best = hits[i].Distance;
             nearest = c;
         }
-        // The buffer is static: left filled, it would hold the level's colliders, and the level, after it ends.
         Array.Clear(hits, 0, n);
         return nearest;
     }

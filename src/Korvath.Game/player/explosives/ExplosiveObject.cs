@@ -102,6 +102,7 @@ public sealed class ExplosiveObject : Component, IShotDamage
             BlastTargets.Push(target, blastForce, position, radius);
             lastTargetsHit++;
         }
+        BlastTargets.Release();
         if (objectPoolIndex == 0 && ownCollider != null) ownCollider.Enabled = false;
     }
 

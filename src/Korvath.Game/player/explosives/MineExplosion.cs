@@ -144,6 +144,7 @@ public sealed class MineExplosion : Component, IShotDamage
             BlastTargets.Push(target, blastForce, position, radius);
             lastTargetsHit++;
         }
+        BlastTargets.Release();
         if (bodyCollider != null) bodyCollider.Enabled = false;
     }
 
