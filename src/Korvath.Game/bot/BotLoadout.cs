@@ -28,13 +28,17 @@ public static class BotLoadout
     /// </summary>
     public static int UpgradeLevel(int level) => level <= 10 ? 1 : level <= 25 ? 2 : 3;
 
-    /// <summary>Chooses the level, as the level list does, writes its loadout into the profile and marks the opening story as seen.</summary>
-    public static void Seed(ProfileStore store, int level)
+    /// <summary>
+    /// Chooses the level, as the level list does, writes the loadout of the level <paramref name="armouryOf"/> (the
+    /// level itself when not given) into the profile and marks the opening story as seen. Playing every level with
+    /// one armoury shows how hard the levels themselves are, apart from the better guns a player brings later.
+    /// </summary>
+    public static void Seed(ProfileStore store, int level, int? armouryOf = null)
     {
         store.SetInt(ProfileKeys.SelectedModeIndex, (level - 1) / 10 + 1);
         store.SetInt(ProfileKeys.SelectedLevelIndex, level);
-        var (carried, inHand) = For(level);
-        int upgrade = UpgradeLevel(level);
+        var (carried, inHand) = For(armouryOf ?? level);
+        int upgrade = UpgradeLevel(armouryOf ?? level);
         for (int n = 1; n <= WeaponCodes.Catalogue.Count; n++)
         {
             string code = WeaponCodes.Catalogue[n - 1];

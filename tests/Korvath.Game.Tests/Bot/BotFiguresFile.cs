@@ -2,24 +2,32 @@ using Korvath.Game.Bot;
 
 namespace Korvath.Game.Tests.Bot;
 
-/// <summary>The figures of every level played in this run, written out again after each one, so a partial run leaves a table too.</summary>
+/// <summary>
+/// The figures of every level played in this run, one table per armoury, written out again after each level, so a
+/// partial run leaves its tables too.
+/// </summary>
 public static class BotFiguresFile
 {
     public const string FileName = "bot-figures.md";
 
-    static readonly SortedDictionary<int, BotFigures> Levels = new();
+    public const string OwnArmoury = "With the armoury a player has on reaching the level";
+    public const string FirstModeArmoury = "With the first mode's armoury (MP5 and AK47, no upgrades) on every level";
+
+    static readonly SortedDictionary<string, SortedDictionary<int, BotFigures>> Tables = new(StringComparer.Ordinal);
     static readonly object Gate = new();
 
     public static string Path => System.IO.Path.Combine(AppContext.BaseDirectory, FileName);
 
-    public static string Record(BotFigures figures)
+    public static string Record(BotFigures figures, string tableName = OwnArmoury)
     {
         lock (Gate)
         {
-            Levels[figures.Level] = figures;
-            string table = BotFigures.Table(Levels.Values);
-            File.WriteAllText(Path, "# The bot's figures, level by level\n\n" + table);
-            return table;
+            if (!Tables.TryGetValue(tableName, out var levels)) Tables[tableName] = levels = new SortedDictionary<int, BotFigures>();
+            levels[figures.Level] = figures;
+            var file = new System.Text.StringBuilder("# The bot's figures, level by level\n");
+            foreach (var (name, table) in Tables) file.Append("\n## ").Append(name).Append("\n\n").Append(BotFigures.Table(table.Values));
+            File.WriteAllText(Path, file.ToString());
+            return BotFigures.Table(levels.Values);
         }
     }
 }

@@ -8,10 +8,11 @@ public static class BotRun
 {
     public const double GameSecondsLimit = 420;
 
-    public static (BotFigures Figures, TimeSpan Wall) Play(int level)
+    /// <param name="armouryOf">Play with the loadout a player has on reaching this level instead of the level's own.</param>
+    public static (BotFigures Figures, TimeSpan Wall) Play(int level, int? armouryOf = null)
     {
         var watch = Stopwatch.StartNew();
-        using var game = GameHost.InMission(level, store => BotLoadout.Seed(store, level), soldiers: true);
+        using var game = GameHost.InMission(level, store => BotLoadout.Seed(store, level, armouryOf), soldiers: true);
         var bot = MissionBot.Attach(game.Runtime, seed: level);
         while (bot.Finished.Count == 0 && game.Runtime.Time.Time < GameSecondsLimit) game.Host.Step();
         var figures = bot.Finished.Count > 0 ? bot.Finished[0] : bot.Current ?? new BotFigures { Level = level };

@@ -21,4 +21,19 @@ public class BotWinsEveryLevelTests(ITestOutputHelper output)
         output.WriteLine(table);
         Assert.True(figures.Won, $"The bot did not win level {level}: {figures.Outcome} after {figures.GameSeconds:0} s, {figures.Kills} of {figures.Target} kills.");
     }
+
+    /// <summary>
+    /// The same bot with the guns of level 4 (MP5 and AK47, nothing upgraded) everywhere: the later levels cost it
+    /// more time, shots and health, which is the difficulty a person feels, apart from the better guns he brings.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_bot_wins_the_level_with_the_first_modes_armoury(int level)
+    {
+        var (figures, wall) = BotRun.Play(level, armouryOf: 4);
+        string table = BotFiguresFile.Record(figures, BotFiguresFile.FirstModeArmoury);
+        output.WriteLine($"level {level}: {figures.Outcome} in {figures.GameSeconds:0.0} s of game time, {wall.TotalSeconds:0.0} s of wall time");
+        output.WriteLine(table);
+        Assert.True(figures.Won, $"With the first mode's armoury the bot did not win level {level}: {figures.Outcome} after {figures.GameSeconds:0} s, {figures.Kills} of {figures.Target} kills.");
+    }
 }
