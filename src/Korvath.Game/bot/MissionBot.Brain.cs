@@ -34,6 +34,7 @@ public sealed partial class MissionBot
     void ResetThinking()
     {
         route.Clear();
+        pickups.Clear();
         seen = nearest = engaged = unreachable = null;
         nextScan = nextPickupLook = nextEscortLook = 0;
         escortGoal = null;
