@@ -40,6 +40,9 @@ public sealed class GameRuntime : IDisposable
 
     public GameTime Time { get; } = new();
 
+    /// <summary>The content, settings and stand-alone components of this game (see <see cref="Core.Registry"/>).</summary>
+    public Registry Registry { get; } = new();
+
     public GameRandom Random { get; }
 
     public Log Log { get; }
