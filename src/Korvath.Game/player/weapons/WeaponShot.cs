@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Content.Levels;
 using Korvath.Game.World;
 
@@ -92,22 +93,17 @@ public sealed class WeaponShot(WeaponBehavior weapon, Component owner)
         {
             case Layers.Characters:
                 // Only the object hit takes the hit: a body part passes its share on to the character it belongs to.
-                if (target.GetComponent<ICharacterDamage>() is { AiEnabled: true } character)
+                if (target.GetComponent<IHitbox>() is { TakesPlayerHits: true } hitbox)
                 {
-                    character.ApplyDamage(DamageAmt, direction, eye, weapon.SceneObject, true, false, null, 0f);
-                    player?.UpdateHitTime();
-                }
-                if (target.GetComponent<ILocationDamage>() is { OwnerEnabled: true } part)
-                {
-                    part.ApplyDamage(DamageAmt, direction, eye, weapon.SceneObject, true, false);
+                    hitbox.ApplyDamage(new Damage(DamageAmt, eye, direction, weapon.SceneObject, DamageKind.Shot, DamageFlags.ByPlayer));
                     player?.UpdateHitTime();
                 }
                 break;
             case Layers.Breakable:
             case Layers.World:
-                if (target.GetComponentInParent<IShotDamage>() is { } thing)
+                if (target.GetComponentInParent<IDamageable>() is { } thing)
                 {
-                    thing.ApplyDamage(DamageAmt);
+                    thing.ApplyDamage(new Damage(DamageAmt, eye, direction, weapon.SceneObject, DamageKind.Shot, DamageFlags.ByPlayer));
                     player?.UpdateHitTime();
                 }
                 break;
