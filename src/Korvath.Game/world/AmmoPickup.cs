@@ -19,7 +19,7 @@ public sealed class AmmoPickup : Pickup
         (weaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, weaponNumber);
     }
 
-    public void PickUpItem(SceneObject player)
+    public override void PickUpItem(SceneObject player)
     {
         var w = WeaponBehaviorComponent;
         if (w == null) return;

@@ -32,7 +32,7 @@ public sealed class WeaponPickup : Pickup
         startTime = (float)Time.Time;
     }
 
-    public void PickUpItem(SceneObject player)
+    public override void PickUpItem(SceneObject player)
     {
         var pw = PlayerWeaponsComponent;
         var w = WeaponBehaviorComponent;
