@@ -9,13 +9,13 @@ public sealed partial class MainMenuManager
 {
     bool Online => Runtime.Services.Reachability.IsReachable;
 
-    public void _PrivacyButton() => OpenLink(GameSettings.Current.PrivacyPolicyUrl);
+    public void OnPrivacyPolicy() => OpenLink(GameSettings.Current.PrivacyPolicyUrl);
 
     public void Ad_Quillmoor() => OpenLink(GameSettings.Current.QuillmoorUrl);
 
     public void Ad_Tessaline() => OpenLink(GameSettings.Current.TessalineUrl);
 
-    public void _MoreButton()
+    public void OnMoreGames()
     {
         if (!Online)
         {
@@ -38,13 +38,13 @@ public sealed partial class MainMenuManager
         Links.Open(Runtime, url);
     }
 
-    public void _FreeCashButton() => AskForVideo(ref freeCash);
+    public void OnFreeCash() => AskForVideo(ref freeCash);
 
-    public void _FreeGoldButton() => AskForVideo(ref freeGold);
+    public void OnFreeGold() => AskForVideo(ref freeGold);
 
-    public void _FreeEnergyButton() => AskForVideo(ref freeEnergy);
+    public void OnFreeEnergy() => AskForVideo(ref freeEnergy);
 
-    public void _FreeNameButton() => AskForVideo(ref freeName);
+    public void OnFreeName() => AskForVideo(ref freeName);
 
     /// <summary>The reward waits on its flag; whichever video completes next pays it.</summary>
     void AskForVideo(ref bool flag)

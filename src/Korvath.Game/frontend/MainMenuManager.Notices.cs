@@ -7,32 +7,32 @@ namespace Korvath.Game.Frontend;
 /// <summary>The hub's 3-second notices and reward effects.</summary>
 public sealed partial class MainMenuManager
 {
-    readonly Dictionary<string, Routine> shown = new();
+    readonly Dictionary<SceneObject, Routine> shown = new();
 
-    public void NoInternetNotify() => Show(NoInternet, nameof(NoNet));
+    public void NoInternetNotify() => Show(NoInternet);
 
     public void ShowErrorCash()
     {
         PlayErrorSound();
-        Show(ErrorCash, nameof(ErrorCashDisplay));
+        Show(ErrorCash);
     }
 
-    public void GoldCollectEffect() => Show(ParticleAt(GoldEffect), nameof(GoldParticle));
+    public void GoldCollectEffect() => Show(ParticleAt(GoldEffect));
 
-    public void CashCollectEffect() => Show(ParticleAt(CashEffect), nameof(CashParticle));
+    public void CashCollectEffect() => Show(ParticleAt(CashEffect));
 
-    public void EnergyCollectEffect() => Show(ParticleAt(EnergyEffect), nameof(EnergyParticle));
+    public void EnergyCollectEffect() => Show(ParticleAt(EnergyEffect));
 
-    public void GoldCashCollectEffect() => Show(ParticleAt(GoldCashEffect), nameof(GoldCashParticle));
+    public void GoldCashCollectEffect() => Show(ParticleAt(GoldCashEffect));
 
     SceneObject? ParticleAt(int index) => index < Particle.Length ? Particle[index] : null;
 
     /// <summary>Shows the object for 3 s. Asked again while it shows, it keeps the first deadline.</summary>
-    void Show(SceneObject? target, string routine)
+    void Show(SceneObject? target)
     {
         if (target == null) return;
-        if (shown.TryGetValue(routine, out var running) && running.IsRunning) return;
-        shown[routine] = StartRoutine(ShowFor(target), routine);
+        if (shown.TryGetValue(target, out var running) && running.IsRunning) return;
+        shown[target] = StartRoutine(ShowFor(target));
     }
 
     IEnumerator ShowFor(SceneObject target)
@@ -41,12 +41,4 @@ public sealed partial class MainMenuManager
         yield return Wait.Seconds(GameContent.Current.Menu.NoticeSeconds);
         target.SetActive(false);
     }
-
-    // The routine names the rest of the game knows these notices by.
-    const string NoNet = nameof(NoNet);
-    const string ErrorCashDisplay = nameof(ErrorCashDisplay);
-    const string GoldParticle = nameof(GoldParticle);
-    const string CashParticle = nameof(CashParticle);
-    const string EnergyParticle = nameof(EnergyParticle);
-    const string GoldCashParticle = nameof(GoldCashParticle);
 }

@@ -150,21 +150,21 @@ public sealed partial class MainMenuManager : Component
         panel?.SetActive(true);
     }
 
-    public void _PlayButton() { PlayButtonSound(); ShowPanel(modeSelectionPanel); }
+    public void OnPlay() { PlayButtonSound(); ShowPanel(modeSelectionPanel); }
 
-    public void _SettingButton() { PlayButtonSound(); ShowPanel(settingPanel); }
+    public void OnSettings() { PlayButtonSound(); ShowPanel(settingPanel); }
 
-    public void _ProfileButton() { PlayButtonSound(); ShowPanel(profilePanel); }
+    public void OnProfile() { PlayButtonSound(); ShowPanel(profilePanel); }
 
-    public void _DailyBonusButton() { PlayButtonSound(); ShowPanel(dailyRewardPanel); }
+    public void OnDailyBonus() { PlayButtonSound(); ShowPanel(dailyRewardPanel); }
 
-    public void _SpinWheelButton() { PlayButtonSound(); ShowPanel(spinWheelPanel); }
+    public void OnSpinWheel() { PlayButtonSound(); ShowPanel(spinWheelPanel); }
 
-    public void _BackToMainMenu() { PlayButtonSound(); ShowPanel(mainMenuPanel); }
+    public void OnBackToMainMenu() { PlayButtonSound(); ShowPanel(mainMenuPanel); }
 
-    public void _BackFromMegaBundleButton() { PlayButtonSound(); ShowPanel(mainMenuPanel); }
+    public void OnBackFromMegaBundle() { PlayButtonSound(); ShowPanel(mainMenuPanel); }
 
-    public void _ShopButton() { PlayButtonSound(); OpenShop(); }
+    public void OnShop() { PlayButtonSound(); OpenShop(); }
 
     public void ShopOpener() { PlayButtonSound(); OpenShop(); }
 
@@ -172,7 +172,7 @@ public sealed partial class MainMenuManager : Component
     public void OpenShop() => shopPanel?.SetActive(true);
 
     /// <summary>Closing the shop over the weapon panel wakes its shop and upgrade views again, so their lists are fresh.</summary>
-    public void _BackFromShopButton()
+    public void OnBackFromShop()
     {
         PlayButtonSound();
         if (weaponSelectionPanel is { ActiveInHierarchy: true })
@@ -188,7 +188,7 @@ public sealed partial class MainMenuManager : Component
         }
     }
 
-    public void _RateButton()
+    public void OnRate()
     {
         if (!Runtime.Services.Reachability.IsReachable)
         {
@@ -211,7 +211,7 @@ public sealed partial class MainMenuManager : Component
         Balances.Add(store, ProfileKeys.Cash, -trade.PriceInCash);
     }
 
-    public void _CollectFirstTimeRewardButton()
+    public void OnCollectFirstTimeReward()
     {
         MusicController.Live?.PlayBonusSound();
         var store = Runtime.Store;

@@ -67,7 +67,7 @@ public sealed partial class FPSPlayer : Component
     public bool IsDead => hitPoints < 1f;
 
     bool died;
-    GameManager? Manager => GameManager.Live;
+    MissionManager? Manager => MissionManager.Live;
 
     protected override void OnCreate()
     {
@@ -212,7 +212,7 @@ public sealed partial class FPSPlayer : Component
             walker.inputX = walker.inputY = 0f;
             walker.cancelSprint = true;
         }
-        if (Manager is { } manager) StartRoutine(manager.ShowLevelFail(), nameof(GameManager.ShowLevelFail));
+        if (Manager is { } manager) StartRoutine(manager.ShowLevelFail(), nameof(MissionManager.ShowLevelFail));
     }
 
     public void HealPlayer(float healAmt, bool isHungryThirsty = false)

@@ -29,7 +29,7 @@ public static class MenuPanels
     static SceneObject Titled(SceneObject canvas, MainMenuManager hub, string name, string title)
     {
         var panel = MenuKit.Panel(canvas, name, title);
-        MenuKit.BackButton(panel, "BackToMainMenu", hub._BackToMainMenu);
+        MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         return panel;
     }
 
@@ -54,7 +54,7 @@ public static class MenuPanels
     static SceneObject Settings(SceneObject canvas, MainMenuManager hub)
     {
         var panel = MenuKit.Panel(canvas, "settingPanel", "SETTINGS", SettingsPanelBuilder.Width, SettingsPanelBuilder.Height);
-        MenuKit.BackButton(panel, "BackToMainMenu", hub._BackToMainMenu);
+        MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         SettingsPanelBuilder.Build(panel, canvas, hub);
         return panel;
     }
@@ -92,7 +92,7 @@ public static class MenuPanels
         label.Color = MenuStyle.Text;
         toggle.ValueChanged += on =>
         {
-            if (on) hub._SetQualitySetting(index);
+            if (on) hub.OnQuality(index);
         };
         return toggle;
     }
@@ -103,9 +103,9 @@ public static class MenuPanels
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         MenuKit.Text(frame, "Body", SaveWarning.SavedQuitText, 24f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, 0f, 100f, 560f, 40f);
-        MenuKit.Button(frame, "YesButton", "QUIT", hub._YesButton, MenuStyle.Danger, Icons.Power)
+        MenuKit.Button(frame, "YesButton", "QUIT", hub.OnConfirmQuit, MenuStyle.Danger, Icons.Power)
             .Anchored(UIAlignment.Bottom, -130f, -36f, 220f, 64f);
-        MenuKit.Button(frame, "BackToMainMenu", "STAY", hub._BackToMainMenu, MenuStyle.Safe, Icons.Back)
+        MenuKit.Button(frame, "BackToMainMenu", "STAY", hub.OnBackToMainMenu, MenuStyle.Safe, Icons.Back)
             .Anchored(UIAlignment.Bottom, 130f, -36f, 220f, 64f);
         return panel;
     }
@@ -113,7 +113,7 @@ public static class MenuPanels
     static SceneObject Shop(SceneObject canvas, MainMenuManager hub)
     {
         var panel = MenuKit.Panel(canvas, "shopPanel", "SHOP");
-        MenuKit.BackButton(panel, "BackFromShopButton", hub._BackFromShopButton);
+        MenuKit.BackButton(panel, "BackFromShopButton", hub.OnBackFromShop);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         // The shop repeats the balances so they stay in view beside the prices.
         string[] icons = { Icons.Cash, Icons.Gold, Icons.Energy };

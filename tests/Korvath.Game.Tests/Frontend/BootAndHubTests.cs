@@ -109,7 +109,7 @@ public class BootAndHubTests
         Assert.True(game.IsShown("FirstTimeRewardCard"));
         game.Click("CollectFirstTimeRewardButton");
         Assert.False(game.IsShown("FirstTimeRewardCard"));
-        game.Hub._CollectFirstTimeRewardButton();
+        game.Hub.OnCollectFirstTimeReward();
         var s = game.Store;
         Assert.Equal((500, 60, 8, 12, 100), (s.GetInt("CASH"), s.GetInt("GOLD"), s.GetInt("GRENADE"), s.GetInt("HEALTHKIT"), s.GetInt("ENERGY")));
         game.Host.Run(BalanceCountUp.Seconds + 0.1f);

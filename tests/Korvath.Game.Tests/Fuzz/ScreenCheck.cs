@@ -35,7 +35,7 @@ public static class ScreenCheck
             yield return ("energy balance", hub.energyText);
             foreach (var points in hub.Points) yield return ("balance points", points);
         }
-        if (GameManager.Live is { } mission) yield return ("shield count", mission.shieldCountText);
+        if (MissionManager.Live is { } mission) yield return ("shield count", mission.shieldCountText);
         var shop = game.Runtime.FindComponent<ShieldShopBalance>();
         if (shop != null)
         {
@@ -53,6 +53,6 @@ public static class ScreenCheck
             yield return editor.PlayernameProfile;
             yield return editor.WelcomePlayer;
         }
-        if (GameManager.Live is { } mission) yield return mission.PlayerName;
+        if (MissionManager.Live is { } mission) yield return mission.PlayerName;
     }
 }

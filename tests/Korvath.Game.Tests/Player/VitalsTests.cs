@@ -42,7 +42,7 @@ public class VitalsTests
         ShieldOn(game);
         player.ApplyDamage(80f);
         Assert.Equal((100f, -60f), (player.hitPoints, player.shieldPoints));
-        Assert.Equal(0f, game.Mission.shieldHalthFillImage!.FillAmount);
+        Assert.Equal(0f, game.Mission.shieldFillImage!.FillAmount);
         player.ApplyDamage(5f);
         Assert.Equal(95f, player.hitPoints);
     }
@@ -58,7 +58,7 @@ public class VitalsTests
         player.ApplyDamage(20f);
         Assert.Equal((100f, 60f), (player.hitPoints, player.shieldPoints));
         Assert.Equal(1f, game.Mission.healthFillImage.FillAmount);
-        Assert.Equal(0.6f, game.Mission.shieldHalthFillImage!.FillAmount, 3);
+        Assert.Equal(0.6f, game.Mission.shieldFillImage!.FillAmount, 3);
     }
 
     [Fact]
