@@ -90,13 +90,13 @@ public sealed class WeaponShopManager : Component
         int balance = store.GetInt(weapon.Currency);
         if (balance < weapon.Price)
         {
-            MainMenuManager.Live?.ShowErrorCash();
+            MainMenuManager.Live?.ShowNotEnoughCurrency();
             return;
         }
         MusicController.Live?.UnlockPlay();
         store.SetInt(code, 1);
         store.SetInt(weapon.Currency, store.GetInt(weapon.Currency) - weapon.Price);
-        MainMenuManager.Live?.UpdateText();
+        MainMenuManager.Live?.RefreshBalances();
         SetActive(At(buyButton, index - 1), false);
         SetActive(At(equipToggle, index), true);
         Balances.Add(store, ProfileKeys.GunsBought, 1);
@@ -151,11 +151,11 @@ public sealed class WeaponShopManager : Component
         int cost = Economy.StartEnergyCost;
         if (store.GetInt(ProfileKeys.Energy) < cost)
         {
-            MainMenuManager.Live?.ShopOpener();
+            MainMenuManager.Live?.OnShop();
             return;
         }
         store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) - cost);
-        MainMenuManager.Live?.UpdateText();
+        MainMenuManager.Live?.RefreshBalances();
         starting = StartRoutine(LoadLoadingPanel());
     }
 

@@ -118,7 +118,7 @@ public sealed class WeaponUpgradeManager : Component
         if (UpgradePrices.Next(Economy, group, stat, level) is not { } cost) return;
         if (store.GetInt(cost.Currency) < cost.Amount + 1)
         {
-            MainMenuManager.Live?.ShowErrorCash();
+            MainMenuManager.Live?.ShowNotEnoughCurrency();
             return;
         }
         MusicController.Live?.PlayPowerUpSound();
@@ -126,7 +126,7 @@ public sealed class WeaponUpgradeManager : Component
         burstShown = StartRoutine(ShowBurstParticle());
         store.SetInt(UpgradePrices.LevelKey(stat, code), level + 1);
         store.SetInt(cost.Currency, store.GetInt(cost.Currency) - cost.Amount);
-        MainMenuManager.Live?.UpdateText();
+        MainMenuManager.Live?.RefreshBalances();
     }
 
     public void InitWeapons()

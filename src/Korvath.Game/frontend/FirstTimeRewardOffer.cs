@@ -35,7 +35,7 @@ public sealed class FirstTimeRewardOffer : Component
         hub.OnCollectFirstTimeReward();
         Runtime.Store.SetInt(ProfileKeys.FirstTimeRewardCollected, 1);
         card?.SetActive(false);
-        hub.GoldCashCollectEffect();
+        hub.ShowBurst(RewardBurstKind.GoldAndCash);
         countUp?.Begin(before);
     }
 }

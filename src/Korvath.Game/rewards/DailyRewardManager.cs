@@ -80,7 +80,7 @@ public sealed class DailyRewardManager : Component
             }
         }
         ToggleDayControls();
-        MainMenuManager.Live?.UpdateText();
+        MainMenuManager.Live?.RefreshBalances();
     }
 
     int FirstCollectable()

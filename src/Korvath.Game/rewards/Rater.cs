@@ -58,7 +58,7 @@ public sealed class Rater : Component
     public void btnRatingRateIt()
     {
         MusicController.Live?.PlayButtonSound();
-        MainMenuManager.Live?.Free_M1911Skin();
+        MainMenuManager.Live?.GrantFreeM1911Skin();
         Runtime.Store.SetString(ProfileKeys.CountRate, Answered);
         Links.Open(Runtime, GameSettings.Current.StorePageUrl);
         raterObj?.SetActive(false);

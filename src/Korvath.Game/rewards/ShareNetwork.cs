@@ -23,7 +23,7 @@ public sealed class ShareNetwork : Component
         var hub = MainMenuManager.Live;
         if (!Runtime.Services.Reachability.IsReachable)
         {
-            hub?.NoInternetNotify();
+            hub?.ShowNoInternet();
             return;
         }
         hub?.PlayButtonSound();

@@ -151,7 +151,7 @@ public sealed class SpinWheel : Component
     {
         if (!Runtime.Services.Reachability.IsReachable)
         {
-            MainMenuManager.Live?.NoInternetNotify();
+            MainMenuManager.Live?.ShowNoInternet();
             return;
         }
         MusicController.Live?.PlayButtonSound();

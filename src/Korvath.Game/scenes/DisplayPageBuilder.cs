@@ -46,9 +46,13 @@ public static class DisplayPageBuilder
         if (hub != null)
         {
             var group = UIFactory.AddToggleGroup(box);
-            hub.low = MenuPanels.QualityToggle(box, group, hub, "LOW", 0);
-            hub.medium = MenuPanels.QualityToggle(box, group, hub, "MEDIUM", 1);
-            hub.high = MenuPanels.QualityToggle(box, group, hub, "HIGH", 2);
+            if (hub.Switches != null)
+                hub.Switches.Quality =
+                [
+                    MenuPanels.QualityToggle(box, group, hub, "LOW", 0),
+                    MenuPanels.QualityToggle(box, group, hub, "MEDIUM", 1),
+                    MenuPanels.QualityToggle(box, group, hub, "HIGH", 2),
+                ];
             return;
         }
         var quality = new IntSetting(ProfileKeys.Quality, 0, 2, 0);

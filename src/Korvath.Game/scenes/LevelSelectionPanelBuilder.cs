@@ -28,7 +28,7 @@ public static class LevelSelectionPanelBuilder
         var manager = panel.AddComponent<LevelSelectionManager>();
         MenuKit.BackButton(panel, "BackToModeSelectionButton", manager.OnBackToModeSelection);
         manager.levelSelectionPanel = panel;
-        manager.modeSelectionPanel = hub.modeSelectionPanel;
+        manager.modeSelectionPanel = hub.Panels.ModeSelection;
         manager.levels = new SceneObject?[Levels];
         manager.levels1To10Panel = Group(frame, manager, 1);
         manager.levels11To20Panel = Group(frame, manager, 2);
@@ -42,10 +42,10 @@ public static class LevelSelectionPanelBuilder
     /// <summary>Panels made after the level list: the mode list leads here, and the next button leads to weapon selection.</summary>
     public static void Connect(MainMenuManager hub)
     {
-        var modes = hub.modeSelectionPanel?.GetComponent<ModeSelectionManager>();
-        if (modes != null) modes.levelSelectionPanel = hub.levelSelectionPanel;
-        var levels = hub.levelSelectionPanel?.GetComponent<LevelSelectionManager>();
-        if (levels != null) levels.weaponSelectionPanel = hub.weaponSelectionPanel;
+        var modes = hub.Panels.ModeSelection?.GetComponent<ModeSelectionManager>();
+        if (modes != null) modes.levelSelectionPanel = hub.Panels.LevelSelection;
+        var levels = hub.Panels.LevelSelection?.GetComponent<LevelSelectionManager>();
+        if (levels != null) levels.weaponSelectionPanel = hub.Panels.WeaponSelection;
     }
 
     static SceneObject Group(SceneObject frame, LevelSelectionManager manager, int mode)

@@ -11,7 +11,7 @@ public static class MenuMainPanel
     {
         // Kept against the window's edges, like the top bar above it, so the column sits under the title in any window.
         var panel = UIFactory.CreateGroup(canvas, "mainMenuPanel").Stretched(top: MenuStyle.TopBarHeight).ToWindowEdges().SceneObject;
-        hub.mainMenuPanel = panel;
+        hub.Panels = hub.Panels with { Main = panel };
 
         float x = 48f, y = 34f;
         MenuKit.Button(panel, "PlayButton", "PLAY", hub.OnPlay, MenuStyle.Accent, Icons.Play, 34f)
@@ -34,11 +34,11 @@ public static class MenuMainPanel
         float half = (MenuStyle.MenuButtonWidth - MenuStyle.MenuButtonGap) / 2f;
         var rate = MenuKit.Button(panel, "RateButton", "RATE", hub.OnRate, MenuStyle.Button, Icons.Star, 22f)
             .Anchored(UIAlignment.TopLeft, x, y + 8f, half, 52f);
-        hub.ImageFree = FreeBadge(rate.SceneObject);
+        hub.FreeSkinBadge = FreeBadge(rate.SceneObject);
         MenuKit.Button(panel, "QuitButton", "QUIT", hub.OnQuit, MenuStyle.Danger, Icons.Power, 22f)
             .Anchored(UIAlignment.TopLeft, x + half + MenuStyle.MenuButtonGap, y + 8f, half, 52f);
 
-        hub.firstTimeRewardCard = FirstTimeRewardCardBuilder.Build(canvas, hub);
+        FirstTimeRewardCardBuilder.Build(canvas, hub);
     }
 
     static SceneObject FreeBadge(SceneObject button)

@@ -78,12 +78,13 @@ public static class SettingsPanelBuilder
     static void HubSwitches(SceneObject page, MainMenuManager hub)
     {
         var music = SettingsRows.Row(page, "MusicRow", "MUSIC", 0);
-        hub.musicOnButton = MenuPanels.OnOff(music, "MusicOnPress", true, hub.OnMusic);
-        hub.musicOFFButton = MenuPanels.OnOff(music, "MusicOnPress", false, hub.OnMusic);
+        var switches = hub.Switches!;
+        switches.MusicOn = MenuPanels.OnOff(music, "MusicOnPress", true, switches.OnMusic);
+        switches.MusicOff = MenuPanels.OnOff(music, "MusicOnPress", false, switches.OnMusic);
         var sound = SettingsRows.Row(page, "SoundRow", "SOUND", 1);
-        hub.soundOnButton = MenuPanels.OnOff(sound, "SoundOnPress", true, hub.OnSound);
-        hub.soundOFFButton = MenuPanels.OnOff(sound, "SoundOnPress", false, hub.OnSound);
-        foreach (var button in new[] { hub.musicOnButton, hub.musicOFFButton, hub.soundOnButton, hub.soundOFFButton })
+        switches.SoundOn = MenuPanels.OnOff(sound, "SoundOnPress", true, switches.OnSound);
+        switches.SoundOff = MenuPanels.OnOff(sound, "SoundOnPress", false, switches.OnSound);
+        foreach (var button in new[] { switches.MusicOn, switches.MusicOff, switches.SoundOn, switches.SoundOff })
         {
             var rect = UIRect.Of(button);
             rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, 40f);

@@ -28,7 +28,7 @@ public static class SpinWheelPanelBuilder
         MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         var wheel = panel.AddComponent<SpinWheel>();
-        wheel.Shop = hub.shopPanel;
+        wheel.Shop = hub.Panels.Shop;
 
         BuildWheel(frame, panel, wheel);
         BuildControls(frame, hub, wheel);

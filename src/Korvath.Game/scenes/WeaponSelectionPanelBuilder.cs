@@ -51,9 +51,9 @@ public static class WeaponSelectionPanelBuilder
     /// <summary>Points the panel at the menu's other panels once they are built.</summary>
     public static void Connect(MainMenuManager hub, SceneObject loadingPanel)
     {
-        var shop = hub.weaponSelectionPanel?.GetComponent<WeaponShopManager>();
+        var shop = hub.Panels.WeaponSelection?.GetComponent<WeaponShopManager>();
         if (shop == null) return;
-        shop.levelSelectionPanel = hub.levelSelectionPanel;
+        shop.levelSelectionPanel = hub.Panels.LevelSelection;
         shop.loadingPanel = loadingPanel;
     }
 
