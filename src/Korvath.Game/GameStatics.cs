@@ -14,7 +14,7 @@ public static class GameStatics
     {
         MusicController.ResetStatics();
         MainMenuManager.ResetStatics();
-        Mission.GameManager.ResetStatics();
+        Mission.MissionManager.ResetStatics();
         Mission.LevelLoadingManager.ResetStatics();
         Mission.StoryManager.ResetStatics();
         Player.DevCheats.ResetStatics();
