@@ -110,7 +110,7 @@ public sealed partial class MissionManager
         }
         isShieldOn = true;
         PlayButtonSound();
-        if (Player is { } player) player.shieldPoints = Info.ShieldPoints;
+        if (Player is { } player) player.Vitals.RestoreShield(Info.ShieldPoints);
         SetFill(shieldFillImage, 1f);
         int count = store.GetInt(ProfileKeys.ShieldCount) - 1;
         store.SetInt(ProfileKeys.ShieldCount, count);
