@@ -12,6 +12,7 @@ public sealed class SoldierVoice : Component
 {
     EnemyTypeInfo info = new();
     EnemyVoice? lines;
+    AudioClip[] alerts = [], taunts = [];
     bool takesOrders;
     AudioSource? source;
     bool alerted;
@@ -29,6 +30,7 @@ public sealed class SoldierVoice : Component
     public void Use(EnemyTypeInfo type, EnemyVoice voice)
     {
         (info, lines, takesOrders) = (type, voice, type.FollowOnUse);
+        (alerts, taunts) = ([voice.Alert], voice.Taunts);
     }
 
     AudioClip? Joke => takesOrders ? lines?.Joke : null;
@@ -48,16 +50,14 @@ public sealed class SoldierVoice : Component
     /// <summary>The fight's voice, once per tick of an attack: the alert first, then now and then a taunt.</summary>
     public void Taunt(float now)
     {
-        var taunts = lines?.Taunts ?? [];
-        bool hasAlert = lines != null;
-        if (lastTauntTime + info.TauntDelay < now && Runtime.Random.Value < info.TauntChance && (alerted || !hasAlert) && taunts.Length > 0)
+        if (lastTauntTime + info.TauntDelay < now && Runtime.Random.Value < info.TauntChance && (alerted || alerts.Length == 0) && taunts.Length > 0)
         {
             Say(taunts[Runtime.Random.Range(0, taunts.Length)], info.TauntVolume);
             lastTauntTime = now;
         }
-        if (!alerted && hasAlert)
+        if (!alerted && alerts.Length > 0)
         {
-            Say(lines!.Alert, info.AlertVolume);
+            Say(alerts[Runtime.Random.Range(0, alerts.Length)], info.AlertVolume);
             lastTauntTime = now;
             alerted = true;
         }
