@@ -1,3 +1,4 @@
+using Korvath.Game.Ads;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
@@ -99,7 +100,7 @@ public sealed partial class MainMenuManager : Component
     {
         // A dialog over the menu (the rating prompt, the name card) has taken the back key already, if it had a
         // use for it; while an advert covers the screen the back key is the advert's.
-        if (Runtime.Input.BackPressed && Runtime.Services.Ads?.Current == null)
+        if (Runtime.Input.BackPressed && Runtime.Registry.Find<AdSimulation>()?.Current == null)
         {
             PlayButtonSound();
             ShowPanel(quitPanel);
@@ -120,7 +121,7 @@ public sealed partial class MainMenuManager : Component
         musicOFFButton?.SetActive(!music);
         musicOnButton?.SetActive(music);
         // A playing advert has the screen, and the menu music waits quietly under it.
-        bool advert = Runtime.Services.Ads?.Current != null;
+        bool advert = Runtime.Registry.Find<AdSimulation>()?.Current != null;
         if (backgroundMusic != null) backgroundMusic.Volume = music && !advert ? 1f : 0f;
         bool sound = store.GetInt(ProfileKeys.Sound) == 1;
         soundOFFButton?.SetActive(!sound);

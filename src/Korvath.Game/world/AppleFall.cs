@@ -5,7 +5,7 @@ using Korvath.Engine.Physics;
 namespace Korvath.Game.World;
 
 /// <summary>Fruit hanging in a tree: the first hit or knock lets it fall, with a sound.</summary>
-public sealed class AppleFall : Component, IShotDamage
+public sealed class AppleFall : Component, IShotDamage, ICollisionHandler
 {
     public Engine.Core.Transform? myTransform;
     public Rigidbody? body;
@@ -22,7 +22,7 @@ public sealed class AppleFall : Component, IShotDamage
     /// <summary>Any hit will do; the amount is not used.</summary>
     public void ApplyDamage(float damage) => Fall();
 
-    protected override void OnCollisionEnter(Collision collision) => Fall();
+    public void OnCollisionEnter(Collision collision) => Fall();
 
     public bool Falling => body is { UseGravity: true };
 

@@ -1,4 +1,4 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
 using Korvath.Game.Rewards;
 
 namespace Korvath.Game.Tests.Rewards;
