@@ -19,7 +19,7 @@ public static class GameBoot
         GameStatics.Reset();
         DevCheats.IsDevRun = dev;
         GameSettings.Current = settings ?? new GameSettings();
-        var ads = AdNetworks.Start(runtime, GameSettings.Current);
+        var ads = AdNetworks.Start(runtime, () => GameSettings.Current.Ads());
         ads.IsOnline ??= () => runtime.Services.Reachability.IsReachable;
         GameContent.Current = content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log);
         GameScenes.RegisterAll(runtime);
