@@ -1,4 +1,5 @@
 using Korvath.Game.Content.Levels;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 using Korvath.Game.World;
 
@@ -71,9 +72,10 @@ public class WeaponBehaviorTests
         mission.Runtime.Input.Press("Fire");
         mission.Game.Host.Step();
         Assert.Equal(5, shotgun.bulletsLeft);
-        Assert.Equal(8, counter.characterHits);
-        Assert.Equal(8, counter.partHits);
+        Assert.Equal(8, counter.hits);
         Assert.Equal(8 * 90f, counter.total);
+        Assert.True(counter.last.ByPlayer);
+        Assert.Equal(DamageKind.Shot, counter.last.Kind);
         Assert.Equal(WeaponBehavior.FleshEffectsPerShot, mission.LiveSounds - sounds);
     }
 
@@ -161,7 +163,7 @@ public class WeaponBehaviorTests
         int sounds = mission.LiveSounds;
         mission.Runtime.Input.Press("Fire");
         mission.Game.Host.Step();
-        Assert.Equal(1, below.objectHits);
+        Assert.Equal(1, below.hits);
         Assert.Equal(pistol.damage, below.total);
         Assert.Equal(1, mission.LiveSounds - sounds);
         Assert.Same(mission.Effects.waterImpact, mission.Effects.impactObj);
@@ -179,6 +181,6 @@ public class WeaponBehaviorTests
         Assert.All(pistol.GetComponent<WeaponPose>()!.renderers, r => Assert.True(r.Hidden));
         mission.Runtime.Input.Press("Fire");
         mission.Game.Host.Step(2);
-        Assert.Equal(1, target.objectHits);
+        Assert.Equal(1, target.hits);
     }
 }

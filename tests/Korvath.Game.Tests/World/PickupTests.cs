@@ -153,7 +153,7 @@ public class DroppedWeaponTests
         f.Host.Step(2);
         var damage = soldier.GetComponent<Korvath.Game.Enemies.CharacterDamage>()!;
         damage.gunStayTime = 5f;
-        damage.ApplyDamage(10000f, Vector3.Zero, f.Feet, null, false, false);
+        damage.ApplyDamage(new Korvath.Game.Combat.Damage(10000f, f.Feet));
         f.Host.Run(0.5f);
         var gun = f.Runtime.FindComponent<WeaponPickup>()!;
         Assert.Equal(type.Gun, gun.weaponCode);

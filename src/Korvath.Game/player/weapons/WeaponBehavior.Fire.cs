@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
 using Korvath.Game.World;
@@ -182,22 +183,17 @@ public sealed partial class WeaponBehavior
         {
             case Layers.Characters:
                 // Only the object hit takes the hit: a body part passes its share on to the character it belongs to.
-                if (target.GetComponent<ICharacterDamage>() is { AiEnabled: true } character)
+                if (target.GetComponent<IHitbox>() is { TakesPlayerHits: true } hitbox)
                 {
-                    character.ApplyDamage(damageAmt, direction, eye, SceneObject, true, false, null, 0f);
-                    fpsPlayer?.UpdateHitTime();
-                }
-                if (target.GetComponent<ILocationDamage>() is { OwnerEnabled: true } part)
-                {
-                    part.ApplyDamage(damageAmt, direction, eye, SceneObject, true, false);
+                    hitbox.ApplyDamage(new Damage(damageAmt, eye, direction, SceneObject, meleeActive ? DamageKind.Melee : DamageKind.Shot, DamageFlags.ByPlayer));
                     fpsPlayer?.UpdateHitTime();
                 }
                 break;
             case Layers.Breakable:
             case Layers.World:
-                if (target.GetComponentInParent<IShotDamage>() is { } thing)
+                if (target.GetComponentInParent<IDamageable>() is { } thing)
                 {
-                    thing.ApplyDamage(damageAmt);
+                    thing.ApplyDamage(new Damage(damageAmt, eye, direction, SceneObject, meleeActive ? DamageKind.Melee : DamageKind.Shot, DamageFlags.ByPlayer));
                     fpsPlayer?.UpdateHitTime();
                 }
                 break;
