@@ -16,7 +16,7 @@ public sealed class RangeStart : Component
     {
         player?.ApplyDamage(new Damage(40f));
         if (PlayerOf.Weapons(Runtime) is not { } weapons || weapons.Behavior(Mp5) is not { } mp5) return;
-        mp5.haveWeapon = true;
+        mp5.SetCarried(true);
         weapons.UpdateTotalWeapons();
         PlayerOf.Draw(weapons, Mp5);
     }

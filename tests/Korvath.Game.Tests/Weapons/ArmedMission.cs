@@ -40,11 +40,7 @@ public sealed class ArmedMission : IDisposable
     public WeaponBehavior Draw(string code)
     {
         int index = Array.IndexOf(Codes, code) + 1;
-        if (Weapons.currentWeapon != index)
-        {
-            Weapons.StopRoutine(nameof(PlayerWeapons.SelectWeapon));
-            Weapons.StartRoutine(Weapons.SelectWeapon(index), nameof(PlayerWeapons.SelectWeapon));
-        }
+        if (Weapons.currentWeapon != index) Weapons.SwitchTo(index);
         Game.Host.Run(1.2f);
         Assert.Equal(index, Weapons.currentWeapon);
         return Current;

@@ -135,11 +135,11 @@ public class GrenadeThrowTests
         var weapons = f.Weapons;
         var grenade = weapons.GrenadeWeaponBehaviorComponent!;
         var thrower = grenade.GetComponent<GrenadeThrow>()!;
-        int before = grenade.ammo;
+        int before = grenade.Ammunition.Ammo;
         f.Runtime.Input.Hold("Throw Grenade", true);
         f.Host.Run(1.2f);
         Assert.True(thrower.ArcShown);
-        Assert.Equal(before, grenade.ammo);
+        Assert.Equal(before, grenade.Ammunition.Ammo);
         // The arc leaves the eye forward, drops, and the dots past where it lands are hidden.
         var eye = f.Player.mainCamera!.Transform.Position;
         var shown = thrower.arc.Where(d => !d.Hidden).Select(d => d.Transform.Position).ToList();
@@ -147,9 +147,9 @@ public class GrenadeThrowTests
         Assert.True(shown[^1].Z < eye.Z - 3f && shown[^1].Y < 0.3f, $"the arc ends at {shown[^1]}");
         f.Runtime.Input.Hold("Throw Grenade", false);
         f.Host.Step(2);
-        Assert.Equal(before - 1, grenade.ammo);
+        Assert.Equal(before - 1, grenade.Ammunition.Ammo);
         Assert.False(thrower.ArcShown);
-        var pool = PellObjectPool.Instance!.objRegistry[grenade.projectilePoolIndex];
+        var pool = PellObjectPool.Instance!.objRegistry[grenade.Firing.ProjectilePoolIndex];
         var live = Assert.Single(pool.pooledObjs, o => o.ActiveSelf);
         float fuse = live.GetComponent<GrenadeObject>()!.fuseTimeAmt;
         Assert.InRange(fuse, 1.2f, 1.7f);
