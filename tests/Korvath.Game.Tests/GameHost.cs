@@ -69,7 +69,7 @@ public sealed class GameHost : IDisposable
 
     static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load(GameContent.ShippedFolder, new Log()));
 
-    public Korvath.Game.Mission.GameManager Mission => Korvath.Game.Mission.GameManager.Live ?? throw new InvalidOperationException("no live mission manager");
+    public Korvath.Game.Mission.MissionManager Mission => Korvath.Game.Mission.MissionManager.Live ?? throw new InvalidOperationException("no live mission manager");
 
     public bool IsShown(string name) => Runtime.Find(name) != null;
 

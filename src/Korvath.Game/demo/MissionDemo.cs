@@ -80,7 +80,7 @@ public static class MissionDemo
 
     /// <summary>The mission is over once its success or failure panel is up, or it has been left.</summary>
     public static bool MissionOver(bool begun) =>
-        begun && (GameManager.Live is not { } manager || manager.IsShowingEnd);
+        begun && (MissionManager.Live is not { } manager || manager.IsShowingEnd);
 
     static string ProfileJson(ProfileStore store)
     {

@@ -117,7 +117,7 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
         var store = Runtime.Store;
         if (store.GetInt(ProfileKeys.Cash) < skin.Price)
         {
-            MainMenuManager.Live?.ShowErrorCash();
+            MainMenuManager.Live?.ShowNotEnoughCurrency();
             return;
         }
         store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - skin.Price);

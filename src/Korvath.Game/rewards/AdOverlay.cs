@@ -53,15 +53,15 @@ public sealed class AdOverlay : Component
     // After every frame callback, so the back key that closes an advert does not also reach the screen beneath.
     protected override void OnLateUpdate()
     {
-        if (Runtime.Input.BackPressed && Ads?.Current is { CanClose: true }) _CloseAd();
+        if (Runtime.Input.BackPressed && Ads?.Current is { CanClose: true }) OnCloseAd();
     }
 
-    public void _CloseAd()
+    public void OnCloseAd()
     {
         if (Ads?.Close() == true) MusicController.Live?.PlayButtonSound();
     }
 
-    public void _SkipAd()
+    public void OnSkipAd()
     {
         if (Ads?.Skip() == true) MusicController.Live?.PlayButtonSound();
     }

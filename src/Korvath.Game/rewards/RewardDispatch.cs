@@ -27,37 +27,32 @@ public static class RewardDispatch
 
     static void PayMenu(GameWorld runtime)
     {
-        if (MainMenuManager.Live is not { } hub) return;
+        if (MainMenuManager.Live is not { } hub || hub.VideoRewards is not { } offers) return;
         var rewards = GameContent.Current.Rewards;
-        if (hub.freeCash)
+        switch (offers.TakePending())
         {
-            hub.freeCash = false;
-            Add(runtime, ProfileKeys.Cash, rewards.VideoCash);
-            Celebrate(hub, hub.CashCollectEffect);
-        }
-        else if (hub.freeGold)
-        {
-            hub.freeGold = false;
-            Add(runtime, ProfileKeys.Gold, rewards.VideoGold);
-            Celebrate(hub, hub.GoldCollectEffect);
-        }
-        else if (hub.freeEnergy)
-        {
-            hub.freeEnergy = false;
-            Add(runtime, ProfileKeys.Energy, rewards.VideoEnergy);
-            Celebrate(hub, hub.EnergyCollectEffect);
-        }
-        else if (hub.freeName)
-        {
-            hub.freeName = false;
-            hub.FreeNameReward();
+            case MenuVideoReward.Cash:
+                Add(runtime, ProfileKeys.Cash, rewards.VideoCash);
+                Celebrate(hub, RewardBurstKind.Cash);
+                break;
+            case MenuVideoReward.Gold:
+                Add(runtime, ProfileKeys.Gold, rewards.VideoGold);
+                Celebrate(hub, RewardBurstKind.Gold);
+                break;
+            case MenuVideoReward.Energy:
+                Add(runtime, ProfileKeys.Energy, rewards.VideoEnergy);
+                Celebrate(hub, RewardBurstKind.Energy);
+                break;
+            case MenuVideoReward.NameChange:
+                hub.GrantNameChange();
+                break;
         }
     }
 
-    static void Celebrate(MainMenuManager hub, Action effect)
+    static void Celebrate(MainMenuManager hub, RewardBurstKind burst)
     {
-        hub.UpdateText();
-        effect();
+        hub.RefreshBalances();
+        hub.ShowBurst(burst);
         MusicController.Live?.PlayBonusSound();
     }
 
