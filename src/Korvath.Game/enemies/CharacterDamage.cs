@@ -176,7 +176,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         if (AIComponent != null && AIComponent.factionNum == AI.PlayerFaction) yield break;
         yield return Engine.Core.Wait.Seconds(0.5f);
         KillsReported++;
-        GameManager.Live?.OnEnemyKilled();
+        MissionManager.Live?.OnEnemyKilled();
     }
 
     public IEnumerator ApplyForce(Rigidbody? body, float force)

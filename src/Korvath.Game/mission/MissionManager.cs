@@ -14,17 +14,17 @@ namespace Korvath.Game.Mission;
 /// The mission scene's manager: loads the chosen mode, runs the HUD, counts kills and headshots, pays the reward and
 /// unlocks what comes next, shows the failure sequence, and serves the pause, restart, menu, next and shield buttons.
 /// </summary>
-public sealed partial class GameManager : Component, IMissionVideoRewards
+public sealed partial class MissionManager : Component, IMissionVideoRewards
 {
-    public static GameManager? Instance { get; private set; }
+    public static MissionManager? Instance { get; private set; }
 
-    public static GameManager? Live => IsLive(Instance) ? Instance : null;
+    public static MissionManager? Live => IsLive(Instance) ? Instance : null;
 
     public SceneObject? fpsPlayer;
     public SceneObject? uiCanvas;
     public SceneObject? gamePlayPanel, pausePanel, levelCompletePanel, levelFailPanel, loadingPanel, shopPanel;
     public Label? enemyKilledText, headShotText, cashRewardText, goldRewardText, shieldCountText;
-    public Image? healthFillImage, shieldHalthFillImage;
+    public Image? healthFillImage, shieldFillImage;
     public Button? doubleRewardButton;
     public int headShots, totalEnemies, enemyKilled;
     public bool isShieldOn;
@@ -45,6 +45,8 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
     /// runs once per mission.
     /// </summary>
     public bool LevelCompleteStarted { get; private set; }
+
+    Routine? errorShown;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -92,12 +94,12 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
         Balances.Add(store, ProfileKeys.Kills, 1);
         if (enemyKilled < totalEnemies || LevelCompleteStarted) return;
         LevelCompleteStarted = true;
-        StartRoutine(ShowLevelComplete(), nameof(ShowLevelComplete));
+        StartRoutine(ShowLevelComplete());
     }
 
     public void UpdatePlayerHealth(float hitPoints) => SetFill(healthFillImage, hitPoints / 100f);
 
-    public void UpdateShieldHealth(float hitPoints) => SetFill(shieldHalthFillImage, hitPoints / 100f);
+    public void UpdateShieldHealth(float hitPoints) => SetFill(shieldFillImage, hitPoints / 100f);
 
     public void UpdateText()
     {
@@ -185,8 +187,8 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
 
     public void ShowError()
     {
-        StopRoutine(nameof(ErrorPanel));
-        StartRoutine(ErrorPanel(), nameof(ErrorPanel));
+        StopRoutine(errorShown);
+        errorShown = StartRoutine(ErrorPanel());
     }
 
     IEnumerator ErrorPanel()
