@@ -1,3 +1,4 @@
+using Korvath.Game.Ads;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Game.Player;
@@ -37,7 +38,7 @@ public sealed partial class MissionManager
     /// </summary>
     void HoldTimeForAdvert()
     {
-        bool advert = Runtime.Services.Ads?.Current != null;
+        bool advert = Runtime.Registry.Find<AdSimulation>()?.Current != null;
         if (advert && IsPlaying)
         {
             heldForAdvert = true;

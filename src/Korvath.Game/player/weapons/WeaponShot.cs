@@ -24,7 +24,7 @@ public sealed class WeaponShot(WeaponBehavior weapon, Component owner)
     public float DamageAmt { get; private set; }
 
     WeaponRig Rig => weapon.Rig;
-    Engine.Runtime.GameRuntime Runtime => owner.Runtime;
+    GameWorld Runtime => owner.Runtime;
 
     internal void Fire(bool semiAuto)
     {
