@@ -21,7 +21,7 @@ public static class GameStatics
         WeaponUpgradeManager.ResetStatics();
         WeaponSkinManager.ResetStatics();
         GameplayWeaponSkin.ResetStatics();
-        Player.PellObjectPool.ResetStatics();
+        Player.ObjectPools.ResetStatics();
         PrimaryAdNetwork.ResetStatics();
         VideoAdNetwork.ResetStatics();
         SpinWheel.ResetStatics();

@@ -1,3 +1,4 @@
+using Korvath.Game.Ads;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
@@ -76,7 +77,7 @@ public sealed partial class MainMenuManager : Component
     {
         // A dialog over the menu (the rating prompt, the name card) has taken the back key already, if it had a
         // use for it; while an advert covers the screen the back key is the advert's.
-        if (Runtime.Input.BackPressed && Runtime.Services.Ads?.Current == null)
+        if (Runtime.Input.BackPressed && Runtime.Registry.Find<AdSimulation>()?.Current == null)
         {
             PlayButtonSound();
             ShowPanel(Panels.Quit);

@@ -1,3 +1,4 @@
+using Korvath.Game.Ads;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
@@ -28,7 +29,7 @@ public sealed class MenuSwitches : Component
         MusicOff?.SetActive(!music);
         MusicOn?.SetActive(music);
         // A playing advert has the screen, and the menu music waits quietly under it.
-        bool advert = Runtime.Services.Ads?.Current != null;
+        bool advert = Runtime.Registry.Find<AdSimulation>()?.Current != null;
         if (Music != null) Music.Volume = music && !advert ? 1f : 0f;
         bool sound = store.GetInt(ProfileKeys.Sound) == 1;
         SoundOff?.SetActive(!sound);

@@ -20,7 +20,7 @@ public sealed class LevelLoadingManager : Component
     public SceneObject?[] Enemies = new SceneObject?[2];
 
     /// <summary>The live manager, found among the loaded scenes the first time it is asked for.</summary>
-    public static LevelLoadingManager? Instance(GameRuntime runtime)
+    public static LevelLoadingManager? Instance(GameWorld runtime)
     {
         if (IsLive(instance01)) return instance01;
         instance01 = runtime.FindComponent<LevelLoadingManager>();

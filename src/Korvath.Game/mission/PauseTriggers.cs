@@ -1,3 +1,4 @@
+using Korvath.Game.Ads;
 using Korvath.Engine.Core;
 using Korvath.Game.Player;
 
@@ -39,7 +40,7 @@ public sealed class PauseTriggers : Component
     /// </summary>
     void HoldTimeForAdvert(MissionManager mission)
     {
-        bool advert = Runtime.Services.Ads?.Current != null;
+        bool advert = Runtime.Registry.Find<AdSimulation>()?.Current != null;
         if (advert && mission.IsPlaying)
         {
             heldForAdvert = true;

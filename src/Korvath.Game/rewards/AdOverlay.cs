@@ -1,4 +1,4 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Frontend;
@@ -30,7 +30,7 @@ public sealed class AdOverlay : Component
     AdShowing? shown;
     readonly NumberText countdownText = new();
 
-    AdSimulation? Ads => Runtime.Services.Ads;
+    AdSimulation? Ads => Runtime.Registry.Find<AdSimulation>();
 
     protected override void OnUpdate()
     {

@@ -1,4 +1,4 @@
-using Korvath.Engine.Runtime;
+using Korvath.Engine.Core;
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
@@ -18,14 +18,14 @@ public static class RewardDispatch
 
     static IMissionVideoRewards? NoMission() => null;
 
-    public static void Run(GameRuntime runtime)
+    public static void Run(GameWorld runtime)
     {
         PayMenu(runtime);
         PaySpin();
         PayMission(runtime);
     }
 
-    static void PayMenu(GameRuntime runtime)
+    static void PayMenu(GameWorld runtime)
     {
         if (MainMenuManager.Live is not { } hub || hub.VideoRewards is not { } offers) return;
         var rewards = GameContent.Current.Rewards;
@@ -63,7 +63,7 @@ public static class RewardDispatch
         wheel.isFreeSpin = false;
     }
 
-    static void PayMission(GameRuntime runtime)
+    static void PayMission(GameWorld runtime)
     {
         if (LiveMission() is not { } mission) return;
         if (mission.TakeTwoShieldsReward())
@@ -75,5 +75,5 @@ public static class RewardDispatch
         if (mission.TakeDoubleReward()) mission.GiveDoubleReward();
     }
 
-    static void Add(GameRuntime runtime, string key, int amount) => Balances.Add(runtime.Store, key, amount);
+    static void Add(GameWorld runtime, string key, int amount) => Balances.Add(runtime.Store, key, amount);
 }

@@ -102,7 +102,7 @@ public class WeaponShopTests
         Assert.Equal(left, armoury.Int("ENERGY"));
         Assert.Equal(!starts, armoury.IsShown("shopPanel"));
         Assert.Equal(starts, armoury.IsShown("EnergyAnim"));
-        Assert.Equal(starts, armoury.Game.Ads.Current?.Format == Korvath.Engine.Ads.AdFormat.Interstitial);
+        Assert.Equal(starts, armoury.Game.Ads.Current?.Format == Korvath.Game.Ads.AdFormat.Interstitial);
         armoury.Game.Host.Run(0.55f);
         Assert.Equal(starts, armoury.IsShown("LoadingPanel"));
         Assert.Equal(!starts, armoury.IsShown("weaponSelectionPanel"));

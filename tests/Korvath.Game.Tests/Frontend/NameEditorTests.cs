@@ -1,3 +1,4 @@
+using Korvath.Engine.Input;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Runtime;
 using Korvath.Engine.UI;

@@ -1,3 +1,4 @@
+using Korvath.Game.Ads;
 using Korvath.Game.Frontend;
 using Korvath.Game.Mission;
 using Korvath.Game.Player;
@@ -62,7 +63,7 @@ public sealed class ProfileWalk
 
     void WatchAdvert()
     {
-        if (game.Runtime.Services.Ads?.Current is { } ad) Run(ad.Duration + 0.5f);
+        if (game.Runtime.Registry.Find<AdSimulation>()?.Current is { } ad) Run(ad.Duration + 0.5f);
         Dismiss();
         Run(0.5f);
     }

@@ -1,4 +1,4 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
 using Korvath.Game.Frontend;
 using Korvath.Game.Rewards;
 

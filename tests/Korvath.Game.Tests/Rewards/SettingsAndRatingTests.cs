@@ -155,7 +155,7 @@ public class SettingsAndRatingTests
     {
         using var game = GameHost.AtMainMenu();
         game.Click("QuitButton");
-        Assert.Equal(Korvath.Engine.Ads.AdFormat.Interstitial, game.Ads.Current?.Format);
+        Assert.Equal(Korvath.Game.Ads.AdFormat.Interstitial, game.Ads.Current?.Format);
         Assert.True(game.IsShown("quitPanel"));
         game.Hub.ShowPanel(game.Hub.Panels.Main);
         game.PressBackKey();
