@@ -29,7 +29,7 @@ public sealed class DevCheats : Component
         if (input.GetButtonDown(InputNames.DevKillPlayer))
         {
             fpsPlayer.Vitals.SetInvulnerable(false);
-            if (MissionManager.Live is { } m) m.isShieldOn = false;
+            if (MissionManager.Live is { } m) m.DropShield();
             fpsPlayer.Vitals.ApplyDamage(new Damage(fpsPlayer.Vitals.HitPoints));
         }
         if (input.GetButtonDown(InputNames.DevReportKill)) MissionManager.Live?.OnEnemyKilled();

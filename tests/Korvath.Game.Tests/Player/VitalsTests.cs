@@ -16,7 +16,7 @@ public class VitalsTests
     {
         game.Store.SetInt("SHIELDCOUNT", 1);
         game.Click("ShieldButton");
-        Assert.True(game.Mission.isShieldOn);
+        Assert.True(game.Mission.IsShieldOn);
     }
 
     [Fact]
@@ -27,12 +27,12 @@ public class VitalsTests
         ShieldOn(game);
         for (int i = 0; i < 5; i++) player.Vitals.ApplyDamage(new Damage(10f));
         Assert.Equal((100f, 0f), (player.Vitals.HitPoints, player.Vitals.ShieldPoints));
-        Assert.True(game.Mission.isShieldOn);
+        Assert.True(game.Mission.IsShieldOn);
 
         player.Vitals.ApplyDamage(new Damage(10f));
         Assert.Equal(90f, player.Vitals.HitPoints);
-        Assert.False(game.Mission.isShieldOn);
-        Assert.Equal(0.9f, game.Mission.healthFillImage!.FillAmount, 3);
+        Assert.False(game.Mission.IsShieldOn);
+        Assert.Equal(0.9f, game.Mission.Hud.HealthFill!.FillAmount, 3);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class VitalsTests
         ShieldOn(game);
         player.Vitals.ApplyDamage(new Damage(80f));
         Assert.Equal((100f, -60f), (player.Vitals.HitPoints, player.Vitals.ShieldPoints));
-        Assert.Equal(0f, game.Mission.shieldFillImage!.FillAmount);
+        Assert.Equal(0f, game.Mission.Hud.ShieldFill!.FillAmount);
         player.Vitals.ApplyDamage(new Damage(5f));
         Assert.Equal(95f, player.Vitals.HitPoints);
     }
@@ -55,11 +55,11 @@ public class VitalsTests
         using var _ = game;
         ShieldOn(game);
         player.Vitals.SetInvulnerable(true);
-        game.Mission.healthFillImage!.FillAmount = 0.5f;
+        game.Mission.Hud.HealthFill!.FillAmount = 0.5f;
         player.Vitals.ApplyDamage(new Damage(20f));
         Assert.Equal((100f, 60f), (player.Vitals.HitPoints, player.Vitals.ShieldPoints));
-        Assert.Equal(1f, game.Mission.healthFillImage.FillAmount);
-        Assert.Equal(0.6f, game.Mission.shieldFillImage!.FillAmount, 3);
+        Assert.Equal(1f, game.Mission.Hud.HealthFill.FillAmount);
+        Assert.Equal(0.6f, game.Mission.Hud.ShieldFill!.FillAmount, 3);
     }
 
     [Fact]
@@ -74,10 +74,10 @@ public class VitalsTests
         Assert.Equal(PlayerVitals.Red, text.Color);
         Assert.True(player.IsDead);
 
-        game.Mission.healthFillImage!.FillAmount = 0.77f;
+        game.Mission.Hud.HealthFill!.FillAmount = 0.77f;
         player.Vitals.ApplyDamage(new Damage(10f));
         Assert.Equal(0.4f, player.Vitals.HitPoints, 3);
-        Assert.Equal(0.77f, game.Mission.healthFillImage.FillAmount);
+        Assert.Equal(0.77f, game.Mission.Hud.HealthFill.FillAmount);
         game.Host.Run(1f);
         Assert.Equal(1, game.Store.GetInt("PLAYERDEATH"));
         Assert.True(game.IsShown("levelFailPanel"));
@@ -181,7 +181,7 @@ public class VitalsTests
             game.Runtime.Input.Press("Dev Report Kill");
             game.Host.Step(2);
         }
-        Assert.Equal(3, game.Mission.enemyKilled);
+        Assert.Equal(3, game.Mission.Kills);
         game.Runtime.Input.Press("Dev Kill Player");
         game.Host.Run(1f);
         Assert.True(game.IsShown("levelFailPanel"));
