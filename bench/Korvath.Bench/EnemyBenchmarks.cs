@@ -56,7 +56,7 @@ public class EnemyBenchmarks
         player.invulnerable = true;
         player.Transform.Position = new Vector3(0f, 0.05f, 36f);
         LevelBuilder.Build(scene, Layout, Yard);
-        scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
+        scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();
         var types = GameContent.Current.Enemies;
         for (int i = 0; i < Soldiers; i++)
         {

@@ -96,7 +96,7 @@ public sealed partial class AI
 
     bool pendingShot;
 
-    float SinceLevelLoad => NPCRegistryComponent != null ? Now - NPCRegistryComponent.loadTime : Now;
+    float SinceLevelLoad => NpcRegistryComponent != null ? Now - NpcRegistryComponent.loadTime : Now;
 
     /// <summary>One tick of the attack; false when the attack ends.</summary>
     bool AttackTick()
@@ -212,7 +212,7 @@ public sealed partial class AI
 
     WaitForSeconds FireShot()
     {
-        NPCAttackComponent?.Fire();
+        NpcAttackComponent?.Fire();
         attackTime = Now + 2f;
         // Pauses are kept to hundredths so the few distinct waits are shared, not made anew each shot.
         float pause = Info.DelayShootTime + Runtime.Random.Range(Info.ShotDuration, Info.ShotDuration + 0.75f);

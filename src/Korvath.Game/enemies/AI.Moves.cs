@@ -10,7 +10,7 @@ public sealed partial class AI
     public const float Tick = 0.3f;
     static readonly WaitForSeconds TickWait = Wait.Seconds(Tick), SpawnWait = Wait.Seconds(0.1f);
 
-    public IEnumerator SpawnNPC()
+    public IEnumerator SpawnNpc()
     {
         yield return SpawnWait;
         if (agent == null) yield break;
@@ -72,7 +72,7 @@ public sealed partial class AI
     bool BecameHunter()
     {
         if (!huntPlayer) return false;
-        StartRoutine(SpawnNPC(), nameof(SpawnNPC));
+        StartRoutine(SpawnNpc(), nameof(SpawnNpc));
         return true;
     }
 
@@ -99,7 +99,7 @@ public sealed partial class AI
         IgnorePlayerOnce();
         CanSeeTarget();
         if (target != null && targetVisible || heardPlayer || heardTarget) return true;
-        NPCRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
+        NpcRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
         return false;
     }
 

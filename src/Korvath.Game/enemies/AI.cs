@@ -41,28 +41,31 @@ public sealed partial class AI : Component
     public AI? TargetAIComponent;
     public float targetEyeHeight;
     public Vector3 lastVisibleTargetPosition;
-    public bool targetVisible, sightBlocked, playerIsBehind, pursueTarget;
-    public Vector3 targetPos, targetDirection;
-    public float targetDistance;
-    public RaycastHit attackHit;
-    public bool heardPlayer, heardTarget;
+    public bool targetVisible, playerIsBehind, pursueTarget;
+    public Vector3 targetPos;
+    public bool heardPlayer;
+    bool sightBlocked, heardTarget;
+    Vector3 targetDirection;
+    float targetDistance;
+    RaycastHit attackHit;
     public float timeout;
     public bool damaged, playerAttacked;
     public float attackedTime = -16f, attackTime = -16f;
-    public bool attackFinished = true;
-    public float attackRangeAmt, speedAmt;
+    bool attackFinished = true;
+    float attackRangeAmt, speedAmt;
     public Vector3 startPosition;
-    public Transform? curWayPoint;
-    public bool countBackwards;
+    Transform? curWayPoint;
+    bool countBackwards;
     public bool followPlayer, orderedMove, followed, leadPlayer;
-    public float commandedTime = -16f, lastRunTime;
-    public bool turning, cancelRotate;
-    public float stepInterval = -1f, spawnTime = float.MaxValue;
-    public bool collisionState, animInit, animInitialized;
+    float commandedTime = -16f, lastRunTime;
+    public bool cancelRotate;
+    bool turning;
+    float stepInterval = -1f, spawnTime = float.MaxValue;
+    bool collisionState, animInit, animInitialized;
     public int searchMask = Masks.NpcSight;
     public bool spawned;
 
-    public Transform myTransform = null!;
+    Transform myTransform = null!;
     public NavAgent? agent;
     public Animator? AnimatorComponent;
     public readonly List<Collider> colliders = new();
@@ -74,10 +77,10 @@ public sealed partial class AI : Component
     public FPSPlayer? fpsPlayer;
     public IPlayerArms? PlayerWeaponsComponent;
     public WeaponEffects? WeaponEffectsComponent;
-    public NPCAttack? NPCAttackComponent;
+    public NpcAttack? NpcAttackComponent;
     public CharacterDamage? CharacterDamageComponent;
-    public NPCRegistry? NPCRegistryComponent;
-    public NPCSpawner? NPCSpawnerComponent;
+    public NpcRegistry? NpcRegistryComponent;
+    public NpcSpawner? NpcSpawnerComponent;
 
     bool firstActivationDone;
 
@@ -108,7 +111,7 @@ public sealed partial class AI : Component
         searchMask = Masks.NpcSight;
         AnimatorComponent = GetComponent<Animator>();
         FindPlayer();
-        NPCAttackComponent = GetComponent<NPCAttack>();
+        NpcAttackComponent = GetComponent<NpcAttack>();
         CharacterDamageComponent = GetComponent<CharacterDamage>();
         colliders.Clear();
         SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
@@ -117,7 +120,7 @@ public sealed partial class AI : Component
         if (!spawned)
         {
             StopAllRoutines();
-            StartRoutine(SpawnNPC(), nameof(SpawnNPC));
+            StartRoutine(SpawnNpc(), nameof(SpawnNpc));
         }
         if (!firstActivationDone) FirstActivation();
     }
@@ -131,16 +134,16 @@ public sealed partial class AI : Component
         if (Runtime.Random.Value > Info.SpawnChance)
         {
             Destroy(SceneObject);
-            NPCRegistryComponent?.UnregisterNPC(this);
+            NpcRegistryComponent?.UnregisterNpc(this);
         }
     }
 
     /// <summary>Joins the scene's registry; a soldier that woke before it looks again once it has spawned.</summary>
     void JoinRegistry()
     {
-        if (NPCRegistryComponent != null) return;
-        NPCRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NPCRegistry>();
-        NPCRegistryComponent?.Npcs.Add(this);
+        if (NpcRegistryComponent != null) return;
+        NpcRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NpcRegistry>();
+        NpcRegistryComponent?.Npcs.Add(this);
     }
 
     void AddSources()

@@ -48,7 +48,7 @@ public static class SoldierBuilder
         root.AddComponent<CharacterDamage>(d => Health(d, type, gun.Model));
         Locations(root, type, ai);
         var fx = NpcShotFx.Build(root);
-        root.AddComponent<NPCAttack>(a => GunInfo(a, type, gunSource, gun.Flash, fx));
+        root.AddComponent<NpcAttack>(a => GunInfo(a, type, gunSource, gun.Flash, fx));
         root.SetActive(true);
         return root;
     }
@@ -168,7 +168,7 @@ public static class SoldierBuilder
         }
     }
 
-    static void GunInfo(NPCAttack a, EnemyTypeInfo type, AudioSource source, MeshRenderer flash, NpcShotFx fx)
+    static void GunInfo(NpcAttack a, EnemyTypeInfo type, AudioSource source, MeshRenderer flash, NpcShotFx fx)
     {
         (a.fireRate, a.burstShots, a.randomShots) = (type.FireRate, type.BurstShots, type.RandomShots);
         (a.damage, a.inaccuracy) = (type.Damage, type.Inaccuracy);

@@ -147,9 +147,9 @@ public class AITests
         var ally = EnemyField.Type(EnemiesInfo.Ally);
         var spawnerObj = field.Scene.CreateObject("Spawner");
         spawnerObj.Transform.Position = new Vector3(0f, 0f, -5f);
-        var spawner = spawnerObj.AddComponent<NPCSpawner>(s =>
+        var spawner = spawnerObj.AddComponent<NpcSpawner>(s =>
         {
-            s.NPCTemplate = (p, r) => SoldierBuilder.Build(field.Scene, ally, p, 0f, new SoldierOrders { Spawned = true });
+            s.NpcTemplate = (p, r) => SoldierBuilder.Build(field.Scene, ally, p, 0f, new SoldierOrders { Spawned = true });
             s.waypointGroup = route;
             s.firstWaypoint = 2;
             s.maxActiveNpcs = 1;
@@ -219,11 +219,11 @@ public class AITests
         float before = ally.VoiceComponent!.JokeStartedAt;
         for (int i = 0; i < 33; i++)
         {
-            ally.CommandNPC();
+            ally.CommandNpc();
             field.Run(0.1f);
         }
         Assert.Equal(before, ally.VoiceComponent!.JokeStartedAt);
-        ally.CommandNPC();
+        ally.CommandNpc();
         Assert.Equal(field.Now, ally.VoiceComponent!.JokeStartedAt);
         Assert.Equal(0, ally.VoiceComponent!.QuickOrders);
     }
