@@ -79,6 +79,6 @@ public class EnemyBenchmarks
     {
         if (watcher == null) return false;
         watcher.CanSeeTarget();
-        return watcher.targetVisible;
+        return watcher.Senses!.TargetVisible;
     }
 }

@@ -129,7 +129,7 @@ public sealed partial class AI
         lastVisibleTargetPosition = pursueTarget && LeanTransform != null ? LeanTransform.Position : AimPointOf(target!, targetEyeHeight);
         CanSeeTarget();
         if (target == null) return !huntPlayer ? false : true;
-        if (!targetVisible) return Search(now);
+        if (!TargetVisible) return Search(now);
         Engage(now, d);
         return true;
     }

@@ -98,7 +98,7 @@ public sealed partial class AI
         attackRangeAmt = now < attackedTime + 6f ? 6f * attackRange : attackRange;
         IgnorePlayerOnce();
         CanSeeTarget();
-        if (target != null && targetVisible || heardPlayer || heardTarget) return true;
+        if (target != null && TargetVisible || heardPlayer || heardTarget) return true;
         NpcRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
         return false;
     }

@@ -41,13 +41,9 @@ public sealed partial class AI : Component
     public AI? TargetAIComponent;
     public float targetEyeHeight;
     public Vector3 lastVisibleTargetPosition;
-    public bool targetVisible, playerIsBehind, pursueTarget;
-    public Vector3 targetPos;
+    public bool pursueTarget;
     public bool heardPlayer;
-    bool sightBlocked, heardTarget;
-    Vector3 targetDirection;
-    float targetDistance;
-    RaycastHit attackHit;
+    bool heardTarget;
     public float timeout;
     public bool damaged, playerAttacked;
     public float attackedTime = -16f, attackTime = -16f;
@@ -70,6 +66,9 @@ public sealed partial class AI : Component
     public Animator? AnimatorComponent;
     public readonly List<Collider> colliders = new();
     public SoldierVoice? VoiceComponent;
+
+    /// <summary>The soldier's senses; a bare brain without a body has none and sees nothing.</summary>
+    public SoldierPerception? Senses { get; private set; }
     AudioSource? footstepsFx;
     public SceneObject? playerObj;
     public Transform? playerTransform;
@@ -108,6 +107,8 @@ public sealed partial class AI : Component
         attackedTime = -16f;
         collisionState = false;
         AddSources();
+        Senses ??= GetComponent<SoldierPerception>();
+        Senses?.Serve(this);
         searchMask = Masks.NpcSight;
         AnimatorComponent = GetComponent<Animator>();
         FindPlayer();
@@ -192,7 +193,17 @@ public sealed partial class AI : Component
 
     // --- the player, as the brain sees him ---
 
-    CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+    internal CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+
+    // What the senses read and set of the brain's own state.
+    internal float SpawnTime => spawnTime;
+    internal float SightRange => attackRangeAmt;
+    internal bool HeardTarget { get => heardTarget; set => heardTarget = value; }
+
+    /// <summary>One look and listen, as the brain takes each tick.</summary>
+    public void CanSeeTarget() => Senses?.Sense();
+
+    bool TargetVisible => Senses is { TargetVisible: true };
 
     Transform? LeanTransform => FPSWalker?.leanObj?.Transform;
 
@@ -225,13 +236,13 @@ public sealed partial class AI : Component
         TargetAIComponent = null;
     }
 
-    void TargetLean()
+    internal void TargetLean()
     {
         target = LeanTransform;
         targetEyeHeight = 0f;
     }
 
-    bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;
+    internal bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;
 
-    float Now => (float)Time.Time;
+    internal float Now => (float)Time.Time;
 }

@@ -113,7 +113,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
             hitPoints = 0f;
             return;
         }
-        if (AIComponent is { playerIsBehind: true } && AIComponent.PlayerWeaponsComponent is { MeleeAttack: true })
+        if (AIComponent?.Senses is { PlayerIsBehind: true } && AIComponent.PlayerWeaponsComponent is { MeleeAttack: true })
         {
             hitPoints -= BackstabMultiplier * damage;
             if (sloMoBackstab) SlowMotion(sloMoBackstabTime);

@@ -44,6 +44,7 @@ public static class SoldierBuilder
         Body(root, type);
         root.AddComponent<RemoveBody>();
         var ai = root.AddComponent<AI>(ai => ai.Use(type, orders, EnemySounds.Shared.Footsteps));
+        root.AddComponent<SoldierPerception>();
         root.AddComponent<SoldierVoice>(v => v.Use(type, EnemySounds.Shared.Voice(type.Voice)));
         root.AddComponent<CharacterDamage>(d => Health(d, type, gun.Model));
         Locations(root, type, ai);

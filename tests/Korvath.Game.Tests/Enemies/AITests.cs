@@ -51,7 +51,7 @@ public class AITests
         npc.TargetPlayer();
         npc.attackedTime = field.Now - secondsSinceHit - (secondsSinceHit == 0f ? 100f : 0f);
         field.Player.walker!.sprintActive = sprinting;
-        Assert.Equal(hidden, npc.InBlindSpot(field.Now, dot));
+        Assert.Equal(hidden, npc.Senses!.InBlindSpot(field.Now, dot));
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public class AITests
         };
         var hits = order.Select(h => new RaycastHit { Collider = Of(h) }).ToArray();
         var seen = playerIsTarget ? field.Player.Transform : target.Transform;
-        var walk = AI.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.walker.leanCol) : default);
+        var walk = SoldierPerception.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.walker.leanCol) : default);
         Assert.Equal(clear, walk.Clear);
     }
 
