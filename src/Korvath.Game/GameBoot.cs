@@ -6,8 +6,9 @@ using Korvath.Game.Scenes;
 namespace Korvath.Game;
 
 /// <summary>
-/// The one way into the game for every host (the desktop window, tests, benchmarks): it resets what outlives a
-/// runtime, loads the tuning, registers the scenes, defines the inputs with the player's bindings and opens the boot scene.
+/// The one way into the game for every host (the desktop window, tests, benchmarks): it loads the tuning and puts
+/// it, the settings and what the game shares on the runtime's registry, registers the scenes, defines the inputs
+/// with the player's bindings and opens the boot scene.
 /// </summary>
 public static class GameBoot
 {
@@ -15,12 +16,14 @@ public static class GameBoot
     public static void Start(GameRuntime runtime, GameContent? content = null, string firstScene = SceneNames.Boot,
         GameSettings? settings = null, bool dev = false)
     {
-        GameStatics.Reset();
-        DevCheats.IsDevRun = dev;
-        GameSettings.Current = settings ?? new GameSettings();
-        var ads = runtime.Services.Ads ??= GameSettings.Current.Ads();
+        settings ??= new GameSettings();
+        runtime.Registry.Set(settings);
+        runtime.Registry.Set(new SessionState { IsDevRun = dev });
+        runtime.Registry.Set(new GameCaches());
+        runtime.Registry.Set(new BlastBuffers());
+        var ads = runtime.Services.Ads ??= settings.Ads();
         ads.IsOnline ??= () => runtime.Services.Reachability.IsReachable;
-        GameContent.Current = content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log);
+        runtime.Registry.Set(content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log));
         GameScenes.RegisterAll(runtime);
         runtime.Input.Define(dev ? [.. GameInputs.Table, .. GameInputs.DevTable] : GameInputs.Table);
         runtime.Input.LoadBindings(runtime.Store, runtime.Log);

@@ -40,6 +40,9 @@ public sealed class GameRuntime : IDisposable
 
     public GameTime Time { get; } = new();
 
+    /// <summary>The wait objects this game's routines yield, made once per duration.</summary>
+    public Waits Waits { get; } = new();
+
     /// <summary>The content, settings and stand-alone components of this game (see <see cref="Core.Registry"/>).</summary>
     public Registry Registry { get; } = new();
 

@@ -78,8 +78,8 @@ public static class MissionDemo
     }
 
     /// <summary>The mission is over once its success or failure panel is up, or it has been left.</summary>
-    public static bool MissionOver(bool begun) =>
-        begun && (GameManager.Live is not { } manager || manager.IsShowingEnd);
+    public static bool MissionOver(GameRuntime runtime, bool begun) =>
+        begun && (runtime.Registry.Find<GameManager>() is not { } manager || manager.IsShowingEnd);
 
     static string ProfileJson(ProfileStore store)
     {

@@ -37,8 +37,8 @@ public sealed class MissionDemoRecording
         get
         {
             if (!recorder.Started || recorder.Finished) return false;
-            manager ??= GameManager.Live;
-            return manager == null || GameManager.Live != manager || manager.IsShowingEnd;
+            manager ??= runtime.Registry.Find<GameManager>();
+            return manager == null || runtime.Registry.Find<GameManager>() != manager || manager.IsShowingEnd;
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class LocationDamage : Component, ILocationDamage
         if (Runtime.Random.Value <= sloMoKillChance && AIComponent.fpsPlayer is { } player && player.IsActiveAndEnabled)
             player.StartRoutine(player.ActivateBulletTime(sloMoTime), "ActivateBulletTime");
         headShotState = true;
-        if (GameManager.Live is { } manager) manager.headShots++;
+        if (Runtime.Registry.Find<GameManager>() is { } manager) manager.headShots++;
     }
 
     /// <summary>A fallen body part stops meeting the living soldiers it lands on.</summary>

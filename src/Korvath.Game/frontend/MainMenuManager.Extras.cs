@@ -9,11 +9,11 @@ public sealed partial class MainMenuManager
 {
     bool Online => Runtime.Services.Reachability.IsReachable;
 
-    public void _PrivacyButton() => OpenLink(GameSettings.Current.PrivacyPolicyUrl);
+    public void _PrivacyButton() => OpenLink(Runtime.Settings().PrivacyPolicyUrl);
 
-    public void Ad_Quillmoor() => OpenLink(GameSettings.Current.QuillmoorUrl);
+    public void Ad_Quillmoor() => OpenLink(Runtime.Settings().QuillmoorUrl);
 
-    public void Ad_Tessaline() => OpenLink(GameSettings.Current.TessalineUrl);
+    public void Ad_Tessaline() => OpenLink(Runtime.Settings().TessalineUrl);
 
     public void _MoreButton()
     {
@@ -23,8 +23,8 @@ public sealed partial class MainMenuManager
             NoInternetNotify();
             return;
         }
-        MusicController.Live?.PlayBonusSound();
-        Links.Open(Runtime, GameSettings.Current.DeveloperPageUrl);
+        Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
+        Links.Open(Runtime, Runtime.Settings().DeveloperPageUrl);
     }
 
     void OpenLink(string url)
@@ -56,7 +56,7 @@ public sealed partial class MainMenuManager
         }
         PlayButtonSound();
         flag = true;
-        VideoAdNetwork.Live?.ShowVideoRewarded();
+        Runtime.Registry.Find<VideoAdNetwork>()?.ShowVideoRewarded();
     }
 
     /// <summary>The name change a video pays for: back to the main panel with the name panel over it.</summary>
@@ -70,12 +70,12 @@ public sealed partial class MainMenuManager
     /// <summary>The rating reward, granted once for the life of the profile.</summary>
     public void Free_M1911Skin()
     {
-        if (FreeM1911Button == 1) return;
+        if (Runtime.Session().FreeM1911Button == 1) return;
         // Through the skin shop, so its in-memory flag knows at once and it cannot sell the skin again.
         var skins = WeaponSkinManager.Instance(Runtime);
         if (skins != null) skins.HideM1911Button();
         else if (Runtime.Store.GetInt(ProfileKeys.BuyM1911) != 1) Runtime.Store.SetInt(ProfileKeys.BuyM1911, 1);
-        FreeM1911Button = 1;
+        Runtime.Session().FreeM1911Button = 1;
         Runtime.Store.SetInt(ProfileKeys.FreeM1911, 1);
     }
 
@@ -90,9 +90,9 @@ public sealed partial class MainMenuManager
 
     public void ShowTopRight() => Banners()?.ShowBannerTop_B();
 
-    static PrimaryAdNetwork? Banners()
+    PrimaryAdNetwork? Banners()
     {
-        var ads = PrimaryAdNetwork.Live;
+        var ads = Runtime.Registry.Find<PrimaryAdNetwork>();
         ads?.RequestingBanners();
         return ads;
     }

@@ -38,7 +38,7 @@ public sealed partial class MainMenuManager
     IEnumerator ShowFor(SceneObject target)
     {
         target.SetActive(true);
-        yield return Wait.Seconds(GameContent.Current.Menu.NoticeSeconds);
+        yield return Wait.Seconds(Runtime.Content().Menu.NoticeSeconds);
         target.SetActive(false);
     }
 

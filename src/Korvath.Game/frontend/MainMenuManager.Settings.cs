@@ -22,7 +22,7 @@ public sealed partial class MainMenuManager
 
     public void _QuitButton()
     {
-        PrimaryAdNetwork.Live?.ShowInterstitialAds();
+        Runtime.Registry.Find<PrimaryAdNetwork>()?.ShowInterstitialAds();
         PlayButtonSound();
         ShowPanel(quitPanel);
     }

@@ -13,11 +13,6 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed partial class MainMenuManager : Component
 {
-    public static MainMenuManager? Instance { get; private set; }
-
-    /// <summary>Whether the free M1911 skin was granted; kept for the life of the process.</summary>
-    public static int FreeM1911Button;
-
     public SceneObject? mainMenuPanel, levelSelectionPanel, modeSelectionPanel, quitPanel, profilePanel,
         settingPanel, dailyRewardPanel, shopPanel, spinWheelPanel;
     public SceneObject? ratepanel;
@@ -45,34 +40,28 @@ public sealed partial class MainMenuManager : Component
 
     readonly NumberText cashShown = new(), goldShown = new(), energyShown = new();
 
-    public static MainMenuManager? Live => IsLive(Instance) ? Instance : null;
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        FreeM1911Button = 0;
-    }
-
     protected override void OnCreate()
     {
-        if (IsLive(Instance))
+        if (Runtime.Registry.Find<MainMenuManager>() != null)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        Runtime.Registry.Set(this);
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     protected override void OnStart()
     {
-        var ads = Rewards.PrimaryAdNetwork.Live;
+        var ads = Runtime.Registry.Find<Rewards.PrimaryAdNetwork>();
         ads?.RequestingBanners();
         ads?.ShowBannerBottomLeft_B();
         ads?.HideBannerTop_B();
         var store = Runtime.Store;
         Balances.RepairNegative(store, Runtime.Log);
         Runtime.Services.Application.ScreenNeverSleeps = true;
-        FreeM1911Button = store.GetInt(ProfileKeys.FreeM1911, FreeM1911Button);
+        Runtime.Session().FreeM1911Button = store.GetInt(ProfileKeys.FreeM1911, Runtime.Session().FreeM1911Button);
         SetText(kills, Invariant(store.GetInt(ProfileKeys.Kills)));
         SetText(playerDeath, Invariant(store.GetInt(ProfileKeys.PlayerDeath)));
         SetText(headShots, Invariant(store.GetInt(ProfileKeys.TotalHeadshots)));
@@ -104,7 +93,7 @@ public sealed partial class MainMenuManager : Component
             PlayButtonSound();
             ShowPanel(quitPanel);
         }
-        ImageFree?.SetActive(FreeM1911Button == 0);
+        ImageFree?.SetActive(Runtime.Session().FreeM1911Button == 0);
         SetText(PointsAt(CashPoints), cashText?.Text);
         SetText(PointsAt(GoldPoints), goldText?.Text);
         SetText(PointsAt(EnergyPoints), energyText?.Text);
@@ -202,10 +191,10 @@ public sealed partial class MainMenuManager : Component
     public void EnergyBuy()
     {
         var store = Runtime.Store;
-        var trade = GameContent.Current.Menu.EnergyPurchase;
+        var trade = Runtime.Content().Menu.EnergyPurchase;
         // A full energy balance would take the cash and give nothing back, so it is refused like too little cash.
         if (store.GetInt(ProfileKeys.Cash) < trade.PriceInCash || !Balances.HasRoom(store, ProfileKeys.Energy)) return;
-        MusicController.Live?.BuyEffectPlay();
+        Runtime.Registry.Find<MusicController>()?.BuyEffectPlay();
         EnergyCollectEffect();
         Balances.Add(store, ProfileKeys.Energy, trade.Energy);
         Balances.Add(store, ProfileKeys.Cash, -trade.PriceInCash);
@@ -213,9 +202,9 @@ public sealed partial class MainMenuManager : Component
 
     public void _CollectFirstTimeRewardButton()
     {
-        MusicController.Live?.PlayBonusSound();
+        Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
         var store = Runtime.Store;
-        var reward = GameContent.Current.Menu.FirstTimeReward;
+        var reward = Runtime.Content().Menu.FirstTimeReward;
         Balances.Add(store, ProfileKeys.Cash, reward.Cash);
         Balances.Add(store, ProfileKeys.Gold, reward.Gold);
         Balances.Add(store, ProfileKeys.Grenade, reward.Grenades);
@@ -224,17 +213,17 @@ public sealed partial class MainMenuManager : Component
         UpdateText();
     }
 
-    public void PlayButtonSound() => MusicController.Live?.PlayButtonSound();
+    public void PlayButtonSound() => Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
 
-    public void PlayWeaponSelectSound() => MusicController.Live?.WeaponSelectPlay();
+    public void PlayWeaponSelectSound() => Runtime.Registry.Find<MusicController>()?.WeaponSelectPlay();
 
-    public void PlayWeaponPanelSound() => MusicController.Live?.WeaponLobbyPlay();
+    public void PlayWeaponPanelSound() => Runtime.Registry.Find<MusicController>()?.WeaponLobbyPlay();
 
-    public void PlayErrorSound() => MusicController.Live?.ErrorPlay();
+    public void PlayErrorSound() => Runtime.Registry.Find<MusicController>()?.ErrorPlay();
 
-    public void PlayUnlockSoun() => MusicController.Live?.UnlockPlay();
+    public void PlayUnlockSoun() => Runtime.Registry.Find<MusicController>()?.UnlockPlay();
 
-    public void PlayBuySound() => MusicController.Live?.BuyEffectPlay();
+    public void PlayBuySound() => Runtime.Registry.Find<MusicController>()?.BuyEffectPlay();
 
     Label? PointsAt(int index) => index < Points.Length ? Points[index] : null;
 

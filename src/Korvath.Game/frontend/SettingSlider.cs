@@ -37,11 +37,11 @@ public sealed class SettingSlider : Component
     public void _StepUp() => Step(1);
 
     /// <summary>The bar's own click: the press already moved the value, the click only sounds.</summary>
-    public void _BarPressed() => MusicController.Live?.PlayButtonSound();
+    public void _BarPressed() => Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
 
     void Step(int direction)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Set(Value + direction * step);
     }
 
@@ -49,7 +49,7 @@ public sealed class SettingSlider : Component
     {
         if (setting == null) return;
         int before = Value;
-        setting.Write(Runtime.Store, value);
+        setting.Write(Runtime, value);
         Refresh();
         if (Value != before) changed?.Invoke(Value);
     }

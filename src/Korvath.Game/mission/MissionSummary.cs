@@ -12,8 +12,8 @@ public sealed class MissionSummary : Component
 
     protected override void OnEnable()
     {
-        if (text == null || GameManager.Live is not { } m) return;
-        var info = GameContent.Current.Mission;
+        if (text == null || Runtime.Registry.Find<GameManager>() is not { } m) return;
+        var info = Runtime.Content().Mission;
         string kills = $"{m.enemyKilled} of {m.totalEnemies} hostiles down";
         string heads = m.headShots == 1 ? "1 headshot" : $"{m.headShots} headshots";
         text.Text = won && m.headShots > 0

@@ -13,14 +13,14 @@ public sealed class PauseSettings : Component
 
     public void _PauseSettingsButton()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         pausePanel?.SetActive(false);
         settingsPanel?.SetActive(true);
     }
 
     public void _BackToPause()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         settingsPanel?.SetActive(false);
         pausePanel?.SetActive(true);
     }

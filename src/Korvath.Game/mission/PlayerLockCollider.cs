@@ -23,7 +23,7 @@ public sealed class PlayerLockCollider : Component
         if (other.Tag == WorldTags.Player)
         {
             Runtime.Log.Info(PlayerLine);
-            GameManager.Live?.ShowError();
+            Runtime.Registry.Find<GameManager>()?.ShowError();
         }
         Runtime.Physics.IgnoreLayerCollision(CharacterLayer, PassedLayer);
         Runtime.Log.Info(PassLine);

@@ -9,12 +9,7 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class DevCheats : Component
 {
-    /// <summary>Set by the boot of a development run; every other run leaves it off.</summary>
-    public static bool IsDevRun { get; internal set; }
-
     public FPSPlayer? fpsPlayer;
-
-    internal static void ResetStatics() => IsDevRun = false;
 
     protected override void OnUpdate()
     {
@@ -28,9 +23,9 @@ public sealed class DevCheats : Component
         if (input.GetButtonDown(InputNames.DevKillPlayer))
         {
             fpsPlayer.invulnerable = false;
-            if (GameManager.Live is { } m) m.isShieldOn = false;
+            if (Runtime.Registry.Find<GameManager>() is { } m) m.isShieldOn = false;
             fpsPlayer.ApplyDamage(fpsPlayer.hitPoints);
         }
-        if (input.GetButtonDown(InputNames.DevReportKill)) GameManager.Live?.OnEnemyKilled();
+        if (input.GetButtonDown(InputNames.DevReportKill)) Runtime.Registry.Find<GameManager>()?.OnEnemyKilled();
     }
 }

@@ -67,11 +67,11 @@ public sealed partial class FPSPlayer : Component
     public bool IsDead => hitPoints < 1f;
 
     bool died;
-    GameManager? Manager => GameManager.Live;
+    GameManager? Manager => Runtime.Registry.Find<GameManager>();
 
     protected override void OnCreate()
     {
-        Vitals(GameContent.Current.Player.Vitals);
+        Vitals(Runtime.Content().Player.Vitals);
         if (painFadeObj != null)
         {
             painFadeObj.SetActive(true);

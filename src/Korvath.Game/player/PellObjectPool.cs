@@ -10,22 +10,18 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class PellObjectPool : Component
 {
-    static PellObjectPool? instance;
-
     public List<MultiDimensionalPool> objRegistry = new();
 
     /// <summary>The player's capsule, which copies of pools marked so pass through.</summary>
     public Collider? playerCollider;
 
-    public static PellObjectPool? Instance => IsLive(instance) ? instance : null;
-
-    internal static void ResetStatics() => instance = null;
-
     protected override void OnCreate()
     {
-        instance = this;
+        Runtime.Registry.Set(this);
         foreach (var pool in objRegistry) Fill(pool);
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     /// <summary>Adds a pool after creation (filled at once); returns its index.</summary>
     public int AddPool(MultiDimensionalPool pool)

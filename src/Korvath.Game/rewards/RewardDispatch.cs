@@ -11,24 +11,17 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public static class RewardDispatch
 {
-    /// <summary>The live mission manager, if any; the mission sets this when it has one.</summary>
-    public static Func<IMissionVideoRewards?> LiveMission { get; set; } = NoMission;
-
-    internal static void ResetStatics() => LiveMission = NoMission;
-
-    static IMissionVideoRewards? NoMission() => null;
-
     public static void Run(GameRuntime runtime)
     {
         PayMenu(runtime);
-        PaySpin();
+        PaySpin(runtime);
         PayMission(runtime);
     }
 
     static void PayMenu(GameRuntime runtime)
     {
-        if (MainMenuManager.Live is not { } hub) return;
-        var rewards = GameContent.Current.Rewards;
+        if (runtime.Registry.Find<MainMenuManager>() is not { } hub) return;
+        var rewards = runtime.Content().Rewards;
         if (hub.freeCash)
         {
             hub.freeCash = false;
@@ -58,19 +51,19 @@ public static class RewardDispatch
     {
         hub.UpdateText();
         effect();
-        MusicController.Live?.PlayBonusSound();
+        hub.Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
     }
 
-    static void PaySpin()
+    static void PaySpin(GameRuntime runtime)
     {
-        if (SpinWheel.Live is not { isFreeSpin: true } wheel) return;
+        if (runtime.Registry.Find<SpinWheel>() is not { isFreeSpin: true } wheel) return;
         wheel.GiveReward();
         wheel.isFreeSpin = false;
     }
 
     static void PayMission(GameRuntime runtime)
     {
-        if (LiveMission() is not { } mission) return;
+        if (runtime.Session().LiveMission() is not { } mission) return;
         if (mission.getTwoShields)
         {
             Add(runtime, ProfileKeys.ShieldCount, 2);

@@ -59,7 +59,7 @@ public static class ArenaScene
 
     static void Soldiers(Scene scene, Transform level)
     {
-        var types = GameContent.Current.Enemies;
+        var types = scene.Runtime.Content().Enemies;
         var route = Route(scene, level);
         var rifleman = types.Find(EnemiesInfo.Rifleman)!;
         SoldierBuilder.Build(scene, rifleman, new Vector3(-20f, 0f, -4f), 0f, new SoldierOrders { Route = route }, level);

@@ -34,7 +34,7 @@ public static class GrenadeWeaponBuilder
 
     public static WeaponBehavior Build(Scene scene, SceneObject root, PlayerWeapons weapons, PellObjectPool pool, Action<WeaponBehavior> wire)
     {
-        var t = GameContent.Current.World.GrenadeWeapon;
+        var t = scene.Runtime.Content().World.GrenadeWeapon;
         int poolIndex = pool.objRegistry.Count;
         pool.AddPool(new MultiDimensionalPool { template = ExplosivesBuilder.Grenade(poolIndex), poolSize = t.PoolSize, ignorePlayerCollision = true });
 

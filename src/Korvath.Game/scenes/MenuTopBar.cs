@@ -34,7 +34,7 @@ public static class MenuTopBar
         var energyChip = hub.energyText.SceneObject.Transform.Parent!.SceneObject;
         MenuKit.Button(energyChip, "EnergyBuy", "+", hub.EnergyBuy, MenuStyle.Safe, fontSize: 28f)
             .Anchored(UIAlignment.Right, -6f, 0f, 40f, 40f);
-        var trade = GameContent.Current.Menu.EnergyPurchase;
+        var trade = canvas.Runtime.Content().Menu.EnergyPurchase;
         MenuKit.Text(energyChip, "EnergyPrice", EnergyPrice(trade), 13f, UIAlignment.Right, MenuStyle.SubtleText)
             .Anchored(UIAlignment.BottomRight, -10f, 15f, 190f, 16f);
         MenuKit.Button(hub.goldText.SceneObject.Transform.Parent!.SceneObject, "ShopOpener", "+", hub.ShopOpener, MenuStyle.Accent, fontSize: 28f)

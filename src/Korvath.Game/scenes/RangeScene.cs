@@ -44,7 +44,7 @@ public static class RangeScene
 
     static void Objects(Scene scene, Transform level)
     {
-        float eye = WalkerStep.EyeHeight(Stance.Standing, GameContent.Current.Player.Walker);
+        float eye = WalkerStep.EyeHeight(Stance.Standing, scene.Runtime.Content().Player.Walker);
         float shelf = eye - 0.12f;
         var table = scene.CreateObject("Shelf", level);
         table.Transform.Position = new Vector3(0f, shelf / 2f, 10.4f);

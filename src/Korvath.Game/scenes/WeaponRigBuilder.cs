@@ -30,7 +30,7 @@ public static class WeaponRigBuilder
         {
             c.IsWeaponCamera = true;
             c.IsMain = false;
-            c.FieldOfView = camera.FieldOfView - GameContent.Current.Player.Look.WeaponCamFovDiff;
+            c.FieldOfView = camera.FieldOfView - scene.Runtime.Content().Player.Look.WeaponCamFovDiff;
             c.NearPlane = 0.01f;
             c.FarPlane = 5f;
         });
@@ -69,9 +69,9 @@ public static class WeaponRigBuilder
         Wire(unarmed.AddComponent<WeaponBehavior>(w => { w.haveWeapon = true; w.bulletsPerClip = 0; w.ammo = 0; w.doReload = false; w.nonReloadWeapon = true; }));
         weapons.weaponOrder.Add(unarmed);
         var models = new Dictionary<string, SceneObject>();
-        foreach (var info in GameContent.Current.Economy.Weapons)
+        foreach (var info in scene.Runtime.Content().Economy.Weapons)
         {
-            var tuning = GameContent.Current.Weapons.For(info.Code);
+            var tuning = scene.Runtime.Content().Weapons.For(info.Code);
             var (weapon, model) = Weapon(scene, root, tuning);
             Wire(weapon.GetComponent<WeaponBehavior>()!);
             weapons.weaponOrder.Add(weapon);

@@ -19,7 +19,7 @@ public sealed class ElevatorCrushCollider : Component
     {
         if (fxPlayed || other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() is not { } player) return;
         player.ApplyDamage(player.maximumHitPoints + 1f, null, false);
-        PlayAudioAtPos.PlayClipAt(squishSnd, player.Transform.Position, 1f);
+        PlayAudioAtPos.PlayClipAt(Runtime, squishSnd, player.Transform.Position, 1f);
         crushTime = (float)Time.Time;
         fxPlayed = true;
     }

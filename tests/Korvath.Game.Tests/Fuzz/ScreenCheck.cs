@@ -28,14 +28,14 @@ public static class ScreenCheck
 
     static IEnumerable<(string, Label?)> BalanceLabels(GameHost game)
     {
-        if (MainMenuManager.Live is { } hub)
+        if (game.Runtime.Registry.Find<MainMenuManager>() is { } hub)
         {
             yield return ("cash balance", hub.cashText);
             yield return ("gold balance", hub.goldText);
             yield return ("energy balance", hub.energyText);
             foreach (var points in hub.Points) yield return ("balance points", points);
         }
-        if (GameManager.Live is { } mission) yield return ("shield count", mission.shieldCountText);
+        if (game.Runtime.Registry.Find<GameManager>() is { } mission) yield return ("shield count", mission.shieldCountText);
         var shop = game.Runtime.FindComponent<ShieldShopBalance>();
         if (shop != null)
         {
@@ -53,6 +53,6 @@ public static class ScreenCheck
             yield return editor.PlayernameProfile;
             yield return editor.WelcomePlayer;
         }
-        if (GameManager.Live is { } mission) yield return mission.PlayerName;
+        if (game.Runtime.Registry.Find<GameManager>() is { } mission) yield return mission.PlayerName;
     }
 }

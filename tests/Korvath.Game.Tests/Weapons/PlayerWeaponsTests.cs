@@ -108,7 +108,7 @@ public class PlayerWeaponsTests
     {
         using var game = Mission(1, (1, 1));
         var weapons = Weapons(game);
-        var pool = PellObjectPool.Instance!;
+        var pool = game.Runtime.Registry.Find<PellObjectPool>()!;
         int standIns = pool.AddPool(new MultiDimensionalPool { template = StandIn, poolSize = 2 });
         var grenade = game.Runtime.CreateObject("Grenade", weapons.Transform);
         var behavior = grenade.AddComponent<WeaponBehavior>(w =>
@@ -147,7 +147,7 @@ public class PlayerWeaponsTests
             pool.objRegistry.Add(new MultiDimensionalPool { template = t => t.SceneObject.Runtime.CreateObject("Copy", t), poolSize = 3 });
         });
         host.Load("Pool");
-        var ring = PellObjectPool.Instance!;
+        var ring = host.Runtime.Registry.Find<PellObjectPool>()!;
         var copies = Enumerable.Range(0, 4).Select(i => ring.SpawnPooledObj(0, new Vector3(i, 0, 0), Quaternion.Identity)!).ToList();
         Assert.Equal(3, copies.Take(3).Distinct().Count());
         Assert.Same(copies[0], copies[3]);

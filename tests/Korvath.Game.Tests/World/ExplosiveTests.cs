@@ -94,7 +94,7 @@ public class ExplosiveTests
     {
         Assert.Equal(fuse, GrenadeObject.FuseFor(2f, holdMult), 0.001f);
         using var f = new WorldField();
-        var pool = PellObjectPool.Instance!;
+        var pool = f.Runtime.Registry.Find<PellObjectPool>()!;
         int index = pool.AddPool(new MultiDimensionalPool { template = ExplosivesBuilder.Grenade(pool.objRegistry.Count), poolSize = 2 });
         var grenade = pool.SpawnPooledObj(index, f.Feet + new Vector3(30f, 3f, 0f), Quaternion.Identity)!;
         grenade.GetComponent<Korvath.Engine.Physics.Rigidbody>()!.IsKinematic = true;
@@ -111,7 +111,7 @@ public class ExplosiveTests
     public void A_thrown_grenade_goes_back_to_its_pool_reset()
     {
         using var f = new WorldField();
-        var pool = PellObjectPool.Instance!;
+        var pool = f.Runtime.Registry.Find<PellObjectPool>()!;
         int index = pool.AddPool(new MultiDimensionalPool { template = ExplosivesBuilder.Grenade(pool.objRegistry.Count), poolSize = 1 });
         var grenade = pool.SpawnPooledObj(index, f.Feet + new Vector3(30f, 0.5f, 0f), Quaternion.Identity)!;
         var explosive = grenade.GetComponent<ExplosiveObject>()!;
@@ -148,7 +148,7 @@ public class GrenadeThrowTests
         f.Host.Step(2);
         Assert.Equal(before - 1, grenade.ammo);
         Assert.False(thrower.ArcShown);
-        var pool = PellObjectPool.Instance!.objRegistry[grenade.projectilePoolIndex];
+        var pool = f.Runtime.Registry.Find<PellObjectPool>()!.objRegistry[grenade.projectilePoolIndex];
         var live = Assert.Single(pool.pooledObjs, o => o.ActiveSelf);
         float fuse = live.GetComponent<GrenadeObject>()!.fuseTimeAmt;
         Assert.InRange(fuse, 1.2f, 1.7f);

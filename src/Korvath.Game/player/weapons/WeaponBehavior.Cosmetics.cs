@@ -71,7 +71,7 @@ public sealed partial class WeaponBehavior
 
     void EjectShell()
     {
-        if (shellEjectPos == null || shellPoolIndex < 0 || PellObjectPool.Instance is not { } pool) return;
+        if (shellEjectPos == null || shellPoolIndex < 0 || Runtime.Registry.Find<PellObjectPool>() is not { } pool) return;
         var shell = pool.SpawnPooledObj(shellPoolIndex, shellEjectPos.Position, shellEjectPos.Rotation);
         if (shell?.GetComponent<ShellMotion>() is not { } motion) return;
         var random = Runtime.Random;

@@ -266,7 +266,7 @@ public sealed partial class WeaponBehavior
     /// <summary>A physical projectile from the pool, in front of the eye and pushed along the direction.</summary>
     bool SpawnProjectile(Vector3 direction)
     {
-        if (PellObjectPool.Instance is not { } pool || mainCamera == null) return false;
+        if (Runtime.Registry.Find<PellObjectPool>() is not { } pool || mainCamera == null) return false;
         var eye = mainCamera.Transform;
         var obj = pool.SpawnPooledObj(projectilePoolIndex, eye.Position + eye.Forward * projSpawnForward, eye.Rotation);
         if (obj == null) return false;

@@ -99,7 +99,7 @@ public sealed partial class WeaponBehavior : Component
         shotSpreadAmt = shotSpread;
         recoveryTimeAmt = pistolSprintAnim ? 0.2f : 0.4f;
         if (muzzleFlash?.Material != null) muzzleColor = muzzleFlash.Material.Color;
-        var sounds = WeaponSounds.For(tuning);
+        var sounds = Runtime.Caches().WeaponSoundsFor(tuning);
         fireSnd ??= sounds.Fire;
         reloadSnd ??= sounds.Reload;
         reloadLastSnd ??= sounds.ReloadLast;
@@ -128,7 +128,7 @@ public sealed partial class WeaponBehavior : Component
     /// </summary>
     public void ApplyUpgrades(Func<string, int> readLevel, string code)
     {
-        if (!WeaponUpgradeTable.IsUpgradeable(code) || GameContent.Current.Economy.Weapon(code) is not { } info) return;
+        if (!WeaponUpgradeTable.IsUpgradeable(code) || Runtime.Content().Economy.Weapon(code) is not { } info) return;
         if (Level(readLevel(ProfileKeys.DamageLevel(code))) is int d) damage = info.Damage[d - 1];
         if (Level(readLevel(ProfileKeys.BulletsLevel(code))) is int b) bulletsLeft = bulletsPerClip = bulletsToReload = info.Magazine[b - 1];
         if (Level(readLevel(ProfileKeys.RangeLevel(code))) is int r) range = info.Range[r - 1];

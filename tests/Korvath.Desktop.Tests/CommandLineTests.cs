@@ -1,6 +1,6 @@
 using Korvath.Engine.Platform;
 
-namespace Korvath.Game.Tests.Smoke;
+namespace Korvath.Desktop.Tests;
 
 // The real executable, for what happens before any window opens; no display is needed.
 public class CommandLineTests : IDisposable
