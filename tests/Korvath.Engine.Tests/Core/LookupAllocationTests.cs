@@ -3,6 +3,7 @@ using Korvath.Engine.Runtime;
 
 namespace Korvath.Engine.Tests.Core;
 
+[Collection(AllocationCounts.Name)]
 public class LookupAllocationTests
 {
     sealed class Marker : Component;
