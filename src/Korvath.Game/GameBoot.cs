@@ -1,4 +1,5 @@
 using Korvath.Engine.Runtime;
+using Korvath.Game.Ads;
 using Korvath.Game.Content;
 using Korvath.Game.Player;
 using Korvath.Game.Scenes;
@@ -6,9 +7,8 @@ using Korvath.Game.Scenes;
 namespace Korvath.Game;
 
 /// <summary>
-/// The one way into the game for every host (the desktop window, tests, benchmarks): it loads the tuning and puts
-/// it, the settings and what the game shares on the runtime's registry, registers the scenes, defines the inputs
-/// with the player's bindings and opens the boot scene.
+/// The one way into the game for every host (the desktop window, tests, benchmarks): it resets what outlives a
+/// runtime, starts the ad networks, loads the tuning, registers the scenes, defines the inputs with the player's bindings and opens the boot scene.
 /// </summary>
 public static class GameBoot
 {
@@ -21,7 +21,7 @@ public static class GameBoot
         runtime.Registry.Set(new SessionState { IsDevRun = dev });
         runtime.Registry.Set(new GameCaches());
         runtime.Registry.Set(new BlastBuffers());
-        var ads = runtime.Services.Ads ??= settings.Ads();
+        var ads = AdNetworks.Start(runtime, () => settings.Ads());
         ads.IsOnline ??= () => runtime.Services.Reachability.IsReachable;
         runtime.Registry.Set(content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log));
         GameScenes.RegisterAll(runtime);

@@ -1,4 +1,4 @@
-using Korvath.Engine.Runtime;
+using Korvath.Engine.Core;
 using Korvath.Game.Content;
 using Korvath.Game.Player;
 
@@ -10,17 +10,17 @@ namespace Korvath.Game;
 /// </summary>
 public static class GameRegistry
 {
-    public static GameContent Content(this GameRuntime runtime) => Ensure(runtime, static () => new GameContent());
+    public static GameContent Content(this GameWorld runtime) => Ensure(runtime, static () => new GameContent());
 
-    public static GameSettings Settings(this GameRuntime runtime) => Ensure(runtime, static () => new GameSettings());
+    public static GameSettings Settings(this GameWorld runtime) => Ensure(runtime, static () => new GameSettings());
 
-    public static SessionState Session(this GameRuntime runtime) => Ensure(runtime, static () => new SessionState());
+    public static SessionState Session(this GameWorld runtime) => Ensure(runtime, static () => new SessionState());
 
-    public static GameCaches Caches(this GameRuntime runtime) => Ensure(runtime, static () => new GameCaches());
+    public static GameCaches Caches(this GameWorld runtime) => Ensure(runtime, static () => new GameCaches());
 
-    public static BlastBuffers Blasts(this GameRuntime runtime) => Ensure(runtime, static () => new BlastBuffers());
+    public static BlastBuffers Blasts(this GameWorld runtime) => Ensure(runtime, static () => new BlastBuffers());
 
-    static T Ensure<T>(GameRuntime runtime, Func<T> make) where T : class
+    static T Ensure<T>(GameWorld runtime, Func<T> make) where T : class
     {
         if (runtime.Registry.Find<T>() is { } found) return found;
         var made = make();

@@ -33,7 +33,7 @@ public sealed partial class MissionBot : Component
     BotSight sight = null!;
     readonly BotRoute route = new();
 
-    GameManager? mission;
+    MissionManager? mission;
     FPSPlayer? player;
     PlayerWeapons? weapons;
     NPCRegistry? registry;
@@ -65,7 +65,7 @@ public sealed partial class MissionBot : Component
 
     protected override void OnUpdate()
     {
-        var live = Runtime.Registry.Find<GameManager>();
+        var live = Runtime.Registry.Find<MissionManager>();
         if (live != mission) BeginMission(live);
         if (mission == null || player == null || !IsLive(player))
         {
@@ -84,7 +84,7 @@ public sealed partial class MissionBot : Component
         hands.Apply();
     }
 
-    void BeginMission(GameManager? live)
+    void BeginMission(MissionManager? live)
     {
         mission = live;
         player = live?.Player;

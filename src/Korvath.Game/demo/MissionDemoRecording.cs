@@ -14,7 +14,7 @@ public sealed class MissionDemoRecording
     readonly DemoRecorder recorder;
     readonly int seed;
     readonly bool dev;
-    GameManager? manager;
+    MissionManager? manager;
 
     public MissionDemoRecording(GameRuntime runtime, int seed, bool dev = false)
     {
@@ -37,8 +37,8 @@ public sealed class MissionDemoRecording
         get
         {
             if (!recorder.Started || recorder.Finished) return false;
-            manager ??= runtime.Registry.Find<GameManager>();
-            return manager == null || runtime.Registry.Find<GameManager>() != manager || manager.IsShowingEnd;
+            manager ??= runtime.Registry.Find<MissionManager>();
+            return manager == null || runtime.Registry.Find<MissionManager>() != manager || manager.IsShowingEnd;
         }
     }
 

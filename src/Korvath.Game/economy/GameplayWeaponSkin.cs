@@ -1,4 +1,4 @@
-using Korvath.Engine.Runtime;
+using Korvath.Engine.Core;
 
 namespace Korvath.Game.Economy;
 
@@ -6,7 +6,7 @@ namespace Korvath.Game.Economy;
 public sealed class GameplayWeaponSkin : WeaponSkinTargets
 {
     /// <summary>The registered painter, or else the first active one in the loaded scenes (then registered).</summary>
-    public static GameplayWeaponSkin? Instance(GameRuntime runtime)
+    public static GameplayWeaponSkin? Instance(GameWorld runtime)
     {
         if (runtime.Registry.Find<GameplayWeaponSkin>() is { } registered) return registered;
         var found = runtime.FindComponent<GameplayWeaponSkin>();

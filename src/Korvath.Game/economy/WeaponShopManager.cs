@@ -46,18 +46,18 @@ public sealed class WeaponShopManager : Component
 
     protected override void OnDisable() => HideAllWeapons();
 
-    public void _ShowSelectedWeapon(int index)
+    public void OnSelectWeapon(int index)
     {
         Runtime.Registry.Find<MusicController>()?.WeaponSelectPlay();
         ShowOnStand(index);
     }
 
-    public void _ShowSelectedWeaponName(string name)
+    public void ShowWeaponName(string name)
     {
         if (weaponNameText != null) weaponNameText.Text = name;
     }
 
-    public void _UpgradeButton(string code)
+    public void OnUpgrade(string code)
     {
         Runtime.Registry.Find<MusicController>()?.WeaponSelectPlay();
         Runtime.Store.SetString(ProfileKeys.SelectedWeaponForUpgrade, code);
@@ -67,20 +67,20 @@ public sealed class WeaponShopManager : Component
         Runtime.Registry.Find<WeaponUpgradeManager>()?.PanelEnabled();
     }
 
-    public void _SkinsButton()
+    public void OnSkins()
     {
         Runtime.Registry.Find<MusicController>()?.WeaponLobbyPlay();
         SetAll(upgradedPanels, false);
         skinPanel?.SetActive(true);
     }
 
-    public void _BackFromSkinsButton()
+    public void OnBackFromSkins()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         skinPanel?.SetActive(false);
     }
 
-    public void _BuyButton(string code)
+    public void OnBuy(string code)
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         int index = Economy.IndexOf(code);
@@ -90,25 +90,25 @@ public sealed class WeaponShopManager : Component
         int balance = store.GetInt(weapon.Currency);
         if (balance < weapon.Price)
         {
-            Runtime.Registry.Find<MainMenuManager>()?.ShowErrorCash();
+            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
             return;
         }
         Runtime.Registry.Find<MusicController>()?.UnlockPlay();
         store.SetInt(code, 1);
         store.SetInt(weapon.Currency, store.GetInt(weapon.Currency) - weapon.Price);
-        Runtime.Registry.Find<MainMenuManager>()?.UpdateText();
+        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
         SetActive(At(buyButton, index - 1), false);
         SetActive(At(equipToggle, index), true);
         Balances.Add(store, ProfileKeys.GunsBought, 1);
     }
 
-    public void _EquipButton(string code)
+    public void OnEquip(string code)
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         EquipByCode(code);
     }
 
-    public void _EquipButton(int number)
+    public void OnEquip(int number)
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         EquipByNumber(number);
@@ -142,7 +142,7 @@ public sealed class WeaponShopManager : Component
         if (isOn) store.SetInt(ProfileKeys.SelectedWeapon, number);
     }
 
-    public void _StartButton()
+    public void OnStartMission()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         // A second press while the first is under way would pay twice for one mission.
@@ -151,15 +151,15 @@ public sealed class WeaponShopManager : Component
         int cost = Economy.StartEnergyCost;
         if (store.GetInt(ProfileKeys.Energy) < cost)
         {
-            Runtime.Registry.Find<MainMenuManager>()?.ShopOpener();
+            Runtime.Registry.Find<MainMenuManager>()?.OnShop();
             return;
         }
         store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) - cost);
-        Runtime.Registry.Find<MainMenuManager>()?.UpdateText();
-        starting = StartRoutine(LoadLoadingPanel(), nameof(LoadLoadingPanel));
+        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
+        starting = StartRoutine(LoadLoadingPanel());
     }
 
-    public void _BackToLevelSelectionButton()
+    public void OnBackToLevelSelection()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         ShowPanel(levelSelectionPanel);

@@ -40,7 +40,7 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
     public int FinishFlag(int skin) => Finish[skin];
 
     /// <summary>The registered skin shop, or else the first active one in the loaded scenes (then registered).</summary>
-    public static WeaponSkinManager? Instance(GameRuntime runtime)
+    public static WeaponSkinManager? Instance(GameWorld runtime)
     {
         if (runtime.Registry.Find<WeaponSkinManager>() is { } registered) return registered;
         var found = runtime.FindComponent<WeaponSkinManager>();
@@ -112,7 +112,7 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
         var store = Runtime.Store;
         if (store.GetInt(ProfileKeys.Cash) < skin.Price)
         {
-            Runtime.Registry.Find<MainMenuManager>()?.ShowErrorCash();
+            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
             return;
         }
         store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - skin.Price);

@@ -176,7 +176,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         if (AIComponent != null && AIComponent.factionNum == AI.PlayerFaction) yield break;
         yield return Runtime.Waits.Seconds(0.5f);
         KillsReported++;
-        Runtime.Registry.Find<GameManager>()?.OnEnemyKilled();
+        Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
     }
 
     public IEnumerator ApplyForce(Rigidbody? body, float force)

@@ -108,7 +108,7 @@ public sealed class NameEditor : Component
     public void CollectAll()
     {
         Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
-        StartRoutine(ActiveParticles(), nameof(ActiveParticles));
+        StartRoutine(ActiveParticles());
     }
 
     IEnumerator ActiveParticles()

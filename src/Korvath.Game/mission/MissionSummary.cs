@@ -12,7 +12,7 @@ public sealed class MissionSummary : Component
 
     protected override void OnEnable()
     {
-        if (text == null || Runtime.Registry.Find<GameManager>() is not { } m) return;
+        if (text == null || Runtime.Registry.Find<MissionManager>() is not { } m) return;
         var info = Runtime.Content().Mission;
         string kills = $"{m.enemyKilled} of {m.totalEnemies} hostiles down";
         string heads = m.headShots == 1 ? "1 headshot" : $"{m.headShots} headshots";

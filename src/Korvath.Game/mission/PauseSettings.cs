@@ -11,14 +11,14 @@ public sealed class PauseSettings : Component
 {
     public SceneObject? pausePanel, settingsPanel;
 
-    public void _PauseSettingsButton()
+    public void OnPauseSettings()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         pausePanel?.SetActive(false);
         settingsPanel?.SetActive(true);
     }
 
-    public void _BackToPause()
+    public void OnBackToPause()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         settingsPanel?.SetActive(false);

@@ -24,9 +24,9 @@ public sealed class DevCheats : Component
         if (input.GetButtonDown(InputNames.DevKillPlayer))
         {
             fpsPlayer.invulnerable = false;
-            if (Runtime.Registry.Find<GameManager>() is { } m) m.isShieldOn = false;
+            if (Runtime.Registry.Find<MissionManager>() is { } m) m.isShieldOn = false;
             fpsPlayer.ApplyDamage(new Damage(fpsPlayer.hitPoints));
         }
-        if (input.GetButtonDown(InputNames.DevReportKill)) Runtime.Registry.Find<GameManager>()?.OnEnemyKilled();
+        if (input.GetButtonDown(InputNames.DevReportKill)) Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
     }
 }

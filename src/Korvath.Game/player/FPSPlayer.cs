@@ -68,7 +68,7 @@ public sealed partial class FPSPlayer : Component, IDamageable
     public bool IsDead => hitPoints < 1f;
 
     bool died;
-    GameManager? Manager => Runtime.Registry.Find<GameManager>();
+    MissionManager? Manager => Runtime.Registry.Find<MissionManager>();
 
     protected override void OnCreate()
     {
@@ -206,7 +206,7 @@ public sealed partial class FPSPlayer : Component, IDamageable
             walker.inputX = walker.inputY = 0f;
             walker.cancelSprint = true;
         }
-        if (Manager is { } manager) StartRoutine(manager.ShowLevelFail(), nameof(GameManager.ShowLevelFail));
+        if (Manager is { } manager) StartRoutine(manager.ShowLevelFail(), nameof(MissionManager.ShowLevelFail));
     }
 
     public void HealPlayer(float healAmt, bool isHungryThirsty = false)

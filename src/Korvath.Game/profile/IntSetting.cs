@@ -1,5 +1,5 @@
 using Korvath.Engine.Platform;
-using Korvath.Engine.Runtime;
+using Korvath.Engine.Core;
 
 namespace Korvath.Game.Profile;
 
@@ -19,7 +19,7 @@ public sealed record IntSetting(string Key, int Min, int Max, int Default)
     }
 
     /// <summary>Writes the value to the game's profile and tells the game's components that a setting changed.</summary>
-    public void Write(GameRuntime runtime, int value)
+    public void Write(GameWorld runtime, int value)
     {
         runtime.Store.SetInt(Key, Math.Clamp(value, Min, Max));
         runtime.Session().SettingsChanged();

@@ -62,7 +62,7 @@ public sealed class DailyRewardManager : Component
     }
 
     /// <summary>Every receive button collects the lowest collectable day, whichever was pressed.</summary>
-    public void _ReceiveDailyRewardButton()
+    public void OnReceiveDailyReward()
     {
         Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
         var store = Runtime.Store;
@@ -80,7 +80,7 @@ public sealed class DailyRewardManager : Component
             }
         }
         ToggleDayControls();
-        Runtime.Registry.Find<MainMenuManager>()?.UpdateText();
+        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
     }
 
     int FirstCollectable()

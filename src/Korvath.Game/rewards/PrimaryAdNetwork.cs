@@ -1,4 +1,4 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.Rewards;
@@ -17,7 +17,7 @@ public sealed class PrimaryAdNetwork : Component
     public FullScreenAd? interstitial;
     public FullScreenAd? rewardBasedVideo;
 
-    AdSimulation? Ads => Runtime.Services.Ads;
+    AdSimulation? Ads => Runtime.Registry.Find<AdSimulation>();
 
     protected override void OnCreate()
     {

@@ -14,14 +14,14 @@ public sealed class Rater : Component
     /// <summary>Written "CountRate" once the player has answered for good.</summary>
     public const string Answered = "10000000";
 
-    public string ANDROID_RATE_URL = "";
+    public string storePageUrl = "";
     public int initialLaunchCount = 2;
     public int remindLaterLaunchCount = 10;
     public SceneObject? raterObj;
 
     protected override void OnStart()
     {
-        if (ANDROID_RATE_URL.Length == 0) ANDROID_RATE_URL = Runtime.Settings().StoreRateUrl;
+        if (storePageUrl.Length == 0) storePageUrl = Runtime.Settings().StoreRateUrl;
         if (raterObj == null) return;
         raterObj.SetActive(false);
         if (canShowRateIt() && Runtime.Services.Reachability.IsReachable) rateAppShow();
@@ -58,7 +58,7 @@ public sealed class Rater : Component
     public void btnRatingRateIt()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        Runtime.Registry.Find<MainMenuManager>()?.Free_M1911Skin();
+        Runtime.Registry.Find<MainMenuManager>()?.GrantFreeM1911Skin();
         Runtime.Store.SetString(ProfileKeys.CountRate, Answered);
         Links.Open(Runtime, Runtime.Settings().StorePageUrl);
         raterObj?.SetActive(false);
@@ -80,7 +80,7 @@ public sealed class Rater : Component
 
     public void RateUsPress()
     {
-        Links.Open(Runtime, ANDROID_RATE_URL);
+        Links.Open(Runtime, storePageUrl);
         Runtime.Log.Info("sending Rate on Android");
     }
 

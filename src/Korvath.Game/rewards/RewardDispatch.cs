@@ -1,4 +1,4 @@
-using Korvath.Engine.Runtime;
+using Korvath.Engine.Core;
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
@@ -11,57 +11,52 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public static class RewardDispatch
 {
-    public static void Run(GameRuntime runtime)
+    public static void Run(GameWorld runtime)
     {
         PayMenu(runtime);
         PaySpin(runtime);
         PayMission(runtime);
     }
 
-    static void PayMenu(GameRuntime runtime)
+    static void PayMenu(GameWorld runtime)
     {
-        if (runtime.Registry.Find<MainMenuManager>() is not { } hub) return;
+        if (runtime.Registry.Find<MainMenuManager>() is not { } hub || hub.VideoRewards is not { } offers) return;
         var rewards = runtime.Content().Rewards;
-        if (hub.freeCash)
+        switch (offers.TakePending())
         {
-            hub.freeCash = false;
-            Add(runtime, ProfileKeys.Cash, rewards.VideoCash);
-            Celebrate(hub, hub.CashCollectEffect);
-        }
-        else if (hub.freeGold)
-        {
-            hub.freeGold = false;
-            Add(runtime, ProfileKeys.Gold, rewards.VideoGold);
-            Celebrate(hub, hub.GoldCollectEffect);
-        }
-        else if (hub.freeEnergy)
-        {
-            hub.freeEnergy = false;
-            Add(runtime, ProfileKeys.Energy, rewards.VideoEnergy);
-            Celebrate(hub, hub.EnergyCollectEffect);
-        }
-        else if (hub.freeName)
-        {
-            hub.freeName = false;
-            hub.FreeNameReward();
+            case MenuVideoReward.Cash:
+                Add(runtime, ProfileKeys.Cash, rewards.VideoCash);
+                Celebrate(hub, RewardBurstKind.Cash);
+                break;
+            case MenuVideoReward.Gold:
+                Add(runtime, ProfileKeys.Gold, rewards.VideoGold);
+                Celebrate(hub, RewardBurstKind.Gold);
+                break;
+            case MenuVideoReward.Energy:
+                Add(runtime, ProfileKeys.Energy, rewards.VideoEnergy);
+                Celebrate(hub, RewardBurstKind.Energy);
+                break;
+            case MenuVideoReward.NameChange:
+                hub.GrantNameChange();
+                break;
         }
     }
 
-    static void Celebrate(MainMenuManager hub, Action effect)
+    static void Celebrate(MainMenuManager hub, RewardBurstKind burst)
     {
-        hub.UpdateText();
-        effect();
+        hub.RefreshBalances();
+        hub.ShowBurst(burst);
         hub.Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
     }
 
-    static void PaySpin(GameRuntime runtime)
+    static void PaySpin(GameWorld runtime)
     {
         if (runtime.Registry.Find<SpinWheel>() is not { isFreeSpin: true } wheel) return;
         wheel.GiveReward();
         wheel.isFreeSpin = false;
     }
 
-    static void PayMission(GameRuntime runtime)
+    static void PayMission(GameWorld runtime)
     {
         if (runtime.Session().LiveMission() is not { } mission) return;
         if (mission.getTwoShields)
@@ -76,5 +71,5 @@ public static class RewardDispatch
         mission.isDoubleReward = false;
     }
 
-    static void Add(GameRuntime runtime, string key, int amount) => Balances.Add(runtime.Store, key, amount);
+    static void Add(GameWorld runtime, string key, int amount) => Balances.Add(runtime.Store, key, amount);
 }

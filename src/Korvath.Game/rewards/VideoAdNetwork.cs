@@ -1,4 +1,4 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.Rewards;
@@ -11,7 +11,7 @@ public sealed class VideoAdNetwork : Component
 {
     public string videoGameId = "", rewardedPlacementId = "";
 
-    AdSimulation? Ads => Runtime.Services.Ads;
+    AdSimulation? Ads => Runtime.Registry.Find<AdSimulation>();
 
     protected override void OnCreate()
     {

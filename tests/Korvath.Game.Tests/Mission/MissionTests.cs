@@ -122,7 +122,7 @@ public class MissionTests
         game.Click("ShieldButton");
         Assert.True(m.isShieldOn);
         Assert.Equal(100f, m.Player.shieldPoints);
-        Assert.Equal(1f, m.shieldHalthFillImage!.FillAmount);
+        Assert.Equal(1f, m.shieldFillImage!.FillAmount);
         Assert.Equal(("0", 0), (m.shieldCountText.Text, game.Store.GetInt("SHIELDCOUNT")));
 
         m.isShieldOn = false;

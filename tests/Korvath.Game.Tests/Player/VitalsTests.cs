@@ -43,7 +43,7 @@ public class VitalsTests
         ShieldOn(game);
         player.ApplyDamage(new Damage(80f));
         Assert.Equal((100f, -60f), (player.hitPoints, player.shieldPoints));
-        Assert.Equal(0f, game.Mission.shieldHalthFillImage!.FillAmount);
+        Assert.Equal(0f, game.Mission.shieldFillImage!.FillAmount);
         player.ApplyDamage(new Damage(5f));
         Assert.Equal(95f, player.hitPoints);
     }
@@ -59,7 +59,7 @@ public class VitalsTests
         player.ApplyDamage(new Damage(20f));
         Assert.Equal((100f, 60f), (player.hitPoints, player.shieldPoints));
         Assert.Equal(1f, game.Mission.healthFillImage.FillAmount);
-        Assert.Equal(0.6f, game.Mission.shieldHalthFillImage!.FillAmount, 3);
+        Assert.Equal(0.6f, game.Mission.shieldFillImage!.FillAmount, 3);
     }
 
     [Fact]

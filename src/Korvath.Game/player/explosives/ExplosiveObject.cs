@@ -127,7 +127,7 @@ public sealed class ExplosiveObject : Component, IDamageable
             if (objectPoolIndex != 0)
             {
                 ResetExplosiveObject();
-                if (Runtime.Registry.Find<PellObjectPool>() is { } pool) pool.RecyclePooledObj(objectPoolIndex, SceneObject);
+                if (Runtime.Registry.Find<ObjectPools>() is { } pool) pool.Recycle(objectPoolIndex, SceneObject);
                 else SceneObject.SetActive(false);
                 yield break;
             }

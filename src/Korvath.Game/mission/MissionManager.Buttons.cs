@@ -1,3 +1,4 @@
+using Korvath.Game.Ads;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Game.Player;
@@ -6,7 +7,7 @@ using Korvath.Game.Scenes;
 
 namespace Korvath.Game.Mission;
 
-public sealed partial class GameManager
+public sealed partial class MissionManager
 {
     int focusLosses;
     bool heldForAdvert, pauseAfterAdvert;
@@ -26,9 +27,9 @@ public sealed partial class GameManager
         // While playing, the pad's B crouches; it means "back" only on the mission's panels.
         bool back = IsPlaying ? Runtime.Input.BackPressedIgnoringPadB : Runtime.Input.BackPressed;
         if (back) BackKey();
-        else if ((pauseKey || lostFocus) && IsPlaying) _PauseButton();
-        else if (pauseKey && IsActive(pausePanel)) _ResumeButton();
-        if (Runtime.Input.GetButtonDown(InputNames.Shield) && IsPlaying) _ShieldButton();
+        else if ((pauseKey || lostFocus) && IsPlaying) OnPause();
+        else if (pauseKey && IsActive(pausePanel)) OnResume();
+        if (Runtime.Input.GetButtonDown(InputNames.Shield) && IsPlaying) OnShield();
     }
 
     /// <summary>
@@ -37,7 +38,7 @@ public sealed partial class GameManager
     /// </summary>
     void HoldTimeForAdvert()
     {
-        bool advert = Runtime.Services.Ads?.Current != null;
+        bool advert = Runtime.Registry.Find<AdSimulation>()?.Current != null;
         if (advert && IsPlaying)
         {
             heldForAdvert = true;
@@ -49,7 +50,7 @@ public sealed partial class GameManager
             if (!IsActive(pausePanel) && !IsActive(shopPanel) && !IsActive(levelCompletePanel) && !IsActive(levelFailPanel))
                 Time.TimeScale = 1f;
             // The window went away during the advert: the mission comes back paused, not running unwatched.
-            if (pauseAfterAdvert && IsPlaying) _PauseButton();
+            if (pauseAfterAdvert && IsPlaying) OnPause();
             pauseAfterAdvert = false;
         }
     }
@@ -57,12 +58,12 @@ public sealed partial class GameManager
     /// <summary>Escape pauses a mission in play and steps back out of the pause panel and the shop.</summary>
     void BackKey()
     {
-        if (IsPlaying) _PauseButton();
-        else if (IsActive(shopPanel)) _BackButton();
-        else if (IsActive(pausePanel)) _ResumeButton();
+        if (IsPlaying) OnPause();
+        else if (IsActive(shopPanel)) OnBackFromShop();
+        else if (IsActive(pausePanel)) OnResume();
     }
 
-    public void _PauseButton()
+    public void OnPause()
     {
         PlayButtonSound();
         ShowPanel(pausePanel);
@@ -70,7 +71,7 @@ public sealed partial class GameManager
         Time.TimeScale = 0f;
     }
 
-    public void _ResumeButton()
+    public void OnResume()
     {
         Time.TimeScale = 1f;
         PlayButtonSound();
@@ -78,21 +79,21 @@ public sealed partial class GameManager
         uiCanvas?.SetActive(true);
     }
 
-    public void _RestartButton()
+    public void OnRestart()
     {
         Time.TimeScale = 1f;
         PlayButtonSound();
         ShowLoading(SceneNames.Game);
     }
 
-    public void _MainMenuButton()
+    public void OnMainMenu()
     {
         Time.TimeScale = 1f;
         PlayButtonSound();
         ShowLoading(SceneNames.MainMenu);
     }
 
-    public void _NextButton()
+    public void OnNext()
     {
         Time.TimeScale = 1f;
         PlayButtonSound();
@@ -100,7 +101,7 @@ public sealed partial class GameManager
         ShowLoading(SceneNames.MainMenu);
     }
 
-    public void _ShieldButton()
+    public void OnShield()
     {
         var store = Runtime.Store;
         if (isShieldOn || store.GetInt(ProfileKeys.ShieldCount) <= 0)
@@ -111,20 +112,20 @@ public sealed partial class GameManager
         isShieldOn = true;
         PlayButtonSound();
         if (Player is { } player) player.shieldPoints = Info.ShieldPoints;
-        SetFill(shieldHalthFillImage, 1f);
+        SetFill(shieldFillImage, 1f);
         int count = store.GetInt(ProfileKeys.ShieldCount) - 1;
         store.SetInt(ProfileKeys.ShieldCount, count);
         SetText(shieldCountText, count);
     }
 
-    public void _PlusButton()
+    public void OnShieldShop()
     {
         PlayButtonSound();
         ShowPanel(shopPanel);
         Time.TimeScale = 0f;
     }
 
-    public void _BackButton()
+    public void OnBackFromShop()
     {
         Time.TimeScale = 1f;
         PlayButtonSound();
@@ -150,14 +151,14 @@ public sealed partial class GameManager
         store.SetInt(currency, store.GetInt(currency) - price);
     }
 
-    public void _WatchVideoButton()
+    public void OnWatchVideo()
     {
         PlayButtonSound();
         getTwoShields = true;
         ShowRewardedVideo();
     }
 
-    public void _DoubleRewardButton()
+    public void OnDoubleReward()
     {
         PlayButtonSound();
         isDoubleReward = true;
@@ -168,7 +169,7 @@ public sealed partial class GameManager
     {
         // Leaving the level: nothing the player holds down carries on firing or walking meanwhile.
         if (Player?.inputControl is { } input) input.frozen = true;
-        StartRoutine(Loading(scene), nameof(Loading));
+        StartRoutine(Loading(scene));
     }
 
     IEnumerator Loading(string scene)

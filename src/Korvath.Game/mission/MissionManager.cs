@@ -14,13 +14,13 @@ namespace Korvath.Game.Mission;
 /// The mission scene's manager: loads the chosen mode, runs the HUD, counts kills and headshots, pays the reward and
 /// unlocks what comes next, shows the failure sequence, and serves the pause, restart, menu, next and shield buttons.
 /// </summary>
-public sealed partial class GameManager : Component, IMissionVideoRewards
+public sealed partial class MissionManager : Component, IMissionVideoRewards
 {
     public SceneObject? fpsPlayer;
     public SceneObject? uiCanvas;
     public SceneObject? gamePlayPanel, pausePanel, levelCompletePanel, levelFailPanel, loadingPanel, shopPanel;
     public Label? enemyKilledText, headShotText, cashRewardText, goldRewardText, shieldCountText;
-    public Image? healthFillImage, shieldHalthFillImage;
+    public Image? healthFillImage, shieldFillImage;
     public Button? doubleRewardButton;
     public int headShots, totalEnemies, enemyKilled;
     public bool isShieldOn;
@@ -42,11 +42,13 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
     /// </summary>
     public bool LevelCompleteStarted { get; private set; }
 
+    Routine? errorShown;
+
     MissionInfo Info => Runtime.Content().Mission;
 
     protected override void OnCreate()
     {
-        var live = Runtime.Registry.Find<GameManager>();
+        var live = Runtime.Registry.Find<MissionManager>();
         if (live != null && live != this)
         {
             Destroy(SceneObject);
@@ -54,7 +56,7 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
         }
         Runtime.Registry.Set(this);
         var registry = Runtime.Registry;
-        Runtime.Session().LiveMission = () => registry.Find<GameManager>();
+        Runtime.Session().LiveMission = () => registry.Find<MissionManager>();
         if (!loadModeScene) return;
         var mode = SceneNames.Mode(Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex));
         if (Runtime.Scenes.IsRegistered(mode)) Runtime.Scenes.Load(mode, Engine.Core.SceneLoadMode.Additive);
@@ -88,12 +90,12 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
         Balances.Add(store, ProfileKeys.Kills, 1);
         if (enemyKilled < totalEnemies || LevelCompleteStarted) return;
         LevelCompleteStarted = true;
-        StartRoutine(ShowLevelComplete(), nameof(ShowLevelComplete));
+        StartRoutine(ShowLevelComplete());
     }
 
     public void UpdatePlayerHealth(float hitPoints) => SetFill(healthFillImage, hitPoints / 100f);
 
-    public void UpdateShieldHealth(float hitPoints) => SetFill(shieldHalthFillImage, hitPoints / 100f);
+    public void UpdateShieldHealth(float hitPoints) => SetFill(shieldFillImage, hitPoints / 100f);
 
     public void UpdateText()
     {
@@ -181,8 +183,8 @@ public sealed partial class GameManager : Component, IMissionVideoRewards
 
     public void ShowError()
     {
-        StopRoutine(nameof(ErrorPanel));
-        StartRoutine(ErrorPanel(), nameof(ErrorPanel));
+        StopRoutine(errorShown);
+        errorShown = StartRoutine(ErrorPanel());
     }
 
     IEnumerator ErrorPanel()
