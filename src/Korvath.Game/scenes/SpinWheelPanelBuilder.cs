@@ -27,7 +27,7 @@ public static class SpinWheelPanelBuilder
         var panel = MenuKit.Panel(canvas, "spinWheelPanel", "SPIN WHEEL");
         MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        var wheel = panel.AddComponent<SpinWheel>();
+        var wheel = panel.AddComponent<SpinWheel>(w => w.prize = new(panel.Runtime.Content().Rewards.WheelSegments));
         wheel.Shop = hub.Panels.Shop;
 
         BuildWheel(frame, panel, wheel);
