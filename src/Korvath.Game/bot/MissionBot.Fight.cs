@@ -131,7 +131,7 @@ public sealed partial class MissionBot
         if (!(hurt || outnumbered || empty && seenDistance < 25f) || now < nextCoverLook) return false;
         nextCoverLook = now + 1.0;
         var grid = Runtime.Navigation.Grid;
-        if (threatEyes.Count == 0) threatEyes.Add(target.Transform.Position + new Vector3(0f, target.eyeHeight, 0f));
+        if (threatEyes.Count == 0) threatEyes.Add(target.Transform.Position + new Vector3(0f, target.EyeHeight, 0f));
         if (grid == null || !sight.FindCover(grid, Feet, threatEyes, out coverPoint)) return false;
         coverUntil = now + 5.0;
         nextCoverLook = now + 9.0;

@@ -83,11 +83,16 @@ public sealed class EnemyField : IDisposable
     }
 
     /// <summary>A bare brain on an object of its own, without body or agent: enough for the registry and spawners.</summary>
-    public AI Brain(float x, float z, int faction = 2, Action<AI>? configure = null)
+    public AI Brain(float x, float z, int faction = 2, Action<AI>? configure = null, EnemyTypeInfo? type = null)
     {
         var obj = Scene.CreateObject("Brain");
         obj.Transform.Position = new Vector3(x, 0f, z);
-        return obj.AddComponent<AI>(ai => { ai.factionNum = faction; configure?.Invoke(ai); });
+        return obj.AddComponent<AI>(ai =>
+        {
+            ai.Use(type ?? new EnemyTypeInfo(), new SoldierOrders(), []);
+            ai.factionNum = faction;
+            configure?.Invoke(ai);
+        });
     }
 
     public float Now => (float)Runtime.Time.Time;
