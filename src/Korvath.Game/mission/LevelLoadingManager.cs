@@ -35,13 +35,13 @@ public sealed class LevelLoadingManager : Component
         if (mode is >= 1 and <= 3) Activate(level, level - (mode - 1) * LevelFiles.PerMode - 1);
         var manager = Runtime.Registry.Find<MissionManager>();
         var start = Runtime.Find(LevelBuilder.StartingPoint);
-        if (start != null && manager?.fpsPlayer is { } player)
+        if (start != null && manager?.PlayerObject is { } player)
             player.GetComponent<Player.FPSPlayer>()?.MoveTo(start.Transform.Position);
         if (start == null) manager?.NoLevel($"Mode {mode} has no level {level} to play");
         currentLevel = level;
         if (manager == null) return;
-        if (Runtime.Content().Mission.KillTarget(level) is int target) manager.totalEnemies = target;
-        manager.UpdateText();
+        if (Runtime.Content().Mission.KillTarget(level) is int target) manager.SetKillTarget(target);
+        manager.RefreshHud();
     }
 
     protected override void OnDestroy() => Runtime.Registry.Remove(this);

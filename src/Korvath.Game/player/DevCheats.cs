@@ -24,7 +24,7 @@ public sealed class DevCheats : Component
         if (input.GetButtonDown(InputNames.DevKillPlayer))
         {
             fpsPlayer.invulnerable = false;
-            if (Runtime.Registry.Find<MissionManager>() is { } m) m.isShieldOn = false;
+            if (Runtime.Registry.Find<MissionManager>() is { } m) m.DropShield();
             fpsPlayer.ApplyDamage(new Damage(fpsPlayer.hitPoints));
         }
         if (input.GetButtonDown(InputNames.DevReportKill)) Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();

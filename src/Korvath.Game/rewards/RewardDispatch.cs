@@ -59,16 +59,13 @@ public static class RewardDispatch
     static void PayMission(GameWorld runtime)
     {
         if (runtime.Session().LiveMission() is not { } mission) return;
-        if (mission.getTwoShields)
+        if (mission.TakeTwoShieldsReward())
         {
-            Add(runtime, ProfileKeys.ShieldCount, 2);
-            mission.getTwoShields = false;
-            mission.UpdateText();
+            Add(runtime, ProfileKeys.ShieldCount, runtime.Content().Rewards.VideoShields);
+            mission.RefreshHud();
             return;
         }
-        if (!mission.isDoubleReward) return;
-        mission.GiveDoubleReward();
-        mission.isDoubleReward = false;
+        if (mission.TakeDoubleReward()) mission.GiveDoubleReward();
     }
 
     static void Add(GameWorld runtime, string key, int amount) => Balances.Add(runtime.Store, key, amount);

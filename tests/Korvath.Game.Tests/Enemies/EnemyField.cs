@@ -41,9 +41,12 @@ public sealed class EnemyField : IDisposable
         GameBoot.Start(Runtime, settings: GameHost.TestSettings);
         Host.Register(SceneName, scene =>
         {
-            var manager = scene.CreateObject("GameManager").AddComponent<MissionManager>(m => { m.loadModeScene = false; m.totalEnemies = 1000; });
+            var managerObject = scene.CreateObject("GameManager");
+            var manager = (MissionManager)managerObject.AddComponent(new MissionManager { LoadsModeScene = false });
+            managerObject.AddComponent<PauseTriggers>();
+            manager.SetKillTarget(1000);
             Player = PlayerRigBuilder.Build(scene);
-            manager.fpsPlayer = Player.SceneObject;
+            manager.PlayerObject = Player.SceneObject;
             Arms = Player.cameraControl!.weaponObj!.AddComponent<FakeArms>();
             MissionHudBuilder.Build(Engine.UI.UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject, manager, Player);
             LevelBuilder.Build(scene, layout ?? Yard, "Yard");

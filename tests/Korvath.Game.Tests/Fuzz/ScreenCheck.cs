@@ -35,7 +35,7 @@ public static class ScreenCheck
             yield return ("energy balance", hub.Balances!.TopBar.Energy);
             foreach (var points in new[] { hub.Balances?.InShop.Cash, hub.Balances?.InShop.Gold, hub.Balances?.InShop.Energy }) yield return ("balance points", points);
         }
-        if (game.Runtime.Registry.Find<MissionManager>() is { } mission) yield return ("shield count", mission.shieldCountText);
+        if (game.Runtime.Registry.Find<MissionManager>() is { } mission) yield return ("shield count", mission.Hud.ShieldCount);
         var shop = game.Runtime.FindComponent<ShieldShopBalance>();
         if (shop != null)
         {
@@ -53,6 +53,6 @@ public static class ScreenCheck
             yield return editor.PlayernameProfile;
             yield return editor.WelcomePlayer;
         }
-        if (game.Runtime.Registry.Find<MissionManager>() is { } mission) yield return mission.PlayerName;
+        if (game.Runtime.Registry.Find<MissionManager>() is { } mission) yield return mission.Hud.PlayerName;
     }
 }

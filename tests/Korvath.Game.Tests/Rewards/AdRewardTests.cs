@@ -117,26 +117,38 @@ public class AdRewardTests
 
     sealed class FakeMission : IMissionVideoRewards
     {
-        public bool getTwoShields { get; set; }
-        public bool isDoubleReward { get; set; }
+        public bool TwoShields, DoubleReward;
         public int TextUpdates, DoubleRewards;
-        public void UpdateText() => TextUpdates++;
+
+        public bool TakeTwoShieldsReward() => Take(ref TwoShields);
+
+        public bool TakeDoubleReward() => Take(ref DoubleReward);
+
+        public void RefreshHud() => TextUpdates++;
+
         public void GiveDoubleReward() => DoubleRewards++;
+
+        static bool Take(ref bool flag)
+        {
+            bool was = flag;
+            flag = false;
+            return was;
+        }
     }
 
     [Fact]
     public void In_a_mission_two_shields_come_first_and_the_double_reward_waits_for_the_next_video()
     {
         using var game = GameHost.AtMainMenu();
-        var mission = new FakeMission { getTwoShields = true, isDoubleReward = true };
+        var mission = new FakeMission { TwoShields = true, DoubleReward = true };
         game.Runtime.Session().LiveMission = () => mission;
         int shields = game.Store.GetInt("SHIELDCOUNT");
 
         RewardDispatch.Run(game.Runtime);
         Assert.Equal((shields + 2, 1, 0), (game.Store.GetInt("SHIELDCOUNT"), mission.TextUpdates, mission.DoubleRewards));
-        Assert.True(mission.isDoubleReward);
+        Assert.True(mission.DoubleReward);
 
         RewardDispatch.Run(game.Runtime);
-        Assert.Equal((shields + 2, 1, false), (game.Store.GetInt("SHIELDCOUNT"), mission.DoubleRewards, mission.isDoubleReward));
+        Assert.Equal((shields + 2, 1, false), (game.Store.GetInt("SHIELDCOUNT"), mission.DoubleRewards, mission.DoubleReward));
     }
 }

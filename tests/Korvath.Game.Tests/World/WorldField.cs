@@ -33,7 +33,7 @@ public sealed class WorldField : IDisposable
         Host.Register(SceneName, scene =>
         {
             var (manager, player) = MissionScene.Build(scene, withModeScene: false);
-            manager.totalEnemies = 1000;
+            manager.SetKillTarget(1000);
             Player = player;
             LevelBuilder.Build(scene, Yard, "Yard");
         });
@@ -67,7 +67,7 @@ public sealed class WorldField : IDisposable
     /// <summary>Turns the mission's shield on with full points, as the shield button does.</summary>
     public void FreshShield()
     {
-        Manager.isShieldOn = true;
+        Manager.IsShieldOn = true;
         Player.shieldPoints = 100f;
     }
 
