@@ -146,7 +146,7 @@ public sealed partial class FPSPlayer
     {
         if (!Info.AllowBulletTime) yield break;
         bulletTimeActive = true;
-        yield return Engine.Core.Wait.RealSeconds(duration);
+        yield return Wait.RealSeconds(duration);
         bulletTimeActive = false;
     }
 }

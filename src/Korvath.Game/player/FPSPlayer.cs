@@ -51,7 +51,7 @@ public sealed partial class FPSPlayer : Component
 
     protected override void OnCreate()
     {
-        Vitals.Setup(this, GameContent.Current.Player.Vitals);
+        Vitals.Setup(this, Runtime.Content().Player.Vitals);
         if (hitmarkfx != null) hitmarkfx.SpatialBlend = 0f;
         Time.TimeScale = 1f;
         initialFixedTime = Time.FixedDeltaTime;

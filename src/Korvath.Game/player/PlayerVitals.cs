@@ -42,7 +42,7 @@ public sealed class PlayerVitals : Component, IDamageable
     /// <summary>Pain sounds played so far; hits inside one pain window share a sound.</summary>
     public int PainSoundsPlayed { get; private set; }
 
-    MissionManager? Manager => MissionManager.Live;
+    MissionManager? Manager => Runtime.Registry.Find<MissionManager>();
 
     /// <summary>The health numbers of the HUD: the number itself first, then its shadow.</summary>
     public void ShowHealthOn(HealthText?[] texts) => healthTexts = texts;
