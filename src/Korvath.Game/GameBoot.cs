@@ -22,6 +22,7 @@ public static class GameBoot
         ads.IsOnline ??= () => runtime.Services.Reachability.IsReachable;
         GameContent.Current = content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log);
         GameScenes.RegisterAll(runtime);
+        Mission.MissionSetupFailure.Watch(runtime);
         runtime.Input.Define(dev ? [.. GameInputs.Table, .. GameInputs.DevTable] : GameInputs.Table);
         runtime.Input.LoadBindings(runtime.Store, runtime.Log);
         Frontend.DisplayPreferences.Apply(runtime.Store, runtime.Services.Display);

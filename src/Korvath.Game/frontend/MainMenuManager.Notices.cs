@@ -11,6 +11,8 @@ public sealed partial class MainMenuManager
 
     public void NoInternetNotify() => Show(NoInternet, nameof(NoNet));
 
+    public void MissionNotSetUpNotify() => Show(MissionNotSetUp, nameof(MissionNotSetUp));
+
     public void ShowErrorCash()
     {
         PlayErrorSound();

@@ -32,6 +32,9 @@ public sealed partial class MainMenuManager : Component
     public const int CashPoints = 0, GoldPoints = 1, EnergyPoints = 2;
 
     public SceneObject? NoInternet;
+
+    /// <summary>Shown over the level list when the mission chosen could not be set up.</summary>
+    public SceneObject? MissionNotSetUp;
     public SceneObject? ErrorCash;
     public Label?[] Points = new Label?[3];
     public SceneObject? ImageFree;
@@ -80,6 +83,12 @@ public sealed partial class MainMenuManager : Component
         {
             store.SetInt(ProfileKeys.NextButtonPressed, 0);
             ShowPanel(modeSelectionPanel);
+        }
+        if (Runtime.Registry.Find<Mission.MissionSetupFailure>() is { } failure)
+        {
+            Runtime.Registry.Remove(failure);
+            ShowPanel(levelSelectionPanel);
+            MissionNotSetUpNotify();
         }
         UpdateText();
         if (store.GetInt(ProfileKeys.FirstTime) == 0) FirstRun.Initialise(store);

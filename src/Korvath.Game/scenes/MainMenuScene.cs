@@ -56,6 +56,7 @@ public static class MainMenuScene
     {
         hub.NoInternet = MenuKit.Notice(canvas, "NoInternet", "No internet connection. Try again once you are online.", Icons.Warning);
         hub.ErrorCash = MenuKit.Notice(canvas, "ErrorCash", "Not enough currency for that.", Icons.Warning);
+        hub.MissionNotSetUp = MenuKit.Notice(canvas, "MissionNotSetUp", "That mission could not be set up. The log says why.", Icons.Warning);
         hub.Particle[MainMenuManager.GoldEffect] = Burst(canvas, "GoldParticle", (Icons.Gold, MenuStyle.GoldYellow));
         hub.Particle[MainMenuManager.CashEffect] = Burst(canvas, "CashParticle", (Icons.Cash, MenuStyle.CashGreen));
         hub.Particle[MainMenuManager.EnergyEffect] = Burst(canvas, "EnergyParticle", (Icons.Energy, MenuStyle.EnergyBlue));
