@@ -135,19 +135,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Calls the method of that name on every live component of this object that declares one.</summary>
-    public bool SendMessage(string method, object? argument = null) =>
-        MessageDispatch.Send(this, method, argument);
-
-    /// <summary>As <see cref="SendMessage"/>, then on each parent in turn.</summary>
-    public bool SendMessageUpwards(string method, object? argument = null)
-    {
-        bool handled = false;
-        for (var t = Transform; t != null; t = t.Parent)
-            handled |= MessageDispatch.Send(t.SceneObject, method, argument);
-        return handled;
-    }
-
     internal void RemoveComponent(Component component) => components.Remove(component);
 
     internal void MarkDestroyed()

@@ -125,9 +125,9 @@ public sealed partial class MissionBot : Component
         }
         lastVitals = vitals;
         var weapon = weapons?.CurrentWeaponBehaviorComponent;
-        if (weapon != null && weapon == lastWeapon && weapon.bulletsLeft < lastBullets) Current.Shots += lastBullets - weapon.bulletsLeft;
+        if (weapon != null && weapon == lastWeapon && weapon.Ammunition.BulletsLeft < lastBullets) Current.Shots += lastBullets - weapon.Ammunition.BulletsLeft;
         lastWeapon = weapon;
-        lastBullets = weapon?.bulletsLeft ?? 0;
+        lastBullets = weapon?.Ammunition.BulletsLeft ?? 0;
         Current.Kills = mission.enemyKilled;
         Current.Headshots = mission.headShots;
         Current.Target = mission.totalEnemies;

@@ -1,4 +1,5 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Combat;
 using Korvath.Game.Mission;
 
 namespace Korvath.Game.Player;
@@ -29,7 +30,7 @@ public sealed class DevCheats : Component
         {
             fpsPlayer.invulnerable = false;
             if (GameManager.Live is { } m) m.isShieldOn = false;
-            fpsPlayer.ApplyDamage(fpsPlayer.hitPoints);
+            fpsPlayer.ApplyDamage(new Damage(fpsPlayer.hitPoints));
         }
         if (input.GetButtonDown(InputNames.DevReportKill)) GameManager.Live?.OnEnemyKilled();
     }

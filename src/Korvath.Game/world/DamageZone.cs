@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 
 namespace Korvath.Game.World;
@@ -20,11 +21,11 @@ public sealed class DamageZone : Component
         if (obj.Tag == WorldTags.Player)
         {
             if (Time.Time <= damageTime) return;
-            (obj.GetComponent<FPSPlayer>() ?? FPSPlayerComponent)?.ApplyDamage(damage, null, false);
+            (obj.GetComponent<FPSPlayer>() ?? FPSPlayerComponent)?.ApplyDamage(new Damage(damage));
             damageTime = (float)Time.Time + delay;
             return;
         }
-        if (obj.Layer == Layers.Characters && obj.GetComponent<ILocationDamage>() is { } part)
-            part.ApplyDamage(NpcDamage, Vector3.Zero, Transform.Position, null, false, false);
+        if (obj.Layer == Layers.Characters && obj.GetComponent<IHitbox>() is { } part)
+            part.ApplyDamage(new Damage(NpcDamage, Transform.Position));
     }
 }

@@ -1,6 +1,7 @@
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Player;
 
@@ -18,7 +19,7 @@ public sealed class ElevatorCrushCollider : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (fxPlayed || other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() is not { } player) return;
-        player.ApplyDamage(player.maximumHitPoints + 1f, null, false);
+        player.ApplyDamage(new Damage(player.maximumHitPoints + 1f));
         PlayAudioAtPos.PlayClipAt(squishSnd, player.Transform.Position, 1f);
         crushTime = (float)Time.Time;
         fxPlayed = true;

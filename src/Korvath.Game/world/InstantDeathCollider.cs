@@ -1,5 +1,6 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 
 namespace Korvath.Game.World;
@@ -16,7 +17,7 @@ public sealed class InstantDeathCollider : Component
         {
             if (obj.GetComponent<FPSPlayer>() is not { } player) return;
             if (killInvulnerable) player.invulnerable = false;
-            player.ApplyDamage(player.maximumHitPoints + 1f, null, false);
+            player.ApplyDamage(new Damage(player.maximumHitPoints + 1f));
             return;
         }
         if (other.AttachedRigidbody != null) other.AttachedRigidbody.SceneObject.SetActive(false);

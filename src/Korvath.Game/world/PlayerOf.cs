@@ -15,7 +15,7 @@ public static class PlayerOf
     {
         if (weapons == null) return (null, null);
         foreach (var obj in weapons.weaponOrder)
-            if (obj?.GetComponent<WeaponBehavior>() is { } w && w.weaponNumber == number) return (obj, w);
+            if (obj?.GetComponent<WeaponBehavior>() is { } w && w.Number == number) return (obj, w);
         return (null, null);
     }
 
@@ -31,7 +31,6 @@ public static class PlayerOf
     /// <summary>Switches the inventory to the weapon, as its own selection does.</summary>
     public static void Draw(PlayerWeapons weapons, int number)
     {
-        weapons.StopRoutine(nameof(PlayerWeapons.SelectWeapon));
-        weapons.StartRoutine(weapons.SelectWeapon(number), nameof(PlayerWeapons.SelectWeapon));
+        weapons.SwitchTo(number);
     }
 }

@@ -1,9 +1,10 @@
 using Korvath.Engine.Core;
+using Korvath.Game.World;
 
 namespace Korvath.Game.Enemies;
 
 /// <summary>Keeps a group of soldiers switched off until the player uses this object; the object stays.</summary>
-public sealed class MonsterItemTrap : Component
+public sealed class WakeSquadSwitch : Component, IActivatable
 {
     public SceneObject?[] npcsToTrigger = [];
 

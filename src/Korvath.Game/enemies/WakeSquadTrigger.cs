@@ -4,7 +4,7 @@ using Korvath.Engine.Physics;
 namespace Korvath.Game.Enemies;
 
 /// <summary>Keeps a group of soldiers switched off until the player walks into this trigger; fires once.</summary>
-public sealed class MonsterTrigger : Component
+public sealed class WakeSquadTrigger : Component
 {
     public SceneObject?[] npcsToTrigger = [];
 
