@@ -13,7 +13,7 @@ public sealed class DemoPlayback
     readonly DemoFile demo;
     readonly GameRuntime runtime;
     readonly DemoFrameReader frames;
-    readonly int[] runtimeIndex;
+    int[]? runtimeIndex;
     readonly InputSnapshot playing = new();
     bool ahead;
     int next;
@@ -23,7 +23,6 @@ public sealed class DemoPlayback
         this.runtime = runtime;
         this.demo = demo;
         frames = demo.ReadFrames();
-        runtimeIndex = demo.InputNames.Select(name => IndexIn(runtime.Input.Names, name)).ToArray();
         ahead = frames.Read();
         runtime.Time.Restore(demo.Clock);
         runtime.Time.AudioClockOnFrames = true;
@@ -49,6 +48,8 @@ public sealed class DemoPlayback
             frames.Dispose();
             return null;
         }
+        // Matched at the first frame, not at attachment: the game defines its inputs after the playback is attached.
+        runtimeIndex ??= demo.InputNames.Select(name => IndexIn(runtime.Input.Names, name)).ToArray();
         playing.CopyFrom(frames.Current);
         playing.Injected.Clear();
         foreach (var injected in frames.Current.Injected)

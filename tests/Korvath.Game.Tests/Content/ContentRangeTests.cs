@@ -26,7 +26,7 @@ public sealed class ContentRangeTests : IDisposable
         { "mission.json", "KillTargets", "[3]", "KillTargets holds 1 entries; it must hold 10" },
         { "mission.json", "KillTargets", "[0, 4, 6, 7, 8, 9, 10, 11, 12, 13]", "KillTargets[0] is 0" },
         { "weapons.json", "Weapons.0.MaxAmmo", "-5", "Weapons[0].MaxAmmo is -5; allowed 0 to" },
-        { "weapons.json", "Weapons.3.BulletsPerClip", "0", "Weapons[3].BulletsPerClip is 0" },
+        { "weapons.json", "Weapons.3.BulletsPerClip", "-1", "Weapons[3].BulletsPerClip is -1" },
         { "weapons.json", "Weapons.1.HipPosition", "[0.1]", "Weapons[1].HipPosition holds 1 entries; it must hold 3" },
         { "world.json", "GrenadeWeapon.MaxAmmo", "-1", "GrenadeWeapon.MaxAmmo is -1" },
         { "world.json", "Barrel.Radius", "0", "Barrel.Radius is 0" },

@@ -59,8 +59,8 @@ public static class ContentRanges
     public static readonly ContentRules Weapons = new(NotNegative,
         new Dictionary<string, Allowed>
         {
-            ["BulletsPerClip"] = new(1, 10_000),
-            ["BulletsToReload"] = new(1, 10_000),
+            ["BulletsPerClip"] = new(0, 10_000),
+            ["BulletsToReload"] = new(0, 10_000),
             ["ProjectileCount"] = new(1, 100),
             ["BurstShots"] = new(1, 100),
             ["FireRate"] = new(1e-3, 60),
