@@ -132,7 +132,10 @@ public sealed class DemoFile
             var properties = ReadProperties(r);
             var names = ReadInputNames(r);
             var clock = ReadClock(r);
-            int frames = Count(r.ReadInt32(), MaxFrames, "frame count");
+            int frames = r.ReadInt32();
+            if (frames > MaxFrames)
+                throw new DemoFileException($"The demo file claims a frame count of {frames}; a demo holds at most {MaxFrames} (an hour at 1,000 frames a second).");
+            frames = Count(frames, MaxFrames, "frame count");
             int length = Count(r.ReadInt32(), (int)MaxFileBytes, "frame data length");
             var body = ReadExactly(r, length);
             if (r.ReadUInt32() != Check(body)) throw new DemoFileException("The demo file is damaged (its frames do not match their check).");
