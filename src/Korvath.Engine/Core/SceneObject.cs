@@ -1,9 +1,8 @@
-using Korvath.Engine.Runtime;
 namespace Korvath.Engine.Core;
 
 /// <summary>
 /// A named object in a scene: a transform, a tag, a physics layer, an active flag and components.
-/// Objects are made by <see cref="Scene.CreateObject"/> or <see cref="GameRuntime.CreateObject"/>.
+/// Objects are made by <see cref="Scene.CreateObject"/> or <see cref="GameWorld.CreateObject"/>.
 /// </summary>
 public sealed class SceneObject
 {
@@ -13,7 +12,7 @@ public sealed class SceneObject
     bool activeSelf = true;
     int layer;
 
-    internal SceneObject(GameRuntime runtime, Scene scene, string name)
+    internal SceneObject(GameWorld runtime, Scene scene, string name)
     {
         Runtime = runtime;
         Scene = scene;
@@ -21,7 +20,7 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
-    public GameRuntime Runtime { get; }
+    public GameWorld Runtime { get; }
 
     public Scene Scene { get; internal set; }
 

@@ -20,27 +20,21 @@ public sealed partial class AI : Component
     public const string NpcManagerName = "NPC Manager";
     const string NoNavmesh = "<color=red>NPC can't find Navmesh:</color> Please bake Navmesh for this scene or reposition NPC closer to navmesh.";
 
-    // Configuration: the values of a new component; content sets the soldiers' own.
-    public float runSpeed = 6f, walkSpeed = 1f, pickNextDestDist = 2.5f, randomSpawnChance = 1f;
     /// <summary>The faction the player counts as; NPCs of it are the player's side.</summary>
     public const int PlayerFaction = 1;
 
+    /// <summary>The soldier's type: speeds, senses, shooting and voice. Shared, never changed.</summary>
+    public EnemyTypeInfo Info { get; private set; } = new();
+
+    AudioClip[] footsteps = [];
+
+    // What the soldier was told to do and its side: set from its orders and type, changed by triggers as it goes.
     public int factionNum = 1;
     public bool huntPlayer, ignoreFriendlyFire, standWatch;
     public WaypointGroup? waypointGroup;
     public int firstWaypoint = 1;
     public bool walkOnPatrol = true, patrolOnce, followOnUse;
-    public float eyeHeight = 0.4f, listenRange = 30f, attackRange = 30f, shootRange = 15f, shootAngle = 3f;
-    public float sneakRangeMod = 0.4f, delayShootTime = 0.35f, shotDuration;
-    public Transform? objectWithAnims;
-    public float idleYaw, movingYaw;
-    public AudioClip[] footSteps = [];
-    public float footStepVol = 0.5f, walkStepTime = 1f, runStepTime = 1f, vocalVol = 0.7f;
-    public AudioClip[] tauntSnds = [], alertSnds = [];
-    public float tauntDelay = 2f, tauntChance = 0.5f, tauntVol = 0.7f, alertVol = 0.7f;
-    public bool cancelAttackTaunt;
-    public AudioClip? followFx1, followFx2, stayFx1, stayFx2, moveToFx1, moveToFx2, jokeFx, jokeFx2;
-    public int jokeActivate = 33;
+    public float listenRange = 30f, attackRange = 30f;
 
     // Runtime state, read and written by the damage, attack and registry components.
     public Transform? target;
@@ -61,12 +55,9 @@ public sealed partial class AI : Component
     public Transform? curWayPoint;
     public bool countBackwards;
     public bool followPlayer, orderedMove, followed, leadPlayer;
-    public float commandedTime = -16f, talkedTime, jokePlaying = -16f, lastRunTime;
-    public int jokeCount;
+    public float commandedTime = -16f, lastRunTime;
     public bool turning, cancelRotate;
-    public float stepInterval = -1f, yawAmt, spawnTime = float.MaxValue;
-    public bool alertTaunt;
-    public float lastTauntTime = -16f;
+    public float stepInterval = -1f, spawnTime = float.MaxValue;
     public bool collisionState, animInit, animInitialized;
     public int searchMask = Masks.NpcSight;
     public bool spawned;
@@ -75,7 +66,8 @@ public sealed partial class AI : Component
     public NavAgent? agent;
     public Animator? AnimatorComponent;
     public readonly List<Collider> colliders = new();
-    public AudioSource? vocalFx, footstepsFx;
+    public SoldierVoice? VoiceComponent;
+    AudioSource? footstepsFx;
     public SceneObject? playerObj;
     public Transform? playerTransform;
     public FPSRigidBodyWalker? FPSWalker;
@@ -92,6 +84,19 @@ public sealed partial class AI : Component
     /// <summary>Hostile to the player: an enemy, or an ally the player has turned against himself.</summary>
     public bool HostileToPlayer => factionNum != 1 || playerAttacked;
 
+    /// <summary>The builder's hand-over: the type, the orders, and the footsteps' sounds.</summary>
+    public void Use(EnemyTypeInfo type, SoldierOrders orders, AudioClip[] steps)
+    {
+        Info = type;
+        footsteps = steps;
+        (factionNum, followOnUse, ignoreFriendlyFire) = (type.FactionNum, type.FollowOnUse, type.IgnoreFriendlyFire);
+        (listenRange, attackRange) = (type.ListenRange, type.AttackRange);
+        (waypointGroup, firstWaypoint, huntPlayer, standWatch) = (orders.Route, orders.FirstWaypoint, orders.HuntPlayer, orders.StandWatch);
+        (patrolOnce, walkOnPatrol, spawned) = (orders.PatrolOnce, orders.WalkOnPatrol, orders.Spawned);
+    }
+
+    public float EyeHeight => Info.EyeHeight;
+
     protected override void OnEnable()
     {
         myTransform = Transform;
@@ -99,11 +104,9 @@ public sealed partial class AI : Component
         timeout = 0f;
         attackedTime = -16f;
         collisionState = false;
-        if (jokeFx != null) jokePlaying = -2f * jokeFx.Length;
         AddSources();
         searchMask = Masks.NpcSight;
-        objectWithAnims ??= myTransform;
-        AnimatorComponent = objectWithAnims.SceneObject.GetComponent<Animator>();
+        AnimatorComponent = GetComponent<Animator>();
         FindPlayer();
         NPCAttackComponent = GetComponent<NPCAttack>();
         CharacterDamageComponent = GetComponent<CharacterDamage>();
@@ -125,7 +128,7 @@ public sealed partial class AI : Component
         _ = attackRun;
         JoinRegistry();
         agent = GetComponent<NavAgent>();
-        if (Runtime.Random.Value > randomSpawnChance)
+        if (Runtime.Random.Value > Info.SpawnChance)
         {
             Destroy(SceneObject);
             NPCRegistryComponent?.UnregisterNPC(this);
@@ -142,8 +145,9 @@ public sealed partial class AI : Component
 
     void AddSources()
     {
-        footstepsFx ??= SceneObject.AddComponent<AudioSource>(a => Positional(a, footStepVol));
-        vocalFx ??= SceneObject.AddComponent<AudioSource>(a => Positional(a, vocalVol));
+        footstepsFx ??= SceneObject.AddComponent<AudioSource>(a => Positional(a, Info.FootstepVolume));
+        VoiceComponent ??= GetComponent<SoldierVoice>();
+        VoiceComponent?.Wake(a => Positional(a, Info.VoiceVolume));
     }
 
     static void Positional(AudioSource a, float volume)
@@ -209,7 +213,7 @@ public sealed partial class AI : Component
 
     public Vector3 AimPointOf(Transform t, float height) => BaseOf(t) + t.Up * height;
 
-    public Vector3 Eye => myTransform.Position + myTransform.Up * eyeHeight;
+    public Vector3 Eye => myTransform.Position + myTransform.Up * EyeHeight;
 
     public void TargetPlayer()
     {

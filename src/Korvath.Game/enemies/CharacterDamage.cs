@@ -79,7 +79,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         if (AIComponent != null) AIComponent.attackedTime = (float)Time.Time;
         if (hitPoints > 0f) return;
         onDie?.Invoke();
-        AIComponent?.vocalFx?.Stop();
+        AIComponent?.VoiceComponent?.Hush();
         if (isPlayer && Runtime.Random.Value <= sloMoDeathChance) SlowMotion(sloMoDeathTime);
         if (!HasRagdoll) Die();
         else if (!ragdollActive) RagDollDie(hitBody, bodyForce);
@@ -102,7 +102,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         if (other == null || other.factionNum == ai.factionNum) return;
         ai.target = attacker;
         ai.TargetAIComponent = other;
-        ai.targetEyeHeight = other.eyeHeight;
+        ai.targetEyeHeight = other.EyeHeight;
         ai.damaged = true;
     }
 
@@ -176,7 +176,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         if (AIComponent != null && AIComponent.factionNum == AI.PlayerFaction) yield break;
         yield return Engine.Core.Wait.Seconds(0.5f);
         KillsReported++;
-        GameManager.Live?.OnEnemyKilled();
+        MissionManager.Live?.OnEnemyKilled();
     }
 
     public IEnumerator ApplyForce(Rigidbody? body, float force)

@@ -12,7 +12,7 @@ namespace Korvath.Game.Enemies;
 /// On each body part: scales the player's damage by the part and scores headshots. A part with a headshot clip is
 /// the head; it scores once, for a kill by the player from under 15 units, never for an explosion.
 /// </summary>
-public sealed class LocationDamage : Component, IHitbox
+public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, ICollisionHandler
 {
     public const float HeadshotRange = 15f;
     const string NoOwner = "<color=red>LocationDamage:</color> NPC body part hit without reference to its main AI script component, please set reference in inspector.";
@@ -56,13 +56,13 @@ public sealed class LocationDamage : Component, IHitbox
         if (Runtime.Random.Value <= sloMoKillChance && AIComponent.fpsPlayer is { } player && player.IsActiveAndEnabled)
             player.StartRoutine(player.ActivateBulletTime(sloMoTime), "ActivateBulletTime");
         headShotState = true;
-        if (GameManager.Live is { } manager) manager.headShots++;
+        if (MissionManager.Live is { } manager) manager.CountHeadshot();
     }
 
     /// <summary>A fallen body part stops meeting the living soldiers it lands on.</summary>
-    protected override void OnCollisionEnter(Collision collision) => IgnoreIfDead(collision.Collider);
+    public void OnCollisionEnter(Collision collision) => IgnoreIfDead(collision.Collider);
 
-    protected override void OnTriggerEnter(Collider other) => IgnoreIfDead(other);
+    public void OnTriggerEnter(Collider other) => IgnoreIfDead(other);
 
     void IgnoreIfDead(Collider? other)
     {

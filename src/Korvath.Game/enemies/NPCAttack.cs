@@ -97,7 +97,7 @@ public sealed class NPCAttack : Component
         var ai = AIComponent;
         if (ai == null) return;
         targetPos = AimPoint(ai);
-        rayOrigin = Transform.Position + Transform.Up * ai.eyeHeight;
+        rayOrigin = Transform.Position + Transform.Up * ai.EyeHeight;
         var toAim = targetPos - rayOrigin;
         float length = toAim.Length();
         targetDir = length > 1e-6f ? toAim / length : Transform.Forward;

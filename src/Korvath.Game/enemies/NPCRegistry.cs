@@ -53,8 +53,8 @@ public sealed class NPCRegistry : Component
         playerDistMod = distance;
         if (!me.heardPlayer && FPSWalker != null)
         {
-            if (FPSWalker.prone) playerDistMod = me.sneakRangeMod * 0.75f * distance;
-            else if (FPSWalker.crouched) playerDistMod = me.sneakRangeMod * distance;
+            if (FPSWalker.prone) playerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
+            else if (FPSWalker.crouched) playerDistMod = me.Info.SneakRangeMod * distance;
         }
         AI? closest = null;
         for (int i = 0; i < Npcs.Count; i++)
@@ -74,9 +74,9 @@ public sealed class NPCRegistry : Component
         }
         if (closest == null) return;
         me.TargetAIComponent = closest;
-        me.targetEyeHeight = closest.eyeHeight;
+        me.targetEyeHeight = closest.EyeHeight;
         me.target = closest.Transform;
-        me.lastVisibleTargetPosition = closest.Transform.Position + closest.Transform.Up * closest.eyeHeight;
+        me.lastVisibleTargetPosition = closest.Transform.Position + closest.Transform.Up * closest.EyeHeight;
     }
 
     /// <summary>The player points at the ground: allies that follow him, or are under an order, run there.</summary>
@@ -88,9 +88,7 @@ public sealed class NPCRegistry : Component
             if (!IsLive(npc) || npc.leadPlayer || npc.factionNum != 1 || !(npc.followPlayer || npc.orderedMove)) continue;
             npc.GoToPosition(position, true);
             npc.followPlayer = false;
-            if (spoke || npc.moveToFx1 == null && npc.moveToFx2 == null) continue;
-            npc.Voice(Runtime.Random.Value > 0.5f ? npc.moveToFx1 ?? npc.moveToFx2 : npc.moveToFx2 ?? npc.moveToFx1, positional: false);
-            spoke = true;
+            if (!spoke && npc.VoiceComponent is { } voice && voice.AnswerMoveOrder()) spoke = true;
         }
     }
 }

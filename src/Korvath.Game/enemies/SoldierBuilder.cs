@@ -40,10 +40,11 @@ public static class SoldierBuilder
         SetLayer(root.Transform, Layers.Characters);
         var gun = Gun(root, type.Gun);
         var gunSource = root.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 2f; a.MaxDistance = 120f; a.Rolloff = AudioRolloff.Logarithmic; });
-        root.AddComponent<NavAgent>(a => { a.Speed = type.RunSpeed; a.Acceleration = 60f; a.AngularSpeed = 540f; });
+        root.AddComponent<NavAgent>(a => { a.Speed = type.RunSpeed; a.Acceleration = type.Acceleration; a.AngularSpeed = type.AngularSpeed; });
         Body(root, type);
         root.AddComponent<RemoveBody>();
-        var ai = root.AddComponent<AI>(ai => Brain(ai, type, orders));
+        var ai = root.AddComponent<AI>(ai => ai.Use(type, orders, EnemySounds.Shared.Footsteps));
+        root.AddComponent<SoldierVoice>(v => v.Use(type, EnemySounds.Shared.Voice(type.Voice)));
         root.AddComponent<CharacterDamage>(d => Health(d, type, gun.Model));
         Locations(root, type, ai);
         var fx = NpcShotFx.Build(root);
@@ -138,26 +139,6 @@ public static class SoldierBuilder
                 float radius = part.StartsWith("Thigh") ? 0.09f : part.StartsWith("Shin") ? 0.08f : part.StartsWith("Arm") ? 0.07f : 0.06f;
                 return joint.AddComponent<CapsuleCollider>(c => { c.Center = new Vector3(0f, -0.2f, 0f); c.Radius = radius; c.Height = 0.46f; });
         }
-    }
-
-    static void Brain(AI ai, EnemyTypeInfo type, SoldierOrders orders)
-    {
-        var voice = EnemySounds.Shared.Voice(type.Voice);
-        (ai.factionNum, ai.followOnUse, ai.ignoreFriendlyFire) = (type.FactionNum, type.FollowOnUse, type.IgnoreFriendlyFire);
-        (ai.runSpeed, ai.walkSpeed, ai.eyeHeight, ai.listenRange) = (type.RunSpeed, type.WalkSpeed, type.EyeHeight, type.ListenRange);
-        (ai.attackRange, ai.shootRange, ai.shootAngle) = (type.AttackRange, type.ShootRange, type.ShootAngle);
-        (ai.delayShootTime, ai.shotDuration) = (type.DelayShootTime, type.ShotDuration);
-        (ai.waypointGroup, ai.firstWaypoint, ai.huntPlayer, ai.standWatch) = (orders.Route, orders.FirstWaypoint, orders.HuntPlayer, orders.StandWatch);
-        (ai.patrolOnce, ai.walkOnPatrol, ai.spawned) = (orders.PatrolOnce, orders.WalkOnPatrol, orders.Spawned);
-        ai.footSteps = EnemySounds.Shared.Footsteps;
-        (ai.walkStepTime, ai.runStepTime) = (0.5f, 0.32f);
-        ai.alertSnds = [voice.Alert];
-        ai.tauntSnds = voice.Taunts;
-        ai.tauntDelay = 6f;
-        ai.tauntChance = 0.25f;
-        if (!type.FollowOnUse) return;
-        (ai.followFx1, ai.followFx2, ai.stayFx1, ai.stayFx2) = (voice.Follow1, voice.Follow2, voice.Stay1, voice.Stay2);
-        (ai.moveToFx1, ai.moveToFx2, ai.jokeFx) = (voice.MoveTo1, voice.MoveTo2, voice.Joke);
     }
 
     static void Health(CharacterDamage d, EnemyTypeInfo type, SceneObject gun)

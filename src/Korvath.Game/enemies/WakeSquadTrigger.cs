@@ -4,7 +4,7 @@ using Korvath.Engine.Physics;
 namespace Korvath.Game.Enemies;
 
 /// <summary>Keeps a group of soldiers switched off until the player walks into this trigger; fires once.</summary>
-public sealed class WakeSquadTrigger : Component
+public sealed class WakeSquadTrigger : Component, ITriggerHandler
 {
     public SceneObject?[] npcsToTrigger = [];
 
@@ -13,7 +13,7 @@ public sealed class WakeSquadTrigger : Component
         foreach (var npc in npcsToTrigger) npc?.SetActive(false);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.SceneObject.CompareTag("Player") || !SceneObject.IsAlive) return;
         foreach (var npc in npcsToTrigger) npc?.SetActive(true);

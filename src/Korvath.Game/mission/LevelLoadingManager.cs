@@ -20,7 +20,7 @@ public sealed class LevelLoadingManager : Component
     public SceneObject?[] Enemies = new SceneObject?[2];
 
     /// <summary>The live manager, found among the loaded scenes the first time it is asked for.</summary>
-    public static LevelLoadingManager? Instance(GameRuntime runtime)
+    public static LevelLoadingManager? Instance(GameWorld runtime)
     {
         if (IsLive(instance01)) return instance01;
         instance01 = runtime.FindComponent<LevelLoadingManager>();
@@ -36,15 +36,15 @@ public sealed class LevelLoadingManager : Component
         int mode = store.GetInt(ProfileKeys.SelectedModeIndex);
         int level = store.GetInt(ProfileKeys.SelectedLevelIndex);
         if (mode is >= 1 and <= 3) Activate(level, level - (mode - 1) * LevelFiles.PerMode - 1);
-        var manager = GameManager.Live;
+        var manager = MissionManager.Live;
         var start = Runtime.Find(LevelBuilder.StartingPoint);
-        if (start != null && manager?.fpsPlayer is { } player)
+        if (start != null && manager?.PlayerObject is { } player)
             player.GetComponent<Player.FPSPlayer>()?.MoveTo(start.Transform.Position);
         if (start == null) manager?.NoLevel($"Mode {mode} has no level {level} to play");
         currentLevel = level;
         if (manager == null) return;
-        if (GameContent.Current.Mission.KillTarget(level) is int target) manager.totalEnemies = target;
-        manager.UpdateText();
+        if (GameContent.Current.Mission.KillTarget(level) is int target) manager.SetKillTarget(target);
+        manager.RefreshHud();
     }
 
     /// <summary>A level number that does not belong to the mode shows nothing rather than failing.</summary>
@@ -59,7 +59,7 @@ public sealed class LevelLoadingManager : Component
         foreach (var level in levels) level?.SetActive(false);
     }
 
-    public void Story1EnemyShow() => StartRoutine(ActiveEnemy(), nameof(ActiveEnemy));
+    public void Story1EnemyShow() => StartRoutine(ActiveEnemy());
 
     public void Story1EnemyHide()
     {

@@ -29,9 +29,9 @@ public sealed class DevCheats : Component
         if (input.GetButtonDown(InputNames.DevKillPlayer))
         {
             fpsPlayer.invulnerable = false;
-            if (GameManager.Live is { } m) m.isShieldOn = false;
+            if (MissionManager.Live is { } m) m.DropShield();
             fpsPlayer.ApplyDamage(new Damage(fpsPlayer.hitPoints));
         }
-        if (input.GetButtonDown(InputNames.DevReportKill)) GameManager.Live?.OnEnemyKilled();
+        if (input.GetButtonDown(InputNames.DevReportKill)) MissionManager.Live?.OnEnemyKilled();
     }
 }

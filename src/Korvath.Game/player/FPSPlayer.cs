@@ -68,7 +68,7 @@ public sealed partial class FPSPlayer : Component, IDamageable
     public bool IsDead => hitPoints < 1f;
 
     bool died;
-    GameManager? Manager => GameManager.Live;
+    MissionManager? Manager => MissionManager.Live;
 
     protected override void OnCreate()
     {
@@ -137,8 +137,8 @@ public sealed partial class FPSPlayer : Component, IDamageable
         blockState = false;
         timeLastDamaged = (float)Time.Time;
         var manager = Manager;
-        if (shieldPoints <= 0f && manager != null) manager.isShieldOn = false;
-        bool shielded = manager?.isShieldOn ?? false;
+        if (shieldPoints <= 0f && manager != null) manager.DropShield();
+        bool shielded = manager?.IsShieldOn ?? false;
         if (!invulnerable && !shielded) hitPoints -= damage;
         if (shielded)
         {
@@ -206,7 +206,7 @@ public sealed partial class FPSPlayer : Component, IDamageable
             walker.inputX = walker.inputY = 0f;
             walker.cancelSprint = true;
         }
-        if (Manager is { } manager) StartRoutine(manager.ShowLevelFail(), nameof(GameManager.ShowLevelFail));
+        if (Manager is { } manager) StartRoutine(manager.ShowLevelFail(), nameof(MissionManager.ShowLevelFail));
     }
 
     public void HealPlayer(float healAmt, bool isHungryThirsty = false)

@@ -49,7 +49,7 @@ public static class ArenaScene
     {
         var (manager, player) = MissionScene.Build(scene, withModeScene: false);
         // Kills are counted on the board, but the yard is never won.
-        manager.totalEnemies = 999;
+        manager.SetKillTarget(GameContent.Current.Mission.OpenEndedKillTarget);
 
         scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
         var level = LevelBuilder.Build(scene, Layout, "ArenaLevel");

@@ -32,11 +32,11 @@ public static class GrenadeWeaponBuilder
         return canvas.AddComponent<GrenadeCounter>(c => { c.playerWeapons = weapons; c.label = label; });
     }
 
-    public static WeaponBehavior Build(Scene scene, SceneObject root, PlayerWeapons weapons, PellObjectPool pool, WeaponRig rig)
+    public static WeaponBehavior Build(Scene scene, SceneObject root, PlayerWeapons weapons, ObjectPools pool, WeaponRig rig)
     {
         var t = GameContent.Current.World.GrenadeWeapon;
-        int poolIndex = pool.objRegistry.Count;
-        pool.AddPool(new MultiDimensionalPool { template = ExplosivesBuilder.Grenade(poolIndex), poolSize = t.PoolSize, ignorePlayerCollision = true });
+        int poolIndex = pool.Pools.Count;
+        pool.AddPool(new ObjectPool { Template = ExplosivesBuilder.Grenade(poolIndex), Size = t.PoolSize, IgnorePlayerCollision = true });
 
         var obj = scene.Runtime.CreateObject(Name, root.Transform);
         obj.Transform.LocalPosition = new Vector3(0.18f, -0.2f, -0.35f);

@@ -35,7 +35,7 @@ public static class RangeScene
     public static void Build(Scene scene)
     {
         var (manager, player) = MissionScene.Build(scene, withModeScene: false);
-        manager.totalEnemies = 999;
+        manager.SetKillTarget(GameContent.Current.Mission.OpenEndedKillTarget);
         var level = LevelBuilder.Build(scene, Layout, "RangeLevel");
         player.Transform.Position = new Vector3(0f, 0.05f, 12f);
         scene.CreateObject("RangeStart").AddComponent<RangeStart>(r => r.player = player);

@@ -6,7 +6,7 @@ using Korvath.Game.Combat;
 namespace Korvath.Game.World;
 
 /// <summary>Fruit hanging in a tree: the first hit or knock lets it fall, with a sound.</summary>
-public sealed class AppleFall : Component, IDamageable
+public sealed class AppleFall : Component, IDamageable, ICollisionHandler
 {
     public Engine.Core.Transform? myTransform;
     public Rigidbody? body;
@@ -23,7 +23,7 @@ public sealed class AppleFall : Component, IDamageable
     /// <summary>Any hit will do; the amount is not used.</summary>
     public void ApplyDamage(in Damage damage) => Fall();
 
-    protected override void OnCollisionEnter(Collision collision) => Fall();
+    public void OnCollisionEnter(Collision collision) => Fall();
 
     public bool Falling => body is { UseGravity: true };
 

@@ -7,7 +7,7 @@ using Korvath.Game.Player;
 namespace Korvath.Game.World;
 
 /// <summary>Fire or gas: hurts the player standing in it once per delay, and soldiers' body parts every physics step.</summary>
-public sealed class DamageZone : Component
+public sealed class DamageZone : Component, ITriggerHandler
 {
     public float damage = 1f, NpcDamage, delay = 1.75f, damageTime;
     public FPSPlayer? FPSPlayerComponent;
@@ -15,7 +15,7 @@ public sealed class DamageZone : Component
     protected override void OnCreate() =>
         FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.playerObj?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         var obj = other.SceneObject;
         if (obj.Tag == WorldTags.Player)

@@ -8,7 +8,7 @@ using Korvath.Game.Player;
 namespace Korvath.Game.World;
 
 /// <summary>The space under a lift or a press: one crush costs one hit, until the player has left it more than a second after.</summary>
-public sealed class ElevatorCrushCollider : Component
+public sealed class ElevatorCrushCollider : Component, ITriggerHandler
 {
     public AudioClip? squishSnd;
     public bool fxPlayed;
@@ -16,7 +16,7 @@ public sealed class ElevatorCrushCollider : Component
 
     protected override void OnCreate() => squishSnd ??= WorldSounds.Shared.Squish;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (fxPlayed || other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() is not { } player) return;
         player.ApplyDamage(new Damage(player.maximumHitPoints + 1f));
@@ -25,7 +25,7 @@ public sealed class ElevatorCrushCollider : Component
         fxPlayed = true;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() == null) return;
         if (Time.Time - crushTime > 1f) fxPlayed = false;

@@ -6,11 +6,11 @@ using Korvath.Game.Player;
 namespace Korvath.Game.World;
 
 /// <summary>A pit or the bottom of the world: the player dies (unless a shield takes it), loose bodies that fall in disappear.</summary>
-public sealed class InstantDeathCollider : Component
+public sealed class InstantDeathCollider : Component, ITriggerHandler
 {
     public bool killInvulnerable = true;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
         if (obj.Tag == WorldTags.Player)

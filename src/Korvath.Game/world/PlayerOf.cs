@@ -7,7 +7,7 @@ namespace Korvath.Game.World;
 /// <summary>How world objects reach the player's inventory: through the main camera's control, as the player's own parts do.</summary>
 public static class PlayerOf
 {
-    public static PlayerWeapons? Weapons(GameRuntime runtime) =>
+    public static PlayerWeapons? Weapons(GameWorld runtime) =>
         runtime.FindComponent<CameraControl>()?.weaponObj?.GetComponent<PlayerWeapons>() ?? runtime.FindComponent<PlayerWeapons>();
 
     /// <summary>The first weapon of the inventory with that number; none when the player's weapon root holds no such weapon.</summary>

@@ -16,7 +16,7 @@ public class AITests
     public void The_spawn_chance_keeps_each_soldier_with_its_probability_and_the_removed_are_never_targets(float chance, int least, int most)
     {
         using var field = new EnemyField(seed: 7);
-        var all = Enumerable.Range(0, 200).Select(i => field.Brain(i % 20, -5f - i / 20, configure: a => a.randomSpawnChance = chance)).ToList();
+        var all = Enumerable.Range(0, 200).Select(i => field.Brain(i % 20, -5f - i / 20, type: new EnemyTypeInfo { SpawnChance = chance })).ToList();
         field.Host.Step();
         int alive = all.Count(a => a.SceneObject.IsAlive);
         Assert.InRange(alive, least, most);
@@ -216,16 +216,16 @@ public class AITests
         using var field = new EnemyField();
         var ally = field.Soldier(EnemiesInfo.Ally, 0f, -3f);
         field.Run(1f);
-        float before = ally.jokePlaying;
+        float before = ally.VoiceComponent!.JokeStartedAt;
         for (int i = 0; i < 33; i++)
         {
             ally.CommandNPC();
             field.Run(0.1f);
         }
-        Assert.Equal(before, ally.jokePlaying);
+        Assert.Equal(before, ally.VoiceComponent!.JokeStartedAt);
         ally.CommandNPC();
-        Assert.Equal(field.Now, ally.jokePlaying);
-        Assert.Equal(0, ally.jokeCount);
+        Assert.Equal(field.Now, ally.VoiceComponent!.JokeStartedAt);
+        Assert.Equal(0, ally.VoiceComponent!.QuickOrders);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public class ArenaTests
         game.Host.Run(15f);
         Assert.True(hunter.CharacterDamageComponent!.ragdollActive);
         Assert.DoesNotContain(hunter, registry.Npcs);
-        Assert.True(game.Mission.enemyKilled >= 1);
+        Assert.True(game.Mission.Kills >= 1);
         Assert.False(game.Mission.LevelCompleteStarted);
     }
 }

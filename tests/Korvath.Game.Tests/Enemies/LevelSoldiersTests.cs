@@ -29,7 +29,7 @@ public class LevelSoldiersTests
             var ai = soldiers.OrderBy(a => Vector3.Distance(a.Transform.Position, feet)).First();
             var type = GameContent.Current.Enemies.Find(mark.Type!)!;
             Assert.Equal(type.HitPoints * layout.Difficulty.Health, ai.CharacterDamageComponent!.hitPoints, 3);
-            Assert.Equal(type.DelayShootTime / layout.Difficulty.Reaction, ai.delayShootTime, 3);
+            Assert.Equal(type.DelayShootTime / layout.Difficulty.Reaction, ai.Info.DelayShootTime, 3);
             switch (mark.Role)
             {
                 case EnemyRoles.Patrol:

@@ -20,7 +20,7 @@ public class MissionSetupFailureTests
 
         Assert.True(game.Runtime.Scenes.IsOpen(SceneNames.MainMenu));
         Assert.False(game.Runtime.Scenes.IsOpen(SceneNames.Game));
-        Assert.True(game.Hub.levelSelectionPanel!.ActiveSelf);
+        Assert.True(game.Hub.Panels.LevelSelection!.ActiveSelf);
         Assert.True(game.IsShown("MissionNotSetUp"));
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.Contains(game.Host.LogLines, l => l.Contains("could not be set up"));

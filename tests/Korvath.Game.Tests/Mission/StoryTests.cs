@@ -16,7 +16,7 @@ public class StoryTests
     static GameHost FirstMission(int story1 = 0) =>
         GameHost.InMission(1, s => s.SetInt("story1", story1), soldiers: true);
 
-    static SceneObject?[] Held => LevelLoadingManager.Instance(GameManager.Live!.Runtime)!.Enemies;
+    static SceneObject?[] Held => LevelLoadingManager.Instance(MissionManager.Live!.Runtime)!.Enemies;
 
     static void AssertStoryShown(GameHost game, bool shown)
     {
@@ -183,12 +183,12 @@ public class VarnelTests
             player.MoveTo(varnel.Transform.Position + new Vector3(0.8f, 0f, 0f));
             var goal = game.Runtime.Find(VarnelBuilder.TriggerName + (i + 1))!.GetComponent<MoveTrigger>()!.movePosition!.Position;
             float waited = 0f;
-            while (Flat(varnel.Transform.Position, goal) > varnel.pickNextDestDist && waited < 40f)
+            while (Flat(varnel.Transform.Position, goal) > varnel.Info.ArriveDistance && waited < 40f)
             {
                 game.Host.Run(0.5f);
                 waited += 0.5f;
             }
-            Assert.True(Flat(varnel.Transform.Position, goal) <= varnel.pickNextDestDist,
+            Assert.True(Flat(varnel.Transform.Position, goal) <= varnel.Info.ArriveDistance,
                 $"level {level}: Varnel stopped at {varnel.Transform.Position} on his way to escort point {i + 1} at {goal}");
             Assert.Equal(1, varnel.factionNum);
         }

@@ -109,8 +109,8 @@ public class PlayerWeaponsTests
     {
         using var game = Mission(1, (1, 1));
         var weapons = Weapons(game);
-        var pool = PellObjectPool.Instance!;
-        int standIns = pool.AddPool(new MultiDimensionalPool { template = StandIn, poolSize = 2 });
+        var pool = ObjectPools.Instance!;
+        int standIns = pool.AddPool(new ObjectPool { Template = StandIn, Size = 2 });
         var grenade = game.Runtime.CreateObject("Grenade", weapons.Transform);
         grenade.AddComponent<WeaponFiring>(f => f.UseProjectilePool(standIns));
         var tuning = new Korvath.Game.Content.WeaponTuning { BulletsPerClip = 0, DoReload = false, Ammo = 2, CycleSelect = false, AddsToTotalWeapons = false };
@@ -125,7 +125,7 @@ public class PlayerWeaponsTests
         game.Runtime.Input.Hold("Throw Grenade", false);
         game.Host.Run(2f);
         Assert.Equal(1, behavior.Ammunition.Ammo);
-        Assert.Single(pool.objRegistry[standIns].pooledObjs, o => o.ActiveSelf);
+        Assert.Single(pool.Pools[standIns].Copies, o => o.ActiveSelf);
         Assert.Equal(1, weapons.currentWeapon);
     }
 
@@ -143,19 +143,19 @@ public class PlayerWeaponsTests
         using var host = new HeadlessHost();
         host.Register("Pool", scene =>
         {
-            var pool = scene.CreateObject("Pool").AddComponent<PellObjectPool>();
-            pool.objRegistry.Add(new MultiDimensionalPool { template = t => t.SceneObject.Runtime.CreateObject("Copy", t), poolSize = 3 });
+            var pool = scene.CreateObject("Pool").AddComponent<ObjectPools>();
+            pool.Register(new ObjectPool { Template = t => t.SceneObject.Runtime.CreateObject("Copy", t), Size = 3 });
         });
         host.Load("Pool");
-        var ring = PellObjectPool.Instance!;
-        var copies = Enumerable.Range(0, 4).Select(i => ring.SpawnPooledObj(0, new Vector3(i, 0, 0), Quaternion.Identity)!).ToList();
+        var ring = ObjectPools.Instance!;
+        var copies = Enumerable.Range(0, 4).Select(i => ring.Spawn(0, new Vector3(i, 0, 0), Quaternion.Identity)!).ToList();
         Assert.Equal(3, copies.Take(3).Distinct().Count());
         Assert.Same(copies[0], copies[3]);
         Assert.Equal(new Vector3(3, 0, 0), copies[3].Transform.Position);
-        Assert.Equal(1, ring.objRegistry[0].nextActive);
-        ring.RecyclePooledObj(0, copies[1]);
+        Assert.Equal(1, ring.Pools[0].NextActive);
+        ring.Recycle(0, copies[1]);
         Assert.False(copies[1].ActiveSelf);
-        Assert.Null(ring.SpawnPooledObj(5, Vector3.Zero, Quaternion.Identity));
+        Assert.Null(ring.Spawn(5, Vector3.Zero, Quaternion.Identity));
     }
 
     [Theory]

@@ -95,9 +95,9 @@ public class ExplosiveTests
     {
         Assert.Equal(fuse, GrenadeObject.FuseFor(2f, holdMult), 0.001f);
         using var f = new WorldField();
-        var pool = PellObjectPool.Instance!;
-        int index = pool.AddPool(new MultiDimensionalPool { template = ExplosivesBuilder.Grenade(pool.objRegistry.Count), poolSize = 2 });
-        var grenade = pool.SpawnPooledObj(index, f.Feet + new Vector3(30f, 3f, 0f), Quaternion.Identity)!;
+        var pool = ObjectPools.Instance!;
+        int index = pool.AddPool(new ObjectPool { Template = ExplosivesBuilder.Grenade(pool.Pools.Count), Size = 2 });
+        var grenade = pool.Spawn(index, f.Feet + new Vector3(30f, 3f, 0f), Quaternion.Identity)!;
         grenade.GetComponent<Korvath.Engine.Physics.Rigidbody>()!.IsKinematic = true;
         var fuseComp = grenade.GetComponent<GrenadeObject>()!;
         fuseComp.fuseTimeAmt = GrenadeObject.FuseFor(2f, holdMult);
@@ -112,9 +112,9 @@ public class ExplosiveTests
     public void A_thrown_grenade_goes_back_to_its_pool_reset()
     {
         using var f = new WorldField();
-        var pool = PellObjectPool.Instance!;
-        int index = pool.AddPool(new MultiDimensionalPool { template = ExplosivesBuilder.Grenade(pool.objRegistry.Count), poolSize = 1 });
-        var grenade = pool.SpawnPooledObj(index, f.Feet + new Vector3(30f, 0.5f, 0f), Quaternion.Identity)!;
+        var pool = ObjectPools.Instance!;
+        int index = pool.AddPool(new ObjectPool { Template = ExplosivesBuilder.Grenade(pool.Pools.Count), Size = 1 });
+        var grenade = pool.Spawn(index, f.Feet + new Vector3(30f, 0.5f, 0f), Quaternion.Identity)!;
         var explosive = grenade.GetComponent<ExplosiveObject>()!;
         grenade.GetComponent<GrenadeObject>()!.fuseTimeAmt = 0.2f;
         f.Host.Run(4f);
@@ -149,8 +149,8 @@ public class GrenadeThrowTests
         f.Host.Step(2);
         Assert.Equal(before - 1, grenade.Ammunition.Ammo);
         Assert.False(thrower.ArcShown);
-        var pool = PellObjectPool.Instance!.objRegistry[grenade.Firing.ProjectilePoolIndex];
-        var live = Assert.Single(pool.pooledObjs, o => o.ActiveSelf);
+        var pool = ObjectPools.Instance!.Pools[grenade.Firing.ProjectilePoolIndex];
+        var live = Assert.Single(pool.Copies, o => o.ActiveSelf);
         float fuse = live.GetComponent<GrenadeObject>()!.fuseTimeAmt;
         Assert.InRange(fuse, 1.2f, 1.7f);
         Assert.True(live.GetComponent<Korvath.Engine.Physics.Rigidbody>()!.Velocity.Length() > 5f);

@@ -127,7 +127,7 @@ public sealed class ExplosiveObject : Component, IDamageable
             if (objectPoolIndex != 0)
             {
                 ResetExplosiveObject();
-                if (PellObjectPool.Instance is { } pool) pool.RecyclePooledObj(objectPoolIndex, SceneObject);
+                if (ObjectPools.Instance is { } pool) pool.Recycle(objectPoolIndex, SceneObject);
                 else SceneObject.SetActive(false);
                 yield break;
             }

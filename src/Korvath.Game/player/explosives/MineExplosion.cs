@@ -14,7 +14,7 @@ namespace Korvath.Game.Player;
 /// whoever steps in. Stepped on, it beeps and blows a delay later; shot, it blows at once and hurts a delay later.
 /// Its blast does full damage within one and a half times its radius, to everything in clear view of it.
 /// </summary>
-public sealed class MineExplosion : Component, IDamageable
+public sealed class MineExplosion : Component, IDamageable, ITriggerHandler
 {
     public float explosionDamage = 200f, damageDelay = 0.2f, blastForce = 15f, radius = 2f, randomSpawnChance = 1f;
     public AudioClip? explosionFX, beepFx;
@@ -90,7 +90,7 @@ public sealed class MineExplosion : Component, IDamageable
         StartRoutine(Detonate(), nameof(Detonate));
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         // The body's part may be added after this one, so it is looked up when first needed.
         body ??= Transform.Parent?.SceneObject.GetComponent<MineExplosion>();

@@ -149,8 +149,8 @@ public sealed class WeaponCosmetics : Component
 
     internal void EjectShell()
     {
-        if (shellEjectPos == null || shellPoolIndex < 0 || PellObjectPool.Instance is not { } pool) return;
-        var shell = pool.SpawnPooledObj(shellPoolIndex, shellEjectPos.Position, shellEjectPos.Rotation);
+        if (shellEjectPos == null || shellPoolIndex < 0 || ObjectPools.Instance is not { } pool) return;
+        var shell = pool.Spawn(shellPoolIndex, shellEjectPos.Position, shellEjectPos.Rotation);
         if (shell?.GetComponent<ShellMotion>() is not { } motion) return;
         var random = Runtime.Random;
         var throwOut = shellEjectPos.Right * random.Range(1.6f, 2.4f) + shellEjectPos.Up * random.Range(0.8f, 1.4f);

@@ -24,7 +24,7 @@ public sealed class WeaponShot(WeaponBehavior weapon, Component owner)
     public float DamageAmt { get; private set; }
 
     WeaponRig Rig => weapon.Rig;
-    Engine.Runtime.GameRuntime Runtime => owner.Runtime;
+    GameWorld Runtime => owner.Runtime;
 
     internal void Fire(bool semiAuto)
     {
@@ -127,9 +127,9 @@ public sealed class WeaponShot(WeaponBehavior weapon, Component owner)
     /// <summary>A physical projectile from the pool, in front of the eye and pushed along the direction.</summary>
     bool SpawnProjectile(Vector3 direction)
     {
-        if (PellObjectPool.Instance is not { } pool || Rig.MainCamera == null) return false;
+        if (ObjectPools.Instance is not { } pool || Rig.MainCamera == null) return false;
         var eye = Rig.MainCamera.Transform;
-        var obj = pool.SpawnPooledObj(weapon.Firing.ProjectilePoolIndex, eye.Position + eye.Forward * weapon.Tuning.ProjectileSpawnForward, eye.Rotation);
+        var obj = pool.Spawn(weapon.Firing.ProjectilePoolIndex, eye.Position + eye.Forward * weapon.Tuning.ProjectileSpawnForward, eye.Rotation);
         if (obj == null) return false;
         if (obj.GetComponent<Rigidbody>() is { } body)
         {

@@ -1,6 +1,6 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
 
-namespace Korvath.Engine.Tests.Ads;
+namespace Korvath.Game.Tests.Ads;
 
 public class AdSimulationTests
 {

@@ -1,4 +1,4 @@
-namespace Korvath.Engine.Ads;
+namespace Korvath.Game.Ads;
 
 /// <summary>How the local ad simulation behaves: how often a request fills, how long loads and adverts take.</summary>
 public sealed record AdSimulationSettings

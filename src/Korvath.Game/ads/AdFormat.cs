@@ -1,4 +1,4 @@
-namespace Korvath.Engine.Ads;
+namespace Korvath.Game.Ads;
 
 /// <summary>The full-screen kinds of advert.</summary>
 public enum AdFormat { Interstitial, SkippableVideo, RewardedVideo }

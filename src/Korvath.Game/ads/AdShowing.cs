@@ -1,4 +1,4 @@
-namespace Korvath.Engine.Ads;
+namespace Korvath.Game.Ads;
 
 /// <summary>The advert covering the screen: what it is, how far it has played, and which button it offers.</summary>
 public sealed class AdShowing

@@ -1,4 +1,4 @@
-namespace Korvath.Engine.Ads;
+namespace Korvath.Game.Ads;
 
 /// <summary>A banner strip. It shows itself when it loads, as the networks' banners do; the game hides or shows it after.</summary>
 public sealed class BannerAd : AdLoadable

@@ -1,4 +1,4 @@
-namespace Korvath.Engine.Ads;
+namespace Korvath.Game.Ads;
 
 /// <summary>An interstitial or a rewarded video of the first network: loaded once, shown once, then loaded again.</summary>
 public sealed class FullScreenAd : AdLoadable

@@ -1,4 +1,4 @@
-namespace Korvath.Engine.Ads;
+namespace Korvath.Game.Ads;
 
 /// <summary>
 /// An advert that is loaded by request: after the load delay it either fills (loaded) or does not (failed).

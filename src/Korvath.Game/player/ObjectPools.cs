@@ -8,42 +8,54 @@ namespace Korvath.Game.Player;
 /// The indexed object pools of weapons and explosives: positional sounds, shells, bullet marks, projectiles. Each
 /// pool is filled once; spawning hands out the copies in a ring, so when all are in use the oldest is reused.
 /// </summary>
-public sealed class PellObjectPool : Component
+public sealed class ObjectPools : Component
 {
-    static PellObjectPool? instance;
+    static ObjectPools? instance;
 
-    public List<MultiDimensionalPool> objRegistry = new();
+    readonly List<ObjectPool> pools = new();
 
     /// <summary>The player's capsule, which copies of pools marked so pass through.</summary>
-    public Collider? playerCollider;
+    Collider? playerCollider;
 
-    public static PellObjectPool? Instance => IsLive(instance) ? instance : null;
+    public static ObjectPools? Instance => IsLive(instance) ? instance : null;
 
     internal static void ResetStatics() => instance = null;
+
+    public IReadOnlyList<ObjectPool> Pools => pools;
+
+    /// <summary>Sets the player's capsule before the pools are filled.</summary>
+    public void IgnoreCollisionsWith(Collider? playerCapsule) => playerCollider = playerCapsule;
 
     protected override void OnCreate()
     {
         instance = this;
-        foreach (var pool in objRegistry) Fill(pool);
+        foreach (var pool in pools) Fill(pool);
+    }
+
+    /// <summary>Adds a pool to be filled when the pools come to be; returns its index.</summary>
+    public int Register(ObjectPool pool)
+    {
+        pools.Add(pool);
+        return pools.Count - 1;
     }
 
     /// <summary>Adds a pool after creation (filled at once); returns its index.</summary>
-    public int AddPool(MultiDimensionalPool pool)
+    public int AddPool(ObjectPool pool)
     {
-        objRegistry.Add(pool);
+        pools.Add(pool);
         if (SceneObject.ActiveInHierarchy) Fill(pool);
-        return objRegistry.Count - 1;
+        return pools.Count - 1;
     }
 
-    void Fill(MultiDimensionalPool pool)
+    void Fill(ObjectPool pool)
     {
-        if (pool.template == null || pool.pooledObjs.Count > 0) return;
-        for (int i = 0; i < pool.poolSize; i++)
+        if (pool.Template == null || pool.Copies.Count > 0) return;
+        for (int i = 0; i < pool.Size; i++)
         {
-            var copy = pool.template(Transform);
+            var copy = pool.Template(Transform);
             copy.SetActive(false);
-            if (pool.ignorePlayerCollision) IgnorePlayer(copy);
-            pool.pooledObjs.Add(copy);
+            if (pool.IgnorePlayerCollision) IgnorePlayer(copy);
+            pool.Add(copy);
         }
     }
 
@@ -55,14 +67,10 @@ public sealed class PellObjectPool : Component
     }
 
     /// <summary>Activates and places the next copy of the pool, advancing the ring; null for a pool that does not exist.</summary>
-    public SceneObject? SpawnPooledObj(int poolIndex, Vector3 position, Quaternion rotation)
+    public SceneObject? Spawn(int poolIndex, Vector3 position, Quaternion rotation)
     {
-        if (poolIndex < 0 || poolIndex >= objRegistry.Count) return null;
-        var pool = objRegistry[poolIndex];
-        if (pool.pooledObjs.Count == 0) return null;
-        if (pool.nextActive >= pool.pooledObjs.Count) pool.nextActive = 0;
-        var obj = pool.pooledObjs[pool.nextActive];
-        pool.nextActive = (pool.nextActive + 1) % pool.pooledObjs.Count;
+        if (poolIndex < 0 || poolIndex >= pools.Count) return null;
+        if (pools[poolIndex].Next() is not { } obj) return null;
         // A copy still in use is taken back first, so it restarts as a fresh one.
         if (obj.ActiveSelf) obj.SetActive(false);
         if (obj.Transform.Parent != Transform) obj.Transform.SetParent(Transform, keepWorldPose: false);
@@ -73,7 +81,7 @@ public sealed class PellObjectPool : Component
     }
 
     /// <summary>Returns a copy: under the pool again, inactive.</summary>
-    public void RecyclePooledObj(int poolIndex, SceneObject obj)
+    public void Recycle(int poolIndex, SceneObject obj)
     {
         if (obj.Transform.Parent != Transform) obj.Transform.SetParent(Transform, keepWorldPose: false);
         obj.SetActive(false);

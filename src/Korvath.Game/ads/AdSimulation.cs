@@ -1,13 +1,15 @@
-namespace Korvath.Engine.Ads;
+using Korvath.Engine.Runtime;
+
+namespace Korvath.Game.Ads;
 
 /// <summary>
 /// The ad networks, simulated on this machine: nothing is fetched and nothing leaves it. The first network offers
 /// banners, interstitials and one rewarded video object with load-and-show events; the second offers placements
 /// that become ready by themselves and report a show result. Every event is queued and delivered from
-/// <see cref="Update"/>, which the runtime calls once a frame on the main loop with real time, so adverts play
-/// on while the game's time stands still.
+/// <see cref="Update"/>, which the runtime calls once a frame on the main loop with real time (the game hands it
+/// to the runtime as a frame service), so adverts play on while the game's time stands still.
 /// </summary>
-public sealed class AdSimulation
+public sealed class AdSimulation : IFrameService
 {
     /// <summary>The second network's placement shown when none is named: a video the player may skip.</summary>
     public const string DefaultPlacementId = "video";
@@ -128,9 +130,9 @@ public sealed class AdSimulation
     }
 
     /// <summary>Advances loads and the advert on screen, then delivers the events queued since the last call.</summary>
-    public void Update(float realSeconds)
+    public void Update(float realDeltaSeconds)
     {
-        float dt = float.IsFinite(realSeconds) && realSeconds > 0f ? realSeconds : 0f;
+        float dt = float.IsFinite(realDeltaSeconds) && realDeltaSeconds > 0f ? realDeltaSeconds : 0f;
         foreach (var b in banners) b.Advance(dt);
         foreach (var a in fullScreen) a.Advance(dt);
         foreach (var p in placements.Values) p.Advance(dt, Settings.LoadDelaySeconds, this);
