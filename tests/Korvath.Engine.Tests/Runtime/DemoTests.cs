@@ -80,7 +80,7 @@ public class DemoTests
         { "cut in the frames", "cut short" },
         { "cut before the check", "cut short" },
         { "a byte changed in the frames", "damaged" },
-        { "a huge frame count", "damaged" },
+        { "a huge frame count", "frame count of" },
     };
 
     [Theory]
