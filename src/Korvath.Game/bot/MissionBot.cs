@@ -65,7 +65,7 @@ public sealed partial class MissionBot : Component
 
     protected override void OnUpdate()
     {
-        var live = MissionManager.Live;
+        var live = Runtime.Registry.Find<MissionManager>();
         if (live != mission) BeginMission(live);
         if (mission == null || player == null || !IsLive(player))
         {

@@ -19,7 +19,7 @@ public static class MissionEndState
     public static string Describe(GameRuntime runtime)
     {
         var text = new StringBuilder();
-        var manager = MissionManager.Live;
+        var manager = runtime.Registry.Find<MissionManager>();
         var player = manager?.Player;
         if (player != null)
             text.Append("player ").Append(Position(player.Transform.Position)).Append(' ').Append(Round(player.hitPoints)).Append('\n');

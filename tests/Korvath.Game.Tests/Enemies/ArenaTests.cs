@@ -12,7 +12,7 @@ public class ArenaTests
         using var game = GameHost.InMission(1, soldiers: true);
         // The first level's soldiers are the story's two squads, which arrive 2 s in.
         game.Host.Run(2.2f);
-        var layout = Korvath.Game.Content.GameContent.Current.Level(1);
+        var layout = game.Runtime.Content().Level(1);
         int places = layout.Marks.Count(m => m.Kind == Korvath.Game.Content.Levels.MarkKinds.Enemy);
         var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NPCRegistry>()!;
         Assert.Equal(places, registry.Npcs.Count);

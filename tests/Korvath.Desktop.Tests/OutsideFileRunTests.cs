@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Korvath.Game.Tests.Smoke;
+namespace Korvath.Desktop.Tests;
 
 /// <summary>
 /// The executable with something other than a plain file where it reads or writes: a pipe, a device, a link. Each is
