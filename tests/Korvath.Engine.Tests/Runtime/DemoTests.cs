@@ -119,7 +119,7 @@ public class DemoTests
         var (demo, _) = Record(frames: 3);
         byte[] hostile = WithFrames(demo, claimed);
         Assert.True(hostile.Length < 16 << 10, $"{hostile.Length} bytes");
-        long before = GC.GetTotalAllocatedBytes(precise: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         if (playable)
         {
             var read = DemoFile.Read(new MemoryStream(hostile));
@@ -132,7 +132,7 @@ public class DemoTests
         {
             Assert.Contains("frame count", Assert.Throws<DemoFileException>(() => DemoFile.Read(new MemoryStream(hostile))).Message);
         }
-        long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated < 8 << 20, $"{allocated / (1 << 20)} MB allocated");
     }
 
