@@ -48,7 +48,7 @@ public sealed class WeaponShopManager : Component
 
     public void OnSelectWeapon(int index)
     {
-        MusicController.Live?.WeaponSelectPlay();
+        MusicController.Live?.PlayWeaponSelectSound();
         ShowOnStand(index);
     }
 
@@ -59,7 +59,7 @@ public sealed class WeaponShopManager : Component
 
     public void OnUpgrade(string code)
     {
-        MusicController.Live?.WeaponSelectPlay();
+        MusicController.Live?.PlayWeaponSelectSound();
         Runtime.Store.SetString(ProfileKeys.SelectedWeaponForUpgrade, code);
         skinPanel?.SetActive(false);
         SetAll(upgradedPanels, true);
@@ -69,7 +69,7 @@ public sealed class WeaponShopManager : Component
 
     public void OnSkins()
     {
-        MusicController.Live?.WeaponLobbyPlay();
+        MusicController.Live?.PlayWeaponPanelSound();
         SetAll(upgradedPanels, false);
         skinPanel?.SetActive(true);
     }
@@ -93,7 +93,7 @@ public sealed class WeaponShopManager : Component
             MainMenuManager.Live?.ShowNotEnoughCurrency();
             return;
         }
-        MusicController.Live?.UnlockPlay();
+        MusicController.Live?.PlayUnlockSound();
         store.SetInt(code, 1);
         store.SetInt(weapon.Currency, store.GetInt(weapon.Currency) - weapon.Price);
         MainMenuManager.Live?.RefreshBalances();

@@ -133,7 +133,7 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
     void ChooseFinish(int index, int finish)
     {
         if (Finish[index] == finish) return;
-        MusicController.Live?.WeaponSelectPlay();
+        MusicController.Live?.PlayWeaponSelectSound();
         Finish[index] = finish;
         Runtime.Store.SetInt(WeaponSkins.All[index].FinishKey, finish);
     }

@@ -80,7 +80,7 @@ public sealed class LevelSelectionManager : Component
 
     public void OnNext()
     {
-        MusicController.Live?.WeaponLobbyPlay();
+        MusicController.Live?.PlayWeaponPanelSound();
         ShowPanel(weaponSelectionPanel);
         PrimaryAdNetwork.Live?.RequestingBanners();
         PrimaryAdNetwork.Live?.HideBannerTop_B();

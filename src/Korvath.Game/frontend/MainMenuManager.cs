@@ -147,7 +147,7 @@ public sealed partial class MainMenuManager : Component
         var trade = GameContent.Current.Menu.EnergyPurchase;
         // A full energy balance would take the cash and give nothing back, so it is refused like too little cash.
         if (store.GetInt(ProfileKeys.Cash) < trade.PriceInCash || !Profile.Balances.HasRoom(store, ProfileKeys.Energy)) return;
-        MusicController.Live?.BuyEffectPlay();
+        MusicController.Live?.PlayBuySound();
         ShowBurst(RewardBurstKind.Energy);
         Profile.Balances.Add(store, ProfileKeys.Energy, trade.Energy);
         Profile.Balances.Add(store, ProfileKeys.Cash, -trade.PriceInCash);
@@ -178,15 +178,15 @@ public sealed partial class MainMenuManager : Component
 
     public void PlayButtonSound() => MusicController.Live?.PlayButtonSound();
 
-    public void PlayWeaponSelectSound() => MusicController.Live?.WeaponSelectPlay();
+    public void PlayWeaponSelectSound() => MusicController.Live?.PlayWeaponSelectSound();
 
-    public void PlayWeaponPanelSound() => MusicController.Live?.WeaponLobbyPlay();
+    public void PlayWeaponPanelSound() => MusicController.Live?.PlayWeaponPanelSound();
 
-    public void PlayErrorSound() => MusicController.Live?.ErrorPlay();
+    public void PlayErrorSound() => MusicController.Live?.PlayErrorSound();
 
-    public void PlayUnlockSound() => MusicController.Live?.UnlockPlay();
+    public void PlayUnlockSound() => MusicController.Live?.PlayUnlockSound();
 
-    public void PlayBuySound() => MusicController.Live?.BuyEffectPlay();
+    public void PlayBuySound() => MusicController.Live?.PlayBuySound();
 
     static void SetText(Label? label, int value)
     {

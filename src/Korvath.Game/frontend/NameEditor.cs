@@ -94,7 +94,7 @@ public sealed class NameEditor : Component
 
     public void savePlayerName()
     {
-        MusicController.Live?.UnlockPlay();
+        MusicController.Live?.PlayUnlockSound();
         savename = PlayerNameText.Clean(inputtext?.Text);
         if (WelcomePlayer != null) WelcomePlayer.Text = Greeting + savename;
         Runtime.Store.SetString(ProfileKeys.Name, savename);

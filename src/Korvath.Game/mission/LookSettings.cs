@@ -46,7 +46,7 @@ public sealed class LookSettings : Component
         int clamped = Math.Clamp(percent, Lowest, Highest);
         if (clamped == Percent && percent != clamped)
         {
-            MusicController.Live?.ErrorPlay();
+            MusicController.Live?.PlayErrorSound();
             return;
         }
         MusicController.Live?.PlayButtonSound();

@@ -239,9 +239,9 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
 
     static void PlayButtonSound() => MusicController.Live?.PlayButtonSound();
 
-    static void PlayErrorSound() => MusicController.Live?.ErrorPlay();
+    static void PlayErrorSound() => MusicController.Live?.PlayErrorSound();
 
-    static void PlayBuySound() => MusicController.Live?.BuyEffectPlay();
+    static void PlayBuySound() => MusicController.Live?.PlayBuySound();
 
     static void SetFill(Image? image, float fill)
     {
