@@ -27,13 +27,12 @@ public static class SoldierBuilder
         ("ThighL", "Hips", 7f, true), ("ShinL", "ThighL", 4f, true), ("ThighR", "Hips", 7f, true), ("ShinR", "ThighR", 4f, true),
     ];
 
-    static readonly Dictionary<string, SoldierFigure.Look> Looks = new();
 
     public static SceneObject Build(Scene scene, EnemyTypeInfo type, Vector3 feet, float yaw, SoldierOrders? orders = null,
         Transform? parent = null)
     {
         orders ??= new SoldierOrders();
-        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(type));
+        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(scene.Runtime.Caches(), type));
         var root = animator.SceneObject;
         root.SetActive(false);
         if (parent != null) root.Transform.SetParent(parent);
@@ -44,26 +43,24 @@ public static class SoldierBuilder
         Body(root, type);
         root.AddComponent<RemoveBody>();
         var ai = root.AddComponent<AI>(ai => ai.Use(type, orders, EnemySounds.Shared.Footsteps));
+        root.AddComponent<SoldierPerception>();
         root.AddComponent<SoldierVoice>(v => v.Use(type, EnemySounds.Shared.Voice(type.Voice)));
         root.AddComponent<CharacterDamage>(d => Health(d, type, gun.Model));
         Locations(root, type, ai);
         var fx = NpcShotFx.Build(root);
-        root.AddComponent<NPCAttack>(a => GunInfo(a, type, gunSource, gun.Flash, fx));
+        root.AddComponent<NpcAttack>(a => GunInfo(a, type, gunSource, gun.Flash, fx));
         root.SetActive(true);
         return root;
     }
 
-    static SoldierFigure.Look LookOf(EnemyTypeInfo type)
+    static SoldierFigure.Look LookOf(GameCaches caches, EnemyTypeInfo type)
     {
         string key = type.Name + type.Uniform + type.Gear + type.Skin;
-        if (Looks.TryGetValue(key, out var look)) return look;
-        look = new SoldierFigure.Look(
+        return caches.SoldierLook(key, () => new SoldierFigure.Look(
             new Material(type.Name + "Uniform", Color.FromHex(type.Uniform), SurfacePattern.Camouflage) { PatternColor = Color.FromHex(type.UniformPattern), PatternScale = 2f },
             new Material(type.Name + "Gear", Color.FromHex(type.Gear)),
             new Material(type.Name + "Skin", Color.FromHex(type.Skin)),
-            new Material(type.Name + "Metal", new Color(46, 48, 52)));
-        Looks[key] = look;
-        return look;
+            new Material(type.Name + "Metal", new Color(46, 48, 52))));
     }
 
     static void SetLayer(Transform t, int layer)
@@ -168,7 +165,7 @@ public static class SoldierBuilder
         }
     }
 
-    static void GunInfo(NPCAttack a, EnemyTypeInfo type, AudioSource source, MeshRenderer flash, NpcShotFx fx)
+    static void GunInfo(NpcAttack a, EnemyTypeInfo type, AudioSource source, MeshRenderer flash, NpcShotFx fx)
     {
         (a.fireRate, a.burstShots, a.randomShots) = (type.FireRate, type.BurstShots, type.RandomShots);
         (a.damage, a.inaccuracy) = (type.Damage, type.Inaccuracy);

@@ -66,7 +66,7 @@ public sealed class LevelSelectionManager : Component
     /// <summary>Remembers the choice even for a locked level; only an open one gets its briefing and the next button.</summary>
     public void OnLevel(int index)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         var store = Runtime.Store;
         store.SetInt(ProfileKeys.SelectedLevelIndex, index);
         if (store.GetInt(ProfileKeys.Level(index)) != 1)
@@ -87,10 +87,10 @@ public sealed class LevelSelectionManager : Component
 
     public void OnNext()
     {
-        MusicController.Live?.PlayWeaponPanelSound();
+        Runtime.Registry.Find<MusicController>()?.PlayWeaponPanelSound();
         ShowPanel(WeaponSelectionPanel);
-        PrimaryAdNetwork.Live?.RequestingBanners();
-        PrimaryAdNetwork.Live?.HideBannerTop_B();
+        Runtime.Registry.Find<PrimaryAdNetwork>()?.RequestingBanners();
+        Runtime.Registry.Find<PrimaryAdNetwork>()?.HideBannerTop_B();
     }
 
     public void OnBackToModeSelection() => ShowPanel(ModeSelectionPanel);
@@ -110,6 +110,6 @@ public sealed class LevelSelectionManager : Component
             LevelButtons[i]?.Transform.Find(SelectedMarkName)?.SceneObject.SetActive(i == index - 1);
         if (BriefingTitle == null) return;
         int mode = (index - 1) / 10 + 1;
-        BriefingTitle.Text = $"LEVEL {index}  ·  MODE {mode}: {GameContent.Current.Selection.ModeName(mode)}";
+        BriefingTitle.Text = $"LEVEL {index}  ·  MODE {mode}: {Runtime.Content().Selection.ModeName(mode)}";
     }
 }

@@ -10,27 +10,22 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class MusicController : Component
 {
-    public static MusicController? Instance { get; private set; }
-
     AudioSource? source;
 
     public InterfaceClips Clips { get; init; } = new();
 
-    /// <summary>The live controller, or null when none exists (a missing reference stops the action).</summary>
-    public static MusicController? Live => IsLive(Instance) ? Instance : null;
-
-    internal static void ResetStatics() => Instance = null;
-
     protected override void OnCreate()
     {
-        if (IsLive(Instance))
+        if (Runtime.Registry.Find<MusicController>() != null)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        Runtime.Registry.Set(this);
         Runtime.KeepAcrossScenes(SceneObject);
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     protected override void OnStart() => source = GetComponent<AudioSource>();
 

@@ -16,10 +16,6 @@ namespace Korvath.Game.Mission;
 /// </summary>
 public sealed partial class MissionManager : Component, IMissionVideoRewards
 {
-    public static MissionManager? Instance { get; private set; }
-
-    public static MissionManager? Live => IsLive(Instance) ? Instance : null;
-
     Routine? errorShown;
     int cashReward, goldReward;
 
@@ -55,19 +51,19 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
     /// </summary>
     public bool LevelCompleteStarted { get; private set; }
 
-    internal static void ResetStatics() => Instance = null;
-
-    static MissionInfo Info => GameContent.Current.Mission;
+    MissionInfo Info => Runtime.Content().Mission;
 
     protected override void OnCreate()
     {
-        if (IsLive(Instance) && Instance != this)
+        var live = Runtime.Registry.Find<MissionManager>();
+        if (live != null && live != this)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
-        RewardDispatch.LiveMission = () => Live;
+        Runtime.Registry.Set(this);
+        var registry = Runtime.Registry;
+        Runtime.Session().LiveMission = () => registry.Find<MissionManager>();
         if (!LoadsModeScene) return;
         var mode = SceneNames.Mode(Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex));
         if (Runtime.Scenes.IsRegistered(mode)) Runtime.Scenes.Load(mode, Engine.Core.SceneLoadMode.Additive);
@@ -77,7 +73,7 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
     protected override void OnStart()
     {
         Balances.RepairNegative(Runtime.Store, Runtime.Log);
-        if (PrimaryAdNetwork.Live is { } ads)
+        if (Runtime.Registry.Find<PrimaryAdNetwork>() is { } ads)
         {
             ads.RequestingBanners();
             ads.ShowBannerTop_B();
@@ -90,7 +86,7 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Runtime.Registry.Remove(this);
     }
 
     public void OnEnemyKilled()
@@ -233,15 +229,15 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
 
     public FPSPlayer? Player => PlayerObject != null && SceneObject.IsLive(PlayerObject) ? PlayerObject.GetComponent<FPSPlayer>() : null;
 
-    static void ShowInterstitial() => PrimaryAdNetwork.Live?.ShowInterstitialAd_VideoSkip();
+    void ShowInterstitial() => Runtime.Registry.Find<PrimaryAdNetwork>()?.ShowInterstitialAd_VideoSkip();
 
-    static void ShowRewardedVideo() => VideoAdNetwork.Live?.ShowVideoRewarded();
+    void ShowRewardedVideo() => Runtime.Registry.Find<VideoAdNetwork>()?.ShowVideoRewarded();
 
-    static void PlayButtonSound() => MusicController.Live?.PlayButtonSound();
+    void PlayButtonSound() => Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
 
-    static void PlayErrorSound() => MusicController.Live?.PlayErrorSound();
+    void PlayErrorSound() => Runtime.Registry.Find<MusicController>()?.PlayErrorSound();
 
-    static void PlayBuySound() => MusicController.Live?.PlayBuySound();
+    void PlayBuySound() => Runtime.Registry.Find<MusicController>()?.PlayBuySound();
 
     static void SetFill(Image? image, float fill)
     {

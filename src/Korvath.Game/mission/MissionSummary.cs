@@ -12,8 +12,8 @@ public sealed class MissionSummary : Component
 
     protected override void OnEnable()
     {
-        if (text == null || MissionManager.Live is not { } m) return;
-        var info = GameContent.Current.Mission;
+        if (text == null || Runtime.Registry.Find<MissionManager>() is not { } m) return;
+        var info = Runtime.Content().Mission;
         string kills = $"{m.Kills} of {m.KillTarget} hostiles down";
         string heads = m.Headshots == 1 ? "1 headshot" : $"{m.Headshots} headshots";
         text.Text = won && m.Headshots > 0

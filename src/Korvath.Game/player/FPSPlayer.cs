@@ -68,11 +68,11 @@ public sealed partial class FPSPlayer : Component, IDamageable
     public bool IsDead => hitPoints < 1f;
 
     bool died;
-    MissionManager? Manager => MissionManager.Live;
+    MissionManager? Manager => Runtime.Registry.Find<MissionManager>();
 
     protected override void OnCreate()
     {
-        Vitals(GameContent.Current.Player.Vitals);
+        Vitals(Runtime.Content().Player.Vitals);
         if (painFadeObj != null)
         {
             painFadeObj.SetActive(true);

@@ -21,11 +21,11 @@ public sealed class Rater : Component
     /// <summary>The prompt's panel.</summary>
     public SceneObject? Prompt { get; init; }
 
-    protected override void OnCreate() => info = GameContent.Current.Rewards;
+    protected override void OnCreate() => info = Runtime.Content().Rewards;
 
     protected override void OnStart()
     {
-        storeRateUrl = GameSettings.Current.StoreRateUrl;
+        storeRateUrl = Runtime.Settings().StoreRateUrl;
         if (Prompt == null) return;
         Prompt.SetActive(false);
         if (CountVisitDown() && Runtime.Services.Reachability.IsReachable) Show();
@@ -61,23 +61,23 @@ public sealed class Rater : Component
 
     public void OnRateNow()
     {
-        MusicController.Live?.PlayButtonSound();
-        MainMenuManager.Live?.GrantFreeM1911Skin();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
+        Runtime.Registry.Find<MainMenuManager>()?.GrantFreeM1911Skin();
         Runtime.Store.SetString(ProfileKeys.CountRate, Answered);
-        Links.Open(Runtime, GameSettings.Current.StorePageUrl);
+        Links.Open(Runtime, Runtime.Settings().StorePageUrl);
         Prompt?.SetActive(false);
     }
 
     public void OnRemindLater()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         WriteCount(info.RatingRemindVisits);
         Prompt?.SetActive(false);
     }
 
     public void OnLowRating()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Runtime.Store.SetString(ProfileKeys.CountRate, Answered);
         Prompt?.SetActive(false);
     }

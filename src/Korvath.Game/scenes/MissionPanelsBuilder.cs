@@ -77,7 +77,7 @@ public static class MissionPanelsBuilder
 
     static SceneObject Shop(SceneObject canvas, MissionManager m)
     {
-        var info = GameContent.Current.Mission;
+        var info = canvas.Runtime.Content().Mission;
         var panel = Panel(canvas, "shopPanel", "SHIELD SUPPLY", 720f, 500f, MenuStyle.Title);
         var frame = Frame(panel);
         MenuKit.Text(frame, "Subtitle", $"Each pack holds {info.ShieldsPerPurchase} shields. A shield soaks up the next hits.", 22f,

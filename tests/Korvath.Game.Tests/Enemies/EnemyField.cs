@@ -50,7 +50,7 @@ public sealed class EnemyField : IDisposable
             Arms = Player.cameraControl!.weaponObj!.AddComponent<FakeArms>();
             MissionHudBuilder.Build(Engine.UI.UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject, manager, Player);
             LevelBuilder.Build(scene, layout ?? Yard, "Yard");
-            Registry = scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
+            Registry = scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();
             extra?.Invoke(scene);
         });
         Host.Load(SceneName);
@@ -61,11 +61,11 @@ public sealed class EnemyField : IDisposable
     public GameRuntime Runtime => Host.Runtime;
     public FPSPlayer Player { get; private set; } = null!;
     public FakeArms Arms { get; private set; } = null!;
-    public NPCRegistry Registry { get; private set; } = null!;
-    public MissionManager Manager => MissionManager.Live!;
+    public NpcRegistry Registry { get; private set; } = null!;
+    public MissionManager Manager => Runtime.Registry.Find<MissionManager>()!;
     public Scene Scene => Runtime.Scenes.ActiveScene!;
 
-    public static EnemyTypeInfo Type(string name) => GameContent.Current.Enemies.Find(name)!;
+    public static EnemyTypeInfo Type(string name) => GameHost.ShippedContent.Enemies.Find(name)!;
 
     /// <summary>A soldier of a type at a spot on the ground, facing along the yaw (0 looks toward -z).</summary>
     public AI Soldier(string type, float x, float z, float yaw = 0f, SoldierOrders? orders = null) =>
