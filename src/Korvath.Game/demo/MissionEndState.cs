@@ -32,8 +32,8 @@ public static class MissionEndState
             text.Append(obj.Name).Append(' ').Append(Position(obj.Transform.Position)).Append(' ').Append(Round(damage.hitPoints))
                 .Append(damage.hitPoints > 0f ? " alive" : " down");
             if (ai != null)
-                text.Append(" anim ").Append(ai.AnimatorComponent?.GetInteger("AnimState") ?? -1)
-                    .Append(ai.pursueTarget ? " pursue" : "").Append(ai.targetVisible ? " sees" : "")
+                text.Append(" anim ").Append(ai.Movement?.Animator?.GetInteger("AnimState") ?? -1)
+                    .Append(ai.pursueTarget ? " pursue" : "").Append(ai.Senses is { TargetVisible: true } ? " sees" : "")
                     .Append(ai.followPlayer ? " follows" : "").Append(ai.huntPlayer ? " hunts" : "");
             text.Append('\n');
         }

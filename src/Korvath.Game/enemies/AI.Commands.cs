@@ -3,7 +3,7 @@ namespace Korvath.Game.Enemies;
 public sealed partial class AI
 {
     /// <summary>The player's use on an ally: follow me, or stay here; pressed fast enough, long enough, a joke.</summary>
-    public void CommandNPC()
+    public void CommandNpc()
     {
         float now = Now;
         bool takesOrders = factionNum == 1 && followOnUse;
@@ -12,8 +12,8 @@ public sealed partial class AI
             orderedMove = false;
             cancelRotate = false;
             commandedTime = now;
-            if (attackFinished && !turning && playerTransform != null)
-                RotateTowards(playerTransform.Position, 10f, 2f, false);
+            if (attackFinished && !Legs.Turning && playerTransform != null)
+                Legs.RotateTowards(playerTransform.Position, 10f, 2f, false);
             if (!followPlayer)
             {
                 VoiceComponent?.AnswerOrder(follow: true, now);

@@ -26,8 +26,6 @@ public sealed partial class AI : Component
     /// <summary>The soldier's type: speeds, senses, shooting and voice. Shared, never changed.</summary>
     public EnemyTypeInfo Info { get; private set; } = new();
 
-    AudioClip[] footsteps = [];
-
     // What the soldier was told to do and its side: set from its orders and type, changed by triggers as it goes.
     public int factionNum = 1;
     public bool huntPlayer, ignoreFriendlyFire, standWatch;
@@ -41,54 +39,56 @@ public sealed partial class AI : Component
     public AI? TargetAIComponent;
     public float targetEyeHeight;
     public Vector3 lastVisibleTargetPosition;
-    public bool targetVisible, sightBlocked, playerIsBehind, pursueTarget;
-    public Vector3 targetPos, targetDirection;
-    public float targetDistance;
-    public RaycastHit attackHit;
-    public bool heardPlayer, heardTarget;
+    public bool pursueTarget;
+    public bool heardPlayer;
+    bool heardTarget;
     public float timeout;
     public bool damaged, playerAttacked;
     public float attackedTime = -16f, attackTime = -16f;
-    public bool attackFinished = true;
-    public float attackRangeAmt, speedAmt;
+    bool attackFinished = true;
+    float attackRangeAmt;
     public Vector3 startPosition;
-    public Transform? curWayPoint;
-    public bool countBackwards;
+    Transform? curWayPoint;
+    bool countBackwards;
     public bool followPlayer, orderedMove, followed, leadPlayer;
-    public float commandedTime = -16f, lastRunTime;
-    public bool turning, cancelRotate;
-    public float stepInterval = -1f, spawnTime = float.MaxValue;
-    public bool collisionState, animInit, animInitialized;
+    float commandedTime = -16f, lastRunTime;
+    public bool cancelRotate;
+    float spawnTime = float.MaxValue;
+    bool collisionState;
     public int searchMask = Masks.NpcSight;
     public bool spawned;
 
-    public Transform myTransform = null!;
-    public NavAgent? agent;
-    public Animator? AnimatorComponent;
+    Transform myTransform = null!;
     public readonly List<Collider> colliders = new();
     public SoldierVoice? VoiceComponent;
-    AudioSource? footstepsFx;
+
+    /// <summary>The soldier's senses; a bare brain without a body has none and sees nothing.</summary>
+    public SoldierPerception? Senses { get; private set; }
+
+    /// <summary>The soldier's legs; a bare brain without a body has none.</summary>
+    public SoldierMovement? Movement { get; private set; }
+
+    SoldierMovement Legs => Movement!;
     public SceneObject? playerObj;
     public Transform? playerTransform;
     public FPSRigidBodyWalker? FPSWalker;
     public FPSPlayer? fpsPlayer;
     public IPlayerArms? PlayerWeaponsComponent;
     public WeaponEffects? WeaponEffectsComponent;
-    public NPCAttack? NPCAttackComponent;
+    public NpcAttack? NpcAttackComponent;
     public CharacterDamage? CharacterDamageComponent;
-    public NPCRegistry? NPCRegistryComponent;
-    public NPCSpawner? NPCSpawnerComponent;
+    public NpcRegistry? NpcRegistryComponent;
+    public NpcSpawner? NpcSpawnerComponent;
 
     bool firstActivationDone;
 
     /// <summary>Hostile to the player: an enemy, or an ally the player has turned against himself.</summary>
     public bool HostileToPlayer => factionNum != 1 || playerAttacked;
 
-    /// <summary>The builder's hand-over: the type, the orders, and the footsteps' sounds.</summary>
-    public void Use(EnemyTypeInfo type, SoldierOrders orders, AudioClip[] steps)
+    /// <summary>The builder's hand-over: the type and the orders.</summary>
+    public void Use(EnemyTypeInfo type, SoldierOrders orders)
     {
         Info = type;
-        footsteps = steps;
         (factionNum, followOnUse, ignoreFriendlyFire) = (type.FactionNum, type.FollowOnUse, type.IgnoreFriendlyFire);
         (listenRange, attackRange) = (type.ListenRange, type.AttackRange);
         (waypointGroup, firstWaypoint, huntPlayer, standWatch) = (orders.Route, orders.FirstWaypoint, orders.HuntPlayer, orders.StandWatch);
@@ -105,19 +105,20 @@ public sealed partial class AI : Component
         attackedTime = -16f;
         collisionState = false;
         AddSources();
+        Senses ??= GetComponent<SoldierPerception>();
+        Senses?.Serve(this);
         searchMask = Masks.NpcSight;
-        AnimatorComponent = GetComponent<Animator>();
         FindPlayer();
-        NPCAttackComponent = GetComponent<NPCAttack>();
+        NpcAttackComponent = GetComponent<NpcAttack>();
         CharacterDamageComponent = GetComponent<CharacterDamage>();
         colliders.Clear();
         SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
         attackRangeAmt = attackRange;
-        AnimatorComponent?.SetInteger(SoldierAnimation.AnimState, 0);
+        Movement?.SetAnimState(0);
         if (!spawned)
         {
             StopAllRoutines();
-            StartRoutine(SpawnNPC(), nameof(SpawnNPC));
+            StartRoutine(SpawnNpc(), nameof(SpawnNpc));
         }
         if (!firstActivationDone) FirstActivation();
     }
@@ -127,25 +128,26 @@ public sealed partial class AI : Component
         firstActivationDone = true;
         _ = attackRun;
         JoinRegistry();
-        agent = GetComponent<NavAgent>();
+        Movement?.FindAgent();
         if (Runtime.Random.Value > Info.SpawnChance)
         {
             Destroy(SceneObject);
-            NPCRegistryComponent?.UnregisterNPC(this);
+            NpcRegistryComponent?.UnregisterNpc(this);
         }
     }
 
     /// <summary>Joins the scene's registry; a soldier that woke before it looks again once it has spawned.</summary>
     void JoinRegistry()
     {
-        if (NPCRegistryComponent != null) return;
-        NPCRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NPCRegistry>();
-        NPCRegistryComponent?.Npcs.Add(this);
+        if (NpcRegistryComponent != null) return;
+        NpcRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NpcRegistry>();
+        NpcRegistryComponent?.Npcs.Add(this);
     }
 
     void AddSources()
     {
-        footstepsFx ??= SceneObject.AddComponent<AudioSource>(a => Positional(a, Info.FootstepVolume));
+        Movement ??= GetComponent<SoldierMovement>();
+        Movement?.Serve(this, a => Positional(a, Info.FootstepVolume));
         VoiceComponent ??= GetComponent<SoldierVoice>();
         VoiceComponent?.Wake(a => Positional(a, Info.VoiceVolume));
     }
@@ -189,7 +191,18 @@ public sealed partial class AI : Component
 
     // --- the player, as the brain sees him ---
 
-    CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+    internal CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+
+    // What the senses read and set of the brain's own state.
+    internal float SpawnTime => spawnTime;
+    internal bool AttackFinished => attackFinished;
+    internal float SightRange => attackRangeAmt;
+    internal bool HeardTarget { get => heardTarget; set => heardTarget = value; }
+
+    /// <summary>One look and listen, as the brain takes each tick.</summary>
+    public void CanSeeTarget() => Senses?.Sense();
+
+    bool TargetVisible => Senses is { TargetVisible: true };
 
     Transform? LeanTransform => FPSWalker?.leanObj?.Transform;
 
@@ -222,13 +235,13 @@ public sealed partial class AI : Component
         TargetAIComponent = null;
     }
 
-    void TargetLean()
+    internal void TargetLean()
     {
         target = LeanTransform;
         targetEyeHeight = 0f;
     }
 
-    bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;
+    internal bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;
 
-    float Now => (float)Time.Time;
+    internal float Now => (float)Time.Time;
 }

@@ -50,7 +50,7 @@ public sealed class EnemyField : IDisposable
             Arms = Player.cameraControl!.weaponObj!.AddComponent<FakeArms>();
             MissionHudBuilder.Build(Engine.UI.UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject, manager, Player);
             LevelBuilder.Build(scene, layout ?? Yard, "Yard");
-            Registry = scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
+            Registry = scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();
             extra?.Invoke(scene);
         });
         Host.Load(SceneName);
@@ -61,7 +61,7 @@ public sealed class EnemyField : IDisposable
     public GameRuntime Runtime => Host.Runtime;
     public FPSPlayer Player { get; private set; } = null!;
     public FakeArms Arms { get; private set; } = null!;
-    public NPCRegistry Registry { get; private set; } = null!;
+    public NpcRegistry Registry { get; private set; } = null!;
     public MissionManager Manager => Runtime.Registry.Find<MissionManager>()!;
     public Scene Scene => Runtime.Scenes.ActiveScene!;
 
@@ -92,7 +92,7 @@ public sealed class EnemyField : IDisposable
         obj.Transform.Position = new Vector3(x, 0f, z);
         return obj.AddComponent<AI>(ai =>
         {
-            ai.Use(type ?? new EnemyTypeInfo(), new SoldierOrders(), []);
+            ai.Use(type ?? new EnemyTypeInfo(), new SoldierOrders());
             ai.factionNum = faction;
             configure?.Invoke(ai);
         });
