@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Economy;
 using Korvath.Game.Profile;
 using Korvath.Game.Rewards;
