@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Game.Content;
 using Korvath.Game.Economy;
 using Korvath.Game.Profile;

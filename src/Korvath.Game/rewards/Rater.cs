@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Game.Content;
 using System.Globalization;
 using Korvath.Engine.Core;
