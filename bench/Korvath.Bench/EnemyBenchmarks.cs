@@ -57,7 +57,7 @@ public class EnemyBenchmarks
         player.Transform.Position = new Vector3(0f, 0.05f, 36f);
         LevelBuilder.Build(scene, Layout, Yard);
         scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
-        var types = GameContent.Current.Enemies;
+        var types = scene.Runtime.Content().Enemies;
         for (int i = 0; i < Soldiers; i++)
         {
             bool ally = i % 2 == 0;

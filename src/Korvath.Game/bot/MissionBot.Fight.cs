@@ -114,7 +114,7 @@ public sealed partial class MissionBot
 
     void UseShieldWhenHurt(double now)
     {
-        if (player!.hitPoints >= ShieldBelow || mission!.isShieldOn || now - shieldPressedAt < 1.0) return;
+        if (player!.hitPoints >= ShieldBelow || mission!.IsShieldOn || now - shieldPressedAt < 1.0) return;
         if (Runtime.Store.GetInt(ProfileKeys.ShieldCount) <= 0) return;
         hands.Hold(InputNames.Shield);
         shieldPressedAt = now;

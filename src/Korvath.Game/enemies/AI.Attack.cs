@@ -7,7 +7,7 @@ namespace Korvath.Game.Enemies;
 
 public sealed partial class AI
 {
-    static readonly WaitForSeconds SettleWait = Wait.Seconds(1f);
+    static readonly WaitForSeconds SettleWait = new(1f);
 
     /// <summary>Chase, turn and shoot until the target is lost, gone or out of range; a hunter never stops.</summary>
     public IEnumerator AttackTarget()

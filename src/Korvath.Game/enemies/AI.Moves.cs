@@ -8,7 +8,7 @@ namespace Korvath.Game.Enemies;
 public sealed partial class AI
 {
     public const float Tick = 0.3f;
-    static readonly WaitForSeconds TickWait = Wait.Seconds(Tick), SpawnWait = Wait.Seconds(0.1f);
+    static readonly WaitForSeconds TickWait = new(Tick), SpawnWait = new(0.1f);
 
     public IEnumerator SpawnNPC()
     {

@@ -170,19 +170,19 @@ public sealed partial class CharacterDamage : Component, IHitbox
     /// The kill is reported once, half a second after the body falls. A soldier of the player's own side (a
     /// hostage, an escort) who dies is a loss, not a hostile down, so it never counts towards the level's target.
     /// </summary>
-    public IEnumerator Wait()
+    public new IEnumerator Wait()
     {
         if (!once) yield break;
         once = false;
         if (AIComponent != null && AIComponent.factionNum == AI.PlayerFaction) yield break;
-        yield return Engine.Core.Wait.Seconds(0.5f);
+        yield return Runtime.Waits.Seconds(0.5f);
         KillsReported++;
-        MissionManager.Live?.OnEnemyKilled();
+        Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
     }
 
     public IEnumerator ApplyForce(Rigidbody? body, float force)
     {
-        yield return Engine.Core.Wait.Seconds(0.02f);
+        yield return Runtime.Waits.Seconds(0.02f);
         if (!explosionCheck)
         {
             body?.AddForce(attackDir2 * attackForce, ForceMode.Impulse);

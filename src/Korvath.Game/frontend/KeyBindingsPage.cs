@@ -80,14 +80,14 @@ public sealed class KeyBindingsPage : Component
 
     public void OnResetBindings()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Runtime.Input.ResetToDefaults();
         Refresh();
     }
 
     public void OnSwapBinding()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         if (capturing != null && conflictWith != null) Swap(capturing, conflictWith, pending, captureSlot);
         CloseConflict();
         CloseCapture();
@@ -96,7 +96,7 @@ public sealed class KeyBindingsPage : Component
 
     public void OnCancelBinding()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         CancelCapture();
     }
 
@@ -116,7 +116,7 @@ public sealed class KeyBindingsPage : Component
 
     void BeginCapture(int row, int slot)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         string? name = InputAt(row);
         if (name == null) return;
         (capturing, captureSlot, captureArmed) = (name, slot, false);
@@ -137,7 +137,7 @@ public sealed class KeyBindingsPage : Component
         if (owner == null)
         {
             Runtime.Input.Rebind(capturing!, BindingSlots.Replace(Runtime.Input.GetBinding(capturing!)!, captureSlot, source));
-            MusicController.Live?.PlayButtonSound();
+            Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
             capturing = null;
             Refresh();
             return;
@@ -160,7 +160,7 @@ public sealed class KeyBindingsPage : Component
 
     void Clear(int row, int slot)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         if (InputAt(row) is not { } name || Runtime.Input.GetBinding(name) is not { } binding) return;
         Runtime.Input.Rebind(name, BindingSlots.Replace(binding, slot, null));
         Refresh();
@@ -168,7 +168,7 @@ public sealed class KeyBindingsPage : Component
 
     void TurnPage(int direction)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         page = (page + direction + PageCount) % PageCount;
         Refresh();
     }

@@ -49,7 +49,7 @@ public static class ArenaScene
     {
         var (manager, player) = MissionScene.Build(scene, withModeScene: false);
         // Kills are counted on the board, but the yard is never won.
-        manager.totalEnemies = 999;
+        manager.SetKillTarget(scene.Runtime.Content().Mission.OpenEndedKillTarget);
 
         scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
         var level = LevelBuilder.Build(scene, Layout, "ArenaLevel");
@@ -59,7 +59,7 @@ public static class ArenaScene
 
     static void Soldiers(Scene scene, Transform level)
     {
-        var types = GameContent.Current.Enemies;
+        var types = scene.Runtime.Content().Enemies;
         var route = Route(scene, level);
         var rifleman = types.Find(EnemiesInfo.Rifleman)!;
         SoldierBuilder.Build(scene, rifleman, new Vector3(-20f, 0f, -4f), 0f, new SoldierOrders { Route = route }, level);

@@ -20,7 +20,7 @@ public static class ModeScene
         for (int i = 0; i < LevelFiles.PerMode; i++)
         {
             int n = (mode - 1) * LevelFiles.PerMode + i + 1;
-            var layout = GameContent.Current.Level(n);
+            var layout = scene.Runtime.Content().Level(n);
             var level = LevelBuilder.Build(scene, layout, "Level" + n, root.Transform);
             LevelSoldiers.Populate(scene, level, layout, n);
             LevelWorldObjects.Place(scene, level, layout, n);

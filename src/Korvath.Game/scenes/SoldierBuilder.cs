@@ -27,13 +27,12 @@ public static class SoldierBuilder
         ("ThighL", "Hips", 7f, true), ("ShinL", "ThighL", 4f, true), ("ThighR", "Hips", 7f, true), ("ShinR", "ThighR", 4f, true),
     ];
 
-    static readonly Dictionary<string, SoldierFigure.Look> Looks = new();
 
     public static SceneObject Build(Scene scene, EnemyTypeInfo type, Vector3 feet, float yaw, SoldierOrders? orders = null,
         Transform? parent = null)
     {
         orders ??= new SoldierOrders();
-        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(type));
+        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(scene.Runtime.Caches(), type));
         var root = animator.SceneObject;
         root.SetActive(false);
         if (parent != null) root.Transform.SetParent(parent);
@@ -53,17 +52,14 @@ public static class SoldierBuilder
         return root;
     }
 
-    static SoldierFigure.Look LookOf(EnemyTypeInfo type)
+    static SoldierFigure.Look LookOf(GameCaches caches, EnemyTypeInfo type)
     {
         string key = type.Name + type.Uniform + type.Gear + type.Skin;
-        if (Looks.TryGetValue(key, out var look)) return look;
-        look = new SoldierFigure.Look(
+        return caches.SoldierLook(key, () => new SoldierFigure.Look(
             new Material(type.Name + "Uniform", Color.FromHex(type.Uniform), SurfacePattern.Camouflage) { PatternColor = Color.FromHex(type.UniformPattern), PatternScale = 2f },
             new Material(type.Name + "Gear", Color.FromHex(type.Gear)),
             new Material(type.Name + "Skin", Color.FromHex(type.Skin)),
-            new Material(type.Name + "Metal", new Color(46, 48, 52)));
-        Looks[key] = look;
-        return look;
+            new Material(type.Name + "Metal", new Color(46, 48, 52))));
     }
 
     static void SetLayer(Transform t, int layer)

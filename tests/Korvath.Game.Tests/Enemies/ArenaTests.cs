@@ -13,7 +13,7 @@ public class ArenaTests
         using var game = GameHost.InMission(1, soldiers: true);
         // The first level's soldiers are the story's two squads, which arrive 2 s in.
         game.Host.Run(2.2f);
-        var layout = Korvath.Game.Content.GameContent.Current.Level(1);
+        var layout = game.Runtime.Content().Level(1);
         int places = layout.Marks.Count(m => m.Kind == Korvath.Game.Content.Levels.MarkKinds.Enemy);
         var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NPCRegistry>()!;
         Assert.Equal(places, registry.Npcs.Count);
@@ -38,7 +38,7 @@ public class ArenaTests
         game.Host.Run(15f);
         Assert.True(hunter.CharacterDamageComponent!.ragdollActive);
         Assert.DoesNotContain(hunter, registry.Npcs);
-        Assert.True(game.Mission.enemyKilled >= 1);
+        Assert.True(game.Mission.Kills >= 1);
         Assert.False(game.Mission.LevelCompleteStarted);
     }
 }

@@ -41,9 +41,12 @@ public sealed class EnemyField : IDisposable
         GameBoot.Start(Runtime, settings: GameHost.TestSettings);
         Host.Register(SceneName, scene =>
         {
-            var manager = scene.CreateObject("GameManager").AddComponent<MissionManager>(m => { m.loadModeScene = false; m.totalEnemies = 1000; });
+            var managerObject = scene.CreateObject("GameManager");
+            var manager = (MissionManager)managerObject.AddComponent(new MissionManager { LoadsModeScene = false });
+            managerObject.AddComponent<PauseTriggers>();
+            manager.SetKillTarget(1000);
             Player = PlayerRigBuilder.Build(scene);
-            manager.fpsPlayer = Player.SceneObject;
+            manager.PlayerObject = Player.SceneObject;
             Arms = Player.cameraControl!.weaponObj!.AddComponent<FakeArms>();
             MissionHudBuilder.Build(Engine.UI.UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject, manager, Player);
             LevelBuilder.Build(scene, layout ?? Yard, "Yard");
@@ -59,10 +62,10 @@ public sealed class EnemyField : IDisposable
     public FPSPlayer Player { get; private set; } = null!;
     public FakeArms Arms { get; private set; } = null!;
     public NPCRegistry Registry { get; private set; } = null!;
-    public MissionManager Manager => MissionManager.Live!;
+    public MissionManager Manager => Runtime.Registry.Find<MissionManager>()!;
     public Scene Scene => Runtime.Scenes.ActiveScene!;
 
-    public static EnemyTypeInfo Type(string name) => GameContent.Current.Enemies.Find(name)!;
+    public static EnemyTypeInfo Type(string name) => GameHost.ShippedContent.Enemies.Find(name)!;
 
     /// <summary>A soldier of a type at a spot on the ground, facing along the yaw (0 looks toward -z).</summary>
     public AI Soldier(string type, float x, float z, float yaw = 0f, SoldierOrders? orders = null) =>
