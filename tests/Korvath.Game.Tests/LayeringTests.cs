@@ -25,8 +25,13 @@ public class LayeringTests
         ["Runtime"],
     ];
 
-    /// <summary>The types of an assembly's own namespace, outside every folder.</summary>
+    /// <summary>The types of an assembly's own namespace, outside every folder: the game's registry and session state.</summary>
     const string Root = "(root)";
+
+    /// <summary>The one door into the game, in the root namespace too but on top of everything.</summary>
+    const string Boot = "(boot)";
+
+    static readonly string[] BootTypes = ["GameBoot"];
 
     /// <summary>
     /// Lowest first: the shared kernel (simulated ad networks, combat types), content, the profile and the rules
@@ -37,6 +42,7 @@ public class LayeringTests
     [
         ["Ads", "Combat"],
         ["Content"],
+        [Root],
         ["Profile"],
         ["Shared"],
         ["Rewards"],
@@ -46,7 +52,7 @@ public class LayeringTests
         ["Enemies"],
         ["Mission", "Frontend"],
         ["Scenes"],
-        [Root],
+        [Boot],
         ["Bot", "Demo"],
     ];
 
@@ -56,6 +62,11 @@ public class LayeringTests
     /// </summary>
     public static readonly string[] GameDebt =
     [
+        // The game's registry and session state name the few pieces they hold for the layers above.
+        "(root) -> Rewards: SessionState",
+        "(root) -> Player: GameRegistry",
+        "(root) -> World: GameCaches",
+        "(root) -> Scenes: GameCaches",
         // The menu hub is reached from the shop and the reward screens it opens.
         "Economy -> Frontend: WeaponShopManager, WeaponSkinManager, WeaponUpgradeManager",
         "Rewards -> Frontend: DailyRewardManager, Rater, RewardDispatch, ShareNetwork, SpinWheel",
@@ -111,7 +122,7 @@ public class LayeringTests
         var (asm, layers) = Of(assembly);
         var placed = layers.SelectMany(l => l).ToHashSet();
         var unplaced = asm.GetTypes()
-            .Select(t => FolderOf(assembly, t.Namespace))
+            .Select(t => FolderOf(assembly, t))
             .Where(f => f != null && !placed.Contains(f))
             .Distinct()
             .ToList();
@@ -124,7 +135,7 @@ public class LayeringTests
     public void No_two_folders_depend_on_each_other_in_a_ring(string assembly)
     {
         var asm = Of(assembly).Assembly;
-        var folders = asm.GetTypes().Select(t => FolderOf(assembly, t.Namespace)).OfType<string>().Distinct().Order().ToList();
+        var folders = asm.GetTypes().Select(t => FolderOf(assembly, t)).OfType<string>().Distinct().Order().ToList();
         // A listed debt is not an edge here: the stack without it must be free of rings.
         var uses = folders.ToDictionary(f => f, f => folders.Where(g => g != f && Offenders(asm, assembly, f, g).Except(Owed(assembly, f, g)).Any()).ToList());
 
@@ -170,7 +181,10 @@ public class LayeringTests
     {
         var result = Types.InAssembly(asm).That().ResideInNamespaceMatching(InFolder(assembly, from))
             .ShouldNot().HaveDependencyOnAny(Prefixes(asm, assembly, to)).GetResult();
-        return (result.FailingTypeNames ?? []).Select(SimpleName).ToHashSet();
+        var names = (result.FailingTypeNames ?? []).Select(SimpleName);
+        if (from == Boot) names = names.Where(BootTypes.Contains);
+        else if (from == Root) names = names.Where(n => !BootTypes.Contains(n));
+        return names.ToHashSet();
     }
 
     static HashSet<string> Owed(string assembly, string from, string to)
@@ -191,17 +205,26 @@ public class LayeringTests
     /// What names a folder's types: its namespace, or, for the assembly's root namespace (whose prefix every other
     /// namespace shares), the full names of the root's own types.
     /// </summary>
-    static string[] Prefixes(Assembly asm, string assembly, string folder) =>
-        folder == Root
-            ? asm.GetTypes().Where(t => t.Namespace == assembly && !t.Name.StartsWith('<')).Select(t => t.FullName!).ToArray()
-            : [$"{assembly}.{folder}"];
+    static string[] Prefixes(Assembly asm, string assembly, string folder) => folder switch
+    {
+        Boot => BootTypes.Select(t => $"{assembly}.{t}").ToArray(),
+        Root => asm.GetTypes().Where(t => t.Namespace == assembly && !t.Name.StartsWith('<') && !BootTypes.Contains(t.Name))
+            .Select(t => t.FullName!).ToArray(),
+        _ => [$"{assembly}.{folder}"],
+    };
 
     static string InFolder(string assembly, string folder) =>
-        folder == Root ? $"^{Regex.Escape(assembly)}$" : $"^{Regex.Escape($"{assembly}.{folder}")}(\\..*)?$";
+        folder is Root or Boot ? $"^{Regex.Escape(assembly)}$" : $"^{Regex.Escape($"{assembly}.{folder}")}(\\..*)?$";
 
-    static string? FolderOf(string assembly, string? ns)
+    static string? FolderOf(string assembly, Type type)
     {
-        if (ns == assembly) return Root;
+        var ns = type.Namespace;
+        if (ns == assembly)
+        {
+            var outer = type;
+            while (outer.DeclaringType != null) outer = outer.DeclaringType;
+            return BootTypes.Contains(outer.Name) ? Boot : Root;
+        }
         if (ns == null || !ns.StartsWith(assembly + ".", StringComparison.Ordinal)) return null;
         return ns[(assembly.Length + 1)..].Split('.')[0];
     }
