@@ -36,7 +36,7 @@ public sealed partial class MissionBot : Component
     MissionManager? mission;
     FPSPlayer? player;
     PlayerWeapons? weapons;
-    NPCRegistry? registry;
+    NpcRegistry? registry;
     float lastVitals;
     int lastBullets;
     WeaponBehavior? lastWeapon;
@@ -108,7 +108,7 @@ public sealed partial class MissionBot : Component
     void FindParts()
     {
         if (!IsLive(weapons)) weapons = Runtime.FindComponent<PlayerWeapons>();
-        if (!IsLive(registry)) registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NPCRegistry>();
+        if (!IsLive(registry)) registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NpcRegistry>();
     }
 
     float Vitals() => player == null ? 0f : MathF.Max(player.hitPoints, 0f) + (mission is { IsShieldOn: true } ? MathF.Max(player.shieldPoints, 0f) : 0f);

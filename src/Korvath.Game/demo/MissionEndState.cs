@@ -33,7 +33,7 @@ public static class MissionEndState
                 .Append(damage.hitPoints > 0f ? " alive" : " down");
             if (ai != null)
                 text.Append(" anim ").Append(ai.AnimatorComponent?.GetInteger("AnimState") ?? -1)
-                    .Append(ai.pursueTarget ? " pursue" : "").Append(ai.targetVisible ? " sees" : "")
+                    .Append(ai.pursueTarget ? " pursue" : "").Append(ai.Senses is { TargetVisible: true } ? " sees" : "")
                     .Append(ai.followPlayer ? " follows" : "").Append(ai.huntPlayer ? " hunts" : "");
             text.Append('\n');
         }

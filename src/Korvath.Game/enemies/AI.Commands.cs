@@ -3,7 +3,7 @@ namespace Korvath.Game.Enemies;
 public sealed partial class AI
 {
     /// <summary>The player's use on an ally: follow me, or stay here; pressed fast enough, long enough, a joke.</summary>
-    public void CommandNPC()
+    public void CommandNpc()
     {
         float now = Now;
         bool takesOrders = factionNum == 1 && followOnUse;

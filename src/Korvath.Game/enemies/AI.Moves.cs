@@ -10,7 +10,7 @@ public sealed partial class AI
     public const float Tick = 0.3f;
     static readonly WaitForSeconds TickWait = new(Tick), SpawnWait = new(0.1f);
 
-    public IEnumerator SpawnNPC()
+    public IEnumerator SpawnNpc()
     {
         yield return SpawnWait;
         if (agent == null) yield break;
@@ -72,7 +72,7 @@ public sealed partial class AI
     bool BecameHunter()
     {
         if (!huntPlayer) return false;
-        StartRoutine(SpawnNPC(), nameof(SpawnNPC));
+        StartRoutine(SpawnNpc(), nameof(SpawnNpc));
         return true;
     }
 
@@ -98,8 +98,8 @@ public sealed partial class AI
         attackRangeAmt = now < attackedTime + 6f ? 6f * attackRange : attackRange;
         IgnorePlayerOnce();
         CanSeeTarget();
-        if (target != null && targetVisible || heardPlayer || heardTarget) return true;
-        NPCRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
+        if (target != null && TargetVisible || heardPlayer || heardTarget) return true;
+        NpcRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
         return false;
     }
 

@@ -41,32 +41,34 @@ public sealed partial class AI : Component
     public AI? TargetAIComponent;
     public float targetEyeHeight;
     public Vector3 lastVisibleTargetPosition;
-    public bool targetVisible, sightBlocked, playerIsBehind, pursueTarget;
-    public Vector3 targetPos, targetDirection;
-    public float targetDistance;
-    public RaycastHit attackHit;
-    public bool heardPlayer, heardTarget;
+    public bool pursueTarget;
+    public bool heardPlayer;
+    bool heardTarget;
     public float timeout;
     public bool damaged, playerAttacked;
     public float attackedTime = -16f, attackTime = -16f;
-    public bool attackFinished = true;
-    public float attackRangeAmt, speedAmt;
+    bool attackFinished = true;
+    float attackRangeAmt, speedAmt;
     public Vector3 startPosition;
-    public Transform? curWayPoint;
-    public bool countBackwards;
+    Transform? curWayPoint;
+    bool countBackwards;
     public bool followPlayer, orderedMove, followed, leadPlayer;
-    public float commandedTime = -16f, lastRunTime;
-    public bool turning, cancelRotate;
-    public float stepInterval = -1f, spawnTime = float.MaxValue;
-    public bool collisionState, animInit, animInitialized;
+    float commandedTime = -16f, lastRunTime;
+    public bool cancelRotate;
+    bool turning;
+    float stepInterval = -1f, spawnTime = float.MaxValue;
+    bool collisionState, animInit, animInitialized;
     public int searchMask = Masks.NpcSight;
     public bool spawned;
 
-    public Transform myTransform = null!;
+    Transform myTransform = null!;
     public NavAgent? agent;
     public Animator? AnimatorComponent;
     public readonly List<Collider> colliders = new();
     public SoldierVoice? VoiceComponent;
+
+    /// <summary>The soldier's senses; a bare brain without a body has none and sees nothing.</summary>
+    public SoldierPerception? Senses { get; private set; }
     AudioSource? footstepsFx;
     public SceneObject? playerObj;
     public Transform? playerTransform;
@@ -74,10 +76,10 @@ public sealed partial class AI : Component
     public FPSPlayer? fpsPlayer;
     public IPlayerArms? PlayerWeaponsComponent;
     public WeaponEffects? WeaponEffectsComponent;
-    public NPCAttack? NPCAttackComponent;
+    public NpcAttack? NpcAttackComponent;
     public CharacterDamage? CharacterDamageComponent;
-    public NPCRegistry? NPCRegistryComponent;
-    public NPCSpawner? NPCSpawnerComponent;
+    public NpcRegistry? NpcRegistryComponent;
+    public NpcSpawner? NpcSpawnerComponent;
 
     bool firstActivationDone;
 
@@ -105,10 +107,12 @@ public sealed partial class AI : Component
         attackedTime = -16f;
         collisionState = false;
         AddSources();
+        Senses ??= GetComponent<SoldierPerception>();
+        Senses?.Serve(this);
         searchMask = Masks.NpcSight;
         AnimatorComponent = GetComponent<Animator>();
         FindPlayer();
-        NPCAttackComponent = GetComponent<NPCAttack>();
+        NpcAttackComponent = GetComponent<NpcAttack>();
         CharacterDamageComponent = GetComponent<CharacterDamage>();
         colliders.Clear();
         SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
@@ -117,7 +121,7 @@ public sealed partial class AI : Component
         if (!spawned)
         {
             StopAllRoutines();
-            StartRoutine(SpawnNPC(), nameof(SpawnNPC));
+            StartRoutine(SpawnNpc(), nameof(SpawnNpc));
         }
         if (!firstActivationDone) FirstActivation();
     }
@@ -131,16 +135,16 @@ public sealed partial class AI : Component
         if (Runtime.Random.Value > Info.SpawnChance)
         {
             Destroy(SceneObject);
-            NPCRegistryComponent?.UnregisterNPC(this);
+            NpcRegistryComponent?.UnregisterNpc(this);
         }
     }
 
     /// <summary>Joins the scene's registry; a soldier that woke before it looks again once it has spawned.</summary>
     void JoinRegistry()
     {
-        if (NPCRegistryComponent != null) return;
-        NPCRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NPCRegistry>();
-        NPCRegistryComponent?.Npcs.Add(this);
+        if (NpcRegistryComponent != null) return;
+        NpcRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NpcRegistry>();
+        NpcRegistryComponent?.Npcs.Add(this);
     }
 
     void AddSources()
@@ -189,7 +193,17 @@ public sealed partial class AI : Component
 
     // --- the player, as the brain sees him ---
 
-    CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+    internal CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+
+    // What the senses read and set of the brain's own state.
+    internal float SpawnTime => spawnTime;
+    internal float SightRange => attackRangeAmt;
+    internal bool HeardTarget { get => heardTarget; set => heardTarget = value; }
+
+    /// <summary>One look and listen, as the brain takes each tick.</summary>
+    public void CanSeeTarget() => Senses?.Sense();
+
+    bool TargetVisible => Senses is { TargetVisible: true };
 
     Transform? LeanTransform => FPSWalker?.leanObj?.Transform;
 
@@ -222,13 +236,13 @@ public sealed partial class AI : Component
         TargetAIComponent = null;
     }
 
-    void TargetLean()
+    internal void TargetLean()
     {
         target = LeanTransform;
         targetEyeHeight = 0f;
     }
 
-    bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;
+    internal bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;
 
-    float Now => (float)Time.Time;
+    internal float Now => (float)Time.Time;
 }

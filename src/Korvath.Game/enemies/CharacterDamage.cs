@@ -114,7 +114,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
             hitPoints = 0f;
             return;
         }
-        if (AIComponent is { playerIsBehind: true } && AIComponent.PlayerWeaponsComponent is { MeleeAttack: true })
+        if (AIComponent?.Senses is { PlayerIsBehind: true } && AIComponent.PlayerWeaponsComponent is { MeleeAttack: true })
         {
             hitPoints -= BackstabMultiplier * damage;
             if (sloMoBackstab) SlowMotion(sloMoBackstabTime);
@@ -134,8 +134,8 @@ public sealed partial class CharacterDamage : Component, IHitbox
     {
         var ai = AIComponent;
         if (ai == null) return;
-        ai.NPCRegistryComponent?.UnregisterNPC(ai);
-        ai.NPCSpawnerComponent?.UnregisterSpawnedNPC(ai);
+        ai.NpcRegistryComponent?.UnregisterNpc(ai);
+        ai.NpcSpawnerComponent?.UnregisterSpawnedNpc(ai);
     }
 
     public void RagDollDie(Rigidbody? hitBody, float bodyForce)
@@ -145,7 +145,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         var animator = AIComponent?.AnimatorComponent ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
         ragdollActive = true;
-        var attack = GetComponent<NPCAttack>();
+        var attack = GetComponent<NpcAttack>();
         if (attack != null)
         {
             attack.HideFlash();

@@ -59,6 +59,12 @@ public sealed partial class MainMenuManager : Component
             store.SetInt(ProfileKeys.NextButtonPressed, 0);
             ShowPanel(Panels.ModeSelection);
         }
+        if (Runtime.Registry.Find<Mission.MissionSetupFailure>() is { } failure)
+        {
+            Runtime.Registry.Remove(failure);
+            ShowPanel(Panels.LevelSelection);
+            Notices?.ShowMissionNotSetUp();
+        }
         RefreshBalances();
         if (store.GetInt(ProfileKeys.FirstTime) == 0) FirstRun.Initialise(store);
     }

@@ -51,7 +51,7 @@ public static class ArenaScene
         // Kills are counted on the board, but the yard is never won.
         manager.SetKillTarget(scene.Runtime.Content().Mission.OpenEndedKillTarget);
 
-        scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
+        scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();
         var level = LevelBuilder.Build(scene, Layout, "ArenaLevel");
         player.Transform.Position = new Vector3(0f, 0.05f, 20f);
         Soldiers(scene, level.Transform);
@@ -71,9 +71,9 @@ public static class ArenaScene
 
         var routeSpawner = scene.CreateObject("RouteSpawner", level);
         routeSpawner.Transform.Position = new Vector3(28f, 0f, -28f);
-        routeSpawner.AddComponent<NPCSpawner>(s =>
+        routeSpawner.AddComponent<NpcSpawner>(s =>
         {
-            s.NPCTemplate = Template(scene, rifleman, level);
+            s.NpcTemplate = Template(scene, rifleman, level);
             s.maxActiveNpcs = 1;
             s.spawnDelay = 25f;
             s.waypointGroup = route;
@@ -103,7 +103,7 @@ public static class ArenaScene
     {
         var spawnerObj = scene.CreateObject("WaveSpawner", level);
         spawnerObj.Transform.Position = new Vector3(-28f, 0f, -28f);
-        var spawner = spawnerObj.AddComponent<NPCSpawner>(s => s.pauseSpawning = true);
+        var spawner = spawnerObj.AddComponent<NpcSpawner>(s => s.pauseSpawning = true);
         var rifles = Template(scene, rifleman, level);
         var heavies = Template(scene, heavy, level);
         var sounds = EnemySounds.Shared;

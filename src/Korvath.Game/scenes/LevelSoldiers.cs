@@ -106,9 +106,9 @@ public static class LevelSoldiers
         var type = TypeFor(scene.Runtime.Content().Enemies, s.Type, layout.Difficulty);
         var obj = scene.CreateObject("Spawner" + number, level.Transform);
         obj.Transform.Position = LevelFloor.Point(layout, s.At);
-        var spawner = obj.AddComponent<NPCSpawner>(n =>
+        var spawner = obj.AddComponent<NpcSpawner>(n =>
         {
-            n.NPCTemplate = (position, rotation) =>
+            n.NpcTemplate = (position, rotation) =>
                 SoldierBuilder.Build(scene, type, position, 0f, new SoldierOrders { Spawned = true }, level.Transform);
             (n.unlimitedSpawning, n.NpcsToSpawn, n.maxActiveNpcs, n.spawnDelay) = (false, s.Count, s.MaxActive, s.Delay);
             n.huntPlayer = s.Hunt;

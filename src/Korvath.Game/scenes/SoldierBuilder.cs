@@ -43,11 +43,12 @@ public static class SoldierBuilder
         Body(root, type);
         root.AddComponent<RemoveBody>();
         var ai = root.AddComponent<AI>(ai => ai.Use(type, orders, EnemySounds.Shared.Footsteps));
+        root.AddComponent<SoldierPerception>();
         root.AddComponent<SoldierVoice>(v => v.Use(type, EnemySounds.Shared.Voice(type.Voice)));
         root.AddComponent<CharacterDamage>(d => Health(d, type, gun.Model));
         Locations(root, type, ai);
         var fx = NpcShotFx.Build(root);
-        root.AddComponent<NPCAttack>(a => GunInfo(a, type, gunSource, gun.Flash, fx));
+        root.AddComponent<NpcAttack>(a => GunInfo(a, type, gunSource, gun.Flash, fx));
         root.SetActive(true);
         return root;
     }
@@ -164,7 +165,7 @@ public static class SoldierBuilder
         }
     }
 
-    static void GunInfo(NPCAttack a, EnemyTypeInfo type, AudioSource source, MeshRenderer flash, NpcShotFx fx)
+    static void GunInfo(NpcAttack a, EnemyTypeInfo type, AudioSource source, MeshRenderer flash, NpcShotFx fx)
     {
         (a.fireRate, a.burstShots, a.randomShots) = (type.FireRate, type.BurstShots, type.RandomShots);
         (a.damage, a.inaccuracy) = (type.Damage, type.Inaccuracy);

@@ -52,7 +52,7 @@ public class AITests
         npc.TargetPlayer();
         npc.attackedTime = field.Now - secondsSinceHit - (secondsSinceHit == 0f ? 100f : 0f);
         field.Player.walker!.sprintActive = sprinting;
-        Assert.Equal(hidden, npc.InBlindSpot(field.Now, dot));
+        Assert.Equal(hidden, npc.Senses!.InBlindSpot(field.Now, dot));
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public class AITests
         };
         var hits = order.Select(h => new RaycastHit { Collider = Of(h) }).ToArray();
         var seen = playerIsTarget ? field.Player.Transform : target.Transform;
-        var walk = AI.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.walker.leanCol) : default);
+        var walk = SoldierPerception.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.walker.leanCol) : default);
         Assert.Equal(clear, walk.Clear);
     }
 
@@ -148,9 +148,9 @@ public class AITests
         var ally = EnemyField.Type(EnemiesInfo.Ally);
         var spawnerObj = field.Scene.CreateObject("Spawner");
         spawnerObj.Transform.Position = new Vector3(0f, 0f, -5f);
-        var spawner = spawnerObj.AddComponent<NPCSpawner>(s =>
+        var spawner = spawnerObj.AddComponent<NpcSpawner>(s =>
         {
-            s.NPCTemplate = (p, r) => SoldierBuilder.Build(field.Scene, ally, p, 0f, new SoldierOrders { Spawned = true });
+            s.NpcTemplate = (p, r) => SoldierBuilder.Build(field.Scene, ally, p, 0f, new SoldierOrders { Spawned = true });
             s.waypointGroup = route;
             s.firstWaypoint = 2;
             s.maxActiveNpcs = 1;
@@ -220,11 +220,11 @@ public class AITests
         float before = ally.VoiceComponent!.JokeStartedAt;
         for (int i = 0; i < 33; i++)
         {
-            ally.CommandNPC();
+            ally.CommandNpc();
             field.Run(0.1f);
         }
         Assert.Equal(before, ally.VoiceComponent!.JokeStartedAt);
-        ally.CommandNPC();
+        ally.CommandNpc();
         Assert.Equal(field.Now, ally.VoiceComponent!.JokeStartedAt);
         Assert.Equal(0, ally.VoiceComponent!.QuickOrders);
     }

@@ -89,7 +89,7 @@ public class DamageTests
         var health = npc.CharacterDamageComponent!;
         health.hitPoints = 1000f;
         field.Arms.MeleeAttack = true;
-        npc.playerIsBehind = behind;
+        npc.Senses!.PlayerIsBehind = behind;
         PlayerHit(Part(npc, "Torso"), 20f);
         Assert.Equal(1000f - taken, health.hitPoints);
     }

@@ -50,7 +50,7 @@ public sealed class EnemyField : IDisposable
             Arms = Player.cameraControl!.weaponObj!.AddComponent<FakeArms>();
             MissionHudBuilder.Build(Engine.UI.UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject, manager, Player);
             LevelBuilder.Build(scene, layout ?? Yard, "Yard");
-            Registry = scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
+            Registry = scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();
             extra?.Invoke(scene);
         });
         Host.Load(SceneName);
@@ -61,7 +61,7 @@ public sealed class EnemyField : IDisposable
     public GameRuntime Runtime => Host.Runtime;
     public FPSPlayer Player { get; private set; } = null!;
     public FakeArms Arms { get; private set; } = null!;
-    public NPCRegistry Registry { get; private set; } = null!;
+    public NpcRegistry Registry { get; private set; } = null!;
     public MissionManager Manager => Runtime.Registry.Find<MissionManager>()!;
     public Scene Scene => Runtime.Scenes.ActiveScene!;
 
