@@ -34,9 +34,9 @@ public class LayeringTests
     static readonly string[] BootTypes = ["GameBoot"];
 
     /// <summary>
-    /// Lowest first: the shared kernel (simulated ad networks, combat types), content, the profile and the rules
-    /// over it, the simulation, mission and menus, the scene builders, the boot, and the bot and demos that drive
-    /// a whole game.
+    /// Lowest first: the shared kernel (simulated ad networks, combat types), content, the game's registry, the
+    /// profile and the rules over it, the simulation, the mission, the menus, the scene builders, the boot, and the
+    /// bot and demos that drive a whole game.
     /// </summary>
     public static readonly string[][] GameLayers =
     [
@@ -50,7 +50,8 @@ public class LayeringTests
         ["Player"],
         ["World"],
         ["Enemies"],
-        ["Mission", "Frontend"],
+        ["Mission"],
+        ["Frontend"],
         ["Scenes"],
         [Boot],
         ["Bot", "Demo"],
