@@ -1,5 +1,4 @@
 using Korvath.Game.Shared;
-using Korvath.Game.Content;
 using System.Globalization;
 using Korvath.Engine.Core;
 using Korvath.Game.Content;
