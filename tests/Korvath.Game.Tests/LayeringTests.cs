@@ -74,7 +74,7 @@ public class LayeringTests
         // The player's weapons and explosives make the world's effects and pick-ups, and it reports to its mission.
         "Player -> World: BlastTargets, ExplosiveObject, FPSPlayer, GrenadeObject, MineExplosion, WeaponCosmetics, WeaponDrop, WeaponRig, WeaponShot",
         "Player -> Enemies: FPSPlayer",
-        "Player -> Mission: DevCheats, FPSPlayer, PlayerVitals, SmoothMouseLook, WeaponHud",
+        "Player -> Mission: DevCheats, PlayerVitals, SmoothMouseLook, WeaponHud",
         // A soldier's death counts towards the mission's kills.
         "Enemies -> Mission: CharacterDamage, LocationDamage",
     ];
