@@ -22,7 +22,7 @@ public static class MissionEndState
         var manager = runtime.Registry.Find<MissionManager>();
         var player = manager?.Player;
         if (player != null)
-            text.Append("player ").Append(Position(player.Transform.Position)).Append(' ').Append(Round(player.hitPoints)).Append('\n');
+            text.Append("player ").Append(Position(player.Transform.Position)).Append(' ').Append(Round(player.Vitals.HitPoints)).Append('\n');
         if (manager != null) text.Append("kills ").Append(manager.Kills).Append(" headshots ").Append(manager.Headshots).Append('\n');
         foreach (var obj in runtime.AllObjects())
         {
