@@ -29,7 +29,7 @@ public static class ModeScene
             level.SetActive(false);
             // Each mode opens with the story's two held squads; the story itself plays once per profile, on the first.
             if (i == 0) StoryBuilder.Build(scene, level, layout, manager);
-            manager.levels[i] = level;
+            manager.Levels[i] = level;
         }
     }
 }
