@@ -146,7 +146,7 @@ public sealed partial class MissionBot : Component
 
     static bool Shown(SceneObject? panel) => panel != null && SceneObject.IsLive(panel) && panel.ActiveInHierarchy;
 
-    Vector3 Feet => player!.walker!.Transform.Position;
+    Vector3 Feet => player!.Walker!.Transform.Position;
 
-    Vector3 Eye => player!.mainCamera!.Transform.Position;
+    Vector3 Eye => player!.MainCamera!.Transform.Position;
 }

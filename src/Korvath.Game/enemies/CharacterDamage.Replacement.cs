@@ -44,7 +44,7 @@ public sealed partial class CharacterDamage
 
     void IgnorePlayer(SceneObject body)
     {
-        var capsule = AIComponent?.FPSWalker?.capsule;
+        var capsule = AIComponent?.FPSWalker?.Capsule;
         if (capsule == null) return;
         var list = new List<Collider>();
         body.GetComponentsInChildren(list, includeInactive: true);

@@ -217,7 +217,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
         var colliders = AIComponent?.colliders;
-        var capsule = AIComponent?.FPSWalker?.capsule;
+        var capsule = AIComponent?.FPSWalker?.Capsule;
         if (colliders != null && capsule != null && capsule.SceneObject.ActiveInHierarchy)
             foreach (var c in colliders) Runtime.Physics.IgnoreCollision(c, capsule);
         // The living body's parts only sense; the fallen body lies on the ground.

@@ -28,9 +28,9 @@ public sealed class NpcRegistry : Component
     void FindPlayer()
     {
         var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
-        playerObj = control?.playerObj;
+        playerObj = control?.PlayerObject;
         playerTransform = playerObj?.Transform;
-        FPSWalker = control?.walker;
+        FPSWalker = control?.Walker;
     }
 
     public void UnregisterNpc(AI npc) => Npcs.Remove(npc);
@@ -53,8 +53,8 @@ public sealed class NpcRegistry : Component
         playerDistMod = distance;
         if (!me.heardPlayer && FPSWalker != null)
         {
-            if (FPSWalker.prone) playerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
-            else if (FPSWalker.crouched) playerDistMod = me.Info.SneakRangeMod * distance;
+            if (FPSWalker.Prone) playerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
+            else if (FPSWalker.Crouched) playerDistMod = me.Info.SneakRangeMod * distance;
         }
         AI? closest = null;
         for (int i = 0; i < Npcs.Count; i++)

@@ -89,14 +89,14 @@ public sealed class SoldierPerception : Component
     bool HearsGunfire(float now, float d)
     {
         var arms = ai.PlayerWeaponsComponent;
-        if (ai.FPSWalker == null || now <= ai.FPSWalker.dropTime + 2.5f || d >= ai.listenRange) return false;
+        if (ai.FPSWalker == null || now <= ai.FPSWalker.DropTime + 2.5f || d >= ai.listenRange) return false;
         if (ai.target != null && !ai.TargetIsPlayer && !ai.TargetIsLean) return false;
         return arms is { HoldsWeapon: true } && now - arms.ShootStartTime < 2f && !arms.SilentShots;
     }
 
     void Lean(float now, float d)
     {
-        float lean = MathF.Abs(ai.FPSWalker!.leanAmt);
+        float lean = MathF.Abs(ai.FPSWalker!.LeanAmount);
         if (d > 2f && lean > 0.1f && ai.TargetIsPlayer && (ai.attackedTime + 6f > now || ai.heardPlayer)) ai.TargetLean();
         else if ((d < 2f || lean < 0.1f) && ai.TargetIsLean) ai.TargetPlayer();
     }
@@ -142,7 +142,7 @@ public sealed class SoldierPerception : Component
     /// </summary>
     public bool InBlindSpot(float now, float facingDot) =>
         !ai.huntPlayer && now >= ai.timeout && now >= ai.attackedTime + 6f && ai.TargetIsPlayer && !ai.heardPlayer
-        && ai.FPSWalker is not { sprintActive: true } && facingDot < BlindSpotDot;
+        && ai.FPSWalker is not { SprintActive: true } && facingDot < BlindSpotDot;
 
     void HearTargetNpc(float now)
     {
@@ -153,7 +153,7 @@ public sealed class SoldierPerception : Component
         ai.HeardTarget = true;
     }
 
-    (Collider?, Collider?) PlayerColliders => (ai.PlayerCapsule, ai.FPSWalker?.leanCol);
+    (Collider?, Collider?) PlayerColliders => (ai.PlayerCapsule, ai.FPSWalker?.LeanCollider);
 
     public readonly record struct SightWalk(bool Clear, RaycastHit? Hit);
 

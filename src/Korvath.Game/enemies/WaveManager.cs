@@ -31,12 +31,12 @@ public sealed class WaveManager : Component
 
     protected override void OnStart()
     {
-        player = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>()?.playerObj?.GetComponent<FPSPlayer>();
+        player = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>();
         source = SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        WaveText = Attach<WaveText>(player?.waveUiObj, (t, l) => t.label = l);
-        WaveTextShadow = Attach<WaveText>(player?.waveUiObjShadow, (t, l) => t.label = l);
-        WarmupText = Attach<WarmupText>(player?.warmupUiObj, (t, l) => t.label = l);
-        WarmupTextShadow = Attach<WarmupText>(player?.warmupUiObjShadow, (t, l) => t.label = l);
+        WaveText = Attach<WaveText>(player?.Hud.WaveText, (t, l) => t.label = l);
+        WaveTextShadow = Attach<WaveText>(player?.Hud.WaveShadow, (t, l) => t.label = l);
+        WarmupText = Attach<WarmupText>(player?.Hud.WarmupText, (t, l) => t.label = l);
+        WarmupTextShadow = Attach<WarmupText>(player?.Hud.WarmupShadow, (t, l) => t.label = l);
         ShowWave();
         WarmupText?.Show(countDown);
         WarmupTextShadow?.Show(countDown);

@@ -54,8 +54,7 @@ public sealed class HudPreferences : Component
         if (fpsPlayer != null)
         {
             bool marker = PlayerSettings.HitMarker.IsOn(store);
-            fpsPlayer.hitMarker = marker ? hitMarker : null;
-            if (!marker) hitMarker?.SceneObject.SetActive(false);
+            fpsPlayer.ShowHitMarker(marker);
         }
         ScaleHud(PlayerSettings.HudScale.Read(store) / 100f);
     }

@@ -14,7 +14,7 @@ public sealed class StaminaBar : Component
     {
         if (walker == null || fill == null || bar == null) return;
         var s = walker.State;
-        float full = walker.info.StaminaForSprint;
+        float full = walker.Info.StaminaForSprint;
         bool show = s.SprintActive || s.StaminaSpent || s.Stamina < full - 0.01f;
         if (bar.ActiveSelf != show) bar.SetActive(show);
         if (!show) return;

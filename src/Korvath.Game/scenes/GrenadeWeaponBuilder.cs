@@ -57,8 +57,7 @@ public static class GrenadeWeaponBuilder
             (g.fuseTime, g.maxHoldTime, g.weapon, g.playerWeapons) = (t.FuseTime, t.MaxHoldTime, weapon, weapons);
             g.arc.AddRange(dots);
         });
-        weapons.weaponOrder.Add(obj);
-        weapons.grenadeOrder.Add(obj);
+        weapons.Add(obj, grenade: true);
         return weapon;
     }
 }

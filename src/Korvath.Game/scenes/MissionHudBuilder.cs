@@ -31,12 +31,12 @@ public static class MissionHudBuilder
     /// <summary>The player's crosshair and HUD settings, with the centre dot they may switch on.</summary>
     static void HudSettings(SceneObject canvas, SceneObject hud, FPSPlayer player)
     {
-        var dot = UIFactory.CreateImage(player.crosshair!.SceneObject, "CrosshairDot", Color.White, ImageShape.Ellipse)
+        var dot = UIFactory.CreateImage(player.Crosshair!.SceneObject, "CrosshairDot", Color.White, ImageShape.Ellipse)
             .Anchored(UIAlignment.Center, 0f, 0f, 5f, 5f);
         dot.RaycastTarget = false;
         canvas.AddComponent<HudPreferences>(p =>
         {
-            (p.fpsPlayer, p.crosshair, p.dot, p.hitMarker, p.hud) = (player, player.crosshair, dot, player.hitMarker, hud);
+            (p.fpsPlayer, p.crosshair, p.dot, p.hitMarker, p.hud) = (player, player.Crosshair, dot, player.Hud.HitMarker, hud);
         });
     }
 
@@ -65,7 +65,7 @@ public static class MissionHudBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.RaycastTarget = false;
-        hud.AddComponent<StaminaBar>(s => { s.walker = player.walker; s.fill = fill; s.bar = back.SceneObject; });
+        hud.AddComponent<StaminaBar>(s => { s.walker = player.Walker; s.fill = fill; s.bar = back.SceneObject; });
         back.SceneObject.SetActive(false);
     }
 
@@ -134,19 +134,22 @@ public static class MissionHudBuilder
         pain.SceneObject.AddComponent<PainFade>(p => p.image = pain);
         pain.SceneObject.SetActive(false);
 
-        player.crosshair = Centred(panel, "Crosshair", Icons.Crosshair, new Color(240, 240, 240, 220), 34f);
-        player.hitMarker = Centred(panel, "HitMarker", Icons.Cross, new Color(255, 90, 70), 26f);
+        player.AttachHud(player.Hud with
+        {
+            Crosshair = Centred(panel, "Crosshair", Icons.Crosshair, new Color(240, 240, 240, 220), 34f),
+            HitMarker = Centred(panel, "HitMarker", Icons.Cross, new Color(255, 90, 70), 26f),
+        });
         HealthNumber(panel, player);
         Waves(panel, player);
         var help = MenuKit.Text(panel, "HelpText", HelpText, 18f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Bottom, 0f, -14f, 1000f, 26f);
         help.ShadowOffset = new(0, 2);
-        player.helpObjects = [help.SceneObject];
+        player.AttachHud(player.Hud with { HelpObjects = [help.SceneObject] });
 
         Intro(panel);
         var fade = UIFactory.CreateImage(panel, "LevelLoadFade", Color.Black).Stretched();
         fade.RaycastTarget = false;
-        player.levelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.image = fade);
+        player.AttachHud(player.Hud with { LevelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.image = fade) });
         return panel;
     }
 
@@ -198,13 +201,13 @@ public static class MissionHudBuilder
 
     static void Waves(SceneObject panel, FPSPlayer player)
     {
-        player.waveUiObj = MenuKit.Text(panel, "WaveText", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Title)
-            .Anchored(UIAlignment.Top, 0f, 90f, 300f, 40f).SceneObject;
-        player.waveUiObjShadow = MenuKit.Text(panel, "WaveShadow", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Shadow)
-            .Anchored(UIAlignment.Top, 2f, 92f, 300f, 40f).SceneObject;
-        player.warmupUiObj = MenuKit.Text(panel, "WarmupText", "", 24f, UIAlignment.Center, MenuStyle.Text)
-            .Anchored(UIAlignment.Top, 0f, 130f, 400f, 34f).SceneObject;
-        player.warmupUiObjShadow = MenuKit.Text(panel, "WarmupShadow", "", 24f, UIAlignment.Center, MenuStyle.Shadow)
-            .Anchored(UIAlignment.Top, 2f, 132f, 400f, 34f).SceneObject;
+        player.AttachHud(player.Hud with { WaveText = MenuKit.Text(panel, "WaveText", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Title)
+            .Anchored(UIAlignment.Top, 0f, 90f, 300f, 40f).SceneObject });
+        player.AttachHud(player.Hud with { WaveShadow = MenuKit.Text(panel, "WaveShadow", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Shadow)
+            .Anchored(UIAlignment.Top, 2f, 92f, 300f, 40f).SceneObject });
+        player.AttachHud(player.Hud with { WarmupText = MenuKit.Text(panel, "WarmupText", "", 24f, UIAlignment.Center, MenuStyle.Text)
+            .Anchored(UIAlignment.Top, 0f, 130f, 400f, 34f).SceneObject });
+        player.AttachHud(player.Hud with { WarmupShadow = MenuKit.Text(panel, "WarmupShadow", "", 24f, UIAlignment.Center, MenuStyle.Shadow)
+            .Anchored(UIAlignment.Top, 2f, 132f, 400f, 34f).SceneObject });
     }
 }

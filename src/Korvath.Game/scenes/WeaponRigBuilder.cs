@@ -24,8 +24,8 @@ public static class WeaponRigBuilder
 
     public static PlayerWeapons Build(Scene scene, FPSPlayer player)
     {
-        var root = player.weaponObj!;
-        var camera = player.mainCamera!;
+        var root = player.WeaponRoot!;
+        var camera = player.MainCamera!;
         var weaponCamera = scene.Runtime.CreateObject("WeaponCamera", camera.Transform).AddComponent<Camera>(c =>
         {
             c.IsWeaponCamera = true;
@@ -34,46 +34,39 @@ public static class WeaponRigBuilder
             c.NearPlane = 0.01f;
             c.FarPlane = 5f;
         });
-        if (player.ironsights != null) player.ironsights.weaponCamera = weaponCamera;
+        player.Ironsights?.UseWeaponCamera(weaponCamera);
         var cameraAnimator = CameraAnimator(scene, player);
 
         var firefx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
         var otherfx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
         var autofx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        var weapons = root.AddComponent<PlayerWeapons>(w =>
+        var switchSource = player.SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        var weapons = root.AddComponent<PlayerWeapons>(w => w.Configure(new InventoryRig
         {
-            w.playerObj = player.SceneObject;
-            w.cameraObj = camera.SceneObject;
-            w.inputControl = player.inputControl;
-            w.walker = player.walker;
-            w.fpsPlayer = player;
-            w.ironsights = player.ironsights;
-            w.cameraControl = player.cameraControl;
-            w.cameraAnimator = cameraAnimator;
-            w.changesnd = WeaponSounds.Change;
-            w.switchSource = player.SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        });
-        var pool = WeaponEffectsBuilder.Pool(scene, player.walker!.capsule!);
-        var effects = root.AddComponent<WeaponEffects>(e => { e.playerWeapons = weapons; e.walker = player.walker; });
+            Player = player, CameraObject = camera.SceneObject, Input = player.Input, Walker = player.Walker,
+            Ironsights = player.Ironsights, CameraAnimator = cameraAnimator, ChangeSound = WeaponSounds.Change, SwitchSource = switchSource,
+        }));
+        var pool = WeaponEffectsBuilder.Pool(scene, player.Walker!.Capsule!);
+        var effects = root.AddComponent<WeaponEffects>(e => { e.playerWeapons = weapons; e.walker = player.Walker; });
         WeaponEffectsBuilder.Marks(pool, effects);
         WeaponEffectsBuilder.Effects(scene, effects);
 
         var rig = new WeaponRig
         {
-            Weapons = weapons, Player = player, Walker = player.walker, Input = player.inputControl, MouseLook = player.mouseLook,
-            CameraControl = player.cameraControl, MainCamera = camera, Effects = effects, CameraAnimator = cameraAnimator,
+            Weapons = weapons, Player = player, Walker = player.Walker, Input = player.Input, MouseLook = player.MouseLook,
+            CameraControl = player.CameraControl, MainCamera = camera, Effects = effects, CameraAnimator = cameraAnimator,
             FireSource = firefx, OtherSource = otherfx, AutoFireSource = autofx,
         };
 
         var unarmed = scene.Runtime.CreateObject("Unarmed", root.Transform);
         unarmed.AddComponent<WeaponBehavior>(w => w.Configure(scene.Runtime.Content().Weapons.Unarmed, rig));
-        weapons.weaponOrder.Add(unarmed);
+        weapons.Add(unarmed);
         var models = new Dictionary<string, SceneObject>();
         foreach (var info in scene.Runtime.Content().Economy.Weapons)
         {
             var tuning = scene.Runtime.Content().Weapons.For(info.Code);
             var (weapon, model) = Weapon(scene, root, tuning, rig);
-            weapons.weaponOrder.Add(weapon);
+            weapons.Add(weapon);
             models[info.Code] = model;
         }
         GrenadeWeaponBuilder.Build(scene, root, weapons, pool, rig);
@@ -83,10 +76,10 @@ public static class WeaponRigBuilder
 
     static Animator CameraAnimator(Scene scene, FPSPlayer player)
     {
-        var rig = player.mainCamera!.Transform.Parent!;
+        var rig = player.MainCamera!.Transform.Parent!;
         var holder = scene.Runtime.CreateObject("CameraAnimator", rig);
         var part = scene.Runtime.CreateObject(WeaponAnimation.CamPart, holder.Transform);
-        holder.AddComponent<CameraAnimationFeed>(f => { f.part = part.Transform; f.cameraControl = player.cameraControl; });
+        holder.AddComponent<CameraAnimationFeed>(f => { f.part = part.Transform; f.cameraControl = player.CameraControl; });
         return holder.AddComponent<Animator>(a => a.Controller = WeaponAnimation.Camera);
     }
 

@@ -37,14 +37,14 @@ public abstract class Pickup : Component, IPickup
         myTransform = Transform;
         pickupSound ??= WorldSounds.Shared.Pickup;
         fullSound ??= WorldSounds.Shared.Full;
-        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.playerObj?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
+        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
         IgnorePlayer();
     }
 
     void IgnorePlayer()
     {
         var mine = GetComponent<Collider>();
-        var capsule = FPSPlayerComponent?.walker?.capsule;
+        var capsule = FPSPlayerComponent?.Walker?.Capsule;
         if (mine != null && capsule != null) Runtime.Physics.IgnoreCollision(mine, capsule);
     }
 

@@ -25,7 +25,7 @@ public sealed class PickupPrompt : Component
     protected override void OnUpdate()
     {
         target = LookedAt();
-        if (player?.crosshair is { } crosshair)
+        if (player?.Crosshair is { } crosshair)
         {
             string icon = target?.reticle ?? defaultIcon;
             if (crosshair.Icon != icon) crosshair.Icon = icon;
@@ -53,9 +53,9 @@ public sealed class PickupPrompt : Component
 
     Pickup? LookedAt()
     {
-        if (player?.mainCamera is not { } camera) return null;
+        if (player?.MainCamera is not { } camera) return null;
         var eye = camera.Transform;
-        float reach = player.Vitals.Info.ReachDistance + (player.walker?.EyeHeight ?? 0f) * 0.5f;
+        float reach = player.Vitals.Info.ReachDistance + (player.Walker?.EyeHeight ?? 0f) * 0.5f;
         int mask = PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean);
         if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, mask)) return null;
         return hit.SceneObject.Tag == FPSPlayer.UsableTag ? hit.SceneObject.GetComponentInParent<Pickup>() : null;

@@ -47,7 +47,7 @@ public sealed partial class WeaponEffects : Component
     {
         playerWeapons ??= GetComponent<PlayerWeapons>();
         weaponBehavior = playerWeapons?.CurrentWeaponBehaviorComponent;
-        walker ??= playerWeapons?.walker;
+        walker ??= playerWeapons?.Walker;
         var sounds = ImpactSounds.Shared;
         if (defaultImpactSounds.Length == 0) WireSounds(sounds);
     }
@@ -119,7 +119,7 @@ public sealed partial class WeaponEffects : Component
     {
         if (direction.LengthSquared() < 1e-8f) return;
         direction = Vector3.Normalize(direction);
-        if (walker is { holdingBreath: true })
+        if (walker is { HoldingBreath: true })
         {
             if (bubbleParticles == null) return;
             bubbleParticles.Transform.Position = position - direction * tracerDistSwim;

@@ -48,7 +48,7 @@ public sealed class WeaponPickup : Pickup
             RemovePickup();
             return;
         }
-        if (pw.totalWeapons == pw.maxWeapons && w.AddsToTotalWeapons) MakeRoom(pw, w);
+        if (pw.TotalWeapons == pw.MaxWeapons && w.AddsToTotalWeapons) MakeRoom(pw, w);
         w.Carry(dropWillDupe: !removeOnUse);
         PlayerOf.Draw(pw, w.Number);
         pw.UpdateTotalWeapons();
@@ -61,14 +61,14 @@ public sealed class WeaponPickup : Pickup
         var c = pw.CurrentWeaponBehaviorComponent;
         if (c is { Droppable: true })
         {
-            if (removeOnUse && !w.DropWillDupe && !c.DropWillDupe) pw.DropWeapon(pw.currentWeapon);
+            if (removeOnUse && !w.DropWillDupe && !c.DropWillDupe) pw.DropWeapon(pw.CurrentWeapon);
             else c.Release();
             return;
         }
-        int n = pw.weaponOrder.Count;
+        int n = pw.WeaponOrder.Count;
         for (int k = 0; k < n; k++)
         {
-            int i = (pw.currentWeapon + k) % n;
+            int i = (pw.CurrentWeapon + k) % n;
             if (pw.Behavior(i) is { HaveWeapon: true, Droppable: true }) { weaponToDrop = i; break; }
         }
         if (pw.Behavior(weaponToDrop) is not { } drop) return;

@@ -54,7 +54,7 @@ public class StoryTests
     public void Once_the_story_is_over_the_picture_comes_up_from_black_instead_of_staying_dark()
     {
         using var game = FirstMission();
-        var fade = game.Mission.Player!.levelLoadFade!;
+        var fade = game.Mission.Player!.LevelLoadFade!;
         game.Host.Run(23.2f);
         game.Host.Run(2f);
         Assert.False(fade.SceneObject.ActiveInHierarchy);

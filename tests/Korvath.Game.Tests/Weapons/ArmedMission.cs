@@ -32,7 +32,7 @@ public sealed class ArmedMission : IDisposable
     public GameRuntime Runtime => Game.Runtime;
     public WeaponEffects Effects => Weapons.GetComponent<WeaponEffects>()!;
     public WeaponBehavior Current => Weapons.CurrentWeaponBehaviorComponent!;
-    public Transform Eye => Weapons.cameraObj!.Transform;
+    public Transform Eye => Weapons.CameraObject!.Transform;
 
     public WeaponBehavior Weapon(string code) => Weapons.Behavior(Array.IndexOf(Codes, code) + 1)!;
 
@@ -40,9 +40,9 @@ public sealed class ArmedMission : IDisposable
     public WeaponBehavior Draw(string code)
     {
         int index = Array.IndexOf(Codes, code) + 1;
-        if (Weapons.currentWeapon != index) Weapons.SwitchTo(index);
+        if (Weapons.CurrentWeapon != index) Weapons.SwitchTo(index);
         Game.Host.Run(1.2f);
-        Assert.Equal(index, Weapons.currentWeapon);
+        Assert.Equal(index, Weapons.CurrentWeapon);
         return Current;
     }
 

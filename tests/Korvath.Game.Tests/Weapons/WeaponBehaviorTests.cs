@@ -177,7 +177,7 @@ public class WeaponBehaviorTests
         var target = mission.Target(6f, SurfaceTags.Stone, Layers.World).AddComponent<DamageCounter>();
         mission.Runtime.Input.Press("Toggle Camera");
         mission.Game.Host.Run(0.5f);
-        Assert.True(pistol.Rig.MouseLook!.thirdPerson);
+        Assert.True(pistol.Rig.MouseLook!.ThirdPerson);
         Assert.All(pistol.GetComponent<WeaponPose>()!.renderers, r => Assert.True(r.Hidden));
         mission.Runtime.Input.Press("Fire");
         mission.Game.Host.Step(2);

@@ -141,7 +141,7 @@ public class GrenadeThrowTests
         Assert.True(thrower.ArcShown);
         Assert.Equal(before, grenade.Ammunition.Ammo);
         // The arc leaves the eye forward, drops, and the dots past where it lands are hidden.
-        var eye = f.Player.mainCamera!.Transform.Position;
+        var eye = f.Player.MainCamera!.Transform.Position;
         var shown = thrower.arc.Where(d => !d.Hidden).Select(d => d.Transform.Position).ToList();
         Assert.InRange(shown.Count, 5, GrenadeThrow.ArcDots);
         Assert.True(shown[^1].Z < eye.Z - 3f && shown[^1].Y < 0.3f, $"the arc ends at {shown[^1]}");
@@ -157,6 +157,6 @@ public class GrenadeThrowTests
         f.Host.Run(fuse + 0.5f);
         Assert.True(live.GetComponent<ExplosiveObject>()!.audioPlayed || !live.ActiveSelf);
         f.Host.Run(2f);
-        Assert.Equal(2, weapons.currentWeapon);
+        Assert.Equal(2, weapons.CurrentWeapon);
     }
 }

@@ -76,16 +76,16 @@ public class PickupTests
         using var f = Armed(2, 1);
         var weapons = f.Weapons;
         f.Host.Run(1.2f);
-        Assert.Equal(2, weapons.currentWeapon);
-        weapons.maxWeapons = weapons.totalWeapons;
+        Assert.Equal(2, weapons.CurrentWeapon);
+        weapons.LimitTo(weapons.TotalWeapons);
         var ak = PickupsBuilder.Weapon(f.Scene, "AK47", Ahead(f), Quaternion.Identity);
         f.Host.Step();
         ak.PickUpItem(f.Player.SceneObject);
         f.Host.Run(1.2f);
-        Assert.Equal(1, weapons.dropCount);
+        Assert.Equal(1, weapons.DropCount);
         Assert.False(weapons.Behavior(2)!.HaveWeapon);
         Assert.True(weapons.Behavior(3)!.HaveWeapon);
-        Assert.Equal(3, weapons.currentWeapon);
+        Assert.Equal(3, weapons.CurrentWeapon);
         Assert.NotNull(f.Runtime.Find("MP5" + WeaponDrop.Suffix)?.GetComponent<WeaponPickup>());
         Assert.False(ak.SceneObject.IsAlive);
     }
@@ -129,14 +129,14 @@ public class PickupTests
     {
         using var f = new WorldField();
         f.Player.Vitals.SetHitPoints(50f);
-        var eye = f.Player.mainCamera!.Transform;
+        var eye = f.Player.MainCamera!.Transform;
         var kit = PickupsBuilder.Medkit(f.Scene, f.Feet + eye.Forward with { Y = 0f } * 0.9f);
         kit.Transform.Position = eye.Position + eye.Forward * 1f - new Vector3(0f, 0.1f, 0f);
         f.Host.Step(2);
         var prompt = f.Runtime.FindComponent<PickupPrompt>()!;
         Assert.Same(kit, prompt.target);
         Assert.Equal("[F]  Take Medkit", prompt.prompt!.Text);
-        Assert.Equal(PickupReticles.Health, f.Player.crosshair!.Icon);
+        Assert.Equal(PickupReticles.Health, f.Player.Crosshair!.Icon);
         f.Runtime.Input.Hold("Use", true);
         f.Host.Step();
         f.Runtime.Input.Hold("Use", false);
@@ -162,7 +162,7 @@ public class DroppedWeaponTests
         f.Host.Run(0.5f);
         var gun = f.Runtime.FindComponent<WeaponPickup>()!;
         Assert.Equal(type.Gun, gun.weaponCode);
-        Assert.Equal(type.Gun, f.Weapons.weaponOrder[gun.weaponNumber]!.Name);
+        Assert.Equal(type.Gun, f.Weapons.WeaponOrder[gun.weaponNumber]!.Name);
         f.Host.Run(5f);
         Assert.False(gun.SceneObject.IsAlive);
     }

@@ -39,7 +39,7 @@ public sealed class ExplosiveObject : Component, IDamageable
     {
         initialHitPoints = hitPoints;
         cameraControl ??= Runtime.FindComponent<CameraControl>();
-        weaponEffects ??= cameraControl?.weaponObj?.GetComponent<WeaponEffects>() ?? Runtime.FindComponent<WeaponEffects>();
+        weaponEffects ??= cameraControl?.WeaponRoot?.GetComponent<WeaponEffects>() ?? Runtime.FindComponent<WeaponEffects>();
         aSource ??= GetComponent<AudioSource>();
         ownCollider ??= GetComponent<Collider>();
         if (meshes.Count == 0) SceneObject.GetComponentsInChildren(meshes, includeInactive: true);

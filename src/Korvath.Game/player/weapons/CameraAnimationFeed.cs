@@ -11,7 +11,6 @@ public sealed class CameraAnimationFeed : Component
     protected override void OnLateUpdate()
     {
         if (part == null || cameraControl == null) return;
-        cameraControl.camPosAnim = part.LocalPosition;
-        cameraControl.camAngleAnim = part.LocalEulerAngles;
+        cameraControl.SetAnimationOffsets(part.LocalPosition, part.LocalEulerAngles);
     }
 }

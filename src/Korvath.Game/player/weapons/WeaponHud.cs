@@ -31,7 +31,7 @@ public sealed class WeaponHud : Component
         var weapon = weapons?.CurrentWeaponBehaviorComponent;
         bool armed = weapon is { Number: > 0 };
         if (ammoIcon != null && ammoIcon.ActiveSelf != armed) ammoIcon.SetActive(armed);
-        bool scoped = armed && weapon!.GetComponent<WeaponPose>() is { ScopeUp: true } && weapons!.fpsPlayer is not { IsDead: true };
+        bool scoped = armed && weapon!.GetComponent<WeaponPose>() is { ScopeUp: true } && weapons!.Player is not { IsDead: true };
         if (scope != null && scope.ActiveSelf != scoped) scope.SetActive(scoped);
         if (fireMode != null)
         {
@@ -42,7 +42,7 @@ public sealed class WeaponHud : Component
         float preferred = preferences?.CurrentCrosshairSize ?? 34f;
         var recoil = weapon.Recoil;
         float growth = MathF.Max(-0.2f, (recoil.ShotSpreadAmt - weapon.Tuning.ShotSpread) * PerSpread) + recoil.BulletsJustFired * PerShot
-                       + (weapon.Rig.Walker is { moving: true } ? Moving : 0f);
+                       + (weapon.Rig.Walker is { Moving: true } ? Moving : 0f);
         float target = armed ? preferred * (1f + MathF.Min(growth, MaxGrowth)) : preferred;
         size = float.IsNaN(size) ? target : size + (target - size) * MathF.Min(1f, Ease * Time.UnscaledDeltaTime);
         var rect = crosshair.Rect();

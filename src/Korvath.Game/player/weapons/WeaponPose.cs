@@ -50,7 +50,7 @@ public sealed class WeaponPose : Component
     void Sprint()
     {
         var walker = weapon!.Rig.Walker;
-        bool sprinting = walker is { sprintActive: true, moving: true } && !weapon.Ammunition.Reloading;
+        bool sprinting = walker is { SprintActive: true, Moving: true } && !weapon.Ammunition.Reloading;
         var animator = weapon.Animator;
         if (animator == null) return;
         if (sprinting && !animator.IsInState(WeaponAnimation.SprintBack)) weapon.PlayAnimation(WeaponAnimation.SprintBack, 1f, 0.2f);
