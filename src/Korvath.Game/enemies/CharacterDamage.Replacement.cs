@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
-using Korvath.Game.World;
+using Korvath.Game.Content;
 
 namespace Korvath.Game.Enemies;
 

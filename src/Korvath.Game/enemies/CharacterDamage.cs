@@ -1,4 +1,3 @@
-using Korvath.Game.Content;
 using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Animation;
