@@ -76,7 +76,7 @@ public sealed class SmoothMouseLook : Component
         Runtime.Input.CursorLocked = running;
         Runtime.Input.CursorVisible = !running;
         if (!running || inputControl == null) return;
-        if (!dzAiming && Time.RealTime >= settleUntil) Turn(inputControl.lookX * sensitivityAmt * Time.TimeScale, inputControl.lookY * sensitivityAmt * Time.TimeScale);
+        if (!dzAiming && Time.RealTime >= settleUntil) Turn(inputControl.LookX * sensitivityAmt * Time.TimeScale, inputControl.LookY * sensitivityAmt * Time.TimeScale);
         var target = Rotation(Yaw, Pitch);
         if (Time.Time - repositionedAt < RepositionSnapSeconds) Transform.Rotation = target;
         else Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Ease(smoothSpeed, Time.UnscaledDeltaTime));
