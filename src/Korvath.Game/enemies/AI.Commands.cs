@@ -6,24 +6,24 @@ public sealed partial class AI
     public void CommandNpc()
     {
         float now = Now;
-        bool takesOrders = factionNum == 1 && followOnUse;
+        bool takesOrders = FactionNum == 1 && FollowOnUse;
         if (takesOrders && now > commandedTime + 0.5f)
         {
-            orderedMove = false;
-            cancelRotate = false;
+            OrderedMove = false;
+            CancelRotate = false;
             commandedTime = now;
-            if (attackFinished && !Legs.Turning && playerTransform != null)
-                Legs.RotateTowards(playerTransform.Position, 10f, 2f, false);
-            if (!followPlayer)
+            if (attackFinished && !Legs.Turning && PlayerTransform != null)
+                Legs.RotateTowards(PlayerTransform.Position, 10f, 2f, false);
+            if (!FollowsPlayer)
             {
                 VoiceComponent?.AnswerOrder(follow: true, now);
-                followPlayer = true;
+                FollowsPlayer = true;
             }
             else
             {
                 VoiceComponent?.AnswerOrder(follow: false, now);
-                startPosition = myTransform.Position;
-                followPlayer = false;
+                StartPosition = myTransform.Position;
+                FollowsPlayer = false;
             }
         }
         if (takesOrders) VoiceComponent?.CountQuickOrder(now);

@@ -27,39 +27,39 @@ public sealed partial class AI : Component
     public EnemyTypeInfo Info { get; private set; } = new();
 
     // What the soldier was told to do and its side: set from its orders and type, changed by triggers as it goes.
-    public int factionNum = 1;
-    public bool huntPlayer, ignoreFriendlyFire, standWatch;
-    public WaypointGroup? waypointGroup;
-    public int firstWaypoint = 1;
-    public bool walkOnPatrol = true, patrolOnce, followOnUse;
-    public float listenRange = 30f, attackRange = 30f;
+    public int FactionNum = 1;
+    public bool HuntPlayer, IgnoreFriendlyFire, StandsWatch;
+    public WaypointGroup? WaypointGroup;
+    public int FirstWaypointNumber = 1;
+    public bool WalkOnPatrol = true, PatrolOnce, FollowOnUse;
+    public float ListenRange = 30f, AttackRange = 30f;
 
     // Runtime state, read and written by the damage, attack and registry components.
-    public Transform? target;
+    public Transform? Target;
     public AI? TargetAIComponent;
-    public float targetEyeHeight;
-    public Vector3 lastVisibleTargetPosition;
-    public bool pursueTarget;
-    public bool heardPlayer;
+    public float TargetEyeHeight;
+    public Vector3 LastVisibleTargetPosition;
+    public bool PursueTarget;
+    public bool HeardPlayer;
     bool heardTarget;
-    public float timeout;
-    public bool damaged, playerAttacked;
-    public float attackedTime = -16f, attackTime = -16f;
+    public float Timeout;
+    public bool Damaged, PlayerAttacked;
+    public float AttackedTime = -16f, AttackTime = -16f;
     bool attackFinished = true;
     float attackRangeAmt;
-    public Vector3 startPosition;
+    public Vector3 StartPosition;
     Transform? curWayPoint;
     bool countBackwards;
-    public bool followPlayer, orderedMove, followed, leadPlayer;
+    public bool FollowsPlayer, OrderedMove, Followed, LeadPlayer;
     float commandedTime = -16f, lastRunTime;
-    public bool cancelRotate;
+    public bool CancelRotate;
     float spawnTime = float.MaxValue;
     bool collisionState;
-    public int searchMask = Masks.NpcSight;
-    public bool spawned;
+    public int SearchMask = Masks.NpcSight;
+    public bool Spawned;
 
     Transform myTransform = null!;
-    public readonly List<Collider> colliders = new();
+    public readonly List<Collider> Colliders = new();
     public SoldierVoice? VoiceComponent;
 
     /// <summary>The soldier's senses; a bare brain without a body has none and sees nothing.</summary>
@@ -69,10 +69,10 @@ public sealed partial class AI : Component
     public SoldierMovement? Movement { get; private set; }
 
     SoldierMovement Legs => Movement!;
-    public SceneObject? playerObj;
-    public Transform? playerTransform;
+    public SceneObject? PlayerObj;
+    public Transform? PlayerTransform;
     public FPSRigidBodyWalker? FPSWalker;
-    public FPSPlayer? fpsPlayer;
+    public FPSPlayer? FpsPlayer;
     public IPlayerArms? PlayerWeaponsComponent;
     public WeaponEffects? WeaponEffectsComponent;
     public NpcAttack? NpcAttackComponent;
@@ -83,16 +83,16 @@ public sealed partial class AI : Component
     bool firstActivationDone;
 
     /// <summary>Hostile to the player: an enemy, or an ally the player has turned against himself.</summary>
-    public bool HostileToPlayer => factionNum != 1 || playerAttacked;
+    public bool HostileToPlayer => FactionNum != 1 || PlayerAttacked;
 
     /// <summary>The builder's hand-over: the type and the orders.</summary>
     public void Use(EnemyTypeInfo type, SoldierOrders orders)
     {
         Info = type;
-        (factionNum, followOnUse, ignoreFriendlyFire) = (type.FactionNum, type.FollowOnUse, type.IgnoreFriendlyFire);
-        (listenRange, attackRange) = (type.ListenRange, type.AttackRange);
-        (waypointGroup, firstWaypoint, huntPlayer, standWatch) = (orders.Route, orders.FirstWaypoint, orders.HuntPlayer, orders.StandWatch);
-        (patrolOnce, walkOnPatrol, spawned) = (orders.PatrolOnce, orders.WalkOnPatrol, orders.Spawned);
+        (FactionNum, FollowOnUse, IgnoreFriendlyFire) = (type.FactionNum, type.FollowOnUse, type.IgnoreFriendlyFire);
+        (ListenRange, AttackRange) = (type.ListenRange, type.AttackRange);
+        (WaypointGroup, FirstWaypointNumber, HuntPlayer, StandsWatch) = (orders.Route, orders.FirstWaypoint, orders.HuntPlayer, orders.StandWatch);
+        (PatrolOnce, WalkOnPatrol, Spawned) = (orders.PatrolOnce, orders.WalkOnPatrol, orders.Spawned);
     }
 
     public float EyeHeight => Info.EyeHeight;
@@ -100,22 +100,22 @@ public sealed partial class AI : Component
     protected override void OnEnable()
     {
         myTransform = Transform;
-        startPosition = myTransform.Position;
-        timeout = 0f;
-        attackedTime = -16f;
+        StartPosition = myTransform.Position;
+        Timeout = 0f;
+        AttackedTime = -16f;
         collisionState = false;
         AddSources();
         Senses ??= GetComponent<SoldierPerception>();
         Senses?.Serve(this);
-        searchMask = Masks.NpcSight;
+        SearchMask = Masks.NpcSight;
         FindPlayer();
         NpcAttackComponent = GetComponent<NpcAttack>();
         CharacterDamageComponent = GetComponent<CharacterDamage>();
-        colliders.Clear();
-        SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
-        attackRangeAmt = attackRange;
+        Colliders.Clear();
+        SceneObject.GetComponentsInChildren(Colliders, includeInactive: true);
+        attackRangeAmt = AttackRange;
         Movement?.SetAnimState(0);
-        if (!spawned)
+        if (!Spawned)
         {
             StopAllRoutines();
             StartRoutine(SpawnNpc(), nameof(SpawnNpc));
@@ -126,7 +126,7 @@ public sealed partial class AI : Component
     void FirstActivation()
     {
         firstActivationDone = true;
-        _ = attackRun;
+        _ = CurrentAttackRun;
         JoinRegistry();
         Movement?.FindAgent();
         if (Runtime.Random.Value > Info.SpawnChance)
@@ -166,32 +166,32 @@ public sealed partial class AI : Component
     {
         var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
         if (control == null) return;
-        playerObj = control.playerObj;
-        playerTransform = playerObj?.Transform;
-        FPSWalker = control.walker;
-        fpsPlayer = playerObj?.GetComponent<FPSPlayer>();
-        PlayerWeaponsComponent = control.weaponObj?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
-        if (PlayerWeaponsComponent == null && control.weaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
+        PlayerObj = control.PlayerObj;
+        PlayerTransform = PlayerObj?.Transform;
+        FPSWalker = control.Walker;
+        FpsPlayer = PlayerObj?.GetComponent<FPSPlayer>();
+        PlayerWeaponsComponent = control.WeaponObj?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
+        if (PlayerWeaponsComponent == null && control.WeaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
             PlayerWeaponsComponent = new InventoryArms(weapons);
-        WeaponEffectsComponent = control.weaponObj?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
+        WeaponEffectsComponent = control.WeaponObj?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
     }
 
     public void ChangeFaction(int factionChange)
     {
-        factionNum = factionChange;
-        target = null;
+        FactionNum = factionChange;
+        Target = null;
     }
 
     public void GoToPosition(Vector3 position, bool runToPos)
     {
-        startPosition = position;
-        orderedMove = runToPos;
-        cancelRotate = true;
+        StartPosition = position;
+        OrderedMove = runToPos;
+        CancelRotate = true;
     }
 
     // --- the player, as the brain sees him ---
 
-    internal CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+    internal CapsuleCollider? PlayerCapsule => FPSWalker?.Capsule;
 
     // What the senses read and set of the brain's own state.
     internal float SpawnTime => spawnTime;
@@ -204,11 +204,11 @@ public sealed partial class AI : Component
 
     bool TargetVisible => Senses is { TargetVisible: true };
 
-    Transform? LeanTransform => FPSWalker?.leanObj?.Transform;
+    Transform? LeanTransform => FPSWalker?.LeanObj?.Transform;
 
-    public bool TargetIsPlayer => target != null && target == playerTransform;
+    public bool TargetIsPlayer => Target != null && Target == PlayerTransform;
 
-    public bool TargetIsLean => target != null && target == LeanTransform;
+    public bool TargetIsLean => Target != null && Target == LeanTransform;
 
     /// <summary>A quarter of the capsule's height: where on the player soldiers aim and listen.</summary>
     public float PlayerEyeHeight => 0.25f * (PlayerCapsule?.Height ?? 0f);
@@ -220,7 +220,7 @@ public sealed partial class AI : Component
     public Vector3 BaseOf(Transform t)
     {
         var capsule = PlayerCapsule;
-        if (t == playerTransform && capsule != null) return t.TransformPoint(capsule.Center);
+        if (t == PlayerTransform && capsule != null) return t.TransformPoint(capsule.Center);
         return t.Position;
     }
 
@@ -230,15 +230,15 @@ public sealed partial class AI : Component
 
     public void TargetPlayer()
     {
-        target = playerTransform;
-        targetEyeHeight = PlayerEyeHeight;
+        Target = PlayerTransform;
+        TargetEyeHeight = PlayerEyeHeight;
         TargetAIComponent = null;
     }
 
     internal void TargetLean()
     {
-        target = LeanTransform;
-        targetEyeHeight = 0f;
+        Target = LeanTransform;
+        TargetEyeHeight = 0f;
     }
 
     internal bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;

@@ -12,25 +12,25 @@ public sealed class NpcRegistry : Component
 {
     public readonly List<AI> Npcs = new();
     public FPSRigidBodyWalker? FPSWalker;
-    public SceneObject? playerObj;
-    public Transform? playerTransform;
-    public float nearestNpcDist, NpcDist, playerDist, playerDistMod;
+    public SceneObject? PlayerObj;
+    public Transform? PlayerTransform;
+    public float NearestNpcDist, NpcDist, PlayerDist, PlayerDistMod;
 
     /// <summary>When the scene with the soldiers opened; soldiers hold fire for its first second.</summary>
-    public float loadTime;
+    public float LoadTime;
 
     protected override void OnCreate()
     {
-        loadTime = (float)Time.Time;
+        LoadTime = (float)Time.Time;
         FindPlayer();
     }
 
     void FindPlayer()
     {
         var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
-        playerObj = control?.playerObj;
-        playerTransform = playerObj?.Transform;
-        FPSWalker = control?.walker;
+        PlayerObj = control?.PlayerObj;
+        PlayerTransform = PlayerObj?.Transform;
+        FPSWalker = control?.Walker;
     }
 
     public void UnregisterNpc(AI npc) => Npcs.Remove(npc);
@@ -46,15 +46,15 @@ public sealed class NpcRegistry : Component
     /// <summary>Picks the asking soldier's closest hostile candidate, the player included; it attacks once it sees or hears it.</summary>
     public void FindClosestTarget(SceneObject npcObj, AI asker, Vector3 myPos, float distance, int myFaction)
     {
-        if (playerTransform == null) FindPlayer();
+        if (PlayerTransform == null) FindPlayer();
         var me = asker;
-        nearestNpcDist = distance;
-        playerDist = playerTransform != null ? Vector3.Distance(myPos, playerTransform.Position) : float.MaxValue;
-        playerDistMod = distance;
-        if (!me.heardPlayer && FPSWalker != null)
+        NearestNpcDist = distance;
+        PlayerDist = PlayerTransform != null ? Vector3.Distance(myPos, PlayerTransform.Position) : float.MaxValue;
+        PlayerDistMod = distance;
+        if (!me.HeardPlayer && FPSWalker != null)
         {
-            if (FPSWalker.prone) playerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
-            else if (FPSWalker.crouched) playerDistMod = me.Info.SneakRangeMod * distance;
+            if (FPSWalker.Prone) PlayerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
+            else if (FPSWalker.Crouched) PlayerDistMod = me.Info.SneakRangeMod * distance;
         }
         AI? closest = null;
         for (int i = 0; i < Npcs.Count; i++)
@@ -62,11 +62,11 @@ public sealed class NpcRegistry : Component
             var other = Npcs[i];
             if (other == me || !IsLive(other)) continue;
             NpcDist = Vector3.Distance(other.Transform.Position, myPos);
-            if (NpcDist >= distance || NpcDist >= nearestNpcDist || !Hostile(myFaction, other.factionNum)) continue;
+            if (NpcDist >= distance || NpcDist >= NearestNpcDist || !Hostile(myFaction, other.FactionNum)) continue;
             closest = other;
-            nearestNpcDist = NpcDist;
+            NearestNpcDist = NpcDist;
         }
-        bool takesPlayer = playerTransform != null && (myFaction != 1 && playerDist < playerDistMod && playerDist < nearestNpcDist || me.huntPlayer);
+        bool takesPlayer = PlayerTransform != null && (myFaction != 1 && PlayerDist < PlayerDistMod && PlayerDist < NearestNpcDist || me.HuntPlayer);
         if (takesPlayer)
         {
             me.TargetPlayer();
@@ -74,9 +74,9 @@ public sealed class NpcRegistry : Component
         }
         if (closest == null) return;
         me.TargetAIComponent = closest;
-        me.targetEyeHeight = closest.EyeHeight;
-        me.target = closest.Transform;
-        me.lastVisibleTargetPosition = closest.Transform.Position + closest.Transform.Up * closest.EyeHeight;
+        me.TargetEyeHeight = closest.EyeHeight;
+        me.Target = closest.Transform;
+        me.LastVisibleTargetPosition = closest.Transform.Position + closest.Transform.Up * closest.EyeHeight;
     }
 
     /// <summary>The player points at the ground: allies that follow him, or are under an order, run there.</summary>
@@ -85,9 +85,9 @@ public sealed class NpcRegistry : Component
         bool spoke = false;
         foreach (var npc in Npcs)
         {
-            if (!IsLive(npc) || npc.leadPlayer || npc.factionNum != 1 || !(npc.followPlayer || npc.orderedMove)) continue;
+            if (!IsLive(npc) || npc.LeadPlayer || npc.FactionNum != 1 || !(npc.FollowsPlayer || npc.OrderedMove)) continue;
             npc.GoToPosition(position, true);
-            npc.followPlayer = false;
+            npc.FollowsPlayer = false;
             if (!spoke && npc.VoiceComponent is { } voice && voice.AnswerMoveOrder()) spoke = true;
         }
     }
