@@ -7,17 +7,17 @@ namespace Korvath.Game.Enemies;
 
 public sealed partial class AI
 {
-    static readonly WaitForSeconds settleWait = new(1f);
+    static readonly WaitForSeconds SettleWait = new(1f);
 
     /// <summary>Chase, turn and shoot until the target is lost, gone or out of range; a hunter never stops.</summary>
     public IEnumerator AttackTarget()
     {
-        CurrentAttackRun.Restart();
-        return CurrentAttackRun;
+        attackRun.Restart();
+        return attackRun;
     }
 
     // Made with the soldier, so that its first attack, however late, makes nothing new.
-    AttackRun CurrentAttackRun => attackRunInstance ??= new AttackRun(this);
+    AttackRun attackRun => attackRunInstance ??= new AttackRun(this);
     AttackRun? attackRunInstance;
 
     /// <summary>
@@ -43,7 +43,7 @@ public sealed partial class AI
                 switch (step)
                 {
                     case Step.Settle:
-                        if (ai.SinceLevelLoad < 1f) return Yield(settleWait);
+                        if (ai.SinceLevelLoad < 1f) return Yield(SettleWait);
                         step = Step.Tick;
                         break;
                     case Step.Tick:
@@ -59,14 +59,14 @@ public sealed partial class AI
                             return Yield(ai.BeginShot());
                         }
                         step = Step.Settle;
-                        return Yield(ai.Legs.AnimInit ? null : tickWait);
+                        return Yield(ai.Legs.AnimInit ? null : TickWait);
                     case Step.Fired:
                         step = Step.Recovered;
                         return Yield(ai.FireShot());
                     case Step.Recovered:
                         ai.EndShot();
                         step = Step.Settle;
-                        return Yield(ai.Legs.AnimInit ? null : tickWait);
+                        return Yield(ai.Legs.AnimInit ? null : TickWait);
                     default:
                         return false;
                 }
@@ -83,37 +83,37 @@ public sealed partial class AI
     /// <summary>False, with the attack state cleared, once there is nobody left to fight.</summary>
     bool AttackContinues()
     {
-        if (Target != null && (HuntPlayer || TargetAIComponent == null || TargetNpcEnabled))
+        if (target != null && (huntPlayer || TargetAIComponent == null || TargetNpcEnabled))
         {
             VoiceComponent?.Taunt(Now);
             return true;
         }
-        Damaged = HeardPlayer = heardTarget = false;
-        Timeout = 0f;
+        damaged = heardPlayer = heardTarget = false;
+        timeout = 0f;
         TargetAIComponent = null;
         return false;
     }
 
     bool pendingShot;
 
-    float SinceLevelLoad => NpcRegistryComponent != null ? Now - NpcRegistryComponent.LoadTime : Now;
+    float SinceLevelLoad => NpcRegistryComponent != null ? Now - NpcRegistryComponent.loadTime : Now;
 
     /// <summary>One tick of the attack; false when the attack ends.</summary>
     bool AttackTick()
     {
         float now = Now;
-        float d = Vector3.Distance(myTransform.Position, Target!.Position);
-        if (!HuntPlayer)
+        float d = Vector3.Distance(myTransform.Position, target!.Position);
+        if (!huntPlayer)
         {
-            if (HeardPlayer && (TargetIsPlayer || TargetIsLean) || heardTarget)
+            if (heardPlayer && (TargetIsPlayer || TargetIsLean) || heardTarget)
             {
                 Legs.InitializeAnim();
                 Legs.Speed = Info.RunSpeed;
-                SearchTarget(Target.Position);
+                SearchTarget(target.Position);
             }
             if (d > attackRangeAmt)
             {
-                Target = null;
+                target = null;
                 Legs.Speed = Info.WalkSpeed;
                 return false;
             }
@@ -123,12 +123,12 @@ public sealed partial class AI
             Legs.InitializeAnim();
             TargetPlayer();
             Legs.Speed = Info.RunSpeed;
-            if (Target == null) return false;
-            Legs.TravelToPoint(Target.Position);
+            if (target == null) return false;
+            Legs.TravelToPoint(target.Position);
         }
-        LastVisibleTargetPosition = PursueTarget && LeanTransform != null ? LeanTransform.Position : AimPointOf(Target!, TargetEyeHeight);
+        lastVisibleTargetPosition = pursueTarget && LeanTransform != null ? LeanTransform.Position : AimPointOf(target!, targetEyeHeight);
         CanSeeTarget();
-        if (Target == null) return !HuntPlayer ? false : true;
+        if (target == null) return !huntPlayer ? false : true;
         if (!TargetVisible) return Search(now);
         Engage(now, d);
         return true;
@@ -136,35 +136,35 @@ public sealed partial class AI
 
     bool Search(float now)
     {
-        if (HuntPlayer || !attackFinished) return true;
-        if (now > Timeout)
+        if (huntPlayer || !attackFinished) return true;
+        if (now > timeout)
         {
-            HeardPlayer = heardTarget = false;
+            heardPlayer = heardTarget = false;
             VoiceComponent?.CalmDown();
             Legs.Speed = 0f;
             Legs.SetSpeed(0f);
             if (Legs.Agent != null && Legs.Agent.IsActiveAndEnabled) Legs.Agent.IsStopped = true;
-            Target = null;
+            target = null;
             return false;
         }
         Legs.InitializeAnim();
         Legs.Speed = Info.RunSpeed;
         Legs.SetSpeed(Info.RunSpeed);
-        SearchTarget(Target!.Position);
+        SearchTarget(target!.Position);
         return true;
     }
 
     void Engage(float now, float d)
     {
-        Timeout = now + 6f;
+        timeout = now + 6f;
         if (d <= Info.ShootRange)
         {
-            if (!Legs.Turning) Legs.RotateTowards(LastVisibleTargetPosition, 20f, 2f, true);
+            if (!Legs.Turning) Legs.RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
             Legs.Speed = 0f;
             Legs.SetSpeed(0f);
             if (Legs.Agent != null) Legs.Agent.Speed = 0f;
         }
-        else if (!HuntPlayer) SearchTarget(Target!.Position);
+        else if (!huntPlayer) SearchTarget(target!.Position);
         Legs.InitializeAnim();
         Legs.Speed = Info.RunSpeed;
         if (d < Info.ShootRange && ShotAngle() < Info.ShootAngle)
@@ -182,7 +182,7 @@ public sealed partial class AI
     /// <summary>Degrees between the facing and the aim point, height ignored.</summary>
     public float ShotAngle()
     {
-        var to = LastVisibleTargetPosition - Eye;
+        var to = lastVisibleTargetPosition - Eye;
         to.Y = 0f;
         var forward = myTransform.Forward;
         forward.Y = 0f;
@@ -213,7 +213,7 @@ public sealed partial class AI
     WaitForSeconds FireShot()
     {
         NpcAttackComponent?.Fire();
-        AttackTime = Now + 2f;
+        attackTime = Now + 2f;
         // Pauses are kept to hundredths so the few distinct waits are shared, not made anew each shot.
         float pause = Info.DelayShootTime + Runtime.Random.Range(Info.ShotDuration, Info.ShotDuration + 0.75f);
         return Wait.Seconds(MathF.Round(pause, 2));

@@ -6,24 +6,24 @@ public sealed partial class AI
     public void CommandNpc()
     {
         float now = Now;
-        bool takesOrders = FactionNum == 1 && FollowOnUse;
+        bool takesOrders = factionNum == 1 && followOnUse;
         if (takesOrders && now > commandedTime + 0.5f)
         {
-            OrderedMove = false;
-            CancelRotate = false;
+            orderedMove = false;
+            cancelRotate = false;
             commandedTime = now;
-            if (attackFinished && !Legs.Turning && PlayerTransform != null)
-                Legs.RotateTowards(PlayerTransform.Position, 10f, 2f, false);
-            if (!FollowsPlayer)
+            if (attackFinished && !Legs.Turning && playerTransform != null)
+                Legs.RotateTowards(playerTransform.Position, 10f, 2f, false);
+            if (!followPlayer)
             {
                 VoiceComponent?.AnswerOrder(follow: true, now);
-                FollowsPlayer = true;
+                followPlayer = true;
             }
             else
             {
                 VoiceComponent?.AnswerOrder(follow: false, now);
-                StartPosition = myTransform.Position;
-                FollowsPlayer = false;
+                startPosition = myTransform.Position;
+                followPlayer = false;
             }
         }
         if (takesOrders) VoiceComponent?.CountQuickOrder(now);

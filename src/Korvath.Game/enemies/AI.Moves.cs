@@ -8,11 +8,11 @@ namespace Korvath.Game.Enemies;
 public sealed partial class AI
 {
     public const float Tick = 0.3f;
-    static readonly WaitForSeconds tickWait = new(Tick), spawnWait = new(0.1f);
+    static readonly WaitForSeconds TickWait = new(Tick), SpawnWait = new(0.1f);
 
     public IEnumerator SpawnNpc()
     {
-        yield return spawnWait;
+        yield return SpawnWait;
         if (Movement?.Agent is not { } agent) yield break;
         agent.Enabled = false;
         agent.Enabled = true;
@@ -31,47 +31,47 @@ public sealed partial class AI
         JoinRegistry();
         StartRoutine(Legs.PlayFootSteps(), nameof(SoldierMovement.PlayFootSteps));
         StartRoutine(Legs.Turner(), nameof(SoldierMovement.Turner));
-        if (HuntPlayer) StartHunt();
-        else if (FirstWaypoint() is { } first && !StandsWatch)
+        if (huntPlayer) StartHunt();
+        else if (FirstWaypoint() is { } first && !standWatch)
         {
             curWayPoint = first;
             Legs.Speed = Info.RunSpeed;
-            StartPosition = first.Position;
-            Legs.TravelToPoint(StartPosition);
+            startPosition = first.Position;
+            Legs.TravelToPoint(startPosition);
             StartRoutine(Patrol(), nameof(Patrol));
         }
         else
         {
-            Legs.TravelToPoint(StartPosition);
+            Legs.TravelToPoint(startPosition);
             StartRoutine(StandWatch(), nameof(StandWatch));
         }
     }
 
     void StartHunt()
     {
-        FactionNum = 2;
-        if (PlayerTransform != null)
+        factionNum = 2;
+        if (playerTransform != null)
         {
             TargetPlayer();
-            LastVisibleTargetPosition = AimPointOf(PlayerTransform, TargetEyeHeight);
+            lastVisibleTargetPosition = AimPointOf(playerTransform, targetEyeHeight);
         }
-        AttackRange = 2048f;
+        attackRange = 2048f;
         StartRoutine(AttackTarget(), nameof(AttackTarget));
         Legs.Speed = Info.RunSpeed;
-        if (PlayerTransform != null) Legs.TravelToPoint(PlayerTransform.Position);
+        if (playerTransform != null) Legs.TravelToPoint(playerTransform.Position);
     }
 
     Transform? FirstWaypoint()
     {
-        var points = WaypointGroup?.WayPoints;
-        int index = FirstWaypointNumber - 1;
+        var points = waypointGroup?.WayPoints;
+        int index = firstWaypoint - 1;
         return points != null && index >= 0 && index < points.Count ? points[index] : null;
     }
 
     /// <summary>Hunters go back to spawning, which sends them after the player.</summary>
     bool BecameHunter()
     {
-        if (!HuntPlayer) return false;
+        if (!huntPlayer) return false;
         StartRoutine(SpawnNpc(), nameof(SpawnNpc));
         return true;
     }
@@ -86,8 +86,8 @@ public sealed partial class AI
                 var attack = AttackTarget();
                 while (attack.MoveNext()) yield return attack.Current;
             }
-            if (Now > AttackTime) GuardMove();
-            yield return Legs.AnimInit ? null : tickWait;
+            if (Now > attackTime) GuardMove();
+            yield return Legs.AnimInit ? null : TickWait;
         }
     }
 
@@ -95,31 +95,31 @@ public sealed partial class AI
     bool Watch()
     {
         float now = Now;
-        attackRangeAmt = now < AttackedTime + 6f ? 6f * AttackRange : AttackRange;
+        attackRangeAmt = now < attackedTime + 6f ? 6f * attackRange : attackRange;
         IgnorePlayerOnce();
         CanSeeTarget();
-        if (Target != null && TargetVisible || HeardPlayer || heardTarget) return true;
-        NpcRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, FactionNum);
+        if (target != null && TargetVisible || heardPlayer || heardTarget) return true;
+        NpcRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
         return false;
     }
 
     void IgnorePlayerOnce()
     {
         var capsule = PlayerCapsule;
-        if (collisionState || capsule == null || PlayerObj is not { ActiveInHierarchy: true }) return;
-        foreach (var c in Colliders) Runtime.Physics.IgnoreCollision(c, capsule);
+        if (collisionState || capsule == null || playerObj is not { ActiveInHierarchy: true }) return;
+        foreach (var c in colliders) Runtime.Physics.IgnoreCollision(c, capsule);
         collisionState = true;
     }
 
     void GuardMove()
     {
-        if (!FollowsPlayer || OrderedMove)
+        if (!followPlayer || orderedMove)
         {
-            if (Legs.FlatDistance(StartPosition) > Info.ArriveDistance)
+            if (Legs.FlatDistance(startPosition) > Info.ArriveDistance)
             {
-                Legs.Speed = OrderedMove ? Info.RunSpeed : Info.WalkSpeed;
+                Legs.Speed = orderedMove ? Info.RunSpeed : Info.WalkSpeed;
                 Legs.InitializeAnim();
-                Legs.TravelToPoint(StartPosition);
+                Legs.TravelToPoint(startPosition);
             }
             else Legs.StopMoving();
         }
@@ -129,8 +129,8 @@ public sealed partial class AI
     /// <summary>Keeps up with the player: running when far behind, walking once close for 2 s. True on arrival.</summary>
     bool FollowPlayer()
     {
-        if (PlayerTransform == null) return true;
-        float d = Legs.FlatDistance(PlayerTransform.Position);
+        if (playerTransform == null) return true;
+        float d = Legs.FlatDistance(playerTransform.Position);
         if (d <= Info.ArriveDistance)
         {
             Legs.StopMoving();
@@ -143,7 +143,7 @@ public sealed partial class AI
         }
         else if (Now > lastRunTime + 2f) Legs.Speed = Info.WalkSpeed;
         Legs.InitializeAnim();
-        Legs.TravelToPoint(PlayerTransform.Position);
+        Legs.TravelToPoint(playerTransform.Position);
         return false;
     }
 
@@ -152,7 +152,7 @@ public sealed partial class AI
         while (true)
         {
             if (BecameHunter()) yield break;
-            if (curWayPoint == null || WaypointGroup == null)
+            if (curWayPoint == null || waypointGroup == null)
             {
                 StartRoutine(StandWatch(), nameof(StandWatch));
                 yield break;
@@ -167,56 +167,56 @@ public sealed partial class AI
             {
                 var attack = AttackTarget();
                 while (attack.MoveNext()) yield return attack.Current;
-                yield return tickWait;
+                yield return TickWait;
                 continue;
             }
-            if (Now > AttackTime && PatrolMove(p))
+            if (Now > attackTime && PatrolMove(p))
             {
                 StartRoutine(StandWatch(), nameof(StandWatch));
                 yield break;
             }
-            yield return tickWait;
+            yield return TickWait;
         }
     }
 
     /// <summary>True when the route ends here (patrol once, or a route of one point) and the soldier guards it.</summary>
     bool ArriveAtWaypoint(Vector3 p)
     {
-        var points = WaypointGroup!.WayPoints;
+        var points = waypointGroup!.WayPoints;
         int n = points.IndexOf(curWayPoint!);
         float d = Legs.FlatDistance(p);
         if (d >= Info.ArriveDistance) return false;
-        if (PatrolOnce && n == points.Count - 1 || points.Count == 1)
+        if (patrolOnce && n == points.Count - 1 || points.Count == 1)
         {
             Legs.Speed = 0f;
-            StartPosition = p;
+            startPosition = p;
             return true;
         }
         curWayPoint = PickNextWaypoint(curWayPoint!, n);
-        if (Spawned) WalkOnPatrol = true;
+        if (spawned) walkOnPatrol = true;
         return false;
     }
 
     /// <summary>One tick of patrol movement; true when an ordered move has arrived and the soldier should guard.</summary>
     bool PatrolMove(Vector3 p)
     {
-        if (OrderedMove && !FollowsPlayer)
+        if (orderedMove && !followPlayer)
         {
-            if (Legs.FlatDistance(StartPosition) > Info.ArriveDistance)
+            if (Legs.FlatDistance(startPosition) > Info.ArriveDistance)
             {
                 Legs.Speed = Info.RunSpeed;
-                Legs.TravelToPoint(StartPosition);
+                Legs.TravelToPoint(startPosition);
                 return false;
             }
             Legs.StopMoving();
             return true;
         }
-        if (FollowsPlayer && !OrderedMove)
+        if (followPlayer && !orderedMove)
         {
             FollowPlayer();
             return false;
         }
-        Legs.Speed = WalkOnPatrol ? Info.WalkSpeed : Info.RunSpeed;
+        Legs.Speed = walkOnPatrol ? Info.WalkSpeed : Info.RunSpeed;
         Legs.TravelToPoint(p);
         return false;
     }
@@ -224,7 +224,7 @@ public sealed partial class AI
     /// <summary>Routes are walked there and back: A B C B A B …</summary>
     public Transform PickNextWaypoint(Transform currentWaypoint, int curWaypointNumber)
     {
-        var points = WaypointGroup!.WayPoints;
+        var points = waypointGroup!.WayPoints;
         int n = curWaypointNumber, count = points.Count;
         if (count <= 1) return currentWaypoint;
         if (!countBackwards)
@@ -243,13 +243,13 @@ public sealed partial class AI
         if (!attackFinished) return;
         if (!TargetIsPlayer && !TargetIsLean && !TargetNpcEnabled)
         {
-            Timeout = 0f;
-            Damaged = false;
+            timeout = 0f;
+            damaged = false;
             return;
         }
-        if (HuntPlayer || Target == null) return;
+        if (huntPlayer || target == null) return;
         Legs.Speed = Info.RunSpeed;
-        Legs.TravelToPoint(Target.Position);
+        Legs.TravelToPoint(target.Position);
     }
 
 }

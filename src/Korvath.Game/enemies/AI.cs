@@ -27,39 +27,39 @@ public sealed partial class AI : Component
     public EnemyTypeInfo Info { get; private set; } = new();
 
     // What the soldier was told to do and its side: set from its orders and type, changed by triggers as it goes.
-    public int FactionNum = 1;
-    public bool HuntPlayer, IgnoreFriendlyFire, StandsWatch;
-    public WaypointGroup? WaypointGroup;
-    public int FirstWaypointNumber = 1;
-    public bool WalkOnPatrol = true, PatrolOnce, FollowOnUse;
-    public float ListenRange = 30f, AttackRange = 30f;
+    public int factionNum = 1;
+    public bool huntPlayer, ignoreFriendlyFire, standWatch;
+    public WaypointGroup? waypointGroup;
+    public int firstWaypoint = 1;
+    public bool walkOnPatrol = true, patrolOnce, followOnUse;
+    public float listenRange = 30f, attackRange = 30f;
 
     // Runtime state, read and written by the damage, attack and registry components.
-    public Transform? Target;
+    public Transform? target;
     public AI? TargetAIComponent;
-    public float TargetEyeHeight;
-    public Vector3 LastVisibleTargetPosition;
-    public bool PursueTarget;
-    public bool HeardPlayer;
+    public float targetEyeHeight;
+    public Vector3 lastVisibleTargetPosition;
+    public bool pursueTarget;
+    public bool heardPlayer;
     bool heardTarget;
-    public float Timeout;
-    public bool Damaged, PlayerAttacked;
-    public float AttackedTime = -16f, AttackTime = -16f;
+    public float timeout;
+    public bool damaged, playerAttacked;
+    public float attackedTime = -16f, attackTime = -16f;
     bool attackFinished = true;
     float attackRangeAmt;
-    public Vector3 StartPosition;
+    public Vector3 startPosition;
     Transform? curWayPoint;
     bool countBackwards;
-    public bool FollowsPlayer, OrderedMove, Followed, LeadPlayer;
+    public bool followPlayer, orderedMove, followed, leadPlayer;
     float commandedTime = -16f, lastRunTime;
-    public bool CancelRotate;
+    public bool cancelRotate;
     float spawnTime = float.MaxValue;
     bool collisionState;
-    public int SearchMask = Masks.NpcSight;
-    public bool Spawned;
+    public int searchMask = Masks.NpcSight;
+    public bool spawned;
 
     Transform myTransform = null!;
-    public readonly List<Collider> Colliders = new();
+    public readonly List<Collider> colliders = new();
     public SoldierVoice? VoiceComponent;
 
     /// <summary>The soldier's senses; a bare brain without a body has none and sees nothing.</summary>
@@ -69,10 +69,10 @@ public sealed partial class AI : Component
     public SoldierMovement? Movement { get; private set; }
 
     SoldierMovement Legs => Movement!;
-    public SceneObject? PlayerObj;
-    public Transform? PlayerTransform;
+    public SceneObject? playerObj;
+    public Transform? playerTransform;
     public FPSRigidBodyWalker? FPSWalker;
-    public FPSPlayer? FpsPlayer;
+    public FPSPlayer? fpsPlayer;
     public IPlayerArms? PlayerWeaponsComponent;
     public WeaponEffects? WeaponEffectsComponent;
     public NpcAttack? NpcAttackComponent;
@@ -83,16 +83,16 @@ public sealed partial class AI : Component
     bool firstActivationDone;
 
     /// <summary>Hostile to the player: an enemy, or an ally the player has turned against himself.</summary>
-    public bool HostileToPlayer => FactionNum != 1 || PlayerAttacked;
+    public bool HostileToPlayer => factionNum != 1 || playerAttacked;
 
     /// <summary>The builder's hand-over: the type and the orders.</summary>
     public void Use(EnemyTypeInfo type, SoldierOrders orders)
     {
         Info = type;
-        (FactionNum, FollowOnUse, IgnoreFriendlyFire) = (type.FactionNum, type.FollowOnUse, type.IgnoreFriendlyFire);
-        (ListenRange, AttackRange) = (type.ListenRange, type.AttackRange);
-        (WaypointGroup, FirstWaypointNumber, HuntPlayer, StandsWatch) = (orders.Route, orders.FirstWaypoint, orders.HuntPlayer, orders.StandWatch);
-        (PatrolOnce, WalkOnPatrol, Spawned) = (orders.PatrolOnce, orders.WalkOnPatrol, orders.Spawned);
+        (factionNum, followOnUse, ignoreFriendlyFire) = (type.FactionNum, type.FollowOnUse, type.IgnoreFriendlyFire);
+        (listenRange, attackRange) = (type.ListenRange, type.AttackRange);
+        (waypointGroup, firstWaypoint, huntPlayer, standWatch) = (orders.Route, orders.FirstWaypoint, orders.HuntPlayer, orders.StandWatch);
+        (patrolOnce, walkOnPatrol, spawned) = (orders.PatrolOnce, orders.WalkOnPatrol, orders.Spawned);
     }
 
     public float EyeHeight => Info.EyeHeight;
@@ -100,22 +100,22 @@ public sealed partial class AI : Component
     protected override void OnEnable()
     {
         myTransform = Transform;
-        StartPosition = myTransform.Position;
-        Timeout = 0f;
-        AttackedTime = -16f;
+        startPosition = myTransform.Position;
+        timeout = 0f;
+        attackedTime = -16f;
         collisionState = false;
         AddSources();
         Senses ??= GetComponent<SoldierPerception>();
         Senses?.Serve(this);
-        SearchMask = Masks.NpcSight;
+        searchMask = Masks.NpcSight;
         FindPlayer();
         NpcAttackComponent = GetComponent<NpcAttack>();
         CharacterDamageComponent = GetComponent<CharacterDamage>();
-        Colliders.Clear();
-        SceneObject.GetComponentsInChildren(Colliders, includeInactive: true);
-        attackRangeAmt = AttackRange;
+        colliders.Clear();
+        SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
+        attackRangeAmt = attackRange;
         Movement?.SetAnimState(0);
-        if (!Spawned)
+        if (!spawned)
         {
             StopAllRoutines();
             StartRoutine(SpawnNpc(), nameof(SpawnNpc));
@@ -126,7 +126,7 @@ public sealed partial class AI : Component
     void FirstActivation()
     {
         firstActivationDone = true;
-        _ = CurrentAttackRun;
+        _ = attackRun;
         JoinRegistry();
         Movement?.FindAgent();
         if (Runtime.Random.Value > Info.SpawnChance)
@@ -166,32 +166,32 @@ public sealed partial class AI : Component
     {
         var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
         if (control == null) return;
-        PlayerObj = control.PlayerObj;
-        PlayerTransform = PlayerObj?.Transform;
-        FPSWalker = control.Walker;
-        FpsPlayer = PlayerObj?.GetComponent<FPSPlayer>();
-        PlayerWeaponsComponent = control.WeaponObj?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
-        if (PlayerWeaponsComponent == null && control.WeaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
+        playerObj = control.playerObj;
+        playerTransform = playerObj?.Transform;
+        FPSWalker = control.walker;
+        fpsPlayer = playerObj?.GetComponent<FPSPlayer>();
+        PlayerWeaponsComponent = control.weaponObj?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
+        if (PlayerWeaponsComponent == null && control.weaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
             PlayerWeaponsComponent = new InventoryArms(weapons);
-        WeaponEffectsComponent = control.WeaponObj?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
+        WeaponEffectsComponent = control.weaponObj?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
     }
 
     public void ChangeFaction(int factionChange)
     {
-        FactionNum = factionChange;
-        Target = null;
+        factionNum = factionChange;
+        target = null;
     }
 
     public void GoToPosition(Vector3 position, bool runToPos)
     {
-        StartPosition = position;
-        OrderedMove = runToPos;
-        CancelRotate = true;
+        startPosition = position;
+        orderedMove = runToPos;
+        cancelRotate = true;
     }
 
     // --- the player, as the brain sees him ---
 
-    internal CapsuleCollider? PlayerCapsule => FPSWalker?.Capsule;
+    internal CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
 
     // What the senses read and set of the brain's own state.
     internal float SpawnTime => spawnTime;
@@ -204,11 +204,11 @@ public sealed partial class AI : Component
 
     bool TargetVisible => Senses is { TargetVisible: true };
 
-    Transform? LeanTransform => FPSWalker?.LeanObj?.Transform;
+    Transform? LeanTransform => FPSWalker?.leanObj?.Transform;
 
-    public bool TargetIsPlayer => Target != null && Target == PlayerTransform;
+    public bool TargetIsPlayer => target != null && target == playerTransform;
 
-    public bool TargetIsLean => Target != null && Target == LeanTransform;
+    public bool TargetIsLean => target != null && target == LeanTransform;
 
     /// <summary>A quarter of the capsule's height: where on the player soldiers aim and listen.</summary>
     public float PlayerEyeHeight => 0.25f * (PlayerCapsule?.Height ?? 0f);
@@ -220,7 +220,7 @@ public sealed partial class AI : Component
     public Vector3 BaseOf(Transform t)
     {
         var capsule = PlayerCapsule;
-        if (t == PlayerTransform && capsule != null) return t.TransformPoint(capsule.Center);
+        if (t == playerTransform && capsule != null) return t.TransformPoint(capsule.Center);
         return t.Position;
     }
 
@@ -230,15 +230,15 @@ public sealed partial class AI : Component
 
     public void TargetPlayer()
     {
-        Target = PlayerTransform;
-        TargetEyeHeight = PlayerEyeHeight;
+        target = playerTransform;
+        targetEyeHeight = PlayerEyeHeight;
         TargetAIComponent = null;
     }
 
     internal void TargetLean()
     {
-        Target = LeanTransform;
-        TargetEyeHeight = 0f;
+        target = LeanTransform;
+        targetEyeHeight = 0f;
     }
 
     internal bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;

@@ -9,25 +9,25 @@ public sealed partial class CharacterDamage
     /// <summary>The death without a ragdoll: a separate dead body, posed like the living one, takes the soldier's place.</summary>
     public void Die()
     {
-        OneShotSound.PlayClipAt(Runtime, DieSound, MyTransform.Position, 1f, 1f, 1f, 1f, 500f);
+        OneShotSound.PlayClipAt(Runtime, dieSound, myTransform.Position, 1f, 1f, 1f, 1f, 500f);
         Unregister();
         if (AIComponent != null)
         {
             if (AIComponent.Movement?.Agent is { IsActiveAndEnabled: true } agent) agent.IsStopped = true;
             AIComponent.StopAllRoutines();
         }
-        if (DeadReplacement == null) return;
-        Dead = DeadReplacement(MyTransform.Position, MyTransform.Rotation);
-        RemoveBodyComponent = Dead.GetComponent<RemoveBody>();
-        CopyTransformsRecurse(MyTransform, Dead.Transform);
-        IgnorePlayer(Dead);
-        PushDeadBody(Dead);
+        if (deadReplacement == null) return;
+        dead = deadReplacement(myTransform.Position, myTransform.Rotation);
+        RemoveBodyComponent = dead.GetComponent<RemoveBody>();
+        CopyTransformsRecurse(myTransform, dead.Transform);
+        IgnorePlayer(dead);
+        PushDeadBody(dead);
         if (RemoveBodyComponent != null)
         {
-            RemoveBodyComponent.Enabled = RemoveBody;
-            RemoveBodyComponent.BodyStayTime = BodyStayTime;
+            RemoveBodyComponent.Enabled = removeBody;
+            RemoveBodyComponent.bodyStayTime = bodyStayTime;
         }
-        Destroy(NotParent && MyTransform.Parent != null ? MyTransform.Parent.SceneObject : SceneObject);
+        Destroy(notParent && myTransform.Parent != null ? myTransform.Parent.SceneObject : SceneObject);
     }
 
     public static void CopyTransformsRecurse(Transform src, Transform dst)
@@ -44,7 +44,7 @@ public sealed partial class CharacterDamage
 
     void IgnorePlayer(SceneObject body)
     {
-        var capsule = AIComponent?.FPSWalker?.Capsule;
+        var capsule = AIComponent?.FPSWalker?.capsule;
         if (capsule == null) return;
         var list = new List<Collider>();
         body.GetComponentsInChildren(list, includeInactive: true);
@@ -53,23 +53,23 @@ public sealed partial class CharacterDamage
 
     void PushDeadBody(SceneObject body)
     {
-        if (Runtime.Physics.SphereCast(AttackerPos2, 0.2f, AttackDir2, out var hit, 750f, Raymask) && hit.Rigidbody is { } struck && AttackDir2.X != 0f)
+        if (Runtime.Physics.SphereCast(attackerPos2, 0.2f, attackDir2, out var hit, 750f, raymask) && hit.Rigidbody is { } struck && attackDir2.X != 0f)
         {
-            struck.AddForce(AttackDir2 * 10f, ForceMode.Impulse);
+            struck.AddForce(attackDir2 * 10f, ForceMode.Impulse);
             return;
         }
         var list = new List<Rigidbody>();
         body.GetComponentsInChildren(list, includeInactive: true);
         foreach (var b in list)
         {
-            if (ExplosionCheck)
+            if (explosionCheck)
             {
-                var away = MyTransform.Position - (AttackerPos2 - 2.5f * Vector3.UnitY);
+                var away = myTransform.Position - (attackerPos2 - 2.5f * Vector3.UnitY);
                 if (away.LengthSquared() > 1e-8f) b.AddForce(Vector3.Normalize(away) * Runtime.Random.Range(4.5f, 7.5f), ForceMode.Impulse);
             }
             else if (b.Name == "Chest")
             {
-                var away = MyTransform.Position - AttackerPos2;
+                var away = myTransform.Position - attackerPos2;
                 if (away.LengthSquared() > 1e-8f) b.AddForce(Vector3.Normalize(away) * 10f, ForceMode.Impulse);
             }
         }

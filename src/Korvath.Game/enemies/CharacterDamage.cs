@@ -21,48 +21,48 @@ public sealed partial class CharacterDamage : Component, IHitbox
 {
     public const float BackstabMultiplier = 32f, TurnBelow = 0.65f;
 
-    public float HitPoints = 100f, AttackForce = 2.75f;
-    public bool RemoveBody;
-    public float BodyStayTime = 15f;
-    public Func<Vector3, Quaternion, SceneObject>? DeadReplacement;
-    public AudioClip? DieSound;
-    public bool NotParent;
-    public SceneObject? GunObj;
-    public Func<Vector3, Quaternion, SceneObject>? GunItem;
-    public Vector3 GunItemRotation = new(0f, 180f, 180f);
-    public float GunStayTime = -1f;
-    public float SloMoDeathChance, SloMoDeathTime = 0.9f;
-    public bool SloMoBackstab = true;
-    public float SloMoBackstabTime = 0.9f;
-    public int Raymask = 1 << Layers.Characters;
-    public Action? OnDie;
+    public float hitPoints = 100f, attackForce = 2.75f;
+    public bool removeBody;
+    public float bodyStayTime = 15f;
+    public Func<Vector3, Quaternion, SceneObject>? deadReplacement;
+    public AudioClip? dieSound;
+    public bool notParent;
+    public SceneObject? gunObj;
+    public Func<Vector3, Quaternion, SceneObject>? gunItem;
+    public Vector3 gunItemRotation = new(0f, 180f, 180f);
+    public float gunStayTime = -1f;
+    public float sloMoDeathChance, sloMoDeathTime = 0.9f;
+    public bool sloMoBackstab = true;
+    public float sloMoBackstabTime = 0.9f;
+    public int raymask = 1 << Layers.Characters;
+    public Action? onDie;
 
-    public float InitialHitPoints;
-    public readonly List<Rigidbody> Bodies = new();
-    public bool RagdollActive, RagdollState;
-    public Vector3 AttackerPos2, AttackDir2;
-    public bool ExplosionCheck, Once = true;
-    public SceneObject? Dead, GunInst;
+    public float initialHitPoints;
+    public readonly List<Rigidbody> bodies = new();
+    public bool ragdollActive, ragdollState;
+    public Vector3 attackerPos2, attackDir2;
+    public bool explosionCheck, once = true;
+    public SceneObject? dead, gunInst;
     public AI? AIComponent;
     public RemoveBody? RemoveBodyComponent;
-    public Transform MyTransform = null!;
+    public Transform myTransform = null!;
 
     /// <summary>Kill reports made, for the tests and the arena's board.</summary>
     public int KillsReported { get; private set; }
 
-    bool HasRagdoll => Bodies.Count > 1;
+    bool HasRagdoll => bodies.Count > 1;
 
     public bool TakesPlayerHits => AIComponent != null && AIComponent.IsActiveAndEnabled;
 
     protected override void OnEnable()
     {
-        MyTransform = Transform;
+        myTransform = Transform;
         RemoveBodyComponent = GetComponent<RemoveBody>();
-        if (RemoveBody && RemoveBodyComponent != null) RemoveBodyComponent.Enabled = false;
+        if (removeBody && RemoveBodyComponent != null) RemoveBodyComponent.Enabled = false;
         AIComponent ??= GetComponent<AI>();
-        InitialHitPoints = HitPoints;
-        Bodies.Clear();
-        SceneObject.GetComponentsInChildren(Bodies, includeInactive: true);
+        initialHitPoints = hitPoints;
+        bodies.Clear();
+        SceneObject.GetComponentsInChildren(bodies, includeInactive: true);
     }
 
     public void ApplyDamage(in Damage damage) => ApplyDamage(damage, null, 0f);
@@ -70,63 +70,63 @@ public sealed partial class CharacterDamage : Component, IHitbox
     /// <summary>A hit passed on by a body part, which pushes that part when the hit kills.</summary>
     public void ApplyDamage(in Damage damage, Rigidbody? hitBody, float bodyForce)
     {
-        if (HitPoints <= 0f) return;
+        if (hitPoints <= 0f) return;
         bool isPlayer = damage.ByPlayer;
         if (damage.Attacker is { } attacker && !damage.IsExplosion) TurnOnAttacker(attacker.Transform, isPlayer);
         TakeHealth(damage.Amount);
-        AttackerPos2 = damage.Origin;
-        AttackDir2 = damage.Direction;
-        ExplosionCheck = damage.IsExplosion;
-        if (AIComponent != null) AIComponent.AttackedTime = (float)Time.Time;
-        if (HitPoints > 0f) return;
-        OnDie?.Invoke();
+        attackerPos2 = damage.Origin;
+        attackDir2 = damage.Direction;
+        explosionCheck = damage.IsExplosion;
+        if (AIComponent != null) AIComponent.attackedTime = (float)Time.Time;
+        if (hitPoints > 0f) return;
+        onDie?.Invoke();
         AIComponent?.VoiceComponent?.Hush();
-        if (isPlayer && Runtime.Random.Value <= SloMoDeathChance) SlowMotion(SloMoDeathTime);
+        if (isPlayer && Runtime.Random.Value <= sloMoDeathChance) SlowMotion(sloMoDeathTime);
         if (!HasRagdoll) Die();
-        else if (!RagdollActive) RagDollDie(hitBody, bodyForce);
+        else if (!ragdollActive) RagDollDie(hitBody, bodyForce);
     }
 
     /// <summary>Once a soldier is down to 65 % it turns on whoever hurts it: the player, or a soldier of another side.</summary>
     void TurnOnAttacker(Transform attacker, bool isPlayer)
     {
         var ai = AIComponent;
-        if (ai == null || ai.Damaged || ai.HuntPlayer || HitPoints >= TurnBelow * InitialHitPoints) return;
+        if (ai == null || ai.damaged || ai.huntPlayer || hitPoints >= TurnBelow * initialHitPoints) return;
         if (isPlayer)
         {
-            if (ai.IgnoreFriendlyFire) return;
+            if (ai.ignoreFriendlyFire) return;
             ai.TargetPlayer();
-            ai.PlayerAttacked = true;
-            ai.Damaged = true;
+            ai.playerAttacked = true;
+            ai.damaged = true;
             return;
         }
         var other = attacker.SceneObject.GetComponent<AI>();
-        if (other == null || other.FactionNum == ai.FactionNum) return;
-        ai.Target = attacker;
+        if (other == null || other.factionNum == ai.factionNum) return;
+        ai.target = attacker;
         ai.TargetAIComponent = other;
-        ai.TargetEyeHeight = other.EyeHeight;
-        ai.Damaged = true;
+        ai.targetEyeHeight = other.EyeHeight;
+        ai.damaged = true;
     }
 
     void TakeHealth(float damage)
     {
-        if (HitPoints - damage <= 0f)
+        if (hitPoints - damage <= 0f)
         {
-            HitPoints = 0f;
+            hitPoints = 0f;
             return;
         }
         if (AIComponent?.Senses is { PlayerIsBehind: true } && AIComponent.PlayerWeaponsComponent is { MeleeAttack: true })
         {
-            HitPoints -= BackstabMultiplier * damage;
-            if (SloMoBackstab) SlowMotion(SloMoBackstabTime);
-            if (HitPoints < 0f) HitPoints = 0f;
+            hitPoints -= BackstabMultiplier * damage;
+            if (sloMoBackstab) SlowMotion(sloMoBackstabTime);
+            if (hitPoints < 0f) hitPoints = 0f;
             return;
         }
-        HitPoints -= damage;
+        hitPoints -= damage;
     }
 
     void SlowMotion(float seconds)
     {
-        var player = AIComponent?.FpsPlayer;
+        var player = AIComponent?.fpsPlayer;
         if (player != null && player.IsActiveAndEnabled) player.StartRoutine(player.ActivateBulletTime(seconds), "ActivateBulletTime");
     }
 
@@ -140,11 +140,11 @@ public sealed partial class CharacterDamage : Component, IHitbox
 
     public void RagDollDie(Rigidbody? hitBody, float bodyForce)
     {
-        OneShotSound.PlayClipAt(Runtime, DieSound, MyTransform.Position, 1f, 1f, 1f, 1f, 500f);
+        OneShotSound.PlayClipAt(Runtime, dieSound, myTransform.Position, 1f, 1f, 1f, 1f, 500f);
         Unregister();
         var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
-        RagdollActive = true;
+        ragdollActive = true;
         var attack = GetComponent<NpcAttack>();
         if (attack != null)
         {
@@ -160,8 +160,8 @@ public sealed partial class CharacterDamage : Component, IHitbox
         StartRoutine(ApplyForce(hitBody, bodyForce));
         if (RemoveBodyComponent != null)
         {
-            RemoveBodyComponent.Enabled = RemoveBody;
-            RemoveBodyComponent.BodyStayTime = BodyStayTime;
+            RemoveBodyComponent.Enabled = removeBody;
+            RemoveBodyComponent.bodyStayTime = bodyStayTime;
         }
         StartRoutine(Wait(), nameof(Wait));
     }
@@ -172,9 +172,9 @@ public sealed partial class CharacterDamage : Component, IHitbox
     /// </summary>
     public new IEnumerator Wait()
     {
-        if (!Once) yield break;
-        Once = false;
-        if (AIComponent != null && AIComponent.FactionNum == AI.PlayerFaction) yield break;
+        if (!once) yield break;
+        once = false;
+        if (AIComponent != null && AIComponent.factionNum == AI.PlayerFaction) yield break;
         yield return Runtime.Waits.Seconds(0.5f);
         KillsReported++;
         Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
@@ -183,14 +183,14 @@ public sealed partial class CharacterDamage : Component, IHitbox
     public IEnumerator ApplyForce(Rigidbody? body, float force)
     {
         yield return Runtime.Waits.Seconds(0.02f);
-        if (!ExplosionCheck)
+        if (!explosionCheck)
         {
-            body?.AddForce(AttackDir2 * AttackForce, ForceMode.Impulse);
+            body?.AddForce(attackDir2 * attackForce, ForceMode.Impulse);
             yield break;
         }
-        var away = MyTransform.Position - (AttackerPos2 - 2.5f * Vector3.UnitY);
+        var away = myTransform.Position - (attackerPos2 - 2.5f * Vector3.UnitY);
         away = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitY;
-        foreach (var b in Bodies)
+        foreach (var b in bodies)
             if (b.IsAlive) b.AddForce(away * Runtime.Random.Range(2.5f, 4.5f), ForceMode.Impulse);
     }
 
@@ -198,52 +198,52 @@ public sealed partial class CharacterDamage : Component, IHitbox
     protected override void OnUpdate()
     {
         if (!HasRagdoll) return;
-        if (!RagdollActive && !RagdollState) HoldPose();
-        else if (RagdollActive && RagdollState) LetFall();
+        if (!ragdollActive && !ragdollState) HoldPose();
+        else if (ragdollActive && ragdollState) LetFall();
     }
 
     void HoldPose()
     {
-        foreach (var b in Bodies) b.IsKinematic = true;
+        foreach (var b in bodies) b.IsKinematic = true;
         var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = true;
-        GunObj?.SetActive(true);
-        if (GunInst != null) Destroy(GunInst);
-        RagdollState = true;
+        gunObj?.SetActive(true);
+        if (gunInst != null) Destroy(gunInst);
+        ragdollState = true;
     }
 
     void LetFall()
     {
         var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
-        var colliders = AIComponent?.Colliders;
-        var capsule = AIComponent?.FPSWalker?.Capsule;
+        var colliders = AIComponent?.colliders;
+        var capsule = AIComponent?.FPSWalker?.capsule;
         if (colliders != null && capsule != null && capsule.SceneObject.ActiveInHierarchy)
             foreach (var c in colliders) Runtime.Physics.IgnoreCollision(c, capsule);
         // The living body's parts only sense; the fallen body lies on the ground.
         if (colliders != null) foreach (var c in colliders) c.IsTrigger = false;
         var ragdoll = GetComponent<Ragdoll>();
         if (ragdoll != null) ragdoll.Release();
-        else foreach (var b in Bodies) b.IsKinematic = false;
+        else foreach (var b in bodies) b.IsKinematic = false;
         DropGun(colliders);
-        RagdollState = false;
+        ragdollState = false;
     }
 
     void DropGun(List<Collider>? colliders)
     {
-        if (GunObj == null) return;
-        var at = GunObj.Transform;
+        if (gunObj == null) return;
+        var at = gunObj.Transform;
         var position = at.Position;
         var rotation = at.Rotation;
-        GunObj.SetActive(false);
-        if (GunItem == null) return;
-        GunInst = GunItem(position, rotation);
-        var pickup = GunInst.GetComponentInChildren<Collider>();
+        gunObj.SetActive(false);
+        if (gunItem == null) return;
+        gunInst = gunItem(position, rotation);
+        var pickup = gunInst.GetComponentInChildren<Collider>();
         if (colliders != null && pickup != null)
             foreach (var c in colliders) Runtime.Physics.IgnoreCollision(c, pickup);
-        GunInst.Transform.Rotation = GunInst.Transform.Rotation * Engine.Core.Transform.FromEuler(GunItemRotation);
-        GunInst.Transform.Position += MyTransform.Forward * 0.45f;
-        if (GunStayTime > 0f && GunInst.GetComponent<World.WeaponPickup>() is { } dropped)
-            dropped.StartRoutine(dropped.DestroyWeapon(GunStayTime), nameof(World.WeaponPickup.DestroyWeapon));
+        gunInst.Transform.Rotation = gunInst.Transform.Rotation * Engine.Core.Transform.FromEuler(gunItemRotation);
+        gunInst.Transform.Position += myTransform.Forward * 0.45f;
+        if (gunStayTime > 0f && gunInst.GetComponent<World.WeaponPickup>() is { } dropped)
+            dropped.StartRoutine(dropped.DestroyWeapon(gunStayTime), nameof(World.WeaponPickup.DestroyWeapon));
     }
 }

@@ -18,12 +18,12 @@ public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, IColli
     const string NoOwner = "<color=red>LocationDamage:</color> NPC body part hit without reference to its main AI script component, please set reference in inspector.";
 
     public AI? AIComponent;
-    public float DamageMultiplier = 1f, DamageForce = 2.75f;
-    public AudioClip? HeadShot;
-    public bool HeadShotState;
-    public float SloMoKillChance, SloMoTime = 0.9f;
-    public Transform MyTransform = null!;
-    public Rigidbody? ThisRigidBody;
+    public float damageMultiplier = 1f, damageForce = 2.75f;
+    public AudioClip? headShot;
+    public bool headShotState;
+    public float sloMoKillChance, sloMoTime = 0.9f;
+    public Transform myTransform = null!;
+    public Rigidbody? thisRigidBody;
 
     CharacterDamage? Owner => AIComponent?.CharacterDamageComponent ?? AIComponent?.GetComponent<CharacterDamage>();
 
@@ -31,9 +31,9 @@ public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, IColli
 
     protected override void OnEnable()
     {
-        MyTransform = Transform;
-        ThisRigidBody = GetComponent<Rigidbody>();
-        HeadShotState = false;
+        myTransform = Transform;
+        thisRigidBody = GetComponent<Rigidbody>();
+        headShotState = false;
     }
 
     public void ApplyDamage(in Damage damage)
@@ -46,16 +46,16 @@ public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, IColli
         }
         if (!damage.ByPlayer)
         {
-            owner.ApplyDamage(damage, ThisRigidBody, DamageForce);
+            owner.ApplyDamage(damage, thisRigidBody, damageForce);
             return;
         }
-        owner.ApplyDamage(damage.Scaled(DamageMultiplier), ThisRigidBody, DamageForce);
-        if (HeadShot == null || HeadShotState || owner.HitPoints > 0f || damage.IsExplosion) return;
-        if (Vector3.Distance(MyTransform.Position, damage.Origin) >= HeadshotRange) return;
-        OneShotSound.PlayClipAt(Runtime, HeadShot, MyTransform.Position, 0.6f, 0f, 1f, 1f, 500f);
-        if (Runtime.Random.Value <= SloMoKillChance && AIComponent.FpsPlayer is { } player && player.IsActiveAndEnabled)
-            player.StartRoutine(player.ActivateBulletTime(SloMoTime), "ActivateBulletTime");
-        HeadShotState = true;
+        owner.ApplyDamage(damage.Scaled(damageMultiplier), thisRigidBody, damageForce);
+        if (headShot == null || headShotState || owner.hitPoints > 0f || damage.IsExplosion) return;
+        if (Vector3.Distance(myTransform.Position, damage.Origin) >= HeadshotRange) return;
+        OneShotSound.PlayClipAt(Runtime, headShot, myTransform.Position, 0.6f, 0f, 1f, 1f, 500f);
+        if (Runtime.Random.Value <= sloMoKillChance && AIComponent.fpsPlayer is { } player && player.IsActiveAndEnabled)
+            player.StartRoutine(player.ActivateBulletTime(sloMoTime), "ActivateBulletTime");
+        headShotState = true;
         if (Runtime.Registry.Find<MissionManager>() is { } manager) manager.CountHeadshot();
     }
 

@@ -20,25 +20,25 @@ public sealed class NpcAttack : Component
     public const float PointBlank = 2.5f, ShotLoudness = 0.8f;
     const int MaxHits = 16;
 
-    public float FireRate = 0.097f;
-    public int BurstShots, RandomShots;
-    public float Inaccuracy = 0.5f, Damage = 10f, Force = 20f;
-    public bool IsMeleeAttack;
-    public MeshRenderer? MuzzleFlash;
-    public AudioClip? Firesnd;
-    public float FireFxRandPitch = 0.86f;
+    public float fireRate = 0.097f;
+    public int burstShots, randomShots;
+    public float inaccuracy = 0.5f, damage = 10f, force = 20f;
+    public bool isMeleeAttack;
+    public MeshRenderer? muzzleFlash;
+    public AudioClip? firesnd;
+    public float fireFxRandPitch = 0.86f;
 
-    public int ShotsFired;
-    public bool DoneShooting = true;
-    public int RandShotsAmt;
-    public bool RandBurstState, Shooting;
-    public float ShootStartTime;
-    public bool MFlashState;
-    public Vector3 TargetPos, RayOrigin, TargetDir;
-    public float DamageAmt;
+    public int shotsFired;
+    public bool doneShooting = true;
+    public int randShotsAmt;
+    public bool randBurstState, shooting;
+    public float shootStartTime;
+    public bool mFlashState;
+    public Vector3 targetPos, rayOrigin, targetDir;
+    public float damageAmt;
     public AI? AIComponent;
-    public AudioSource? ASource;
-    public NpcShotFx? ShotFx;
+    public AudioSource? aSource;
+    public NpcShotFx? shotFx;
 
     readonly RaycastHit[] hits = new RaycastHit[MaxHits];
 
@@ -47,49 +47,49 @@ public sealed class NpcAttack : Component
 
     protected override void OnEnable()
     {
-        ShootStartTime = -2f * FireRate;
+        shootStartTime = -2f * fireRate;
         AIComponent ??= GetComponent<AI>();
-        ASource ??= GetComponent<AudioSource>();
-        ShotFx ??= GetComponent<NpcShotFx>();
+        aSource ??= GetComponent<AudioSource>();
+        shotFx ??= GetComponent<NpcShotFx>();
     }
 
     float Now => (float)Time.Time;
 
     public void Fire()
     {
-        if (Shooting)
+        if (shooting)
         {
-            if (Now > ShootStartTime + FireRate) Shooting = false;
+            if (Now > shootStartTime + fireRate) shooting = false;
             return;
         }
         FireOneShot();
-        ShootStartTime = Now;
-        Shooting = true;
-        DoneShooting = false;
+        shootStartTime = Now;
+        shooting = true;
+        doneShooting = false;
     }
 
     protected override void OnUpdate()
     {
-        if (Now > ShootStartTime + FireRate) Shooting = false;
-        if (DoneShooting || ShotsFired >= BurstShots + RandShotsAmt || !TargetValid())
+        if (Now > shootStartTime + fireRate) shooting = false;
+        if (doneShooting || shotsFired >= burstShots + randShotsAmt || !TargetValid())
         {
-            ShotsFired = 0;
-            DoneShooting = true;
-            RandBurstState = false;
+            shotsFired = 0;
+            doneShooting = true;
+            randBurstState = false;
             return;
         }
         Fire();
-        if (!RandBurstState)
+        if (!randBurstState)
         {
-            RandShotsAmt = RandomShots > 0 ? Runtime.Random.Range(0, RandomShots) : 0;
-            RandBurstState = true;
+            randShotsAmt = randomShots > 0 ? Runtime.Random.Range(0, randomShots) : 0;
+            randBurstState = true;
         }
     }
 
     bool TargetValid()
     {
         var ai = AIComponent;
-        if (ai == null || ai.Target == null) return false;
+        if (ai == null || ai.target == null) return false;
         return ai.TargetIsPlayer || ai.TargetIsLean || IsLive(ai.TargetAIComponent) && ai.TargetAIComponent!.IsActiveAndEnabled;
     }
 
@@ -97,33 +97,33 @@ public sealed class NpcAttack : Component
     {
         var ai = AIComponent;
         if (ai == null) return;
-        TargetPos = AimPoint(ai);
-        RayOrigin = Transform.Position + Transform.Up * ai.EyeHeight;
-        var toAim = TargetPos - RayOrigin;
+        targetPos = AimPoint(ai);
+        rayOrigin = Transform.Position + Transform.Up * ai.EyeHeight;
+        var toAim = targetPos - rayOrigin;
         float length = toAim.Length();
-        TargetDir = length > 1e-6f ? toAim / length : Transform.Forward;
-        int count = Runtime.Physics.RaycastNonAlloc(RayOrigin, TargetDir, hits, length, ai.SearchMask);
+        targetDir = length > 1e-6f ? toAim / length : Transform.Forward;
+        int count = Runtime.Physics.RaycastNonAlloc(rayOrigin, targetDir, hits, length, ai.searchMask);
         var hit = FirstHit(count);
-        if (MuzzleFlash != null) ShotEffects(MuzzleFlash.Transform.Position, hit, length);
+        if (muzzleFlash != null) ShotEffects(muzzleFlash.Transform.Position, hit, length);
         if (hit is { } h) Strike(h);
         Sound();
-        ShotsFired++;
+        shotsFired++;
         TotalShots++;
-        MFlashState = true;
+        mFlashState = true;
         Enabled = true;
     }
 
     /// <summary>Point-blank shots go exactly where aimed; others spread, and go higher on a player standing up.</summary>
     Vector3 AimPoint(AI ai)
     {
-        var aim = ai.LastVisibleTargetPosition;
+        var aim = ai.lastVisibleTargetPosition;
         if (Vector3.Distance(Transform.Position, aim) <= PointBlank) return aim;
         var random = Runtime.Random;
-        var spread = new Vector3(random.Range(-Inaccuracy, Inaccuracy), random.Range(-Inaccuracy, Inaccuracy), random.Range(-Inaccuracy, Inaccuracy));
-        if (ai.TargetAIComponent != null || ai.PlayerTransform == null) return aim + spread;
+        var spread = new Vector3(random.Range(-inaccuracy, inaccuracy), random.Range(-inaccuracy, inaccuracy), random.Range(-inaccuracy, inaccuracy));
+        if (ai.TargetAIComponent != null || ai.playerTransform == null) return aim + spread;
         var walker = ai.FPSWalker;
-        if (walker != null && (walker.Crouched || walker.Prone)) return aim + spread;
-        return aim + spread + ai.PlayerTransform.Up * ai.TargetEyeHeight;
+        if (walker != null && (walker.crouched || walker.prone)) return aim + spread;
+        return aim + spread + ai.playerTransform.Up * ai.targetEyeHeight;
     }
 
     /// <summary>The first hit, in the query's order, that is not the soldier's own body.</summary>
@@ -145,24 +145,24 @@ public sealed class NpcAttack : Component
         var effects = AIComponent?.WeaponEffectsComponent;
         if (effects != null && effects.IsActiveAndEnabled)
         {
-            effects.BulletTracers(TargetDir, muzzle, -3f, 0f, false, reach);
-            if (hit is { } struck && !onPlayer) effects.ImpactEffects(struck.Collider, struck.Point, true, IsMeleeAttack, struck.Normal);
+            effects.BulletTracers(targetDir, muzzle, -3f, 0f, false, reach);
+            if (hit is { } struck && !onPlayer) effects.ImpactEffects(struck.Collider, struck.Point, true, isMeleeAttack, struck.Normal);
             return;
         }
-        if (ShotFx == null) return;
-        ShotFx.Tracer(muzzle, TargetDir, reach);
-        if (hit is { } own && !onPlayer) ShotFx.Impact(own.Point, own.Normal);
+        if (shotFx == null) return;
+        shotFx.Tracer(muzzle, targetDir, reach);
+        if (hit is { } own && !onPlayer) shotFx.Impact(own.Point, own.Normal);
     }
 
     void Strike(RaycastHit hit)
     {
-        hit.Rigidbody?.AddForceAtPosition(TargetDir * Force / (Time.FixedDeltaTime * 100f), hit.Point);
-        DamageAmt = Runtime.Random.Range(Damage, 2f * Damage);
+        hit.Rigidbody?.AddForceAtPosition(targetDir * force / (Time.FixedDeltaTime * 100f), hit.Point);
+        damageAmt = Runtime.Random.Range(damage, 2f * damage);
         var struck = hit.Collider.SceneObject;
         switch (struck.Layer)
         {
             case Layers.World:
-                struck.GetComponentInParent<IDamageable>()?.ApplyDamage(new Damage(DamageAmt));
+                struck.GetComponentInParent<IDamageable>()?.ApplyDamage(new Damage(damageAmt));
                 break;
             case Layers.PlayerBody or Layers.PlayerLean:
                 struck.GetComponent<IDamageable>()?.ApplyDamage(Hit());
@@ -174,29 +174,29 @@ public sealed class NpcAttack : Component
     }
 
     Damage Hit() =>
-        new(DamageAmt, Transform.Position, Vector3.Zero, SceneObject, IsMeleeAttack ? DamageKind.Melee : DamageKind.Shot);
+        new(damageAmt, Transform.Position, Vector3.Zero, SceneObject, isMeleeAttack ? DamageKind.Melee : DamageKind.Shot);
 
     void Sound()
     {
-        if (ASource == null || Firesnd == null) return;
-        ASource.Pitch = Runtime.Random.Range(FireFxRandPitch, 1f);
-        if (ASource.Volume > 0f) ASource.PlayOneShot(Firesnd, ShotLoudness / ASource.Volume);
+        if (aSource == null || firesnd == null) return;
+        aSource.Pitch = Runtime.Random.Range(fireFxRandPitch, 1f);
+        if (aSource.Volume > 0f) aSource.PlayOneShot(firesnd, ShotLoudness / aSource.Volume);
     }
 
     public void HideFlash()
     {
-        if (MuzzleFlash != null) MuzzleFlash.Hidden = true;
+        if (muzzleFlash != null) muzzleFlash.Hidden = true;
     }
 
     protected override void OnLateUpdate()
     {
-        if (MuzzleFlash == null) return;
-        bool window = Now - ShootStartTime < 0.33f * FireRate;
-        if (window && MFlashState)
+        if (muzzleFlash == null) return;
+        bool window = Now - shootStartTime < 0.33f * fireRate;
+        if (window && mFlashState)
         {
-            MuzzleFlash.Hidden = false;
-            MFlashState = false;
+            muzzleFlash.Hidden = false;
+            mFlashState = false;
         }
-        else if (!window && !MFlashState) MuzzleFlash.Hidden = true;
+        else if (!window && !mFlashState) muzzleFlash.Hidden = true;
     }
 }

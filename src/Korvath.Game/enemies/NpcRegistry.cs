@@ -12,25 +12,25 @@ public sealed class NpcRegistry : Component
 {
     public readonly List<AI> Npcs = new();
     public FPSRigidBodyWalker? FPSWalker;
-    public SceneObject? PlayerObj;
-    public Transform? PlayerTransform;
-    public float NearestNpcDist, NpcDist, PlayerDist, PlayerDistMod;
+    public SceneObject? playerObj;
+    public Transform? playerTransform;
+    public float nearestNpcDist, NpcDist, playerDist, playerDistMod;
 
     /// <summary>When the scene with the soldiers opened; soldiers hold fire for its first second.</summary>
-    public float LoadTime;
+    public float loadTime;
 
     protected override void OnCreate()
     {
-        LoadTime = (float)Time.Time;
+        loadTime = (float)Time.Time;
         FindPlayer();
     }
 
     void FindPlayer()
     {
         var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
-        PlayerObj = control?.PlayerObj;
-        PlayerTransform = PlayerObj?.Transform;
-        FPSWalker = control?.Walker;
+        playerObj = control?.playerObj;
+        playerTransform = playerObj?.Transform;
+        FPSWalker = control?.walker;
     }
 
     public void UnregisterNpc(AI npc) => Npcs.Remove(npc);
@@ -46,15 +46,15 @@ public sealed class NpcRegistry : Component
     /// <summary>Picks the asking soldier's closest hostile candidate, the player included; it attacks once it sees or hears it.</summary>
     public void FindClosestTarget(SceneObject npcObj, AI asker, Vector3 myPos, float distance, int myFaction)
     {
-        if (PlayerTransform == null) FindPlayer();
+        if (playerTransform == null) FindPlayer();
         var me = asker;
-        NearestNpcDist = distance;
-        PlayerDist = PlayerTransform != null ? Vector3.Distance(myPos, PlayerTransform.Position) : float.MaxValue;
-        PlayerDistMod = distance;
-        if (!me.HeardPlayer && FPSWalker != null)
+        nearestNpcDist = distance;
+        playerDist = playerTransform != null ? Vector3.Distance(myPos, playerTransform.Position) : float.MaxValue;
+        playerDistMod = distance;
+        if (!me.heardPlayer && FPSWalker != null)
         {
-            if (FPSWalker.Prone) PlayerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
-            else if (FPSWalker.Crouched) PlayerDistMod = me.Info.SneakRangeMod * distance;
+            if (FPSWalker.prone) playerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
+            else if (FPSWalker.crouched) playerDistMod = me.Info.SneakRangeMod * distance;
         }
         AI? closest = null;
         for (int i = 0; i < Npcs.Count; i++)
@@ -62,11 +62,11 @@ public sealed class NpcRegistry : Component
             var other = Npcs[i];
             if (other == me || !IsLive(other)) continue;
             NpcDist = Vector3.Distance(other.Transform.Position, myPos);
-            if (NpcDist >= distance || NpcDist >= NearestNpcDist || !Hostile(myFaction, other.FactionNum)) continue;
+            if (NpcDist >= distance || NpcDist >= nearestNpcDist || !Hostile(myFaction, other.factionNum)) continue;
             closest = other;
-            NearestNpcDist = NpcDist;
+            nearestNpcDist = NpcDist;
         }
-        bool takesPlayer = PlayerTransform != null && (myFaction != 1 && PlayerDist < PlayerDistMod && PlayerDist < NearestNpcDist || me.HuntPlayer);
+        bool takesPlayer = playerTransform != null && (myFaction != 1 && playerDist < playerDistMod && playerDist < nearestNpcDist || me.huntPlayer);
         if (takesPlayer)
         {
             me.TargetPlayer();
@@ -74,9 +74,9 @@ public sealed class NpcRegistry : Component
         }
         if (closest == null) return;
         me.TargetAIComponent = closest;
-        me.TargetEyeHeight = closest.EyeHeight;
-        me.Target = closest.Transform;
-        me.LastVisibleTargetPosition = closest.Transform.Position + closest.Transform.Up * closest.EyeHeight;
+        me.targetEyeHeight = closest.EyeHeight;
+        me.target = closest.Transform;
+        me.lastVisibleTargetPosition = closest.Transform.Position + closest.Transform.Up * closest.EyeHeight;
     }
 
     /// <summary>The player points at the ground: allies that follow him, or are under an order, run there.</summary>
@@ -85,9 +85,9 @@ public sealed class NpcRegistry : Component
         bool spoke = false;
         foreach (var npc in Npcs)
         {
-            if (!IsLive(npc) || npc.LeadPlayer || npc.FactionNum != 1 || !(npc.FollowsPlayer || npc.OrderedMove)) continue;
+            if (!IsLive(npc) || npc.leadPlayer || npc.factionNum != 1 || !(npc.followPlayer || npc.orderedMove)) continue;
             npc.GoToPosition(position, true);
-            npc.FollowsPlayer = false;
+            npc.followPlayer = false;
             if (!spoke && npc.VoiceComponent is { } voice && voice.AnswerMoveOrder()) spoke = true;
         }
     }

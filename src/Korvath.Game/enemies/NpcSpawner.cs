@@ -11,24 +11,24 @@ public sealed class NpcSpawner : Component
 {
     /// <summary>Makes a soldier at a position and rotation; the soldier's object is expected to carry <see cref="AI"/>.</summary>
     public Func<Vector3, Quaternion, SceneObject>? NpcTemplate;
-    public float SpawnDelay = 30f;
-    public int MaxActiveNpcs = 3, NpcsToSpawn = 5;
-    public bool UnlimitedSpawning = true, HuntPlayer;
-    public WaypointGroup? WaypointGroup;
-    public int FirstWaypoint = 1;
-    public bool PauseSpawning;
+    public float spawnDelay = 30f;
+    public int maxActiveNpcs = 3, NpcsToSpawn = 5;
+    public bool unlimitedSpawning = true, huntPlayer;
+    public WaypointGroup? waypointGroup;
+    public int firstWaypoint = 1;
+    public bool pauseSpawning;
     public WaveManager? WaveManager;
 
     public readonly List<AI> Npcs = new();
-    public float SpawnTime = -1024f;
-    public int SpawnedNpcAmt;
+    public float spawnTime = -1024f;
+    public int spawnedNpcAmt;
     public SceneObject? NpcInstance;
 
     protected override void OnUpdate()
     {
-        if (PauseSpawning || Npcs.Count >= MaxActiveNpcs) return;
-        if (!UnlimitedSpawning && SpawnedNpcAmt >= NpcsToSpawn) return;
-        if (Time.Time <= SpawnTime + SpawnDelay) return;
+        if (pauseSpawning || Npcs.Count >= maxActiveNpcs) return;
+        if (!unlimitedSpawning && spawnedNpcAmt >= NpcsToSpawn) return;
+        if (Time.Time <= spawnTime + spawnDelay) return;
         Spawn(NpcTemplate);
     }
 
@@ -37,32 +37,32 @@ public sealed class NpcSpawner : Component
         if (template == null) return;
         NpcInstance = template(Transform.Position, Transform.Rotation);
         var ai = NpcInstance.GetComponent<AI>();
-        SpawnTime = (float)Time.Time;
-        SpawnedNpcAmt++;
+        spawnTime = (float)Time.Time;
+        spawnedNpcAmt++;
         if (ai == null) return;
         Npcs.Add(ai);
         ai.NpcSpawnerComponent = this;
-        if (HuntPlayer) ai.HuntPlayer = true;
-        ai.Spawned = true;
-        ai.WaypointGroup = WaypointGroup;
-        ai.WalkOnPatrol = false;
-        ai.StandsWatch = false;
-        ai.FirstWaypointNumber = FirstWaypoint;
+        if (huntPlayer) ai.huntPlayer = true;
+        ai.spawned = true;
+        ai.waypointGroup = waypointGroup;
+        ai.walkOnPatrol = false;
+        ai.standWatch = false;
+        ai.firstWaypoint = firstWaypoint;
         if (ai.IsActiveAndEnabled) ai.StartRoutine(ai.SpawnNpc(), nameof(AI.SpawnNpc));
         Order(ai);
     }
 
     void Order(AI ai)
     {
-        if (ai.HuntPlayer)
+        if (ai.huntPlayer)
         {
-            if (ai.PlayerTransform != null) ai.GoToPosition(ai.PlayerTransform.Position, true);
+            if (ai.playerTransform != null) ai.GoToPosition(ai.playerTransform.Position, true);
             return;
         }
-        var points = WaypointGroup?.WayPoints;
-        int index = FirstWaypoint - 1;
+        var points = waypointGroup?.WayPoints;
+        int index = firstWaypoint - 1;
         if (points != null && index >= 0 && index < points.Count) ai.GoToPosition(points[index].Position, true);
-        else Runtime.Log.Warning($"Spawner '{Name}' has no waypoint {FirstWaypoint} to send its soldier to.");
+        else Runtime.Log.Warning($"Spawner '{Name}' has no waypoint {firstWaypoint} to send its soldier to.");
     }
 
     public void UnregisterSpawnedNpc(AI npc)
@@ -70,7 +70,7 @@ public sealed class NpcSpawner : Component
         Npcs.Remove(npc);
         var waves = WaveManager;
         if (waves == null || !waves.IsActiveAndEnabled) return;
-        waves.KilledNpcs++;
-        if (waves.KilledNpcs >= waves.NpcsToSpawn) StartRoutine(waves.StartWave(), nameof(WaveManager.StartWave));
+        waves.killedNpcs++;
+        if (waves.killedNpcs >= waves.NpcsToSpawn) StartRoutine(waves.StartWave(), nameof(WaveManager.StartWave));
     }
 }

@@ -55,7 +55,7 @@ public sealed class SoldierMovement : Component
         Speed = 0f;
         if (Agent != null && Agent.IsActiveAndEnabled) Agent.IsStopped = true;
         SetSpeed(0f);
-        if (ai.AttackFinished && ai.AttackTime < ai.Now) SetAnimState(0);
+        if (ai.AttackFinished && ai.attackTime < ai.Now) SetAnimState(0);
     }
 
     public void TravelToPoint(Vector3 position)
@@ -84,7 +84,7 @@ public sealed class SoldierMovement : Component
         else
         {
             stepInterval = -1f;
-            if (ai.AttackFinished && ai.AttackTime < ai.Now) SetAnimState(0);
+            if (ai.AttackFinished && ai.attackTime < ai.Now) SetAnimState(0);
         }
     }
 
@@ -116,7 +116,7 @@ public sealed class SoldierMovement : Component
     {
         SetSpeed(0f);
         if (Agent != null && Agent.IsActiveAndEnabled) Agent.IsStopped = true;
-        if (ai.CancelRotate)
+        if (ai.cancelRotate)
         {
             EndTurn();
             return;
@@ -128,7 +128,7 @@ public sealed class SoldierMovement : Component
 
     void EndTurn()
     {
-        ai.CancelRotate = false;
+        ai.cancelRotate = false;
         Turning = false;
     }
 
@@ -143,15 +143,15 @@ public sealed class SoldierMovement : Component
 
     void TurnStep()
     {
-        if (ai.Now >= turnUntil || ai.CancelRotate)
+        if (ai.Now >= turnUntil || ai.cancelRotate)
         {
             EndTurn();
             return;
         }
-        if (!ai.PursueTarget)
-            ai.LastVisibleTargetPosition = turnAttacking && ai.Target != null && (ai.TargetIsPlayer || ai.TargetNpcEnabled)
-                ? ai.AimPointOf(ai.Target, ai.TargetEyeHeight) : turnPosition;
-        var dir = ai.LastVisibleTargetPosition - Transform.Position;
+        if (!ai.pursueTarget)
+            ai.lastVisibleTargetPosition = turnAttacking && ai.target != null && (ai.TargetIsPlayer || ai.TargetNpcEnabled)
+                ? ai.AimPointOf(ai.target, ai.targetEyeHeight) : turnPosition;
+        var dir = ai.lastVisibleTargetPosition - Transform.Position;
         if (dir.X == 0f || dir.Z == 0f)
         {
             EndTurn();

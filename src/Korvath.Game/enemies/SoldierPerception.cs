@@ -55,9 +55,9 @@ public sealed class SoldierPerception : Component
     bool DropDeadTarget()
     {
         bool npcGone = ai.TargetAIComponent != null && (!IsLive(ai.TargetAIComponent) || !ai.TargetAIComponent.IsActiveAndEnabled);
-        bool objectGone = ai.Target != null && (!SceneObject.IsLive(ai.Target.SceneObject) || !ai.Target.SceneObject.ActiveInHierarchy);
+        bool objectGone = ai.target != null && (!SceneObject.IsLive(ai.target.SceneObject) || !ai.target.SceneObject.ActiveInHierarchy);
         if (!npcGone && !objectGone) return false;
-        ai.Target = null;
+        ai.target = null;
         ai.TargetAIComponent = null;
         TargetVisible = false;
         ai.HeardTarget = false;
@@ -67,21 +67,21 @@ public sealed class SoldierPerception : Component
     /// <summary>Gunfire and leaning; true when the player was heard, which ends the step.</summary>
     bool Listen(float now)
     {
-        var ear = ai.AimPointOf(ai.PlayerTransform!, ai.PlayerEyeHeight);
+        var ear = ai.AimPointOf(ai.playerTransform!, ai.PlayerEyeHeight);
         float d = Vector3.Distance(ai.Eye, ear);
-        if (!ai.HeardPlayer && !ai.HuntPlayer && HearsGunfire(now, d))
+        if (!ai.heardPlayer && !ai.huntPlayer && HearsGunfire(now, d))
         {
             if (ai.TargetIsLean)
             {
                 ai.TargetLean();
-                ai.PursueTarget = true;
+                ai.pursueTarget = true;
             }
             else ai.TargetPlayer();
-            ai.Timeout = now + 6f;
-            ai.HeardPlayer = true;
+            ai.timeout = now + 6f;
+            ai.heardPlayer = true;
             return true;
         }
-        if (ai.HuntPlayer) ai.TargetPlayer();
+        if (ai.huntPlayer) ai.TargetPlayer();
         if (d < ai.SightRange) Lean(now, d);
         return false;
     }
@@ -89,22 +89,22 @@ public sealed class SoldierPerception : Component
     bool HearsGunfire(float now, float d)
     {
         var arms = ai.PlayerWeaponsComponent;
-        if (ai.FPSWalker == null || now <= ai.FPSWalker.DropTime + 2.5f || d >= ai.ListenRange) return false;
-        if (ai.Target != null && !ai.TargetIsPlayer && !ai.TargetIsLean) return false;
+        if (ai.FPSWalker == null || now <= ai.FPSWalker.dropTime + 2.5f || d >= ai.listenRange) return false;
+        if (ai.target != null && !ai.TargetIsPlayer && !ai.TargetIsLean) return false;
         return arms is { HoldsWeapon: true } && now - arms.ShootStartTime < 2f && !arms.SilentShots;
     }
 
     void Lean(float now, float d)
     {
-        float lean = MathF.Abs(ai.FPSWalker!.LeanAmt);
-        if (d > 2f && lean > 0.1f && ai.TargetIsPlayer && (ai.AttackedTime + 6f > now || ai.HeardPlayer)) ai.TargetLean();
+        float lean = MathF.Abs(ai.FPSWalker!.leanAmt);
+        if (d > 2f && lean > 0.1f && ai.TargetIsPlayer && (ai.attackedTime + 6f > now || ai.heardPlayer)) ai.TargetLean();
         else if ((d < 2f || lean < 0.1f) && ai.TargetIsLean) ai.TargetPlayer();
     }
 
     void Look(float now)
     {
         var eye = ai.Eye;
-        TargetPosition = ai.AimPointOf(ai.Target!, ai.TargetEyeHeight);
+        TargetPosition = ai.AimPointOf(ai.target!, ai.targetEyeHeight);
         var toTarget = TargetPosition - eye;
         targetDistance = toTarget.Length();
         targetDirection = targetDistance > 1e-6f ? toTarget / targetDistance : Transform.Forward;
@@ -114,7 +114,7 @@ public sealed class SoldierPerception : Component
             TargetVisible = false;
             return;
         }
-        sightHitCount = Runtime.Physics.RaycastNonAlloc(eye, targetDirection, sightHits, targetDistance, ai.SearchMask);
+        sightHitCount = Runtime.Physics.RaycastNonAlloc(eye, targetDirection, sightHits, targetDistance, ai.searchMask);
         SightBlocked = false;
         if (InBlindSpot(now, Vector3.Dot(targetDirection, Transform.Forward)))
         {
@@ -123,12 +123,12 @@ public sealed class SoldierPerception : Component
             return;
         }
         PlayerIsBehind = false;
-        var ally = ai.FactionNum == 1 && !ai.PlayerAttacked;
-        var walk = WalkHits(sightHits.AsSpan(0, sightHitCount), ai.Target!, Transform, ally ? PlayerColliders : default);
+        var ally = ai.factionNum == 1 && !ai.playerAttacked;
+        var walk = WalkHits(sightHits.AsSpan(0, sightHitCount), ai.target!, Transform, ally ? PlayerColliders : default);
         if (walk.Clear)
         {
             if (walk.Hit is { } hit) LastSightHit = hit;
-            ai.PursueTarget = ai.TargetIsLean;
+            ai.pursueTarget = ai.TargetIsLean;
             TargetVisible = true;
             return;
         }
@@ -141,19 +141,19 @@ public sealed class SoldierPerception : Component
     /// and the player neither heard nor sprinting. Exactly at the edge still counts as seen.
     /// </summary>
     public bool InBlindSpot(float now, float facingDot) =>
-        !ai.HuntPlayer && now >= ai.Timeout && now >= ai.AttackedTime + 6f && ai.TargetIsPlayer && !ai.HeardPlayer
-        && ai.FPSWalker is not { SprintActive: true } && facingDot < BlindSpotDot;
+        !ai.huntPlayer && now >= ai.timeout && now >= ai.attackedTime + 6f && ai.TargetIsPlayer && !ai.heardPlayer
+        && ai.FPSWalker is not { sprintActive: true } && facingDot < BlindSpotDot;
 
     void HearTargetNpc(float now)
     {
         var other = ai.TargetAIComponent;
-        if (!ai.TargetNpcEnabled || ai.HuntPlayer || now >= other!.AttackTime) return;
-        if (Vector3.Distance(Transform.Position, other.Transform.Position) >= ai.ListenRange) return;
-        ai.Timeout = now + 6f;
+        if (!ai.TargetNpcEnabled || ai.huntPlayer || now >= other!.attackTime) return;
+        if (Vector3.Distance(Transform.Position, other.Transform.Position) >= ai.listenRange) return;
+        ai.timeout = now + 6f;
         ai.HeardTarget = true;
     }
 
-    (Collider?, Collider?) PlayerColliders => (ai.PlayerCapsule, ai.FPSWalker?.LeanCol);
+    (Collider?, Collider?) PlayerColliders => (ai.PlayerCapsule, ai.FPSWalker?.leanCol);
 
     public readonly record struct SightWalk(bool Clear, RaycastHit? Hit);
 

@@ -9,10 +9,10 @@ public sealed class WarmupText : Component
 {
     public const string Complete = "WAVE COMPLETE", Incoming = "INCOMING WAVE";
 
-    public Label? Label;
-    public bool WaveComplete, WaveBegins;
-    public float CountDown = float.NaN;
-    public Color Color = Color.White;
+    public Label? label;
+    public bool waveComplete, waveBegins;
+    public float countDown = float.NaN;
+    public Color color = Color.White;
     (bool, bool, float)? shown;
 
     public static string Format(bool complete, bool begins, float countDown) =>
@@ -21,20 +21,20 @@ public sealed class WarmupText : Component
 
     public void Show(float value)
     {
-        CountDown = value;
+        countDown = value;
         Redraw();
     }
 
     public void Redraw()
     {
-        if (Label == null) return;
+        if (label == null) return;
         // Only a new second or a new mark makes a new text, so the countdown does not make garbage every frame.
-        var key = (WaveComplete, WaveBegins, MathF.Round(CountDown, MidpointRounding.ToEven));
+        var key = (waveComplete, waveBegins, MathF.Round(countDown, MidpointRounding.ToEven));
         if (key != shown)
         {
             shown = key;
-            Label.Text = Format(WaveComplete, WaveBegins, CountDown);
+            label.Text = Format(waveComplete, waveBegins, countDown);
         }
-        Label.Color = Color;
+        label.Color = color;
     }
 }

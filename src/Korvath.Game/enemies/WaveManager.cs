@@ -14,34 +14,34 @@ namespace Korvath.Game.Enemies;
 public sealed class WaveManager : Component
 {
     public List<NpcSpawner> NpcSpawners = new();
-    public Wave[] Waves = [];
-    public float WarmupTime = 30f, CountDown, StartTime = -512f;
-    public int NpcsToSpawn, KilledNpcs, WaveNumber;
-    public AudioClip? WaveStartFx, WaveEndFx;
-    public bool FxPlayed, FxPlayed2, LastWave;
+    public Wave[] waves = [];
+    public float warmupTime = 30f, countDown, startTime = -512f;
+    public int NpcsToSpawn, killedNpcs, waveNumber;
+    public AudioClip? waveStartFx, waveEndFx;
+    public bool fxPlayed, fxPlayed2, lastWave;
     public WaveText? WaveText, WaveTextShadow;
     public WarmupText? WarmupText, WarmupTextShadow;
-    public Color TempColor, TempColor2;
+    public Color tempColor, tempColor2;
     Vector2 warmupPos, warmupShadowPos;
     UIRect? warmupRect, warmupShadowRect;
     FPSPlayer? player;
     AudioSource? source;
 
-    public int Remaining => NpcsToSpawn - KilledNpcs;
+    public int Remaining => NpcsToSpawn - killedNpcs;
 
     protected override void OnStart()
     {
-        player = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>()?.PlayerObj?.GetComponent<FPSPlayer>();
+        player = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>()?.playerObj?.GetComponent<FPSPlayer>();
         source = SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        WaveText = Attach<WaveText>(player?.WaveUiObj, (t, l) => t.Label = l);
-        WaveTextShadow = Attach<WaveText>(player?.WaveUiObjShadow, (t, l) => t.Label = l);
-        WarmupText = Attach<WarmupText>(player?.WarmupUiObj, (t, l) => t.Label = l);
-        WarmupTextShadow = Attach<WarmupText>(player?.WarmupUiObjShadow, (t, l) => t.Label = l);
+        WaveText = Attach<WaveText>(player?.waveUiObj, (t, l) => t.label = l);
+        WaveTextShadow = Attach<WaveText>(player?.waveUiObjShadow, (t, l) => t.label = l);
+        WarmupText = Attach<WarmupText>(player?.warmupUiObj, (t, l) => t.label = l);
+        WarmupTextShadow = Attach<WarmupText>(player?.warmupUiObjShadow, (t, l) => t.label = l);
         ShowWave();
-        WarmupText?.Show(CountDown);
-        WarmupTextShadow?.Show(CountDown);
-        TempColor = WarmupText?.Label?.Color ?? Color.White;
-        TempColor2 = WarmupTextShadow?.Label?.Color ?? Color.Black;
+        WarmupText?.Show(countDown);
+        WarmupTextShadow?.Show(countDown);
+        tempColor = WarmupText?.label?.Color ?? Color.White;
+        tempColor2 = WarmupTextShadow?.label?.Color ?? Color.Black;
         warmupRect = WarmupText?.SceneObject.GetComponent<UIRect>();
         warmupShadowRect = WarmupTextShadow?.SceneObject.GetComponent<UIRect>();
         warmupPos = warmupRect?.AnchoredPosition ?? Vector2.Zero;
@@ -60,37 +60,37 @@ public sealed class WaveManager : Component
 
     void ShowWave()
     {
-        WaveText?.Show(WaveNumber, Remaining);
-        WaveTextShadow?.Show(WaveNumber, Remaining);
+        WaveText?.Show(waveNumber, Remaining);
+        WaveTextShadow?.Show(waveNumber, Remaining);
     }
 
     protected override void OnPhysicsStep()
     {
-        if (WaveText != null && WaveText.Remaining != Remaining) ShowWave();
+        if (WaveText != null && WaveText.remaining != Remaining) ShowWave();
     }
 
     public IEnumerator StartWave()
     {
-        CountDown = WarmupTime;
-        SetWarmup(t => t.Show(CountDown));
-        NpcsToSpawn = KilledNpcs = 0;
+        countDown = warmupTime;
+        SetWarmup(t => t.Show(countDown));
+        NpcsToSpawn = killedNpcs = 0;
         NextWaveNumber();
         ShowWave();
-        TempColor = TempColor with { A = 255 };
-        TempColor2 = TempColor2 with { A = 255 };
-        SetWarmup(t => t.WaveBegins = false);
-        if (WaveNumber > 1 || LastWave) EndOfWave();
-        LastWave = false;
+        tempColor = tempColor with { A = 255 };
+        tempColor2 = tempColor2 with { A = 255 };
+        SetWarmup(t => t.waveBegins = false);
+        if (waveNumber > 1 || lastWave) EndOfWave();
+        lastWave = false;
         LoadSpawners();
         ShowWave();
         while (true)
         {
             Countdown();
-            if (CountDown <= 0f && WaveStartFx != null && !FxPlayed) BeginWave();
-            if (CountDown <= -2.75f)
+            if (countDown <= 0f && waveStartFx != null && !fxPlayed) BeginWave();
+            if (countDown <= -2.75f)
             {
                 StartRoutine(FadeWarmupText(), nameof(FadeWarmupText));
-                FxPlayed = false;
+                fxPlayed = false;
                 yield break;
             }
             yield return null;
@@ -99,49 +99,49 @@ public sealed class WaveManager : Component
 
     void NextWaveNumber()
     {
-        if (WaveNumber > Waves.Length) WaveNumber = 1;
-        else if (WaveNumber < Waves.Length) WaveNumber++;
+        if (waveNumber > waves.Length) waveNumber = 1;
+        else if (waveNumber < waves.Length) waveNumber++;
         else
         {
-            WaveNumber = 1;
-            LastWave = true;
+            waveNumber = 1;
+            lastWave = true;
         }
     }
 
     void EndOfWave()
     {
-        StartTime = (float)Time.Time;
-        SetWarmup(t => t.WaveComplete = true);
-        if (WaveEndFx == null || FxPlayed2) return;
-        source?.PlayOneShot(WaveEndFx, 1f);
+        startTime = (float)Time.Time;
+        SetWarmup(t => t.waveComplete = true);
+        if (waveEndFx == null || fxPlayed2) return;
+        source?.PlayOneShot(waveEndFx, 1f);
         if (player != null && player.IsActiveAndEnabled) player.StartRoutine(player.ActivateBulletTime(1f), "ActivateBulletTime");
-        FxPlayed2 = true;
+        fxPlayed2 = true;
     }
 
     void LoadSpawners()
     {
-        if (Waves.Length == 0) return;
-        var wave = Waves[WaveNumber - 1];
+        if (waves.Length == 0) return;
+        var wave = waves[waveNumber - 1];
         for (int i = 0; i < NpcSpawners.Count; i++)
         {
             var spawner = NpcSpawners[i];
             if (i >= wave.NpcCounts.Length || i >= wave.NpcLoads.Length || i >= wave.NpcDelays.Length || i >= wave.NpcTypes.Length)
             {
-                Runtime.Log.Warning($"Wave {WaveNumber} has no entry for spawner {i + 1}; it makes nothing this wave.");
-                spawner.PauseSpawning = true;
+                Runtime.Log.Warning($"Wave {waveNumber} has no entry for spawner {i + 1}; it makes nothing this wave.");
+                spawner.pauseSpawning = true;
                 spawner.NpcsToSpawn = 0;
-                spawner.UnlimitedSpawning = false;
+                spawner.unlimitedSpawning = false;
                 continue;
             }
             spawner.NpcTemplate = wave.NpcTypes[i];
             spawner.NpcsToSpawn = wave.NpcCounts[i];
-            spawner.MaxActiveNpcs = wave.NpcLoads[i];
-            spawner.SpawnDelay = wave.NpcDelays[i];
+            spawner.maxActiveNpcs = wave.NpcLoads[i];
+            spawner.spawnDelay = wave.NpcDelays[i];
             NpcsToSpawn += wave.NpcCounts[i];
-            spawner.PauseSpawning = true;
-            spawner.SpawnedNpcAmt = 0;
-            spawner.HuntPlayer = true;
-            spawner.UnlimitedSpawning = false;
+            spawner.pauseSpawning = true;
+            spawner.spawnedNpcAmt = 0;
+            spawner.huntPlayer = true;
+            spawner.unlimitedSpawning = false;
             spawner.WaveManager = this;
         }
     }
@@ -151,33 +151,33 @@ public sealed class WaveManager : Component
         if (warmupRect != null) warmupRect.AnchoredPosition = warmupPos;
         if (warmupShadowRect != null) warmupShadowRect.AnchoredPosition = warmupShadowPos;
         // The first wave counts down at once; later ones show "WAVE COMPLETE" for 3 s first.
-        bool counting = Time.Time > StartTime + 3f;
-        if (counting) CountDown -= Time.DeltaTime;
+        bool counting = Time.Time > startTime + 3f;
+        if (counting) countDown -= Time.DeltaTime;
         foreach (var t in (ReadOnlySpan<WarmupText?>)[WarmupText, WarmupTextShadow])
         {
             if (t == null) continue;
-            if (counting) t.WaveComplete = false;
-            t.CountDown = CountDown;
+            if (counting) t.waveComplete = false;
+            t.countDown = countDown;
         }
         ColourWarmup();
     }
 
     void BeginWave()
     {
-        foreach (var s in NpcSpawners) s.PauseSpawning = false;
-        SetWarmup(t => t.WaveBegins = true);
-        FxPlayed = true;
-        FxPlayed2 = false;
-        source?.PlayOneShot(WaveStartFx, 1f);
+        foreach (var s in NpcSpawners) s.pauseSpawning = false;
+        SetWarmup(t => t.waveBegins = true);
+        fxPlayed = true;
+        fxPlayed2 = false;
+        source?.PlayOneShot(waveStartFx, 1f);
     }
 
     public IEnumerator FadeWarmupText()
     {
-        while (TempColor.A > 0 || TempColor2.A > 0)
+        while (tempColor.A > 0 || tempColor2.A > 0)
         {
             int fade = (int)MathF.Ceiling(Time.DeltaTime * 255f);
-            TempColor = TempColor with { A = (byte)Math.Max(0, TempColor.A - fade) };
-            TempColor2 = TempColor2 with { A = (byte)Math.Max(0, TempColor2.A - fade) };
+            tempColor = tempColor with { A = (byte)Math.Max(0, tempColor.A - fade) };
+            tempColor2 = tempColor2 with { A = (byte)Math.Max(0, tempColor2.A - fade) };
             float sink = 9f * Time.DeltaTime;
             if (warmupRect != null) warmupRect.AnchoredPosition += new Vector2(0f, sink);
             if (warmupShadowRect != null) warmupShadowRect.AnchoredPosition += new Vector2(0f, sink);
@@ -193,13 +193,13 @@ public sealed class WaveManager : Component
         if (WarmupText != null)
         {
             WarmupText.SceneObject.SetActive(true);
-            WarmupText.Color = TempColor;
+            WarmupText.color = tempColor;
             WarmupText.Redraw();
         }
         if (WarmupTextShadow != null)
         {
             WarmupTextShadow.SceneObject.SetActive(true);
-            WarmupTextShadow.Color = TempColor2;
+            WarmupTextShadow.color = tempColor2;
             WarmupTextShadow.Redraw();
         }
     }

@@ -9,22 +9,22 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class FirstTimeRewardOffer : Component
 {
-    public SceneObject? Card;
+    public SceneObject? card;
 
     /// <summary>The card shows only with this panel (the home screen).</summary>
-    public SceneObject? ShownWith;
+    public SceneObject? shownWith;
 
     /// <summary>While this dialog is open the card waits.</summary>
-    public SceneObject? WaitFor;
+    public SceneObject? waitFor;
 
-    public BalanceCountUp? CountUp;
+    public BalanceCountUp? countUp;
 
     public bool IsOffered =>
         Runtime.Store.GetInt(ProfileKeys.FirstTimeRewardCollected) != 1
-        && (ShownWith == null || ShownWith.ActiveInHierarchy)
-        && (WaitFor == null || !WaitFor.ActiveInHierarchy);
+        && (shownWith == null || shownWith.ActiveInHierarchy)
+        && (waitFor == null || !waitFor.ActiveInHierarchy);
 
-    protected override void OnUpdate() => Card?.SetActive(IsOffered);
+    protected override void OnUpdate() => card?.SetActive(IsOffered);
 
     /// <summary>The card's collect button: the hub pays, then the marker keeps the card from coming back.</summary>
     public void Collect()
@@ -34,8 +34,8 @@ public sealed class FirstTimeRewardOffer : Component
         var before = Balances.Read(Runtime.Store);
         hub.OnCollectFirstTimeReward();
         Runtime.Store.SetInt(ProfileKeys.FirstTimeRewardCollected, 1);
-        Card?.SetActive(false);
+        card?.SetActive(false);
         hub.ShowBurst(RewardBurstKind.GoldAndCash);
-        CountUp?.Begin(before);
+        countUp?.Begin(before);
     }
 }

@@ -18,17 +18,17 @@ public sealed class KeyBindingsPage : Component
     public const string ConflictPrompt = "{0} already does {1}. Swap the two?";
     public const string NoPadNote = " No gamepad is connected.";
 
-    public Label?[] Captions = [];
-    public Label?[] KeyTexts = [];
-    public Label?[] PadTexts = [];
-    public SceneObject?[] Rows = [];
-    public Label? PageText;
-    public SceneObject? CaptureDialog, ConflictDialog;
-    public Label? CaptureText, ConflictText;
-    public int Page;
+    public Label?[] captions = [];
+    public Label?[] keyTexts = [];
+    public Label?[] padTexts = [];
+    public SceneObject?[] rows = [];
+    public Label? pageText;
+    public SceneObject? captureDialog, conflictDialog;
+    public Label? captureText, conflictText;
+    public int page;
 
     IReadOnlyList<string> Inputs => RebindableInputs.All;
-    int RowsPerPage => Rows.Length;
+    int RowsPerPage => rows.Length;
     public int PageCount => RowsPerPage == 0 ? 1 : (Inputs.Count + RowsPerPage - 1) / RowsPerPage;
 
     string? capturing;
@@ -120,20 +120,20 @@ public sealed class KeyBindingsPage : Component
         string? name = InputAt(row);
         if (name == null) return;
         (capturing, captureSlot, captureArmed) = (name, slot, false);
-        if (CaptureText != null)
+        if (captureText != null)
         {
             bool pad = slot == BindingSlots.Gamepad;
-            CaptureText.Text = string.Format(pad ? CapturePadPrompt : CapturePrompt, RebindableInputs.Caption(name))
+            captureText.Text = string.Format(pad ? CapturePadPrompt : CapturePrompt, RebindableInputs.Caption(name))
                                + (pad && !Runtime.Input.Devices.GamepadConnected ? NoPadNote : "");
         }
-        CaptureDialog?.SetActive(true);
+        captureDialog?.SetActive(true);
     }
 
     /// <summary>Binds the control at once, or asks first when another input already uses it.</summary>
     void Offer(InputSource source)
     {
         var owner = Inputs.FirstOrDefault(n => n != capturing && Runtime.Input.GetBinding(n) is { } b && BindingSlots.Contains(b, source));
-        CaptureDialog?.SetActive(false);
+        captureDialog?.SetActive(false);
         if (owner == null)
         {
             Runtime.Input.Rebind(capturing!, BindingSlots.Replace(Runtime.Input.GetBinding(capturing!)!, captureSlot, source));
@@ -143,9 +143,9 @@ public sealed class KeyBindingsPage : Component
             return;
         }
         (conflictWith, pending) = (owner, source);
-        if (ConflictText != null)
-            ConflictText.Text = string.Format(ConflictPrompt, SourceNames.Describe(source), RebindableInputs.Caption(owner));
-        ConflictDialog?.SetActive(true);
+        if (conflictText != null)
+            conflictText.Text = string.Format(ConflictPrompt, SourceNames.Describe(source), RebindableInputs.Caption(owner));
+        conflictDialog?.SetActive(true);
     }
 
     /// <summary>The input gets the control; the one that had it gets what the slot held before.</summary>
@@ -169,13 +169,13 @@ public sealed class KeyBindingsPage : Component
     void TurnPage(int direction)
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        Page = (Page + direction + PageCount) % PageCount;
+        page = (page + direction + PageCount) % PageCount;
         Refresh();
     }
 
     string? InputAt(int row)
     {
-        int i = Page * RowsPerPage + row;
+        int i = page * RowsPerPage + row;
         return row >= 0 && row < RowsPerPage && i < Inputs.Count ? Inputs[i] : null;
     }
 
@@ -184,14 +184,14 @@ public sealed class KeyBindingsPage : Component
         for (int row = 0; row < RowsPerPage; row++)
         {
             string? name = InputAt(row);
-            Rows[row]?.SetActive(name != null);
+            rows[row]?.SetActive(name != null);
             if (name == null) continue;
             var binding = Runtime.Input.GetBinding(name) ?? InputBinding.None;
-            SetText(Captions, row, RebindableInputs.Caption(name));
-            SetText(KeyTexts, row, BindingSlots.Describe(binding, BindingSlots.Keyboard));
-            SetText(PadTexts, row, BindingSlots.Describe(binding, BindingSlots.Gamepad));
+            SetText(captions, row, RebindableInputs.Caption(name));
+            SetText(keyTexts, row, BindingSlots.Describe(binding, BindingSlots.Keyboard));
+            SetText(padTexts, row, BindingSlots.Describe(binding, BindingSlots.Gamepad));
         }
-        if (PageText != null) PageText.Text = $"{Page + 1} / {PageCount}";
+        if (pageText != null) pageText.Text = $"{page + 1} / {PageCount}";
     }
 
     static void SetText(Label?[] labels, int i, string text)
@@ -202,12 +202,12 @@ public sealed class KeyBindingsPage : Component
     void CloseCapture()
     {
         capturing = null;
-        CaptureDialog?.SetActive(false);
+        captureDialog?.SetActive(false);
     }
 
     void CloseConflict()
     {
         conflictWith = null;
-        ConflictDialog?.SetActive(false);
+        conflictDialog?.SetActive(false);
     }
 }

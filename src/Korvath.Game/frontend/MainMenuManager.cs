@@ -45,8 +45,8 @@ public sealed partial class MainMenuManager : Component
     {
         var ads = Runtime.Registry.Find<Rewards.PrimaryAdNetwork>();
         ads?.RequestingBanners();
-        ads?.ShowBannerBottomLeftB();
-        ads?.HideBannerTopB();
+        ads?.ShowBannerBottomLeft_B();
+        ads?.HideBannerTop_B();
         var store = Runtime.Store;
         Profile.Balances.RepairNegative(store, Runtime.Log);
         Runtime.Services.Application.ScreenNeverSleeps = true;

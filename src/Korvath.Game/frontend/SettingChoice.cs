@@ -11,25 +11,25 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class SettingChoice : Component
 {
-    public IntSetting? Setting;
-    public (int Value, string Text)[] Choices = [];
-    public Label? ValueText;
-    public Action<int>? Changed;
+    public IntSetting? setting;
+    public (int Value, string Text)[] choices = [];
+    public Label? valueText;
+    public Action<int>? changed;
 
     /// <summary>Called just before a new choice is stored, for settings that keep the old one to go back to.</summary>
-    public Action? Changing;
+    public Action? changing;
 
     int shown = int.MinValue;
 
-    public int Value => Setting?.Read(Runtime.Store) ?? 0;
+    public int Value => setting?.Read(Runtime.Store) ?? 0;
 
     public int Index
     {
         get
         {
             int value = Value, best = 0;
-            for (int i = 1; i < Choices.Length; i++)
-                if (Math.Abs(Choices[i].Value - value) < Math.Abs(Choices[best].Value - value)) best = i;
+            for (int i = 1; i < choices.Length; i++)
+                if (Math.Abs(choices[i].Value - value) < Math.Abs(choices[best].Value - value)) best = i;
             return best;
         }
     }
@@ -48,22 +48,22 @@ public sealed class SettingChoice : Component
     void Step(int direction)
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        if (Choices.Length == 0) return;
-        Choose((Index + direction + Choices.Length) % Choices.Length);
+        if (choices.Length == 0) return;
+        Choose((Index + direction + choices.Length) % choices.Length);
     }
 
     public void Choose(int index)
     {
-        if (Setting == null || index < 0 || index >= Choices.Length) return;
-        Changing?.Invoke();
-        Setting.Write(Runtime, Choices[index].Value);
+        if (setting == null || index < 0 || index >= choices.Length) return;
+        changing?.Invoke();
+        setting.Write(Runtime, choices[index].Value);
         Refresh();
-        Changed?.Invoke(Value);
+        changed?.Invoke(Value);
     }
 
     void Refresh()
     {
         shown = Value;
-        if (ValueText != null && Choices.Length > 0) ValueText.Text = Choices[Index].Text;
+        if (valueText != null && choices.Length > 0) valueText.Text = choices[Index].Text;
     }
 }

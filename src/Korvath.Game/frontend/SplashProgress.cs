@@ -6,12 +6,12 @@ namespace Korvath.Game.Frontend;
 /// <summary>Fills the splash screen's loading bar over the boot wait.</summary>
 public sealed class SplashProgress : Component
 {
-    public Image? Bar;
+    public Image? bar;
     float elapsed;
 
     protected override void OnUpdate()
     {
         elapsed += Time.DeltaTime;
-        if (Bar != null) Bar.FillAmount = elapsed / Preloader.SplashSeconds;
+        if (bar != null) bar.FillAmount = elapsed / Preloader.SplashSeconds;
     }
 }

@@ -12,13 +12,13 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class TextTyper : Component
 {
-    public float LetterPause;
-    public string Message = "";
-    public Label? Text;
+    public float letterPause;
+    public string message = "";
+    public Label? text;
 
     /// <summary>The soft tick played as letters appear; none when unset.</summary>
-    public AudioSource? TickSource;
-    public AudioClip? TickClip;
+    public AudioSource? tickSource;
+    public AudioClip? tickClip;
 
     Routine? typing;
 
@@ -27,20 +27,20 @@ public sealed class TextTyper : Component
 
     protected override void OnEnable()
     {
-        Text = GetComponent<Label>();
-        if (Text != null) Text.Text = "";
+        text = GetComponent<Label>();
+        if (text != null) text.Text = "";
         StopRoutine(typing);
         typing = StartRoutine(TypeText());
     }
 
     IEnumerator TypeText()
     {
-        var pause = LetterPause > 0f ? Wait.Seconds(LetterPause) : null;
+        var pause = letterPause > 0f ? Wait.Seconds(letterPause) : null;
         int tickEvery = Math.Max(1, Runtime.Content().Selection.TickEvery);
-        for (int i = 0; i < Message.Length; i++)
+        for (int i = 0; i < message.Length; i++)
         {
-            if (Text != null) Text.Text += Message[i];
-            if (!char.IsWhiteSpace(Message[i]) && i % tickEvery == 0) Tick();
+            if (text != null) text.Text += message[i];
+            if (!char.IsWhiteSpace(message[i]) && i % tickEvery == 0) Tick();
             yield return null;
             if (pause != null) yield return pause;
         }
@@ -48,6 +48,6 @@ public sealed class TextTyper : Component
 
     void Tick()
     {
-        if (TickSource != null && TickClip != null) TickSource.PlayOneShot(TickClip);
+        if (tickSource != null && tickClip != null) tickSource.PlayOneShot(tickClip);
     }
 }

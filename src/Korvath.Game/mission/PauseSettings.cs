@@ -10,19 +10,19 @@ namespace Korvath.Game.Mission;
 /// </summary>
 public sealed class PauseSettings : Component
 {
-    public SceneObject? PausePanel, SettingsPanel;
+    public SceneObject? pausePanel, settingsPanel;
 
     public void OnPauseSettings()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        PausePanel?.SetActive(false);
-        SettingsPanel?.SetActive(true);
+        pausePanel?.SetActive(false);
+        settingsPanel?.SetActive(true);
     }
 
     public void OnBackToPause()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        SettingsPanel?.SetActive(false);
-        PausePanel?.SetActive(true);
+        settingsPanel?.SetActive(false);
+        pausePanel?.SetActive(true);
     }
 }

@@ -10,22 +10,22 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class DevCheats : Component
 {
-    public FPSPlayer? FpsPlayer;
+    public FPSPlayer? fpsPlayer;
 
     protected override void OnUpdate()
     {
         var input = Runtime.Input;
-        if (FpsPlayer == null) return;
+        if (fpsPlayer == null) return;
         if (input.GetButtonDown(InputNames.DevGodMode))
         {
-            FpsPlayer.Vitals.SetInvulnerable(!FpsPlayer.Vitals.Invulnerable);
-            Runtime.Log.Info($"Dev: invulnerable {(FpsPlayer.Vitals.Invulnerable ? "on" : "off")}");
+            fpsPlayer.Vitals.SetInvulnerable(!fpsPlayer.Vitals.Invulnerable);
+            Runtime.Log.Info($"Dev: invulnerable {(fpsPlayer.Vitals.Invulnerable ? "on" : "off")}");
         }
         if (input.GetButtonDown(InputNames.DevKillPlayer))
         {
-            FpsPlayer.Vitals.SetInvulnerable(false);
+            fpsPlayer.Vitals.SetInvulnerable(false);
             if (Runtime.Registry.Find<MissionManager>() is { } m) m.DropShield();
-            FpsPlayer.Vitals.ApplyDamage(new Damage(FpsPlayer.Vitals.HitPoints));
+            fpsPlayer.Vitals.ApplyDamage(new Damage(fpsPlayer.Vitals.HitPoints));
         }
         if (input.GetButtonDown(InputNames.DevReportKill)) Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
     }

@@ -11,12 +11,12 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public sealed class PrimaryAdNetwork : Component
 {
-    public string AppID = "", BannerID = "", InterstitialID = "", RewardBasedVideoID = "";
-    public bool IsBannerLoaded, IsLargeBannerLoaded;
-    public bool ShowBannerOnStart = true, ShowLargeBannerOnStart = true;
-    public BannerAd? BannerView, LargeBannerView;
-    public FullScreenAd? Interstitial;
-    public FullScreenAd? RewardBasedVideo;
+    public string appID = "", bannerID = "", interstitialID = "", rewardBasedVideoID = "";
+    public bool isBannerLoaded, isLargeBannerLoaded;
+    public bool showBannerOnStart = true, showLargeBannerOnStart = true;
+    public BannerAd? bannerView, largeBannerView;
+    public FullScreenAd? interstitial;
+    public FullScreenAd? rewardBasedVideo;
 
     AdSimulation? Ads => Runtime.Registry.Find<AdSimulation>();
 
@@ -29,7 +29,7 @@ public sealed class PrimaryAdNetwork : Component
             Runtime.Registry.Set(this);
             Runtime.KeepAcrossScenes(SceneObject);
         }
-        RewardBasedVideo = Ads?.RewardedVideo;
+        rewardBasedVideo = Ads?.RewardedVideo;
     }
 
     protected override void OnDestroy() => Runtime.Registry.Remove(this);
@@ -38,11 +38,11 @@ public sealed class PrimaryAdNetwork : Component
     {
         if (Runtime.Registry.Find<PrimaryAdNetwork>() != this || Ads is not { } ads) return;
         var settings = Runtime.Settings();
-        if (AppID.Length == 0) AppID = settings.AdAppId;
-        if (BannerID.Length == 0) BannerID = settings.AdBannerId;
-        if (InterstitialID.Length == 0) InterstitialID = settings.AdInterstitialId;
-        if (RewardBasedVideoID.Length == 0) RewardBasedVideoID = settings.AdRewardedVideoId;
-        ads.InitializePrimary(AppID);
+        if (appID.Length == 0) appID = settings.AdAppId;
+        if (bannerID.Length == 0) bannerID = settings.AdBannerId;
+        if (interstitialID.Length == 0) interstitialID = settings.AdInterstitialId;
+        if (rewardBasedVideoID.Length == 0) rewardBasedVideoID = settings.AdRewardedVideoId;
+        ads.InitializePrimary(appID);
         RequestingBanners();
         RequestInterstitial();
         RequestRewardBasedVideo();
@@ -50,73 +50,73 @@ public sealed class PrimaryAdNetwork : Component
 
     public void RequestingBanners()
     {
-        if (ShowBannerOnStart && !IsBannerLoaded) RequestBanner();
-        if (ShowLargeBannerOnStart && !IsLargeBannerLoaded) RequestLargeBanner();
+        if (showBannerOnStart && !isBannerLoaded) RequestBanner();
+        if (showLargeBannerOnStart && !isLargeBannerLoaded) RequestLargeBanner();
     }
 
     // A banner's view is made once; one that failed to load stays absent for the run.
     void RequestBanner()
     {
-        if (BannerView != null || Ads is not { } ads) return;
-        BannerView = ads.CreateBanner(BannerID, BannerPosition.BottomLeft);
-        BannerView.Loaded += HandleBannerLoaded;
-        BannerView.Load();
+        if (bannerView != null || Ads is not { } ads) return;
+        bannerView = ads.CreateBanner(bannerID, BannerPosition.BottomLeft);
+        bannerView.Loaded += HandleBannerLoaded;
+        bannerView.Load();
     }
 
     void RequestLargeBanner()
     {
-        if (LargeBannerView != null || Ads is not { } ads) return;
-        LargeBannerView = ads.CreateBanner(BannerID, BannerPosition.Top);
-        LargeBannerView.Loaded += HandleLargeBannerLoaded;
-        LargeBannerView.Load();
+        if (largeBannerView != null || Ads is not { } ads) return;
+        largeBannerView = ads.CreateBanner(bannerID, BannerPosition.Top);
+        largeBannerView.Loaded += HandleLargeBannerLoaded;
+        largeBannerView.Load();
     }
 
     // A freshly loaded banner stays hidden until a screen shows it.
     void HandleBannerLoaded()
     {
         Runtime.Log.Info("DEBUG_Banner Loaded");
-        IsBannerLoaded = true;
-        if (!ShowBannerOnStart) return;
-        ShowBannerOnStart = false;
-        HideBannerBottomLeftB();
+        isBannerLoaded = true;
+        if (!showBannerOnStart) return;
+        showBannerOnStart = false;
+        HideBannerBottomLeft_B();
     }
 
     void HandleLargeBannerLoaded()
     {
         Runtime.Log.Info("DEBUG_LargeBanner Loaded");
-        IsLargeBannerLoaded = true;
-        if (!ShowLargeBannerOnStart) return;
-        ShowLargeBannerOnStart = false;
-        HideBannerTopB();
+        isLargeBannerLoaded = true;
+        if (!showLargeBannerOnStart) return;
+        showLargeBannerOnStart = false;
+        HideBannerTop_B();
     }
 
-    public void ShowBannerBottomLeftB()
+    public void ShowBannerBottomLeft_B()
     {
-        if (IsBannerLoaded) BannerView?.Show();
+        if (isBannerLoaded) bannerView?.Show();
     }
 
-    public void HideBannerBottomLeftB()
+    public void HideBannerBottomLeft_B()
     {
-        if (IsBannerLoaded) BannerView?.Hide();
+        if (isBannerLoaded) bannerView?.Hide();
     }
 
-    public void ShowBannerTopB()
+    public void ShowBannerTop_B()
     {
-        if (IsLargeBannerLoaded) LargeBannerView?.Show();
+        if (isLargeBannerLoaded) largeBannerView?.Show();
     }
 
-    public void HideBannerTopB()
+    public void HideBannerTop_B()
     {
-        if (IsLargeBannerLoaded) LargeBannerView?.Hide();
+        if (isLargeBannerLoaded) largeBannerView?.Hide();
     }
 
     void RequestInterstitial()
     {
         if (Ads is not { } ads) return;
-        Interstitial ??= ads.CreateInterstitial(InterstitialID);
-        Interstitial.FailedToLoad += HandleInterstitialFailed;
-        Interstitial.Closed += HandleInterstitialClosed;
-        Interstitial.Load();
+        interstitial ??= ads.CreateInterstitial(interstitialID);
+        interstitial.FailedToLoad += HandleInterstitialFailed;
+        interstitial.Closed += HandleInterstitialClosed;
+        interstitial.Load();
     }
 
     void HandleInterstitialFailed(string reason) => RenewInterstitial();
@@ -125,20 +125,20 @@ public sealed class PrimaryAdNetwork : Component
 
     void RenewInterstitial()
     {
-        if (Interstitial == null) return;
-        Interstitial.FailedToLoad -= HandleInterstitialFailed;
-        Interstitial.Closed -= HandleInterstitialClosed;
+        if (interstitial == null) return;
+        interstitial.FailedToLoad -= HandleInterstitialFailed;
+        interstitial.Closed -= HandleInterstitialClosed;
         RequestInterstitial();
     }
 
     void RequestRewardBasedVideo()
     {
-        if (RewardBasedVideo == null) return;
-        RewardBasedVideo.FailedToLoad += HandleVideoFailed;
-        RewardBasedVideo.Closed += HandleVideoClosed;
-        RewardBasedVideo.Rewarded += HandleVideoRewarded;
-        RewardBasedVideo.UnitId = RewardBasedVideoID;
-        RewardBasedVideo.Load();
+        if (rewardBasedVideo == null) return;
+        rewardBasedVideo.FailedToLoad += HandleVideoFailed;
+        rewardBasedVideo.Closed += HandleVideoClosed;
+        rewardBasedVideo.Rewarded += HandleVideoRewarded;
+        rewardBasedVideo.UnitId = rewardBasedVideoID;
+        rewardBasedVideo.Load();
     }
 
     void HandleVideoFailed(string reason) => RenewVideo();
@@ -149,29 +149,29 @@ public sealed class PrimaryAdNetwork : Component
 
     void RenewVideo()
     {
-        if (RewardBasedVideo == null) return;
-        RewardBasedVideo.FailedToLoad -= HandleVideoFailed;
-        RewardBasedVideo.Closed -= HandleVideoClosed;
-        RewardBasedVideo.Rewarded -= HandleVideoRewarded;
+        if (rewardBasedVideo == null) return;
+        rewardBasedVideo.FailedToLoad -= HandleVideoFailed;
+        rewardBasedVideo.Closed -= HandleVideoClosed;
+        rewardBasedVideo.Rewarded -= HandleVideoRewarded;
         RequestRewardBasedVideo();
     }
 
     /// <summary>Shows the interstitial if one is loaded; at quitting and at a mission's start.</summary>
     public void ShowInterstitialAds()
     {
-        if (Interstitial is { IsLoaded: true }) Interstitial.Show();
+        if (interstitial is { IsLoaded: true }) interstitial.Show();
     }
 
     /// <summary>The interstitial, or else a skippable video of the second network: at a mission's end and pause.</summary>
-    public void ShowInterstitialAdVideoSkip()
+    public void ShowInterstitialAd_VideoSkip()
     {
-        if (Interstitial is { IsLoaded: true }) Interstitial.Show();
+        if (interstitial is { IsLoaded: true }) interstitial.Show();
         else Runtime.Registry.Find<VideoAdNetwork>()?.ShowVideoSkipAd();
     }
 
     /// <summary>The fallback when the second network has no rewarded video ready.</summary>
-    public void ShowRewardedVideoAd()
+    public void showRewardedVideoAd()
     {
-        if (RewardBasedVideo is { IsLoaded: true }) RewardBasedVideo.Show();
+        if (rewardBasedVideo is { IsLoaded: true }) rewardBasedVideo.Show();
     }
 }

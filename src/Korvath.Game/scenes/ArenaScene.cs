@@ -67,17 +67,17 @@ public static class ArenaScene
         SoldierBuilder.Build(scene, types.Find(EnemiesInfo.Marksman)!, new Vector3(-8f, 0f, -26f), 0f, new SoldierOrders(), level);
         SoldierBuilder.Build(scene, rifleman, new Vector3(24f, 0f, 24f), 90f, new SoldierOrders { HuntPlayer = true }, level);
         var ally = SoldierBuilder.Build(scene, types.Find(EnemiesInfo.Ally)!, new Vector3(-3f, 0f, 18f), 0f, new SoldierOrders(), level);
-        ally.GetComponent<AI>()!.FollowsPlayer = true;
+        ally.GetComponent<AI>()!.followPlayer = true;
 
         var routeSpawner = scene.CreateObject("RouteSpawner", level);
         routeSpawner.Transform.Position = new Vector3(28f, 0f, -28f);
         routeSpawner.AddComponent<NpcSpawner>(s =>
         {
             s.NpcTemplate = Template(scene, rifleman, level);
-            s.MaxActiveNpcs = 1;
-            s.SpawnDelay = 25f;
-            s.WaypointGroup = route;
-            s.FirstWaypoint = 3;
+            s.maxActiveNpcs = 1;
+            s.spawnDelay = 25f;
+            s.waypointGroup = route;
+            s.firstWaypoint = 3;
         });
         Waves(scene, level, rifleman, types.Find(EnemiesInfo.HeavyGunner)!);
     }
@@ -103,17 +103,17 @@ public static class ArenaScene
     {
         var spawnerObj = scene.CreateObject("WaveSpawner", level);
         spawnerObj.Transform.Position = new Vector3(-28f, 0f, -28f);
-        var spawner = spawnerObj.AddComponent<NpcSpawner>(s => s.PauseSpawning = true);
+        var spawner = spawnerObj.AddComponent<NpcSpawner>(s => s.pauseSpawning = true);
         var rifles = Template(scene, rifleman, level);
         var heavies = Template(scene, heavy, level);
         var sounds = EnemySounds.Shared;
         scene.CreateObject("WaveManager", level).AddComponent<WaveManager>(w =>
         {
             w.NpcSpawners = [spawner];
-            w.WarmupTime = 20f;
-            w.WaveStartFx = sounds.WaveStart;
-            w.WaveEndFx = sounds.WaveEnd;
-            w.Waves =
+            w.warmupTime = 20f;
+            w.waveStartFx = sounds.WaveStart;
+            w.waveEndFx = sounds.WaveEnd;
+            w.waves =
             [
                 new Wave { NpcCounts = [2], NpcLoads = [1], NpcDelays = [4f], NpcTypes = [rifles] },
                 new Wave { NpcCounts = [3], NpcLoads = [2], NpcDelays = [4f], NpcTypes = [rifles] },

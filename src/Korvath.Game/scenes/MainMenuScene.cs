@@ -51,10 +51,10 @@ public static class MainMenuScene
         var text = MenuKit.Text(row, "Text", "", 20f, UIAlignment.Center, MenuStyle.Text).Stretched();
         text.Bold = true;
         text.ShrinkToFit = true;
-        warning.StripLabel = text;
+        warning.stripText = text;
         strip.SceneObject.SetActive(false);
-        warning.Strip = strip.SceneObject;
-        warning.QuitBody = hub.Panels.Quit?.Transform.Find("Frame")?.Find("Body")?.SceneObject.GetComponent<Label>();
+        warning.strip = strip.SceneObject;
+        warning.quitBody = hub.Panels.Quit?.Transform.Find("Frame")?.Find("Body")?.SceneObject.GetComponent<Label>();
     }
 
     static void BuildNotices(SceneObject canvas, MainMenuManager hub)

@@ -20,7 +20,7 @@ namespace Korvath.Game.Scenes;
 public static class SoldierBuilder
 {
     /// <summary>Body part, the part it hangs from, mass, and whether it is a limb (which takes less from the player).</summary>
-    static readonly (string Part, string? Parent, float Mass, bool Limb)[] parts =
+    static readonly (string Part, string? Parent, float Mass, bool Limb)[] Parts =
     [
         ("Hips", null, 12f, false), ("Torso", "Hips", 14f, false), ("Head", "Torso", 4f, false),
         ("ArmL", "Torso", 2.5f, true), ("ForearmL", "ArmL", 1.5f, true), ("ArmR", "Torso", 2.5f, true), ("ForearmR", "ArmR", 1.5f, true),
@@ -100,20 +100,20 @@ public static class SoldierBuilder
         {
             m.Mesh = PrimitiveMesh.Sphere;
             m.Size = new Vector3(0.14f, 0.14f, 0.3f);
-            m.Material = flashMaterial;
+            m.Material = FlashMaterial;
             m.CastShadows = false;
             m.Hidden = true;
         });
         return (model, flash);
     }
 
-    static readonly Material flashMaterial = new("NpcMuzzleFlash", new Color(255, 200, 90)) { Unlit = true, Blend = BlendMode.Additive };
+    static readonly Material FlashMaterial = new("NpcMuzzleFlash", new Color(255, 200, 90)) { Unlit = true, Blend = BlendMode.Additive };
 
     static void Body(SceneObject root, EnemyTypeInfo type)
     {
         var bodies = new Dictionary<string, Rigidbody>();
         var ragdollParts = new List<RagdollPart>();
-        foreach (var (part, parent, mass, _) in parts)
+        foreach (var (part, parent, mass, _) in Parts)
         {
             var joint = Find(root.Transform, part).SceneObject;
             // While the soldier lives its parts only catch shots and sight; a brushed wall is no collision to report.
@@ -141,38 +141,38 @@ public static class SoldierBuilder
 
     static void Health(CharacterDamage d, EnemyTypeInfo type, SceneObject gun)
     {
-        d.HitPoints = type.HitPoints;
-        d.RemoveBody = type.RemoveBody;
-        d.BodyStayTime = type.BodyStayTime;
-        d.DieSound = EnemySounds.Shared.Voice(type.Voice).Death;
-        d.GunObj = gun;
+        d.hitPoints = type.HitPoints;
+        d.removeBody = type.RemoveBody;
+        d.bodyStayTime = type.BodyStayTime;
+        d.dieSound = EnemySounds.Shared.Voice(type.Voice).Death;
+        d.gunObj = gun;
         string code = type.Gun;
-        d.GunItem = (position, rotation) => Scenes.PickupsBuilder.Weapon(gun.Scene, code, position, rotation).SceneObject;
-        d.GunItemRotation = Vector3.Zero;
+        d.gunItem = (position, rotation) => Scenes.PickupsBuilder.Weapon(gun.Scene, code, position, rotation).SceneObject;
+        d.gunItemRotation = Vector3.Zero;
     }
 
     static void Locations(SceneObject root, EnemyTypeInfo type, AI ai)
     {
-        foreach (var (part, _, _, limb) in parts)
+        foreach (var (part, _, _, limb) in Parts)
         {
             var joint = Find(root.Transform, part).SceneObject;
             bool head = part == "Head";
             joint.AddComponent<LocationDamage>(l =>
             {
                 l.AIComponent = ai;
-                l.DamageMultiplier = head ? type.HeadMultiplier : limb ? type.LimbMultiplier : 1f;
-                l.HeadShot = head ? EnemySounds.Shared.HeadShot : null;
+                l.damageMultiplier = head ? type.HeadMultiplier : limb ? type.LimbMultiplier : 1f;
+                l.headShot = head ? EnemySounds.Shared.HeadShot : null;
             });
         }
     }
 
     static void GunInfo(NpcAttack a, EnemyTypeInfo type, AudioSource source, MeshRenderer flash, NpcShotFx fx)
     {
-        (a.FireRate, a.BurstShots, a.RandomShots) = (type.FireRate, type.BurstShots, type.RandomShots);
-        (a.Damage, a.Inaccuracy) = (type.Damage, type.Inaccuracy);
-        a.MuzzleFlash = flash;
-        a.Firesnd = EnemySounds.Shared.Gunfire(type.Gun);
-        a.ASource = source;
-        a.ShotFx = fx;
+        (a.fireRate, a.burstShots, a.randomShots) = (type.FireRate, type.BurstShots, type.RandomShots);
+        (a.damage, a.inaccuracy) = (type.Damage, type.Inaccuracy);
+        a.muzzleFlash = flash;
+        a.firesnd = EnemySounds.Shared.Gunfire(type.Gun);
+        a.aSource = source;
+        a.shotFx = fx;
     }
 }

@@ -6,17 +6,17 @@ namespace Korvath.Game.World;
 /// <summary>A box of rounds for one weapon: fills its reserve up to the cap; a thrown weapon without a magazine is given and drawn.</summary>
 public sealed class AmmoPickup : Pickup
 {
-    public int WeaponNumber = 1, AmmoToAdd = 30, ObjectPoolIndex;
+    public int weaponNumber = 1, ammoToAdd = 30, objectPoolIndex;
     public PlayerWeapons? PlayerWeaponsComponent;
-    public SceneObject? WeaponObj;
+    public SceneObject? weaponObj;
     public WeaponBehavior? WeaponBehaviorComponent;
 
     protected override void OnCreate()
     {
-        Reticle = PickupReticles.Ammo;
+        reticle = PickupReticles.Ammo;
         base.OnCreate();
         PlayerWeaponsComponent ??= PlayerOf.Weapons(Runtime);
-        (WeaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, WeaponNumber);
+        (weaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, weaponNumber);
     }
 
     public override void PickUpItem(SceneObject player)
@@ -28,7 +28,7 @@ public sealed class AmmoPickup : Pickup
             PlayFull();
             return;
         }
-        w.Ammunition.AddAmmo(AmmoToAdd);
+        w.Ammunition.AddAmmo(ammoToAdd);
         PlayPickup();
         if (!w.Tuning.DoReload && !w.HaveWeapon && !w.Tuning.NonReloadWeapon && PlayerWeaponsComponent is { } weapons)
         {

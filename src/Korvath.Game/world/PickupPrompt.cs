@@ -13,30 +13,30 @@ namespace Korvath.Game.World;
 /// </summary>
 public sealed class PickupPrompt : Component
 {
-    public FPSPlayer? Player;
-    public Label? Prompt;
-    public string DefaultIcon = Icons.Crosshair;
+    public FPSPlayer? player;
+    public Label? prompt;
+    public string defaultIcon = Icons.Crosshair;
 
     /// <summary>The pick-up looked at, for tests.</summary>
-    public Pickup? Target;
+    public Pickup? target;
 
     string shownFor = "";
 
     protected override void OnUpdate()
     {
-        Target = LookedAt();
-        if (Player?.CrosshairImage is { } crosshair)
+        target = LookedAt();
+        if (player?.crosshair is { } crosshair)
         {
-            string icon = Target?.Reticle ?? DefaultIcon;
+            string icon = target?.reticle ?? defaultIcon;
             if (crosshair.Icon != icon) crosshair.Icon = icon;
         }
-        if (Prompt == null) return;
-        bool show = Target != null && Player is { IsDead: false };
-        if (Prompt.SceneObject.ActiveSelf != show) Prompt.SceneObject.SetActive(show);
-        if (show && Target!.DisplayName != shownFor)
+        if (prompt == null) return;
+        bool show = target != null && player is { IsDead: false };
+        if (prompt.SceneObject.ActiveSelf != show) prompt.SceneObject.SetActive(show);
+        if (show && target!.displayName != shownFor)
         {
-            shownFor = Target.DisplayName;
-            Prompt.Text = Text(UseKey(), shownFor);
+            shownFor = target.displayName;
+            prompt.Text = Text(UseKey(), shownFor);
         }
     }
 
@@ -53,9 +53,9 @@ public sealed class PickupPrompt : Component
 
     Pickup? LookedAt()
     {
-        if (Player?.MainCamera is not { } camera) return null;
+        if (player?.mainCamera is not { } camera) return null;
         var eye = camera.Transform;
-        float reach = Player.Vitals.Info.ReachDistance + (Player.Walker?.EyeHeight ?? 0f) * 0.5f;
+        float reach = player.Vitals.Info.ReachDistance + (player.walker?.EyeHeight ?? 0f) * 0.5f;
         int mask = PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean);
         if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, mask)) return null;
         return hit.SceneObject.Tag == FPSPlayer.UsableTag ? hit.SceneObject.GetComponentInParent<Pickup>() : null;

@@ -11,35 +11,35 @@ namespace Korvath.Game.World;
 /// </summary>
 public sealed class WeaponPickup : Pickup
 {
-    public int WeaponNumber, WeaponToDrop;
-    public float RemoveTime, StartTime;
+    public int weaponNumber, weaponToDrop;
+    public float removeTime, startTime;
 
     /// <summary>Set by whoever makes the pick-up by code: the weapon's catalogue code, resolved to its number at creation.</summary>
-    public string WeaponCode = "";
+    public string weaponCode = "";
 
-    public SceneObject? WeaponObj;
+    public SceneObject? weaponObj;
     public PlayerWeapons? PlayerWeaponsComponent;
     public WeaponBehavior? WeaponBehaviorComponent;
 
     protected override void OnCreate()
     {
-        Reticle = PickupReticles.Weapon;
+        reticle = PickupReticles.Weapon;
         base.OnCreate();
         PlayerWeaponsComponent ??= PlayerOf.Weapons(Runtime);
-        if (WeaponNumber == 0 && WeaponCode.Length > 0) WeaponNumber = PlayerOf.Number(PlayerWeaponsComponent, WeaponCode);
-        (WeaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, WeaponNumber);
-        if (DisplayName.Length == 0) DisplayName = WeaponObj?.Name ?? WeaponCode;
-        StartTime = (float)Time.Time;
+        if (weaponNumber == 0 && weaponCode.Length > 0) weaponNumber = PlayerOf.Number(PlayerWeaponsComponent, weaponCode);
+        (weaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, weaponNumber);
+        if (displayName.Length == 0) displayName = weaponObj?.Name ?? weaponCode;
+        startTime = (float)Time.Time;
     }
 
     public override void PickUpItem(SceneObject player)
     {
         var pw = PlayerWeaponsComponent;
         var w = WeaponBehaviorComponent;
-        if (pw == null || w == null || WeaponNumber == 0) return;
+        if (pw == null || w == null || weaponNumber == 0) return;
         if (w.HaveWeapon)
         {
-            if (w.Ammunition.Ammo >= w.Ammunition.MaxAmmo || !RemoveOnUse || w.Tuning.MeleeSwingDelay != 0f)
+            if (w.Ammunition.Ammo >= w.Ammunition.MaxAmmo || !removeOnUse || w.Tuning.MeleeSwingDelay != 0f)
             {
                 PlayFull();
                 return;
@@ -48,8 +48,8 @@ public sealed class WeaponPickup : Pickup
             RemovePickup();
             return;
         }
-        if (pw.TotalWeapons == pw.MaxWeapons && w.AddsToTotalWeapons) MakeRoom(pw, w);
-        w.Carry(dropWillDupe: !RemoveOnUse);
+        if (pw.totalWeapons == pw.maxWeapons && w.AddsToTotalWeapons) MakeRoom(pw, w);
+        w.Carry(dropWillDupe: !removeOnUse);
         PlayerOf.Draw(pw, w.Number);
         pw.UpdateTotalWeapons();
         RemovePickup();
@@ -61,18 +61,18 @@ public sealed class WeaponPickup : Pickup
         var c = pw.CurrentWeaponBehaviorComponent;
         if (c is { Droppable: true })
         {
-            if (RemoveOnUse && !w.DropWillDupe && !c.DropWillDupe) pw.DropWeapon(pw.CurrentWeapon);
+            if (removeOnUse && !w.DropWillDupe && !c.DropWillDupe) pw.DropWeapon(pw.currentWeapon);
             else c.Release();
             return;
         }
-        int n = pw.WeaponOrder.Count;
+        int n = pw.weaponOrder.Count;
         for (int k = 0; k < n; k++)
         {
-            int i = (pw.CurrentWeapon + k) % n;
-            if (pw.Behavior(i) is { HaveWeapon: true, Droppable: true }) { WeaponToDrop = i; break; }
+            int i = (pw.currentWeapon + k) % n;
+            if (pw.Behavior(i) is { HaveWeapon: true, Droppable: true }) { weaponToDrop = i; break; }
         }
-        if (pw.Behavior(WeaponToDrop) is not { } drop) return;
-        if (RemoveOnUse && !w.DropWillDupe) pw.DropWeapon(WeaponToDrop);
+        if (pw.Behavior(weaponToDrop) is not { } drop) return;
+        if (removeOnUse && !w.DropWillDupe) pw.DropWeapon(weaponToDrop);
         else drop.Release();
     }
 
@@ -86,7 +86,7 @@ public sealed class WeaponPickup : Pickup
     /// <summary>A dropped weapon lies only so long.</summary>
     public IEnumerator DestroyWeapon(float waitTime)
     {
-        RemoveTime = waitTime;
+        removeTime = waitTime;
         yield return Wait.Seconds(waitTime);
         FreePooledObjects();
         Destroy(SceneObject);

@@ -8,37 +8,37 @@ namespace Korvath.Game.Content.Validation;
 public static class ContentRanges
 {
     const double Huge = 1e6;
-    static readonly Allowed notNegative = new(0, Huge);
-    static readonly Allowed positive = new(1e-3, Huge);
-    static readonly Allowed fraction = new(0, 1);
-    static readonly Allowed fieldOfView = new(1, 179);
-    static readonly Allowed point = new(2, 2);
+    static readonly Allowed NotNegative = new(0, Huge);
+    static readonly Allowed Positive = new(1e-3, Huge);
+    static readonly Allowed Fraction = new(0, 1);
+    static readonly Allowed FieldOfView = new(1, 179);
+    static readonly Allowed Point = new(2, 2);
 
     /// <summary>Menu texts, prices, gifts and rewards: whole amounts and seconds, none below zero.</summary>
-    public static readonly ContentRules Amounts = new(notNegative);
+    public static readonly ContentRules Amounts = new(NotNegative);
 
-    public static readonly ContentRules Rewards = new(notNegative,
-        new Dictionary<string, Allowed> { ["SpinSeconds"] = positive },
+    public static readonly ContentRules Rewards = new(NotNegative,
+        new Dictionary<string, Allowed> { ["SpinSeconds"] = Positive },
         new Dictionary<string, Allowed> { ["DailyDays"] = new(6, 6), ["WheelSegments"] = new(1, 360) });
 
-    public static readonly ContentRules Mission = new(notNegative,
+    public static readonly ContentRules Mission = new(NotNegative,
         new Dictionary<string, Allowed>
         {
             ["KillTargets"] = new(1, 200),
-            ["ShieldPoints"] = positive,
+            ["ShieldPoints"] = Positive,
         },
         new Dictionary<string, Allowed> { ["KillTargets"] = new(10, 10), ["Rewards"] = new(30, 30) });
 
-    public static readonly ContentRules Player = new(notNegative, new Dictionary<string, Allowed>
+    public static readonly ContentRules Player = new(NotNegative, new Dictionary<string, Allowed>
     {
         ["HitPoints"] = new(1, Huge),
         ["MaximumHitPoints"] = new(1, Huge),
         ["StarveDmgAmt"] = new(-Huge, 0),
         ["ThirstDmgAmt"] = new(-Huge, 0),
         ["BulletTimeSpeed"] = new(0.01, 1),
-        ["WalkSpeed"] = positive,
-        ["SprintSpeed"] = positive,
-        ["DiagonalStrafeAmt"] = fraction,
+        ["WalkSpeed"] = Positive,
+        ["SprintSpeed"] = Positive,
+        ["DiagonalStrafeAmt"] = Fraction,
         ["SlopeLimit"] = new(0, 89),
         ["StandingCamHeight"] = new(-3, 3),
         ["CrouchingCamHeight"] = new(-3, 3),
@@ -50,13 +50,13 @@ public static class ContentRanges
         ["MaximumX"] = new(0, 360),
         ["MinimumY"] = new(-90, 0),
         ["MaximumY"] = new(0, 90),
-        ["DefaultFov"] = fieldOfView,
-        ["SprintFov"] = fieldOfView,
-        ["ZoomFov"] = fieldOfView,
+        ["DefaultFov"] = FieldOfView,
+        ["SprintFov"] = FieldOfView,
+        ["ZoomFov"] = FieldOfView,
         ["WeaponCamFovDiff"] = new(0, 90),
     });
 
-    public static readonly ContentRules Weapons = new(notNegative,
+    public static readonly ContentRules Weapons = new(NotNegative,
         new Dictionary<string, Allowed>
         {
             ["BulletsPerClip"] = new(0, 10_000),
@@ -64,21 +64,21 @@ public static class ContentRanges
             ["ProjectileCount"] = new(1, 100),
             ["BurstShots"] = new(1, 100),
             ["FireRate"] = new(1e-3, 60),
-            ["ZoomFov"] = fieldOfView,
+            ["ZoomFov"] = FieldOfView,
             ["Tone"] = new(0.1, 10),
             ["HipPosition"] = new(-5, 5),
             ["ZoomPosition"] = new(-5, 5),
         },
         new Dictionary<string, Allowed> { ["HipPosition"] = new(3, 3), ["ZoomPosition"] = new(3, 3) });
 
-    public static readonly ContentRules World = new(notNegative, new Dictionary<string, Allowed>
+    public static readonly ContentRules World = new(NotNegative, new Dictionary<string, Allowed>
     {
-        ["Radius"] = positive,
-        ["FuseTime"] = positive,
+        ["Radius"] = Positive,
+        ["FuseTime"] = Positive,
         ["PoolSize"] = new(1, 1000),
     });
 
-    public static readonly ContentRules Enemies = new(notNegative,
+    public static readonly ContentRules Enemies = new(NotNegative,
         new Dictionary<string, Allowed>
         {
             ["FactionNum"] = new(1, 3),
@@ -119,19 +119,19 @@ public static class ContentRanges
         },
         new Dictionary<string, Allowed>
         {
-            ["LevelLayout.Size"] = point,
-            ["BuildingPiece.Size"] = point,
+            ["LevelLayout.Size"] = Point,
+            ["BuildingPiece.Size"] = Point,
             ["BlockPiece.Size"] = new(3, 3),
-            ["Start"] = point,
-            ["Min"] = point,
-            ["Max"] = point,
-            ["From"] = point,
-            ["To"] = point,
-            ["Center"] = point,
-            ["At"] = point,
-            ["Wake"] = point,
-            ["Lamps"] = point,
-            ["Routes"] = point,
-            ["Escort"] = point,
+            ["Start"] = Point,
+            ["Min"] = Point,
+            ["Max"] = Point,
+            ["From"] = Point,
+            ["To"] = Point,
+            ["Center"] = Point,
+            ["At"] = Point,
+            ["Wake"] = Point,
+            ["Lamps"] = Point,
+            ["Routes"] = Point,
+            ["Escort"] = Point,
         });
 }
