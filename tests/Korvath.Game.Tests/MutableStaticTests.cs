@@ -67,12 +67,12 @@ public class MutableStaticTests
             ["count"] = true,
             ["Current"] = true,
             ["scratch"] = true,
-            ["Cache"] = true,
-            ["Holder"] = true,
-            ["Table"] = false,
-            ["Frozen"] = false,
-            ["Fixed"] = false,
-            ["Ready"] = false,
+            ["cache"] = true,
+            ["holder"] = true,
+            ["table"] = false,
+            ["frozen"] = false,
+            ["fixed"] = false,
+            ["ready"] = false,
         }, kinds);
     }
 
