@@ -267,6 +267,6 @@ public sealed partial class CharacterDamage : Component, IHitbox
     {
         if (removeBodyComponent == null) return;
         removeBodyComponent.Enabled = info.RemoveBody;
-        removeBodyComponent.bodyStayTime = info.BodyStayTime;
+        removeBodyComponent.BodyStayTime = info.BodyStayTime;
     }
 }

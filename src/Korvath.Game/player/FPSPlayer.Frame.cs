@@ -83,9 +83,9 @@ public sealed partial class FPSPlayer
 
     void UpdateCrosshair(float now)
     {
-        if (Crosshair == null) return;
+        if (CrosshairImage == null) return;
         bool show = !zoomed && now - zoomEnd > CrosshairReturnSeconds && !IsDead && Time.TimeScale > 0f;
-        Crosshair.SceneObject.SetActive(show);
+        CrosshairImage.SceneObject.SetActive(show);
     }
 
     void UseRay(float now)

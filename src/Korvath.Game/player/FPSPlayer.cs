@@ -40,7 +40,7 @@ public sealed partial class FPSPlayer : Component
     public SmoothMouseLook? MouseLook => parts.MouseLook;
     public CameraControl? CameraControl => parts.CameraControl;
     public SceneObject? WeaponRoot => parts.WeaponRoot;
-    public Image? Crosshair => hud.Crosshair;
+    public Image? CrosshairImage => hud.Crosshair;
     public Image? HitMarkerImage => showHitMarker ? hud.HitMarker : null;
     public LevelLoadFade? LevelLoadFade => hud.LevelLoadFade;
     public PlayerHud Hud => hud;

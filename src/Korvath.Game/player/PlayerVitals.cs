@@ -74,7 +74,7 @@ public sealed class PlayerVitals : Component, IDamageable
         {
             painFadeObj.SetActive(true);
             painFade = painFadeObj.GetComponent<PainFade>();
-            if (painFade?.image != null) painColor = painFade.image.Color;
+            if (painFade?.Image != null) painColor = painFade.Image.Color;
             painFadeObj.SetActive(false);
         }
         if (otherfx != null) otherfx.SpatialBlend = 0f;
@@ -190,7 +190,7 @@ public sealed class PlayerVitals : Component, IDamageable
     {
         // The warning colours are for the number itself; its drop shadow stays a shadow.
         for (int i = 0; i < healthTexts.Length; i++)
-            healthTexts[i]?.Show(hitPoints, i == 0 ? HealthColor(hitPoints, healthTexts[i]!.textColor) : healthTexts[i]!.textColor);
+            healthTexts[i]?.Show(hitPoints, i == 0 ? HealthColor(hitPoints, healthTexts[i]!.TextColor) : healthTexts[i]!.TextColor);
     }
 
     public static Color HealthColor(float hp, Color normal) => hp <= RedAt ? Red : hp <= YellowAt ? Yellow : normal;
@@ -243,7 +243,7 @@ public sealed class PlayerVitals : Component, IDamageable
         {
             if (text == null) continue;
             text.SceneObject.SetActive(enabled);
-            text.Show(value, value > 85f ? Red : value > 65f ? Yellow : text.textColor);
+            text.Show(value, value > 85f ? Red : value > 65f ? Yellow : text.TextColor);
         }
     }
 }

@@ -31,7 +31,7 @@ public static class MissionScene
         WeaponHudBuilder.Build(canvas, weapons, scope);
         StoryPanelBuilder.Build(canvas);
         MissionPanelsBuilder.Build(canvas, manager, player.MouseLook);
-        if (scene.Runtime.Session().IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
+        if (scene.Runtime.Session().IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.FpsPlayer = player);
         return (manager, player);
     }
 }

@@ -62,7 +62,7 @@ public static class PlayerRigBuilder
         leanBody.Layer = Layers.PlayerLean;
         leanBody.Tag = "Player";
         var leanCol = leanBody.AddComponent<CapsuleCollider>(c => { c.Radius = 0.25f; c.Height = 0.8f; c.IsTrigger = true; });
-        leanBody.AddComponent<LeanColliderDamage>(l => l.fpsPlayer = player);
+        leanBody.AddComponent<LeanColliderDamage>(l => l.FpsPlayer = player);
 
         var rig = scene.CreateObject("CameraRig");
         var look = rig.AddComponent<SmoothMouseLook>(l => l.Configure(tuning.Look, input));

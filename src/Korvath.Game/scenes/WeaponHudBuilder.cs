@@ -24,9 +24,9 @@ public static class WeaponHudBuilder
             if (w?.GetComponent<WeaponBehavior>() is { } behavior) behavior.Ammunition.ShowOn(labels);
         panel.AddComponent<WeaponHud>(h =>
         {
-            (h.weapons, h.scope, h.ammoIcon, h.fireMode) = (weapons, scope, bullet.SceneObject, mode);
-            h.crosshair = weapons.Player?.Crosshair;
-            h.preferences = canvas.GetComponent<Mission.HudPreferences>();
+            (h.Weapons, h.Scope, h.AmmoIcon, h.FireMode) = (weapons, scope, bullet.SceneObject, mode);
+            h.Crosshair = weapons.Player?.CrosshairImage;
+            h.Preferences = canvas.GetComponent<Mission.HudPreferences>();
         });
     }
 

@@ -19,8 +19,8 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class WeaponRigBuilder
 {
-    static readonly Material FlashLook = new("MuzzleFlash", new Color(255, 190, 90)) { Blend = BlendMode.Additive, Unlit = true };
-    static readonly Material SmokeLook = new("BarrelSmoke", new Color(190, 190, 190)) { Blend = BlendMode.Alpha };
+    static readonly Material flashLook = new("MuzzleFlash", new Color(255, 190, 90)) { Blend = BlendMode.Additive, Unlit = true };
+    static readonly Material smokeLook = new("BarrelSmoke", new Color(190, 190, 190)) { Blend = BlendMode.Alpha };
 
     public static PlayerWeapons Build(Scene scene, FPSPlayer player)
     {
@@ -47,7 +47,7 @@ public static class WeaponRigBuilder
             Ironsights = player.Ironsights, CameraAnimator = cameraAnimator, ChangeSound = WeaponSounds.Change, SwitchSource = switchSource,
         }));
         var pool = WeaponEffectsBuilder.Pool(scene, player.Walker!.Capsule!);
-        var effects = root.AddComponent<WeaponEffects>(e => { e.playerWeapons = weapons; e.walker = player.Walker; });
+        var effects = root.AddComponent<WeaponEffects>(e => { e.PlayerWeapons = weapons; e.Walker = player.Walker; });
         WeaponEffectsBuilder.Marks(pool, effects);
         WeaponEffectsBuilder.Effects(scene, effects);
 
@@ -79,7 +79,7 @@ public static class WeaponRigBuilder
         var rig = player.MainCamera!.Transform.Parent!;
         var holder = scene.Runtime.CreateObject("CameraAnimator", rig);
         var part = scene.Runtime.CreateObject(WeaponAnimation.CamPart, holder.Transform);
-        holder.AddComponent<CameraAnimationFeed>(f => { f.part = part.Transform; f.cameraControl = player.CameraControl; });
+        holder.AddComponent<CameraAnimationFeed>(f => { f.Part = part.Transform; f.CameraControl = player.CameraControl; });
         return holder.AddComponent<Animator>(a => a.Controller = WeaponAnimation.Camera);
     }
 
@@ -100,7 +100,7 @@ public static class WeaponRigBuilder
         flashObj.Transform.LocalPosition = muzzleTip + new Vector3(0f, 0f, -0.05f);
         bool big = tuning.Sound is WeaponSoundFamily.Shotgun or WeaponSoundFamily.Sniper;
         float flashSize = big ? 1.5f : 1f;
-        var flashMaterial = FlashLook.Clone("MuzzleFlash" + tuning.Code);
+        var flashMaterial = flashLook.Clone("MuzzleFlash" + tuning.Code);
         var flash = FlashPart(flashObj, PrimitiveMesh.Sphere, new Vector3(0.065f, 0.065f, 0.09f) * flashSize, Vector3.Zero, flashMaterial);
         // Four petals in a star across the line of fire, so the flash reads as fire and not as a ball.
         for (int i = 0; i < 4; i++)
@@ -124,7 +124,7 @@ public static class WeaponRigBuilder
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpreadAngle) = (40, 6, 1.1f, 0.3f, 0.25f, 25f);
             (p.GravityScale, p.Damping, p.StartSize, p.EndSize) = (-0.03f, 0.5f, 0.03f, 0.14f);
-            (p.StartColor, p.EndColor, p.Material) = (new Color(210, 210, 210, 90), new Color(220, 220, 220, 0), SmokeLook);
+            (p.StartColor, p.EndColor, p.Material) = (new Color(210, 210, 210, 90), new Color(220, 220, 220, 0), smokeLook);
         });
         var eject = scene.Runtime.CreateObject("ShellEject", gun.Transform);
         eject.Transform.LocalPosition = new Vector3(0.03f, 0.03f, muzzleTip.Z * 0.35f);
@@ -134,12 +134,12 @@ public static class WeaponRigBuilder
         // Everything drawn in the hand, the flash too, goes out of sight while the scope is up.
         var inHand = new List<MeshRenderer>();
         gun.GetComponentsInChildren(inHand, includeInactive: true);
-        var pose = pivot.AddComponent<WeaponPose>(p => { p.hipPosition = hip; p.zoomPosition = aimed; p.renderers = inHand; });
+        var pose = pivot.AddComponent<WeaponPose>(p => { p.HipPosition = hip; p.ZoomPosition = aimed; p.Renderers = inHand; });
         var animator = pivot.AddComponent<Animator>(a => a.Controller = WeaponAnimation.Weapon);
         // Pump guns keep their shells: nothing is thrown out of the side.
         var shellEject = tuning.Sound == WeaponSoundFamily.Shotgun ? null : eject.Transform;
         pivot.AddComponent<WeaponCosmetics>(c => c.Wire(flash, light, smoke, shellEject, WeaponEffectsBuilder.ShellPool));
-        pose.weapon = pivot.AddComponent<WeaponBehavior>(w => w.Configure(tuning, rig, animator));
+        pose.Weapon = pivot.AddComponent<WeaponBehavior>(w => w.Configure(tuning, rig, animator));
         return (pivot, model);
     }
 

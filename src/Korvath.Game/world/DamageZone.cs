@@ -10,7 +10,7 @@ namespace Korvath.Game.World;
 /// <summary>Fire or gas: hurts the player standing in it once per delay, and soldiers' body parts every physics step.</summary>
 public sealed class DamageZone : Component, ITriggerHandler
 {
-    public float damage = 1f, NpcDamage, delay = 1.75f, damageTime;
+    public float Damage = 1f, NpcDamage, Delay = 1.75f, DamageTime;
     public FPSPlayer? FPSPlayerComponent;
 
     protected override void OnCreate() =>
@@ -21,9 +21,9 @@ public sealed class DamageZone : Component, ITriggerHandler
         var obj = other.SceneObject;
         if (obj.Tag == WorldTags.Player)
         {
-            if (Time.Time <= damageTime) return;
-            (obj.GetComponent<FPSPlayer>() ?? FPSPlayerComponent)?.Vitals.ApplyDamage(new Damage(damage));
-            damageTime = (float)Time.Time + delay;
+            if (Time.Time <= DamageTime) return;
+            (obj.GetComponent<FPSPlayer>() ?? FPSPlayerComponent)?.Vitals.ApplyDamage(new Damage(Damage));
+            DamageTime = (float)Time.Time + Delay;
             return;
         }
         if (obj.Layer == Layers.Characters && obj.GetComponent<IHitbox>() is { } part)

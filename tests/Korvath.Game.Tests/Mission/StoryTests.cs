@@ -181,7 +181,7 @@ public class VarnelTests
         {
             // The player walks up to where Varnel stands (held, or waiting at the last point), which sends him on.
             player.MoveTo(varnel.Transform.Position + new Vector3(0.8f, 0f, 0f));
-            var goal = game.Runtime.Find(VarnelBuilder.TriggerName + (i + 1))!.GetComponent<MoveTrigger>()!.movePosition!.Position;
+            var goal = game.Runtime.Find(VarnelBuilder.TriggerName + (i + 1))!.GetComponent<MoveTrigger>()!.MovePosition!.Position;
             float waited = 0f;
             while (Flat(varnel.Transform.Position, goal) > varnel.Info.ArriveDistance && waited < 40f)
             {

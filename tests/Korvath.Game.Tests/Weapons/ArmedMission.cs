@@ -76,17 +76,17 @@ public sealed class ArmedMission : IDisposable
 /// <summary>A character, or a thing in the world, counting the hits that reach it and keeping the last.</summary>
 public sealed class DamageCounter : Component, IHitbox
 {
-    public bool aiEnabled = true;
-    public int hits;
-    public float total;
-    public Damage last;
+    public bool AiEnabled = true;
+    public int Hits;
+    public float Total;
+    public Damage Last;
 
-    public bool TakesPlayerHits => aiEnabled;
+    public bool TakesPlayerHits => AiEnabled;
 
     public void ApplyDamage(in Damage damage)
     {
-        hits++;
-        total += damage.Amount;
-        last = damage;
+        Hits++;
+        Total += damage.Amount;
+        Last = damage;
     }
 }
