@@ -3,6 +3,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
+using Korvath.Game.Content;
 using Korvath.Game.Player;
 using Korvath.Game.World;
 
@@ -24,6 +25,8 @@ public sealed class NPCAttack : Component
     public bool isMeleeAttack;
     public MeshRenderer? muzzleFlash;
     public AudioClip? firesnd;
+    /// <summary>The takes the shots are dealt from; without them every shot is <see cref="firesnd"/>.</summary>
+    public ShotTakes? fireTakes;
     public float fireFxRandPitch = 0.86f;
 
     public int shotsFired;
@@ -178,7 +181,9 @@ public sealed class NPCAttack : Component
     {
         if (aSource == null || firesnd == null) return;
         aSource.Pitch = Runtime.Random.Range(fireFxRandPitch, 1f);
-        if (aSource.Volume > 0f) aSource.PlayOneShot(firesnd, ShotLoudness / aSource.Volume);
+        var take = fireTakes?.Next() ?? new ShotTake(firesnd, 1f, 1f);
+        aSource.Pitch *= take.Pitch;
+        if (aSource.Volume > 0f) aSource.PlayOneShot(take.Clip, take.Level * ShotLoudness / aSource.Volume);
     }
 
     public void HideFlash()

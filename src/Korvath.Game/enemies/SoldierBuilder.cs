@@ -193,6 +193,7 @@ public static class SoldierBuilder
         (a.damage, a.inaccuracy) = (type.Damage, type.Inaccuracy);
         a.muzzleFlash = flash;
         a.firesnd = EnemySounds.Shared.Gunfire(type.Gun);
+        a.fireTakes = new ShotTakes(EnemySounds.Shared.GunfireTakes(type.Gun), ShotTakes.StableSeed(type.Name + source.Transform.Position));
         a.aSource = source;
         a.shotFx = fx;
     }

@@ -25,7 +25,7 @@ public static class SoundControllerObject
             c.Weapon_Selection = sounds.WeaponSelect;
             c.BuyEffect = sounds.Buy;
         });
+        // No ear here: the controller's sounds are flat, and the mission's ear is the player's camera.
         obj.AddComponent<AudioSource>();
-        obj.AddComponent<AudioListener>();
     }
 }

@@ -86,20 +86,21 @@ public sealed partial class WeaponBehavior
     void ShotSound()
     {
         if (meleeActive) { firefx?.PlayOneShot(meleeSnd); return; }
+        var take = fireTakes?.Next() ?? new ShotTake(fireSnd, 1f, 1f);
         if (Time.TimeScale == 1f && onAudioClock && autoFireAsource1 != null && autoFireAsource2 != null)
         {
             var source = autoSourceToggle ? autoFireAsource2 : autoFireAsource1;
             autoSourceToggle = !autoSourceToggle;
-            source.Clip = fireSnd;
-            source.Volume = fireVol;
-            source.Pitch = firePitch;
+            source.Clip = take.Clip;
+            source.Volume = fireVol * take.Level;
+            source.Pitch = firePitch * take.Pitch;
             source.PlayScheduled(nextFireTime);
             lastScheduledShot = nextFireTime;
             return;
         }
         if (firefx == null) return;
-        firefx.Pitch = firePitch * Time.TimeScale;
-        firefx.PlayOneShot(fireSnd, fireVol);
+        firefx.Pitch = firePitch * take.Pitch * Time.TimeScale;
+        firefx.PlayOneShot(take.Clip, fireVol * take.Level);
     }
 
     /// <summary>

@@ -70,6 +70,7 @@ public sealed partial class WeaponBehavior : Component
     public AudioSource? firefx, otherfx, autoFireAsource1, autoFireAsource2;
     public AudioClip? fireSnd, meleeSnd, reloadSnd, reloadLastSnd, noammoSnd, readySnd, blockSound;
     public float fireVol = 0.9f, firePitch = 1f;
+    ShotTakes? fireTakes;
 
     // Wiring to the player.
     public PlayerWeapons? playerWeapons;
@@ -100,6 +101,7 @@ public sealed partial class WeaponBehavior : Component
         recoveryTimeAmt = pistolSprintAnim ? 0.2f : 0.4f;
         if (muzzleFlash?.Material != null) muzzleColor = muzzleFlash.Material.Color;
         var sounds = WeaponSounds.For(tuning);
+        fireTakes = fireSnd == null ? new ShotTakes(sounds.FireTakes, ShotTakes.StableSeed(Name)) : ShotTakes.Single(fireSnd);
         fireSnd ??= sounds.Fire;
         reloadSnd ??= sounds.Reload;
         reloadLastSnd ??= sounds.ReloadLast;
