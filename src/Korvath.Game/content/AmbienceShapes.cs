@@ -57,7 +57,7 @@ internal static class AmbienceShapes
         var osc = new SynthOscillator(SynthWaveform.Sine, b.SampleRate);
         var second = new SynthOscillator(SynthWaveform.Sine, b.SampleRate);
         SynthBuffer.PanGains(pan, out float left, out float right);
-        int first = b.FrameAt(start), count = b.FrameAt(length);
+        int first = b.FrameAt(start), count = SoundShapes.Within(b, first, b.FrameAt(length));
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)b.SampleRate;
@@ -81,7 +81,7 @@ internal static class AmbienceShapes
         var high = new SynthHighPass(formantLow, b.SampleRate);
         var low1 = new SynthLowPass(formantHigh, b.SampleRate);
         var low2 = new SynthLowPass(formantHigh, b.SampleRate);
-        int first = b.FrameAt(start), count = b.FrameAt(length);
+        int first = b.FrameAt(start), count = SoundShapes.Within(b, first, b.FrameAt(length));
         float attack = MathF.Min(0.02f, length * 0.2f);
         for (int i = 0; i < count; i++)
         {

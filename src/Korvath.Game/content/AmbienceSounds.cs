@@ -32,8 +32,12 @@ public sealed record Ambience(string Name, IReadOnlyList<AudioClip> Beds, IReadO
 /// </summary>
 public static class AmbienceSounds
 {
-    /// <summary>Beds and events hold little above a few kilohertz, so a lower rate keeps them small.</summary>
-    public const int Rate = 32000;
+    /// <summary>Every place has this many beds.</summary>
+    public const int BedCount = 2;
+    /// <summary>Wind and water hold little above a few kilohertz, so a low rate keeps them small and quick to make.</summary>
+    const int DullRate = 16000;
+    /// <summary>Insects, birds and gulls sing higher.</summary>
+    const int Rate = 24000;
     const float LoopFade = 1.5f;
 
     public static Ambience For(int mode) => mode switch
@@ -45,16 +49,16 @@ public static class AmbienceSounds
 
     static Ambience Desert()
     {
-        var wind = Bed("DesertWind", 11.3f, (b, l) =>
+        var wind = Bed("DesertWind", DullRate, 11.3f, (b, l) =>
         {
             Wash(b, new Swell(l, 2, 5, 0.1f), 0.9f, 0.25f, 60f, 220f, 900f, 501, -0.6f, 1.4f);
             Wash(b, new Swell(l, 3, 4, 0.6f), 0.9f, 0.25f, 60f, 240f, 1000f, 502, 0.6f, 1.4f);
         });
-        var sand = Bed("DesertSand", 7.9f, (b, l) =>
+        var sand = Bed("DesertSand", DullRate, 7.9f, (b, l) =>
         {
             // The hiss of blown sand and a thin whistle that only comes with the strongest gusts.
-            Wash(b, new Swell(l, 3, 7, 0.3f), 0.25f, 0.1f, 2500f, 5000f, 8000f, 511, -0.3f, 2f);
-            Wash(b, new Swell(l, 2, 5, 0.8f), 0.25f, 0.1f, 2500f, 5000f, 8000f, 512, 0.3f, 2f);
+            Wash(b, new Swell(l, 3, 7, 0.3f), 0.25f, 0.1f, 2500f, 4500f, 6500f, 511, -0.3f, 2f);
+            Wash(b, new Swell(l, 2, 5, 0.8f), 0.25f, 0.1f, 2500f, 4500f, 6500f, 512, 0.3f, 2f);
             Wash(b, new Swell(l, 1, 3, 0.45f), 0.6f, 0f, 1100f, 1300f, 1700f, 513, 0.1f, 4f);
         });
         var dogs = new[] { Dog("Dog1", 430f, 2, 601), Dog("Dog2", 520f, 3, 602), Dog("Dog3", 360f, 1, 603), Dog("Dog4", 470f, 4, 604) };
@@ -64,12 +68,12 @@ public static class AmbienceSounds
 
     static Ambience Forest()
     {
-        var leaves = Bed("ForestLeaves", 12.7f, (b, l) =>
+        var leaves = Bed("ForestLeaves", DullRate, 12.7f, (b, l) =>
         {
             Wash(b, new Swell(l, 3, 5, 0.2f), 0.5f, 0.3f, 500f, 1800f, 4500f, 701, -0.5f, 1.2f);
             Wash(b, new Swell(l, 2, 7, 0.7f), 0.5f, 0.3f, 500f, 1800f, 4500f, 702, 0.5f, 1.2f);
         });
-        var insects = Bed("ForestInsects", 9.1f, (b, l) =>
+        var insects = Bed("ForestInsects", Rate, 9.1f, (b, l) =>
         {
             Crickets(b, l, 4300f, 11, -0.7f, 0.05f, 711);
             Crickets(b, l, 4800f, 14, 0.6f, 0.04f, 712);
@@ -87,13 +91,13 @@ public static class AmbienceSounds
 
     static Ambience Harbour()
     {
-        var water = Bed("HarbourWater", 12.1f, (b, l) =>
+        var water = Bed("HarbourWater", DullRate, 12.1f, (b, l) =>
         {
             Laps(b, l, 0.9f, 901, -0.5f);
             Laps(b, l, 0.9f, 902, 0.5f);
             Wash(b, new Swell(l, 2, 3, 0.5f), 0.3f, 0.4f, 40f, 150f, 300f, 903, 0f);
         });
-        var night = Bed("HarbourNight", 8.3f, (b, l) =>
+        var night = Bed("HarbourNight", DullRate, 8.3f, (b, l) =>
         {
             // The far-off hum of the port and a little wind off the sea.
             Wash(b, new Swell(l, 1, 3, 0.1f), 0.35f, 0.5f, 30f, 90f, 160f, 911, 0f);
@@ -112,9 +116,9 @@ public static class AmbienceSounds
     }
 
     /// <summary>A stereo bed of the loop length given, built with a little past the end and crossfaded round.</summary>
-    static AudioClip Bed(string name, float loopSeconds, Action<SynthBuffer, float> fill)
+    static AudioClip Bed(string name, int rate, float loopSeconds, Action<SynthBuffer, float> fill)
     {
-        var b = new SynthBuffer(Rate, loopSeconds + LoopFade, channels: 2);
+        var b = new SynthBuffer(rate, loopSeconds + LoopFade, channels: 2);
         fill(b, loopSeconds);
         b.CrossfadeLoop(b.FrameAt(loopSeconds), b.FrameAt(LoopFade));
         b.RemoveDc();

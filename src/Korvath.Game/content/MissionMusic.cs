@@ -13,7 +13,8 @@ public sealed record MusicLayers(AudioClip Calm, AudioClip Tense);
 /// </summary>
 public static class MissionMusic
 {
-    public const int Rate = 32000;
+    /// <summary>A low bed under the fight wants no more than this; it also keeps the music quick to make.</summary>
+    public const int Rate = 16000;
     const float Beat = 60f / 112f;
     const int BeatsPerBar = 4;
     const int Bars = 8;
@@ -63,37 +64,47 @@ public static class MissionMusic
     static AudioClip Tense()
     {
         var b = new SynthBuffer(Rate, LoopSeconds + TailSeconds, channels: 2);
-        for (int bar = 0; bar < Bars; bar++)
+        // Each bar repeats the last but for its chord: a bar's drums and a chord's notes are made once and laid down again.
+        var drums = new[] { DrumBar(withRoll: false), DrumBar(withRoll: true) };
+        for (int c = 0; c < Chords.Length; c++)
         {
-            float start = bar * BarSeconds;
-            var chord = Chords[bar / 2];
-            BassLine(b, start, chord[0] / 2f);
-            Drums(b, start, bar);
-            for (int s = 0; s < BeatsPerBar * 4; s++)
-                Note(b, Tremolo, start + s * Beat / 4f, Beat / 8f, chord[2] * 2f, s % 4 == 0 ? 0.08f : 0.05f, pan: 0.4f);
+            var chord = Chords[c];
+            float root = chord[0] / 2f;
+            var bass = new[] { Stamp(Bass, Beat / 2f - 0.06f, root), Stamp(Bass, Beat / 2f - 0.06f, root * 2f), Stamp(Bass, Beat / 2f - 0.06f, root * 1.5f) };
+            var tremolo = Stamp(Tremolo, Beat / 8f, chord[2] * 2f, pan: 0.4f);
+            for (int bar = 2 * c; bar < 2 * c + 2; bar++)
+            {
+                float start = bar * BarSeconds;
+                b.Mix(drums[bar % 2], b.FrameAt(start));
+                for (int e = 0; e < BeatsPerBar * 2; e++)
+                    b.Mix(bass[e == 6 ? 1 : e == 7 ? 2 : 0], b.FrameAt(start + e * Beat / 2f), e % 2 == 0 ? 0.5f : 0.38f);
+                for (int s = 0; s < BeatsPerBar * 4; s++)
+                    b.Mix(tremolo, b.FrameAt(start + s * Beat / 4f), s % 4 == 0 ? 0.08f : 0.05f);
+            }
         }
         return Loop(b, "MissionTense", 0.6f);
     }
 
-    /// <summary>Eighths on the root with an octave jump at the end of the bar, as a chase cue drives.</summary>
-    static void BassLine(SynthBuffer b, float start, float root)
+    /// <summary>One note, made alone at full gain, to be laid into the loop wherever it falls.</summary>
+    static SynthBuffer Stamp(in NoteShape shape, float held, float frequency, float pan = 0f)
     {
-        for (int e = 0; e < BeatsPerBar * 2; e++)
-        {
-            float f = e == 6 ? root * 2f : e == 7 ? root * 1.5f : root;
-            Note(b, Bass, start + e * Beat / 2f, Beat / 2f - 0.06f, f, e % 2 == 0 ? 0.5f : 0.38f);
-        }
+        var b = new SynthBuffer(Rate, shape.Envelope.Length(held), channels: 2);
+        Note(b, shape, 0f, held, frequency, 1f, pan);
+        return b;
     }
 
-    static void Drums(SynthBuffer b, float start, int bar)
+    /// <summary>Low drums on one and the and of two, a lower one on three, the snare on the backbeats.</summary>
+    static SynthBuffer DrumBar(bool withRoll)
     {
-        uint seed = 3000u + (uint)bar * 10u;
-        MenuPercussion.Timpani(b, start, 73.42f, 0.55f, seed);
-        MenuPercussion.Timpani(b, start + 1.5f * Beat, 73.42f, 0.3f, seed + 1u);
-        MenuPercussion.Timpani(b, start + 2f * Beat, 65.41f, 0.45f, seed + 2u);
-        MenuPercussion.Snare(b, start + 1f * Beat, 0.35f, seed + 3u);
-        MenuPercussion.Snare(b, start + 3f * Beat, 0.4f, seed + 4u);
-        if (bar % 2 == 1) MenuPercussion.Roll(b, start + 3.5f * Beat, Beat / 8f, 4, 0.2f, 0.5f, seed + 5u);
+        var b = new SynthBuffer(Rate, BarSeconds + 1.5f, channels: 2);
+        uint seed = withRoll ? 3010u : 3000u;
+        MenuPercussion.Timpani(b, 0f, 73.42f, 0.55f, seed);
+        MenuPercussion.Timpani(b, 1.5f * Beat, 73.42f, 0.3f, seed + 1u);
+        MenuPercussion.Timpani(b, 2f * Beat, 65.41f, 0.45f, seed + 2u);
+        MenuPercussion.Snare(b, 1f * Beat, 0.35f, seed + 3u);
+        MenuPercussion.Snare(b, 3f * Beat, 0.4f, seed + 4u);
+        if (withRoll) MenuPercussion.Roll(b, 3.5f * Beat, Beat / 8f, 4, 0.2f, 0.5f, seed + 5u);
+        return b;
     }
 
     static AudioClip Loop(SynthBuffer b, string name, float peak)

@@ -1,16 +1,17 @@
 namespace Korvath.Game.Content;
 
 /// <summary>
-/// The ambiences and the mission music of one game, synthesised the first time a mission of their mode opens and
-/// kept for the next. Hangs off the runtime's registry (see <see cref="Of"/>).
+/// The ambiences and the mission music of one game. They are made on a worker the first time they are asked for
+/// and kept for the next mission; nothing waits for them: a mission starts its soundscape once they are done.
+/// Hangs off the runtime's registry (see <see cref="Of"/>).
 /// </summary>
 public sealed class SoundscapeSounds
 {
-    readonly Dictionary<int, Ambience> ambiences = new();
+    readonly Dictionary<int, Task<Ambience>> ambiences = new();
     readonly Lock gate = new();
-    MusicLayers? music;
+    Task<MusicLayers>? music;
 
-    /// <summary>The game's soundscape sounds, made and registered on first use.</summary>
+    /// <summary>The game's soundscape sounds, registered on first use (on the main loop).</summary>
     public static SoundscapeSounds Of(Korvath.Engine.Runtime.GameRuntime runtime)
     {
         var sounds = runtime.Registry.Find<SoundscapeSounds>();
@@ -20,30 +21,32 @@ public sealed class SoundscapeSounds
         return sounds;
     }
 
-    /// <summary>
-    /// Starts making a mode's ambience and the music on a worker, so the first mission need not wait for them;
-    /// whoever asks for them before they are done waits for the worker instead of making them twice.
-    /// </summary>
-    public Task Prepare(int mode) => Task.Run(() =>
-    {
-        _ = Ambience(mode);
-        _ = Music;
-    });
+    /// <summary>Starts making a mode's ambience and the music, if they are not made or being made already.</summary>
+    public Task Prepare(int mode) => Task.WhenAll(AmbienceTask(mode), MusicTask());
 
-    public Ambience Ambience(int mode)
+    /// <summary>The mode's ambience once it is made; false (and its making started) while it is not.</summary>
+    public bool TryAmbience(int mode, out Ambience? ambience) => Done(AmbienceTask(mode), out ambience);
+
+    /// <summary>The music once it is made; false (and its making started) while it is not.</summary>
+    public bool TryMusic(out MusicLayers? layers) => Done(MusicTask(), out layers);
+
+    Task<Ambience> AmbienceTask(int mode)
     {
         lock (gate)
         {
-            if (!ambiences.TryGetValue(mode, out var ambience)) ambiences[mode] = ambience = AmbienceSounds.For(mode);
-            return ambience;
+            if (!ambiences.TryGetValue(mode, out var task)) ambiences[mode] = task = Task.Run(() => AmbienceSounds.For(mode));
+            return task;
         }
     }
 
-    public MusicLayers Music
+    Task<MusicLayers> MusicTask()
     {
-        get
-        {
-            lock (gate) return music ??= MissionMusic.Create();
-        }
+        lock (gate) return music ??= Task.Run(MissionMusic.Create);
+    }
+
+    static bool Done<T>(Task<T> task, out T? value) where T : class
+    {
+        value = task.IsCompletedSuccessfully ? task.Result : null;
+        return value != null;
     }
 }

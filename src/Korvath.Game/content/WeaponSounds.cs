@@ -15,11 +15,11 @@ public sealed class WeaponSounds
     static readonly Lock gate = new();
 
     /// <summary>How many takes of the report each weapon has.</summary>
-    public const int FireTakeCount = 5;
+    public const int FireTakeCount = 4;
 
     /// <summary>How each take differs from the first: a share on the pitch of its body and thump, and on its length.</summary>
     static readonly (float Tone, float Thump, float Length)[] TakeShapes =
-        [(1f, 1f, 1f), (1.04f, 0.86f, 0.94f), (0.96f, 1.14f, 1.07f), (1.07f, 0.93f, 0.9f), (0.93f, 1.08f, 1.04f)];
+        [(1f, 1f, 1f), (1.04f, 0.86f, 0.94f), (0.96f, 1.14f, 1.07f), (1.07f, 0.93f, 0.9f)];
 
     /// <summary>The first take of the report.</summary>
     public AudioClip Fire => FireTakes[0];

@@ -17,13 +17,15 @@ public sealed class MissionSoundscape : Component
     const float MusicStartDelay = 0.05f;
 
     public SoundscapeTuning tuning = new();
-    public Ambience? ambience;
-    public MusicLayers? music;
+    public SoundscapeSounds? sounds;
+    public int mode = 1;
     public AudioSource[] beds = [];
     public AudioSource[] eventSources = [];
     public AudioSource? calm, tense;
 
     SynthNoise dice = new(0x51ac3u);
+    Ambience? ambience;
+    MusicLayers? music;
     double[] nextEvent = [];
     int nextSource;
     float fight;
@@ -32,15 +34,30 @@ public sealed class MissionSoundscape : Component
     /// <summary>How far the tense layer is up, 0 (calm) to 1 (the height of a fight).</summary>
     public float Fight => fight;
 
-    protected override void OnStart()
-    {
-        StartBeds();
-        ScheduleFirstEvents();
-        StartMusic();
-    }
+    protected override void OnStart() => StartWhatIsReady();
 
     protected override void OnUpdate()
     {
+        StartWhatIsReady();
+        PlayDueEvents();
+        FollowFight(Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>The sounds are made on a worker; each part starts the frame it is there.</summary>
+    void StartWhatIsReady()
+    {
+        if (sounds == null) return;
+        if (ambience == null && sounds.TryAmbience(mode, out ambience))
+        {
+            StartBeds();
+            ScheduleFirstEvents();
+        }
+        if (music == null && sounds.TryMusic(out music)) StartMusic();
+    }
+
+    void PlayDueEvents()
+    {
+        if (ambience == null) return;
         double now = Time.RealTime;
         for (int i = 0; i < nextEvent.Length; i++)
         {
@@ -48,7 +65,6 @@ public sealed class MissionSoundscape : Component
             PlayEvent(ambience!.Events[i]);
             nextEvent[i] = now + Between(ambience.Events[i].MinInterval, ambience.Events[i].MaxInterval);
         }
-        FollowFight(Time.UnscaledDeltaTime);
     }
 
     void StartBeds()

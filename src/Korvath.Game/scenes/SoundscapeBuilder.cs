@@ -11,10 +11,10 @@ public static class SoundscapeBuilder
     public static MissionSoundscape Build(Scene scene, int mode)
     {
         var sounds = SoundscapeSounds.Of(scene.Runtime);
-        var ambience = sounds.Ambience(mode);
+        _ = sounds.Prepare(mode);
         var tuning = new SoundscapeTuning();
         var root = scene.CreateObject("Soundscape");
-        var beds = ambience.Beds.Select(_ => root.AddComponent<AudioSource>()).ToArray();
+        var beds = Enumerable.Range(0, AmbienceSounds.BedCount).Select(_ => root.AddComponent<AudioSource>()).ToArray();
         var events = Enumerable.Range(1, tuning.EventVoices)
             .Select(i => scene.CreateObject("AmbienceEvent" + i, root.Transform).AddComponent<AudioSource>(a => a.SpatialBlend = 1f))
             .ToArray();
@@ -22,7 +22,7 @@ public static class SoundscapeBuilder
         var tense = root.AddComponent<AudioSource>(a => a.IsMusic = true);
         return root.AddComponent<MissionSoundscape>(s =>
         {
-            (s.tuning, s.ambience, s.music) = (tuning, ambience, sounds.Music);
+            (s.tuning, s.sounds, s.mode) = (tuning, sounds, mode);
             (s.beds, s.eventSources, s.calm, s.tense) = (beds, events, calm, tense);
         });
     }
