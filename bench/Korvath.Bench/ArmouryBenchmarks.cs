@@ -25,7 +25,7 @@ public class ArmouryBenchmarks
         GameBoot.Start(host.Runtime);
         host.Run(1.5f);
         var hub = MainMenuManager.Live!;
-        hub.ShowPanel(hub.weaponSelectionPanel);
+        hub.ShowPanel(hub.Panels.WeaponSelection);
         host.Runtime.UI.SetScreenSize(1920, 1080);
         for (int i = 0; i < 30; i++) ArmouryFrame();
         hand = host.Runtime.CreateObject("Hand");

@@ -30,7 +30,7 @@ public class MissionBenchmarks
         for (int i = 0; i < 60; i++) MissionFrame();
         if (host.Runtime.Find("Level30") == null || GameContent.Current.Level(30).Name == LevelFiles.Fallback(30).Name)
             throw new InvalidOperationException("the mission did not open on the shipped level 30");
-        if (Korvath.Game.Mission.GameManager.Live?.Player?.walker is not { moving: true })
+        if (Korvath.Game.Mission.MissionManager.Live?.Player?.walker is not { moving: true })
             throw new InvalidOperationException("the player is not walking");
     }
 

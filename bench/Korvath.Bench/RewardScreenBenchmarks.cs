@@ -1,3 +1,4 @@
+using Korvath.Game.Ads;
 using BenchmarkDotNet.Attributes;
 using Korvath.Engine.Runtime;
 using Korvath.Engine.UI;
@@ -22,7 +23,7 @@ public class RewardScreenBenchmarks
         host = new HeadlessHost();
         host.Runtime.RethrowExceptions = false;
         var settings = new GameSettings { AdFillRate = 1, AdLoadDelaySeconds = 0, AdVideoSeconds = 1e6f };
-        host.Runtime.Services.Ads = settings.Ads(seed: 1);
+        host.Runtime.Registry.Set(settings.Ads(seed: 1));
         GameBoot.Start(host.Runtime, settings: settings);
         host.Run(1.5f);
         host.Runtime.UI.SetScreenSize(1920, 1080);

@@ -1,4 +1,5 @@
 using Korvath.Engine.Runtime;
+using Korvath.Game.Ads;
 using Korvath.Game.Content;
 using Korvath.Game.Player;
 using Korvath.Game.Scenes;
@@ -7,7 +8,7 @@ namespace Korvath.Game;
 
 /// <summary>
 /// The one way into the game for every host (the desktop window, tests, benchmarks): it resets what outlives a
-/// runtime, loads the tuning, registers the scenes, defines the inputs with the player's bindings and opens the boot scene.
+/// runtime, starts the ad networks, loads the tuning, registers the scenes, defines the inputs with the player's bindings and opens the boot scene.
 /// </summary>
 public static class GameBoot
 {
@@ -18,7 +19,7 @@ public static class GameBoot
         GameStatics.Reset();
         DevCheats.IsDevRun = dev;
         GameSettings.Current = settings ?? new GameSettings();
-        var ads = runtime.Services.Ads ??= GameSettings.Current.Ads();
+        var ads = AdNetworks.Start(runtime, () => GameSettings.Current.Ads());
         ads.IsOnline ??= () => runtime.Services.Reachability.IsReachable;
         GameContent.Current = content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log);
         GameScenes.RegisterAll(runtime);

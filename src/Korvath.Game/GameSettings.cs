@@ -1,4 +1,4 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
 using Korvath.Engine.Platform;
 
 namespace Korvath.Game;

@@ -14,14 +14,14 @@ public static class GameStatics
     {
         MusicController.ResetStatics();
         MainMenuManager.ResetStatics();
-        Mission.GameManager.ResetStatics();
+        Mission.MissionManager.ResetStatics();
         Mission.LevelLoadingManager.ResetStatics();
         Mission.StoryManager.ResetStatics();
         Player.DevCheats.ResetStatics();
         WeaponUpgradeManager.ResetStatics();
         WeaponSkinManager.ResetStatics();
         GameplayWeaponSkin.ResetStatics();
-        Player.PellObjectPool.ResetStatics();
+        Player.ObjectPools.ResetStatics();
         PrimaryAdNetwork.ResetStatics();
         VideoAdNetwork.ResetStatics();
         SpinWheel.ResetStatics();

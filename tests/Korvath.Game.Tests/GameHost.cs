@@ -1,4 +1,4 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
 using Korvath.Engine.Runtime;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
@@ -24,12 +24,12 @@ public sealed class GameHost : IDisposable
         Host.Reachability.IsReachable = reachable;
         seedProfile?.Invoke(Host.Store);
         settings ??= TestSettings;
-        Runtime.Services.Ads = settings.Ads(seed: 1);
+        Runtime.Registry.Set(settings.Ads(seed: 1));
         GameBoot.Start(Host.Runtime, content, firstScene, settings, dev);
         Host.Step();
     }
 
-    public AdSimulation Ads => Runtime.Services.Ads!;
+    public AdSimulation Ads => Runtime.Registry.Get<AdSimulation>();
 
     public HeadlessHost Host { get; }
 
@@ -69,7 +69,7 @@ public sealed class GameHost : IDisposable
 
     static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load(GameContent.ShippedFolder, new Log()));
 
-    public Korvath.Game.Mission.GameManager Mission => Korvath.Game.Mission.GameManager.Live ?? throw new InvalidOperationException("no live mission manager");
+    public Korvath.Game.Mission.MissionManager Mission => Korvath.Game.Mission.MissionManager.Live ?? throw new InvalidOperationException("no live mission manager");
 
     public bool IsShown(string name) => Runtime.Find(name) != null;
 

@@ -1,4 +1,3 @@
-using Korvath.Engine.Runtime;
 namespace Korvath.Engine.Core;
 
 /// <summary>
@@ -10,12 +9,12 @@ public sealed class SceneManager
 {
     public const string SurvivorSceneName = "KeptAcrossScenes";
 
-    readonly GameRuntime runtime;
+    readonly GameWorld runtime;
     readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     readonly List<SceneLoadOperation> queued = new();
     readonly List<Scene> open = new();
 
-    internal SceneManager(GameRuntime runtime)
+    internal SceneManager(GameWorld runtime)
     {
         this.runtime = runtime;
         Survivors = new Scene(runtime, SurvivorSceneName);

@@ -33,7 +33,7 @@ public sealed partial class MissionBot : Component
     BotSight sight = null!;
     readonly BotRoute route = new();
 
-    GameManager? mission;
+    MissionManager? mission;
     FPSPlayer? player;
     PlayerWeapons? weapons;
     NPCRegistry? registry;
@@ -65,7 +65,7 @@ public sealed partial class MissionBot : Component
 
     protected override void OnUpdate()
     {
-        var live = GameManager.Live;
+        var live = MissionManager.Live;
         if (live != mission) BeginMission(live);
         if (mission == null || player == null || !IsLive(player))
         {
@@ -84,7 +84,7 @@ public sealed partial class MissionBot : Component
         hands.Apply();
     }
 
-    void BeginMission(GameManager? live)
+    void BeginMission(MissionManager? live)
     {
         mission = live;
         player = live?.Player;
@@ -125,9 +125,9 @@ public sealed partial class MissionBot : Component
         }
         lastVitals = vitals;
         var weapon = weapons?.CurrentWeaponBehaviorComponent;
-        if (weapon != null && weapon == lastWeapon && weapon.bulletsLeft < lastBullets) Current.Shots += lastBullets - weapon.bulletsLeft;
+        if (weapon != null && weapon == lastWeapon && weapon.Ammunition.BulletsLeft < lastBullets) Current.Shots += lastBullets - weapon.Ammunition.BulletsLeft;
         lastWeapon = weapon;
-        lastBullets = weapon?.bulletsLeft ?? 0;
+        lastBullets = weapon?.Ammunition.BulletsLeft ?? 0;
         Current.Kills = mission.enemyKilled;
         Current.Headshots = mission.headShots;
         Current.Target = mission.totalEnemies;

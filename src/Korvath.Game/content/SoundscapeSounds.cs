@@ -12,7 +12,7 @@ public sealed class SoundscapeSounds
     Task<MusicLayers>? music;
 
     /// <summary>The game's soundscape sounds, registered on first use (on the main loop).</summary>
-    public static SoundscapeSounds Of(Korvath.Engine.Runtime.GameRuntime runtime)
+    public static SoundscapeSounds Of(Korvath.Engine.Core.GameWorld runtime)
     {
         var sounds = runtime.Registry.Find<SoundscapeSounds>();
         if (sounds != null) return sounds;

@@ -14,7 +14,7 @@ public sealed class MissionDemoRecording
     readonly DemoRecorder recorder;
     readonly int seed;
     readonly bool dev;
-    GameManager? manager;
+    MissionManager? manager;
 
     public MissionDemoRecording(GameRuntime runtime, int seed, bool dev = false)
     {
@@ -37,8 +37,8 @@ public sealed class MissionDemoRecording
         get
         {
             if (!recorder.Started || recorder.Finished) return false;
-            manager ??= GameManager.Live;
-            return manager == null || GameManager.Live != manager || manager.IsShowingEnd;
+            manager ??= MissionManager.Live;
+            return manager == null || MissionManager.Live != manager || manager.IsShowingEnd;
         }
     }
 

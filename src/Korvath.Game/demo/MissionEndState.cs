@@ -19,7 +19,7 @@ public static class MissionEndState
     public static string Describe(GameRuntime runtime)
     {
         var text = new StringBuilder();
-        var manager = GameManager.Live;
+        var manager = MissionManager.Live;
         var player = manager?.Player;
         if (player != null)
             text.Append("player ").Append(Position(player.Transform.Position)).Append(' ').Append(Round(player.hitPoints)).Append('\n');

@@ -1,4 +1,4 @@
-using Korvath.Engine.Runtime;
+using Korvath.Engine.Core;
 
 namespace Korvath.Game.Economy;
 
@@ -8,7 +8,7 @@ public sealed class GameplayWeaponSkin : WeaponSkinTargets
     static GameplayWeaponSkin? instance;
 
     /// <summary>The registered painter, or else the first active one in the loaded scenes (then registered).</summary>
-    public static GameplayWeaponSkin? Instance(GameRuntime runtime)
+    public static GameplayWeaponSkin? Instance(GameWorld runtime)
     {
         if (!IsLive(instance)) instance = runtime.FindComponent<GameplayWeaponSkin>();
         return instance;

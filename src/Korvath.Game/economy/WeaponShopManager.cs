@@ -46,18 +46,18 @@ public sealed class WeaponShopManager : Component
 
     protected override void OnDisable() => HideAllWeapons();
 
-    public void _ShowSelectedWeapon(int index)
+    public void OnSelectWeapon(int index)
     {
         MusicController.Live?.WeaponSelectPlay();
         ShowOnStand(index);
     }
 
-    public void _ShowSelectedWeaponName(string name)
+    public void ShowWeaponName(string name)
     {
         if (weaponNameText != null) weaponNameText.Text = name;
     }
 
-    public void _UpgradeButton(string code)
+    public void OnUpgrade(string code)
     {
         MusicController.Live?.WeaponSelectPlay();
         Runtime.Store.SetString(ProfileKeys.SelectedWeaponForUpgrade, code);
@@ -67,20 +67,20 @@ public sealed class WeaponShopManager : Component
         WeaponUpgradeManager.Live?.PanelEnabled();
     }
 
-    public void _SkinsButton()
+    public void OnSkins()
     {
         MusicController.Live?.WeaponLobbyPlay();
         SetAll(upgradedPanels, false);
         skinPanel?.SetActive(true);
     }
 
-    public void _BackFromSkinsButton()
+    public void OnBackFromSkins()
     {
         MusicController.Live?.PlayButtonSound();
         skinPanel?.SetActive(false);
     }
 
-    public void _BuyButton(string code)
+    public void OnBuy(string code)
     {
         MusicController.Live?.PlayButtonSound();
         int index = Economy.IndexOf(code);
@@ -90,25 +90,25 @@ public sealed class WeaponShopManager : Component
         int balance = store.GetInt(weapon.Currency);
         if (balance < weapon.Price)
         {
-            MainMenuManager.Live?.ShowErrorCash();
+            MainMenuManager.Live?.ShowNotEnoughCurrency();
             return;
         }
         MusicController.Live?.UnlockPlay();
         store.SetInt(code, 1);
         store.SetInt(weapon.Currency, store.GetInt(weapon.Currency) - weapon.Price);
-        MainMenuManager.Live?.UpdateText();
+        MainMenuManager.Live?.RefreshBalances();
         SetActive(At(buyButton, index - 1), false);
         SetActive(At(equipToggle, index), true);
         Balances.Add(store, ProfileKeys.GunsBought, 1);
     }
 
-    public void _EquipButton(string code)
+    public void OnEquip(string code)
     {
         MusicController.Live?.PlayButtonSound();
         EquipByCode(code);
     }
 
-    public void _EquipButton(int number)
+    public void OnEquip(int number)
     {
         MusicController.Live?.PlayButtonSound();
         EquipByNumber(number);
@@ -142,7 +142,7 @@ public sealed class WeaponShopManager : Component
         if (isOn) store.SetInt(ProfileKeys.SelectedWeapon, number);
     }
 
-    public void _StartButton()
+    public void OnStartMission()
     {
         MusicController.Live?.PlayButtonSound();
         // A second press while the first is under way would pay twice for one mission.
@@ -151,15 +151,15 @@ public sealed class WeaponShopManager : Component
         int cost = Economy.StartEnergyCost;
         if (store.GetInt(ProfileKeys.Energy) < cost)
         {
-            MainMenuManager.Live?.ShopOpener();
+            MainMenuManager.Live?.OnShop();
             return;
         }
         store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) - cost);
-        MainMenuManager.Live?.UpdateText();
-        starting = StartRoutine(LoadLoadingPanel(), nameof(LoadLoadingPanel));
+        MainMenuManager.Live?.RefreshBalances();
+        starting = StartRoutine(LoadLoadingPanel());
     }
 
-    public void _BackToLevelSelectionButton()
+    public void OnBackToLevelSelection()
     {
         MusicController.Live?.PlayButtonSound();
         ShowPanel(levelSelectionPanel);

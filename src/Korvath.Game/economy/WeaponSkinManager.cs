@@ -42,7 +42,7 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
     public static int FinishFlag(int skin) => Finish[skin];
 
     /// <summary>The registered skin shop, or else the first active one in the loaded scenes (then registered).</summary>
-    public static WeaponSkinManager? Instance(GameRuntime runtime)
+    public static WeaponSkinManager? Instance(GameWorld runtime)
     {
         if (!IsLive(instance)) instance = runtime.FindComponent<WeaponSkinManager>();
         return instance;
@@ -117,7 +117,7 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
         var store = Runtime.Store;
         if (store.GetInt(ProfileKeys.Cash) < skin.Price)
         {
-            MainMenuManager.Live?.ShowErrorCash();
+            MainMenuManager.Live?.ShowNotEnoughCurrency();
             return;
         }
         store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - skin.Price);

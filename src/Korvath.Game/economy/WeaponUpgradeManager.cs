@@ -72,13 +72,13 @@ public sealed class WeaponUpgradeManager : Component
         UpdateText();
     }
 
-    public void _DamageButton() => Tab(UpgradeStat.Damage);
+    public void OnDamageTab() => Tab(UpgradeStat.Damage);
 
-    public void _BurstButton() => Tab(UpgradeStat.Burst);
+    public void OnBurstTab() => Tab(UpgradeStat.Burst);
 
-    public void _BulletButton() => Tab(UpgradeStat.Bullets);
+    public void OnBulletsTab() => Tab(UpgradeStat.Bullets);
 
-    public void _RangeButton() => Tab(UpgradeStat.Range);
+    public void OnRangeTab() => Tab(UpgradeStat.Range);
 
     void Tab(UpgradeStat stat)
     {
@@ -98,7 +98,7 @@ public sealed class WeaponUpgradeManager : Component
         isRangeButtonPressed = stat == UpgradeStat.Range;
     }
 
-    public void _UpgradeButton()
+    public void OnUpgrade()
     {
         string code = Runtime.Store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
         var group = Economy.CostGroupOf(code);
@@ -118,15 +118,15 @@ public sealed class WeaponUpgradeManager : Component
         if (UpgradePrices.Next(Economy, group, stat, level) is not { } cost) return;
         if (store.GetInt(cost.Currency) < cost.Amount + 1)
         {
-            MainMenuManager.Live?.ShowErrorCash();
+            MainMenuManager.Live?.ShowNotEnoughCurrency();
             return;
         }
         MusicController.Live?.PlayPowerUpSound();
         StopRoutine(burstShown);
-        burstShown = StartRoutine(ShowBurstParticle(), nameof(ShowBurstParticle));
+        burstShown = StartRoutine(ShowBurstParticle());
         store.SetInt(UpgradePrices.LevelKey(stat, code), level + 1);
         store.SetInt(cost.Currency, store.GetInt(cost.Currency) - cost.Amount);
-        MainMenuManager.Live?.UpdateText();
+        MainMenuManager.Live?.RefreshBalances();
     }
 
     public void InitWeapons()

@@ -5,6 +5,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Navigation;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Mission;
 using Korvath.Game.World;
 
@@ -15,7 +16,7 @@ namespace Korvath.Game.Enemies;
 /// back, and at zero health kills it: its own body parts fall as a ragdoll (and the kill is reported half a second
 /// later), or a separate dead body takes its place.
 /// </summary>
-public sealed partial class CharacterDamage : Component, ICharacterDamage
+public sealed partial class CharacterDamage : Component, IHitbox
 {
     public const float BackstabMultiplier = 32f, TurnBelow = 0.65f;
 
@@ -50,11 +51,7 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
 
     bool HasRagdoll => bodies.Count > 1;
 
-    bool ICharacterDamage.AiEnabled => AIComponent != null && AIComponent.IsActiveAndEnabled;
-
-    void ICharacterDamage.ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, SceneObject? attacker, bool isPlayer,
-        bool isExplosion, Rigidbody? hitBody, float bodyForce) =>
-        ApplyDamage(damage, attackDir, attackerPos, attacker?.Transform, isPlayer, isExplosion, hitBody, bodyForce);
+    public bool TakesPlayerHits => AIComponent != null && AIComponent.IsActiveAndEnabled;
 
     protected override void OnEnable()
     {
@@ -67,15 +64,18 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
         SceneObject.GetComponentsInChildren(bodies, includeInactive: true);
     }
 
-    public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer,
-        bool isExplosion, Rigidbody? hitBody = null, float bodyForce = 0f)
+    public void ApplyDamage(in Damage damage) => ApplyDamage(damage, null, 0f);
+
+    /// <summary>A hit passed on by a body part, which pushes that part when the hit kills.</summary>
+    public void ApplyDamage(in Damage damage, Rigidbody? hitBody, float bodyForce)
     {
         if (hitPoints <= 0f) return;
-        if (attacker != null && !isExplosion) TurnOnAttacker(attacker, isPlayer);
-        TakeHealth(damage);
-        attackerPos2 = attackerPos;
-        attackDir2 = attackDir;
-        explosionCheck = isExplosion;
+        bool isPlayer = damage.ByPlayer;
+        if (damage.Attacker is { } attacker && !damage.IsExplosion) TurnOnAttacker(attacker.Transform, isPlayer);
+        TakeHealth(damage.Amount);
+        attackerPos2 = damage.Origin;
+        attackDir2 = damage.Direction;
+        explosionCheck = damage.IsExplosion;
         if (AIComponent != null) AIComponent.attackedTime = (float)Time.Time;
         if (hitPoints > 0f) return;
         onDie?.Invoke();
@@ -176,7 +176,7 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
         if (AIComponent != null && AIComponent.factionNum == AI.PlayerFaction) yield break;
         yield return Engine.Core.Wait.Seconds(0.5f);
         KillsReported++;
-        GameManager.Live?.OnEnemyKilled();
+        MissionManager.Live?.OnEnemyKilled();
     }
 
     public IEnumerator ApplyForce(Rigidbody? body, float force)

@@ -116,6 +116,6 @@ public static class LevelSoldiers
         // Asleep from the start: it must not send anyone before its trigger has had its first frame.
         obj.SetActive(false);
         var wake = TriggerZone.Create(scene, "SpawnerWake" + number, LevelFloor.Point(layout, s.Wake), s.WakeRadius, level.Transform);
-        wake.AddComponent<MonsterTrigger>(t => t.npcsToTrigger = [spawner.SceneObject]);
+        wake.AddComponent<WakeSquadTrigger>(t => t.npcsToTrigger = [spawner.SceneObject]);
     }
 }

@@ -8,7 +8,7 @@ namespace Korvath.Game.Enemies;
 /// One leg of an escort: when the player reaches this trigger the ally runs (or walks) to the next point, then turns
 /// to face the player; the next trigger of the chain switches on.
 /// </summary>
-public sealed class MoveTrigger : Component
+public sealed class MoveTrigger : Component, ITriggerHandler
 {
     public AI? npcToMove;
     public Transform? movePosition;
@@ -26,7 +26,7 @@ public sealed class MoveTrigger : Component
         npcToMove.followOnUse = false;
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         var npc = npcToMove;
         if (!other.SceneObject.CompareTag("Player") || npc == null || movePosition == null) return;

@@ -4,6 +4,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Content;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 using Korvath.Game.World;
 
@@ -163,19 +164,19 @@ public sealed class NPCAttack : Component
         switch (struck.Layer)
         {
             case Layers.World:
-                struck.GetComponentInParent<IShotDamage>()?.ApplyDamage(damageAmt);
+                struck.GetComponentInParent<IDamageable>()?.ApplyDamage(new Damage(damageAmt));
                 break;
             case Layers.PlayerBody or Layers.PlayerLean:
-                struck.GetComponent<FPSPlayer>()?.ApplyDamage(damageAmt, SceneObject, isMeleeAttack);
-                struck.GetComponent<LeanColliderDamage>()?.ApplyDamage(damageAmt);
+                struck.GetComponent<IDamageable>()?.ApplyDamage(Hit());
                 break;
             case Layers.Characters:
-                var position = Transform.Position;
-                struck.GetComponent<CharacterDamage>()?.ApplyDamage(damageAmt, Vector3.Zero, position, Transform, false, false, null, 0f);
-                struck.GetComponent<LocationDamage>()?.ApplyDamage(damageAmt, Vector3.Zero, position, Transform, false, false);
+                struck.GetComponent<IHitbox>()?.ApplyDamage(Hit());
                 break;
         }
     }
+
+    Damage Hit() =>
+        new(damageAmt, Transform.Position, Vector3.Zero, SceneObject, isMeleeAttack ? DamageKind.Melee : DamageKind.Shot);
 
     void Sound()
     {

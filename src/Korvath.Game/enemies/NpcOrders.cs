@@ -19,7 +19,7 @@ public static class NpcOrders
     }
 
     /// <summary>Use on open ground: the allies following the player run to the spot he points at.</summary>
-    public static void SendFollowers(GameRuntime runtime, Transform eye)
+    public static void SendFollowers(GameWorld runtime, Transform eye)
     {
         var registry = runtime.Find(AI.NpcManagerName)?.GetComponent<NPCRegistry>();
         if (registry == null) return;

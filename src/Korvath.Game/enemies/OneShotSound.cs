@@ -13,7 +13,7 @@ public sealed class OneShotSound : Component
 {
     float lifetime;
 
-    public static void PlayClipAt(Engine.Runtime.GameRuntime runtime, AudioClip? clip, Vector3 position, float volume, float spatialBlend,
+    public static void PlayClipAt(GameWorld runtime, AudioClip? clip, Vector3 position, float volume, float spatialBlend,
         float pitch, float minDistance, float maxDistance)
     {
         if (clip == null) return;

@@ -82,22 +82,22 @@ public sealed class DisplaySettingsPage : Component
 
     public void Apply() => DisplayPreferences.Apply(Runtime.Store, Display);
 
-    public void _KeepDisplay()
+    public void OnKeepDisplay()
     {
         MusicController.Live?.PlayButtonSound();
         revertAt = double.NaN;
         keepDialog?.SetActive(false);
     }
 
-    public void _RevertDisplay()
+    public void OnRevertDisplay()
     {
         MusicController.Live?.PlayButtonSound();
         Revert();
     }
 
-    public void _ResolutionPrevious() => StepResolution(-1);
+    public void OnPreviousResolution() => StepResolution(-1);
 
-    public void _ResolutionNext() => StepResolution(1);
+    public void OnNextResolution() => StepResolution(1);
 
     void StepResolution(int direction)
     {

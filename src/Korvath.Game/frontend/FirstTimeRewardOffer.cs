@@ -32,10 +32,10 @@ public sealed class FirstTimeRewardOffer : Component
         var hub = MainMenuManager.Live;
         if (hub == null || !IsOffered) return;
         var before = Balances.Read(Runtime.Store);
-        hub._CollectFirstTimeRewardButton();
+        hub.OnCollectFirstTimeReward();
         Runtime.Store.SetInt(ProfileKeys.FirstTimeRewardCollected, 1);
         card?.SetActive(false);
-        hub.GoldCashCollectEffect();
+        hub.ShowBurst(RewardBurstKind.GoldAndCash);
         countUp?.Begin(before);
     }
 }

@@ -65,26 +65,26 @@ public sealed class KeyBindingsPage : Component
         if (SourceCapture.TryCapture(devices, out var source) && BindingSlots.SlotOf(source) == captureSlot) Offer(source);
     }
 
-    public void _RebindKey(int row) => BeginCapture(row, BindingSlots.Keyboard);
+    public void OnRebindKey(int row) => BeginCapture(row, BindingSlots.Keyboard);
 
-    public void _RebindPad(int row) => BeginCapture(row, BindingSlots.Gamepad);
+    public void OnRebindPad(int row) => BeginCapture(row, BindingSlots.Gamepad);
 
-    public void _ClearKey(int row) => Clear(row, BindingSlots.Keyboard);
+    public void OnClearKey(int row) => Clear(row, BindingSlots.Keyboard);
 
-    public void _ClearPad(int row) => Clear(row, BindingSlots.Gamepad);
+    public void OnClearPad(int row) => Clear(row, BindingSlots.Gamepad);
 
-    public void _KeysPrevious() => TurnPage(-1);
+    public void OnPreviousPage() => TurnPage(-1);
 
-    public void _KeysNext() => TurnPage(1);
+    public void OnNextPage() => TurnPage(1);
 
-    public void _ResetBindings()
+    public void OnResetBindings()
     {
         MusicController.Live?.PlayButtonSound();
         Runtime.Input.ResetToDefaults();
         Refresh();
     }
 
-    public void _SwapBinding()
+    public void OnSwapBinding()
     {
         MusicController.Live?.PlayButtonSound();
         if (capturing != null && conflictWith != null) Swap(capturing, conflictWith, pending, captureSlot);
@@ -93,7 +93,7 @@ public sealed class KeyBindingsPage : Component
         Refresh();
     }
 
-    public void _CancelBinding()
+    public void OnCancelBinding()
     {
         MusicController.Live?.PlayButtonSound();
         CancelCapture();

@@ -15,13 +15,13 @@ public sealed class LevelSelectionManager : Component
     public const string SelectedMarkName = "Selected";
 
     public SceneObject? modeSelectionPanel, levelSelectionPanel, weaponSelectionPanel;
-    public SceneObject? level1_10Panel, level10_20Panel;
+    public SceneObject? levels1To10Panel, levels11To20Panel;
 
     /// <summary>
     /// The buttons of levels 21–30. Without this group mode 3 showed no buttons at all, so its levels
     /// could not be reached; it is shown for mode 3 only.
     /// </summary>
-    public SceneObject? level21_30Panel;
+    public SceneObject? levels21To30Panel;
 
     /// <summary>The level buttons; element i is global level i + 1.</summary>
     public SceneObject?[] levels = Array.Empty<SceneObject?>();
@@ -51,13 +51,13 @@ public sealed class LevelSelectionManager : Component
     void ShowGroupOf(int mode)
     {
         if (mode is < 1 or > 3) return;
-        level1_10Panel?.SetActive(mode == 1);
-        level10_20Panel?.SetActive(mode == 2);
-        level21_30Panel?.SetActive(mode == 3);
+        levels1To10Panel?.SetActive(mode == 1);
+        levels11To20Panel?.SetActive(mode == 2);
+        levels21To30Panel?.SetActive(mode == 3);
     }
 
     /// <summary>Remembers the choice even for a locked level; only an open one gets its briefing and the next button.</summary>
-    public void _LevelButton(int index)
+    public void OnLevel(int index)
     {
         MusicController.Live?.PlayButtonSound();
         var store = Runtime.Store;
@@ -78,7 +78,7 @@ public sealed class LevelSelectionManager : Component
         MarkChosen(index);
     }
 
-    public void _NextButton()
+    public void OnNext()
     {
         MusicController.Live?.WeaponLobbyPlay();
         ShowPanel(weaponSelectionPanel);
@@ -86,7 +86,7 @@ public sealed class LevelSelectionManager : Component
         PrimaryAdNetwork.Live?.HideBannerTop_B();
     }
 
-    public void _BackToModeSelectionButton() => ShowPanel(modeSelectionPanel);
+    public void OnBackToModeSelection() => ShowPanel(modeSelectionPanel);
 
     public void ShowPanel(SceneObject? panel)
     {

@@ -10,7 +10,7 @@ public sealed class LoadingManager : Component
     public const float FirstWait = 0.1f;
     public const float SecondWait = 0.34f;
 
-    protected override void OnEnable() => StartRoutine(LoadScene(), nameof(LoadScene));
+    protected override void OnEnable() => StartRoutine(LoadScene());
 
     IEnumerator LoadScene()
     {

@@ -25,7 +25,7 @@ public sealed class ModeSelectionManager : Component
     }
 
     /// <summary>Remembers the choice even for a locked mode, which opens nothing.</summary>
-    public void _ModeButton(int index)
+    public void OnMode(int index)
     {
         MusicController.Live?.PlayButtonSound();
         var store = Runtime.Store;

@@ -110,7 +110,7 @@ public sealed class NameEditor : Component
     public void CollectAll()
     {
         MusicController.Live?.PlayBonusSound();
-        StartRoutine(ActiveParticles(), nameof(ActiveParticles));
+        StartRoutine(ActiveParticles());
     }
 
     IEnumerator ActiveParticles()

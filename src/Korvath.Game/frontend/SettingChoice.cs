@@ -40,9 +40,9 @@ public sealed class SettingChoice : Component
         if (Value != shown) Refresh();
     }
 
-    public void _Previous() => Step(-1);
+    public void OnPrevious() => Step(-1);
 
-    public void _Next() => Step(1);
+    public void OnNext() => Step(1);
 
     void Step(int direction)
     {

@@ -32,12 +32,12 @@ public sealed class SettingSlider : Component
         if (Value != shown) Refresh();
     }
 
-    public void _StepDown() => Step(-1);
+    public void OnStepDown() => Step(-1);
 
-    public void _StepUp() => Step(1);
+    public void OnStepUp() => Step(1);
 
     /// <summary>The bar's own click: the press already moved the value, the click only sounds.</summary>
-    public void _BarPressed() => MusicController.Live?.PlayButtonSound();
+    public void OnBar() => MusicController.Live?.PlayButtonSound();
 
     void Step(int direction)
     {

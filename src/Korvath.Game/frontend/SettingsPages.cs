@@ -16,7 +16,7 @@ public sealed class SettingsPages : Component
     protected override void OnEnable() => Show(current);
 
     /// <summary>A tab's click: the button sound, then its page.</summary>
-    public void _SettingsTab(int index)
+    public void OnSettingsTab(int index)
     {
         MusicController.Live?.PlayButtonSound();
         Show(index);

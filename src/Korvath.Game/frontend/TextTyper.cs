@@ -30,7 +30,7 @@ public sealed class TextTyper : Component
         text = GetComponent<Label>();
         if (text != null) text.Text = "";
         StopRoutine(typing);
-        typing = StartRoutine(TypeText(), nameof(TypeText));
+        typing = StartRoutine(TypeText());
     }
 
     IEnumerator TypeText()

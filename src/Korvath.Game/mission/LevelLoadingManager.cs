@@ -20,7 +20,7 @@ public sealed class LevelLoadingManager : Component
     public SceneObject?[] Enemies = new SceneObject?[2];
 
     /// <summary>The live manager, found among the loaded scenes the first time it is asked for.</summary>
-    public static LevelLoadingManager? Instance(GameRuntime runtime)
+    public static LevelLoadingManager? Instance(GameWorld runtime)
     {
         if (IsLive(instance01)) return instance01;
         instance01 = runtime.FindComponent<LevelLoadingManager>();
@@ -36,7 +36,7 @@ public sealed class LevelLoadingManager : Component
         int mode = store.GetInt(ProfileKeys.SelectedModeIndex);
         int level = store.GetInt(ProfileKeys.SelectedLevelIndex);
         if (mode is >= 1 and <= 3) Activate(level, level - (mode - 1) * LevelFiles.PerMode - 1);
-        var manager = GameManager.Live;
+        var manager = MissionManager.Live;
         var start = Runtime.Find(LevelBuilder.StartingPoint);
         if (start != null && manager?.fpsPlayer is { } player)
             player.GetComponent<Player.FPSPlayer>()?.MoveTo(start.Transform.Position);
@@ -59,7 +59,7 @@ public sealed class LevelLoadingManager : Component
         foreach (var level in levels) level?.SetActive(false);
     }
 
-    public void Story1EnemyShow() => StartRoutine(ActiveEnemy(), nameof(ActiveEnemy));
+    public void Story1EnemyShow() => StartRoutine(ActiveEnemy());
 
     public void Story1EnemyHide()
     {

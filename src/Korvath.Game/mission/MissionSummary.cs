@@ -12,7 +12,7 @@ public sealed class MissionSummary : Component
 
     protected override void OnEnable()
     {
-        if (text == null || GameManager.Live is not { } m) return;
+        if (text == null || MissionManager.Live is not { } m) return;
         var info = GameContent.Current.Mission;
         string kills = $"{m.enemyKilled} of {m.totalEnemies} hostiles down";
         string heads = m.headShots == 1 ? "1 headshot" : $"{m.headShots} headshots";

@@ -11,14 +11,14 @@ public sealed class PauseSettings : Component
 {
     public SceneObject? pausePanel, settingsPanel;
 
-    public void _PauseSettingsButton()
+    public void OnPauseSettings()
     {
         MusicController.Live?.PlayButtonSound();
         pausePanel?.SetActive(false);
         settingsPanel?.SetActive(true);
     }
 
-    public void _BackToPause()
+    public void OnBackToPause()
     {
         MusicController.Live?.PlayButtonSound();
         settingsPanel?.SetActive(false);

@@ -47,7 +47,7 @@ public sealed class StoryFlyover : Component
 
     static void Hold(bool frozen)
     {
-        if (GameManager.Live?.Player?.inputControl is { } input) input.frozen = frozen;
+        if (MissionManager.Live?.Player?.inputControl is { } input) input.frozen = frozen;
     }
 
     void Place()

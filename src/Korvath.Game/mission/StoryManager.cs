@@ -23,16 +23,17 @@ public sealed class StoryManager : Component
     public SceneObject?[] UI = new SceneObject?[4];
 
     bool released;
+    Routine? story;
 
     internal static void ResetStatics() => Story1 = 0;
 
     protected override void OnCreate()
     {
         Story1 = Runtime.Store.GetInt(ProfileKeys.Story1, Story1);
-        if (Story1 == 0) StartRoutine(Story1_Gameplay(), nameof(Story1_Gameplay));
+        if (Story1 == 0) story = StartRoutine(PlayStory());
     }
 
-    IEnumerator Story1_Gameplay()
+    IEnumerator PlayStory()
     {
         yield return Wait.Seconds(StorySeconds);
         Finish();
@@ -41,7 +42,7 @@ public sealed class StoryManager : Component
     /// <summary>Ends the story now, exactly as its time running out would.</summary>
     public void Skip()
     {
-        StopRoutine(nameof(Story1_Gameplay));
+        StopRoutine(story);
         Finish();
     }
 

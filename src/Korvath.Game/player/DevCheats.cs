@@ -1,4 +1,5 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Combat;
 using Korvath.Game.Mission;
 
 namespace Korvath.Game.Player;
@@ -28,9 +29,9 @@ public sealed class DevCheats : Component
         if (input.GetButtonDown(InputNames.DevKillPlayer))
         {
             fpsPlayer.invulnerable = false;
-            if (GameManager.Live is { } m) m.isShieldOn = false;
-            fpsPlayer.ApplyDamage(fpsPlayer.hitPoints);
+            if (MissionManager.Live is { } m) m.isShieldOn = false;
+            fpsPlayer.ApplyDamage(new Damage(fpsPlayer.hitPoints));
         }
-        if (input.GetButtonDown(InputNames.DevReportKill)) GameManager.Live?.OnEnemyKilled();
+        if (input.GetButtonDown(InputNames.DevReportKill)) MissionManager.Live?.OnEnemyKilled();
     }
 }

@@ -162,8 +162,7 @@ public sealed partial class FPSPlayer
             Enemies.NpcOrders.SendFollowers(Runtime, eye);
             return;
         }
-        target.SendMessageUpwards("PickUpItem", SceneObject);
-        target.SendMessageUpwards("ActivateObject");
+        Usables.Use(target, SceneObject);
     }
 
     public const string UsableTag = "Usable";

@@ -3,6 +3,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
 using Korvath.Game.Profile;
@@ -14,7 +15,7 @@ namespace Korvath.Game.Player;
 /// The player's health: takes every hit, feeds the shield, heals, regenerates, and hands death to the mission
 /// manager. Also keeps the player's own HUD numbers, the pain overlay, the hit marker and the aim state.
 /// </summary>
-public sealed partial class FPSPlayer : Component
+public sealed partial class FPSPlayer : Component, IDamageable
 {
     public const float RedAt = 25f, YellowAt = 40f;
     public static readonly Color Yellow = new(250, 206, 60), Red = new(230, 56, 44);
@@ -67,7 +68,7 @@ public sealed partial class FPSPlayer : Component
     public bool IsDead => hitPoints < 1f;
 
     bool died;
-    GameManager? Manager => GameManager.Live;
+    MissionManager? Manager => MissionManager.Live;
 
     protected override void OnCreate()
     {
@@ -124,10 +125,10 @@ public sealed partial class FPSPlayer : Component
         mouseLook?.Repositioned();
     }
 
-    public void ApplyDamage(float damage) => ApplyDamage(damage, null, false);
-
-    public void ApplyDamage(float damage, SceneObject? attacker, bool isMeleeAttack)
+    /// <summary>Who dealt the hit and how does not matter here: the shield and health take the amount alone.</summary>
+    public void ApplyDamage(in Damage hit)
     {
+        float damage = hit.Amount;
         if (hitPoints < 1f)
         {
             if (!showHpUnderZero) hitPoints = 0f;
@@ -150,13 +151,6 @@ public sealed partial class FPSPlayer : Component
         PainSound(damage);
         ViewKick(damage);
         if (hitPoints < 1f) Die();
-    }
-
-    /// <summary>The external attackers' form: damage, attacker and melee flag, in that order.</summary>
-    public void ApplyDamageExternal(object?[] damageArray)
-    {
-        if (damageArray.Length < 3 || damageArray[0] is not float damage) return;
-        ApplyDamage(damage, damageArray[1] as SceneObject, damageArray[2] is true);
     }
 
     void PainFlash()
@@ -212,7 +206,7 @@ public sealed partial class FPSPlayer : Component
             walker.inputX = walker.inputY = 0f;
             walker.cancelSprint = true;
         }
-        if (Manager is { } manager) StartRoutine(manager.ShowLevelFail(), nameof(GameManager.ShowLevelFail));
+        if (Manager is { } manager) StartRoutine(manager.ShowLevelFail(), nameof(MissionManager.ShowLevelFail));
     }
 
     public void HealPlayer(float healAmt, bool isHungryThirsty = false)
@@ -223,7 +217,7 @@ public sealed partial class FPSPlayer : Component
         else
         {
             // A negative heal from a pick-up is a hit of that size.
-            ApplyDamage(-healAmt);
+            ApplyDamage(new Damage(-healAmt));
             return;
         }
         ShowHealth();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Profile;
 
@@ -92,7 +93,7 @@ public sealed class FPSRigidBodyWalker : Component
         if (State.Stance != before.Stance) ShapeCapsule();
         if (before.SprintActive && !State.SprintActive) sprintLatch.Cancel();
         // Nothing in a level lies this low: a player who got out of it falls to death rather than for ever.
-        if (State.Position.Y < KillHeight && fpsPlayer is { IsDead: false }) fpsPlayer.ApplyDamage(fpsPlayer.hitPoints);
+        if (State.Position.Y < KillHeight && fpsPlayer is { IsDead: false }) fpsPlayer.ApplyDamage(new Damage(fpsPlayer.hitPoints));
         Publish();
         React(State.Events);
     }
@@ -150,8 +151,8 @@ public sealed class FPSRigidBodyWalker : Component
 
     void React(in WalkerEvents e)
     {
-        if (e.FallDamage > 0f) fpsPlayer?.ApplyDamage(e.FallDamage);
-        if (e.DrownDamage > 0f) fpsPlayer?.ApplyDamage(e.DrownDamage);
+        if (e.FallDamage > 0f) fpsPlayer?.ApplyDamage(new Damage(e.FallDamage));
+        if (e.DrownDamage > 0f) fpsPlayer?.ApplyDamage(new Damage(e.DrownDamage));
         if (e.LandedDrop > 0f) pendingLandingDrop = e.LandedDrop;
         if (e.Jumped) pendingJump = true;
         if (sounds == null || footsteps == null) return;

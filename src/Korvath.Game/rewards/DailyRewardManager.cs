@@ -62,7 +62,7 @@ public sealed class DailyRewardManager : Component
     }
 
     /// <summary>Every receive button collects the lowest collectable day, whichever was pressed.</summary>
-    public void _ReceiveDailyRewardButton()
+    public void OnReceiveDailyReward()
     {
         MusicController.Live?.PlayBonusSound();
         var store = Runtime.Store;
@@ -80,7 +80,7 @@ public sealed class DailyRewardManager : Component
             }
         }
         ToggleDayControls();
-        MainMenuManager.Live?.UpdateText();
+        MainMenuManager.Live?.RefreshBalances();
     }
 
     int FirstCollectable()

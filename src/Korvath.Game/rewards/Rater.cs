@@ -14,14 +14,14 @@ public sealed class Rater : Component
     /// <summary>Written "CountRate" once the player has answered for good.</summary>
     public const string Answered = "10000000";
 
-    public string ANDROID_RATE_URL = "";
+    public string storePageUrl = "";
     public int initialLaunchCount = 2;
     public int remindLaterLaunchCount = 10;
     public SceneObject? raterObj;
 
     protected override void OnStart()
     {
-        if (ANDROID_RATE_URL.Length == 0) ANDROID_RATE_URL = GameSettings.Current.StoreRateUrl;
+        if (storePageUrl.Length == 0) storePageUrl = GameSettings.Current.StoreRateUrl;
         if (raterObj == null) return;
         raterObj.SetActive(false);
         if (canShowRateIt() && Runtime.Services.Reachability.IsReachable) rateAppShow();
@@ -58,7 +58,7 @@ public sealed class Rater : Component
     public void btnRatingRateIt()
     {
         MusicController.Live?.PlayButtonSound();
-        MainMenuManager.Live?.Free_M1911Skin();
+        MainMenuManager.Live?.GrantFreeM1911Skin();
         Runtime.Store.SetString(ProfileKeys.CountRate, Answered);
         Links.Open(Runtime, GameSettings.Current.StorePageUrl);
         raterObj?.SetActive(false);
@@ -80,7 +80,7 @@ public sealed class Rater : Component
 
     public void RateUsPress()
     {
-        Links.Open(Runtime, ANDROID_RATE_URL);
+        Links.Open(Runtime, storePageUrl);
         Runtime.Log.Info("sending Rate on Android");
     }
 

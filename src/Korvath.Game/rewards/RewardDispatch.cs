@@ -1,4 +1,4 @@
-using Korvath.Engine.Runtime;
+using Korvath.Engine.Core;
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
@@ -18,46 +18,41 @@ public static class RewardDispatch
 
     static IMissionVideoRewards? NoMission() => null;
 
-    public static void Run(GameRuntime runtime)
+    public static void Run(GameWorld runtime)
     {
         PayMenu(runtime);
         PaySpin();
         PayMission(runtime);
     }
 
-    static void PayMenu(GameRuntime runtime)
+    static void PayMenu(GameWorld runtime)
     {
-        if (MainMenuManager.Live is not { } hub) return;
+        if (MainMenuManager.Live is not { } hub || hub.VideoRewards is not { } offers) return;
         var rewards = GameContent.Current.Rewards;
-        if (hub.freeCash)
+        switch (offers.TakePending())
         {
-            hub.freeCash = false;
-            Add(runtime, ProfileKeys.Cash, rewards.VideoCash);
-            Celebrate(hub, hub.CashCollectEffect);
-        }
-        else if (hub.freeGold)
-        {
-            hub.freeGold = false;
-            Add(runtime, ProfileKeys.Gold, rewards.VideoGold);
-            Celebrate(hub, hub.GoldCollectEffect);
-        }
-        else if (hub.freeEnergy)
-        {
-            hub.freeEnergy = false;
-            Add(runtime, ProfileKeys.Energy, rewards.VideoEnergy);
-            Celebrate(hub, hub.EnergyCollectEffect);
-        }
-        else if (hub.freeName)
-        {
-            hub.freeName = false;
-            hub.FreeNameReward();
+            case MenuVideoReward.Cash:
+                Add(runtime, ProfileKeys.Cash, rewards.VideoCash);
+                Celebrate(hub, RewardBurstKind.Cash);
+                break;
+            case MenuVideoReward.Gold:
+                Add(runtime, ProfileKeys.Gold, rewards.VideoGold);
+                Celebrate(hub, RewardBurstKind.Gold);
+                break;
+            case MenuVideoReward.Energy:
+                Add(runtime, ProfileKeys.Energy, rewards.VideoEnergy);
+                Celebrate(hub, RewardBurstKind.Energy);
+                break;
+            case MenuVideoReward.NameChange:
+                hub.GrantNameChange();
+                break;
         }
     }
 
-    static void Celebrate(MainMenuManager hub, Action effect)
+    static void Celebrate(MainMenuManager hub, RewardBurstKind burst)
     {
-        hub.UpdateText();
-        effect();
+        hub.RefreshBalances();
+        hub.ShowBurst(burst);
         MusicController.Live?.PlayBonusSound();
     }
 
@@ -68,7 +63,7 @@ public static class RewardDispatch
         wheel.isFreeSpin = false;
     }
 
-    static void PayMission(GameRuntime runtime)
+    static void PayMission(GameWorld runtime)
     {
         if (LiveMission() is not { } mission) return;
         if (mission.getTwoShields)
@@ -83,5 +78,5 @@ public static class RewardDispatch
         mission.isDoubleReward = false;
     }
 
-    static void Add(GameRuntime runtime, string key, int amount) => Balances.Add(runtime.Store, key, amount);
+    static void Add(GameWorld runtime, string key, int amount) => Balances.Add(runtime.Store, key, amount);
 }

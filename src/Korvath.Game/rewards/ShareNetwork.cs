@@ -11,6 +11,7 @@ public sealed class ShareNetwork : Component
 
     /// <summary>The notice that tells the player the text is on the clipboard.</summary>
     public SceneObject? copiedNotice;
+    Routine? copiedShown;
 
     protected override void OnCreate()
     {
@@ -22,14 +23,14 @@ public sealed class ShareNetwork : Component
         var hub = MainMenuManager.Live;
         if (!Runtime.Services.Reachability.IsReachable)
         {
-            hub?.NoInternetNotify();
+            hub?.ShowNoInternet();
             return;
         }
         hub?.PlayButtonSound();
         Runtime.Services.Application.SetClipboardText(link);
         if (copiedNotice == null) return;
-        StopRoutine(nameof(ShowCopied));
-        StartRoutine(ShowCopied(copiedNotice), nameof(ShowCopied));
+        StopRoutine(copiedShown);
+        copiedShown = StartRoutine(ShowCopied(copiedNotice));
     }
 
     System.Collections.IEnumerator ShowCopied(SceneObject notice)

@@ -45,6 +45,7 @@ public sealed class SpinWheel : Component
     public bool isFreeSpin;
 
     readonly NumberText countdown = new();
+    Routine? particlesShown, claimLocked;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -143,14 +144,14 @@ public sealed class SpinWheel : Component
         store.SetInt(ProfileKeys.Gold, store.GetInt(ProfileKeys.Gold) - price);
         HideResults();
         Turn(ChooseStop());
-        StartRoutine(spinnerWaiter(), nameof(spinnerWaiter));
+        StartRoutine(spinnerWaiter());
     }
 
-    public void _WatchVideoButton()
+    public void OnWatchVideo()
     {
         if (!Runtime.Services.Reachability.IsReachable)
         {
-            MainMenuManager.Live?.NoInternetNotify();
+            MainMenuManager.Live?.ShowNoInternet();
             return;
         }
         MusicController.Live?.PlayButtonSound();
@@ -165,7 +166,7 @@ public sealed class SpinWheel : Component
         VideoSpin = 1;
         HideResults();
         Turn(ChooseStop());
-        StartRoutine(VideoSpinWaiter(), nameof(VideoSpinWaiter));
+        StartRoutine(VideoSpinWaiter());
     }
 
     /// <summary>Pays the prize of the segment chosen last.</summary>
@@ -181,10 +182,10 @@ public sealed class SpinWheel : Component
         }
         if (logText != null) Runtime.Log.Info(logText);
         effect?.SetActive(true);
-        StopRoutine(nameof(waitParticles));
-        StartRoutine(waitParticles(), nameof(waitParticles));
-        StopRoutine(nameof(buttonclaimer));
-        StartRoutine(buttonclaimer(), nameof(buttonclaimer));
+        StopRoutine(particlesShown);
+        particlesShown = StartRoutine(waitParticles());
+        StopRoutine(claimLocked);
+        claimLocked = StartRoutine(buttonclaimer());
     }
 
     /// <summary>Where the wheel comes to rest for a segment: that segment under the pointer, one whole turn on.</summary>
@@ -198,7 +199,7 @@ public sealed class SpinWheel : Component
     }
 
     // The stop is chosen first: it sets the number of turns the spin time depends on.
-    void Turn(float maxAngle) => StartRoutine(SpinTheWheel(Rewards.SpinSeconds * randomTime, maxAngle), nameof(SpinTheWheel));
+    void Turn(float maxAngle) => StartRoutine(SpinTheWheel(Rewards.SpinSeconds * randomTime, maxAngle));
 
     IEnumerator SpinTheWheel(float duration, float maxAngle)
     {

@@ -1,4 +1,4 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.Rewards;
@@ -17,7 +17,7 @@ public sealed class VideoAdNetwork : Component
 
     internal static void ResetStatics() => instance = null;
 
-    AdSimulation? Ads => Runtime.Services.Ads;
+    AdSimulation? Ads => Runtime.Registry.Find<AdSimulation>();
 
     protected override void OnCreate()
     {

@@ -115,9 +115,9 @@ public static class ArenaScene
             w.waveEndFx = sounds.WaveEnd;
             w.waves =
             [
-                new MultiDimensionalInt { NpcCounts = [2], NpcLoads = [1], NpcDelay = [4f], NpcTypes = [rifles] },
-                new MultiDimensionalInt { NpcCounts = [3], NpcLoads = [2], NpcDelay = [4f], NpcTypes = [rifles] },
-                new MultiDimensionalInt { NpcCounts = [3], NpcLoads = [2], NpcDelay = [5f], NpcTypes = [heavies] },
+                new Wave { NpcCounts = [2], NpcLoads = [1], NpcDelays = [4f], NpcTypes = [rifles] },
+                new Wave { NpcCounts = [3], NpcLoads = [2], NpcDelays = [4f], NpcTypes = [rifles] },
+                new Wave { NpcCounts = [3], NpcLoads = [2], NpcDelays = [5f], NpcTypes = [heavies] },
             ];
         });
     }

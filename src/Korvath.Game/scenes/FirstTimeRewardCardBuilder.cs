@@ -14,7 +14,7 @@ public static class FirstTimeRewardCardBuilder
         var offer = UIFactory.CreateGroup(canvas, nameof(FirstTimeRewardOffer)).SceneObject.AddComponent<FirstTimeRewardOffer>(o =>
         {
             o.card = card;
-            o.shownWith = hub.mainMenuPanel;
+            o.shownWith = hub.Panels.Main;
             o.countUp = RewardDisplay.CountUp(canvas, hub);
         });
 

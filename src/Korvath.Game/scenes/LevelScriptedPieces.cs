@@ -62,6 +62,6 @@ public static class LevelScriptedPieces
             Unlit = true,
         };
         obj.AddComponent<MeshRenderer>(m => { m.Mesh = PrimitiveMesh.Cube; m.Size = ScreenSize; m.Material = material; m.CastShadows = false; });
-        obj.AddComponent<PC_Programing>();
+        obj.AddComponent<ScrollingScreen>();
     }
 }

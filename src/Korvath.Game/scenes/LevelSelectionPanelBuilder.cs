@@ -26,15 +26,15 @@ public static class LevelSelectionPanelBuilder
         // Built shut, so the list is prepared when it is first shown, not while the menu is being made.
         panel.SetActive(false);
         var manager = panel.AddComponent<LevelSelectionManager>();
-        MenuKit.BackButton(panel, "BackToModeSelectionButton", manager._BackToModeSelectionButton);
+        MenuKit.BackButton(panel, "BackToModeSelectionButton", manager.OnBackToModeSelection);
         manager.levelSelectionPanel = panel;
-        manager.modeSelectionPanel = hub.modeSelectionPanel;
+        manager.modeSelectionPanel = hub.Panels.ModeSelection;
         manager.levels = new SceneObject?[Levels];
-        manager.level1_10Panel = Group(frame, manager, 1);
-        manager.level10_20Panel = Group(frame, manager, 2);
-        manager.level21_30Panel = Group(frame, manager, 3);
+        manager.levels1To10Panel = Group(frame, manager, 1);
+        manager.levels11To20Panel = Group(frame, manager, 2);
+        manager.levels21To30Panel = Group(frame, manager, 3);
         OrderSheet(frame, manager);
-        manager.nextButton = MenuKit.Button(frame, "NextButton", "NEXT", manager._NextButton, MenuStyle.Accent, Icons.Play, 30f)
+        manager.nextButton = MenuKit.Button(frame, "NextButton", "NEXT", manager.OnNext, MenuStyle.Accent, Icons.Play, 30f)
             .Anchored(UIAlignment.BottomRight, -40f, -28f, 260f, 66f).SceneObject;
         return panel;
     }
@@ -42,10 +42,10 @@ public static class LevelSelectionPanelBuilder
     /// <summary>Panels made after the level list: the mode list leads here, and the next button leads to weapon selection.</summary>
     public static void Connect(MainMenuManager hub)
     {
-        var modes = hub.modeSelectionPanel?.GetComponent<ModeSelectionManager>();
-        if (modes != null) modes.levelSelectionPanel = hub.levelSelectionPanel;
-        var levels = hub.levelSelectionPanel?.GetComponent<LevelSelectionManager>();
-        if (levels != null) levels.weaponSelectionPanel = hub.weaponSelectionPanel;
+        var modes = hub.Panels.ModeSelection?.GetComponent<ModeSelectionManager>();
+        if (modes != null) modes.levelSelectionPanel = hub.Panels.LevelSelection;
+        var levels = hub.Panels.LevelSelection?.GetComponent<LevelSelectionManager>();
+        if (levels != null) levels.weaponSelectionPanel = hub.Panels.WeaponSelection;
     }
 
     static SceneObject Group(SceneObject frame, LevelSelectionManager manager, int mode)
@@ -84,7 +84,7 @@ public static class LevelSelectionPanelBuilder
     static SceneObject LevelButton(SceneObject group, LevelSelectionManager manager, int level, float x, float y)
     {
         var button = MenuKit.Button(group, "LevelButton" + level, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            () => manager._LevelButton(level), ModeSelectionPanelBuilder.CardColour(ModeOf(level)), fontSize: 40f).Anchored(UIAlignment.TopLeft, x, y, Cell, Cell);
+            () => manager.OnLevel(level), ModeSelectionPanelBuilder.CardColour(ModeOf(level)), fontSize: 40f).Anchored(UIAlignment.TopLeft, x, y, Cell, Cell);
         var obj = button.SceneObject;
         ((Image)button.TargetGraphic!).CornerRadius = 14f;
         obj.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!.Stretched(bottom: 20f);

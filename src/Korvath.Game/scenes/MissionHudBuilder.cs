@@ -14,7 +14,7 @@ public static class MissionHudBuilder
     static readonly Color HealthRed = new(214, 58, 48), ShieldBlue = new(70, 170, 255), BarBack = new(0, 0, 0, 150);
     public const string HelpText = "WASD move · mouse look · Space jump · C crouch · Z prone · Shift sprint · Q/E lean · U shield · Esc pause";
 
-    public static void Build(SceneObject canvas, GameManager manager, FPSPlayer player)
+    public static void Build(SceneObject canvas, MissionManager manager, FPSPlayer player)
     {
         manager.gamePlayPanel = GameplayPanel(canvas, player);
         var hud = UIFactory.CreateGroup(canvas, "uiCanvas").Stretched().SceneObject;
@@ -22,7 +22,7 @@ public static class MissionHudBuilder
         PlayerCard(hud, manager);
         Stamina(hud, player);
         KillBoard(hud, manager);
-        MenuKit.Button(hud, "PauseButton", "", manager._PauseButton, MenuStyle.Button, Icons.Pause, 30f)
+        MenuKit.Button(hud, "PauseButton", "", manager.OnPause, MenuStyle.Button, Icons.Pause, 30f)
             .Anchored(UIAlignment.TopRight, -16f, 16f, 64f, 64f);
         ShieldControls(hud, manager);
         HudSettings(canvas, hud, player);
@@ -40,7 +40,7 @@ public static class MissionHudBuilder
         });
     }
 
-    static void PlayerCard(SceneObject hud, GameManager manager)
+    static void PlayerCard(SceneObject hud, MissionManager manager)
     {
         var card = UIFactory.CreateImage(hud, "PlayerCard", MenuStyle.Chip, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.TopLeft, 16f, 16f, 340f, 104f);
@@ -50,8 +50,8 @@ public static class MissionHudBuilder
             .Anchored(UIAlignment.TopLeft, 48f, 8f, 280f, 30f);
         manager.PlayerName.Bold = true;
         manager.healthFillImage = Bar(card.SceneObject, "Health", Icons.Heart, HealthRed, 44f);
-        manager.shieldHalthFillImage = Bar(card.SceneObject, "Shield", Icons.Shield, ShieldBlue, 72f);
-        manager.shieldHalthFillImage.FillAmount = 0f;
+        manager.shieldFillImage = Bar(card.SceneObject, "Shield", Icons.Shield, ShieldBlue, 72f);
+        manager.shieldFillImage.FillAmount = 0f;
     }
 
     static void Stamina(SceneObject hud, FPSPlayer player)
@@ -84,7 +84,7 @@ public static class MissionHudBuilder
     }
 
     /// <summary>Top right beside the pause button, clear of the advert strip the top centre may carry.</summary>
-    static void KillBoard(SceneObject hud, GameManager manager)
+    static void KillBoard(SceneObject hud, MissionManager manager)
     {
         var board = UIFactory.CreateImage(hud, "KillBoard", MenuStyle.Chip, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.TopRight, -96f, 16f, 280f, 64f);
@@ -99,9 +99,9 @@ public static class MissionHudBuilder
         manager.headShotText.Bold = true;
     }
 
-    static void ShieldControls(SceneObject hud, GameManager manager)
+    static void ShieldControls(SceneObject hud, MissionManager manager)
     {
-        var shield = MenuKit.Button(hud, "ShieldButton", "", manager._ShieldButton, new Color(36, 84, 132), Icons.Shield, 44f)
+        var shield = MenuKit.Button(hud, "ShieldButton", "", manager.OnShield, new Color(36, 84, 132), Icons.Shield, 44f)
             .Anchored(UIAlignment.BottomRight, -24f, -24f, 112f, 112f);
         var label = shield.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         label.Text = "U";
@@ -116,10 +116,10 @@ public static class MissionHudBuilder
         badge.RaycastTarget = false;
         manager.shieldCountText = MenuKit.Text(badge.SceneObject, "shieldCountText", "0", 22f, UIAlignment.Center, MenuStyle.Text);
         manager.shieldCountText.Bold = true;
-        var plus = MenuKit.Button(hud, "PlusButton", "+", manager._PlusButton, MenuStyle.Safe, fontSize: 34f)
+        var plus = MenuKit.Button(hud, "PlusButton", "+", manager.OnShieldShop, MenuStyle.Safe, fontSize: 34f)
             .Anchored(UIAlignment.BottomRight, -146f, -24f, 56f, 56f);
         // A hurried second press must not open the shop over itself as it closes.
-        plus.AddListener(plus.SceneObject.AddComponent<ButtonHANDLER>().BtnOnClick);
+        plus.AddListener(plus.SceneObject.AddComponent<ButtonCooldown>().Lock);
     }
 
     static SceneObject GameplayPanel(SceneObject canvas, FPSPlayer player)

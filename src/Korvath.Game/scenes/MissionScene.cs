@@ -15,10 +15,10 @@ public static class MissionScene
     public static void Build(Scene scene) => Build(scene, withModeScene: true);
 
     /// <summary>The mission's manager, player and HUD; a test ground that brings its own world goes without a mode scene.</summary>
-    public static (GameManager Manager, FPSPlayer Player) Build(Scene scene, bool withModeScene)
+    public static (MissionManager Manager, FPSPlayer Player) Build(Scene scene, bool withModeScene)
     {
         SoundControllerObject.Build(scene);
-        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>(m => m.loadModeScene = withModeScene);
+        var manager = scene.CreateObject("GameManager").AddComponent<MissionManager>(m => m.loadModeScene = withModeScene);
         // Built with the mission rather than its mode scene, so the place is heard while the mode scene is built.
         if (withModeScene) SoundscapeBuilder.Build(scene, scene.Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex));
         var player = PlayerRigBuilder.Build(scene);

@@ -21,7 +21,7 @@ public static class ModeSelectionPanelBuilder
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
         var panel = MenuKit.Panel(canvas, "modeSelectionPanel", "SELECT MODE");
-        MenuKit.BackButton(panel, "BackToMainMenu", hub._BackToMainMenu);
+        MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         // Built shut, so the list is prepared when it is first shown, not while the menu is being made.
         panel.SetActive(false);
@@ -39,7 +39,7 @@ public static class ModeSelectionPanelBuilder
 
     static SceneObject Card(SceneObject frame, ModeSelectionManager manager, int mode, float x)
     {
-        var button = MenuKit.Button(frame, "ModeButton" + mode, "", () => manager._ModeButton(mode), CardColours[mode - 1])
+        var button = MenuKit.Button(frame, "ModeButton" + mode, "", () => manager.OnMode(mode), CardColours[mode - 1])
             .Anchored(UIAlignment.Top, x, 112f, CardWidth, CardHeight);
         var card = button.SceneObject;
         ((Image)button.TargetGraphic!).CornerRadius = 18f;

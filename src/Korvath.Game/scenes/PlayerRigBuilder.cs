@@ -45,8 +45,8 @@ public static class PlayerRigBuilder
         var capsule = body.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = tuning.Walker.CapsuleRadius;
-            c.Height = tuning.Walker.StandingCapsuleheight;
-            c.Center = new Vector3(0f, tuning.Walker.StandingCapsuleheight / 2f, 0f);
+            c.Height = tuning.Walker.StandingCapsuleHeight;
+            c.Center = new Vector3(0f, tuning.Walker.StandingCapsuleHeight / 2f, 0f);
         });
         body.AddComponent<CharacterMotor>();
         var input = body.AddComponent<InputControl>();

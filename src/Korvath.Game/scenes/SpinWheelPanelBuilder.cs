@@ -25,10 +25,10 @@ public static class SpinWheelPanelBuilder
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
         var panel = MenuKit.Panel(canvas, "spinWheelPanel", "SPIN WHEEL");
-        MenuKit.BackButton(panel, "BackToMainMenu", hub._BackToMainMenu);
+        MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         var wheel = panel.AddComponent<SpinWheel>();
-        wheel.Shop = hub.shopPanel;
+        wheel.Shop = hub.Panels.Shop;
 
         BuildWheel(frame, panel, wheel);
         BuildControls(frame, hub, wheel);
@@ -110,7 +110,7 @@ public static class SpinWheelPanelBuilder
         Spin(frame, "Spin", "FREE SPIN", () => { hub.PlayButtonSound(); wheel.Spin(); }, MenuStyle.Safe, Icons.Wheel, 232f);
         var gold = Spin(frame, "OnGoldSpin", "SPIN FOR " + price + " GOLD", () => { hub.PlayButtonSound(); wheel.OnGoldSpin(); }, MenuStyle.Accent, Icons.Gold, 312f);
         gold.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!.Color = MenuStyle.GoldYellow;
-        Spin(frame, "WatchVideoButton", "WATCH & SPIN", wheel._WatchVideoButton, MenuStyle.Button, Icons.Video, 392f);
+        Spin(frame, "WatchVideoButton", "WATCH & SPIN", wheel.OnWatchVideo, MenuStyle.Button, Icons.Video, 392f);
     }
 
     static Button Spin(SceneObject frame, string name, string text, Action press, Color color, string icon, float y) =>

@@ -20,7 +20,7 @@ public static class StoryBuilder
     /// <summary>Call once the level is built and hidden, so the story wakes only with its level.</summary>
     public static void Build(Scene scene, SceneObject level, LevelLayout layout, LevelLoadingManager setup)
     {
-        var mission = GameManager.Live;
+        var mission = MissionManager.Live;
         var story = GameContent.Current.Story;
         var panel = mission?.uiCanvas?.Transform.Parent?.Find(StoryPanelBuilder.PanelName)?.SceneObject;
         var flight = Flight(scene, level, layout, story, panel);

@@ -23,8 +23,8 @@ public static class WelcomeDialogBuilder
         editor.Particels[0] = MainMenuScene.Burst(canvas, "WelcomeGiftParticle", (Icons.Cash, MenuStyle.CashGreen),
             (Icons.Gold, MenuStyle.GoldYellow), (Icons.Energy, MenuStyle.EnergyBlue),
             (Icons.Grenade, FirstTimeRewardCardBuilder.GrenadeOlive), (Icons.HealthKit, MenuStyle.Text));
-        editor.PlayernameMenu = NameTag(hub.mainMenuPanel!);
-        editor.PlayernameProfile = ProfileName(hub.profilePanel);
+        editor.PlayernameMenu = NameTag(hub.Panels.Main!);
+        editor.PlayernameProfile = ProfileName(hub.Panels.Profile);
         root.SetActive(false);
 
         UIFactory.CreateGroup(canvas, nameof(NameEditor)).SceneObject.AddComponent(editor);

@@ -14,7 +14,7 @@ public sealed class DrinkPickup : Pickup
         playerObj ??= FPSPlayerComponent?.SceneObject;
     }
 
-    public void PickUpItem(SceneObject player)
+    public override void PickUpItem(SceneObject player)
     {
         var p = FPSPlayerComponent;
         if (p == null) return;

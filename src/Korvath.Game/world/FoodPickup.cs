@@ -15,7 +15,7 @@ public sealed class FoodPickup : Pickup
         playerObj ??= FPSPlayerComponent?.SceneObject;
     }
 
-    public void PickUpItem(SceneObject player)
+    public override void PickUpItem(SceneObject player)
     {
         var p = FPSPlayerComponent;
         if (p == null) return;

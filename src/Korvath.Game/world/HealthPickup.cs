@@ -8,7 +8,7 @@ public sealed class HealthPickup : Pickup
 {
     public float healthToAdd = 25f;
 
-    public void PickUpItem(SceneObject player)
+    public override void PickUpItem(SceneObject player)
     {
         var vitals = player?.GetComponent<FPSPlayer>() ?? FPSPlayerComponent;
         if (vitals == null) return;

@@ -14,8 +14,8 @@ public static class PlayAudioAtPos
     public static AudioSource? PlayClipAt(AudioClip? clip, Vector3 pos, float vol, float blend = 1f, float pitch = 1f,
         float minDist = 1f, float maxDist = 500f)
     {
-        if (clip == null || PellObjectPool.Instance is not { } pool) return null;
-        var obj = pool.SpawnPooledObj(SoundPool, pos, Quaternion.Identity);
+        if (clip == null || ObjectPools.Instance is not { } pool) return null;
+        var obj = pool.Spawn(SoundPool, pos, Quaternion.Identity);
         var timer = obj?.GetComponent<TempAudioTimer>();
         if (timer?.aSource is not { } source) return null;
         source.Clip = clip;

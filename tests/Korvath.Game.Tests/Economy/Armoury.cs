@@ -11,7 +11,7 @@ public sealed class Armoury : IDisposable
     Armoury(GameHost game)
     {
         Game = game;
-        var panel = game.Hub.weaponSelectionPanel!;
+        var panel = game.Hub.Panels.WeaponSelection!;
         game.Hub.ShowPanel(panel);
         game.Host.Step();
         Shop = panel.GetComponent<WeaponShopManager>()!;

@@ -102,7 +102,7 @@ public class WeaponShopTests
         Assert.Equal(left, armoury.Int("ENERGY"));
         Assert.Equal(!starts, armoury.IsShown("shopPanel"));
         Assert.Equal(starts, armoury.IsShown("EnergyAnim"));
-        Assert.Equal(starts, armoury.Game.Ads.Current?.Format == Korvath.Engine.Ads.AdFormat.Interstitial);
+        Assert.Equal(starts, armoury.Game.Ads.Current?.Format == Korvath.Game.Ads.AdFormat.Interstitial);
         armoury.Game.Host.Run(0.55f);
         Assert.Equal(starts, armoury.IsShown("LoadingPanel"));
         Assert.Equal(!starts, armoury.IsShown("weaponSelectionPanel"));
@@ -178,7 +178,7 @@ public class EconomyContentTests
         weapons[1] = weapons[1] with { Price = 10 };
         var content = new GameContent { Economy = economy with { Weapons = weapons } };
         using var game = GameHost.AtMainMenu(s => { Profile.FirstRun.Initialise(s); s.SetInt("CASH", 15); }, content);
-        game.Hub.ShowPanel(game.Hub.weaponSelectionPanel);
+        game.Hub.ShowPanel(game.Hub.Panels.WeaponSelection);
         game.Host.Step();
         var label = game.Runtime.Find("BuyButton-MP5")!.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         Assert.Equal("10", label.Text);

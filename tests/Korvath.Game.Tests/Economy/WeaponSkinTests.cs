@@ -40,7 +40,7 @@ public class WeaponSkinTests
     public void Choosing_the_finish_already_worn_plays_no_sound()
     {
         using var armoury = Armoury.Open(s => { s.SetInt("buyak", 1); s.SetInt("weaponskinsAk47", 1); });
-        armoury.Game.Hub.backgroundMusic!.Stop();
+        armoury.Game.Hub.Switches!.Music!.Stop();
         armoury.Game.Host.Step();
         var skins = Skins(armoury);
         var audio = armoury.Game.Runtime.Audio;
@@ -80,7 +80,7 @@ public class WeaponSkinTests
 
         var reopened = Skins(armoury);
         Assert.Equal(1, WeaponSkinManager.ScarButton);
-        armoury.Game.Hub.ShowPanel(armoury.Game.Hub.weaponSelectionPanel);
+        armoury.Game.Hub.ShowPanel(armoury.Game.Hub.Panels.WeaponSelection);
         armoury.Game.Host.Step();
         armoury.Click("SkinsButton");
         Assert.True(armoury.IsShown("SelectSkin3"));
@@ -139,7 +139,7 @@ public class FreeSkinTests
     public void The_rating_reward_shows_the_pistol_skin_owned_at_once_and_it_is_not_sold_again()
     {
         using var armoury = Armoury.Open(s => s.SetInt("CASH", 300));
-        armoury.Game.Hub.Free_M1911Skin();
+        armoury.Game.Hub.GrantFreeM1911Skin();
         armoury.Click("SkinsButton");
 
         Assert.True(armoury.IsShown("SelectSkin0"));

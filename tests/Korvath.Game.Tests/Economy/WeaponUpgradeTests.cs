@@ -116,7 +116,7 @@ public class WeaponUpgradeTests
     public void A_weapon_outside_the_catalogue_reads_level_zero_and_sells_nothing()
     {
         using var armoury = Armoury.Open(s => s.SetInt("CASH", 9999));
-        armoury.Shop._UpgradeButton("Deagle");
+        armoury.Shop.OnUpgrade("Deagle");
         armoury.Game.Host.Step();
         Assert.Equal("0/5", armoury.Text(armoury.Upgrades.damageText));
         armoury.Click("UpgradeButton");

@@ -41,7 +41,7 @@ public sealed class EnemyField : IDisposable
         GameBoot.Start(Runtime, settings: GameHost.TestSettings);
         Host.Register(SceneName, scene =>
         {
-            var manager = scene.CreateObject("GameManager").AddComponent<GameManager>(m => { m.loadModeScene = false; m.totalEnemies = 1000; });
+            var manager = scene.CreateObject("GameManager").AddComponent<MissionManager>(m => { m.loadModeScene = false; m.totalEnemies = 1000; });
             Player = PlayerRigBuilder.Build(scene);
             manager.fpsPlayer = Player.SceneObject;
             Arms = Player.cameraControl!.weaponObj!.AddComponent<FakeArms>();
@@ -59,7 +59,7 @@ public sealed class EnemyField : IDisposable
     public FPSPlayer Player { get; private set; } = null!;
     public FakeArms Arms { get; private set; } = null!;
     public NPCRegistry Registry { get; private set; } = null!;
-    public GameManager Manager => GameManager.Live!;
+    public MissionManager Manager => MissionManager.Live!;
     public Scene Scene => Runtime.Scenes.ActiveScene!;
 
     public static EnemyTypeInfo Type(string name) => GameContent.Current.Enemies.Find(name)!;

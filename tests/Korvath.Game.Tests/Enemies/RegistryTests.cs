@@ -97,7 +97,7 @@ public class RegistryTests
             w.NpcSpawners = [spawner];
             w.warmupTime = 3f;
             w.waveStartFx = Korvath.Game.Content.EnemySounds.Shared.WaveStart;
-            w.waves = Enumerable.Range(0, 3).Select(_ => new MultiDimensionalInt { NpcCounts = [1], NpcLoads = [1], NpcDelay = [0f], NpcTypes = [template] }).ToArray();
+            w.waves = Enumerable.Range(0, 3).Select(_ => new Wave { NpcCounts = [1], NpcLoads = [1], NpcDelays = [0f], NpcTypes = [template] }).ToArray();
         });
         field.Host.Step();
         var label = field.Player.warmupUiObj!.GetComponent<Engine.UI.Label>()!;
@@ -123,7 +123,7 @@ public class RegistryTests
     public void A_monster_trigger_wakes_its_soldiers_once_and_is_gone()
     {
         SceneObject? guard = null;
-        MonsterTrigger? trigger = null;
+        WakeSquadTrigger? trigger = null;
         using var field = new EnemyField(extra: scene =>
         {
             guard = scene.CreateObject("Guard");
@@ -131,7 +131,7 @@ public class RegistryTests
             zone.Layer = Layers.IgnoreRaycast;
             zone.Transform.Position = new Vector3(0f, 1f, -10f);
             zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 2f, 4f); b.IsTrigger = true; });
-            trigger = zone.AddComponent<MonsterTrigger>(t => t.npcsToTrigger = [guard]);
+            trigger = zone.AddComponent<WakeSquadTrigger>(t => t.npcsToTrigger = [guard]);
         });
         Assert.False(guard!.ActiveSelf);
         field.PlacePlayer(0f, -10f);
@@ -192,14 +192,14 @@ public class RegistryTests
     public void A_trap_wakes_its_soldiers_when_used_and_stays()
     {
         SceneObject? guard = null;
-        MonsterItemTrap? trap = null;
+        WakeSquadSwitch? trap = null;
         using var field = new EnemyField(extra: scene =>
         {
             guard = scene.CreateObject("Guard");
-            trap = scene.CreateObject("Crate").AddComponent<MonsterItemTrap>(t => t.npcsToTrigger = [guard]);
+            trap = scene.CreateObject("Crate").AddComponent<WakeSquadSwitch>(t => t.npcsToTrigger = [guard]);
         });
         Assert.False(guard!.ActiveSelf);
-        trap!.SceneObject.SendMessage("ActivateObject");
+        Usables.Use(trap!.SceneObject, field.Player.SceneObject);
         Assert.True(guard.ActiveSelf);
         Assert.True(trap.SceneObject.IsAlive);
     }

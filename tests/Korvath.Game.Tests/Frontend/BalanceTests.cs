@@ -44,7 +44,7 @@ public class BalanceTests
         },
         ["weapon bought"] = game =>
         {
-            game.Hub.ShowPanel(game.Hub.weaponSelectionPanel);
+            game.Hub.ShowPanel(game.Hub.Panels.WeaponSelection);
             game.Host.Step();
             game.Click("BuyButton-MP5");
         },
@@ -120,6 +120,6 @@ public class BalanceTests
         Assert.Contains(game.Host.LogLines, l => l.StartsWith("Warning:") && l.Contains("\"CASH\" held " + cash));
         game.Click("EnergyBuy");
         Assert.Equal((0, 0), (game.Store.GetInt("CASH"), game.Store.GetInt("ENERGY")));
-        Assert.Equal("0", game.Hub.cashText!.Text);
+        Assert.Equal("0", game.Hub.Balances!.TopBar.Cash!.Text);
     }
 }

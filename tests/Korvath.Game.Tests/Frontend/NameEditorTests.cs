@@ -1,3 +1,4 @@
+using Korvath.Engine.Input;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Runtime;
 using Korvath.Engine.UI;
@@ -97,7 +98,7 @@ public class NameEditorTests
         Assert.False(game.IsShown("WelcomeGiftParticle"));
         // The name page is the one shown the next time the dialog opens.
         Assert.True(game.Runtime.AllObjects().Single(o => o.Name == "NamePanel").ActiveSelf);
-        Assert.Equal("500", game.Hub.cashText!.Text);
+        Assert.Equal("500", game.Hub.Balances!.TopBar.Cash!.Text);
     }
 
     [Fact]
@@ -132,7 +133,7 @@ public class NameEditorTests
         });
         Assert.False(game.IsShown("WelcomePanel"));
         Assert.Equal(0, game.Store.GetInt("MUSIC"));
-        game.Hub.NamePanel!.SetActive(true);
+        game.Hub.Panels.Name!.SetActive(true);
         game.Host.Step();
         Type(game, "Nomad");
         game.Click("savePlayerName");

@@ -50,7 +50,7 @@ public class SoundControllerTests
         game.Host.Step();
         var audio = game.Runtime.Audio;
         var mix = new float[2 * 480];
-        game.Hub.backgroundMusic!.Stop();
+        game.Hub.Switches!.Music!.Stop();
 
         float single = PeakOf(() => MusicController.Live!.PlayButtonSound());
         float both = PeakOf(() =>
@@ -72,5 +72,5 @@ public class SoundControllerTests
         }
     }
 
-    static int MenuMusicVoices(GameHost game) => game.Hub.backgroundMusic!.IsPlaying ? 1 : 0;
+    static int MenuMusicVoices(GameHost game) => game.Hub.Switches!.Music!.IsPlaying ? 1 : 0;
 }

@@ -1,3 +1,4 @@
+using Korvath.Game.Ads;
 using Korvath.Game.Frontend;
 using Korvath.Game.Mission;
 using Korvath.Game.Player;
@@ -62,7 +63,7 @@ public sealed class ProfileWalk
 
     void WatchAdvert()
     {
-        if (game.Runtime.Services.Ads?.Current is { } ad) Run(ad.Duration + 0.5f);
+        if (game.Runtime.Registry.Find<AdSimulation>()?.Current is { } ad) Run(ad.Duration + 0.5f);
         Dismiss();
         Run(0.5f);
     }
@@ -231,12 +232,12 @@ public sealed class ProfileWalk
     public void IntoMission(bool fromWeapons, MissionEnding ending)
     {
         if (fromWeapons && Use("StartButton"))
-            for (int i = 0; i < 40 && GameManager.Live == null; i++)
+            for (int i = 0; i < 40 && MissionManager.Live == null; i++)
             {
                 Dismiss();
                 Run(0.5f);
             }
-        if (GameManager.Live == null)
+        if (MissionManager.Live == null)
         {
             Trail.Add(MissionLoadedDirectly);
             game.Runtime.Scenes.Load(SceneNames.Game);
@@ -273,7 +274,7 @@ public sealed class ProfileWalk
     void End(MissionEnding ending)
     {
         if (ending == MissionEnding.Win)
-            for (int i = 0; i < 100 && GameManager.Live is { LevelCompleteStarted: false }; i++) Press(InputNames.DevReportKill);
+            for (int i = 0; i < 100 && MissionManager.Live is { LevelCompleteStarted: false }; i++) Press(InputNames.DevReportKill);
         else Press(InputNames.DevKillPlayer);
         Run(4f);
         if (ending == MissionEnding.Win && Use("DoubleRewardButton")) WatchAdvert();

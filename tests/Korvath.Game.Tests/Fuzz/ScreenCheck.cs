@@ -30,12 +30,12 @@ public static class ScreenCheck
     {
         if (MainMenuManager.Live is { } hub)
         {
-            yield return ("cash balance", hub.cashText);
-            yield return ("gold balance", hub.goldText);
-            yield return ("energy balance", hub.energyText);
-            foreach (var points in hub.Points) yield return ("balance points", points);
+            yield return ("cash balance", hub.Balances!.TopBar.Cash);
+            yield return ("gold balance", hub.Balances!.TopBar.Gold);
+            yield return ("energy balance", hub.Balances!.TopBar.Energy);
+            foreach (var points in new[] { hub.Balances?.InShop.Cash, hub.Balances?.InShop.Gold, hub.Balances?.InShop.Energy }) yield return ("balance points", points);
         }
-        if (GameManager.Live is { } mission) yield return ("shield count", mission.shieldCountText);
+        if (MissionManager.Live is { } mission) yield return ("shield count", mission.shieldCountText);
         var shop = game.Runtime.FindComponent<ShieldShopBalance>();
         if (shop != null)
         {
@@ -53,6 +53,6 @@ public static class ScreenCheck
             yield return editor.PlayernameProfile;
             yield return editor.WelcomePlayer;
         }
-        if (GameManager.Live is { } mission) yield return mission.PlayerName;
+        if (MissionManager.Live is { } mission) yield return mission.PlayerName;
     }
 }

@@ -1,4 +1,5 @@
 using Korvath.Engine.UI;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
 using Korvath.Game.Rewards;
@@ -97,7 +98,7 @@ public class MissionTests
         game.Mission.headShots = 2;
         Kill(game, 3);
         game.Host.Run(1f);
-        game.Mission.Player!.ApplyDamage(500f);
+        game.Mission.Player!.ApplyDamage(new Damage(500f));
         game.Host.Run(0.6f);
 
         Assert.True(game.IsShown("levelFailPanel"));
@@ -121,7 +122,7 @@ public class MissionTests
         game.Click("ShieldButton");
         Assert.True(m.isShieldOn);
         Assert.Equal(100f, m.Player.shieldPoints);
-        Assert.Equal(1f, m.shieldHalthFillImage!.FillAmount);
+        Assert.Equal(1f, m.shieldFillImage!.FillAmount);
         Assert.Equal(("0", 0), (m.shieldCountText.Text, game.Store.GetInt("SHIELDCOUNT")));
 
         m.isShieldOn = false;

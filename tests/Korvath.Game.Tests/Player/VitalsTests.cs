@@ -1,3 +1,4 @@
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 
 namespace Korvath.Game.Tests.Player;
@@ -24,11 +25,11 @@ public class VitalsTests
         var (game, player) = Mission();
         using var _ = game;
         ShieldOn(game);
-        for (int i = 0; i < 5; i++) player.ApplyDamage(10f);
+        for (int i = 0; i < 5; i++) player.ApplyDamage(new Damage(10f));
         Assert.Equal((100f, 0f), (player.hitPoints, player.shieldPoints));
         Assert.True(game.Mission.isShieldOn);
 
-        player.ApplyDamage(10f);
+        player.ApplyDamage(new Damage(10f));
         Assert.Equal(90f, player.hitPoints);
         Assert.False(game.Mission.isShieldOn);
         Assert.Equal(0.9f, game.Mission.healthFillImage!.FillAmount, 3);
@@ -40,10 +41,10 @@ public class VitalsTests
         var (game, player) = Mission();
         using var _ = game;
         ShieldOn(game);
-        player.ApplyDamage(80f);
+        player.ApplyDamage(new Damage(80f));
         Assert.Equal((100f, -60f), (player.hitPoints, player.shieldPoints));
-        Assert.Equal(0f, game.Mission.shieldHalthFillImage!.FillAmount);
-        player.ApplyDamage(5f);
+        Assert.Equal(0f, game.Mission.shieldFillImage!.FillAmount);
+        player.ApplyDamage(new Damage(5f));
         Assert.Equal(95f, player.hitPoints);
     }
 
@@ -55,10 +56,10 @@ public class VitalsTests
         ShieldOn(game);
         player.invulnerable = true;
         game.Mission.healthFillImage!.FillAmount = 0.5f;
-        player.ApplyDamage(20f);
+        player.ApplyDamage(new Damage(20f));
         Assert.Equal((100f, 60f), (player.hitPoints, player.shieldPoints));
         Assert.Equal(1f, game.Mission.healthFillImage.FillAmount);
-        Assert.Equal(0.6f, game.Mission.shieldHalthFillImage!.FillAmount, 3);
+        Assert.Equal(0.6f, game.Mission.shieldFillImage!.FillAmount, 3);
     }
 
     [Fact]
@@ -67,14 +68,14 @@ public class VitalsTests
         var (game, player) = Mission();
         using var _ = game;
         player.hitPoints = 30f;
-        player.ApplyDamage(29.6f);
+        player.ApplyDamage(new Damage(29.6f));
         var text = player.healthTexts[0]!.healthGui!;
         Assert.Equal("0", text.Text);
         Assert.Equal(FPSPlayer.Red, text.Color);
         Assert.True(player.IsDead);
 
         game.Mission.healthFillImage!.FillAmount = 0.77f;
-        player.ApplyDamage(10f);
+        player.ApplyDamage(new Damage(10f));
         Assert.Equal(0.4f, player.hitPoints, 3);
         Assert.Equal(0.77f, game.Mission.healthFillImage.FillAmount);
         game.Host.Run(1f);
@@ -87,7 +88,7 @@ public class VitalsTests
     {
         var (game, player) = Mission();
         using var _ = game;
-        player.ApplyDamage(player.hitPoints + 3f);
+        player.ApplyDamage(new Damage(player.hitPoints + 3f));
         Assert.True(player.hitPoints < 0f);
         Assert.Equal("0", player.healthTexts[0]!.healthGui!.Text);
     }
@@ -101,7 +102,7 @@ public class VitalsTests
         var (game, player) = Mission();
         using var _ = game;
         player.hitPoints = before;
-        player.ApplyDamage(10f);
+        player.ApplyDamage(new Damage(10f));
         var text = player.healthTexts[0]!;
         var expected = red ? FPSPlayer.Red : yellow ? FPSPlayer.Yellow : text.textColor;
         Assert.Equal(expected, text.healthGui!.Color);
@@ -127,12 +128,12 @@ public class VitalsTests
     {
         var (game, player) = Mission();
         using var _ = game;
-        player.ApplyDamage(5f);
+        player.ApplyDamage(new Damage(5f));
         game.Host.Run(0.3f);
-        player.ApplyDamage(5f);
+        player.ApplyDamage(new Damage(5f));
         Assert.Equal(1, player.PainSoundsPlayed);
         game.Host.Run(0.5f);
-        player.ApplyDamage(5f);
+        player.ApplyDamage(new Damage(5f));
         Assert.Equal(2, player.PainSoundsPlayed);
         Assert.True(game.Runtime.Find("PainFade") != null, "a hit flashes the pain overlay");
     }
@@ -156,7 +157,7 @@ public class VitalsTests
         var (game, player) = Mission();
         using var _ = game;
         player.regenerateHealth = true;
-        player.ApplyDamage(50f);
+        player.ApplyDamage(new Damage(50f));
         game.Host.Run(6.5f);
         Assert.Equal(50f, player.hitPoints);
         game.Host.Run(3f);

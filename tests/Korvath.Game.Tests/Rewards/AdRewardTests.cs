@@ -1,4 +1,5 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
+using Korvath.Game.Frontend;
 using Korvath.Game.Rewards;
 
 namespace Korvath.Game.Tests.Rewards;
@@ -19,12 +20,12 @@ public class AdRewardTests
 
         game.Store.SetInt("MUSIC", 1);
         game.Click("FreeGoldButton");
-        Assert.Equal(0f, game.Hub.backgroundMusic!.Volume);
+        Assert.Equal(0f, game.Hub.Switches!.Music!.Volume);
         game.WatchToTheEnd();
-        Assert.Equal(1f, game.Hub.backgroundMusic.Volume);
+        Assert.Equal(1f, game.Hub.Switches!.Music.Volume);
 
         Assert.Equal((300, 0), (game.Store.GetInt("CASH"), game.Store.GetInt("GOLD")));
-        Assert.Equal((false, true), (game.Hub.freeCash, game.Hub.freeGold));
+        Assert.Equal((false, true), (game.Hub.VideoRewards!.IsPending(MenuVideoReward.Cash), game.Hub.VideoRewards!.IsPending(MenuVideoReward.Gold)));
         Assert.True(game.IsShown("CashParticle"));
     }
 
@@ -42,7 +43,7 @@ public class AdRewardTests
         Assert.Null(game.Ads.Current);
         Assert.False(game.IsShown("AdScreen"));
         Assert.False(game.IsShown("BannerBottomLeft"));
-        Assert.True(game.Hub.freeCash);
+        Assert.True(game.Hub.VideoRewards!.IsPending(MenuVideoReward.Cash));
         Assert.Equal(0, game.Store.GetInt("CASH"));
         Assert.True(game.IsShown("quitPanel"));
     }
@@ -53,7 +54,7 @@ public class AdRewardTests
         using var game = GameHost.AtMainMenu(settings: GameHost.TestSettings with { AdLoadDelaySeconds = 5 });
         var ads = PrimaryAdNetwork.Live!;
         Assert.False(ads.isBannerLoaded);
-        game.Hub.ShowBottomleft();
+        game.Hub.ShowBottomLeftBanner();
         game.Host.Run(5f);
 
         Assert.True(ads.isBannerLoaded);
@@ -61,10 +62,10 @@ public class AdRewardTests
         Assert.False(game.IsShown("BannerBottomLeft"));
         Assert.Contains("Info: DEBUG_Banner Loaded", game.Host.LogLines);
 
-        game.Hub.ShowBottomleft();
+        game.Hub.ShowBottomLeftBanner();
         game.Host.Step();
         Assert.True(game.IsShown("BannerBottomLeft"));
-        game.Hub.HideBottomleft();
+        game.Hub.HideBottomLeftBanner();
         game.Host.Step();
         Assert.False(game.IsShown("BannerBottomLeft"));
     }
@@ -90,7 +91,7 @@ public class AdRewardTests
         using var game = GameHost.AtMainMenu();
         game.Click("SpinWheelButton");
         game.Click("WatchVideoButton");
-        game.Hub.freeEnergy = true;
+        game.Hub.VideoRewards!.OnFreeEnergy();
         game.WatchToTheEnd();
 
         var wheel = SpinWheel.Live!;

@@ -29,7 +29,7 @@ public class DailyRewardTests
         game.Click("ReceiveDailyRewardButton");
         Assert.Equal((200, 2, -1), (game.Store.GetInt("CASH"), game.Store.GetInt("NEXTDAY"), game.Store.GetInt("DAY01")));
         Assert.True(Shown(game, 1, "Received"));
-        Assert.Equal("200", game.Hub.cashText!.Text);
+        Assert.Equal("200", game.Hub.Balances!.TopBar.Cash!.Text);
 
         game.Host.Clock.Advance(TimeSpan.FromHours(24) - TimeSpan.FromMinutes(1));
         Reopen(game);

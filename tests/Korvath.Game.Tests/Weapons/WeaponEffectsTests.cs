@@ -77,7 +77,7 @@ public class WeaponEffectsTests
         Assert.True(mark.ActiveSelf);
         mission.Game.Host.Run(9f);
         Assert.False(mark.ActiveSelf);
-        Assert.Same(PellObjectPool.Instance!.Transform, mark.Transform.Parent);
+        Assert.Same(ObjectPools.Instance!.Transform, mark.Transform.Parent);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Scenes;
 using Korvath.Game.World;
 
@@ -14,14 +15,14 @@ public class HazardTests
         var crate = HazardsBuilder.Crate(f.Scene, f.Feet + new Vector3(4f, 0f, 0f));
         crate.hitPoints = 150f;
         f.Host.Step();
-        crate.ApplyDamage(100f);
+        crate.ApplyDamage(new Damage(100f));
         Assert.False(crate.broken);
-        crate.ApplyDamage(60f);
+        crate.ApplyDamage(new Damage(60f));
         Assert.True(crate.broken);
         int pieces = crate.breakParticles!.AliveCount;
         Assert.Equal((int)MathF.Round(crate.breakParticles.EmissionRate), pieces);
         Assert.All(crate.colliders, c => Assert.False(c.Enabled));
-        crate.ApplyDamage(60f);
+        crate.ApplyDamage(new Damage(60f));
         Assert.Equal(-70f, crate.hitPoints);
         f.Host.Run(0.5f);
         Assert.True(crate.SceneObject.IsAlive);
@@ -108,8 +109,8 @@ public class HazardTests
         var apple = PickupsBuilder.Apple(f.Scene, f.Feet + new Vector3(3f, 3f, 0f));
         f.Host.Run(0.5f);
         Assert.Equal(3f, apple.Transform.Position.Y, 0.01f);
-        apple.ApplyDamage(1f);
-        apple.ApplyDamage(1f);
+        apple.ApplyDamage(new Damage(1f));
+        apple.ApplyDamage(new Damage(1f));
         f.Host.Run(1.5f);
         Assert.True(apple.Falling);
         Assert.True(apple.Transform.Position.Y < 0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 using Korvath.Game.Scenes;
 
@@ -23,7 +24,7 @@ public class MineTests
         if (shield) f.FreshShield();
         var mine = Mine(f, f.Feet + new Vector3(1.5f * 1.2f - 0.2f, 0f, 0f));
         Assert.Equal(0f, mine.Transform.Position.Y, 0.01f);
-        mine.ApplyDamage(1f);
+        mine.ApplyDamage(new Damage(1f));
         f.Host.Run(0.3f);
         Assert.Equal(shield ? left : 100f - 200f, f.Player.hitPoints);
         Assert.Equal(!shield, f.Player.IsDead);
@@ -34,7 +35,7 @@ public class MineTests
     {
         using var f = new WorldField();
         var mine = Mine(f, f.Feet + new Vector3(1.6f, 0f, 0f));
-        mine.ApplyDamage(0.01f);
+        mine.ApplyDamage(new Damage(0.01f));
         f.Host.Step();
         Assert.True(mine.audioPlayed);
         Assert.Equal(100f, f.Player.hitPoints);
@@ -57,7 +58,7 @@ public class MineTests
         f.Host.Run(0.25f);
         Assert.True(mine.audioPlayed);
         Assert.Equal(shieldBefore - 400f, f.Player.shieldPoints);
-        mine.ApplyDamage(10f);
+        mine.ApplyDamage(new Damage(10f));
         f.Host.Run(0.5f);
         Assert.Equal(shieldBefore - 400f, f.Player.shieldPoints);
     }
@@ -71,7 +72,7 @@ public class MineTests
         var barrel = ExplosivesBuilder.Barrel(f.Scene, mine.Transform.Position + new Vector3(1f, 0f, 0f));
         barrel.GetComponent<Rigidbody>()!.IsKinematic = true;
         f.Host.Step();
-        mine.ApplyDamage(1f);
+        mine.ApplyDamage(new Damage(1f));
         f.Host.Run(0.3f);
         Assert.Equal(100f, f.Player.hitPoints);
         Assert.True(barrel.detonated);

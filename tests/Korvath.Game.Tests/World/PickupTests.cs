@@ -40,30 +40,32 @@ public class PickupTests
     {
         using var f = Armed();
         var mp5 = f.Weapons.Behavior(2)!;
-        (mp5.ammo, mp5.maxAmmo) = (before, 999);
+        Assert.Equal(999, mp5.Ammunition.MaxAmmo);
+        mp5.Ammunition.SetRounds(mp5.Ammunition.BulletsLeft, before);
         var box = PickupsBuilder.AmmoBox(f.Scene, Ahead(f), 2);
         box.ammoToAdd = 30;
         f.Host.Step();
         box.PickUpItem(f.Player.SceneObject);
         f.Host.Step();
-        Assert.Equal(after, mp5.ammo);
+        Assert.Equal(after, mp5.Ammunition.Ammo);
         Assert.Equal(!taken, box.SceneObject.IsAlive);
         Assert.Equal(taken ? 0 : 1, box.refused);
     }
 
     [Theory]
-    [InlineData(true, 150 + 30, false)]
-    [InlineData(false, 150, true)]
-    public void A_carried_weapons_pickup_serves_as_one_magazine(bool removeOnUse, int ammo, bool stays)
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_carried_weapons_pickup_serves_as_one_magazine(bool removeOnUse, bool stays)
     {
         using var f = Armed();
         var mp5 = f.Weapons.Behavior(2)!;
-        (mp5.ammo, mp5.bulletsPerClip) = (150, 30);
+        mp5.Ammunition.SetRounds(mp5.Ammunition.BulletsLeft, 150);
+        int ammo = stays ? 150 : 150 + mp5.Ammunition.BulletsPerClip;
         var pickup = PickupsBuilder.Weapon(f.Scene, "MP5", Ahead(f), Quaternion.Identity, removeOnUse);
         f.Host.Step();
         pickup.PickUpItem(f.Player.SceneObject);
         f.Host.Step();
-        Assert.Equal(ammo, mp5.ammo);
+        Assert.Equal(ammo, mp5.Ammunition.Ammo);
         Assert.Equal(stays, pickup.SceneObject.IsAlive);
         Assert.Equal(stays ? 1 : 0, pickup.refused);
     }
@@ -81,8 +83,8 @@ public class PickupTests
         ak.PickUpItem(f.Player.SceneObject);
         f.Host.Run(1.2f);
         Assert.Equal(1, weapons.dropCount);
-        Assert.False(weapons.Behavior(2)!.haveWeapon);
-        Assert.True(weapons.Behavior(3)!.haveWeapon);
+        Assert.False(weapons.Behavior(2)!.HaveWeapon);
+        Assert.True(weapons.Behavior(3)!.HaveWeapon);
         Assert.Equal(3, weapons.currentWeapon);
         Assert.NotNull(f.Runtime.Find("MP5" + WeaponDrop.Suffix)?.GetComponent<WeaponPickup>());
         Assert.False(ak.SceneObject.IsAlive);
@@ -153,7 +155,7 @@ public class DroppedWeaponTests
         f.Host.Step(2);
         var damage = soldier.GetComponent<Korvath.Game.Enemies.CharacterDamage>()!;
         damage.gunStayTime = 5f;
-        damage.ApplyDamage(10000f, Vector3.Zero, f.Feet, null, false, false);
+        damage.ApplyDamage(new Korvath.Game.Combat.Damage(10000f, f.Feet));
         f.Host.Run(0.5f);
         var gun = f.Runtime.FindComponent<WeaponPickup>()!;
         Assert.Equal(type.Gun, gun.weaponCode);

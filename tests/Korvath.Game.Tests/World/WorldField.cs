@@ -47,7 +47,7 @@ public sealed class WorldField : IDisposable
     public HeadlessHost Host { get; }
     public GameRuntime Runtime => Host.Runtime;
     public FPSPlayer Player { get; private set; } = null!;
-    public GameManager Manager => GameManager.Live!;
+    public MissionManager Manager => MissionManager.Live!;
     public PlayerWeapons Weapons => Runtime.FindComponent<PlayerWeapons>()!;
     public Scene Scene => Runtime.Scenes.ActiveScene!;
 

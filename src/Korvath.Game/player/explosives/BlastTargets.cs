@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.World;
 
 namespace Korvath.Game.Player;
@@ -68,14 +69,13 @@ public static class BlastTargets
         {
             case Layers.World:
             case Layers.Breakable:
-                target.GetComponent<IShotDamage>()?.ApplyDamage(amount);
+                target.GetComponent<IDamageable>()?.ApplyDamage(new Damage(amount));
                 break;
             case Layers.PlayerBody:
-                target.GetComponent<FPSPlayer>()?.ApplyDamage(amount, null, false);
+                target.GetComponent<FPSPlayer>()?.ApplyDamage(new Damage(amount, from, Kind: DamageKind.Explosion));
                 break;
             case Layers.Characters:
-                target.GetComponent<ICharacterDamage>()?.ApplyDamage(amount, Vector3.Zero, from, attacker, false, true, null, 0f);
-                target.GetComponent<ILocationDamage>()?.ApplyDamage(amount, Vector3.Zero, from, attacker, false, true);
+                target.GetComponent<IHitbox>()?.ApplyDamage(new Damage(amount, from, Vector3.Zero, attacker, DamageKind.Explosion));
                 break;
         }
     }

@@ -27,8 +27,8 @@ public sealed class GrenadeThrow : Component
     protected override void OnCreate()
     {
         weapon ??= GetComponent<WeaponBehavior>();
-        playerWeapons ??= weapon?.playerWeapons;
-        mainCamera ??= weapon?.mainCamera;
+        playerWeapons ??= weapon?.Rig.Weapons;
+        mainCamera ??= weapon?.Rig.MainCamera;
     }
 
     protected override void OnDisable() => ShowArc(false);
@@ -61,12 +61,12 @@ public sealed class GrenadeThrow : Component
 
     void PlaceArc()
     {
-        mainCamera ??= weapon?.mainCamera;
+        mainCamera ??= weapon?.Rig.MainCamera;
         if (mainCamera == null || weapon == null || arc.Count == 0) return;
         var eye = mainCamera.Transform;
-        var p = eye.Position + eye.Forward * weapon.projSpawnForward;
+        var p = eye.Position + eye.Forward * weapon.Tuning.ProjectileSpawnForward;
         // The grenade's mass is in the projectile; an impulse of the throw's force gives it this speed.
-        var v = eye.Forward * (weapon.projectileForce / GrenadeMass);
+        var v = eye.Forward * (weapon.Tuning.ProjectileForce / GrenadeMass);
         var g = Runtime.Physics.Gravity;
         const float step = 0.06f;
         for (int i = 0; i < arc.Count; i++)

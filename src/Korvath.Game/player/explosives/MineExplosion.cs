@@ -4,6 +4,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
+using Korvath.Game.Combat;
 using Korvath.Game.World;
 
 namespace Korvath.Game.Player;
@@ -13,7 +14,7 @@ namespace Korvath.Game.Player;
 /// whoever steps in. Stepped on, it beeps and blows a delay later; shot, it blows at once and hurts a delay later.
 /// Its blast does full damage within one and a half times its radius, to everything in clear view of it.
 /// </summary>
-public sealed class MineExplosion : Component, IShotDamage
+public sealed class MineExplosion : Component, IDamageable, ITriggerHandler
 {
     public float explosionDamage = 200f, damageDelay = 0.2f, blastForce = 15f, radius = 2f, randomSpawnChance = 1f;
     public AudioClip? explosionFX, beepFx;
@@ -81,7 +82,7 @@ public sealed class MineExplosion : Component, IShotDamage
     }
 
     /// <summary>Any hit sets the mine off, whatever its size; the trigger child takes none.</summary>
-    public void ApplyDamage(float damage)
+    public void ApplyDamage(in Damage damage)
     {
         if (isRadiusCollider || detonated) return;
         detonated = true;
@@ -89,7 +90,7 @@ public sealed class MineExplosion : Component, IShotDamage
         StartRoutine(Detonate(), nameof(Detonate));
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         // The body's part may be added after this one, so it is looked up when first needed.
         body ??= Transform.Parent?.SceneObject.GetComponent<MineExplosion>();
