@@ -16,12 +16,12 @@ public sealed class MissionSoundscape : Component
 {
     const float MusicStartDelay = 0.05f;
 
-    public SoundscapeTuning tuning = new();
-    public SoundscapeSounds? sounds;
-    public int mode = 1;
-    public AudioSource[] beds = [];
-    public AudioSource[] eventSources = [];
-    public AudioSource? calm, tense;
+    SoundscapeTuning tuning = new();
+    SoundscapeSounds? sounds;
+    int mode = 1;
+    AudioSource[] beds = [];
+    AudioSource[] eventSources = [];
+    AudioSource? calm, tense;
 
     SynthNoise dice = new(0x51ac3u);
     Ambience? ambience;
@@ -33,6 +33,19 @@ public sealed class MissionSoundscape : Component
 
     /// <summary>How far the tense layer is up, 0 (calm) to 1 (the height of a fight).</summary>
     public float Fight => fight;
+
+    /// <summary>The music's two layers as they are set now.</summary>
+    public float CalmVolume => calm?.Volume ?? 0f;
+    public float TenseVolume => tense?.Volume ?? 0f;
+
+    /// <summary>Whether the place's beds have started (their sounds are made on a worker).</summary>
+    public bool AmbienceStarted => ambience != null;
+
+    /// <summary>The sources the builder made, wired before the soundscape wakes.</summary>
+    public void Wire(SoundscapeTuning tuning, SoundscapeSounds sounds, int mode, AudioSource[] beds, AudioSource[] eventSources,
+        AudioSource calm, AudioSource tense) =>
+        (this.tuning, this.sounds, this.mode, this.beds, this.eventSources, this.calm, this.tense) =
+        (tuning, sounds, mode, beds, eventSources, calm, tense);
 
     protected override void OnStart() => StartWhatIsReady();
 

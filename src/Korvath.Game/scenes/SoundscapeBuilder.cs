@@ -20,10 +20,6 @@ public static class SoundscapeBuilder
             .ToArray();
         var calm = root.AddComponent<AudioSource>(a => a.IsMusic = true);
         var tense = root.AddComponent<AudioSource>(a => a.IsMusic = true);
-        return root.AddComponent<MissionSoundscape>(s =>
-        {
-            (s.tuning, s.sounds, s.mode) = (tuning, sounds, mode);
-            (s.beds, s.eventSources, s.calm, s.tense) = (beds, events, calm, tense);
-        });
+        return root.AddComponent<MissionSoundscape>(s => s.Wire(tuning, sounds, mode, beds, events, calm, tense));
     }
 }
