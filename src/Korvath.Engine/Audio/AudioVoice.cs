@@ -199,11 +199,16 @@ internal sealed class AudioVoice
             gr += stepRight;
             k += stepFilter;
             float left = Sample(data, index, next, channels, 0, frac);
-            float right = channels == 1 ? left : Sample(data, index, next, channels, 1, frac);
             l1 += (left - l1) * k;
             l2 += (l1 - l2) * k;
-            r1 += (right - r1) * k;
-            r2 += (r1 - r2) * k;
+            // A mono clip is the same in both ears, so only a stereo one needs the second filter.
+            if (channels == 1) r2 = l2;
+            else
+            {
+                float right = Sample(data, index, next, channels, 1, frac);
+                r1 += (right - r1) * k;
+                r2 += (r1 - r2) * k;
+            }
             mix[2 * i] += l2 * gl;
             mix[2 * i + 1] += r2 * gr;
             pos += step;
