@@ -4,13 +4,13 @@ namespace Korvath.Game.Content;
 public sealed record SoundscapeTuning
 {
     /// <summary>The ambience's level under the effects volume; its beds and events scale from it.</summary>
-    public float AmbienceVolume { get; init; } = 0.5f;
+    public float AmbienceVolume { get; init; } = 0.32f;
 
     /// <summary>The quiet bed of music, always under everything.</summary>
-    public float CalmVolume { get; init; } = 0.3f;
+    public float CalmVolume { get; init; } = 0.22f;
 
     /// <summary>The tense layer at the height of a fight.</summary>
-    public float TenseVolume { get; init; } = 0.55f;
+    public float TenseVolume { get; init; } = 0.45f;
 
     /// <summary>The share of its level the calm bed keeps while the tense layer is fully up.</summary>
     public float CalmInFight { get; init; } = 0.45f;
