@@ -115,13 +115,31 @@ public sealed class MissionSoundscape : Component
     void PlayEvent(AmbienceEvent kind)
     {
         if (eventSources.Length == 0 || kind.Clips.Count == 0) return;
-        var source = eventSources[nextSource];
-        nextSource = (nextSource + 1) % eventSources.Length;
+        var source = FreeEventSource();
         source.Transform.Position = AroundTheEar(kind);
         source.MinDistance = kind.NearDistance;
         source.Pitch = 1f + tuning.EventPitchSpread * dice.Next();
         var clip = kind.Clips[(int)Between(0f, kind.Clips.Count - 0.001f)];
         source.PlayOneShot(clip, kind.Volume * tuning.AmbienceVolume);
+    }
+
+    /// <summary>
+    /// The next source that has fallen quiet, so a foghorn still rolling is not moved or retuned by a gull; when all
+    /// ring, the one after the last used.
+    /// </summary>
+    AudioSource FreeEventSource()
+    {
+        int count = eventSources.Length;
+        int chosen = nextSource;
+        for (int i = 0; i < count; i++)
+        {
+            int candidate = (nextSource + i) % count;
+            if (eventSources[candidate].IsPlaying) continue;
+            chosen = candidate;
+            break;
+        }
+        nextSource = (chosen + 1) % count;
+        return eventSources[chosen];
     }
 
     Vector3 AroundTheEar(AmbienceEvent kind)

@@ -98,6 +98,45 @@ public class MissionSoundscapeTests
         Assert.True(near > 4f * far, $"near ear {near:F3}, far ear {far:F3}");
     }
 
+    [Fact]
+    public async Task The_forests_birds_call_from_around_the_player_at_their_distances()
+    {
+        using var field = new EnemyField(extra: scene => SoundscapeBuilder.Build(scene, 2));
+        await SoundscapeSounds.Of(field.Runtime).Prepare(2);
+        field.Host.Run(25f);
+
+        var ear = field.Runtime.Audio.Listener!.Transform.Position;
+        var birds = AmbienceSounds.For(2).Events.Single(e => e.Name == "Songbirds");
+        var placed = Enumerable.Range(1, new SoundscapeTuning().EventVoices)
+            .Select(i => field.Runtime.Find("AmbienceEvent" + i)!.Transform.Position - ear)
+            .Where(d => d != -ear)
+            .ToArray();
+        Assert.True(placed.Length >= 3, $"only {placed.Length} event voices were used in 25 s");
+        Assert.All(placed, d => Assert.InRange(new Vector2(d.X, d.Z).Length(), birds.MinDistance - 0.01f, 80.01f));
+        // Around the player, not all on one side.
+        Assert.True(placed.Any(d => d.X > 0) && placed.Any(d => d.X < 0) || placed.Any(d => d.Z > 0) && placed.Any(d => d.Z < 0));
+    }
+
+    [Fact]
+    public async Task The_soundscape_draws_nothing_from_the_games_random_source()
+    {
+        async Task<float> Draw(bool withSoundscape)
+        {
+            using var field = new EnemyField(seed: 77, extra: withSoundscape ? scene => SoundscapeBuilder.Build(scene, 3) : null);
+            field.Brain(0f, -30f, faction: 1);
+            if (withSoundscape)
+            {
+                await SoundscapeSounds.Of(field.Runtime).Prepare(3);
+                field.Host.Step();
+                Assert.True(Soundscape(field.Runtime).AmbienceStarted);
+            }
+            field.Host.Run(30f);
+            return field.Runtime.Random.Range(0f, 1f);
+        }
+
+        Assert.Equal(await Draw(false), await Draw(true));
+    }
+
     static MissionSoundscape Soundscape(Engine.Runtime.GameRuntime runtime) =>
         runtime.Find("Soundscape")!.GetComponent<MissionSoundscape>()!;
 }
