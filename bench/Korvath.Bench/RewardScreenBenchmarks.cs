@@ -40,7 +40,7 @@ public class RewardScreenBenchmarks
     public int Frame()
     {
         // A spin that never ends: the wheel's routine and its ticking run every frame.
-        var wheel = SpinWheel.Live!;
+        var wheel = host.Runtime.Registry.Find<SpinWheel>()!;
         if (Screen == "wheel" && !wheel.spinning) wheel.GiveReward();
         wheel.VideoSpin = 0;
         host.Runtime.Frame(1f / 60f);

@@ -16,12 +16,14 @@ public static class GameBoot
     public static void Start(GameRuntime runtime, GameContent? content = null, string firstScene = SceneNames.Boot,
         GameSettings? settings = null, bool dev = false)
     {
-        GameStatics.Reset();
-        DevCheats.IsDevRun = dev;
-        GameSettings.Current = settings ?? new GameSettings();
-        var ads = AdNetworks.Start(runtime, () => GameSettings.Current.Ads());
+        settings ??= new GameSettings();
+        runtime.Registry.Set(settings);
+        runtime.Registry.Set(new SessionState { IsDevRun = dev });
+        runtime.Registry.Set(new GameCaches());
+        runtime.Registry.Set(new BlastBuffers());
+        var ads = AdNetworks.Start(runtime, () => settings.Ads());
         ads.IsOnline ??= () => runtime.Services.Reachability.IsReachable;
-        GameContent.Current = content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log);
+        runtime.Registry.Set(content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log));
         GameScenes.RegisterAll(runtime);
         runtime.Input.Define(dev ? [.. GameInputs.Table, .. GameInputs.DevTable] : GameInputs.Table);
         runtime.Input.LoadBindings(runtime.Store, runtime.Log);

@@ -9,9 +9,6 @@ namespace Korvath.Game;
 /// </summary>
 public sealed record GameSettings
 {
-    /// <summary>The settings the running game reads; set by each boot.</summary>
-    public static GameSettings Current { get; internal set; } = new();
-
     /// <summary>Report no network at all, whatever the machine has: links and videos show the no-internet notice.</summary>
     public bool Offline { get; init; }
 

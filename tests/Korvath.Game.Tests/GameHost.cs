@@ -37,7 +37,7 @@ public sealed class GameHost : IDisposable
 
     public ProfileStore Store => Host.Store;
 
-    public MainMenuManager Hub => MainMenuManager.Live ?? throw new InvalidOperationException("no live hub");
+    public MainMenuManager Hub => Runtime.Registry.Find<MainMenuManager>() ?? throw new InvalidOperationException("no live hub");
 
     /// <summary>Boots and runs until the menu has started (the splash lasts one second).</summary>
     public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null,
@@ -67,9 +67,12 @@ public sealed class GameHost : IDisposable
         return game;
     }
 
+    /// <summary>The shipped content, loaded once for the tests that read it without a game.</summary>
+    public static GameContent ShippedContent => Shipped.Value;
+
     static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load(GameContent.ShippedFolder, new Log()));
 
-    public Korvath.Game.Mission.MissionManager Mission => Korvath.Game.Mission.MissionManager.Live ?? throw new InvalidOperationException("no live mission manager");
+    public Korvath.Game.Mission.MissionManager Mission => Runtime.Registry.Find<Korvath.Game.Mission.MissionManager>() ?? throw new InvalidOperationException("no live mission manager");
 
     public bool IsShown(string name) => Runtime.Find(name) != null;
 

@@ -21,6 +21,9 @@ public abstract class Component
 
     public GameTime Time => SceneObject.Runtime.Time;
 
+    /// <summary>The wait objects of this component's game, for its routines to yield.</summary>
+    public Waits Wait => SceneObject.Runtime.Waits;
+
     public string Name => SceneObject.Name;
 
     public bool IsAlive { get; private set; } = true;

@@ -30,6 +30,9 @@ public abstract class GameWorld : IDisposable
 
     public GameTime Time { get; } = new();
 
+    /// <summary>The wait objects this game's routines yield, made once per duration.</summary>
+    public Waits Waits { get; } = new();
+
     /// <summary>The content, settings and stand-alone components of this game (see <see cref="Core.Registry"/>).</summary>
     public Registry Registry { get; } = new();
 

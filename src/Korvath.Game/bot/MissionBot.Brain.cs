@@ -96,7 +96,7 @@ public sealed partial class MissionBot
             var head = BotSight.AimPoint(npc, head: true);
             bool chestInSight = sight.Sees(eye, npc, chest);
             if (!chestInSight && !sight.Sees(eye, npc, head)) continue;
-            if (d < ThreatWithin && threatEyes.Count < 4) threatEyes.Add(npc.Transform.Position + new Vector3(0f, npc.eyeHeight, 0f));
+            if (d < ThreatWithin && threatEyes.Count < 4) threatEyes.Add(npc.Transform.Position + new Vector3(0f, npc.EyeHeight, 0f));
             if (npc == engaged) stayWith = (npc, !chestInSight, d);
             if (d < seenDistance) (seen, seenHeadOnly, seenDistance) = (npc, !chestInSight, d);
         }

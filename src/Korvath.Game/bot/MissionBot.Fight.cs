@@ -114,7 +114,7 @@ public sealed partial class MissionBot
 
     void UseShieldWhenHurt(double now)
     {
-        if (player!.hitPoints >= ShieldBelow || mission!.isShieldOn || now - shieldPressedAt < 1.0) return;
+        if (player!.hitPoints >= ShieldBelow || mission!.IsShieldOn || now - shieldPressedAt < 1.0) return;
         if (Runtime.Store.GetInt(ProfileKeys.ShieldCount) <= 0) return;
         hands.Hold(InputNames.Shield);
         shieldPressedAt = now;
@@ -131,7 +131,7 @@ public sealed partial class MissionBot
         if (!(hurt || outnumbered || empty && seenDistance < 25f) || now < nextCoverLook) return false;
         nextCoverLook = now + 1.0;
         var grid = Runtime.Navigation.Grid;
-        if (threatEyes.Count == 0) threatEyes.Add(target.Transform.Position + new Vector3(0f, target.eyeHeight, 0f));
+        if (threatEyes.Count == 0) threatEyes.Add(target.Transform.Position + new Vector3(0f, target.EyeHeight, 0f));
         if (grid == null || !sight.FindCover(grid, Feet, threatEyes, out coverPoint)) return false;
         coverUntil = now + 5.0;
         nextCoverLook = now + 9.0;

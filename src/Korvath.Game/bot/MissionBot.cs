@@ -36,7 +36,7 @@ public sealed partial class MissionBot : Component
     MissionManager? mission;
     FPSPlayer? player;
     PlayerWeapons? weapons;
-    NPCRegistry? registry;
+    NpcRegistry? registry;
     float lastVitals;
     int lastBullets;
     WeaponBehavior? lastWeapon;
@@ -65,7 +65,7 @@ public sealed partial class MissionBot : Component
 
     protected override void OnUpdate()
     {
-        var live = MissionManager.Live;
+        var live = Runtime.Registry.Find<MissionManager>();
         if (live != mission) BeginMission(live);
         if (mission == null || player == null || !IsLive(player))
         {
@@ -108,10 +108,10 @@ public sealed partial class MissionBot : Component
     void FindParts()
     {
         if (!IsLive(weapons)) weapons = Runtime.FindComponent<PlayerWeapons>();
-        if (!IsLive(registry)) registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NPCRegistry>();
+        if (!IsLive(registry)) registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NpcRegistry>();
     }
 
-    float Vitals() => player == null ? 0f : MathF.Max(player.hitPoints, 0f) + (mission is { isShieldOn: true } ? MathF.Max(player.shieldPoints, 0f) : 0f);
+    float Vitals() => player == null ? 0f : MathF.Max(player.hitPoints, 0f) + (mission is { IsShieldOn: true } ? MathF.Max(player.shieldPoints, 0f) : 0f);
 
     /// <summary>Keeps the mission's figures: rounds gone from the magazine, health and shield lost, kills and headshots.</summary>
     void Account()
@@ -128,17 +128,17 @@ public sealed partial class MissionBot : Component
         if (weapon != null && weapon == lastWeapon && weapon.Ammunition.BulletsLeft < lastBullets) Current.Shots += lastBullets - weapon.Ammunition.BulletsLeft;
         lastWeapon = weapon;
         lastBullets = weapon?.Ammunition.BulletsLeft ?? 0;
-        Current.Kills = mission.enemyKilled;
-        Current.Headshots = mission.headShots;
-        Current.Target = mission.totalEnemies;
+        Current.Kills = mission.Kills;
+        Current.Headshots = mission.Headshots;
+        Current.Target = mission.KillTarget;
         if (!mission.LevelCompleteStarted && !player.IsDead) Current.GameSeconds = Time.Time - missionStart;
     }
 
     void FinishIfShown()
     {
         if (Current == null || Current.Over || mission == null) return;
-        if (Shown(mission.levelCompletePanel)) Current.Won = true;
-        else if (Shown(mission.levelFailPanel)) Current.Lost = true;
+        if (Shown(mission.Panels.LevelComplete)) Current.Won = true;
+        else if (Shown(mission.Panels.LevelFail)) Current.Lost = true;
         else return;
         Finished.Add(Current);
         MissionEnded?.Invoke(Current);

@@ -25,9 +25,6 @@ public sealed record GameContent
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>The content the running game reads; set by each boot.</summary>
-    public static GameContent Current { get; internal set; } = new();
-
     static readonly JsonSerializerOptions Json = new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,

@@ -40,4 +40,7 @@ public sealed record RewardsInfo
     public int VideoCash { get; init; } = 300;
     public int VideoGold { get; init; } = 7;
     public int VideoEnergy { get; init; } = 20;
+
+    /// <summary>The shields a video watched in a mission pays.</summary>
+    public int VideoShields { get; init; } = 2;
 }

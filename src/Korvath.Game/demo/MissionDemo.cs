@@ -79,8 +79,8 @@ public static class MissionDemo
     }
 
     /// <summary>The mission is over once its success or failure panel is up, or it has been left.</summary>
-    public static bool MissionOver(bool begun) =>
-        begun && (MissionManager.Live is not { } manager || manager.IsShowingEnd);
+    public static bool MissionOver(GameRuntime runtime, bool begun) =>
+        begun && (runtime.Registry.Find<MissionManager>() is not { } manager || manager.IsShowingEnd);
 
     static string ProfileJson(ProfileStore store)
     {

@@ -37,8 +37,8 @@ public sealed class MissionDemoRecording
         get
         {
             if (!recorder.Started || recorder.Finished) return false;
-            manager ??= MissionManager.Live;
-            return manager == null || MissionManager.Live != manager || manager.IsShowingEnd;
+            manager ??= runtime.Registry.Find<MissionManager>();
+            return manager == null || runtime.Registry.Find<MissionManager>() != manager || manager.IsShowingEnd;
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class WeaponShopManager : Component
 
     Routine? starting;
 
-    static EconomyInfo Economy => GameContent.Current.Economy;
+    EconomyInfo Economy => Runtime.Content().Economy;
 
     protected override void OnEnable()
     {
@@ -48,7 +48,7 @@ public sealed class WeaponShopManager : Component
 
     public void OnSelectWeapon(int index)
     {
-        MusicController.Live?.WeaponSelectPlay();
+        Runtime.Registry.Find<MusicController>()?.WeaponSelectPlay();
         ShowOnStand(index);
     }
 
@@ -59,30 +59,30 @@ public sealed class WeaponShopManager : Component
 
     public void OnUpgrade(string code)
     {
-        MusicController.Live?.WeaponSelectPlay();
+        Runtime.Registry.Find<MusicController>()?.WeaponSelectPlay();
         Runtime.Store.SetString(ProfileKeys.SelectedWeaponForUpgrade, code);
         skinPanel?.SetActive(false);
         SetAll(upgradedPanels, true);
         InitWeapons();
-        WeaponUpgradeManager.Live?.PanelEnabled();
+        Runtime.Registry.Find<WeaponUpgradeManager>()?.PanelEnabled();
     }
 
     public void OnSkins()
     {
-        MusicController.Live?.WeaponLobbyPlay();
+        Runtime.Registry.Find<MusicController>()?.WeaponLobbyPlay();
         SetAll(upgradedPanels, false);
         skinPanel?.SetActive(true);
     }
 
     public void OnBackFromSkins()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         skinPanel?.SetActive(false);
     }
 
     public void OnBuy(string code)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         int index = Economy.IndexOf(code);
         if (index < 1) return;
         var weapon = Economy.Weapons[index];
@@ -90,13 +90,13 @@ public sealed class WeaponShopManager : Component
         int balance = store.GetInt(weapon.Currency);
         if (balance < weapon.Price)
         {
-            MainMenuManager.Live?.ShowNotEnoughCurrency();
+            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
             return;
         }
-        MusicController.Live?.UnlockPlay();
+        Runtime.Registry.Find<MusicController>()?.UnlockPlay();
         store.SetInt(code, 1);
         store.SetInt(weapon.Currency, store.GetInt(weapon.Currency) - weapon.Price);
-        MainMenuManager.Live?.RefreshBalances();
+        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
         SetActive(At(buyButton, index - 1), false);
         SetActive(At(equipToggle, index), true);
         Balances.Add(store, ProfileKeys.GunsBought, 1);
@@ -104,13 +104,13 @@ public sealed class WeaponShopManager : Component
 
     public void OnEquip(string code)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         EquipByCode(code);
     }
 
     public void OnEquip(int number)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         EquipByNumber(number);
     }
 
@@ -120,7 +120,7 @@ public sealed class WeaponShopManager : Component
     /// </summary>
     public void EquipToggleChanged(int number)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         if (number >= 1 && number <= Economy.Weapons.Count) EquipByCode(Economy.Weapons[number - 1].Code);
         EquipByNumber(number);
     }
@@ -144,24 +144,24 @@ public sealed class WeaponShopManager : Component
 
     public void OnStartMission()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         // A second press while the first is under way would pay twice for one mission.
         if (starting is { IsRunning: true }) return;
         var store = Runtime.Store;
         int cost = Economy.StartEnergyCost;
         if (store.GetInt(ProfileKeys.Energy) < cost)
         {
-            MainMenuManager.Live?.OnShop();
+            Runtime.Registry.Find<MainMenuManager>()?.OnShop();
             return;
         }
         store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) - cost);
-        MainMenuManager.Live?.RefreshBalances();
+        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
         starting = StartRoutine(LoadLoadingPanel());
     }
 
     public void OnBackToLevelSelection()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         ShowPanel(levelSelectionPanel);
     }
 
@@ -203,7 +203,7 @@ public sealed class WeaponShopManager : Component
     IEnumerator LoadLoadingPanel()
     {
         energyAnim?.SetActive(true);
-        PrimaryAdNetwork.Live?.ShowInterstitialAds();
+        Runtime.Registry.Find<PrimaryAdNetwork>()?.ShowInterstitialAds();
         yield return Wait.Seconds(Economy.StartDelaySeconds);
         energyAnim?.SetActive(false);
         ShowPanel(loadingPanel);

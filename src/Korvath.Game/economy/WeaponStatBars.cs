@@ -22,7 +22,7 @@ public sealed class WeaponStatBars : Component
 
     protected override void OnStart()
     {
-        var economy = GameContent.Current.Economy;
+        var economy = Runtime.Content().Economy;
         bestDamage = Best(economy, w => w.Damage);
         bestMagazine = Best(economy, w => w.Magazine);
         bestRange = Best(economy, w => w.Range);
@@ -34,7 +34,7 @@ public sealed class WeaponStatBars : Component
 
     protected override void OnUpdate()
     {
-        var economy = GameContent.Current.Economy;
+        var economy = Runtime.Content().Economy;
         var weapon = economy.Weapon(code);
         if (weapon == null) return;
         var store = Runtime.Store;

@@ -13,10 +13,6 @@ namespace Korvath.Game.Economy;
 /// </summary>
 public sealed class WeaponUpgradeManager : Component
 {
-    public static WeaponUpgradeManager? Instance { get; private set; }
-
-    public static WeaponUpgradeManager? Live => IsLive(Instance) ? Instance : null;
-
     public Label? priceText;
     public Label? damageText, burstText, bulletText, rangeText;
     public SceneObject? cashImage, goldImage;
@@ -34,9 +30,7 @@ public sealed class WeaponUpgradeManager : Component
     readonly NumberText price = new(), damage = new(), burst = new(), bullets = new(), range = new();
     Routine? burstShown;
 
-    static EconomyInfo Economy => GameContent.Current.Economy;
-
-    internal static void ResetStatics() => Instance = null;
+    EconomyInfo Economy => Runtime.Content().Economy;
 
     /// <summary>The stat whose tab is lit.</summary>
     public UpgradeStat Selected =>
@@ -44,13 +38,16 @@ public sealed class WeaponUpgradeManager : Component
 
     protected override void OnCreate()
     {
-        if (IsLive(Instance) && Instance != this)
+        var live = Runtime.Registry.Find<WeaponUpgradeManager>();
+        if (live != null && live != this)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        Runtime.Registry.Set(this);
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     protected override void OnEnable() => PanelEnabled();
 
@@ -82,7 +79,7 @@ public sealed class WeaponUpgradeManager : Component
 
     void Tab(UpgradeStat stat)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Select(stat);
         // Light the chosen tab only; the scene decides how a lit tab looks.
         HideAllButtons();
@@ -118,15 +115,15 @@ public sealed class WeaponUpgradeManager : Component
         if (UpgradePrices.Next(Economy, group, stat, level) is not { } cost) return;
         if (store.GetInt(cost.Currency) < cost.Amount + 1)
         {
-            MainMenuManager.Live?.ShowNotEnoughCurrency();
+            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
             return;
         }
-        MusicController.Live?.PlayPowerUpSound();
+        Runtime.Registry.Find<MusicController>()?.PlayPowerUpSound();
         StopRoutine(burstShown);
         burstShown = StartRoutine(ShowBurstParticle());
         store.SetInt(UpgradePrices.LevelKey(stat, code), level + 1);
         store.SetInt(cost.Currency, store.GetInt(cost.Currency) - cost.Amount);
-        MainMenuManager.Live?.RefreshBalances();
+        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
     }
 
     public void InitWeapons()

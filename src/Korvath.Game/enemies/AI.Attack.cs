@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Game.Content;
 
@@ -8,7 +7,7 @@ namespace Korvath.Game.Enemies;
 
 public sealed partial class AI
 {
-    static readonly WaitForSeconds SettleWait = Wait.Seconds(1f);
+    static readonly WaitForSeconds SettleWait = new(1f);
 
     /// <summary>Chase, turn and shoot until the target is lost, gone or out of range; a hunter never stops.</summary>
     public IEnumerator AttackTarget()
@@ -86,7 +85,7 @@ public sealed partial class AI
     {
         if (target != null && (huntPlayer || TargetAIComponent == null || TargetNpcEnabled))
         {
-            Taunt();
+            VoiceComponent?.Taunt(Now);
             return true;
         }
         damaged = heardPlayer = heardTarget = false;
@@ -97,7 +96,7 @@ public sealed partial class AI
 
     bool pendingShot;
 
-    float SinceLevelLoad => NPCRegistryComponent != null ? Now - NPCRegistryComponent.loadTime : Now;
+    float SinceLevelLoad => NpcRegistryComponent != null ? Now - NpcRegistryComponent.loadTime : Now;
 
     /// <summary>One tick of the attack; false when the attack ends.</summary>
     bool AttackTick()
@@ -109,13 +108,13 @@ public sealed partial class AI
             if (heardPlayer && (TargetIsPlayer || TargetIsLean) || heardTarget)
             {
                 InitializeAnim();
-                speedAmt = runSpeed;
+                speedAmt = Info.RunSpeed;
                 SearchTarget(target.Position);
             }
             if (d > attackRangeAmt)
             {
                 target = null;
-                speedAmt = walkSpeed;
+                speedAmt = Info.WalkSpeed;
                 return false;
             }
         }
@@ -123,14 +122,14 @@ public sealed partial class AI
         {
             InitializeAnim();
             TargetPlayer();
-            speedAmt = runSpeed;
+            speedAmt = Info.RunSpeed;
             if (target == null) return false;
             TravelToPoint(target.Position);
         }
         lastVisibleTargetPosition = pursueTarget && LeanTransform != null ? LeanTransform.Position : AimPointOf(target!, targetEyeHeight);
         CanSeeTarget();
         if (target == null) return !huntPlayer ? false : true;
-        if (!targetVisible) return Search(now);
+        if (!TargetVisible) return Search(now);
         Engage(now, d);
         return true;
     }
@@ -140,7 +139,8 @@ public sealed partial class AI
         if (huntPlayer || !attackFinished) return true;
         if (now > timeout)
         {
-            heardPlayer = heardTarget = alertTaunt = false;
+            heardPlayer = heardTarget = false;
+            VoiceComponent?.CalmDown();
             speedAmt = 0f;
             SetSpeed(0f);
             if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
@@ -148,8 +148,8 @@ public sealed partial class AI
             return false;
         }
         InitializeAnim();
-        speedAmt = runSpeed;
-        SetSpeed(runSpeed);
+        speedAmt = Info.RunSpeed;
+        SetSpeed(Info.RunSpeed);
         SearchTarget(target!.Position);
         return true;
     }
@@ -157,7 +157,7 @@ public sealed partial class AI
     void Engage(float now, float d)
     {
         timeout = now + 6f;
-        if (d <= shootRange)
+        if (d <= Info.ShootRange)
         {
             if (!turning) RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
             speedAmt = 0f;
@@ -166,8 +166,8 @@ public sealed partial class AI
         }
         else if (!huntPlayer) SearchTarget(target!.Position);
         InitializeAnim();
-        speedAmt = runSpeed;
-        if (d < shootRange && ShotAngle() < shootAngle)
+        speedAmt = Info.RunSpeed;
+        if (d < Info.ShootRange && ShotAngle() < Info.ShootAngle)
         {
             if (attackFinished) pendingShot = true;
             else
@@ -191,32 +191,6 @@ public sealed partial class AI
         return MathF.Acos(Math.Clamp(cos, -1f, 1f)) * (180f / MathF.PI);
     }
 
-    void Taunt()
-    {
-        float now = Now;
-        if (lastTauntTime + tauntDelay < now && Runtime.Random.Value < tauntChance && (alertTaunt || alertSnds.Length == 0) && tauntSnds.Length > 0)
-        {
-            Say(tauntSnds[Runtime.Random.Range(0, tauntSnds.Length)], tauntVol);
-            lastTauntTime = now;
-        }
-        if (!alertTaunt && alertSnds.Length > 0)
-        {
-            Say(alertSnds[Runtime.Random.Range(0, alertSnds.Length)], alertVol);
-            lastTauntTime = now;
-            alertTaunt = true;
-        }
-    }
-
-    void Say(AudioClip clip, float volume)
-    {
-        if (vocalFx == null) return;
-        vocalFx.Volume = volume;
-        vocalFx.Pitch = Runtime.Random.Range(0.94f, 1f);
-        vocalFx.SpatialBlend = 1f;
-        vocalFx.Clip = clip;
-        vocalFx.Play();
-    }
-
     /// <summary>The shot sequence on its own: aim, fire the burst, pause. The attack loop runs the same steps inline.</summary>
     public IEnumerator Shoot()
     {
@@ -233,16 +207,15 @@ public sealed partial class AI
         if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
         SetAnimState(3);
         AnimatorComponent?.SetTrigger(SoldierAnimation.Attack);
-        return Wait.Seconds(delayShootTime);
+        return Wait.Seconds(Info.DelayShootTime);
     }
 
     WaitForSeconds FireShot()
     {
-        NPCAttackComponent?.Fire();
-        if (cancelAttackTaunt) vocalFx?.Stop();
+        NpcAttackComponent?.Fire();
         attackTime = Now + 2f;
         // Pauses are kept to hundredths so the few distinct waits are shared, not made anew each shot.
-        float pause = delayShootTime + Runtime.Random.Range(shotDuration, shotDuration + 0.75f);
+        float pause = Info.DelayShootTime + Runtime.Random.Range(Info.ShotDuration, Info.ShotDuration + 0.75f);
         return Wait.Seconds(MathF.Round(pause, 2));
     }
 

@@ -8,16 +8,16 @@ namespace Korvath.Game.Enemies;
 public sealed partial class AI
 {
     public const float Tick = 0.3f;
-    static readonly WaitForSeconds TickWait = Wait.Seconds(Tick), SpawnWait = Wait.Seconds(0.1f);
+    static readonly WaitForSeconds TickWait = new(Tick), SpawnWait = new(0.1f);
 
-    public IEnumerator SpawnNPC()
+    public IEnumerator SpawnNpc()
     {
         yield return SpawnWait;
         if (agent == null) yield break;
         agent.Enabled = false;
         agent.Enabled = true;
-        agent.Speed = runSpeed;
-        agent.Acceleration = 60f;
+        agent.Speed = Info.RunSpeed;
+        agent.Acceleration = Info.Acceleration;
         if (!agent.IsOnNavMesh)
         {
             yield return null;
@@ -31,12 +31,11 @@ public sealed partial class AI
         JoinRegistry();
         StartRoutine(PlayFootSteps(), nameof(PlayFootSteps));
         StartRoutine(Turner(), nameof(Turner));
-        if (objectWithAnims != myTransform) StartRoutine(UpdateModelYaw(), nameof(UpdateModelYaw));
         if (huntPlayer) StartHunt();
         else if (FirstWaypoint() is { } first && !standWatch)
         {
             curWayPoint = first;
-            speedAmt = runSpeed;
+            speedAmt = Info.RunSpeed;
             startPosition = first.Position;
             TravelToPoint(startPosition);
             StartRoutine(Patrol(), nameof(Patrol));
@@ -58,7 +57,7 @@ public sealed partial class AI
         }
         attackRange = 2048f;
         StartRoutine(AttackTarget(), nameof(AttackTarget));
-        speedAmt = runSpeed;
+        speedAmt = Info.RunSpeed;
         if (playerTransform != null) TravelToPoint(playerTransform.Position);
     }
 
@@ -73,7 +72,7 @@ public sealed partial class AI
     bool BecameHunter()
     {
         if (!huntPlayer) return false;
-        StartRoutine(SpawnNPC(), nameof(SpawnNPC));
+        StartRoutine(SpawnNpc(), nameof(SpawnNpc));
         return true;
     }
 
@@ -99,8 +98,8 @@ public sealed partial class AI
         attackRangeAmt = now < attackedTime + 6f ? 6f * attackRange : attackRange;
         IgnorePlayerOnce();
         CanSeeTarget();
-        if (target != null && targetVisible || heardPlayer || heardTarget) return true;
-        NPCRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
+        if (target != null && TargetVisible || heardPlayer || heardTarget) return true;
+        NpcRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
         return false;
     }
 
@@ -116,9 +115,9 @@ public sealed partial class AI
     {
         if (!followPlayer || orderedMove)
         {
-            if (FlatDistance(startPosition) > pickNextDestDist)
+            if (FlatDistance(startPosition) > Info.ArriveDistance)
             {
-                speedAmt = orderedMove ? runSpeed : walkSpeed;
+                speedAmt = orderedMove ? Info.RunSpeed : Info.WalkSpeed;
                 InitializeAnim();
                 TravelToPoint(startPosition);
             }
@@ -132,17 +131,17 @@ public sealed partial class AI
     {
         if (playerTransform == null) return true;
         float d = FlatDistance(playerTransform.Position);
-        if (d <= pickNextDestDist)
+        if (d <= Info.ArriveDistance)
         {
             StopMoving();
             return true;
         }
-        if (d > 2f * pickNextDestDist)
+        if (d > 2f * Info.ArriveDistance)
         {
-            speedAmt = runSpeed;
+            speedAmt = Info.RunSpeed;
             lastRunTime = Now;
         }
-        else if (Now > lastRunTime + 2f) speedAmt = walkSpeed;
+        else if (Now > lastRunTime + 2f) speedAmt = Info.WalkSpeed;
         InitializeAnim();
         TravelToPoint(playerTransform.Position);
         return false;
@@ -194,7 +193,7 @@ public sealed partial class AI
         var points = waypointGroup!.WayPoints;
         int n = points.IndexOf(curWayPoint!);
         float d = FlatDistance(p);
-        if (d >= pickNextDestDist) return false;
+        if (d >= Info.ArriveDistance) return false;
         if (patrolOnce && n == points.Count - 1 || points.Count == 1)
         {
             speedAmt = 0f;
@@ -211,9 +210,9 @@ public sealed partial class AI
     {
         if (orderedMove && !followPlayer)
         {
-            if (FlatDistance(startPosition) > pickNextDestDist)
+            if (FlatDistance(startPosition) > Info.ArriveDistance)
             {
-                speedAmt = runSpeed;
+                speedAmt = Info.RunSpeed;
                 TravelToPoint(startPosition);
                 return false;
             }
@@ -225,7 +224,7 @@ public sealed partial class AI
             FollowPlayer();
             return false;
         }
-        speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
+        speedAmt = walkOnPatrol ? Info.WalkSpeed : Info.RunSpeed;
         TravelToPoint(p);
         return false;
     }
@@ -260,15 +259,15 @@ public sealed partial class AI
     public void SetSpeed(float speed)
     {
         bool path = agent is { HasPath: true };
-        if (speed > walkSpeed && path)
+        if (speed > Info.WalkSpeed && path)
         {
             SetAnimState(2);
-            stepInterval = runStepTime;
+            stepInterval = Info.RunStepTime;
         }
         else if (speed > 0f && path)
         {
             SetAnimState(1);
-            stepInterval = walkStepTime;
+            stepInterval = Info.WalkStepTime;
         }
         else
         {
@@ -287,7 +286,7 @@ public sealed partial class AI
             return;
         }
         if (huntPlayer || target == null) return;
-        speedAmt = runSpeed;
+        speedAmt = Info.RunSpeed;
         TravelToPoint(target.Position);
     }
 
@@ -375,27 +374,15 @@ public sealed partial class AI
         return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
     }
 
-    public IEnumerator UpdateModelYaw()
-    {
-        while (true)
-        {
-            float wanted = stepInterval > 0f ? movingYaw : idleYaw;
-            float step = 180f * Time.DeltaTime;
-            yawAmt = MathF.Abs(wanted - yawAmt) <= step ? wanted : yawAmt + MathF.Sign(wanted - yawAmt) * step;
-            objectWithAnims!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawAmt * MathF.PI / 180f);
-            yield return null;
-        }
-    }
-
     public IEnumerator PlayFootSteps()
     {
         while (true)
         {
-            if (footSteps.Length > 0 && stepInterval > 0f && footstepsFx != null)
+            if (footsteps.Length > 0 && stepInterval > 0f && footstepsFx != null)
             {
                 footstepsFx.Pitch = 1f;
-                footstepsFx.Volume = footStepVol;
-                footstepsFx.PlayOneShot(footSteps[Runtime.Random.Range(0, footSteps.Length)]);
+                footstepsFx.Volume = Info.FootstepVolume;
+                footstepsFx.PlayOneShot(footsteps[Runtime.Random.Range(0, footsteps.Length)]);
             }
             yield return stepInterval > 0f ? Wait.Seconds(stepInterval) : null;
         }

@@ -79,7 +79,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         if (AIComponent != null) AIComponent.attackedTime = (float)Time.Time;
         if (hitPoints > 0f) return;
         onDie?.Invoke();
-        AIComponent?.vocalFx?.Stop();
+        AIComponent?.VoiceComponent?.Hush();
         if (isPlayer && Runtime.Random.Value <= sloMoDeathChance) SlowMotion(sloMoDeathTime);
         if (!HasRagdoll) Die();
         else if (!ragdollActive) RagDollDie(hitBody, bodyForce);
@@ -102,7 +102,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         if (other == null || other.factionNum == ai.factionNum) return;
         ai.target = attacker;
         ai.TargetAIComponent = other;
-        ai.targetEyeHeight = other.eyeHeight;
+        ai.targetEyeHeight = other.EyeHeight;
         ai.damaged = true;
     }
 
@@ -113,7 +113,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
             hitPoints = 0f;
             return;
         }
-        if (AIComponent is { playerIsBehind: true } && AIComponent.PlayerWeaponsComponent is { MeleeAttack: true })
+        if (AIComponent?.Senses is { PlayerIsBehind: true } && AIComponent.PlayerWeaponsComponent is { MeleeAttack: true })
         {
             hitPoints -= BackstabMultiplier * damage;
             if (sloMoBackstab) SlowMotion(sloMoBackstabTime);
@@ -133,8 +133,8 @@ public sealed partial class CharacterDamage : Component, IHitbox
     {
         var ai = AIComponent;
         if (ai == null) return;
-        ai.NPCRegistryComponent?.UnregisterNPC(ai);
-        ai.NPCSpawnerComponent?.UnregisterSpawnedNPC(ai);
+        ai.NpcRegistryComponent?.UnregisterNpc(ai);
+        ai.NpcSpawnerComponent?.UnregisterSpawnedNpc(ai);
     }
 
     public void RagDollDie(Rigidbody? hitBody, float bodyForce)
@@ -144,7 +144,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         var animator = AIComponent?.AnimatorComponent ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
         ragdollActive = true;
-        var attack = GetComponent<NPCAttack>();
+        var attack = GetComponent<NpcAttack>();
         if (attack != null)
         {
             attack.HideFlash();
@@ -169,19 +169,19 @@ public sealed partial class CharacterDamage : Component, IHitbox
     /// The kill is reported once, half a second after the body falls. A soldier of the player's own side (a
     /// hostage, an escort) who dies is a loss, not a hostile down, so it never counts towards the level's target.
     /// </summary>
-    public IEnumerator Wait()
+    public new IEnumerator Wait()
     {
         if (!once) yield break;
         once = false;
         if (AIComponent != null && AIComponent.factionNum == AI.PlayerFaction) yield break;
-        yield return Engine.Core.Wait.Seconds(0.5f);
+        yield return Runtime.Waits.Seconds(0.5f);
         KillsReported++;
-        MissionManager.Live?.OnEnemyKilled();
+        Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
     }
 
     public IEnumerator ApplyForce(Rigidbody? body, float force)
     {
-        yield return Engine.Core.Wait.Seconds(0.02f);
+        yield return Runtime.Waits.Seconds(0.02f);
         if (!explosionCheck)
         {
             body?.AddForce(attackDir2 * attackForce, ForceMode.Impulse);

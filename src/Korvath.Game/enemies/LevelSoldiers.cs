@@ -17,7 +17,7 @@ public static class LevelSoldiers
 
     public static void Populate(Scene scene, SceneObject level, LevelLayout layout, int number)
     {
-        var types = GameContent.Current.Enemies;
+        var types = scene.Runtime.Content().Enemies;
         if (!types.PlaceInLevels) return;
         var marks = layout.Marks.Where(m => m.Kind == MarkKinds.Enemy).ToArray();
         var routes = Routes(scene, level, layout);
@@ -25,7 +25,7 @@ public static class LevelSoldiers
         var start = LevelFloor.Point(layout, layout.Start);
         for (int i = 0; i < marks.Length; i++)
         {
-            var type = TypeFor(marks[i].Type ?? Rotation[(i + number) % Rotation.Length], layout.Difficulty);
+            var type = TypeFor(types, marks[i].Type ?? Rotation[(i + number) % Rotation.Length], layout.Difficulty);
             var feet = LevelFloor.Point(layout, marks[i].At);
             float yaw = marks[i].Yaw ?? YawToward(feet, start);
             SoldierBuilder.Build(scene, type, feet, yaw, Orders(marks[i], routeOf.GetValueOrDefault(i, -1), routes), level.Transform);
@@ -34,9 +34,9 @@ public static class LevelSoldiers
     }
 
     /// <summary>The type as the enemies file gives it, with the level's difficulty on its health, damage, spread and reaction.</summary>
-    public static EnemyTypeInfo TypeFor(string name, LevelDifficulty d)
+    public static EnemyTypeInfo TypeFor(EnemiesInfo enemies, string name, LevelDifficulty d)
     {
-        var type = GameContent.Current.Enemies.Find(name) ?? new EnemyTypeInfo();
+        var type = enemies.Find(name) ?? new EnemyTypeInfo();
         return type with
         {
             HitPoints = type.HitPoints * d.Health,
@@ -102,12 +102,12 @@ public static class LevelSoldiers
     /// <summary>The spawner, switched off, and the trigger round its wake point that switches it on.</summary>
     static void Spawner(Scene scene, SceneObject level, LevelLayout layout, LevelSpawner s, int number, WaypointGroup[] routes)
     {
-        var type = TypeFor(s.Type, layout.Difficulty);
+        var type = TypeFor(scene.Runtime.Content().Enemies, s.Type, layout.Difficulty);
         var obj = scene.CreateObject("Spawner" + number, level.Transform);
         obj.Transform.Position = LevelFloor.Point(layout, s.At);
-        var spawner = obj.AddComponent<NPCSpawner>(n =>
+        var spawner = obj.AddComponent<NpcSpawner>(n =>
         {
-            n.NPCTemplate = (position, rotation) =>
+            n.NpcTemplate = (position, rotation) =>
                 SoldierBuilder.Build(scene, type, position, 0f, new SoldierOrders { Spawned = true }, level.Transform);
             (n.unlimitedSpawning, n.NpcsToSpawn, n.maxActiveNpcs, n.spawnDelay) = (false, s.Count, s.MaxActive, s.Delay);
             n.huntPlayer = s.Hunt;

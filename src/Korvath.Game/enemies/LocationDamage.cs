@@ -56,7 +56,7 @@ public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, IColli
         if (Runtime.Random.Value <= sloMoKillChance && AIComponent.fpsPlayer is { } player && player.IsActiveAndEnabled)
             player.StartRoutine(player.ActivateBulletTime(sloMoTime), "ActivateBulletTime");
         headShotState = true;
-        if (MissionManager.Live is { } manager) manager.headShots++;
+        if (Runtime.Registry.Find<MissionManager>() is { } manager) manager.CountHeadshot();
     }
 
     /// <summary>A fallen body part stops meeting the living soldiers it lands on.</summary>

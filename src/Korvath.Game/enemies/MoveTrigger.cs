@@ -32,11 +32,8 @@ public sealed class MoveTrigger : Component, ITriggerHandler
         if (!other.SceneObject.CompareTag("Player") || npc == null || movePosition == null) return;
         if (!npc.IsActiveAndEnabled || moved || npc.followed) return;
         npc.GoToPosition(movePosition.Position, runToGoal);
-        if (followSnds.Length > 0 && npc.vocalFx != null)
-        {
-            npc.vocalFx.Volume = followVol;
-            npc.Voice(followSnds[Runtime.Random.Range(0, followSnds.Length)]);
-        }
+        if (followSnds.Length > 0 && npc.VoiceComponent is { CanSpeak: true } voice)
+            voice.Say(followSnds[Runtime.Random.Range(0, followSnds.Length)], followVol);
         if (nextMoveTrigger != null)
         {
             nextMoveTrigger.SceneObject.SetActive(true);
@@ -50,7 +47,7 @@ public sealed class MoveTrigger : Component, ITriggerHandler
     {
         var npc = npcToMove;
         if (!moved || rotated || npc == null || movePosition == null) return;
-        if (System.Numerics.Vector3.Distance(npc.Transform.Position, movePosition.Position) > npc.pickNextDestDist) return;
+        if (System.Numerics.Vector3.Distance(npc.Transform.Position, movePosition.Position) > npc.Info.ArriveDistance) return;
         npc.cancelRotate = false;
         if (npc.playerTransform != null && npc.IsActiveAndEnabled)
             npc.RotateTowards(npc.playerTransform.Position, 10f, 2f, false);

@@ -17,7 +17,7 @@ public sealed class OneShotSound : Component
         float pitch, float minDistance, float maxDistance)
     {
         if (clip == null) return;
-        if (World.PlayAudioAtPos.PlayClipAt(clip, position, volume, spatialBlend, pitch, minDistance, maxDistance) != null) return;
+        if (World.PlayAudioAtPos.PlayClipAt(runtime, clip, position, volume, spatialBlend, pitch, minDistance, maxDistance) != null) return;
         var obj = runtime.CreateObject("OneShotSound");
         obj.Transform.Position = position;
         var source = obj.AddComponent<AudioSource>(a =>

@@ -27,42 +27,40 @@ public static class SoldierBuilder
         ("ThighL", "Hips", 7f, true), ("ShinL", "ThighL", 4f, true), ("ThighR", "Hips", 7f, true), ("ShinR", "ThighR", 4f, true),
     ];
 
-    static readonly Dictionary<string, SoldierFigure.Look> Looks = new();
 
     public static SceneObject Build(Scene scene, EnemyTypeInfo type, Vector3 feet, float yaw, SoldierOrders? orders = null,
         Transform? parent = null)
     {
         orders ??= new SoldierOrders();
-        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(type));
+        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(scene.Runtime.Caches(), type));
         var root = animator.SceneObject;
         root.SetActive(false);
         if (parent != null) root.Transform.SetParent(parent);
         SetLayer(root.Transform, Layers.Characters);
         var gun = Gun(root, type.Gun);
         var gunSource = root.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 2f; a.MaxDistance = 120f; a.Rolloff = AudioRolloff.Logarithmic; });
-        root.AddComponent<NavAgent>(a => { a.Speed = type.RunSpeed; a.Acceleration = 60f; a.AngularSpeed = 540f; });
+        root.AddComponent<NavAgent>(a => { a.Speed = type.RunSpeed; a.Acceleration = type.Acceleration; a.AngularSpeed = type.AngularSpeed; });
         Body(root, type);
         root.AddComponent<RemoveBody>();
-        var ai = root.AddComponent<AI>(ai => Brain(ai, type, orders));
+        var ai = root.AddComponent<AI>(ai => ai.Use(type, orders, EnemySounds.Shared.Footsteps));
+        root.AddComponent<SoldierPerception>();
+        root.AddComponent<SoldierVoice>(v => v.Use(type, EnemySounds.Shared.Voice(type.Voice)));
         root.AddComponent<CharacterDamage>(d => Health(d, type, gun.Model));
         Locations(root, type, ai);
         var fx = NpcShotFx.Build(root);
-        root.AddComponent<NPCAttack>(a => GunInfo(a, type, gunSource, gun.Flash, fx));
+        root.AddComponent<NpcAttack>(a => GunInfo(a, type, gunSource, gun.Flash, fx));
         root.SetActive(true);
         return root;
     }
 
-    static SoldierFigure.Look LookOf(EnemyTypeInfo type)
+    static SoldierFigure.Look LookOf(GameCaches caches, EnemyTypeInfo type)
     {
         string key = type.Name + type.Uniform + type.Gear + type.Skin;
-        if (Looks.TryGetValue(key, out var look)) return look;
-        look = new SoldierFigure.Look(
+        return caches.SoldierLook(key, () => new SoldierFigure.Look(
             new Material(type.Name + "Uniform", Color.FromHex(type.Uniform), SurfacePattern.Camouflage) { PatternColor = Color.FromHex(type.UniformPattern), PatternScale = 2f },
             new Material(type.Name + "Gear", Color.FromHex(type.Gear)),
             new Material(type.Name + "Skin", Color.FromHex(type.Skin)),
-            new Material(type.Name + "Metal", new Color(46, 48, 52)));
-        Looks[key] = look;
-        return look;
+            new Material(type.Name + "Metal", new Color(46, 48, 52))));
     }
 
     static void SetLayer(Transform t, int layer)
@@ -140,26 +138,6 @@ public static class SoldierBuilder
         }
     }
 
-    static void Brain(AI ai, EnemyTypeInfo type, SoldierOrders orders)
-    {
-        var voice = EnemySounds.Shared.Voice(type.Voice);
-        (ai.factionNum, ai.followOnUse, ai.ignoreFriendlyFire) = (type.FactionNum, type.FollowOnUse, type.IgnoreFriendlyFire);
-        (ai.runSpeed, ai.walkSpeed, ai.eyeHeight, ai.listenRange) = (type.RunSpeed, type.WalkSpeed, type.EyeHeight, type.ListenRange);
-        (ai.attackRange, ai.shootRange, ai.shootAngle) = (type.AttackRange, type.ShootRange, type.ShootAngle);
-        (ai.delayShootTime, ai.shotDuration) = (type.DelayShootTime, type.ShotDuration);
-        (ai.waypointGroup, ai.firstWaypoint, ai.huntPlayer, ai.standWatch) = (orders.Route, orders.FirstWaypoint, orders.HuntPlayer, orders.StandWatch);
-        (ai.patrolOnce, ai.walkOnPatrol, ai.spawned) = (orders.PatrolOnce, orders.WalkOnPatrol, orders.Spawned);
-        ai.footSteps = EnemySounds.Shared.Footsteps;
-        (ai.walkStepTime, ai.runStepTime) = (0.5f, 0.32f);
-        ai.alertSnds = [voice.Alert];
-        ai.tauntSnds = voice.Taunts;
-        ai.tauntDelay = 6f;
-        ai.tauntChance = 0.25f;
-        if (!type.FollowOnUse) return;
-        (ai.followFx1, ai.followFx2, ai.stayFx1, ai.stayFx2) = (voice.Follow1, voice.Follow2, voice.Stay1, voice.Stay2);
-        (ai.moveToFx1, ai.moveToFx2, ai.jokeFx) = (voice.MoveTo1, voice.MoveTo2, voice.Joke);
-    }
-
     static void Health(CharacterDamage d, EnemyTypeInfo type, SceneObject gun)
     {
         d.hitPoints = type.HitPoints;
@@ -187,7 +165,7 @@ public static class SoldierBuilder
         }
     }
 
-    static void GunInfo(NPCAttack a, EnemyTypeInfo type, AudioSource source, MeshRenderer flash, NpcShotFx fx)
+    static void GunInfo(NpcAttack a, EnemyTypeInfo type, AudioSource source, MeshRenderer flash, NpcShotFx fx)
     {
         (a.fireRate, a.burstShots, a.randomShots) = (type.FireRate, type.BurstShots, type.RandomShots);
         (a.damage, a.inaccuracy) = (type.Damage, type.Inaccuracy);

@@ -13,7 +13,7 @@ namespace Korvath.Game.Enemies;
 /// </summary>
 public sealed class WaveManager : Component
 {
-    public List<NPCSpawner> NpcSpawners = new();
+    public List<NpcSpawner> NpcSpawners = new();
     public Wave[] waves = [];
     public float warmupTime = 30f, countDown, startTime = -512f;
     public int NpcsToSpawn, killedNpcs, waveNumber;
@@ -133,7 +133,7 @@ public sealed class WaveManager : Component
                 spawner.unlimitedSpawning = false;
                 continue;
             }
-            spawner.NPCTemplate = wave.NpcTypes[i];
+            spawner.NpcTemplate = wave.NpcTypes[i];
             spawner.NpcsToSpawn = wave.NpcCounts[i];
             spawner.maxActiveNpcs = wave.NpcLoads[i];
             spawner.spawnDelay = wave.NpcDelays[i];

@@ -31,7 +31,7 @@ public sealed class DisplaySettingsPage : Component
     {
         // F11 switches the window by itself; the page shows, and keeps, the mode the window is in.
         if (!AwaitingKeep && (int)Display.Mode != PlayerSettings.WindowMode.Read(Runtime.Store))
-            PlayerSettings.WindowMode.Write(Runtime.Store, (int)Display.Mode);
+            PlayerSettings.WindowMode.Write(Runtime, (int)Display.Mode);
         ShowResolution();
     }
 
@@ -84,14 +84,14 @@ public sealed class DisplaySettingsPage : Component
 
     public void OnKeepDisplay()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         revertAt = double.NaN;
         keepDialog?.SetActive(false);
     }
 
     public void OnRevertDisplay()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Revert();
     }
 
@@ -101,7 +101,7 @@ public sealed class DisplaySettingsPage : Component
 
     void StepResolution(int direction)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         var sizes = Sizes();
         var store = Runtime.Store;
         var now = new DisplayMode(PlayerSettings.ResolutionWidth.Read(store), PlayerSettings.ResolutionHeight.Read(store));
@@ -109,8 +109,8 @@ public sealed class DisplaySettingsPage : Component
         var next = sizes[(at + direction + sizes.Count) % sizes.Count];
         if (next == now) return;
         Remember();
-        PlayerSettings.ResolutionWidth.Write(store, next.Width);
-        PlayerSettings.ResolutionHeight.Write(store, next.Height);
+        PlayerSettings.ResolutionWidth.Write(Runtime, next.Width);
+        PlayerSettings.ResolutionHeight.Write(Runtime, next.Height);
         ModeChanged();
     }
 
@@ -119,9 +119,9 @@ public sealed class DisplaySettingsPage : Component
         revertAt = double.NaN;
         keepDialog?.SetActive(false);
         var store = Runtime.Store;
-        PlayerSettings.WindowMode.Write(store, previous.Mode);
-        PlayerSettings.ResolutionWidth.Write(store, previous.Width);
-        PlayerSettings.ResolutionHeight.Write(store, previous.Height);
+        PlayerSettings.WindowMode.Write(Runtime, previous.Mode);
+        PlayerSettings.ResolutionWidth.Write(Runtime, previous.Width);
+        PlayerSettings.ResolutionHeight.Write(Runtime, previous.Height);
         Apply();
         ShowResolution();
     }

@@ -29,7 +29,7 @@ public sealed class FirstTimeRewardOffer : Component
     /// <summary>The card's collect button: the hub pays, then the marker keeps the card from coming back.</summary>
     public void Collect()
     {
-        var hub = MainMenuManager.Live;
+        var hub = Runtime.Registry.Find<MainMenuManager>();
         if (hub == null || !IsOffered) return;
         var before = Balances.Read(Runtime.Store);
         hub.OnCollectFirstTimeReward();

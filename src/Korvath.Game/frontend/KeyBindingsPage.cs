@@ -79,14 +79,14 @@ public sealed class KeyBindingsPage : Component
 
     public void OnResetBindings()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Runtime.Input.ResetToDefaults();
         Refresh();
     }
 
     public void OnSwapBinding()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         if (capturing != null && conflictWith != null) Swap(capturing, conflictWith, pending, captureSlot);
         CloseConflict();
         CloseCapture();
@@ -95,7 +95,7 @@ public sealed class KeyBindingsPage : Component
 
     public void OnCancelBinding()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         CancelCapture();
     }
 
@@ -115,7 +115,7 @@ public sealed class KeyBindingsPage : Component
 
     void BeginCapture(int row, int slot)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         string? name = InputAt(row);
         if (name == null) return;
         (capturing, captureSlot, captureArmed) = (name, slot, false);
@@ -136,7 +136,7 @@ public sealed class KeyBindingsPage : Component
         if (owner == null)
         {
             Runtime.Input.Rebind(capturing!, BindingSlots.Replace(Runtime.Input.GetBinding(capturing!)!, captureSlot, source));
-            MusicController.Live?.PlayButtonSound();
+            Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
             capturing = null;
             Refresh();
             return;
@@ -159,7 +159,7 @@ public sealed class KeyBindingsPage : Component
 
     void Clear(int row, int slot)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         if (InputAt(row) is not { } name || Runtime.Input.GetBinding(name) is not { } binding) return;
         Runtime.Input.Rebind(name, BindingSlots.Replace(binding, slot, null));
         Refresh();
@@ -167,7 +167,7 @@ public sealed class KeyBindingsPage : Component
 
     void TurnPage(int direction)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         page = (page + direction + PageCount) % PageCount;
         Refresh();
     }

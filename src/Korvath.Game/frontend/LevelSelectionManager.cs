@@ -59,7 +59,7 @@ public sealed class LevelSelectionManager : Component
     /// <summary>Remembers the choice even for a locked level; only an open one gets its briefing and the next button.</summary>
     public void OnLevel(int index)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         var store = Runtime.Store;
         store.SetInt(ProfileKeys.SelectedLevelIndex, index);
         if (store.GetInt(ProfileKeys.Level(index)) != 1)
@@ -80,10 +80,10 @@ public sealed class LevelSelectionManager : Component
 
     public void OnNext()
     {
-        MusicController.Live?.WeaponLobbyPlay();
+        Runtime.Registry.Find<MusicController>()?.WeaponLobbyPlay();
         ShowPanel(weaponSelectionPanel);
-        PrimaryAdNetwork.Live?.RequestingBanners();
-        PrimaryAdNetwork.Live?.HideBannerTop_B();
+        Runtime.Registry.Find<PrimaryAdNetwork>()?.RequestingBanners();
+        Runtime.Registry.Find<PrimaryAdNetwork>()?.HideBannerTop_B();
     }
 
     public void OnBackToModeSelection() => ShowPanel(modeSelectionPanel);
@@ -103,6 +103,6 @@ public sealed class LevelSelectionManager : Component
             levels[i]?.Transform.Find(SelectedMarkName)?.SceneObject.SetActive(i == index - 1);
         if (briefingTitle == null) return;
         int mode = (index - 1) / 10 + 1;
-        briefingTitle.Text = $"LEVEL {index}  ·  MODE {mode}: {GameContent.Current.Selection.ModeName(mode)}";
+        briefingTitle.Text = $"LEVEL {index}  ·  MODE {mode}: {Runtime.Content().Selection.ModeName(mode)}";
     }
 }

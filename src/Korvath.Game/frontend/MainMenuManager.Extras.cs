@@ -9,11 +9,11 @@ public sealed partial class MainMenuManager
 {
     bool Online => Runtime.Services.Reachability.IsReachable;
 
-    public void OnPrivacyPolicy() => OpenLink(GameSettings.Current.PrivacyPolicyUrl);
+    public void OnPrivacyPolicy() => OpenLink(Runtime.Settings().PrivacyPolicyUrl);
 
-    public void OnQuillmoor() => OpenLink(GameSettings.Current.QuillmoorUrl);
+    public void OnQuillmoor() => OpenLink(Runtime.Settings().QuillmoorUrl);
 
-    public void OnTessaline() => OpenLink(GameSettings.Current.TessalineUrl);
+    public void OnTessaline() => OpenLink(Runtime.Settings().TessalineUrl);
 
     public void OnMoreGames()
     {
@@ -23,8 +23,8 @@ public sealed partial class MainMenuManager
             ShowNoInternet();
             return;
         }
-        MusicController.Live?.PlayBonusSound();
-        Links.Open(Runtime, GameSettings.Current.DeveloperPageUrl);
+        Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
+        Links.Open(Runtime, Runtime.Settings().DeveloperPageUrl);
     }
 
     void OpenLink(string url)
@@ -49,12 +49,12 @@ public sealed partial class MainMenuManager
     /// <summary>The rating reward, granted once for the life of the profile.</summary>
     public void GrantFreeM1911Skin()
     {
-        if (FreeM1911Button == 1) return;
+        if (Runtime.Session().FreeM1911Button == 1) return;
         // Through the skin shop, so its in-memory flag knows at once and it cannot sell the skin again.
         var skins = WeaponSkinManager.Instance(Runtime);
         if (skins != null) skins.HideM1911Button();
         else if (Runtime.Store.GetInt(ProfileKeys.BuyM1911) != 1) Runtime.Store.SetInt(ProfileKeys.BuyM1911, 1);
-        FreeM1911Button = 1;
+        Runtime.Session().FreeM1911Button = 1;
         Runtime.Store.SetInt(ProfileKeys.FreeM1911, 1);
     }
 
@@ -69,9 +69,9 @@ public sealed partial class MainMenuManager
 
     public void ShowTopBanner() => Banners()?.ShowBannerTop_B();
 
-    static PrimaryAdNetwork? Banners()
+    PrimaryAdNetwork? Banners()
     {
-        var ads = PrimaryAdNetwork.Live;
+        var ads = Runtime.Registry.Find<PrimaryAdNetwork>();
         ads?.RequestingBanners();
         return ads;
     }

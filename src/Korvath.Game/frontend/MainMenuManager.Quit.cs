@@ -7,7 +7,7 @@ public sealed partial class MainMenuManager
 {
     public void OnQuit()
     {
-        PrimaryAdNetwork.Live?.ShowInterstitialAds();
+        Runtime.Registry.Find<PrimaryAdNetwork>()?.ShowInterstitialAds();
         PlayButtonSound();
         ShowPanel(Panels.Quit);
     }

@@ -13,13 +13,6 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed partial class MainMenuManager : Component
 {
-    public static MainMenuManager? Instance { get; private set; }
-
-    /// <summary>Whether the free M1911 skin was granted; kept for the life of the process.</summary>
-    public static int FreeM1911Button;
-
-    public static MainMenuManager? Live => IsLive(Instance) ? Instance : null;
-
     public MenuPanelSet Panels { get; internal set; } = new();
 
     public MenuBalances? Balances { get; internal set; }
@@ -35,32 +28,28 @@ public sealed partial class MainMenuManager : Component
     /// <summary>The badge on the rate button that promises the free skin until it is granted.</summary>
     public SceneObject? FreeSkinBadge { get; internal set; }
 
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        FreeM1911Button = 0;
-    }
-
     protected override void OnCreate()
     {
-        if (IsLive(Instance))
+        if (Runtime.Registry.Find<MainMenuManager>() != null)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        Runtime.Registry.Set(this);
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     protected override void OnStart()
     {
-        var ads = Rewards.PrimaryAdNetwork.Live;
+        var ads = Runtime.Registry.Find<Rewards.PrimaryAdNetwork>();
         ads?.RequestingBanners();
         ads?.ShowBannerBottomLeft_B();
         ads?.HideBannerTop_B();
         var store = Runtime.Store;
         Profile.Balances.RepairNegative(store, Runtime.Log);
         Runtime.Services.Application.ScreenNeverSleeps = true;
-        FreeM1911Button = store.GetInt(ProfileKeys.FreeM1911, FreeM1911Button);
+        Runtime.Session().FreeM1911Button = store.GetInt(ProfileKeys.FreeM1911, Runtime.Session().FreeM1911Button);
         SetText(ServiceRecord.Kills, store.GetInt(ProfileKeys.Kills));
         SetText(ServiceRecord.Deaths, store.GetInt(ProfileKeys.PlayerDeath));
         SetText(ServiceRecord.Headshots, store.GetInt(ProfileKeys.TotalHeadshots));
@@ -82,7 +71,7 @@ public sealed partial class MainMenuManager : Component
             PlayButtonSound();
             ShowPanel(Panels.Quit);
         }
-        FreeSkinBadge?.SetActive(FreeM1911Button == 0);
+        FreeSkinBadge?.SetActive(Runtime.Session().FreeM1911Button == 0);
     }
 
     public void RefreshBalances() => Balances?.Refresh();
@@ -144,10 +133,10 @@ public sealed partial class MainMenuManager : Component
     public void OnBuyEnergy()
     {
         var store = Runtime.Store;
-        var trade = GameContent.Current.Menu.EnergyPurchase;
+        var trade = Runtime.Content().Menu.EnergyPurchase;
         // A full energy balance would take the cash and give nothing back, so it is refused like too little cash.
         if (store.GetInt(ProfileKeys.Cash) < trade.PriceInCash || !Profile.Balances.HasRoom(store, ProfileKeys.Energy)) return;
-        MusicController.Live?.BuyEffectPlay();
+        Runtime.Registry.Find<MusicController>()?.BuyEffectPlay();
         ShowBurst(RewardBurstKind.Energy);
         Profile.Balances.Add(store, ProfileKeys.Energy, trade.Energy);
         Profile.Balances.Add(store, ProfileKeys.Cash, -trade.PriceInCash);
@@ -155,9 +144,9 @@ public sealed partial class MainMenuManager : Component
 
     public void OnCollectFirstTimeReward()
     {
-        MusicController.Live?.PlayBonusSound();
+        Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
         var store = Runtime.Store;
-        var reward = GameContent.Current.Menu.FirstTimeReward;
+        var reward = Runtime.Content().Menu.FirstTimeReward;
         Profile.Balances.Add(store, ProfileKeys.Cash, reward.Cash);
         Profile.Balances.Add(store, ProfileKeys.Gold, reward.Gold);
         Profile.Balances.Add(store, ProfileKeys.Grenade, reward.Grenades);
@@ -176,17 +165,17 @@ public sealed partial class MainMenuManager : Component
 
     public void ShowBurst(RewardBurstKind kind) => Notices?.ShowBurst(kind);
 
-    public void PlayButtonSound() => MusicController.Live?.PlayButtonSound();
+    public void PlayButtonSound() => Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
 
-    public void PlayWeaponSelectSound() => MusicController.Live?.WeaponSelectPlay();
+    public void PlayWeaponSelectSound() => Runtime.Registry.Find<MusicController>()?.WeaponSelectPlay();
 
-    public void PlayWeaponPanelSound() => MusicController.Live?.WeaponLobbyPlay();
+    public void PlayWeaponPanelSound() => Runtime.Registry.Find<MusicController>()?.WeaponLobbyPlay();
 
-    public void PlayErrorSound() => MusicController.Live?.ErrorPlay();
+    public void PlayErrorSound() => Runtime.Registry.Find<MusicController>()?.ErrorPlay();
 
-    public void PlayUnlockSound() => MusicController.Live?.UnlockPlay();
+    public void PlayUnlockSound() => Runtime.Registry.Find<MusicController>()?.UnlockPlay();
 
-    public void PlayBuySound() => MusicController.Live?.BuyEffectPlay();
+    public void PlayBuySound() => Runtime.Registry.Find<MusicController>()?.BuyEffectPlay();
 
     static void SetText(Label? label, int value)
     {

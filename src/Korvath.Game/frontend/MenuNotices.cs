@@ -20,7 +20,7 @@ public sealed class MenuNotices : Component
     /// <summary>One burst per <see cref="RewardBurstKind"/>, in its order.</summary>
     public IReadOnlyList<SceneObject?> Bursts { get; internal set; } = [];
 
-    protected override void OnCreate() => info = GameContent.Current.Menu;
+    protected override void OnCreate() => info = Runtime.Content().Menu;
 
     public void ShowNoInternet() => Show(NoInternet);
 

@@ -45,7 +45,7 @@ public sealed class MenuSwitches : Component
 
     public void OnQuality(int index)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Runtime.Services.Application.QualityLevel = index;
         Runtime.Store.SetInt(ProfileKeys.Quality, index);
     }

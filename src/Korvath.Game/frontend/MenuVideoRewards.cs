@@ -58,6 +58,6 @@ public sealed class MenuVideoRewards : Component
         }
         hub?.PlayButtonSound();
         flag = true;
-        VideoAdNetwork.Live?.ShowVideoRewarded();
+        Runtime.Registry.Find<VideoAdNetwork>()?.ShowVideoRewarded();
     }
 }

@@ -27,7 +27,7 @@ public sealed class ModeSelectionManager : Component
     /// <summary>Remembers the choice even for a locked mode, which opens nothing.</summary>
     public void OnMode(int index)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         var store = Runtime.Store;
         store.SetInt(ProfileKeys.SelectedModeIndex, index);
         if (store.GetInt(ProfileKeys.Mode(index)) == 1) ShowPanel(levelSelectionPanel);

@@ -10,8 +10,6 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class MusicController : Component
 {
-    public static MusicController? Instance { get; private set; }
-
     public AudioClip? buttonAudioClip;
     public AudioClip? bonusAudioClip;
     public AudioClip? powerUpAudioClip;
@@ -26,21 +24,18 @@ public sealed class MusicController : Component
 
     AudioSource? _audioSource;
 
-    /// <summary>The live controller, or null when none exists (a missing reference stops the action).</summary>
-    public static MusicController? Live => IsLive(Instance) ? Instance : null;
-
-    internal static void ResetStatics() => Instance = null;
-
     protected override void OnCreate()
     {
-        if (IsLive(Instance))
+        if (Runtime.Registry.Find<MusicController>() != null)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        Runtime.Registry.Set(this);
         Runtime.KeepAcrossScenes(SceneObject);
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     protected override void OnStart() => _audioSource = GetComponent<AudioSource>();
 

@@ -29,7 +29,7 @@ public sealed class NameEditor : Component
     public SceneObject?[] Particels = new SceneObject?[1];
 
     /// <summary>Mirrors "welcomes": 0 while the gift is pending, 1 once collected.</summary>
-    public static int welcome;
+    int Welcome { get => Runtime.Session().Welcome; set => Runtime.Session().Welcome = value; }
 
     /// <summary>Counts the paid gift up into the balance chips; none when unset.</summary>
     public BalanceCountUp? countUp;
@@ -37,26 +37,24 @@ public sealed class NameEditor : Component
     string shownFrom = "";
     string shown = "";
 
-    internal static void ResetStatics() => welcome = 0;
-
     protected override void OnCreate()
     {
         var store = Runtime.Store;
-        welcome = store.GetInt(ProfileKeys.Welcomes, 0);
+        Welcome = store.GetInt(ProfileKeys.Welcomes, 0);
         Inputfield = FindField();
         if (Inputfield != null)
         {
             Inputfield.CharacterLimit = NameLimit;
             Inputfield.ValueChanged += KeepClean;
         }
-        if (welcome == 0)
+        if (Welcome == 0)
         {
             WelcomePanel?.SetActive(true);
             // A new player starts with music and sound on.
             store.SetInt(ProfileKeys.Music, 1);
             store.SetInt(ProfileKeys.Sound, 1);
         }
-        if (welcome == 1) WelcomePanel?.SetActive(false);
+        if (Welcome == 1) WelcomePanel?.SetActive(false);
     }
 
     InputField? FindField()
@@ -94,11 +92,11 @@ public sealed class NameEditor : Component
 
     public void savePlayerName()
     {
-        MusicController.Live?.UnlockPlay();
+        Runtime.Registry.Find<MusicController>()?.UnlockPlay();
         savename = PlayerNameText.Clean(inputtext?.Text);
         if (WelcomePlayer != null) WelcomePlayer.Text = Greeting + savename;
         Runtime.Store.SetString(ProfileKeys.Name, savename);
-        if (welcome != 0)
+        if (Welcome != 0)
         {
             WelcomePanel?.SetActive(false);
             return;
@@ -109,7 +107,7 @@ public sealed class NameEditor : Component
 
     public void CollectAll()
     {
-        MusicController.Live?.PlayBonusSound();
+        Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
         StartRoutine(ActiveParticles());
     }
 
@@ -117,10 +115,10 @@ public sealed class NameEditor : Component
     {
         var effect = Particels.Length > 0 ? Particels[0] : null;
         effect?.SetActive(true);
-        yield return Wait.Seconds(GameContent.Current.Welcome.EffectSeconds);
+        yield return Wait.Seconds(Runtime.Content().Welcome.EffectSeconds);
         // A second press within the wait runs a second routine; only the first pays.
-        if (welcome != 0) yield break;
-        welcome = 1;
+        if (Welcome != 0) yield break;
+        Welcome = 1;
         var store = Runtime.Store;
         store.SetInt(ProfileKeys.Welcomes, 1);
         effect?.SetActive(false);
@@ -128,7 +126,7 @@ public sealed class NameEditor : Component
         StartPanel?.SetActive(false);
         NamePanel?.SetActive(true);
         var before = Balances.Read(store);
-        var gift = GameContent.Current.Welcome;
+        var gift = Runtime.Content().Welcome;
         Balances.Add(store, ProfileKeys.Cash, gift.Cash);
         Balances.Add(store, ProfileKeys.Gold, gift.Gold);
         Balances.Add(store, ProfileKeys.Grenade, gift.Grenades);

@@ -46,7 +46,7 @@ public sealed class SettingChoice : Component
 
     void Step(int direction)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         if (choices.Length == 0) return;
         Choose((Index + direction + choices.Length) % choices.Length);
     }
@@ -55,7 +55,7 @@ public sealed class SettingChoice : Component
     {
         if (setting == null || index < 0 || index >= choices.Length) return;
         changing?.Invoke();
-        setting.Write(Runtime.Store, choices[index].Value);
+        setting.Write(Runtime, choices[index].Value);
         Refresh();
         changed?.Invoke(Value);
     }

@@ -37,11 +37,11 @@ public sealed class SettingSlider : Component
     public void OnStepUp() => Step(1);
 
     /// <summary>The bar's own click: the press already moved the value, the click only sounds.</summary>
-    public void OnBar() => MusicController.Live?.PlayButtonSound();
+    public void OnBar() => Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
 
     void Step(int direction)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Set(Value + direction * step);
     }
 
@@ -49,7 +49,7 @@ public sealed class SettingSlider : Component
     {
         if (setting == null) return;
         int before = Value;
-        setting.Write(Runtime.Store, value);
+        setting.Write(Runtime, value);
         Refresh();
         if (Value != before) changed?.Invoke(Value);
     }

@@ -18,7 +18,7 @@ public sealed class SettingsPages : Component
     /// <summary>A tab's click: the button sound, then its page.</summary>
     public void OnSettingsTab(int index)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Show(index);
     }
 

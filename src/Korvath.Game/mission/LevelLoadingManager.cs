@@ -13,8 +13,6 @@ namespace Korvath.Game.Mission;
 /// </summary>
 public sealed class LevelLoadingManager : Component
 {
-    static LevelLoadingManager? instance01;
-
     public SceneObject?[] levels = new SceneObject?[LevelFiles.PerMode];
     public int currentLevel;
     public SceneObject?[] Enemies = new SceneObject?[2];
@@ -22,12 +20,11 @@ public sealed class LevelLoadingManager : Component
     /// <summary>The live manager, found among the loaded scenes the first time it is asked for.</summary>
     public static LevelLoadingManager? Instance(GameWorld runtime)
     {
-        if (IsLive(instance01)) return instance01;
-        instance01 = runtime.FindComponent<LevelLoadingManager>();
-        return instance01;
+        if (runtime.Registry.Find<LevelLoadingManager>() is { } registered) return registered;
+        var found = runtime.FindComponent<LevelLoadingManager>();
+        if (found != null) runtime.Registry.Set(found);
+        return found;
     }
-
-    internal static void ResetStatics() => instance01 = null;
 
     protected override void OnCreate()
     {
@@ -36,16 +33,18 @@ public sealed class LevelLoadingManager : Component
         int mode = store.GetInt(ProfileKeys.SelectedModeIndex);
         int level = store.GetInt(ProfileKeys.SelectedLevelIndex);
         if (mode is >= 1 and <= 3) Activate(level, level - (mode - 1) * LevelFiles.PerMode - 1);
-        var manager = MissionManager.Live;
+        var manager = Runtime.Registry.Find<MissionManager>();
         var start = Runtime.Find(LevelBuilder.StartingPoint);
-        if (start != null && manager?.fpsPlayer is { } player)
+        if (start != null && manager?.PlayerObject is { } player)
             player.GetComponent<Player.FPSPlayer>()?.MoveTo(start.Transform.Position);
         if (start == null) manager?.NoLevel($"Mode {mode} has no level {level} to play");
         currentLevel = level;
         if (manager == null) return;
-        if (GameContent.Current.Mission.KillTarget(level) is int target) manager.totalEnemies = target;
-        manager.UpdateText();
+        if (Runtime.Content().Mission.KillTarget(level) is int target) manager.SetKillTarget(target);
+        manager.RefreshHud();
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     /// <summary>A level number that does not belong to the mode shows nothing rather than failing.</summary>
     void Activate(int level, int index)

@@ -36,7 +36,7 @@ public sealed class LookSettings : Component
 
     public void InvertLook()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Runtime.Store.SetInt(SmoothMouseLook.InvertKey, Inverted ? 0 : 1);
         Apply();
     }
@@ -46,10 +46,10 @@ public sealed class LookSettings : Component
         int clamped = Math.Clamp(percent, Lowest, Highest);
         if (clamped == Percent && percent != clamped)
         {
-            MusicController.Live?.ErrorPlay();
+            Runtime.Registry.Find<MusicController>()?.ErrorPlay();
             return;
         }
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Runtime.Store.SetInt(SmoothMouseLook.SensitivityKey, clamped);
         Apply();
     }

@@ -9,7 +9,7 @@ namespace Korvath.Game.Mission;
 /// </summary>
 internal static class MissionCombat
 {
-    public static bool IsOn(NPCRegistry? registry, float now, float holdSeconds)
+    public static bool IsOn(NpcRegistry? registry, float now, float holdSeconds)
     {
         if (registry == null) return false;
         var soldiers = registry.Npcs;

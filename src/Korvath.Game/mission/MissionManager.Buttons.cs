@@ -1,4 +1,3 @@
-using Korvath.Game.Ads;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Game.Player;
@@ -9,64 +8,17 @@ namespace Korvath.Game.Mission;
 
 public sealed partial class MissionManager
 {
-    int focusLosses;
-    bool heldForAdvert, pauseAfterAdvert;
-
     /// <summary>Whether the mission is being played: not paused, not in the shop, not over, not loading.</summary>
-    public bool IsPlaying => Time.TimeScale > 0f && !IsActive(pausePanel) && !IsActive(shopPanel)
-                             && !IsActive(levelCompletePanel) && !IsActive(levelFailPanel) && !IsActive(loadingPanel);
+    public bool IsPlaying => Time.TimeScale > 0f && !IsPaused && !IsInShop && !IsShowingEnd && !IsActive(Panels.Loading);
 
-    protected override void OnUpdate()
-    {
-        HoldTimeForAdvert();
-        // Losing the window pauses, so the player comes back to a stopped game and a free pointer.
-        bool lostFocus = Runtime.Input.FocusLosses != focusLosses;
-        focusLosses = Runtime.Input.FocusLosses;
-        bool pauseKey = Runtime.Input.GetButtonDown(InputNames.Pause);
-        if (lostFocus && heldForAdvert) pauseAfterAdvert = true;
-        // While playing, the pad's B crouches; it means "back" only on the mission's panels.
-        bool back = IsPlaying ? Runtime.Input.BackPressedIgnoringPadB : Runtime.Input.BackPressed;
-        if (back) BackKey();
-        else if ((pauseKey || lostFocus) && IsPlaying) OnPause();
-        else if (pauseKey && IsActive(pausePanel)) OnResume();
-        if (Runtime.Input.GetButtonDown(InputNames.Shield) && IsPlaying) OnShield();
-    }
+    public bool IsPaused => IsActive(Panels.Pause);
 
-    /// <summary>
-    /// An advert over a running mission (the one shown as the mission starts) stops the mission's time until it
-    /// closes, so nothing happens to the player unseen and the pointer is free to close it.
-    /// </summary>
-    void HoldTimeForAdvert()
-    {
-        bool advert = Runtime.Registry.Find<AdSimulation>()?.Current != null;
-        if (advert && IsPlaying)
-        {
-            heldForAdvert = true;
-            Time.TimeScale = 0f;
-        }
-        else if (!advert && heldForAdvert)
-        {
-            heldForAdvert = false;
-            if (!IsActive(pausePanel) && !IsActive(shopPanel) && !IsActive(levelCompletePanel) && !IsActive(levelFailPanel))
-                Time.TimeScale = 1f;
-            // The window went away during the advert: the mission comes back paused, not running unwatched.
-            if (pauseAfterAdvert && IsPlaying) OnPause();
-            pauseAfterAdvert = false;
-        }
-    }
-
-    /// <summary>Escape pauses a mission in play and steps back out of the pause panel and the shop.</summary>
-    void BackKey()
-    {
-        if (IsPlaying) OnPause();
-        else if (IsActive(shopPanel)) OnBackFromShop();
-        else if (IsActive(pausePanel)) OnResume();
-    }
+    public bool IsInShop => IsActive(Panels.Shop);
 
     public void OnPause()
     {
         PlayButtonSound();
-        ShowPanel(pausePanel);
+        ShowPanel(Panels.Pause);
         ShowInterstitial();
         Time.TimeScale = 0f;
     }
@@ -75,8 +27,8 @@ public sealed partial class MissionManager
     {
         Time.TimeScale = 1f;
         PlayButtonSound();
-        ShowPanel(gamePlayPanel);
-        uiCanvas?.SetActive(true);
+        ShowPanel(Panels.Gameplay);
+        Panels.Hud?.SetActive(true);
     }
 
     public void OnRestart()
@@ -104,24 +56,24 @@ public sealed partial class MissionManager
     public void OnShield()
     {
         var store = Runtime.Store;
-        if (isShieldOn || store.GetInt(ProfileKeys.ShieldCount) <= 0)
+        if (IsShieldOn || store.GetInt(ProfileKeys.ShieldCount) <= 0)
         {
             PlayErrorSound();
             return;
         }
-        isShieldOn = true;
+        IsShieldOn = true;
         PlayButtonSound();
         if (Player is { } player) player.shieldPoints = Info.ShieldPoints;
-        SetFill(shieldFillImage, 1f);
+        SetFill(Hud.ShieldFill, 1f);
         int count = store.GetInt(ProfileKeys.ShieldCount) - 1;
         store.SetInt(ProfileKeys.ShieldCount, count);
-        SetText(shieldCountText, count);
+        SetText(Hud.ShieldCount, count);
     }
 
     public void OnShieldShop()
     {
         PlayButtonSound();
-        ShowPanel(shopPanel);
+        ShowPanel(Panels.Shop);
         Time.TimeScale = 0f;
     }
 
@@ -129,8 +81,8 @@ public sealed partial class MissionManager
     {
         Time.TimeScale = 1f;
         PlayButtonSound();
-        ShowPanel(gamePlayPanel);
-        uiCanvas?.SetActive(true);
+        ShowPanel(Panels.Gameplay);
+        Panels.Hud?.SetActive(true);
     }
 
     public void BuyShieldGold() => BuyShields(ProfileKeys.Gold, Info.ShieldPriceGold);
@@ -154,14 +106,14 @@ public sealed partial class MissionManager
     public void OnWatchVideo()
     {
         PlayButtonSound();
-        getTwoShields = true;
+        TwoShieldsPending = true;
         ShowRewardedVideo();
     }
 
     public void OnDoubleReward()
     {
         PlayButtonSound();
-        isDoubleReward = true;
+        DoubleRewardPending = true;
         ShowRewardedVideo();
     }
 
@@ -175,12 +127,12 @@ public sealed partial class MissionManager
     IEnumerator Loading(string scene)
     {
         var operation = Runtime.Scenes.LoadAsync(scene);
-        ShowPanel(loadingPanel);
+        ShowPanel(Panels.Loading);
         while (!operation.IsDone) yield return null;
     }
 
     /// <summary>The success or failure panel is up: the mission is over.</summary>
-    public bool IsShowingEnd => IsActive(levelCompletePanel) || IsActive(levelFailPanel);
+    public bool IsShowingEnd => IsActive(Panels.LevelComplete) || IsActive(Panels.LevelFail);
 
     static bool IsActive(SceneObject? panel) => panel != null && panel.ActiveSelf;
 }

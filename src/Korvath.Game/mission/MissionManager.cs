@@ -16,29 +16,34 @@ namespace Korvath.Game.Mission;
 /// </summary>
 public sealed partial class MissionManager : Component, IMissionVideoRewards
 {
-    public static MissionManager? Instance { get; private set; }
+    Routine? errorShown;
+    int cashReward, goldReward;
 
-    public static MissionManager? Live => IsLive(Instance) ? Instance : null;
+    public MissionPanelSet Panels { get; internal set; } = new();
 
-    public SceneObject? fpsPlayer;
-    public SceneObject? uiCanvas;
-    public SceneObject? gamePlayPanel, pausePanel, levelCompletePanel, levelFailPanel, loadingPanel, shopPanel;
-    public Label? enemyKilledText, headShotText, cashRewardText, goldRewardText, shieldCountText;
-    public Image? healthFillImage, shieldFillImage;
-    public Button? doubleRewardButton;
-    public int headShots, totalEnemies, enemyKilled;
-    public bool isShieldOn;
+    public MissionHudWidgets Hud { get; internal set; } = new();
 
-    /// <summary>Videos pending for the two-shield reward and the double reward; the reward dispatch pays and clears them.</summary>
-    public bool getTwoShields { get; set; }
+    public MissionRewardWidgets RewardWidgets { get; internal set; } = MissionRewardWidgets.None;
 
-    public bool isDoubleReward { get; set; }
-    public Label? PlayerName;
-    public SceneObject? Error;
-    public int cashReward, goldReward;
+    /// <summary>The player's object; <see cref="Player"/> is its live player component.</summary>
+    public SceneObject? PlayerObject { get; internal set; }
 
     /// <summary>A test ground that carries its own world clears this, so no mode scene is loaded over it.</summary>
-    public bool loadModeScene = true;
+    public bool LoadsModeScene { get; init; } = true;
+
+    public int Kills { get; private set; }
+
+    /// <summary>The kills that complete the level, as the level setup gives it.</summary>
+    public int KillTarget { get; private set; }
+
+    public int Headshots { get; internal set; }
+
+    public bool IsShieldOn { get; internal set; }
+
+    /// <summary>Videos pending for the two-shield reward and the double reward; the reward dispatch takes them.</summary>
+    public bool TwoShieldsPending { get; internal set; }
+
+    public bool DoubleRewardPending { get; internal set; }
 
     /// <summary>
     /// Set by the kill that reaches the target. Later kills still count, but the success sequence (and its pay)
@@ -46,22 +51,20 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
     /// </summary>
     public bool LevelCompleteStarted { get; private set; }
 
-    Routine? errorShown;
-
-    internal static void ResetStatics() => Instance = null;
-
-    static MissionInfo Info => GameContent.Current.Mission;
+    MissionInfo Info => Runtime.Content().Mission;
 
     protected override void OnCreate()
     {
-        if (IsLive(Instance) && Instance != this)
+        var live = Runtime.Registry.Find<MissionManager>();
+        if (live != null && live != this)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
-        RewardDispatch.LiveMission = () => Live;
-        if (!loadModeScene) return;
+        Runtime.Registry.Set(this);
+        var registry = Runtime.Registry;
+        Runtime.Session().LiveMission = () => registry.Find<MissionManager>();
+        if (!LoadsModeScene) return;
         var mode = SceneNames.Mode(Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex));
         if (Runtime.Scenes.IsRegistered(mode)) Runtime.Scenes.Load(mode, Engine.Core.SceneLoadMode.Additive);
         else NoLevel($"There is no mode scene '{mode}'");
@@ -70,60 +73,68 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
     protected override void OnStart()
     {
         Balances.RepairNegative(Runtime.Store, Runtime.Log);
-        if (PrimaryAdNetwork.Live is { } ads)
+        if (Runtime.Registry.Find<PrimaryAdNetwork>() is { } ads)
         {
             ads.RequestingBanners();
             ads.ShowBannerTop_B();
             ads.HideBannerBottomLeft_B();
         }
-        if (PlayerName != null) PlayerName.Text = PlayerNameText.Shown(Runtime.Store.GetString(ProfileKeys.Name));
+        if (Hud.PlayerName is { } name) name.Text = PlayerNameText.Shown(Runtime.Store.GetString(ProfileKeys.Name));
         RewardButtonHider();
-        SetText(shieldCountText, Runtime.Store.GetInt(ProfileKeys.ShieldCount));
+        SetText(Hud.ShieldCount, Runtime.Store.GetInt(ProfileKeys.ShieldCount));
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Runtime.Registry.Remove(this);
     }
 
     public void OnEnemyKilled()
     {
-        enemyKilled++;
-        UpdateText();
+        Kills++;
+        RefreshHud();
         var store = Runtime.Store;
         Balances.Add(store, ProfileKeys.Kills, 1);
-        if (enemyKilled < totalEnemies || LevelCompleteStarted) return;
+        if (Kills < KillTarget || LevelCompleteStarted) return;
         LevelCompleteStarted = true;
         StartRoutine(ShowLevelComplete());
     }
 
-    public void UpdatePlayerHealth(float hitPoints) => SetFill(healthFillImage, hitPoints / 100f);
+    /// <summary>A killing head hit.</summary>
+    public void CountHeadshot() => Headshots++;
 
-    public void UpdateShieldHealth(float hitPoints) => SetFill(shieldFillImage, hitPoints / 100f);
+    public void SetKillTarget(int kills) => KillTarget = kills;
 
-    public void UpdateText()
+    /// <summary>The shield's points ran out.</summary>
+    public void DropShield() => IsShieldOn = false;
+
+    public void UpdatePlayerHealth(float hitPoints) => SetFill(Hud.HealthFill, hitPoints / 100f);
+
+    public void UpdateShieldHealth(float hitPoints) => SetFill(Hud.ShieldFill, hitPoints / 100f);
+
+    public void RefreshHud()
     {
-        SetText(enemyKilledText, enemyKilled, "/", totalEnemies);
-        SetText(headShotText, headShots);
-        SetText(shieldCountText, Runtime.Store.GetInt(ProfileKeys.ShieldCount));
+        SetText(Hud.Kills, Kills, "/", KillTarget);
+        SetText(Hud.Headshots, Headshots);
+        SetText(Hud.ShieldCount, Runtime.Store.GetInt(ProfileKeys.ShieldCount));
     }
 
     /// <summary>Hides every panel and the HUD canvas and shows the one given; the gameplay panel is never hidden.</summary>
     public void ShowPanel(SceneObject? panel)
     {
-        uiCanvas?.SetActive(false);
-        pausePanel?.SetActive(false);
-        levelCompletePanel?.SetActive(false);
-        levelFailPanel?.SetActive(false);
-        loadingPanel?.SetActive(false);
-        shopPanel?.SetActive(false);
+        Panels.Hud?.SetActive(false);
+        Panels.Pause?.SetActive(false);
+        Panels.LevelComplete?.SetActive(false);
+        Panels.LevelFail?.SetActive(false);
+        Panels.Loading?.SetActive(false);
+        Panels.Shop?.SetActive(false);
         panel?.SetActive(true);
     }
 
     /// <summary>The double reward needs a video, so it is offered only when the network was there as the mission began.</summary>
     public void RewardButtonHider()
     {
-        if (doubleRewardButton != null) doubleRewardButton.Interactable = Runtime.Services.Reachability.IsReachable;
+        if (RewardWidgets.DoubleReward is { } button) button.Interactable = Runtime.Services.Reachability.IsReachable;
     }
 
     public IEnumerator ShowLevelComplete()
@@ -135,18 +146,17 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
             cashReward = pay.Cash;
             goldReward = pay.Gold;
         }
-        cashReward += Info.HeadshotCash * headShots;
-        goldReward += Info.HeadshotGold * headShots;
+        cashReward += Info.HeadshotCash * Headshots;
+        goldReward += Info.HeadshotGold * Headshots;
         Balances.Add(store, ProfileKeys.Cash, cashReward);
         Balances.Add(store, ProfileKeys.Gold, goldReward);
-        SetText(cashRewardText, cashReward);
-        SetText(goldRewardText, goldReward);
+        ShowPay();
         store.SetInt(ProfileKeys.Level(n + 1), 1);
         if (store.GetInt(ProfileKeys.Level(11)) == 1) store.SetInt(ProfileKeys.Mode(2), 1);
         if (store.GetInt(ProfileKeys.Level(21)) == 1) store.SetInt(ProfileKeys.Mode(3), 1);
         yield return Wait.Seconds(Info.SuccessPanelDelay);
-        Balances.Add(store, ProfileKeys.TotalHeadshots, headShots);
-        ShowPanel(levelCompletePanel);
+        Balances.Add(store, ProfileKeys.TotalHeadshots, Headshots);
+        ShowPanel(Panels.LevelComplete);
         ShowInterstitial();
         Time.TimeScale = 0f;
     }
@@ -157,8 +167,8 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
         yield return Wait.Seconds(Info.FailPanelDelay);
         var store = Runtime.Store;
         Balances.Add(store, ProfileKeys.PlayerDeath, 1);
-        Balances.Add(store, ProfileKeys.TotalHeadshots, headShots);
-        ShowPanel(levelFailPanel);
+        Balances.Add(store, ProfileKeys.TotalHeadshots, Headshots);
+        ShowPanel(Panels.LevelFail);
         ShowInterstitial();
         Time.TimeScale = 0f;
     }
@@ -170,9 +180,28 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
         var store = Runtime.Store;
         Balances.Add(store, ProfileKeys.Cash, cashReward);
         Balances.Add(store, ProfileKeys.Gold, goldReward);
-        SetText(cashRewardText, cashReward);
-        SetText(goldRewardText, goldReward);
-        if (doubleRewardButton != null) doubleRewardButton.Interactable = false;
+        ShowPay();
+        if (RewardWidgets.DoubleReward is { } button) button.Interactable = false;
+    }
+
+    void ShowPay()
+    {
+        SetText(RewardWidgets.Cash, cashReward);
+        SetText(RewardWidgets.Gold, goldReward);
+    }
+
+    public bool TakeTwoShieldsReward()
+    {
+        bool pending = TwoShieldsPending;
+        TwoShieldsPending = false;
+        return pending;
+    }
+
+    public bool TakeDoubleReward()
+    {
+        bool pending = DoubleRewardPending;
+        DoubleRewardPending = false;
+        return pending;
     }
 
     /// <summary>
@@ -193,22 +222,22 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
 
     IEnumerator ErrorPanel()
     {
-        Error?.SetActive(true);
+        Panels.Error?.SetActive(true);
         yield return Wait.Seconds(Info.ErrorSeconds);
-        Error?.SetActive(false);
+        Panels.Error?.SetActive(false);
     }
 
-    public FPSPlayer? Player => fpsPlayer != null && SceneObject.IsLive(fpsPlayer) ? fpsPlayer.GetComponent<FPSPlayer>() : null;
+    public FPSPlayer? Player => PlayerObject != null && SceneObject.IsLive(PlayerObject) ? PlayerObject.GetComponent<FPSPlayer>() : null;
 
-    static void ShowInterstitial() => PrimaryAdNetwork.Live?.ShowInterstitialAd_VideoSkip();
+    void ShowInterstitial() => Runtime.Registry.Find<PrimaryAdNetwork>()?.ShowInterstitialAd_VideoSkip();
 
-    static void ShowRewardedVideo() => VideoAdNetwork.Live?.ShowVideoRewarded();
+    void ShowRewardedVideo() => Runtime.Registry.Find<VideoAdNetwork>()?.ShowVideoRewarded();
 
-    static void PlayButtonSound() => MusicController.Live?.PlayButtonSound();
+    void PlayButtonSound() => Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
 
-    static void PlayErrorSound() => MusicController.Live?.ErrorPlay();
+    void PlayErrorSound() => Runtime.Registry.Find<MusicController>()?.ErrorPlay();
 
-    static void PlayBuySound() => MusicController.Live?.BuyEffectPlay();
+    void PlayBuySound() => Runtime.Registry.Find<MusicController>()?.BuyEffectPlay();
 
     static void SetFill(Image? image, float fill)
     {

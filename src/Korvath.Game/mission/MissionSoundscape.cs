@@ -29,7 +29,7 @@ public sealed class MissionSoundscape : Component
     double[] nextEvent = [];
     int nextSource;
     float fight;
-    NPCRegistry? registry;
+    NpcRegistry? registry;
 
     /// <summary>How far the tense layer is up, 0 (calm) to 1 (the height of a fight).</summary>
     public float Fight => fight;
@@ -153,7 +153,7 @@ public sealed class MissionSoundscape : Component
     /// <summary>The tense layer comes up quickly when a fight starts and ebbs slowly once it is over.</summary>
     void FollowFight(float seconds)
     {
-        if (!IsLive(registry)) registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NPCRegistry>();
+        if (!IsLive(registry)) registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NpcRegistry>();
         bool on = MissionCombat.IsOn(registry, (float)Time.Time, tuning.CombatHoldSeconds);
         float rate = on ? 1f / tuning.RiseSeconds : -1f / tuning.FallSeconds;
         fight = Math.Clamp(fight + rate * seconds, 0f, 1f);

@@ -13,14 +13,14 @@ public sealed class PauseSettings : Component
 
     public void OnPauseSettings()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         pausePanel?.SetActive(false);
         settingsPanel?.SetActive(true);
     }
 
     public void OnBackToPause()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         settingsPanel?.SetActive(false);
         pausePanel?.SetActive(true);
     }

@@ -23,7 +23,7 @@ public sealed class PlayerLockCollider : Component, ICollisionHandler
         if (other.Tag == WorldTags.Player)
         {
             Runtime.Log.Info(PlayerLine);
-            MissionManager.Live?.ShowError();
+            Runtime.Registry.Find<MissionManager>()?.ShowError();
         }
         Runtime.Physics.IgnoreLayerCollision(CharacterLayer, PassedLayer);
         Runtime.Log.Info(PassLine);

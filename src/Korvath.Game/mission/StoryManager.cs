@@ -15,7 +15,7 @@ public sealed class StoryManager : Component
     public const Key SkipKey = Key.Enter;
 
     /// <summary>0 while the opening story has not finished, 1 once it has; the profile's "story1" mirrored.</summary>
-    public static int Story1;
+    int Story1 { get => Runtime.Session().Story1; set => Runtime.Session().Story1 = value; }
 
     public SceneObject?[] Stories = new SceneObject?[1];
 
@@ -24,8 +24,6 @@ public sealed class StoryManager : Component
 
     bool released;
     Routine? story;
-
-    internal static void ResetStatics() => Story1 = 0;
 
     protected override void OnCreate()
     {

@@ -10,12 +10,7 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class DevCheats : Component
 {
-    /// <summary>Set by the boot of a development run; every other run leaves it off.</summary>
-    public static bool IsDevRun { get; internal set; }
-
     public FPSPlayer? fpsPlayer;
-
-    internal static void ResetStatics() => IsDevRun = false;
 
     protected override void OnUpdate()
     {
@@ -29,9 +24,9 @@ public sealed class DevCheats : Component
         if (input.GetButtonDown(InputNames.DevKillPlayer))
         {
             fpsPlayer.invulnerable = false;
-            if (MissionManager.Live is { } m) m.isShieldOn = false;
+            if (Runtime.Registry.Find<MissionManager>() is { } m) m.DropShield();
             fpsPlayer.ApplyDamage(new Damage(fpsPlayer.hitPoints));
         }
-        if (input.GetButtonDown(InputNames.DevReportKill)) MissionManager.Live?.OnEnemyKilled();
+        if (input.GetButtonDown(InputNames.DevReportKill)) Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
     }
 }

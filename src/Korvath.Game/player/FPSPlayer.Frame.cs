@@ -202,7 +202,7 @@ public sealed partial class FPSPlayer
     {
         if (!allowBulletTime) yield break;
         bulletTimeActive = true;
-        yield return Engine.Core.Wait.RealSeconds(duration);
+        yield return Wait.RealSeconds(duration);
         bulletTimeActive = false;
     }
 }

@@ -68,11 +68,11 @@ public sealed partial class FPSPlayer : Component, IDamageable
     public bool IsDead => hitPoints < 1f;
 
     bool died;
-    MissionManager? Manager => MissionManager.Live;
+    MissionManager? Manager => Runtime.Registry.Find<MissionManager>();
 
     protected override void OnCreate()
     {
-        Vitals(GameContent.Current.Player.Vitals);
+        Vitals(Runtime.Content().Player.Vitals);
         if (painFadeObj != null)
         {
             painFadeObj.SetActive(true);
@@ -137,8 +137,8 @@ public sealed partial class FPSPlayer : Component, IDamageable
         blockState = false;
         timeLastDamaged = (float)Time.Time;
         var manager = Manager;
-        if (shieldPoints <= 0f && manager != null) manager.isShieldOn = false;
-        bool shielded = manager?.isShieldOn ?? false;
+        if (shieldPoints <= 0f && manager != null) manager.DropShield();
+        bool shielded = manager?.IsShieldOn ?? false;
         if (!invulnerable && !shielded) hitPoints -= damage;
         if (shielded)
         {

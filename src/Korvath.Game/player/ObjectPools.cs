@@ -10,16 +10,10 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class ObjectPools : Component
 {
-    static ObjectPools? instance;
-
     readonly List<ObjectPool> pools = new();
 
     /// <summary>The player's capsule, which copies of pools marked so pass through.</summary>
     Collider? playerCollider;
-
-    public static ObjectPools? Instance => IsLive(instance) ? instance : null;
-
-    internal static void ResetStatics() => instance = null;
 
     public IReadOnlyList<ObjectPool> Pools => pools;
 
@@ -28,7 +22,7 @@ public sealed class ObjectPools : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Runtime.Registry.Set(this);
         foreach (var pool in pools) Fill(pool);
     }
 
@@ -38,6 +32,8 @@ public sealed class ObjectPools : Component
         pools.Add(pool);
         return pools.Count - 1;
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     /// <summary>Adds a pool after creation (filled at once); returns its index.</summary>
     public int AddPool(ObjectPool pool)

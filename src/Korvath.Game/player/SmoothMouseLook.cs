@@ -70,7 +70,7 @@ public sealed class SmoothMouseLook : Component
 
     protected override void OnUpdate()
     {
-        bool running = Time.TimeScale > 0f && (MissionManager.Live?.IsPlaying ?? true);
+        bool running = Time.TimeScale > 0f && (Runtime.Registry.Find<MissionManager>()?.IsPlaying ?? true);
         // Capturing the pointer warps it, and the window may report that jump over a frame or two: let it settle.
         if (running && !Runtime.Input.CursorLocked) settleUntil = Time.RealTime + CaptureSettleSeconds;
         Runtime.Input.CursorLocked = running;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 namespace Korvath.Game.Profile;
 
 /// <summary>The twelve weapons by code. Catalogue order gives each its weapon number 1 to 12.</summary>
@@ -15,7 +16,7 @@ public static class WeaponCodes
     };
 
     /// <summary>The sniper and launcher codes come with burst fire bought.</summary>
-    static readonly HashSet<string> BurstFromStart = new(StringComparer.Ordinal) { "AS50", "S32A", "KSR29", "DragonOv", "MSR" };
+    static readonly FrozenSet<string> BurstFromStart = new[] { "AS50", "S32A", "KSR29", "DragonOv", "MSR" }.ToFrozenSet(StringComparer.Ordinal);
 
     public static int Number(string code)
     {

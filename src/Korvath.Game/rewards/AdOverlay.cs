@@ -58,12 +58,12 @@ public sealed class AdOverlay : Component
 
     public void OnCloseAd()
     {
-        if (Ads?.Close() == true) MusicController.Live?.PlayButtonSound();
+        if (Ads?.Close() == true) Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
     }
 
     public void OnSkipAd()
     {
-        if (Ads?.Skip() == true) MusicController.Live?.PlayButtonSound();
+        if (Ads?.Skip() == true) Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
     }
 
     void Present(AdShowing current)
@@ -82,7 +82,7 @@ public sealed class AdOverlay : Component
             icon.Icon = advert.Icon;
             icon.Color = advert.Accent;
         }
-        testTag?.SceneObject.SetActive(GameSettings.Current.AdTestMode);
+        testTag?.SceneObject.SetActive(Runtime.Settings().AdTestMode);
     }
 
     void ShowBanners(AdSimulation? ads)

@@ -64,12 +64,12 @@ public sealed class DailyRewardManager : Component
     /// <summary>Every receive button collects the lowest collectable day, whichever was pressed.</summary>
     public void OnReceiveDailyReward()
     {
-        MusicController.Live?.PlayBonusSound();
+        Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
         var store = Runtime.Store;
         int day = FirstCollectable();
         if (day > 0)
         {
-            var payout = GameContent.Current.Rewards.DailyDays[day - 1];
+            var payout = Runtime.Content().Rewards.DailyDays[day - 1];
             store.SetInt(ProfileKeys.Day(day), Collected);
             Pay(payout);
             if (day < Days) store.SetInt(ProfileKeys.NextDay, day + 1);
@@ -80,7 +80,7 @@ public sealed class DailyRewardManager : Component
             }
         }
         ToggleDayControls();
-        MainMenuManager.Live?.RefreshBalances();
+        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
     }
 
     int FirstCollectable()

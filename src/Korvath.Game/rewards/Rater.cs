@@ -21,7 +21,7 @@ public sealed class Rater : Component
 
     protected override void OnStart()
     {
-        if (storePageUrl.Length == 0) storePageUrl = GameSettings.Current.StoreRateUrl;
+        if (storePageUrl.Length == 0) storePageUrl = Runtime.Settings().StoreRateUrl;
         if (raterObj == null) return;
         raterObj.SetActive(false);
         if (canShowRateIt() && Runtime.Services.Reachability.IsReachable) rateAppShow();
@@ -57,23 +57,23 @@ public sealed class Rater : Component
 
     public void btnRatingRateIt()
     {
-        MusicController.Live?.PlayButtonSound();
-        MainMenuManager.Live?.GrantFreeM1911Skin();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
+        Runtime.Registry.Find<MainMenuManager>()?.GrantFreeM1911Skin();
         Runtime.Store.SetString(ProfileKeys.CountRate, Answered);
-        Links.Open(Runtime, GameSettings.Current.StorePageUrl);
+        Links.Open(Runtime, Runtime.Settings().StorePageUrl);
         raterObj?.SetActive(false);
     }
 
     public void btnRatingRemindMeLater()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         WriteCount(remindLaterLaunchCount);
         raterObj?.SetActive(false);
     }
 
     public void BelowStarPress()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Runtime.Store.SetString(ProfileKeys.CountRate, Answered);
         raterObj?.SetActive(false);
     }

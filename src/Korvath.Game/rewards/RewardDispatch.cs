@@ -11,24 +11,17 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public static class RewardDispatch
 {
-    /// <summary>The live mission manager, if any; the mission sets this when it has one.</summary>
-    public static Func<IMissionVideoRewards?> LiveMission { get; set; } = NoMission;
-
-    internal static void ResetStatics() => LiveMission = NoMission;
-
-    static IMissionVideoRewards? NoMission() => null;
-
     public static void Run(GameWorld runtime)
     {
         PayMenu(runtime);
-        PaySpin();
+        PaySpin(runtime);
         PayMission(runtime);
     }
 
     static void PayMenu(GameWorld runtime)
     {
-        if (MainMenuManager.Live is not { } hub || hub.VideoRewards is not { } offers) return;
-        var rewards = GameContent.Current.Rewards;
+        if (runtime.Registry.Find<MainMenuManager>() is not { } hub || hub.VideoRewards is not { } offers) return;
+        var rewards = runtime.Content().Rewards;
         switch (offers.TakePending())
         {
             case MenuVideoReward.Cash:
@@ -53,29 +46,26 @@ public static class RewardDispatch
     {
         hub.RefreshBalances();
         hub.ShowBurst(burst);
-        MusicController.Live?.PlayBonusSound();
+        hub.Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
     }
 
-    static void PaySpin()
+    static void PaySpin(GameWorld runtime)
     {
-        if (SpinWheel.Live is not { isFreeSpin: true } wheel) return;
+        if (runtime.Registry.Find<SpinWheel>() is not { isFreeSpin: true } wheel) return;
         wheel.GiveReward();
         wheel.isFreeSpin = false;
     }
 
     static void PayMission(GameWorld runtime)
     {
-        if (LiveMission() is not { } mission) return;
-        if (mission.getTwoShields)
+        if (runtime.Session().LiveMission() is not { } mission) return;
+        if (mission.TakeTwoShieldsReward())
         {
-            Add(runtime, ProfileKeys.ShieldCount, 2);
-            mission.getTwoShields = false;
-            mission.UpdateText();
+            Add(runtime, ProfileKeys.ShieldCount, runtime.Content().Rewards.VideoShields);
+            mission.RefreshHud();
             return;
         }
-        if (!mission.isDoubleReward) return;
-        mission.GiveDoubleReward();
-        mission.isDoubleReward = false;
+        if (mission.TakeDoubleReward()) mission.GiveDoubleReward();
     }
 
     static void Add(GameWorld runtime, string key, int amount) => Balances.Add(runtime.Store, key, amount);

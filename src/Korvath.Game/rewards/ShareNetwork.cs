@@ -15,12 +15,12 @@ public sealed class ShareNetwork : Component
 
     protected override void OnCreate()
     {
-        if (link.Length == 0) link = "\"" + GameSettings.Current.StorePageUrl + "\"";
+        if (link.Length == 0) link = "\"" + Runtime.Settings().StorePageUrl + "\"";
     }
 
     public void shareText()
     {
-        var hub = MainMenuManager.Live;
+        var hub = Runtime.Registry.Find<MainMenuManager>();
         if (!Runtime.Services.Reachability.IsReachable)
         {
             hub?.ShowNoInternet();
@@ -36,7 +36,7 @@ public sealed class ShareNetwork : Component
     System.Collections.IEnumerator ShowCopied(SceneObject notice)
     {
         notice.SetActive(true);
-        yield return Wait.Seconds(Content.GameContent.Current.Menu.NoticeSeconds);
+        yield return Wait.Seconds(Runtime.Content().Menu.NoticeSeconds);
         notice.SetActive(false);
     }
 }

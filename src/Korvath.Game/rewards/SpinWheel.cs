@@ -15,12 +15,8 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public sealed class SpinWheel : Component
 {
-    public static SpinWheel? Instance { get; private set; }
-
-    public static SpinWheel? Live => IsLive(Instance) ? Instance : null;
-
     /// <summary>The prize kind of each segment, clockwise from the pointer when the wheel is at rest at 0°.</summary>
-    public List<int> prize = new(GameContent.Current.Rewards.WheelSegments);
+    public List<int> prize = new();
     public List<Func<float, float>> animationCurves = new(WheelCurves.All);
     public Button? Claimer;
     public SceneObject? gold, cash, goldcash, energy;
@@ -47,9 +43,7 @@ public sealed class SpinWheel : Component
     readonly NumberText countdown = new();
     Routine? particlesShown, claimLocked;
 
-    internal static void ResetStatics() => Instance = null;
-
-    RewardsInfo Rewards => GameContent.Current.Rewards;
+    RewardsInfo Rewards => Runtime.Content().Rewards;
 
     protected override void OnStart()
     {
@@ -68,15 +62,18 @@ public sealed class SpinWheel : Component
     /// <summary>A wheel inside the menu's canvas goes with its canvas; only one at the root of a scene outlives it.</summary>
     public bool MakeSingleton()
     {
-        if (IsLive(Instance) && Instance != this)
+        var live = Runtime.Registry.Find<SpinWheel>();
+        if (live != null && live != this)
         {
             Destroy(SceneObject);
             return false;
         }
-        Instance = this;
+        Runtime.Registry.Set(this);
         if (Transform.Parent == null) Runtime.KeepAcrossScenes(SceneObject);
         return true;
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     protected override void OnUpdate() => UpdateCountdown();
 
@@ -151,12 +148,12 @@ public sealed class SpinWheel : Component
     {
         if (!Runtime.Services.Reachability.IsReachable)
         {
-            MainMenuManager.Live?.ShowNoInternet();
+            Runtime.Registry.Find<MainMenuManager>()?.ShowNoInternet();
             return;
         }
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         isFreeSpin = true;
-        VideoAdNetwork.Live?.ShowVideoRewarded();
+        Runtime.Registry.Find<VideoAdNetwork>()?.ShowVideoRewarded();
     }
 
     /// <summary>The video spin, run by the reward dispatch after a completed video.</summary>
@@ -172,7 +169,7 @@ public sealed class SpinWheel : Component
     /// <summary>Pays the prize of the segment chosen last.</summary>
     public void OnCollect()
     {
-        MusicController.Live?.PlayBonusSound();
+        Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
         var (_, payout, effect, logText) = PrizeOf(KindAt(itemNumber));
         if (payout != null)
         {

@@ -9,30 +9,26 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public sealed class VideoAdNetwork : Component
 {
-    public static VideoAdNetwork? instance { get; private set; }
-
-    public static VideoAdNetwork? Live => IsLive(instance) ? instance : null;
-
     public string videoGameId = "", rewardedPlacementId = "";
-
-    internal static void ResetStatics() => instance = null;
 
     AdSimulation? Ads => Runtime.Registry.Find<AdSimulation>();
 
     protected override void OnCreate()
     {
-        if (!IsLive(instance))
+        if (Runtime.Registry.Find<VideoAdNetwork>() == null)
         {
-            instance = this;
+            Runtime.Registry.Set(this);
             Runtime.KeepAcrossScenes(SceneObject);
         }
         else Destroy(SceneObject);
         InitializeVideoAds();
     }
 
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
+
     public void InitializeVideoAds()
     {
-        var settings = GameSettings.Current;
+        var settings = Runtime.Settings();
         if (videoGameId.Length == 0) videoGameId = settings.VideoGameId;
         if (rewardedPlacementId.Length == 0) rewardedPlacementId = settings.VideoRewardedPlacementId;
         if (Ads is { IsVideoSupported: true } ads) ads.InitializeVideo(videoGameId, settings.AdTestMode, rewardedPlacementId);
@@ -42,7 +38,7 @@ public sealed class VideoAdNetwork : Component
     public void ShowVideoRewarded()
     {
         if (Ads is { } ads && ads.IsReady(rewardedPlacementId)) ads.ShowVideo(rewardedPlacementId, HandleShowResult);
-        else PrimaryAdNetwork.Live?.showRewardedVideoAd();
+        else Runtime.Registry.Find<PrimaryAdNetwork>()?.showRewardedVideoAd();
     }
 
     public void ShowVideoSkipAd()

@@ -23,7 +23,7 @@ public static class DailyRewardPanelBuilder
             UIAlignment.Center, MenuStyle.SubtleText).Anchored(UIAlignment.Top, 0f, 90f, 900f, 30f);
 
         var manager = panel.AddComponent<DailyRewardManager>();
-        var days = GameContent.Current.Rewards.DailyDays;
+        var days = canvas.Runtime.Content().Rewards.DailyDays;
         for (int i = 0; i < DailyRewardManager.Days && i < days.Count; i++)
             DayCard(frame, manager, i, days[i]);
         return panel;

@@ -34,7 +34,7 @@ public static class GrenadeWeaponBuilder
 
     public static WeaponBehavior Build(Scene scene, SceneObject root, PlayerWeapons weapons, ObjectPools pool, WeaponRig rig)
     {
-        var t = GameContent.Current.World.GrenadeWeapon;
+        var t = scene.Runtime.Content().World.GrenadeWeapon;
         int poolIndex = pool.Pools.Count;
         pool.AddPool(new ObjectPool { Template = ExplosivesBuilder.Grenade(poolIndex), Size = t.PoolSize, IgnorePlayerCollision = true });
 

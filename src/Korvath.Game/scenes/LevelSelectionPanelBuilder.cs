@@ -52,7 +52,7 @@ public static class LevelSelectionPanelBuilder
     {
         string name = mode switch { 1 => "level1_10Panel", 2 => "level10_20Panel", _ => "level21_30Panel" };
         var group = UIFactory.CreateGroup(frame, name).Anchored(UIAlignment.TopLeft, 40f, 100f, 5 * Cell + 4 * CellGap, 420f).SceneObject;
-        MenuKit.Text(group, "Caption", $"MODE {mode}  ·  {GameContent.Current.Selection.ModeName(mode)}", 24f, UIAlignment.Left, MenuStyle.Title)
+        MenuKit.Text(group, "Caption", $"MODE {mode}  ·  {frame.Runtime.Content().Selection.ModeName(mode)}", 24f, UIAlignment.Left, MenuStyle.Title)
             .Anchored(UIAlignment.TopLeft, 0f, 0f, 560f, 32f).Bold = true;
         for (int i = 0; i < 10; i++)
         {
@@ -147,7 +147,7 @@ public static class LevelSelectionPanelBuilder
         var tick = info.AddComponent<AudioSource>(a => a.Volume = 0.35f);
         manager.textTyper = info.AddComponent<TextTyper>(t =>
         {
-            t.letterPause = GameContent.Current.Selection.LetterPause;
+            t.letterPause = frame.Runtime.Content().Selection.LetterPause;
             t.tickSource = tick;
             t.tickClip = SoundBank.Shared.TypeTick;
         });

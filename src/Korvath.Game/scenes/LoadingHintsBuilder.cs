@@ -10,7 +10,7 @@ public static class LoadingHintsBuilder
 {
     public static LoadingHints Build(SceneObject panel)
     {
-        var story = GameContent.Current.Story;
+        var story = panel.Runtime.Content().Story;
         var hints = UIFactory.CreateGroup(panel, "LoadingHints").Anchored(UIAlignment.Center, 0f, 150f, 1100f, 40f).SceneObject;
         var texts = new SceneObject?[5];
         for (int i = 0; i < texts.Length; i++)

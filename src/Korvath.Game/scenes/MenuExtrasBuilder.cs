@@ -47,7 +47,7 @@ public static class MenuExtrasBuilder
     static void FreeRewards(SceneObject? frame, MainMenuManager hub)
     {
         if (frame == null) return;
-        var r = GameContent.Current.Rewards;
+        var r = frame.Runtime.Content().Rewards;
         MenuKit.Text(frame, "FreeCaption", "FREE SUPPLIES · WATCH A SHORT VIDEO", 20f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, 0f, 360f, 700f, 28f).Bold = true;
         var offers = new (string name, string text, string icon, Color color, Action press)[]

@@ -35,7 +35,7 @@ public static class MenuTopBar
         var energyChip = energy.SceneObject.Transform.Parent!.SceneObject;
         MenuKit.Button(energyChip, "EnergyBuy", "+", hub.OnBuyEnergy, MenuStyle.Safe, fontSize: 28f)
             .Anchored(UIAlignment.Right, -6f, 0f, 40f, 40f);
-        var trade = GameContent.Current.Menu.EnergyPurchase;
+        var trade = canvas.Runtime.Content().Menu.EnergyPurchase;
         MenuKit.Text(energyChip, "EnergyPrice", EnergyPrice(trade), 13f, UIAlignment.Right, MenuStyle.SubtleText)
             .Anchored(UIAlignment.BottomRight, -10f, 15f, 190f, 16f);
         MenuKit.Button(gold.SceneObject.Transform.Parent!.SceneObject, "ShopOpener", "+", hub.OnShop, MenuStyle.Accent, fontSize: 28f)

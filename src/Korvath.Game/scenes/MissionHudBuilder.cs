@@ -16,9 +16,9 @@ public static class MissionHudBuilder
 
     public static void Build(SceneObject canvas, MissionManager manager, FPSPlayer player)
     {
-        manager.gamePlayPanel = GameplayPanel(canvas, player);
+        var gameplay = GameplayPanel(canvas, player);
         var hud = UIFactory.CreateGroup(canvas, "uiCanvas").Stretched().SceneObject;
-        manager.uiCanvas = hud;
+        manager.Panels = manager.Panels with { Gameplay = gameplay, Hud = hud };
         PlayerCard(hud, manager);
         Stamina(hud, player);
         KillBoard(hud, manager);
@@ -46,12 +46,13 @@ public static class MissionHudBuilder
             .Anchored(UIAlignment.TopLeft, 16f, 16f, 340f, 104f);
         card.RaycastTarget = false;
         var icon = MenuKit.Icon(card.SceneObject, "Icon", Icons.User, MenuStyle.Title).Anchored(UIAlignment.TopLeft, 14f, 10f, 26f, 26f);
-        manager.PlayerName = MenuKit.Text(card.SceneObject, "PlayerName", "", 22f, UIAlignment.Left, MenuStyle.Text)
+        var name = MenuKit.Text(card.SceneObject, "PlayerName", "", 22f, UIAlignment.Left, MenuStyle.Text)
             .Anchored(UIAlignment.TopLeft, 48f, 8f, 280f, 30f);
-        manager.PlayerName.Bold = true;
-        manager.healthFillImage = Bar(card.SceneObject, "Health", Icons.Heart, HealthRed, 44f);
-        manager.shieldFillImage = Bar(card.SceneObject, "Shield", Icons.Shield, ShieldBlue, 72f);
-        manager.shieldFillImage.FillAmount = 0f;
+        name.Bold = true;
+        var health = Bar(card.SceneObject, "Health", Icons.Heart, HealthRed, 44f);
+        var shield = Bar(card.SceneObject, "Shield", Icons.Shield, ShieldBlue, 72f);
+        shield.FillAmount = 0f;
+        manager.Hud = manager.Hud with { PlayerName = name, HealthFill = health, ShieldFill = shield };
     }
 
     static void Stamina(SceneObject hud, FPSPlayer player)
@@ -90,13 +91,14 @@ public static class MissionHudBuilder
             .Anchored(UIAlignment.TopRight, -96f, 16f, 280f, 64f);
         board.RaycastTarget = false;
         var skull = MenuKit.Icon(board.SceneObject, "KillsIcon", Icons.Skull, MenuStyle.Text).Anchored(UIAlignment.Left, 16f, 0f, 32f, 32f);
-        manager.enemyKilledText = MenuKit.Text(board.SceneObject, "enemyKilledText", "0/0", 28f, UIAlignment.Left, MenuStyle.Text)
+        var kills = MenuKit.Text(board.SceneObject, "enemyKilledText", "0/0", 28f, UIAlignment.Left, MenuStyle.Text)
             .Anchored(UIAlignment.Left, 56f, 0f, 100f, 50f);
-        manager.enemyKilledText.Bold = true;
+        kills.Bold = true;
         var target = MenuKit.Icon(board.SceneObject, "HeadshotsIcon", Icons.Target, MenuStyle.Title).Anchored(UIAlignment.Left, 160f, 0f, 30f, 30f);
-        manager.headShotText = MenuKit.Text(board.SceneObject, "headShotText", "0", 28f, UIAlignment.Left, MenuStyle.Title)
+        var headshots = MenuKit.Text(board.SceneObject, "headShotText", "0", 28f, UIAlignment.Left, MenuStyle.Title)
             .Anchored(UIAlignment.Left, 198f, 0f, 70f, 50f);
-        manager.headShotText.Bold = true;
+        headshots.Bold = true;
+        manager.Hud = manager.Hud with { Kills = kills, Headshots = headshots };
     }
 
     static void ShieldControls(SceneObject hud, MissionManager manager)
@@ -114,8 +116,9 @@ public static class MissionHudBuilder
             .Anchored(UIAlignment.TopLeft, -10f, -10f, 44f, 36f);
         badge.CornerRadius = 18f;
         badge.RaycastTarget = false;
-        manager.shieldCountText = MenuKit.Text(badge.SceneObject, "shieldCountText", "0", 22f, UIAlignment.Center, MenuStyle.Text);
-        manager.shieldCountText.Bold = true;
+        var count = MenuKit.Text(badge.SceneObject, "shieldCountText", "0", 22f, UIAlignment.Center, MenuStyle.Text);
+        count.Bold = true;
+        manager.Hud = manager.Hud with { ShieldCount = count };
         var plus = MenuKit.Button(hud, "PlusButton", "+", manager.OnShieldShop, MenuStyle.Safe, fontSize: 34f)
             .Anchored(UIAlignment.BottomRight, -146f, -24f, 56f, 56f);
         // A hurried second press must not open the shop over itself as it closes.

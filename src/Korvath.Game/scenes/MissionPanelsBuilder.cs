@@ -12,12 +12,15 @@ public static class MissionPanelsBuilder
 
     public static void Build(SceneObject canvas, MissionManager manager, Player.SmoothMouseLook? look)
     {
-        manager.pausePanel = Pause(canvas, manager, look);
-        manager.shopPanel = Shop(canvas, manager);
-        manager.levelCompletePanel = Success(canvas, manager);
-        manager.levelFailPanel = Failure(canvas, manager);
-        manager.loadingPanel = Loading(canvas);
-        manager.Error = Notice(canvas);
+        manager.Panels = manager.Panels with
+        {
+            Pause = Pause(canvas, manager, look),
+            Shop = Shop(canvas, manager),
+            LevelComplete = Success(canvas, manager),
+            LevelFail = Failure(canvas, manager),
+            Loading = Loading(canvas),
+            Error = Notice(canvas),
+        };
     }
 
     static SceneObject Panel(SceneObject canvas, string name, string title, float width, float height, Color titleColor)
@@ -74,7 +77,7 @@ public static class MissionPanelsBuilder
 
     static SceneObject Shop(SceneObject canvas, MissionManager m)
     {
-        var info = GameContent.Current.Mission;
+        var info = canvas.Runtime.Content().Mission;
         var panel = Panel(canvas, "shopPanel", "SHIELD SUPPLY", 720f, 500f, MenuStyle.Title);
         var frame = Frame(panel);
         MenuKit.Text(frame, "Subtitle", $"Each pack holds {info.ShieldsPerPurchase} shields. A shield soaks up the next hits.", 22f,
@@ -124,9 +127,10 @@ public static class MissionPanelsBuilder
         var panel = Panel(canvas, "levelCompletePanel", "MISSION COMPLETE", 640f, 520f, MenuStyle.CashGreen);
         var frame = Frame(panel);
         Summary(panel, frame, won: true);
-        m.cashRewardText = Reward(frame, "Cash", Icons.Cash, MenuStyle.CashGreen, -120f);
-        m.goldRewardText = Reward(frame, "Gold", Icons.Gold, MenuStyle.GoldYellow, 120f);
-        m.doubleRewardButton = Wide(frame, "DoubleRewardButton", "DOUBLE REWARD", m.OnDoubleReward, MenuStyle.Accent, Icons.Play, 0, 226f);
+        m.RewardWidgets = new MissionRewardWidgets(
+            Cash: Reward(frame, "Cash", Icons.Cash, MenuStyle.CashGreen, -120f),
+            Gold: Reward(frame, "Gold", Icons.Gold, MenuStyle.GoldYellow, 120f),
+            DoubleReward: Wide(frame, "DoubleRewardButton", "DOUBLE REWARD", m.OnDoubleReward, MenuStyle.Accent, Icons.Play, 0, 226f));
         Wide(frame, "NextButton", "NEXT MISSION", m.OnNext, MenuStyle.Safe, Icons.Target, 1, 226f);
         Wide(frame, "MainMenuButton", "MAIN MENU", m.OnMainMenu, MenuStyle.Muted, Icons.Back, 2, 226f);
         return panel;

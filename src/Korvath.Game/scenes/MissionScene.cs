@@ -18,12 +18,14 @@ public static class MissionScene
     public static (MissionManager Manager, FPSPlayer Player) Build(Scene scene, bool withModeScene)
     {
         SoundControllerObject.Build(scene);
-        var manager = scene.CreateObject("GameManager").AddComponent<MissionManager>(m => m.loadModeScene = withModeScene);
+        var managerObject = scene.CreateObject("GameManager");
+        var manager = (MissionManager)managerObject.AddComponent(new MissionManager { LoadsModeScene = withModeScene });
+        managerObject.AddComponent<PauseTriggers>();
         // Built with the mission rather than its mode scene, so the place is heard while the mode scene is built.
         if (withModeScene) SoundscapeBuilder.Build(scene, scene.Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex));
         var player = PlayerRigBuilder.Build(scene);
         var weapons = WeaponRigBuilder.Build(scene, player);
-        manager.fpsPlayer = player.SceneObject;
+        manager.PlayerObject = player.SceneObject;
         var canvas = UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject;
         var scope = WeaponHudBuilder.Scope(canvas);
         MissionHudBuilder.Build(canvas, manager, player);
@@ -32,7 +34,7 @@ public static class MissionScene
         WeaponHudBuilder.Build(canvas, weapons, scope);
         StoryPanelBuilder.Build(canvas);
         MissionPanelsBuilder.Build(canvas, manager, player.mouseLook);
-        if (DevCheats.IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
+        if (scene.Runtime.Session().IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
         return (manager, player);
     }
 }

@@ -14,12 +14,12 @@ public static class ModeScene
     {
         var root = scene.CreateObject("Levels");
         // The registry wakes before level setup shows a level, so the soldiers find it as they wake.
-        scene.CreateObject(Enemies.AI.NpcManagerName).AddComponent<Enemies.NPCRegistry>();
+        scene.CreateObject(Enemies.AI.NpcManagerName).AddComponent<Enemies.NpcRegistry>();
         var manager = scene.CreateObject("LevelLoadingManager").AddComponent<LevelLoadingManager>();
         for (int i = 0; i < LevelFiles.PerMode; i++)
         {
             int n = (mode - 1) * LevelFiles.PerMode + i + 1;
-            var layout = GameContent.Current.Level(n);
+            var layout = scene.Runtime.Content().Level(n);
             var level = LevelBuilder.Build(scene, layout, "Level" + n, root.Transform);
             Enemies.LevelSoldiers.Populate(scene, level, layout, n);
             LevelWorldObjects.Place(scene, level, layout, n);

@@ -45,7 +45,7 @@ public static class ModeSelectionPanelBuilder
         ((Image)button.TargetGraphic!).CornerRadius = 18f;
         MenuKit.Text(card, "Number", "MODE " + mode, 20f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 22f, CardWidth - 20f, 26f).Bold = true;
-        var name = MenuKit.Text(card, "Name", GameContent.Current.Selection.ModeName(mode), 30f, UIAlignment.Center, MenuStyle.Text)
+        var name = MenuKit.Text(card, "Name", frame.Runtime.Content().Selection.ModeName(mode), 30f, UIAlignment.Center, MenuStyle.Text)
             .Anchored(UIAlignment.Top, 0f, 52f, CardWidth - 24f, 40f);
         name.Bold = true;
         name.ShadowOffset = new(0, 2);

@@ -38,7 +38,7 @@ public static class PlayerRigBuilder
 
     public static FPSPlayer Build(Scene scene)
     {
-        var tuning = GameContent.Current.Player;
+        var tuning = scene.Runtime.Content().Player;
         var body = scene.CreateObject("Player");
         body.Tag = "Player";
         body.Layer = Layers.PlayerBody;

@@ -71,7 +71,7 @@ public static class SettingsPanelBuilder
         SettingsRows.Slider(page, "MusicVolume", "MUSIC VOLUME", 3, PlayerSettings.MusicVolume, 5, "%");
         SettingsRows.Slider(page, "EffectsVolume", "EFFECTS VOLUME", 4, PlayerSettings.EffectsVolume, 5, "%");
         var test = SettingsRows.Row(page, "TestSoundRow", "TEST", 5, "switched-off sound wins over its slider");
-        MenuKit.Button(test, "TestSoundButton", "PLAY A SOUND", () => MusicController.Live?.PlayBonusSound(), MenuStyle.Button, Icons.Sound, 18f)
+        MenuKit.Button(test, "TestSoundButton", "PLAY A SOUND", () => page.Runtime.Registry.Find<MusicController>()?.PlayBonusSound(), MenuStyle.Button, Icons.Sound, 18f)
             .Anchored(UIAlignment.Right, -20f, 0f, 250f, 40f);
     }
 

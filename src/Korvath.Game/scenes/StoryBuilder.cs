@@ -20,15 +20,15 @@ public static class StoryBuilder
     /// <summary>Call once the level is built and hidden, so the story wakes only with its level.</summary>
     public static void Build(Scene scene, SceneObject level, LevelLayout layout, LevelLoadingManager setup)
     {
-        var mission = MissionManager.Live;
-        var story = GameContent.Current.Story;
-        var panel = mission?.uiCanvas?.Transform.Parent?.Find(StoryPanelBuilder.PanelName)?.SceneObject;
+        var mission = scene.Runtime.Registry.Find<MissionManager>();
+        var story = scene.Runtime.Content().Story;
+        var panel = mission?.Panels.Hud?.Transform.Parent?.Find(StoryPanelBuilder.PanelName)?.SceneObject;
         var flight = Flight(scene, level, layout, story, panel);
         HoldBack(scene, level, setup);
         scene.CreateObject(ManagerName, level.Transform).AddComponent<StoryManager>(m =>
         {
             m.Stories[0] = flight;
-            (m.UI[0], m.UI[1], m.UI[2]) = (mission?.gamePlayPanel, mission?.uiCanvas, panel);
+            (m.UI[0], m.UI[1], m.UI[2]) = (mission?.Panels.Gameplay, mission?.Panels.Hud, panel);
         });
     }
 

@@ -30,7 +30,7 @@ public static class WeaponRigBuilder
         {
             c.IsWeaponCamera = true;
             c.IsMain = false;
-            c.FieldOfView = camera.FieldOfView - GameContent.Current.Player.Look.WeaponCamFovDiff;
+            c.FieldOfView = camera.FieldOfView - scene.Runtime.Content().Player.Look.WeaponCamFovDiff;
             c.NearPlane = 0.01f;
             c.FarPlane = 5f;
         });
@@ -66,12 +66,12 @@ public static class WeaponRigBuilder
         };
 
         var unarmed = scene.Runtime.CreateObject("Unarmed", root.Transform);
-        unarmed.AddComponent<WeaponBehavior>(w => w.Configure(GameContent.Current.Weapons.Unarmed, rig));
+        unarmed.AddComponent<WeaponBehavior>(w => w.Configure(scene.Runtime.Content().Weapons.Unarmed, rig));
         weapons.weaponOrder.Add(unarmed);
         var models = new Dictionary<string, SceneObject>();
-        foreach (var info in GameContent.Current.Economy.Weapons)
+        foreach (var info in scene.Runtime.Content().Economy.Weapons)
         {
-            var tuning = GameContent.Current.Weapons.For(info.Code);
+            var tuning = scene.Runtime.Content().Weapons.For(info.Code);
             var (weapon, model) = Weapon(scene, root, tuning, rig);
             weapons.weaponOrder.Add(weapon);
             models[info.Code] = model;

@@ -18,7 +18,7 @@ public static class WeaponSelectionPanelBuilder
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
-        var economy = GameContent.Current.Economy;
+        var economy = canvas.Runtime.Content().Economy;
         var showcase = WeaponShowcaseBuilder.Build(canvas.Scene);
         var panel = UIFactory.CreateGroup(canvas, "weaponSelectionPanel").Stretched(top: MenuStyle.TopBarHeight).SceneObject;
         // Built closed: its components first wake when the player reaches it, with everything wired.

@@ -26,7 +26,7 @@ public static class WeaponSkinShopBuilder
 
     public static SceneObject Build(SceneObject panel, WeaponShopManager shop, WeaponShowcaseBuilder.Showcase showcase)
     {
-        var economy = GameContent.Current.Economy;
+        var economy = panel.Runtime.Content().Economy;
         var skins = panel.Scene.CreateObject("WeaponSkinManager").AddComponent<WeaponSkinManager>();
         var view = ArmouryKit.ColumnView(panel, "skinPanel", "WEAPON SKINS", "BackFromSkinsButton", "BACK", shop.OnBackFromSkins);
         skins.WireModels(code => showcase.Models.FirstOrDefault(m => m.Name == code));

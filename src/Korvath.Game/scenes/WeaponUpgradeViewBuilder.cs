@@ -27,7 +27,7 @@ public static class WeaponUpgradeViewBuilder
         var view = ArmouryKit.ColumnView(panel, "UpgradeView", "UPGRADES", "CloseUpgradeButton", "BACK", () =>
         {
             var code = panel.Runtime.Store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
-            shop.OnSelectWeapon(GameContent.Current.Economy.IndexOf(code));
+            shop.OnSelectWeapon(panel.Runtime.Content().Economy.IndexOf(code));
         });
         ArmouryKit.Caption(view, "Hint", "Pick a stat, then buy its next level.", 17f, MenuStyle.SubtleText, 18f, 66f, 420f, 24f);
 

@@ -84,7 +84,7 @@ public static class WelcomeDialogBuilder
         editor.WelcomePlayer.Bold = true;
         MenuKit.Text(page, "Body", "Your welcome gift is packed and ready.", 21f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, 0f, 140f, 620f, 28f);
-        var gift = GameContent.Current.Welcome;
+        var gift = frame.Runtime.Content().Welcome;
         RewardDisplay.Tiles(page, 186f,
             new(Icons.Cash, MenuStyle.CashGreen, gift.Cash, "CASH"),
             new(Icons.Gold, MenuStyle.GoldYellow, gift.Gold, "GOLD"),

@@ -20,7 +20,7 @@ public sealed class ElevatorCrushCollider : Component, ITriggerHandler
     {
         if (fxPlayed || other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() is not { } player) return;
         player.ApplyDamage(new Damage(player.maximumHitPoints + 1f));
-        PlayAudioAtPos.PlayClipAt(squishSnd, player.Transform.Position, 1f);
+        PlayAudioAtPos.PlayClipAt(Runtime, squishSnd, player.Transform.Position, 1f);
         crushTime = (float)Time.Time;
         fxPlayed = true;
     }

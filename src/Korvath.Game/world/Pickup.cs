@@ -51,13 +51,13 @@ public abstract class Pickup : Component, IPickup
     protected void PlayPickup()
     {
         taken++;
-        PlayAudioAtPos.PlayClipAt(pickupSound, Transform.Position, SoundVolume);
+        PlayAudioAtPos.PlayClipAt(Runtime, pickupSound, Transform.Position, SoundVolume);
     }
 
     protected void PlayFull()
     {
         refused++;
-        PlayAudioAtPos.PlayClipAt(fullSound, Transform.Position, SoundVolume);
+        PlayAudioAtPos.PlayClipAt(Runtime, fullSound, Transform.Position, SoundVolume);
     }
 
     /// <summary>Only with <see cref="removeOnUse"/>: what sticks to it is released, then it goes.</summary>

@@ -16,7 +16,7 @@ public sealed partial class WeaponEffects
     /// <summary>Leaves a mark on what the hit struck, from a pool chosen by its surface; none on characters, pick-ups, water and the like.</summary>
     public void BulletMarks(RaycastHit hit, bool meleeAttack)
     {
-        if (hit.Collider == null || ObjectPools.Instance is not { } pool) return;
+        if (hit.Collider == null || Runtime.Registry.Find<ObjectPools>() is not { } pool) return;
         var target = hit.SceneObject;
         if (!TakesMarks(target)) return;
         var ids = MarkPools(target.Tag, meleeAttack);

@@ -92,7 +92,7 @@ public sealed partial class WeaponEffects : Component
         hitVolumeAmt = NpcAttack || meleeAttack ? 1f
             : weaponBehavior is { Tuning.ProjectileCount: > 1 } ? 0.2f
             : weaponBehavior is { Firing.SemiAuto: true } ? 1f : 0.8f;
-        PlayAudioAtPos.PlayClipAt(hitSound, hitPoint, hitVolumeAmt, 1f, 1f, 3f, 500f);
+        PlayAudioAtPos.PlayClipAt(Runtime, hitSound, hitPoint, hitVolumeAmt, 1f, 1f, 3f, 500f);
         (lastSoundAt, lastSoundVolume) = (hitPoint, hitVolumeAmt);
         return true;
     }

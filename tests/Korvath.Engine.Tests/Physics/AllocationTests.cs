@@ -3,6 +3,7 @@ using Korvath.Engine.Physics;
 
 namespace Korvath.Engine.Tests.Physics;
 
+[Collection(AllocationCounts.Name)]
 public class AllocationTests
 {
     [Fact]

@@ -11,7 +11,7 @@ public class ShotTakesTests
     [Fact]
     public void A_shooter_never_fires_the_same_take_twice_running_and_each_shot_is_turned_a_little()
     {
-        var takes = WeaponSounds.For(Weapons[0]).FireTakes;
+        var takes = new GameCaches().WeaponSoundsFor(Weapons[0]).FireTakes;
         var shooter = new ShotTakes(takes, 12345);
         var heard = Enumerable.Range(0, 400).Select(_ => shooter.Next()).ToArray();
 
@@ -37,7 +37,7 @@ public class ShotTakesTests
     [MemberData(nameof(WeaponCodes))]
     public void Every_takes_of_a_report_sound_unlike_each_other(string code)
     {
-        var takes = WeaponSounds.For(Weapons.Single(w => w.Code == code)).FireTakes;
+        var takes = new GameCaches().WeaponSoundsFor(Weapons.Single(w => w.Code == code)).FireTakes;
         Assert.True(takes.Count >= 4);
         AssertUnlike(takes);
     }

@@ -30,7 +30,7 @@ public sealed class Armoury : IDisposable
     /// <summary>Chooses the weapon's card, then its upgrade button, as a player would.</summary>
     public void OpenUpgrades(string code)
     {
-        Click("ShowSelectedWeapon" + Korvath.Game.Content.GameContent.Current.Economy.IndexOf(code));
+        Click("ShowSelectedWeapon" + Game.Runtime.Content().Economy.IndexOf(code));
         Click("UpgradeButton-" + code);
     }
 

@@ -40,7 +40,7 @@ public class WeaponShopTests
         Assert.Equal(bought ? 1 : 0, armoury.Int("GUNSBOUGHT"));
         Assert.Equal(!bought, armoury.IsShown("ErrorCash"));
         Assert.Equal(!bought, armoury.IsShown("BuyButton-" + code));
-        int number = GameContent.Current.Economy.IndexOf(code) + 1;
+        int number = armoury.Game.Runtime.Content().Economy.IndexOf(code) + 1;
         Assert.Equal(bought, armoury.IsShown("EquipButton" + number));
         // Buying does not equip.
         Assert.Equal((0, 0, 1), (armoury.Int(code + "Equipped"), armoury.Int(number + "Equipped"), armoury.Int("SELECTEDWEAPON")));

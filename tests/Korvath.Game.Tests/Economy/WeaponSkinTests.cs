@@ -25,7 +25,7 @@ public class WeaponSkinTests
 
         Assert.Equal(left, armoury.Int("CASH"));
         Assert.Equal(bought ? (1, 1) : (0, 0), (armoury.Int("buym1911"), armoury.Int("weaponskinsM1911")));
-        Assert.Equal(bought ? (1, 1) : (0, 0), (WeaponSkinManager.M1911Button, WeaponSkinManager.WeaponSkinM1911));
+        Assert.Equal(bought ? (1, 1) : (0, 0), (Skins(armoury).M1911Button, Skins(armoury).WeaponSkinM1911));
         Assert.Equal(!bought, armoury.IsShown("ErrorCash"));
         Assert.Equal(!bought, armoury.IsShown("Buy_M1911Skin"));
         Assert.Equal(bought, armoury.IsShown("SelectSkin0"));
@@ -61,7 +61,7 @@ public class WeaponSkinTests
         using var armoury = Armoury.Open(s => { s.SetInt("buyas50", 1); s.SetInt("weaponskinsAs50", 2); });
         var skins = Skins(armoury);
         armoury.Game.Host.Step();
-        Assert.Equal(2, WeaponSkinManager.WeaponSkinAs50);
+        Assert.Equal(2, Skins(armoury).WeaponSkinAs50);
         var worn = WornBy(skins, WeaponSkins.AS50);
         Assert.NotSame(skins.WeaponSkin_As50, worn);
         Assert.Equal("AS50Finish", worn!.Name);
@@ -79,7 +79,7 @@ public class WeaponSkinTests
         armoury.Game.Host.Step();
 
         var reopened = Skins(armoury);
-        Assert.Equal(1, WeaponSkinManager.ScarButton);
+        Assert.Equal(1, Skins(armoury).ScarButton);
         armoury.Game.Hub.ShowPanel(armoury.Game.Hub.Panels.WeaponSelection);
         armoury.Game.Host.Step();
         armoury.Click("SkinsButton");

@@ -20,7 +20,7 @@ public class WeaponUpgradeTests
     {
         using var armoury = Armoury.Open();
         armoury.OpenUpgrades(code);
-        var group = GameContent.Current.Economy.CostGroupOf(code)!;
+        var group = armoury.Game.Runtime.Content().Economy.CostGroupOf(code)!;
         foreach (var (tab, stat) in Tabs)
         {
             int top = stat == UpgradeStat.Burst ? 1 : 5;

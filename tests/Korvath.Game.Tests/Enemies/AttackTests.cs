@@ -7,7 +7,7 @@ namespace Korvath.Game.Tests.Enemies;
 /// <summary>A soldier's gun on its own: the brain is switched off and the test aims it.</summary>
 public class AttackTests
 {
-    static (EnemyField Field, AI Npc, NPCAttack Gun) Gunman(float z = -10f)
+    static (EnemyField Field, AI Npc, NpcAttack Gun) Gunman(float z = -10f)
     {
         var field = new EnemyField();
         var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, z, yaw: 180f);
@@ -15,7 +15,7 @@ public class AttackTests
         npc.Enabled = false;
         npc.TargetPlayer();
         npc.lastVisibleTargetPosition = npc.AimPointOf(field.Player.Transform, npc.targetEyeHeight);
-        var gun = npc.NPCAttackComponent!;
+        var gun = npc.NpcAttackComponent!;
         gun.inaccuracy = 0f;
         return (field, npc, gun);
     }

@@ -89,7 +89,7 @@ public class DamageTests
         var health = npc.CharacterDamageComponent!;
         health.hitPoints = 1000f;
         field.Arms.MeleeAttack = true;
-        npc.playerIsBehind = behind;
+        npc.Senses!.PlayerIsBehind = behind;
         PlayerHit(Part(npc, "Torso"), 20f);
         Assert.Equal(1000f - taken, health.hitPoints);
     }
@@ -107,7 +107,7 @@ public class DamageTests
         var head = Part(npc, "Head");
         PlayerHit(head, 50f, distance, explosion);
         PlayerHit(head, 50f, distance, explosion);
-        Assert.Equal(scored, field.Manager.headShots);
+        Assert.Equal(scored, field.Manager.Headshots);
         Assert.Equal(scored == 1, head.headShotState);
     }
 
@@ -122,13 +122,13 @@ public class DamageTests
         field.Run(0.2f);
         PlayerHit(Part(b, "Head"), 500f);
         field.Run(0.2f);
-        Assert.Equal(0, field.Manager.enemyKilled);
+        Assert.Equal(0, field.Manager.Kills);
         field.Run(0.15f);
-        Assert.Equal(1, field.Manager.enemyKilled);
+        Assert.Equal(1, field.Manager.Kills);
         field.Run(0.2f);
-        Assert.Equal(2, field.Manager.enemyKilled);
+        Assert.Equal(2, field.Manager.Kills);
         field.Run(2f);
-        Assert.Equal(2, field.Manager.enemyKilled);
+        Assert.Equal(2, field.Manager.Kills);
         Assert.DoesNotContain(a, field.Registry.Npcs);
     }
 
@@ -141,7 +141,7 @@ public class DamageTests
         PlayerHit(Part(ally, "Head"), 500f);
         field.Run(1f);
         Assert.True(ally.CharacterDamageComponent!.ragdollActive);
-        Assert.Equal(0, field.Manager.enemyKilled);
+        Assert.Equal(0, field.Manager.Kills);
     }
 
     [Fact]

@@ -45,14 +45,14 @@ public class RegistryTests
         Assert.NotNull(asker.target);
     }
 
-    static NPCSpawner Spawner(EnemyField field, Action<NPCSpawner> configure)
+    static NpcSpawner Spawner(EnemyField field, Action<NpcSpawner> configure)
     {
         var route = field.Route((0f, -10f));
         var obj = field.Scene.CreateObject("Spawner");
         obj.Transform.Position = new Vector3(0f, 0f, -20f);
-        return obj.AddComponent<NPCSpawner>(s =>
+        return obj.AddComponent<NpcSpawner>(s =>
         {
-            s.NPCTemplate = (p, r) => field.Brain(p.X, p.Z, configure: a => a.spawned = true).SceneObject;
+            s.NpcTemplate = (p, r) => field.Brain(p.X, p.Z, configure: a => a.spawned = true).SceneObject;
             s.waypointGroup = route;
             configure(s);
         });
@@ -77,7 +77,7 @@ public class RegistryTests
         }
         RunFor(70f);
         Assert.Equal(3, spawner.Npcs.Count);
-        spawner.UnregisterSpawnedNPC(spawner.Npcs[0]);
+        spawner.UnregisterSpawnedNpc(spawner.Npcs[0]);
         RunFor(15f);
         Assert.Equal(2, spawner.Npcs.Count);
         RunFor(10f);
@@ -91,7 +91,7 @@ public class RegistryTests
     {
         using var field = new EnemyField();
         var spawner = Spawner(field, s => s.pauseSpawning = true);
-        Func<Vector3, Quaternion, SceneObject> template = spawner.NPCTemplate!;
+        Func<Vector3, Quaternion, SceneObject> template = spawner.NpcTemplate!;
         var waves = field.Scene.CreateObject("Waves").AddComponent<WaveManager>(w =>
         {
             w.NpcSpawners = [spawner];
@@ -109,7 +109,7 @@ public class RegistryTests
             field.Run(3.5f);
             Assert.Equal("INCOMING WAVE", label.Text);
             var npc = Assert.Single(spawner.Npcs);
-            spawner.UnregisterSpawnedNPC(npc);
+            spawner.UnregisterSpawnedNpc(npc);
             field.Host.Step();
             if (wave < 3) field.Run(3.1f);
         }

@@ -20,7 +20,7 @@ public class BalanceTests
             game.Click("savePlayerName");
             game.Click("CollectAll");
             // The gift is paid when its effect has played.
-            game.Host.Run(Korvath.Game.Content.GameContent.Current.Welcome.EffectSeconds + 0.1f);
+            game.Host.Run(game.Runtime.Content().Welcome.EffectSeconds + 0.1f);
         },
         ["daily reward"] = game =>
         {
@@ -32,7 +32,7 @@ public class BalanceTests
             game.Click("SpinWheelButton");
             game.Click("Spin");
             game.Host.Run(2.1f);
-            var wheel = SpinWheel.Live!;
+            var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
             wheel.itemNumber = wheel.prize.IndexOf(4);
             game.Click("OnCollect");
         },

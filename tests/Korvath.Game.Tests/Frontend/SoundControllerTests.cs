@@ -49,10 +49,10 @@ public class SoundControllerTests
     public void The_menus_copy_destroys_itself_and_the_boot_controller_keeps_playing()
     {
         using var game = new GameHost();
-        var first = MusicController.Live;
+        var first = game.Runtime.Registry.Find<MusicController>();
         Assert.NotNull(first);
         game.Host.Run(1.1f);
-        Assert.Same(first, MusicController.Live);
+        Assert.Same(first, game.Runtime.Registry.Find<MusicController>());
         Assert.Single(game.Runtime.AllObjects(), o => o.Name == "MusicController");
 
         first!.PlayButtonSound();
@@ -68,11 +68,11 @@ public class SoundControllerTests
         var mix = new float[2 * 480];
         game.Hub.Switches!.Music!.Stop();
 
-        float single = PeakOf(() => MusicController.Live!.PlayButtonSound());
+        float single = PeakOf(() => game.Runtime.Registry.Find<MusicController>()!.PlayButtonSound());
         float both = PeakOf(() =>
         {
-            MusicController.Live!.PlayButtonSound();
-            MusicController.Live!.PlayButtonSound();
+            game.Runtime.Registry.Find<MusicController>()!.PlayButtonSound();
+            game.Runtime.Registry.Find<MusicController>()!.PlayButtonSound();
             Assert.Equal(2, audio.ActiveVoiceCount);
         });
         Assert.True(both > single * 1.3f, $"two clicks peak at {both}, one at {single}");

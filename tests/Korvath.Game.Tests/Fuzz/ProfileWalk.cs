@@ -232,12 +232,12 @@ public sealed class ProfileWalk
     public void IntoMission(bool fromWeapons, MissionEnding ending)
     {
         if (fromWeapons && Use("StartButton"))
-            for (int i = 0; i < 40 && MissionManager.Live == null; i++)
+            for (int i = 0; i < 40 && game.Runtime.Registry.Find<MissionManager>() == null; i++)
             {
                 Dismiss();
                 Run(0.5f);
             }
-        if (MissionManager.Live == null)
+        if (game.Runtime.Registry.Find<MissionManager>() == null)
         {
             Trail.Add(MissionLoadedDirectly);
             game.Runtime.Scenes.Load(SceneNames.Game);
@@ -259,8 +259,8 @@ public sealed class ProfileWalk
         if (Use("PauseButton")) Run(0.5f);
         if (ending != MissionEnding.Leave && Use("ResumeButton")) End(ending);
         if (Use("MainMenuButton"))
-            for (int i = 0; i < 40 && MainMenuManager.Live == null; i++) Run(0.5f);
-        if (MainMenuManager.Live == null)
+            for (int i = 0; i < 40 && game.Runtime.Registry.Find<MainMenuManager>() == null; i++) Run(0.5f);
+        if (game.Runtime.Registry.Find<MainMenuManager>() == null)
         {
             Trail.Add("(loads the menu directly)");
             game.Runtime.Scenes.Load(SceneNames.MainMenu);
@@ -274,7 +274,7 @@ public sealed class ProfileWalk
     void End(MissionEnding ending)
     {
         if (ending == MissionEnding.Win)
-            for (int i = 0; i < 100 && MissionManager.Live is { LevelCompleteStarted: false }; i++) Press(InputNames.DevReportKill);
+            for (int i = 0; i < 100 && game.Runtime.Registry.Find<MissionManager>() is { LevelCompleteStarted: false }; i++) Press(InputNames.DevReportKill);
         else Press(InputNames.DevKillPlayer);
         Run(4f);
         if (ending == MissionEnding.Win && Use("DoubleRewardButton")) WatchAdvert();

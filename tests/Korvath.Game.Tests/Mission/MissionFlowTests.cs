@@ -69,7 +69,7 @@ public class MissionFlowTests
         Assert.True(game.IsShown("loadingPanel"));
         game.Host.Run(0.3f);
 
-        Assert.Equal(0, game.Mission.enemyKilled);
+        Assert.Equal(0, game.Mission.Kills);
         Assert.True(game.Runtime.Find("Level12") != null);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.Equal(7, game.Store.GetInt("ENERGY"));

@@ -119,9 +119,9 @@ public class ScriptedMomentTests
         var lines = new List<string>();
         game.Runtime.Log.AddSink((_, line) => lines.Add(line));
         var barrier = game.Runtime.Find("MissionCanvas")!.Scene.CreateObject("Barrier").AddComponent<PlayerLockCollider>();
-        barrier.Touched(game.Mission.fpsPlayer!);
+        barrier.Touched(game.Mission.PlayerObject!);
 
-        Assert.True(game.IsShown(game.Mission.Error!.Name));
+        Assert.True(game.IsShown(game.Mission.Panels.Error!.Name));
         Assert.Contains(lines, l => l.Contains(PlayerLockCollider.PlayerLine));
         Assert.Contains(lines, l => l.Contains(PlayerLockCollider.PassLine));
         Assert.True(game.Runtime.Physics.GetIgnoreLayerCollision(13, 8));

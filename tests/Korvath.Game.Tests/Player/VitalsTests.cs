@@ -16,7 +16,7 @@ public class VitalsTests
     {
         game.Store.SetInt("SHIELDCOUNT", 1);
         game.Click("ShieldButton");
-        Assert.True(game.Mission.isShieldOn);
+        Assert.True(game.Mission.IsShieldOn);
     }
 
     [Fact]
@@ -27,12 +27,12 @@ public class VitalsTests
         ShieldOn(game);
         for (int i = 0; i < 5; i++) player.ApplyDamage(new Damage(10f));
         Assert.Equal((100f, 0f), (player.hitPoints, player.shieldPoints));
-        Assert.True(game.Mission.isShieldOn);
+        Assert.True(game.Mission.IsShieldOn);
 
         player.ApplyDamage(new Damage(10f));
         Assert.Equal(90f, player.hitPoints);
-        Assert.False(game.Mission.isShieldOn);
-        Assert.Equal(0.9f, game.Mission.healthFillImage!.FillAmount, 3);
+        Assert.False(game.Mission.IsShieldOn);
+        Assert.Equal(0.9f, game.Mission.Hud.HealthFill!.FillAmount, 3);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class VitalsTests
         ShieldOn(game);
         player.ApplyDamage(new Damage(80f));
         Assert.Equal((100f, -60f), (player.hitPoints, player.shieldPoints));
-        Assert.Equal(0f, game.Mission.shieldFillImage!.FillAmount);
+        Assert.Equal(0f, game.Mission.Hud.ShieldFill!.FillAmount);
         player.ApplyDamage(new Damage(5f));
         Assert.Equal(95f, player.hitPoints);
     }
@@ -55,11 +55,11 @@ public class VitalsTests
         using var _ = game;
         ShieldOn(game);
         player.invulnerable = true;
-        game.Mission.healthFillImage!.FillAmount = 0.5f;
+        game.Mission.Hud.HealthFill!.FillAmount = 0.5f;
         player.ApplyDamage(new Damage(20f));
         Assert.Equal((100f, 60f), (player.hitPoints, player.shieldPoints));
-        Assert.Equal(1f, game.Mission.healthFillImage.FillAmount);
-        Assert.Equal(0.6f, game.Mission.shieldFillImage!.FillAmount, 3);
+        Assert.Equal(1f, game.Mission.Hud.HealthFill.FillAmount);
+        Assert.Equal(0.6f, game.Mission.Hud.ShieldFill!.FillAmount, 3);
     }
 
     [Fact]
@@ -74,10 +74,10 @@ public class VitalsTests
         Assert.Equal(FPSPlayer.Red, text.Color);
         Assert.True(player.IsDead);
 
-        game.Mission.healthFillImage!.FillAmount = 0.77f;
+        game.Mission.Hud.HealthFill!.FillAmount = 0.77f;
         player.ApplyDamage(new Damage(10f));
         Assert.Equal(0.4f, player.hitPoints, 3);
-        Assert.Equal(0.77f, game.Mission.healthFillImage.FillAmount);
+        Assert.Equal(0.77f, game.Mission.Hud.HealthFill.FillAmount);
         game.Host.Run(1f);
         Assert.Equal(1, game.Store.GetInt("PLAYERDEATH"));
         Assert.True(game.IsShown("levelFailPanel"));
@@ -181,7 +181,7 @@ public class VitalsTests
             game.Runtime.Input.Press("Dev Report Kill");
             game.Host.Step(2);
         }
-        Assert.Equal(3, game.Mission.enemyKilled);
+        Assert.Equal(3, game.Mission.Kills);
         game.Runtime.Input.Press("Dev Kill Player");
         game.Host.Run(1f);
         Assert.True(game.IsShown("levelFailPanel"));

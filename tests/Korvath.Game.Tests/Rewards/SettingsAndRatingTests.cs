@@ -29,7 +29,7 @@ public class SettingsAndRatingTests
     {
         using var game = GameHost.AtMainMenu();
         game.Hub.GrantFreeM1911Skin();
-        Assert.Equal((1, 1, 1), (game.Store.GetInt("buym1911"), game.Store.GetInt("freem1911"), MainMenuManager.FreeM1911Button));
+        Assert.Equal((1, 1, 1), (game.Store.GetInt("buym1911"), game.Store.GetInt("freem1911"), game.Runtime.Session().FreeM1911Button));
         game.Store.SetInt("buym1911", 0);
         game.Hub.GrantFreeM1911Skin();
         Assert.Equal(0, game.Store.GetInt("buym1911"));
@@ -68,7 +68,7 @@ public class SettingsAndRatingTests
         game.Click("RateButton");
         game.Click("btnRatingRateIt");
         Assert.Equal(("10000000", 1), (game.Store.GetString("CountRate"), game.Store.GetInt("buym1911")));
-        Assert.Equal(new[] { GameSettings.Current.StorePageUrl }, game.Host.Application.OpenedUrls);
+        Assert.Equal(new[] { game.Runtime.Settings().StorePageUrl }, game.Host.Application.OpenedUrls);
         Assert.False(game.IsShown("ratepanel"));
     }
 
@@ -98,7 +98,7 @@ public class SettingsAndRatingTests
         Assert.Contains(game.Host.LogLines, l => l.StartsWith("Warning") && l.Contains("file:///etc/passwd"));
 
         game.Click("Ad_Quillmoor");
-        Assert.Equal(new[] { GameSettings.Current.QuillmoorUrl }, game.Host.Application.OpenedUrls);
+        Assert.Equal(new[] { game.Runtime.Settings().QuillmoorUrl }, game.Host.Application.OpenedUrls);
     }
 
     [Theory]
@@ -136,7 +136,7 @@ public class SettingsAndRatingTests
         using var game = GameHost.AtMainMenu();
         game.Click("SettingButton");
         game.Click("shareText");
-        Assert.Equal("\"" + GameSettings.Current.StorePageUrl + "\"", game.Host.Application.Clipboard);
+        Assert.Equal("\"" + game.Runtime.Settings().StorePageUrl + "\"", game.Host.Application.Clipboard);
         Assert.True(game.IsShown("ShareNotice"));
     }
 

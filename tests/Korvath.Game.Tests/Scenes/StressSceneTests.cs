@@ -6,6 +6,7 @@ using Korvath.Game.Scenes;
 
 namespace Korvath.Game.Tests.Scenes;
 
+[Collection(AllocationCounts.Name)]
 public class StressSceneTests
 {
     static HeadlessHost Loaded()

@@ -60,7 +60,7 @@ public sealed class ArmedMission : IDisposable
     }
 
     /// <summary>Positional sounds playing now: one per impact.</summary>
-    public int LiveSounds => ObjectPools.Instance!.Pools[PlayAudioAtPos.SoundPool].Copies.Count(o => o.ActiveSelf);
+    public int LiveSounds => Runtime.Registry.Find<ObjectPools>()!.Pools[PlayAudioAtPos.SoundPool].Copies.Count(o => o.ActiveSelf);
 
     public void Hold(string input, float seconds)
     {

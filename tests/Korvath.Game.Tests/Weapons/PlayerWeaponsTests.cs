@@ -109,7 +109,7 @@ public class PlayerWeaponsTests
     {
         using var game = Mission(1, (1, 1));
         var weapons = Weapons(game);
-        var pool = ObjectPools.Instance!;
+        var pool = game.Runtime.Registry.Find<ObjectPools>()!;
         int standIns = pool.AddPool(new ObjectPool { Template = StandIn, Size = 2 });
         var grenade = game.Runtime.CreateObject("Grenade", weapons.Transform);
         grenade.AddComponent<WeaponFiring>(f => f.UseProjectilePool(standIns));
@@ -147,7 +147,7 @@ public class PlayerWeaponsTests
             pool.Register(new ObjectPool { Template = t => t.SceneObject.Runtime.CreateObject("Copy", t), Size = 3 });
         });
         host.Load("Pool");
-        var ring = ObjectPools.Instance!;
+        var ring = host.Runtime.Registry.Find<ObjectPools>()!;
         var copies = Enumerable.Range(0, 4).Select(i => ring.Spawn(0, new Vector3(i, 0, 0), Quaternion.Identity)!).ToList();
         Assert.Equal(3, copies.Take(3).Distinct().Count());
         Assert.Same(copies[0], copies[3]);

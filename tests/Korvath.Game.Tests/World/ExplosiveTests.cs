@@ -95,7 +95,7 @@ public class ExplosiveTests
     {
         Assert.Equal(fuse, GrenadeObject.FuseFor(2f, holdMult), 0.001f);
         using var f = new WorldField();
-        var pool = ObjectPools.Instance!;
+        var pool = f.Runtime.Registry.Find<ObjectPools>()!;
         int index = pool.AddPool(new ObjectPool { Template = ExplosivesBuilder.Grenade(pool.Pools.Count), Size = 2 });
         var grenade = pool.Spawn(index, f.Feet + new Vector3(30f, 3f, 0f), Quaternion.Identity)!;
         grenade.GetComponent<Korvath.Engine.Physics.Rigidbody>()!.IsKinematic = true;
@@ -112,7 +112,7 @@ public class ExplosiveTests
     public void A_thrown_grenade_goes_back_to_its_pool_reset()
     {
         using var f = new WorldField();
-        var pool = ObjectPools.Instance!;
+        var pool = f.Runtime.Registry.Find<ObjectPools>()!;
         int index = pool.AddPool(new ObjectPool { Template = ExplosivesBuilder.Grenade(pool.Pools.Count), Size = 1 });
         var grenade = pool.Spawn(index, f.Feet + new Vector3(30f, 0.5f, 0f), Quaternion.Identity)!;
         var explosive = grenade.GetComponent<ExplosiveObject>()!;
@@ -149,7 +149,7 @@ public class GrenadeThrowTests
         f.Host.Step(2);
         Assert.Equal(before - 1, grenade.Ammunition.Ammo);
         Assert.False(thrower.ArcShown);
-        var pool = ObjectPools.Instance!.Pools[grenade.Firing.ProjectilePoolIndex];
+        var pool = f.Runtime.Registry.Find<ObjectPools>()!.Pools[grenade.Firing.ProjectilePoolIndex];
         var live = Assert.Single(pool.Copies, o => o.ActiveSelf);
         float fuse = live.GetComponent<GrenadeObject>()!.fuseTimeAmt;
         Assert.InRange(fuse, 1.2f, 1.7f);

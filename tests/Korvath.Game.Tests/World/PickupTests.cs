@@ -149,8 +149,8 @@ public class DroppedWeaponTests
     public void A_fallen_soldier_drops_his_gun_as_a_weapon_pickup_that_lies_only_so_long()
     {
         using var f = new WorldField();
-        f.Scene.CreateObject(Korvath.Game.Enemies.AI.NpcManagerName).AddComponent<Korvath.Game.Enemies.NPCRegistry>();
-        var type = Korvath.Game.Content.GameContent.Current.Enemies.Find(Korvath.Game.Content.EnemiesInfo.Rifleman)!;
+        f.Scene.CreateObject(Korvath.Game.Enemies.AI.NpcManagerName).AddComponent<Korvath.Game.Enemies.NpcRegistry>();
+        var type = f.Runtime.Content().Enemies.Find(Korvath.Game.Content.EnemiesInfo.Rifleman)!;
         var soldier = Korvath.Game.Enemies.SoldierBuilder.Build(f.Scene, type, f.Feet + new Vector3(0f, 0f, -20f), 180f);
         f.Host.Step(2);
         var damage = soldier.GetComponent<Korvath.Game.Enemies.CharacterDamage>()!;

@@ -33,7 +33,7 @@ public sealed class WorldField : IDisposable
         Host.Register(SceneName, scene =>
         {
             var (manager, player) = MissionScene.Build(scene, withModeScene: false);
-            manager.totalEnemies = 1000;
+            manager.SetKillTarget(1000);
             Player = player;
             LevelBuilder.Build(scene, Yard, "Yard");
         });
@@ -47,7 +47,7 @@ public sealed class WorldField : IDisposable
     public HeadlessHost Host { get; }
     public GameRuntime Runtime => Host.Runtime;
     public FPSPlayer Player { get; private set; } = null!;
-    public MissionManager Manager => MissionManager.Live!;
+    public MissionManager Manager => Runtime.Registry.Find<MissionManager>()!;
     public PlayerWeapons Weapons => Runtime.FindComponent<PlayerWeapons>()!;
     public Scene Scene => Runtime.Scenes.ActiveScene!;
 
@@ -67,7 +67,7 @@ public sealed class WorldField : IDisposable
     /// <summary>Turns the mission's shield on with full points, as the shield button does.</summary>
     public void FreshShield()
     {
-        Manager.isShieldOn = true;
+        Manager.IsShieldOn = true;
         Player.shieldPoints = 100f;
     }
 

@@ -88,7 +88,7 @@ public sealed class ExplosiveObject : Component, IDamageable
     {
         lastTargetsHit = 0;
         var physics = Runtime.Physics;
-        foreach (var target in BlastTargets.Gather(physics, position, radius, blastMask))
+        foreach (var target in Runtime.Blasts().Gather(physics, position, radius, blastMask))
         {
             var obj = target.SceneObject;
             if (BlastTargets.IsPartOf(obj, SceneObject)) continue;
@@ -98,12 +98,12 @@ public sealed class ExplosiveObject : Component, IDamageable
             // Aimed at the middle of the target's shape, so a ray along the floor does not graze the ground instead.
             var aim = target.Bounds.Center - position;
             if (aim.LengthSquared() < 1e-8f) aim = Vector3.UnitY;
-            if (BlastTargets.FirstHit(physics, position, Vector3.Normalize(aim), 2f * radius, PhysicsWorld.DefaultRaycastLayers, SceneObject) != target) continue;
+            if (Runtime.Blasts().FirstHit(physics, position, Vector3.Normalize(aim), 2f * radius, PhysicsWorld.DefaultRaycastLayers, SceneObject) != target) continue;
             BlastTargets.Damage(obj, explosionDamageAmt, position, SceneObject);
             BlastTargets.Push(target, blastForce, position, radius);
             lastTargetsHit++;
         }
-        BlastTargets.Release();
+        Runtime.Blasts().Release();
         if (objectPoolIndex == 0 && ownCollider != null) ownCollider.Enabled = false;
     }
 
@@ -127,7 +127,7 @@ public sealed class ExplosiveObject : Component, IDamageable
             if (objectPoolIndex != 0)
             {
                 ResetExplosiveObject();
-                if (ObjectPools.Instance is { } pool) pool.Recycle(objectPoolIndex, SceneObject);
+                if (Runtime.Registry.Find<ObjectPools>() is { } pool) pool.Recycle(objectPoolIndex, SceneObject);
                 else SceneObject.SetActive(false);
                 yield break;
             }

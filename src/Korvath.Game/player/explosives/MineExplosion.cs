@@ -136,7 +136,7 @@ public sealed class MineExplosion : Component, IDamageable, ITriggerHandler
     {
         lastTargetsHit = 0;
         var physics = Runtime.Physics;
-        foreach (var target in BlastTargets.Gather(physics, position, 1.5f * radius, blastMask))
+        foreach (var target in Runtime.Blasts().Gather(physics, position, 1.5f * radius, blastMask))
         {
             var obj = target.SceneObject;
             if (BlastTargets.IsPartOf(obj, SceneObject)) continue;
@@ -145,7 +145,7 @@ public sealed class MineExplosion : Component, IDamageable, ITriggerHandler
             BlastTargets.Push(target, blastForce, position, radius);
             lastTargetsHit++;
         }
-        BlastTargets.Release();
+        Runtime.Blasts().Release();
         if (bodyCollider != null) bodyCollider.Enabled = false;
     }
 
@@ -158,7 +158,7 @@ public sealed class MineExplosion : Component, IDamageable, ITriggerHandler
         var line = mine - from;
         float length = line.Length();
         if (length < 1e-4f) return true;
-        var first = BlastTargets.FirstHit(physics, from, line / length, length + 0.05f, blastMask, target.SceneObject);
+        var first = Runtime.Blasts().FirstHit(physics, from, line / length, length + 0.05f, blastMask, target.SceneObject);
         return first == null || BlastTargets.IsPartOf(first.SceneObject, SceneObject);
     }
 }

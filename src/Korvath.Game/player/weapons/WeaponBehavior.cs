@@ -50,7 +50,7 @@ public sealed class WeaponBehavior : Component
     protected override void OnCreate()
     {
         var content = Tuning;
-        Tuning = Upgraded(content, Runtime.Store.GetInt, Name);
+        Tuning = Upgraded(content, Runtime.Content().Economy, Runtime.Store.GetInt, Name);
         Ammunition.Setup(this);
         Recoil.Setup(this);
         Cosmetics.Setup(this, content);
@@ -61,10 +61,10 @@ public sealed class WeaponBehavior : Component
     /// The purchased damage, magazine and range levels of the ten upgradeable weapons; a level outside 1–5 leaves the
     /// value as it was. A magazine level fills the magazine and makes every reload a whole one.
     /// </summary>
-    public static WeaponTuning Upgraded(WeaponTuning tuning, Func<string, int> readLevel, string code)
+    public static WeaponTuning Upgraded(WeaponTuning tuning, EconomyInfo economy, Func<string, int> readLevel, string code)
     {
         var t = tuning;
-        if (WeaponUpgradeTable.IsUpgradeable(code) && GameContent.Current.Economy.Weapon(code) is { } info)
+        if (WeaponUpgradeTable.IsUpgradeable(code) && economy.Weapon(code) is { } info)
         {
             if (Level(readLevel(ProfileKeys.DamageLevel(code))) is int d) t = t with { Damage = info.Damage[d - 1] };
             if (Level(readLevel(ProfileKeys.BulletsLevel(code))) is int b) t = t with { BulletsPerClip = info.Magazine[b - 1], BulletsToReload = info.Magazine[b - 1] };

@@ -48,7 +48,7 @@ public sealed class WeaponCosmetics : Component
         weapon = owner;
         muzzleFadeRate = Tuning.ProjectileCount > 1 ? 2f : Tuning.SemiAuto ? 3.5f : 6.5f;
         if (muzzleFlash?.Material != null) muzzleColor = muzzleFlash.Material.Color;
-        sounds = WeaponSounds.For(content);
+        sounds = Runtime.Caches().WeaponSoundsFor(content);
         takes = new ShotTakes(sounds.FireTakes, ShotTakes.StableSeed(content.Code));
     }
 
@@ -152,7 +152,7 @@ public sealed class WeaponCosmetics : Component
 
     internal void EjectShell()
     {
-        if (shellEjectPos == null || shellPoolIndex < 0 || ObjectPools.Instance is not { } pool) return;
+        if (shellEjectPos == null || shellPoolIndex < 0 || Runtime.Registry.Find<ObjectPools>() is not { } pool) return;
         var shell = pool.Spawn(shellPoolIndex, shellEjectPos.Position, shellEjectPos.Rotation);
         if (shell?.GetComponent<ShellMotion>() is not { } motion) return;
         var random = Runtime.Random;

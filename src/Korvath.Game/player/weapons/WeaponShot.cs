@@ -127,7 +127,7 @@ public sealed class WeaponShot(WeaponBehavior weapon, Component owner)
     /// <summary>A physical projectile from the pool, in front of the eye and pushed along the direction.</summary>
     bool SpawnProjectile(Vector3 direction)
     {
-        if (ObjectPools.Instance is not { } pool || Rig.MainCamera == null) return false;
+        if (Runtime.Registry.Find<ObjectPools>() is not { } pool || Rig.MainCamera == null) return false;
         var eye = Rig.MainCamera.Transform;
         var obj = pool.Spawn(weapon.Firing.ProjectilePoolIndex, eye.Position + eye.Forward * weapon.Tuning.ProjectileSpawnForward, eye.Rotation);
         if (obj == null) return false;

@@ -1,6 +1,6 @@
 using Korvath.Engine.Platform;
 
-namespace Korvath.Game.Tests.Smoke;
+namespace Korvath.Desktop.Tests;
 
 // The real executable, for what happens before any window opens; no display is needed.
 public class CommandLineTests : IDisposable
@@ -70,11 +70,11 @@ public class CommandLineTests : IDisposable
         Assert.DoesNotContain("System.", run.Errors);
     }
 
-    /// <summary>Without a window the soak needs no display: a few seconds of it write level lines and the summary.</summary>
+    /// <summary>Without a window the soak needs no display: half a minute of it (the first level ends well within it even on a busy machine) writes level lines and the summary.</summary>
     [Fact]
     public void A_headless_soak_writes_a_line_per_level_and_a_summary()
     {
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--soak", "0.05", "--headless");
+        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--soak", "0.5", "--headless");
 
         var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(lines, l => l.StartsWith("level  1 ", StringComparison.Ordinal));

@@ -1,7 +1,7 @@
 using Korvath.Engine.Runtime;
 using Korvath.Game.Demo;
 
-namespace Korvath.Game.Tests.Smoke;
+namespace Korvath.Desktop.Tests;
 
 /// <summary>Demos through the real executable: recorded in the window, replayed with and without one.</summary>
 public class DemoRunTests : IDisposable

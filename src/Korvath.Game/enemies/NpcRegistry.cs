@@ -8,7 +8,7 @@ namespace Korvath.Game.Enemies;
 /// On the object named "NPC Manager": every live soldier of the scene, in the order they woke. Idle soldiers ask it
 /// for their closest hostile target, and the player's move order reaches the allies that follow him through it.
 /// </summary>
-public sealed class NPCRegistry : Component
+public sealed class NpcRegistry : Component
 {
     public readonly List<AI> Npcs = new();
     public FPSRigidBodyWalker? FPSWalker;
@@ -33,7 +33,7 @@ public sealed class NPCRegistry : Component
         FPSWalker = control?.walker;
     }
 
-    public void UnregisterNPC(AI NpcAI) => Npcs.Remove(NpcAI);
+    public void UnregisterNpc(AI npc) => Npcs.Remove(npc);
 
     public static bool Hostile(int myFaction, int other) => myFaction switch
     {
@@ -44,17 +44,17 @@ public sealed class NPCRegistry : Component
     };
 
     /// <summary>Picks the asking soldier's closest hostile candidate, the player included; it attacks once it sees or hears it.</summary>
-    public void FindClosestTarget(SceneObject npcObj, AI NpcAIcomponent, Vector3 myPos, float distance, int myFaction)
+    public void FindClosestTarget(SceneObject npcObj, AI asker, Vector3 myPos, float distance, int myFaction)
     {
         if (playerTransform == null) FindPlayer();
-        var me = NpcAIcomponent;
+        var me = asker;
         nearestNpcDist = distance;
         playerDist = playerTransform != null ? Vector3.Distance(myPos, playerTransform.Position) : float.MaxValue;
         playerDistMod = distance;
         if (!me.heardPlayer && FPSWalker != null)
         {
-            if (FPSWalker.prone) playerDistMod = me.sneakRangeMod * 0.75f * distance;
-            else if (FPSWalker.crouched) playerDistMod = me.sneakRangeMod * distance;
+            if (FPSWalker.prone) playerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
+            else if (FPSWalker.crouched) playerDistMod = me.Info.SneakRangeMod * distance;
         }
         AI? closest = null;
         for (int i = 0; i < Npcs.Count; i++)
@@ -74,13 +74,13 @@ public sealed class NPCRegistry : Component
         }
         if (closest == null) return;
         me.TargetAIComponent = closest;
-        me.targetEyeHeight = closest.eyeHeight;
+        me.targetEyeHeight = closest.EyeHeight;
         me.target = closest.Transform;
-        me.lastVisibleTargetPosition = closest.Transform.Position + closest.Transform.Up * closest.eyeHeight;
+        me.lastVisibleTargetPosition = closest.Transform.Position + closest.Transform.Up * closest.EyeHeight;
     }
 
     /// <summary>The player points at the ground: allies that follow him, or are under an order, run there.</summary>
-    public void MoveFolowingNpcs(Vector3 position)
+    public void MoveFollowingNpcs(Vector3 position)
     {
         bool spoke = false;
         foreach (var npc in Npcs)
@@ -88,9 +88,7 @@ public sealed class NPCRegistry : Component
             if (!IsLive(npc) || npc.leadPlayer || npc.factionNum != 1 || !(npc.followPlayer || npc.orderedMove)) continue;
             npc.GoToPosition(position, true);
             npc.followPlayer = false;
-            if (spoke || npc.moveToFx1 == null && npc.moveToFx2 == null) continue;
-            npc.Voice(Runtime.Random.Value > 0.5f ? npc.moveToFx1 ?? npc.moveToFx2 : npc.moveToFx2 ?? npc.moveToFx1, positional: false);
-            spoke = true;
+            if (!spoke && npc.VoiceComponent is { } voice && voice.AnswerMoveOrder()) spoke = true;
         }
     }
 }

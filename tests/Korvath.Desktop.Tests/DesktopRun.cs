@@ -1,12 +1,10 @@
 using System.Diagnostics;
 
-namespace Korvath.Game.Tests.Smoke;
+namespace Korvath.Desktop.Tests;
 
 /// <summary>Runs the built korvath executable under a virtual X display.</summary>
 public static class DesktopRun
 {
-    public static string? XvfbRun => FindOnPath("xvfb-run");
-
     /// <summary>The desktop build beside this test build (same configuration).</summary>
     public static string ExecutableDll
     {
@@ -20,26 +18,41 @@ public static class DesktopRun
         }
     }
 
-    static readonly string ConfigHome = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "korvath-test-config")).FullName;
-
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    /// <summary>
+    /// Runs korvath with a settings folder of its own (never the user's configuration) and, with a display, on an
+    /// Xvfb server of its own that goes when the run ends.
+    /// </summary>
     public static Result Run(bool withDisplay, TimeSpan timeout, params string[] args)
     {
-        var start = new ProcessStartInfo(withDisplay ? XvfbRun ?? "xvfb-run" : "dotnet")
+        var config = Directory.CreateTempSubdirectory("korvath-config-");
+        try
+        {
+            using var display = withDisplay ? VirtualDisplay.Start(config.FullName) : null;
+            return Run(config.FullName, display, timeout, args);
+        }
+        finally
+        {
+            config.Delete(recursive: true);
+        }
+    }
+
+    static Result Run(string config, VirtualDisplay? display, TimeSpan timeout, string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // The run writes its settings file into a folder of its own, never into the user's configuration.
-        start.Environment["XDG_CONFIG_HOME"] = ConfigHome;
-        if (withDisplay)
+        start.Environment["XDG_CONFIG_HOME"] = config;
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null)
         {
-            // An authority file of our own: without one, xvfb-run makes and removes a temporary folder, and
-            // reports a failure of that removal (exit 5) in place of the game's own exit code.
-            var auth = Path.Combine(ConfigHome, "Xauthority");
-            foreach (var a in new[] { "-a", "-f", auth, "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment["XAUTHORITY"] = display.Authority;
         }
         start.ArgumentList.Add(ExecutableDll);
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -53,15 +66,5 @@ public static class DesktopRun
             throw new TimeoutException($"korvath did not finish within {timeout.TotalSeconds} s: {errors.Result}");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
-    }
-
-    static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Korvath.Game.Tests.Smoke;
+namespace Korvath.Desktop.Tests;
 
 /// <summary>Reads an 8-bit RGB or RGBA PNG far enough to tell whether the picture has content.</summary>
 public static class PngProbe

@@ -7,10 +7,10 @@ namespace Korvath.Game.Enemies;
 /// Makes soldiers from a template at its own place, never more than <c>maxActiveNpcs</c> alive at once and no
 /// sooner than <c>spawnDelay</c> after the last; tells its wave manager about each death.
 /// </summary>
-public sealed class NPCSpawner : Component
+public sealed class NpcSpawner : Component
 {
     /// <summary>Makes a soldier at a position and rotation; the soldier's object is expected to carry <see cref="AI"/>.</summary>
-    public Func<Vector3, Quaternion, SceneObject>? NPCTemplate;
+    public Func<Vector3, Quaternion, SceneObject>? NpcTemplate;
     public float spawnDelay = 30f;
     public int maxActiveNpcs = 3, NpcsToSpawn = 5;
     public bool unlimitedSpawning = true, huntPlayer;
@@ -22,33 +22,33 @@ public sealed class NPCSpawner : Component
     public readonly List<AI> Npcs = new();
     public float spawnTime = -1024f;
     public int spawnedNpcAmt;
-    public SceneObject? NPCInstance;
+    public SceneObject? NpcInstance;
 
     protected override void OnUpdate()
     {
         if (pauseSpawning || Npcs.Count >= maxActiveNpcs) return;
         if (!unlimitedSpawning && spawnedNpcAmt >= NpcsToSpawn) return;
         if (Time.Time <= spawnTime + spawnDelay) return;
-        Spawn(NPCTemplate);
+        Spawn(NpcTemplate);
     }
 
     public void Spawn(Func<Vector3, Quaternion, SceneObject>? template)
     {
         if (template == null) return;
-        NPCInstance = template(Transform.Position, Transform.Rotation);
-        var ai = NPCInstance.GetComponent<AI>();
+        NpcInstance = template(Transform.Position, Transform.Rotation);
+        var ai = NpcInstance.GetComponent<AI>();
         spawnTime = (float)Time.Time;
         spawnedNpcAmt++;
         if (ai == null) return;
         Npcs.Add(ai);
-        ai.NPCSpawnerComponent = this;
+        ai.NpcSpawnerComponent = this;
         if (huntPlayer) ai.huntPlayer = true;
         ai.spawned = true;
         ai.waypointGroup = waypointGroup;
         ai.walkOnPatrol = false;
         ai.standWatch = false;
         ai.firstWaypoint = firstWaypoint;
-        if (ai.IsActiveAndEnabled) ai.StartRoutine(ai.SpawnNPC(), nameof(AI.SpawnNPC));
+        if (ai.IsActiveAndEnabled) ai.StartRoutine(ai.SpawnNpc(), nameof(AI.SpawnNpc));
         Order(ai);
     }
 
@@ -65,9 +65,9 @@ public sealed class NPCSpawner : Component
         else Runtime.Log.Warning($"Spawner '{Name}' has no waypoint {firstWaypoint} to send its soldier to.");
     }
 
-    public void UnregisterSpawnedNPC(AI NpcAI)
+    public void UnregisterSpawnedNpc(AI npc)
     {
-        Npcs.Remove(NpcAI);
+        Npcs.Remove(npc);
         var waves = WaveManager;
         if (waves == null || !waves.IsActiveAndEnabled) return;
         waves.killedNpcs++;

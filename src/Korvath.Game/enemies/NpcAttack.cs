@@ -15,7 +15,7 @@ namespace Korvath.Game.Enemies;
 /// instant-hit shot every <c>fireRate</c> seconds at the brain's current aim point; whatever the ray meets first
 /// takes the hit. Each shot sounds at 0.8, flashes the muzzle and draws a tracer and an impact.
 /// </summary>
-public sealed class NPCAttack : Component
+public sealed class NpcAttack : Component
 {
     public const float PointBlank = 2.5f, ShotLoudness = 0.8f;
     const int MaxHits = 16;
@@ -100,7 +100,7 @@ public sealed class NPCAttack : Component
         var ai = AIComponent;
         if (ai == null) return;
         targetPos = AimPoint(ai);
-        rayOrigin = Transform.Position + Transform.Up * ai.eyeHeight;
+        rayOrigin = Transform.Position + Transform.Up * ai.EyeHeight;
         var toAim = targetPos - rayOrigin;
         float length = toAim.Length();
         targetDir = length > 1e-6f ? toAim / length : Transform.Forward;

@@ -1,4 +1,4 @@
-namespace Korvath.Game.Tests.Smoke;
+namespace Korvath.Desktop.Tests;
 
 public class DesktopSmokeTests
 {
