@@ -69,7 +69,7 @@ public sealed class EnemySounds
     /// <summary>How many takes of each gun class's report there are.</summary>
     public const int GunfireTakeCount = 4;
 
-    static readonly (float Tail, float Boom)[] TakeShapes = [(1f, 1f), (0.9f, 1.12f), (1.1f, 0.9f), (0.95f, 1.06f)];
+    static readonly (float Tail, float Boom)[] TakeShapes = [(1f, 1f), (0.88f, 1.2f), (1.12f, 0.84f), (0.94f, 1.1f)];
 
     /// <summary>The gunfire of a weapon code: long guns crack harder and ring longer.</summary>
     public AudioClip Gunfire(string gun) => GunfireTakes(gun)[0];
