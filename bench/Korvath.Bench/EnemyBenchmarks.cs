@@ -53,7 +53,7 @@ public class EnemyBenchmarks
     void Build(Scene scene)
     {
         var (_, player) = MissionScene.Build(scene, withModeScene: false);
-        player.invulnerable = true;
+        player.Vitals.SetInvulnerable(true);
         player.Transform.Position = new Vector3(0f, 0.05f, 36f);
         LevelBuilder.Build(scene, Layout, Yard);
         scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();

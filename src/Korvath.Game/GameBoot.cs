@@ -25,6 +25,7 @@ public static class GameBoot
         ads.IsOnline ??= () => runtime.Services.Reachability.IsReachable;
         runtime.Registry.Set(content ?? GameContent.Load(GameContent.ShippedFolder, runtime.Log));
         GameScenes.RegisterAll(runtime);
+        Mission.MissionSetupFailure.Watch(runtime);
         runtime.Input.Define(dev ? [.. GameInputs.Table, .. GameInputs.DevTable] : GameInputs.Table);
         runtime.Input.LoadBindings(runtime.Store, runtime.Log);
         Frontend.DisplayPreferences.Apply(runtime.Store, runtime.Services.Display);

@@ -41,8 +41,8 @@ public class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/dev/zero", "longer than 4096 characters")]
-    [InlineData("/dev/urandom", "longer than")]
+    [InlineData("/dev/zero", "not a file")]
+    [InlineData("/dev/urandom", "not a file")]
     [InlineData("missing.txt", "Cannot read the script")]
     public void A_script_that_cannot_be_used_is_refused_at_once(string script, string message)
     {

@@ -38,7 +38,7 @@ public class DemoRunTests : IDisposable
         var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--play-demo", Quiet, "--headless");
         Assert.True(run.ExitCode == 0, run.Errors);
         var demo = DemoFile.Load(Quiet);
-        Assert.Equal($"Demo end state {MissionDemo.RecordedEnd(demo)} after {demo.Frames.Count} frames", run.Output.Trim());
+        Assert.Equal($"Demo end state {MissionDemo.RecordedEnd(demo)} after {demo.FrameCount} frames", run.Output.Trim());
         Assert.Empty(dir.GetFileSystemInfos());
     }
 

@@ -35,6 +35,10 @@ public sealed class SceneManager
     /// <summary>Called with a scene's name just before its builder runs (after the scenes it replaces are gone).</summary>
     public event Action<string>? BuildingStarted;
 
+    /// <summary>Called when a scene's builder threw, after the exception is logged; the scene stays as far as it got,
+    /// so a game can leave it for a scene that stands.</summary>
+    public event Action<string, Exception>? BuildFailed;
+
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
     public bool IsOpen(string name) => open.Exists(s => s.Name == name);
@@ -90,6 +94,9 @@ public sealed class SceneManager
         }
         catch (Exception ex)
         {
+            op.Failed = true;
+            Building = null;
+            BuildFailed?.Invoke(op.SceneName, ex);
             runtime.ReportException(ex, $"building scene '{op.SceneName}'");
         }
         finally

@@ -59,7 +59,7 @@ public sealed partial class MissionBot
         Sights(false, now);
         if (weapon != null && NeedsReload(weapon, quiet: true)) hands.Hold(InputNames.Reload);
         Doing = "hunt";
-        if (player!.hitPoints < HurtBelow && Nearest<HealthPickup>() is { } medkit) TakePickup(medkit, now);
+        if (player!.Vitals.HitPoints < HurtBelow && Nearest<HealthPickup>() is { } medkit) TakePickup(medkit, now);
         else if (LowOnRounds(weapon) && Nearest<AmmoPickup>() is { } rounds) TakePickup(rounds, now);
         else if (EscortStep() is { } step) Escort(step, now);
         else if (nearest != null) Hunt(nearest, now);

@@ -114,7 +114,7 @@ public sealed partial class MissionBot
 
     void UseShieldWhenHurt(double now)
     {
-        if (player!.hitPoints >= ShieldBelow || mission!.IsShieldOn || now - shieldPressedAt < 1.0) return;
+        if (player!.Vitals.HitPoints >= ShieldBelow || mission!.IsShieldOn || now - shieldPressedAt < 1.0) return;
         if (Runtime.Store.GetInt(ProfileKeys.ShieldCount) <= 0) return;
         hands.Hold(InputNames.Shield);
         shieldPressedAt = now;
@@ -127,7 +127,7 @@ public sealed partial class MissionBot
     bool WantsCover(AI target, bool empty, double now)
     {
         if (now < coverUntil) return true;
-        bool hurt = player!.hitPoints < CoverBelow, outnumbered = threatEyes.Count >= 3;
+        bool hurt = player!.Vitals.HitPoints < CoverBelow, outnumbered = threatEyes.Count >= 3;
         if (!(hurt || outnumbered || empty && seenDistance < 25f) || now < nextCoverLook) return false;
         nextCoverLook = now + 1.0;
         var grid = Runtime.Navigation.Grid;

@@ -111,7 +111,7 @@ public sealed partial class MissionBot : Component
         if (!IsLive(registry)) registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NpcRegistry>();
     }
 
-    float Vitals() => player == null ? 0f : MathF.Max(player.hitPoints, 0f) + (mission is { IsShieldOn: true } ? MathF.Max(player.shieldPoints, 0f) : 0f);
+    float Vitals() => player == null ? 0f : MathF.Max(player.Vitals.HitPoints, 0f) + (mission is { IsShieldOn: true } ? MathF.Max(player.Vitals.ShieldPoints, 0f) : 0f);
 
     /// <summary>Keeps the mission's figures: rounds gone from the magazine, health and shield lost, kills and headshots.</summary>
     void Account()

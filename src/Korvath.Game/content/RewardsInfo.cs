@@ -43,4 +43,9 @@ public sealed record RewardsInfo
 
     /// <summary>The shields a video watched in a mission pays.</summary>
     public int VideoShields { get; init; } = 2;
+
+    /// <summary>Menu visits before the rating prompt first shows itself, and again after "later".</summary>
+    public int RatingFirstVisits { get; init; } = 2;
+
+    public int RatingRemindVisits { get; init; } = 10;
 }

@@ -48,7 +48,7 @@ public sealed class WeaponShopManager : Component
 
     public void OnSelectWeapon(int index)
     {
-        Runtime.Registry.Find<MusicController>()?.WeaponSelectPlay();
+        Runtime.Registry.Find<MusicController>()?.PlayWeaponSelectSound();
         ShowOnStand(index);
     }
 
@@ -59,7 +59,7 @@ public sealed class WeaponShopManager : Component
 
     public void OnUpgrade(string code)
     {
-        Runtime.Registry.Find<MusicController>()?.WeaponSelectPlay();
+        Runtime.Registry.Find<MusicController>()?.PlayWeaponSelectSound();
         Runtime.Store.SetString(ProfileKeys.SelectedWeaponForUpgrade, code);
         skinPanel?.SetActive(false);
         SetAll(upgradedPanels, true);
@@ -69,7 +69,7 @@ public sealed class WeaponShopManager : Component
 
     public void OnSkins()
     {
-        Runtime.Registry.Find<MusicController>()?.WeaponLobbyPlay();
+        Runtime.Registry.Find<MusicController>()?.PlayWeaponPanelSound();
         SetAll(upgradedPanels, false);
         skinPanel?.SetActive(true);
     }
@@ -93,7 +93,7 @@ public sealed class WeaponShopManager : Component
             Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
             return;
         }
-        Runtime.Registry.Find<MusicController>()?.UnlockPlay();
+        Runtime.Registry.Find<MusicController>()?.PlayUnlockSound();
         store.SetInt(code, 1);
         store.SetInt(weapon.Currency, store.GetInt(weapon.Currency) - weapon.Price);
         Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();

@@ -128,7 +128,7 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
     void ChooseFinish(int index, int finish)
     {
         if (Finish[index] == finish) return;
-        Runtime.Registry.Find<MusicController>()?.WeaponSelectPlay();
+        Runtime.Registry.Find<MusicController>()?.PlayWeaponSelectSound();
         Finish[index] = finish;
         Runtime.Store.SetInt(WeaponSkins.All[index].FinishKey, finish);
     }

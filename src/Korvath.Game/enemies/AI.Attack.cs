@@ -59,14 +59,14 @@ public sealed partial class AI
                             return Yield(ai.BeginShot());
                         }
                         step = Step.Settle;
-                        return Yield(ai.animInit ? null : TickWait);
+                        return Yield(ai.Legs.AnimInit ? null : TickWait);
                     case Step.Fired:
                         step = Step.Recovered;
                         return Yield(ai.FireShot());
                     case Step.Recovered:
                         ai.EndShot();
                         step = Step.Settle;
-                        return Yield(ai.animInit ? null : TickWait);
+                        return Yield(ai.Legs.AnimInit ? null : TickWait);
                     default:
                         return false;
                 }
@@ -107,24 +107,24 @@ public sealed partial class AI
         {
             if (heardPlayer && (TargetIsPlayer || TargetIsLean) || heardTarget)
             {
-                InitializeAnim();
-                speedAmt = Info.RunSpeed;
+                Legs.InitializeAnim();
+                Legs.Speed = Info.RunSpeed;
                 SearchTarget(target.Position);
             }
             if (d > attackRangeAmt)
             {
                 target = null;
-                speedAmt = Info.WalkSpeed;
+                Legs.Speed = Info.WalkSpeed;
                 return false;
             }
         }
         else
         {
-            InitializeAnim();
+            Legs.InitializeAnim();
             TargetPlayer();
-            speedAmt = Info.RunSpeed;
+            Legs.Speed = Info.RunSpeed;
             if (target == null) return false;
-            TravelToPoint(target.Position);
+            Legs.TravelToPoint(target.Position);
         }
         lastVisibleTargetPosition = pursueTarget && LeanTransform != null ? LeanTransform.Position : AimPointOf(target!, targetEyeHeight);
         CanSeeTarget();
@@ -141,15 +141,15 @@ public sealed partial class AI
         {
             heardPlayer = heardTarget = false;
             VoiceComponent?.CalmDown();
-            speedAmt = 0f;
-            SetSpeed(0f);
-            if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
+            Legs.Speed = 0f;
+            Legs.SetSpeed(0f);
+            if (Legs.Agent != null && Legs.Agent.IsActiveAndEnabled) Legs.Agent.IsStopped = true;
             target = null;
             return false;
         }
-        InitializeAnim();
-        speedAmt = Info.RunSpeed;
-        SetSpeed(Info.RunSpeed);
+        Legs.InitializeAnim();
+        Legs.Speed = Info.RunSpeed;
+        Legs.SetSpeed(Info.RunSpeed);
         SearchTarget(target!.Position);
         return true;
     }
@@ -159,22 +159,22 @@ public sealed partial class AI
         timeout = now + 6f;
         if (d <= Info.ShootRange)
         {
-            if (!turning) RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
-            speedAmt = 0f;
-            SetSpeed(0f);
-            if (agent != null) agent.Speed = 0f;
+            if (!Legs.Turning) Legs.RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
+            Legs.Speed = 0f;
+            Legs.SetSpeed(0f);
+            if (Legs.Agent != null) Legs.Agent.Speed = 0f;
         }
         else if (!huntPlayer) SearchTarget(target!.Position);
-        InitializeAnim();
-        speedAmt = Info.RunSpeed;
+        Legs.InitializeAnim();
+        Legs.Speed = Info.RunSpeed;
         if (d < Info.ShootRange && ShotAngle() < Info.ShootAngle)
         {
             if (attackFinished) pendingShot = true;
             else
             {
-                speedAmt = 0f;
-                SetSpeed(0f);
-                if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
+                Legs.Speed = 0f;
+                Legs.SetSpeed(0f);
+                if (Legs.Agent != null && Legs.Agent.IsActiveAndEnabled) Legs.Agent.IsStopped = true;
             }
         }
     }
@@ -202,11 +202,11 @@ public sealed partial class AI
     WaitForSeconds BeginShot()
     {
         attackFinished = false;
-        speedAmt = 0f;
-        SetSpeed(0f);
-        if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
-        SetAnimState(3);
-        AnimatorComponent?.SetTrigger(SoldierAnimation.Attack);
+        Legs.Speed = 0f;
+        Legs.SetSpeed(0f);
+        if (Legs.Agent != null && Legs.Agent.IsActiveAndEnabled) Legs.Agent.IsStopped = true;
+        Legs.SetAnimState(3);
+        Legs.Animator?.SetTrigger(SoldierAnimation.Attack);
         return Wait.Seconds(Info.DelayShootTime);
     }
 
@@ -222,6 +222,6 @@ public sealed partial class AI
     void EndShot()
     {
         attackFinished = true;
-        SetAnimState(0);
+        Legs.SetAnimState(0);
     }
 }

@@ -12,8 +12,8 @@ public sealed partial class AI
             orderedMove = false;
             cancelRotate = false;
             commandedTime = now;
-            if (attackFinished && !turning && playerTransform != null)
-                RotateTowards(playerTransform.Position, 10f, 2f, false);
+            if (attackFinished && !Legs.Turning && playerTransform != null)
+                Legs.RotateTowards(playerTransform.Position, 10f, 2f, false);
             if (!followPlayer)
             {
                 VoiceComponent?.AnswerOrder(follow: true, now);

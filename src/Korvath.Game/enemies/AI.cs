@@ -26,8 +26,6 @@ public sealed partial class AI : Component
     /// <summary>The soldier's type: speeds, senses, shooting and voice. Shared, never changed.</summary>
     public EnemyTypeInfo Info { get; private set; } = new();
 
-    AudioClip[] footsteps = [];
-
     // What the soldier was told to do and its side: set from its orders and type, changed by triggers as it goes.
     public int factionNum = 1;
     public bool huntPlayer, ignoreFriendlyFire, standWatch;
@@ -48,28 +46,29 @@ public sealed partial class AI : Component
     public bool damaged, playerAttacked;
     public float attackedTime = -16f, attackTime = -16f;
     bool attackFinished = true;
-    float attackRangeAmt, speedAmt;
+    float attackRangeAmt;
     public Vector3 startPosition;
     Transform? curWayPoint;
     bool countBackwards;
     public bool followPlayer, orderedMove, followed, leadPlayer;
     float commandedTime = -16f, lastRunTime;
     public bool cancelRotate;
-    bool turning;
-    float stepInterval = -1f, spawnTime = float.MaxValue;
-    bool collisionState, animInit, animInitialized;
+    float spawnTime = float.MaxValue;
+    bool collisionState;
     public int searchMask = Masks.NpcSight;
     public bool spawned;
 
     Transform myTransform = null!;
-    public NavAgent? agent;
-    public Animator? AnimatorComponent;
     public readonly List<Collider> colliders = new();
     public SoldierVoice? VoiceComponent;
 
     /// <summary>The soldier's senses; a bare brain without a body has none and sees nothing.</summary>
     public SoldierPerception? Senses { get; private set; }
-    AudioSource? footstepsFx;
+
+    /// <summary>The soldier's legs; a bare brain without a body has none.</summary>
+    public SoldierMovement? Movement { get; private set; }
+
+    SoldierMovement Legs => Movement!;
     public SceneObject? playerObj;
     public Transform? playerTransform;
     public FPSRigidBodyWalker? FPSWalker;
@@ -86,11 +85,10 @@ public sealed partial class AI : Component
     /// <summary>Hostile to the player: an enemy, or an ally the player has turned against himself.</summary>
     public bool HostileToPlayer => factionNum != 1 || playerAttacked;
 
-    /// <summary>The builder's hand-over: the type, the orders, and the footsteps' sounds.</summary>
-    public void Use(EnemyTypeInfo type, SoldierOrders orders, AudioClip[] steps)
+    /// <summary>The builder's hand-over: the type and the orders.</summary>
+    public void Use(EnemyTypeInfo type, SoldierOrders orders)
     {
         Info = type;
-        footsteps = steps;
         (factionNum, followOnUse, ignoreFriendlyFire) = (type.FactionNum, type.FollowOnUse, type.IgnoreFriendlyFire);
         (listenRange, attackRange) = (type.ListenRange, type.AttackRange);
         (waypointGroup, firstWaypoint, huntPlayer, standWatch) = (orders.Route, orders.FirstWaypoint, orders.HuntPlayer, orders.StandWatch);
@@ -110,14 +108,13 @@ public sealed partial class AI : Component
         Senses ??= GetComponent<SoldierPerception>();
         Senses?.Serve(this);
         searchMask = Masks.NpcSight;
-        AnimatorComponent = GetComponent<Animator>();
         FindPlayer();
         NpcAttackComponent = GetComponent<NpcAttack>();
         CharacterDamageComponent = GetComponent<CharacterDamage>();
         colliders.Clear();
         SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
         attackRangeAmt = attackRange;
-        AnimatorComponent?.SetInteger(SoldierAnimation.AnimState, 0);
+        Movement?.SetAnimState(0);
         if (!spawned)
         {
             StopAllRoutines();
@@ -131,7 +128,7 @@ public sealed partial class AI : Component
         firstActivationDone = true;
         _ = attackRun;
         JoinRegistry();
-        agent = GetComponent<NavAgent>();
+        Movement?.FindAgent();
         if (Runtime.Random.Value > Info.SpawnChance)
         {
             Destroy(SceneObject);
@@ -149,7 +146,8 @@ public sealed partial class AI : Component
 
     void AddSources()
     {
-        footstepsFx ??= SceneObject.AddComponent<AudioSource>(a => Positional(a, Info.FootstepVolume));
+        Movement ??= GetComponent<SoldierMovement>();
+        Movement?.Serve(this, a => Positional(a, Info.FootstepVolume));
         VoiceComponent ??= GetComponent<SoldierVoice>();
         VoiceComponent?.Wake(a => Positional(a, Info.VoiceVolume));
     }
@@ -197,6 +195,7 @@ public sealed partial class AI : Component
 
     // What the senses read and set of the brain's own state.
     internal float SpawnTime => spawnTime;
+    internal bool AttackFinished => attackFinished;
     internal float SightRange => attackRangeAmt;
     internal bool HeardTarget { get => heardTarget; set => heardTarget = value; }
 

@@ -141,7 +141,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
     {
         OneShotSound.PlayClipAt(Runtime, dieSound, myTransform.Position, 1f, 1f, 1f, 1f, 500f);
         Unregister();
-        var animator = AIComponent?.AnimatorComponent ?? GetComponent<Animator>();
+        var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
         ragdollActive = true;
         var attack = GetComponent<NpcAttack>();
@@ -153,7 +153,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         if (AIComponent != null)
         {
             AIComponent.StopAllRoutines();
-            if (AIComponent.agent != null) AIComponent.agent.Enabled = false;
+            if (AIComponent.Movement?.Agent is { } agent) agent.Enabled = false;
             AIComponent.Enabled = false;
         }
         StartRoutine(ApplyForce(hitBody, bodyForce));
@@ -204,7 +204,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
     void HoldPose()
     {
         foreach (var b in bodies) b.IsKinematic = true;
-        var animator = AIComponent?.AnimatorComponent ?? GetComponent<Animator>();
+        var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = true;
         gunObj?.SetActive(true);
         if (gunInst != null) Destroy(gunInst);
@@ -213,7 +213,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
 
     void LetFall()
     {
-        var animator = AIComponent?.AnimatorComponent ?? GetComponent<Animator>();
+        var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
         var colliders = AIComponent?.colliders;
         var capsule = AIComponent?.FPSWalker?.capsule;

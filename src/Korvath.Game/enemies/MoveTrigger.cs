@@ -50,7 +50,7 @@ public sealed class MoveTrigger : Component, ITriggerHandler
         if (System.Numerics.Vector3.Distance(npc.Transform.Position, movePosition.Position) > npc.Info.ArriveDistance) return;
         npc.cancelRotate = false;
         if (npc.playerTransform != null && npc.IsActiveAndEnabled)
-            npc.RotateTowards(npc.playerTransform.Position, 10f, 2f, false);
+            npc.Movement?.RotateTowards(npc.playerTransform.Position, 10f, 2f, false);
         npc.followed = false;
         rotated = true;
         SceneObject.SetActive(false);

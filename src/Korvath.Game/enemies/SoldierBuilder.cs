@@ -42,7 +42,8 @@ public static class SoldierBuilder
         root.AddComponent<NavAgent>(a => { a.Speed = type.RunSpeed; a.Acceleration = type.Acceleration; a.AngularSpeed = type.AngularSpeed; });
         Body(root, type);
         root.AddComponent<RemoveBody>();
-        var ai = root.AddComponent<AI>(ai => ai.Use(type, orders, EnemySounds.Shared.Footsteps));
+        var ai = root.AddComponent<AI>(ai => ai.Use(type, orders));
+        root.AddComponent<SoldierMovement>(m => m.Use(type, EnemySounds.Shared.Footsteps));
         root.AddComponent<SoldierPerception>();
         root.AddComponent<SoldierVoice>(v => v.Use(type, EnemySounds.Shared.Voice(type.Voice)));
         root.AddComponent<CharacterDamage>(d => Health(d, type, gun.Model));

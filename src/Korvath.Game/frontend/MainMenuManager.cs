@@ -58,6 +58,12 @@ public sealed partial class MainMenuManager : Component
             store.SetInt(ProfileKeys.NextButtonPressed, 0);
             ShowPanel(Panels.ModeSelection);
         }
+        if (Runtime.Registry.Find<Mission.MissionSetupFailure>() is { } failure)
+        {
+            Runtime.Registry.Remove(failure);
+            ShowPanel(Panels.LevelSelection);
+            Notices?.ShowMissionNotSetUp();
+        }
         RefreshBalances();
         if (store.GetInt(ProfileKeys.FirstTime) == 0) FirstRun.Initialise(store);
     }
@@ -136,7 +142,7 @@ public sealed partial class MainMenuManager : Component
         var trade = Runtime.Content().Menu.EnergyPurchase;
         // A full energy balance would take the cash and give nothing back, so it is refused like too little cash.
         if (store.GetInt(ProfileKeys.Cash) < trade.PriceInCash || !Profile.Balances.HasRoom(store, ProfileKeys.Energy)) return;
-        Runtime.Registry.Find<MusicController>()?.BuyEffectPlay();
+        Runtime.Registry.Find<MusicController>()?.PlayBuySound();
         ShowBurst(RewardBurstKind.Energy);
         Profile.Balances.Add(store, ProfileKeys.Energy, trade.Energy);
         Profile.Balances.Add(store, ProfileKeys.Cash, -trade.PriceInCash);
@@ -167,15 +173,15 @@ public sealed partial class MainMenuManager : Component
 
     public void PlayButtonSound() => Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
 
-    public void PlayWeaponSelectSound() => Runtime.Registry.Find<MusicController>()?.WeaponSelectPlay();
+    public void PlayWeaponSelectSound() => Runtime.Registry.Find<MusicController>()?.PlayWeaponSelectSound();
 
-    public void PlayWeaponPanelSound() => Runtime.Registry.Find<MusicController>()?.WeaponLobbyPlay();
+    public void PlayWeaponPanelSound() => Runtime.Registry.Find<MusicController>()?.PlayWeaponPanelSound();
 
-    public void PlayErrorSound() => Runtime.Registry.Find<MusicController>()?.ErrorPlay();
+    public void PlayErrorSound() => Runtime.Registry.Find<MusicController>()?.PlayErrorSound();
 
-    public void PlayUnlockSound() => Runtime.Registry.Find<MusicController>()?.UnlockPlay();
+    public void PlayUnlockSound() => Runtime.Registry.Find<MusicController>()?.PlayUnlockSound();
 
-    public void PlayBuySound() => Runtime.Registry.Find<MusicController>()?.BuyEffectPlay();
+    public void PlayBuySound() => Runtime.Registry.Find<MusicController>()?.PlayBuySound();
 
     static void SetText(Label? label, int value)
     {

@@ -17,6 +17,9 @@ public sealed class MenuNotices : Component
 
     public SceneObject? NotEnoughCurrency { get; internal set; }
 
+    /// <summary>Shown over the level list when the mission chosen could not be set up.</summary>
+    public SceneObject? MissionNotSetUp { get; internal set; }
+
     /// <summary>One burst per <see cref="RewardBurstKind"/>, in its order.</summary>
     public IReadOnlyList<SceneObject?> Bursts { get; internal set; } = [];
 
@@ -25,6 +28,8 @@ public sealed class MenuNotices : Component
     public void ShowNoInternet() => Show(NoInternet);
 
     public void ShowNotEnoughCurrency() => Show(NotEnoughCurrency);
+
+    public void ShowMissionNotSetUp() => Show(MissionNotSetUp);
 
     public void ShowBurst(RewardBurstKind kind) => Show((int)kind < Bursts.Count ? Bursts[(int)kind] : null);
 

@@ -10,19 +10,11 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class MusicController : Component
 {
-    public AudioClip? buttonAudioClip;
-    public AudioClip? bonusAudioClip;
-    public AudioClip? powerUpAudioClip;
-    public AudioClip? headShotClip;
-    public AudioClip? UnlockEffect;
-    public AudioClip? ErrorEffect;
-    public AudioClip? WeaponPanelShow;
-    public AudioClip? Weapon_Selection;
-    public AudioClip? BuyEffect;
-
     const int SoundOnByDefault = 1;
 
-    AudioSource? _audioSource;
+    AudioSource? source;
+
+    public InterfaceClips Clips { get; init; } = new();
 
     protected override void OnCreate()
     {
@@ -37,7 +29,7 @@ public sealed class MusicController : Component
 
     protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
-    protected override void OnStart() => _audioSource = GetComponent<AudioSource>();
+    protected override void OnStart() => source = GetComponent<AudioSource>();
 
     protected override void OnUpdate() => CheckVolume();
 
@@ -56,27 +48,27 @@ public sealed class MusicController : Component
         audio.EffectsVolume = PlayerSettings.EffectsVolume.Read(store) / 100f;
     }
 
-    public void PlayButtonSound() => Play(buttonAudioClip);
+    public void PlayButtonSound() => Play(Clips.Button);
 
-    public void PlayBonusSound() => Play(bonusAudioClip);
+    public void PlayBonusSound() => Play(Clips.Bonus);
 
-    public void PlayPowerUpSound() => Play(powerUpAudioClip);
+    public void PlayPowerUpSound() => Play(Clips.PowerUp);
 
-    public void PlayHeadShotSound() => Play(headShotClip);
+    public void PlayHeadShotSound() => Play(Clips.HeadShot);
 
-    public void UnlockPlay() => Play(UnlockEffect);
+    public void PlayUnlockSound() => Play(Clips.Unlock);
 
-    public void ErrorPlay() => Play(ErrorEffect);
+    public void PlayErrorSound() => Play(Clips.Error);
 
-    public void WeaponLobbyPlay() => Play(WeaponPanelShow);
+    public void PlayWeaponPanelSound() => Play(Clips.WeaponPanel);
 
-    public void WeaponSelectPlay() => Play(Weapon_Selection);
+    public void PlayWeaponSelectSound() => Play(Clips.WeaponSelect);
 
-    public void BuyEffectPlay() => Play(BuyEffect);
+    public void PlayBuySound() => Play(Clips.Buy);
 
     void Play(AudioClip? clip)
     {
         if (clip == null) return;
-        (_audioSource ?? GetComponent<AudioSource>())?.PlayOneShot(clip);
+        (source ?? GetComponent<AudioSource>())?.PlayOneShot(clip);
     }
 }

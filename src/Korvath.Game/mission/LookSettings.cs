@@ -46,7 +46,7 @@ public sealed class LookSettings : Component
         int clamped = Math.Clamp(percent, Lowest, Highest);
         if (clamped == Percent && percent != clamped)
         {
-            Runtime.Registry.Find<MusicController>()?.ErrorPlay();
+            Runtime.Registry.Find<MusicController>()?.PlayErrorSound();
             return;
         }
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();

@@ -63,7 +63,7 @@ public sealed partial class MissionManager
         }
         IsShieldOn = true;
         PlayButtonSound();
-        if (Player is { } player) player.shieldPoints = Info.ShieldPoints;
+        if (Player is { } player) player.Vitals.RestoreShield(Info.ShieldPoints);
         SetFill(Hud.ShieldFill, 1f);
         int count = store.GetInt(ProfileKeys.ShieldCount) - 1;
         store.SetInt(ProfileKeys.ShieldCount, count);

@@ -235,9 +235,9 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
 
     void PlayButtonSound() => Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
 
-    void PlayErrorSound() => Runtime.Registry.Find<MusicController>()?.ErrorPlay();
+    void PlayErrorSound() => Runtime.Registry.Find<MusicController>()?.PlayErrorSound();
 
-    void PlayBuySound() => Runtime.Registry.Find<MusicController>()?.BuyEffectPlay();
+    void PlayBuySound() => Runtime.Registry.Find<MusicController>()?.PlayBuySound();
 
     static void SetFill(Image? image, float fill)
     {

@@ -18,14 +18,14 @@ public sealed class DevCheats : Component
         if (fpsPlayer == null) return;
         if (input.GetButtonDown(InputNames.DevGodMode))
         {
-            fpsPlayer.invulnerable = !fpsPlayer.invulnerable;
-            Runtime.Log.Info($"Dev: invulnerable {(fpsPlayer.invulnerable ? "on" : "off")}");
+            fpsPlayer.Vitals.SetInvulnerable(!fpsPlayer.Vitals.Invulnerable);
+            Runtime.Log.Info($"Dev: invulnerable {(fpsPlayer.Vitals.Invulnerable ? "on" : "off")}");
         }
         if (input.GetButtonDown(InputNames.DevKillPlayer))
         {
-            fpsPlayer.invulnerable = false;
+            fpsPlayer.Vitals.SetInvulnerable(false);
             if (Runtime.Registry.Find<MissionManager>() is { } m) m.DropShield();
-            fpsPlayer.ApplyDamage(new Damage(fpsPlayer.hitPoints));
+            fpsPlayer.Vitals.ApplyDamage(new Damage(fpsPlayer.Vitals.HitPoints));
         }
         if (input.GetButtonDown(InputNames.DevReportKill)) Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
     }

@@ -85,7 +85,7 @@ public sealed class FPSRigidBodyWalker : Component
     protected override void OnPhysicsStep()
     {
         if (world == null) return;
-        bool dead = fpsPlayer != null && fpsPlayer.hitPoints < 1f;
+        bool dead = fpsPlayer != null && fpsPlayer.Vitals.HitPoints < 1f;
         var input = dead ? new WalkerInput { Yaw = mouseLook?.Yaw ?? 0f, SpeedMultiplier = 1f } : ReadInput();
         jumpPressed = crouchPressed = pronePressed = false;
         var before = State;
@@ -93,7 +93,7 @@ public sealed class FPSRigidBodyWalker : Component
         if (State.Stance != before.Stance) ShapeCapsule();
         if (before.SprintActive && !State.SprintActive) sprintLatch.Cancel();
         // Nothing in a level lies this low: a player who got out of it falls to death rather than for ever.
-        if (State.Position.Y < KillHeight && fpsPlayer is { IsDead: false }) fpsPlayer.ApplyDamage(new Damage(fpsPlayer.hitPoints));
+        if (State.Position.Y < KillHeight && fpsPlayer is { IsDead: false }) fpsPlayer.Vitals.ApplyDamage(new Damage(fpsPlayer.Vitals.HitPoints));
         Publish();
         React(State.Events);
     }
@@ -151,8 +151,8 @@ public sealed class FPSRigidBodyWalker : Component
 
     void React(in WalkerEvents e)
     {
-        if (e.FallDamage > 0f) fpsPlayer?.ApplyDamage(new Damage(e.FallDamage));
-        if (e.DrownDamage > 0f) fpsPlayer?.ApplyDamage(new Damage(e.DrownDamage));
+        if (e.FallDamage > 0f) fpsPlayer?.Vitals.ApplyDamage(new Damage(e.FallDamage));
+        if (e.DrownDamage > 0f) fpsPlayer?.Vitals.ApplyDamage(new Damage(e.DrownDamage));
         if (e.LandedDrop > 0f) pendingLandingDrop = e.LandedDrop;
         if (e.Jumped) pendingJump = true;
         if (sounds == null || footsteps == null) return;

@@ -8,5 +8,5 @@ public sealed class LeanColliderDamage : Component, IDamageable
 {
     public FPSPlayer? fpsPlayer;
 
-    public void ApplyDamage(in Damage damage) => fpsPlayer?.ApplyDamage(damage);
+    public void ApplyDamage(in Damage damage) => fpsPlayer?.Vitals.ApplyDamage(damage);
 }

@@ -43,7 +43,7 @@ public sealed class DailyRewardManager : Component
             return;
         }
         var text = store.GetString(ProfileKeys.PlayDate);
-        if (StoredTime.Parse(text, Runtime.Services.Clock.Culture) is not DateTime last)
+        if (StoredTime.Parse(text, Runtime.Services.Clock) is not DateTime last)
         {
             Runtime.Log.Warning($"\"{ProfileKeys.PlayDate}\" holds '{text}', which is not a date in this region's form; the daily reward clock starts again now.");
             WritePlayDate();

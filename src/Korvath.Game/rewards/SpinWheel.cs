@@ -87,13 +87,15 @@ public sealed class SpinWheel : Component
         }
         var clock = Runtime.Services.Clock;
         var text = store.GetString(ProfileKeys.SpinTime);
-        if (StoredTime.Parse(text, clock.Culture) is not DateTime last)
+        if (StoredTime.Parse(text, clock) is not DateTime last)
         {
             Runtime.Log.Warning($"\"{ProfileKeys.SpinTime}\" holds '{text}', which is not a date in this region's form; the free spin is made available.");
             store.SetInt(ProfileKeys.Spin, 1);
             ShowTimeLeft(0);
             return;
         }
+        // An older build's regional text is read once and kept in the form every region reads alike.
+        if (!StoredTime.IsCurrentForm(text)) store.SetString(ProfileKeys.SpinTime, StoredTime.Format(last));
         var elapsed = clock.Now - last;
         var wait = TimeSpan.FromHours(Rewards.FreeSpinHours);
         if (elapsed >= wait)

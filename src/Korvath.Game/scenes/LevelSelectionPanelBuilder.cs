@@ -27,14 +27,14 @@ public static class LevelSelectionPanelBuilder
         panel.SetActive(false);
         var manager = panel.AddComponent<LevelSelectionManager>();
         MenuKit.BackButton(panel, "BackToModeSelectionButton", manager.OnBackToModeSelection);
-        manager.levelSelectionPanel = panel;
-        manager.modeSelectionPanel = hub.Panels.ModeSelection;
-        manager.levels = new SceneObject?[Levels];
-        manager.levels1To10Panel = Group(frame, manager, 1);
-        manager.levels11To20Panel = Group(frame, manager, 2);
-        manager.levels21To30Panel = Group(frame, manager, 3);
+        manager.LevelSelectionPanel = panel;
+        manager.ModeSelectionPanel = hub.Panels.ModeSelection;
+        manager.LevelButtons = new SceneObject?[Levels];
+        manager.Levels1To10 = Group(frame, manager, 1);
+        manager.Levels11To20 = Group(frame, manager, 2);
+        manager.Levels21To30 = Group(frame, manager, 3);
         OrderSheet(frame, manager);
-        manager.nextButton = MenuKit.Button(frame, "NextButton", "NEXT", manager.OnNext, MenuStyle.Accent, Icons.Play, 30f)
+        manager.NextButton = MenuKit.Button(frame, "NextButton", "NEXT", manager.OnNext, MenuStyle.Accent, Icons.Play, 30f)
             .Anchored(UIAlignment.BottomRight, -40f, -28f, 260f, 66f).SceneObject;
         return panel;
     }
@@ -43,9 +43,9 @@ public static class LevelSelectionPanelBuilder
     public static void Connect(MainMenuManager hub)
     {
         var modes = hub.Panels.ModeSelection?.GetComponent<ModeSelectionManager>();
-        if (modes != null) modes.levelSelectionPanel = hub.Panels.LevelSelection;
+        if (modes != null) modes.LevelSelectionPanel = hub.Panels.LevelSelection;
         var levels = hub.Panels.LevelSelection?.GetComponent<LevelSelectionManager>();
-        if (levels != null) levels.weaponSelectionPanel = hub.Panels.WeaponSelection;
+        if (levels != null) levels.WeaponSelectionPanel = hub.Panels.WeaponSelection;
     }
 
     static SceneObject Group(SceneObject frame, LevelSelectionManager manager, int mode)
@@ -58,7 +58,7 @@ public static class LevelSelectionPanelBuilder
         {
             int level = (mode - 1) * 10 + i + 1;
             float x = i % 5 * (Cell + CellGap), y = 46f + i / 5 * (Cell + CellGap);
-            manager.levels[level - 1] = LevelButton(group, manager, level, x, y);
+            manager.LevelButtons[level - 1] = LevelButton(group, manager, level, x, y);
         }
         Legend(group, 46f + 2 * Cell + CellGap + 20f);
         group.SetActive(mode == 1);
@@ -132,9 +132,9 @@ public static class LevelSelectionPanelBuilder
         stamp.CornerRadius = 4f;
         stamp.RaycastTarget = false;
         MenuKit.Text(stamp.SceneObject, "Text", "CLASSIFIED", 17f, UIAlignment.Center, Paper).Bold = true;
-        manager.briefingTitle = MenuKit.Text(paper, "BriefingTitle", "AWAITING ORDERS: choose an open level", 19f, UIAlignment.Left, Stamp)
+        manager.BriefingTitle = MenuKit.Text(paper, "BriefingTitle", "AWAITING ORDERS: choose an open level", 19f, UIAlignment.Left, Stamp)
             .Anchored(UIAlignment.TopLeft, 24f, 62f, 450f, 26f);
-        manager.briefingTitle.Bold = true;
+        manager.BriefingTitle.Bold = true;
         UIFactory.CreateImage(paper, "Rule", PaperEdge).Anchored(UIAlignment.Top, 0f, 98f, 450f, 2f).RaycastTarget = false;
 
         var text = MenuKit.Text(paper, "missionInfoText", "", 24f, UIAlignment.TopLeft, Ink)
@@ -142,10 +142,10 @@ public static class LevelSelectionPanelBuilder
         text.Wrap = true;
         var info = text.SceneObject;
         info.SetActive(false);
-        manager.missionInfoText = info;
+        manager.Briefing = info;
         // The tick is kept soft: a briefing of eighty letters must not sound like a machine gun.
         var tick = info.AddComponent<AudioSource>(a => a.Volume = 0.35f);
-        manager.textTyper = info.AddComponent<TextTyper>(t =>
+        manager.BriefingTyper = info.AddComponent<TextTyper>(t =>
         {
             t.letterPause = frame.Runtime.Content().Selection.LetterPause;
             t.tickSource = tick;

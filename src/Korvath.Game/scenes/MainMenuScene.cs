@@ -62,6 +62,7 @@ public static class MainMenuScene
         var notices = hub.Notices!;
         notices.NoInternet = MenuKit.Notice(canvas, "NoInternet", "No internet connection. Try again once you are online.", Icons.Warning);
         notices.NotEnoughCurrency = MenuKit.Notice(canvas, "ErrorCash", "Not enough currency for that.", Icons.Warning);
+        notices.MissionNotSetUp = MenuKit.Notice(canvas, "MissionNotSetUp", "That mission could not be set up. The log says why.", Icons.Warning);
         // In the order of RewardBurstKind.
         notices.Bursts =
         [

@@ -130,7 +130,7 @@ public static class MissionHudBuilder
         var panel = UIFactory.CreateGroup(canvas, "gamePlayPanel").Stretched().SceneObject;
         var pain = UIFactory.CreateImage(panel, "PainFade", new Color(180, 20, 20, 128)).Stretched();
         pain.RaycastTarget = false;
-        player.painFadeObj = pain.SceneObject;
+        player.Vitals.ShowPainOn(pain.SceneObject);
         pain.SceneObject.AddComponent<PainFade>(p => p.image = pain);
         pain.SceneObject.SetActive(false);
 
@@ -176,13 +176,12 @@ public static class MissionHudBuilder
         var text = MenuKit.Text(panel, "HealthText", "100", 46f, UIAlignment.Left, MenuStyle.Text)
             .Anchored(UIAlignment.BottomLeft, 74f, -30f, 160f, 60f);
         text.Bold = true;
-        player.healthTexts =
+        player.Vitals.ShowHealthOn(
         [
             text.SceneObject.AddComponent<HealthText>(h => { h.healthGui = text; h.textColor = MenuStyle.Text; }),
             shadow.SceneObject.AddComponent<HealthText>(h => { h.healthGui = shadow; h.textColor = MenuStyle.Shadow; }),
-        ];
-        player.hungerTexts = [Meter(panel, "HungerText", "HUNGER", -96f)];
-        player.thirstTexts = [Meter(panel, "ThirstText", "THIRST", -126f)];
+        ]);
+        player.Vitals.ShowMetersOn([Meter(panel, "HungerText", "HUNGER", -96f)], [Meter(panel, "ThirstText", "THIRST", -126f)]);
     }
 
     /// <summary>A meter's number with its caption beside it; both hide with the number when the meter is off.</summary>

@@ -26,13 +26,13 @@ public static class ModeSelectionPanelBuilder
         // Built shut, so the list is prepared when it is first shown, not while the menu is being made.
         panel.SetActive(false);
         var manager = panel.AddComponent<ModeSelectionManager>();
-        manager.modeSelectionPanel = panel;
-        manager.modes = new SceneObject?[Modes];
+        manager.ModeSelectionPanel = panel;
+        manager.ModeButtons = new SceneObject?[Modes];
         for (int i = 0; i < Modes; i++)
         {
             int mode = i + 1;
             float x = (i - 1) * (CardWidth + CardGap);
-            manager.modes[i] = Card(frame, manager, mode, x);
+            manager.ModeButtons[i] = Card(frame, manager, mode, x);
         }
         return panel;
     }

@@ -109,6 +109,7 @@ public static class PlayerRigBuilder
         player.weaponObj = weaponRoot;
         player.sounds = PlayerSounds.Shared;
         player.otherfx = otherfx;
+        player.Vitals.PlaySoundsOn(PlayerSounds.Shared, otherfx);
         player.hitmarkfx = hitmarkfx;
         // The game's pause is the mission manager's; the player's own time toggle stays off.
         player.pauseHidesCursor = false;

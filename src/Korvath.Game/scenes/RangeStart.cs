@@ -14,7 +14,7 @@ public sealed class RangeStart : Component
 
     protected override void OnStart()
     {
-        player?.ApplyDamage(new Damage(40f));
+        player?.Vitals.ApplyDamage(new Damage(40f));
         if (PlayerOf.Weapons(Runtime) is not { } weapons || weapons.Behavior(Mp5) is not { } mp5) return;
         mp5.SetCarried(true);
         weapons.UpdateTotalWeapons();

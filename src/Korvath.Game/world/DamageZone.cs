@@ -21,7 +21,7 @@ public sealed class DamageZone : Component, ITriggerHandler
         if (obj.Tag == WorldTags.Player)
         {
             if (Time.Time <= damageTime) return;
-            (obj.GetComponent<FPSPlayer>() ?? FPSPlayerComponent)?.ApplyDamage(new Damage(damage));
+            (obj.GetComponent<FPSPlayer>() ?? FPSPlayerComponent)?.Vitals.ApplyDamage(new Damage(damage));
             damageTime = (float)Time.Time + delay;
             return;
         }

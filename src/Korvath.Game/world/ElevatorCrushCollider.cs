@@ -19,7 +19,7 @@ public sealed class ElevatorCrushCollider : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         if (fxPlayed || other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() is not { } player) return;
-        player.ApplyDamage(new Damage(player.maximumHitPoints + 1f));
+        player.Vitals.ApplyDamage(new Damage(player.Vitals.MaximumHitPoints + 1f));
         PlayAudioAtPos.PlayClipAt(Runtime, squishSnd, player.Transform.Position, 1f);
         crushTime = (float)Time.Time;
         fxPlayed = true;

@@ -19,13 +19,13 @@ public sealed class FoodPickup : Pickup
     {
         var p = FPSPlayerComponent;
         if (p == null) return;
-        if (!(p.hungerPoints > 0f && p.usePlayerHunger))
+        if (!(p.Vitals.HungerPoints > 0f && p.Vitals.Info.UsePlayerHunger))
         {
             PlayFull();
             return;
         }
-        p.UpdateHunger(p.hungerPoints - hungerToRemove > 0f ? -hungerToRemove : -p.hungerPoints);
-        p.HealPlayer(p.hitPoints + healthToRestore < p.maximumHitPoints ? healthToRestore : p.maximumHitPoints - p.hitPoints);
+        p.Vitals.UpdateHunger(p.Vitals.HungerPoints - hungerToRemove > 0f ? -hungerToRemove : -p.Vitals.HungerPoints);
+        p.Vitals.HealPlayer(p.Vitals.HitPoints + healthToRestore < p.Vitals.MaximumHitPoints ? healthToRestore : p.Vitals.MaximumHitPoints - p.Vitals.HitPoints);
         PlayPickup();
         Remove();
     }

@@ -12,12 +12,12 @@ public sealed class HealthPickup : Pickup
     {
         var vitals = player?.GetComponent<FPSPlayer>() ?? FPSPlayerComponent;
         if (vitals == null) return;
-        if (vitals.hitPoints >= vitals.maximumHitPoints)
+        if (vitals.Vitals.HitPoints >= vitals.Vitals.MaximumHitPoints)
         {
             PlayFull();
             return;
         }
-        vitals.HealPlayer(healthToAdd);
+        vitals.Vitals.HealPlayer(healthToAdd);
         PlayPickup();
         Remove();
     }

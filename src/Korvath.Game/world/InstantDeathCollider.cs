@@ -16,8 +16,8 @@ public sealed class InstantDeathCollider : Component, ITriggerHandler
         if (obj.Tag == WorldTags.Player)
         {
             if (obj.GetComponent<FPSPlayer>() is not { } player) return;
-            if (killInvulnerable) player.invulnerable = false;
-            player.ApplyDamage(new Damage(player.maximumHitPoints + 1f));
+            if (killInvulnerable) player.Vitals.SetInvulnerable(false);
+            player.Vitals.ApplyDamage(new Damage(player.Vitals.MaximumHitPoints + 1f));
             return;
         }
         if (other.AttachedRigidbody != null) other.AttachedRigidbody.SceneObject.SetActive(false);

@@ -173,7 +173,7 @@ public class AITests
             Walls = [new WallPiece { From = [-12f, -8f], To = [12f, -8f], Height = 4f }],
         };
         using var field = new EnemyField(layout: layout);
-        field.Player.invulnerable = true;
+        field.Player.Vitals.SetInvulnerable(true);
         var hunter = field.Soldier(EnemiesInfo.Rifleman, 0f, -30f, orders: new SoldierOrders { HuntPlayer = true });
         float start = Vector3.Distance(hunter.Transform.Position, field.Player.Transform.Position);
         for (int i = 0; i < 10; i++)

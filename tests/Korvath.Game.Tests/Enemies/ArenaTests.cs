@@ -17,7 +17,7 @@ public class ArenaTests
         var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NpcRegistry>()!;
         Assert.Equal(places, registry.Npcs.Count);
         Assert.Contains(registry.Npcs, a => a.waypointGroup != null);
-        game.Mission.Player!.invulnerable = true;
+        game.Mission.Player!.Vitals.SetInvulnerable(true);
         game.Host.Run(12f);
         Assert.Contains(registry.Npcs, a => a.TargetIsPlayer && a.NpcAttackComponent!.TotalShots > 0);
     }
@@ -32,7 +32,7 @@ public class ArenaTests
         var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NpcRegistry>()!;
         Assert.Equal(soldiers.Count, registry.Npcs.Count);
         var hunter = soldiers.Single(a => a.huntPlayer);
-        game.Mission.Player!.invulnerable = true;
+        game.Mission.Player!.Vitals.SetInvulnerable(true);
 
         game.Host.Run(15f);
         Assert.True(hunter.CharacterDamageComponent!.ragdollActive);

@@ -92,7 +92,7 @@ public sealed class EnemyField : IDisposable
         obj.Transform.Position = new Vector3(x, 0f, z);
         return obj.AddComponent<AI>(ai =>
         {
-            ai.Use(type ?? new EnemyTypeInfo(), new SoldierOrders(), []);
+            ai.Use(type ?? new EnemyTypeInfo(), new SoldierOrders());
             ai.factionNum = faction;
             configure?.Invoke(ai);
         });

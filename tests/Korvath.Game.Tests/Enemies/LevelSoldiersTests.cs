@@ -55,7 +55,7 @@ public class LevelSoldiersTests
         var layout = game.Runtime.Content().Level(9);
         int placed = layout.Marks.Count(m => m.Kind == MarkKinds.Enemy);
         var player = game.Mission.Player!;
-        player.invulnerable = true;
+        player.Vitals.SetInvulnerable(true);
         game.Host.Run(8f);
         Assert.Equal(placed, Soldiers(game).Count(a => !a.spawned));
         Assert.DoesNotContain(Soldiers(game), a => a.spawned);

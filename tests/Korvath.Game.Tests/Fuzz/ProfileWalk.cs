@@ -102,7 +102,7 @@ public sealed class ProfileWalk
         game.Runtime.UI.TypeText(field, typed);
         game.Host.Step();
         Check();
-        if (game.Runtime.FindComponent<NameEditor>()?.Done is { Interactable: false })
+        if (game.Runtime.FindComponent<NameEditor>()?.ConfirmButton is { Interactable: false })
         {
             game.Runtime.UI.TypeText(field, "Rex");
             game.Host.Step();

@@ -49,9 +49,9 @@ public static class ScreenCheck
     {
         if (game.Runtime.FindComponent<NameEditor>() is { } editor)
         {
-            yield return editor.PlayernameMenu;
-            yield return editor.PlayernameProfile;
-            yield return editor.WelcomePlayer;
+            yield return editor.MenuNameLabel;
+            yield return editor.ProfileNameLabel;
+            yield return editor.GreetingLabel;
         }
         if (game.Runtime.Registry.Find<MissionManager>() is { } mission) yield return mission.Hud.PlayerName;
     }

@@ -95,7 +95,7 @@ public class MissionFlowTests
     public void The_menu_button_of_the_failure_panel_returns_to_the_main_menu()
     {
         using var game = GameHost.InMission(1);
-        game.Mission.Player!.ApplyDamage(new Damage(1000f));
+        game.Mission.Player!.Vitals.ApplyDamage(new Damage(1000f));
         game.Host.Run(0.6f);
         game.Click("MainMenuButton");
         game.Host.Run(1.5f);

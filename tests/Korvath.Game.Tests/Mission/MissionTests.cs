@@ -98,7 +98,7 @@ public class MissionTests
         game.Mission.Headshots = 2;
         Kill(game, 3);
         game.Host.Run(1f);
-        game.Mission.Player!.ApplyDamage(new Damage(500f));
+        game.Mission.Player!.Vitals.ApplyDamage(new Damage(500f));
         game.Host.Run(0.6f);
 
         Assert.True(game.IsShown("levelFailPanel"));
@@ -117,11 +117,11 @@ public class MissionTests
         using var game = GameHost.InMission(1, s => s.SetInt("SHIELDCOUNT", 1));
         var m = game.Mission;
         Assert.Equal("1", m.Hud.ShieldCount!.Text);
-        m.Player!.shieldPoints = 0f;
+        m.Player!.Vitals.RestoreShield(0f);
 
         game.Click("ShieldButton");
         Assert.True(m.IsShieldOn);
-        Assert.Equal(100f, m.Player.shieldPoints);
+        Assert.Equal(100f, m.Player.Vitals.ShieldPoints);
         Assert.Equal(1f, m.Hud.ShieldFill!.FillAmount);
         Assert.Equal(("0", 0), (m.Hud.ShieldCount.Text, game.Store.GetInt("SHIELDCOUNT")));
 

@@ -176,7 +176,7 @@ public class VarnelTests
         Assert.NotEmpty(escort);
         Assert.Equal(HostageRelease.CaptiveFaction, varnel.factionNum);
         var player = game.Mission.Player!;
-        player.invulnerable = true;
+        player.Vitals.SetInvulnerable(true);
         for (int i = 0; i < escort.Length; i++)
         {
             // The player walks up to where Varnel stands (held, or waiting at the last point), which sends him on.
@@ -202,7 +202,7 @@ public class VarnelTests
         using var game = GameHost.InMission(10, soldiers: true);
         var varnel = game.Runtime.Find(VarnelBuilder.Name)!.GetComponent<AI>()!;
         float health = varnel.CharacterDamageComponent!.hitPoints;
-        game.Mission.Player!.invulnerable = true;
+        game.Mission.Player!.Vitals.SetInvulnerable(true);
         game.Host.Run(8f);
         var soldiers = new List<AI>();
         game.Runtime.FindComponents(soldiers);

@@ -12,7 +12,7 @@ public class WalkerInLevelTests
         var player = game.Mission.Player!;
         player.MoveTo(new Vector3(-14f, 9f, -14f));
         game.Host.Run(2.5f);
-        Assert.Equal(100f, player.hitPoints);
+        Assert.Equal(100f, player.Vitals.HitPoints);
         Assert.True(player.walker!.inWater);
         Assert.True(player.walker.swimming);
         Assert.False(player.walker.belowWater);
@@ -31,7 +31,7 @@ public class WalkerInLevelTests
         var ground = player.Transform.Position;
         player.MoveTo(ground + new Vector3(0f, 10f, 0f));
         game.Host.Run(2.5f);
-        Assert.Equal(80f, player.hitPoints, 0);
+        Assert.Equal(80f, player.Vitals.HitPoints, 0);
         Assert.Equal("Dirt", player.walker!.State.GroundTag);
     }
 
@@ -104,7 +104,7 @@ public class WalkerInLevelTests
         var player = game.Mission.Player!;
         player.MoveTo(new Vector3(-5f, 1f, -23f));
         game.Host.Run(4f);
-        Assert.Equal(100f, player.hitPoints);
+        Assert.Equal(100f, player.Vitals.HitPoints);
         Assert.True(player.walker!.swimming);
         Assert.False(player.walker.belowWater, "left alone the swimmer keeps the head above water");
 

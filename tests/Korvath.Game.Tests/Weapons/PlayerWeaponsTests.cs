@@ -80,7 +80,7 @@ public class PlayerWeaponsTests
         using var game = Mission(3, (1, 1), (3, 1));
         game.Host.Run(2.5f);
         var weapons = Weapons(game);
-        game.Mission.Player!.ApplyDamage(new Damage(1000f));
+        game.Mission.Player!.Vitals.ApplyDamage(new Damage(1000f));
         game.Host.Run(1f);
         Assert.Equal(1, weapons.dropCount);
         Assert.NotNull(game.Runtime.Find("AK47" + WeaponDrop.Suffix));

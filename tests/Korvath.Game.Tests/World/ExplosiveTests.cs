@@ -30,7 +30,7 @@ public class ExplosiveTests
         var e = Plain(f, Floor(f, distance));
         e.ApplyDamage(new Damage(100f));
         f.Host.Run(0.3f);
-        Assert.Equal(100f - expected, f.Player.hitPoints, 0.6f);
+        Assert.Equal(100f - expected, f.Player.Vitals.HitPoints, 0.6f);
         if (expected == 0f) Assert.Equal(0, e.lastTargetsHit);
         Assert.True(e.detonated);
     }
@@ -43,7 +43,7 @@ public class ExplosiveTests
         f.Wall(f.Feet + new Vector3(1.7f, 1.5f, 0f), new Vector3(0.3f, 3f, 4f));
         e.ApplyDamage(new Damage(500f));
         f.Host.Run(0.3f);
-        Assert.Equal(100f, f.Player.hitPoints);
+        Assert.Equal(100f, f.Player.Vitals.HitPoints);
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public class ExplosiveTests
         f.Host.Run(0.3f);
         e.ApplyDamage(new Damage(150f));
         f.Host.Run(0.3f);
-        Assert.Equal(50f, f.Player.hitPoints, 0.6f);
+        Assert.Equal(50f, f.Player.Vitals.HitPoints, 0.6f);
     }
 
     [Fact]

@@ -22,12 +22,12 @@ public class PickupTests
     public void Health_heals_to_the_maximum_or_only_sounds_full(float before, float after, bool taken)
     {
         using var f = new WorldField();
-        f.Player.hitPoints = before;
+        f.Player.Vitals.SetHitPoints(before);
         var kit = PickupsBuilder.Medkit(f.Scene, Ahead(f));
         f.Host.Step();
         kit.PickUpItem(f.Player.SceneObject);
         f.Host.Step();
-        Assert.Equal(after, f.Player.hitPoints);
+        Assert.Equal(after, f.Player.Vitals.HitPoints);
         Assert.Equal(taken ? 1 : 0, kit.taken);
         Assert.Equal(taken ? 0 : 1, kit.refused);
         Assert.Equal(!taken, kit.SceneObject.IsAlive);
@@ -112,20 +112,23 @@ public class PickupTests
     public void Food_is_eaten_only_while_the_hunger_meter_runs(bool hunger, float health, float after, int refused)
     {
         using var f = new WorldField();
-        (f.Player.usePlayerHunger, f.Player.hungerPoints, f.Player.hitPoints) = (hunger, 30f, health);
+        var vitals = f.Player.Vitals;
+        vitals.Retune(vitals.Info with { UsePlayerHunger = hunger });
+        vitals.UpdateHunger(30f);
+        vitals.SetHitPoints(health);
         var food = PickupsBuilder.Rations(f.Scene, Ahead(f));
         f.Host.Step();
         food.PickUpItem(f.Player.SceneObject);
-        Assert.Equal(after, f.Player.hitPoints);
+        Assert.Equal(after, f.Player.Vitals.HitPoints);
         Assert.Equal(refused, food.refused);
-        Assert.Equal(hunger ? 0f : 30f, f.Player.hungerPoints);
+        Assert.Equal(hunger ? 0f : 30f, f.Player.Vitals.HungerPoints);
     }
 
     [Fact]
     public void Looking_at_a_pickup_names_it_and_the_use_key_takes_it()
     {
         using var f = new WorldField();
-        f.Player.hitPoints = 50f;
+        f.Player.Vitals.SetHitPoints(50f);
         var eye = f.Player.mainCamera!.Transform;
         var kit = PickupsBuilder.Medkit(f.Scene, f.Feet + eye.Forward with { Y = 0f } * 0.9f);
         kit.Transform.Position = eye.Position + eye.Forward * 1f - new Vector3(0f, 0.1f, 0f);
@@ -138,7 +141,7 @@ public class PickupTests
         f.Host.Step();
         f.Runtime.Input.Hold("Use", false);
         f.Host.Step(2);
-        Assert.Equal(75f, f.Player.hitPoints);
+        Assert.Equal(75f, f.Player.Vitals.HitPoints);
         Assert.False(kit.SceneObject.IsAlive);
     }
 }

@@ -39,8 +39,8 @@ public sealed class WorldField : IDisposable
         });
         Host.Load(SceneName);
         Host.Step(2);
-        Player.maximumHitPoints = 100f;
-        Player.hitPoints = 100f;
+        Player.Vitals.Retune(Player.Vitals.Info with { MaximumHitPoints = 100f });
+        Player.Vitals.SetHitPoints(100f);
         Host.Run(2.2f);
     }
 
@@ -68,7 +68,7 @@ public sealed class WorldField : IDisposable
     public void FreshShield()
     {
         Manager.IsShieldOn = true;
-        Player.shieldPoints = 100f;
+        Player.Vitals.RestoreShield(100f);
     }
 
     public void Dispose() => Runtime.Dispose();

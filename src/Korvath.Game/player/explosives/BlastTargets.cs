@@ -34,7 +34,7 @@ public static class BlastTargets
                 target.GetComponent<IDamageable>()?.ApplyDamage(new Damage(amount));
                 break;
             case Layers.PlayerBody:
-                target.GetComponent<FPSPlayer>()?.ApplyDamage(new Damage(amount, from, Kind: DamageKind.Explosion));
+                target.GetComponent<FPSPlayer>()?.Vitals.ApplyDamage(new Damage(amount, from, Kind: DamageKind.Explosion));
                 break;
             case Layers.Characters:
                 target.GetComponent<IHitbox>()?.ApplyDamage(new Damage(amount, from, Vector3.Zero, attacker, DamageKind.Explosion));

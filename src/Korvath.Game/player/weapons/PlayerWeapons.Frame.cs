@@ -104,7 +104,7 @@ public sealed partial class PlayerWeapons
         UpdateTotalWeapons();
         if (totalWeapons > 0 && alive) { Select(Cycle(+1)); return; }
         bool backupCarried = Behavior(backupWeapon) is { HaveWeapon: true };
-        int next = alive && backupCarried && fpsPlayer is not { hitPoints: <= 1f } ? backupWeapon : 0;
+        int next = alive && backupCarried && fpsPlayer is not { Vitals.HitPoints: <= 1f } ? backupWeapon : 0;
         if (next == 0 && Behavior(0) is { } unarmed) unarmed.SetCarried(true);
         SwitchTo(next);
     }
