@@ -15,6 +15,8 @@ namespace Korvath.Game.Mission;
 public sealed class MissionSoundscape : Component
 {
     const float MusicStartDelay = 0.05f;
+    /// <summary>The beds come up over this long, so a place that was made late does not start with a jolt.</summary>
+    const float BedFadeSeconds = 1.5f;
 
     SoundscapeTuning tuning = new();
     SoundscapeSounds? sounds;
@@ -28,7 +30,7 @@ public sealed class MissionSoundscape : Component
     MusicLayers? music;
     double[] nextEvent = [];
     int nextSource;
-    float fight;
+    float fight, bedLevel;
     NpcRegistry? registry;
 
     /// <summary>How far the tense layer is up, 0 (calm) to 1 (the height of a fight).</summary>
@@ -53,6 +55,7 @@ public sealed class MissionSoundscape : Component
     {
         StartWhatIsReady();
         PlayDueEvents();
+        FadeInBeds(Time.UnscaledDeltaTime);
         FollowFight(Time.UnscaledDeltaTime);
     }
 
@@ -86,11 +89,19 @@ public sealed class MissionSoundscape : Component
         for (int i = 0; i < beds.Length && i < ambience.Beds.Count; i++)
         {
             var bed = beds[i];
-            (bed.Clip, bed.Loop, bed.Volume) = (ambience.Beds[i], true, ambience.BedVolumes[i] * tuning.AmbienceVolume);
+            (bed.Clip, bed.Loop, bed.Volume) = (ambience.Beds[i], true, 0f);
             // Each mission comes in at another point of the loops.
             bed.Time = Between(0f, bed.Clip.Length);
             bed.Play();
         }
+    }
+
+    void FadeInBeds(float seconds)
+    {
+        if (ambience == null || bedLevel >= 1f) return;
+        bedLevel = MathF.Min(1f, bedLevel + seconds / BedFadeSeconds);
+        for (int i = 0; i < beds.Length && i < ambience.BedVolumes.Count; i++)
+            beds[i].Volume = ambience.BedVolumes[i] * tuning.AmbienceVolume * bedLevel;
     }
 
     void ScheduleFirstEvents()

@@ -12,7 +12,7 @@ public static class SoundscapeBuilder
     {
         var sounds = SoundscapeSounds.Of(scene.Runtime);
         _ = sounds.Prepare(mode);
-        var tuning = new SoundscapeTuning();
+        var tuning = scene.Runtime.Content().Mission.Soundscape;
         var root = scene.CreateObject("Soundscape");
         var beds = Enumerable.Range(0, AmbienceSounds.BedCount).Select(_ => root.AddComponent<AudioSource>()).ToArray();
         var events = Enumerable.Range(1, tuning.EventVoices)

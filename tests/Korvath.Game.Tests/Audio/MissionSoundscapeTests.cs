@@ -43,7 +43,7 @@ public class MissionSoundscapeTests
         var soldier = field.Brain(0f, -30f, faction: 1);
         field.Host.Run(1f);
         var scape = Soundscape(field.Runtime);
-        var tuning = new SoundscapeTuning();
+        var tuning = field.Runtime.Content().Mission.Soundscape;
         Assert.Equal(0f, scape.TenseVolume);
         Assert.Equal(tuning.CalmVolume, scape.CalmVolume, 4);
 
@@ -107,7 +107,7 @@ public class MissionSoundscapeTests
 
         var ear = field.Runtime.Audio.Listener!.Transform.Position;
         var birds = AmbienceSounds.For(2).Events.Single(e => e.Name == "Songbirds");
-        var placed = Enumerable.Range(1, new SoundscapeTuning().EventVoices)
+        var placed = Enumerable.Range(1, field.Runtime.Content().Mission.Soundscape.EventVoices)
             .Select(i => field.Runtime.Find("AmbienceEvent" + i)!.Transform.Position - ear)
             .Where(d => d != -ear)
             .ToArray();
