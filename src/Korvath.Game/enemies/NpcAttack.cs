@@ -1,4 +1,3 @@
-using Korvath.Game.Content;
 using System.Numerics;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
