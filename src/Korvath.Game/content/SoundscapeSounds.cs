@@ -34,10 +34,13 @@ public sealed class SoundscapeSounds
     {
         lock (gate)
         {
-            if (!ambiences.TryGetValue(mode, out var task)) ambiences[mode] = task = Task.Run(() => AmbienceSounds.For(mode));
+            if (!ambiences.TryGetValue(mode, out var task)) ambiences[mode] = task = Make(mode);
             return task;
         }
     }
+
+    // Apart from the look-up, so the look-up made every frame while a mission waits allocates no closure.
+    static Task<Ambience> Make(int mode) => Task.Run(() => AmbienceSounds.For(mode));
 
     Task<MusicLayers> MusicTask()
     {

@@ -15,6 +15,8 @@ namespace Korvath.Game.Mission;
 public sealed class MissionSoundscape : Component
 {
     const float MusicStartDelay = 0.05f;
+    /// <summary>The most kinds of event a place has; their clocks are set aside up front, so starting allocates nothing.</summary>
+    const int MaxEventKinds = 8;
     /// <summary>The beds come up over this long, so a place that was made late does not start with a jolt.</summary>
     const float BedFadeSeconds = 1.5f;
 
@@ -28,7 +30,8 @@ public sealed class MissionSoundscape : Component
     SynthNoise dice = new(0x51ac3u);
     Ambience? ambience;
     MusicLayers? music;
-    double[] nextEvent = [];
+    readonly double[] nextEvent = new double[MaxEventKinds];
+    int eventKinds;
     int nextSource;
     float fight, bedLevel;
     NpcRegistry? registry;
@@ -75,7 +78,7 @@ public sealed class MissionSoundscape : Component
     {
         if (ambience == null) return;
         double now = Time.RealTime;
-        for (int i = 0; i < nextEvent.Length; i++)
+        for (int i = 0; i < eventKinds; i++)
         {
             if (now < nextEvent[i]) continue;
             PlayEvent(ambience!.Events[i]);
@@ -107,8 +110,8 @@ public sealed class MissionSoundscape : Component
     void ScheduleFirstEvents()
     {
         if (ambience == null) return;
-        nextEvent = new double[ambience.Events.Count];
-        for (int i = 0; i < nextEvent.Length; i++) nextEvent[i] = Time.RealTime + Between(1f, ambience.Events[i].MaxInterval);
+        eventKinds = Math.Min(ambience.Events.Count, MaxEventKinds);
+        for (int i = 0; i < eventKinds; i++) nextEvent[i] = Time.RealTime + Between(1f, ambience.Events[i].MaxInterval);
     }
 
     void StartMusic()
