@@ -18,7 +18,8 @@ internal static class MissionCombat
             var soldier = soldiers[i];
             if (!Component.IsLive(soldier)) continue;
             // A soldier's attack time is set a little ahead of each shot it fires.
-            if (soldier.attackTime + holdSeconds > now || soldier.attackedTime + holdSeconds > now) return true;
+            var state = soldier.State;
+            if (state.AttackTime + holdSeconds > now || state.AttackedTime + holdSeconds > now) return true;
         }
         return false;
     }

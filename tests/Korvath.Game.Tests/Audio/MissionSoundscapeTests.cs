@@ -48,7 +48,7 @@ public class MissionSoundscapeTests
         Assert.Equal(tuning.CalmVolume, scape.CalmVolume, 4);
 
         // What a soldier's shot leaves behind it: its attack time a little ahead.
-        soldier.attackTime = field.Now + 2f;
+        soldier.State.Fired(field.Now + 2f);
         field.Host.Run(tuning.RiseSeconds + 0.2f);
         Assert.Equal(1f, scape.Fight);
         Assert.Equal(tuning.TenseVolume, scape.TenseVolume, 4);
@@ -70,7 +70,7 @@ public class MissionSoundscapeTests
         await SoundscapeSounds.Of(field.Runtime).Prepare(1);
         var soldier = field.Brain(0f, -30f, faction: 1);
         field.Host.Run(1f);
-        soldier.attackedTime = field.Now;
+        soldier.State.WasHit(field.Now);
         field.Host.Run(1f);
         Assert.True(Soundscape(field.Runtime).Fight > 0.5f);
     }
