@@ -13,7 +13,7 @@ public sealed class EnemySounds
     /// <summary>Syllables of a line: pitch as a share of the voice's base, seconds held, and how open the vowel is (0–1).</summary>
     readonly record struct Syllable(float Pitch, float Held, float Open);
 
-    static readonly FrozenDictionary<string, Syllable[]> Lines = new Dictionary<string, Syllable[]>
+    static readonly FrozenDictionary<string, Syllable[]> lines = new Dictionary<string, Syllable[]>
     {
         ["Alert"] = [new(1.25f, 0.12f, 0.9f), new(1.55f, 0.22f, 1f)],
         ["Taunt1"] = [new(1.1f, 0.1f, 0.6f), new(1.0f, 0.1f, 0.8f), new(1.3f, 0.25f, 1f)],
@@ -32,7 +32,7 @@ public sealed class EnemySounds
         ],
     }.ToFrozenDictionary();
 
-    static readonly FrozenDictionary<VoiceKind, (float Pitch, float Cutoff)> Voices = new Dictionary<VoiceKind, (float Pitch, float Cutoff)>
+    static readonly FrozenDictionary<VoiceKind, (float Pitch, float Cutoff)> voiceTones = new Dictionary<VoiceKind, (float Pitch, float Cutoff)>
     {
         [VoiceKind.Gruff] = (118f, 700f),
         [VoiceKind.Deep] = (92f, 560f),
@@ -45,7 +45,7 @@ public sealed class EnemySounds
 
     EnemySounds(int rate)
     {
-        foreach (var (kind, voice) in Voices) voices[kind] = MakeVoice(rate, kind, voice.Pitch, voice.Cutoff);
+        foreach (var (kind, voice) in voiceTones) voices[kind] = MakeVoice(rate, kind, voice.Pitch, voice.Cutoff);
         guns["Rifle"] = Gunshots(rate, "NpcRifle", 0.09f, 90f, 1);
         guns["Heavy"] = Gunshots(rate, "NpcHeavy", 0.12f, 70f, 2);
         guns["Marksman"] = Gunshots(rate, "NpcMarksman", 0.22f, 55f, 3);
@@ -69,7 +69,7 @@ public sealed class EnemySounds
     /// <summary>How many takes of each gun class's report there are.</summary>
     public const int GunfireTakeCount = 4;
 
-    static readonly (float Tail, float Boom)[] TakeShapes = [(1f, 1f), (0.88f, 1.2f), (1.12f, 0.84f), (0.94f, 1.1f)];
+    static readonly (float Tail, float Boom)[] takeShapes = [(1f, 1f), (0.88f, 1.2f), (1.12f, 0.84f), (0.94f, 1.1f)];
 
     /// <summary>The gunfire of a weapon code: long guns crack harder and ring longer.</summary>
     public AudioClip Gunfire(string gun) => GunfireTakes(gun)[0];
@@ -84,7 +84,7 @@ public sealed class EnemySounds
 
     static EnemyVoice MakeVoice(int rate, VoiceKind kind, float pitch, float cutoff)
     {
-        AudioClip Line(string line) => Speak(rate, $"{kind}{line}", Lines[line], pitch, cutoff);
+        AudioClip Line(string line) => Speak(rate, $"{kind}{line}", lines[line], pitch, cutoff);
         return new EnemyVoice(Line("Alert"), [Line("Taunt1"), Line("Taunt2")], Line("Death"),
             Line("Follow1"), Line("Follow2"), Line("Stay1"), Line("Stay2"), Line("MoveTo1"), Line("MoveTo2"), Line("Joke"));
     }
@@ -113,7 +113,7 @@ public sealed class EnemySounds
     {
         var takes = new AudioClip[GunfireTakeCount];
         for (int i = 0; i < takes.Length; i++)
-            takes[i] = Gunshot(rate, name + (i + 1), tail * TakeShapes[i].Tail, boom * TakeShapes[i].Boom, seed + 53u * (uint)i);
+            takes[i] = Gunshot(rate, name + (i + 1), tail * takeShapes[i].Tail, boom * takeShapes[i].Boom, seed + 53u * (uint)i);
         return takes;
     }
 

@@ -23,7 +23,7 @@ public static class MissionMusic
     const float TailSeconds = 2.5f;
 
     // Each chord, two bars long, as root, third and fifth in hertz (the pad's octave).
-    static readonly float[][] Chords =
+    static readonly float[][] chords =
     [
         [146.83f, 174.61f, 220.00f],
         [116.54f, 146.83f, 174.61f],
@@ -31,13 +31,13 @@ public static class MissionMusic
         [110.00f, 138.59f, 164.81f],
     ];
 
-    static readonly NoteShape Pad = new(SynthWaveform.Saw, new SynthAdsr(1.2f, 0.8f, 0.8f, 1.5f),
+    static readonly NoteShape padNote = new(SynthWaveform.Saw, new SynthAdsr(1.2f, 0.8f, 0.8f, 1.5f),
         Cutoff: 240f, CutoffOpen: 380f, Vibrato: 0.003f, VibratoRate: 0.4f);
 
-    static readonly NoteShape Bass = new(SynthWaveform.Saw, new SynthAdsr(0.005f, 0.09f, 0.35f, 0.06f),
+    static readonly NoteShape bassNote = new(SynthWaveform.Saw, new SynthAdsr(0.005f, 0.09f, 0.35f, 0.06f),
         Cutoff: 180f, CutoffOpen: 900f);
 
-    static readonly NoteShape Tremolo = new(SynthWaveform.Square, new SynthAdsr(0.01f, 0.04f, 0.5f, 0.04f),
+    static readonly NoteShape tremoloNote = new(SynthWaveform.Square, new SynthAdsr(0.01f, 0.04f, 0.5f, 0.04f),
         Cutoff: 1200f, CutoffOpen: 1400f, PulseWidth: 0.3f);
 
     public static MusicLayers Create() => new(Calm(), Tense());
@@ -45,18 +45,18 @@ public static class MissionMusic
     static AudioClip Calm()
     {
         var b = new SynthBuffer(Rate, LoopSeconds + TailSeconds, channels: 2);
-        for (int c = 0; c < Chords.Length; c++)
+        for (int c = 0; c < chords.Length; c++)
         {
             float at = c * 2 * BarSeconds;
             float held = 2 * BarSeconds - 0.4f;
-            var chord = Chords[c];
+            var chord = chords[c];
             for (int n = 0; n < chord.Length; n++)
             {
                 float pan = (n - 1) * 0.5f;
-                Note(b, Pad with { Phase = 0.23f * n }, at, held, chord[n] * 0.998f, 0.22f, pan);
-                Note(b, Pad with { Phase = 0.61f * n + 0.1f }, at, held, chord[n] * 1.002f, 0.22f, -pan);
+                Note(b, padNote with { Phase = 0.23f * n }, at, held, chord[n] * 0.998f, 0.22f, pan);
+                Note(b, padNote with { Phase = 0.61f * n + 0.1f }, at, held, chord[n] * 1.002f, 0.22f, -pan);
             }
-            Note(b, Pad with { Cutoff = 140f, CutoffOpen = 160f }, at, held, chord[0] / 2f, 0.35f);
+            Note(b, padNote with { Cutoff = 140f, CutoffOpen = 160f }, at, held, chord[0] / 2f, 0.35f);
         }
         return Loop(b, "MissionCalm", 0.5f);
     }
@@ -66,12 +66,12 @@ public static class MissionMusic
         var b = new SynthBuffer(Rate, LoopSeconds + TailSeconds, channels: 2);
         // Each bar repeats the last but for its chord: a bar's drums and a chord's notes are made once and laid down again.
         var drums = new[] { DrumBar(withRoll: false), DrumBar(withRoll: true) };
-        for (int c = 0; c < Chords.Length; c++)
+        for (int c = 0; c < chords.Length; c++)
         {
-            var chord = Chords[c];
+            var chord = chords[c];
             float root = chord[0] / 2f;
-            var bass = new[] { Stamp(Bass, Beat / 2f - 0.06f, root), Stamp(Bass, Beat / 2f - 0.06f, root * 2f), Stamp(Bass, Beat / 2f - 0.06f, root * 1.5f) };
-            var tremolo = Stamp(Tremolo, Beat / 8f, chord[2] * 2f, pan: 0.4f);
+            var bass = new[] { Stamp(bassNote, Beat / 2f - 0.06f, root), Stamp(bassNote, Beat / 2f - 0.06f, root * 2f), Stamp(bassNote, Beat / 2f - 0.06f, root * 1.5f) };
+            var tremolo = Stamp(tremoloNote, Beat / 8f, chord[2] * 2f, pan: 0.4f);
             for (int bar = 2 * c; bar < 2 * c + 2; bar++)
             {
                 float start = bar * BarSeconds;

@@ -16,7 +16,7 @@ public sealed class WeaponSounds
     public const int FireTakeCount = 4;
 
     /// <summary>How each take differs from the first: a share on the pitch of its body and thump, and on its length.</summary>
-    static readonly (float Tone, float Thump, float Length)[] TakeShapes =
+    static readonly (float Tone, float Thump, float Length)[] takeShapes =
         [(1f, 1f, 1f), (1.04f, 0.86f, 0.94f), (0.96f, 1.14f, 1.07f), (1.07f, 0.93f, 0.9f)];
 
     /// <summary>The first take of the report.</summary>
@@ -45,7 +45,7 @@ public sealed class WeaponSounds
     {
         uint seed = StableSeed(w.Code);
         var takes = new AudioClip[FireTakeCount];
-        for (int i = 0; i < takes.Length; i++) takes[i] = Report(w.Code + "Fire" + (i + 1), w.Sound, w.Tone, seed + 97u * (uint)i, TakeShapes[i]);
+        for (int i = 0; i < takes.Length; i++) takes[i] = Report(w.Code + "Fire" + (i + 1), w.Sound, w.Tone, seed + 97u * (uint)i, takeShapes[i]);
         FireTakes = takes;
         Reload = w.BulletsToReload < w.BulletsPerClip ? Insert(w.Code + "Reload", w.Tone, seed) : Magazine(w.Code + "Reload", w.Tone, w.ReloadTime, seed);
         ReloadLast = Pump(w.Code + "ReloadLast", w.Tone, seed);

@@ -138,7 +138,7 @@ public sealed class NpcAttack : Component
         var spread = new Vector3(random.Range(-inaccuracy, inaccuracy), random.Range(-inaccuracy, inaccuracy), random.Range(-inaccuracy, inaccuracy));
         if (ai.State.TargetNpc != null || ai.PlayerTransform == null) return aim + spread;
         var walker = ai.FPSWalker;
-        if (walker != null && (walker.crouched || walker.prone)) return aim + spread;
+        if (walker != null && (walker.Crouched || walker.Prone)) return aim + spread;
         return aim + spread + ai.PlayerTransform.Up * ai.State.TargetEyeHeight;
     }
 

@@ -5,13 +5,13 @@ namespace Korvath.Game.Tests.Audio;
 
 public class ShotTakesTests
 {
-    static readonly IReadOnlyList<WeaponTuning> Weapons =
+    static readonly IReadOnlyList<WeaponTuning> weapons =
         GameContent.Load(GameContent.ShippedFolder, new Korvath.Engine.Platform.Log()).Weapons.Weapons;
 
     [Fact]
     public void A_shooter_never_fires_the_same_take_twice_running_and_each_shot_is_turned_a_little()
     {
-        var takes = new GameCaches().WeaponSoundsFor(Weapons[0]).FireTakes;
+        var takes = new GameCaches().WeaponSoundsFor(weapons[0]).FireTakes;
         var shooter = new ShotTakes(takes, 12345);
         var heard = Enumerable.Range(0, 400).Select(_ => shooter.Next()).ToArray();
 
@@ -31,13 +31,13 @@ public class ShotTakesTests
         Assert.Null(ShotTakes.Single(null).Next().Clip);
     }
 
-    public static TheoryData<string> WeaponCodes() => new(Weapons.Select(w => w.Code));
+    public static TheoryData<string> WeaponCodes() => new(weapons.Select(w => w.Code));
 
     [Theory]
     [MemberData(nameof(WeaponCodes))]
     public void Every_takes_of_a_report_sound_unlike_each_other(string code)
     {
-        var takes = new GameCaches().WeaponSoundsFor(Weapons.Single(w => w.Code == code)).FireTakes;
+        var takes = new GameCaches().WeaponSoundsFor(weapons.Single(w => w.Code == code)).FireTakes;
         Assert.True(takes.Count >= 4);
         AssertUnlike(takes);
     }
