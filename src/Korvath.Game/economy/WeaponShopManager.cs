@@ -3,7 +3,6 @@ using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
-using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
 using Korvath.Game.Rewards;
 
@@ -92,13 +91,13 @@ public sealed class WeaponShopManager : Component
         int balance = store.GetInt(weapon.Currency);
         if (balance < weapon.Price)
         {
-            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
+            Runtime.Registry.Find<IMenuHub>()?.ShowNotEnoughCurrency();
             return;
         }
         Runtime.Registry.Find<MusicController>()?.PlayUnlockSound();
         store.SetInt(code, 1);
         store.SetInt(weapon.Currency, store.GetInt(weapon.Currency) - weapon.Price);
-        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
+        Runtime.Registry.Find<IMenuHub>()?.RefreshBalances();
         SetActive(At(BuyButton, index - 1), false);
         SetActive(At(EquipToggle, index), true);
         Balances.Add(store, ProfileKeys.GunsBought, 1);
@@ -153,11 +152,11 @@ public sealed class WeaponShopManager : Component
         int cost = Economy.StartEnergyCost;
         if (store.GetInt(ProfileKeys.Energy) < cost)
         {
-            Runtime.Registry.Find<MainMenuManager>()?.OnShop();
+            Runtime.Registry.Find<IMenuHub>()?.OnShop();
             return;
         }
         store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) - cost);
-        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
+        Runtime.Registry.Find<IMenuHub>()?.RefreshBalances();
         starting = StartRoutine(LoadLoadingPanel());
     }
 

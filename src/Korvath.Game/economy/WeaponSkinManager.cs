@@ -1,7 +1,6 @@
 using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.Runtime;
-using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
 
 namespace Korvath.Game.Economy;
@@ -113,7 +112,7 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
         var store = Runtime.Store;
         if (store.GetInt(ProfileKeys.Cash) < skin.Price)
         {
-            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
+            Runtime.Registry.Find<IMenuHub>()?.ShowNotEnoughCurrency();
             return;
         }
         store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - skin.Price);

@@ -1,7 +1,6 @@
 using Korvath.Game.Shared;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
-using Korvath.Game.Frontend;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.Economy;

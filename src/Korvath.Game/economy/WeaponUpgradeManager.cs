@@ -3,7 +3,6 @@ using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
-using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
 
 namespace Korvath.Game.Economy;
@@ -111,7 +110,7 @@ public sealed class WeaponUpgradeManager : Component
         if (UpgradePrices.Next(Economy, group, stat, level) is not { } cost) return;
         if (store.GetInt(cost.Currency) < cost.Amount + 1)
         {
-            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
+            Runtime.Registry.Find<IMenuHub>()?.ShowNotEnoughCurrency();
             return;
         }
         Runtime.Registry.Find<MusicController>()?.PlayPowerUpSound();
@@ -119,7 +118,7 @@ public sealed class WeaponUpgradeManager : Component
         burstShown = StartRoutine(ShowBurstParticle());
         store.SetInt(UpgradePrices.LevelKey(stat, code), level + 1);
         store.SetInt(cost.Currency, store.GetInt(cost.Currency) - cost.Amount);
-        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
+        Runtime.Registry.Find<IMenuHub>()?.RefreshBalances();
     }
 
     public void InitWeapons()
