@@ -15,7 +15,7 @@ public static class BuildingStoreys
     /// <summary>How long each step of an inside stair is.</summary>
     public const float Tread = 0.3f;
 
-    public const float StairWidth = 2f;
+    public const float StairWidth = 2.4f;
 
     public static float WallHeight(BuildingPiece b) => b.Height * Math.Max(b.Floors, 1);
 

@@ -6,7 +6,7 @@ namespace Korvath.Game.Content.Levels;
 
 public sealed partial class LevelBuilder
 {
-    const float RailHeight = 1f, RailThickness = 0.12f, GlowDepth = 0.04f;
+    const float RailHeight = 1f, RailThickness = 0.12f, RailClearance = 0.5f, GlowDepth = 0.04f;
 
     /// <summary>The upper floor, the closed store room under it, the rail along its edge and the stair up to it.</summary>
     void UpperStorey(BuildingPiece b)
@@ -28,7 +28,8 @@ public sealed partial class LevelBuilder
         // The rail leaves the stair's head open.
         float lane = Vector2.Dot(new Vector2(stair.To[0], stair.To[1]) - middle, along);
         var rail = b with { Height = RailHeight, WallThickness = RailThickness };
-        Openings(rail, middle, along, length, b.Base + b.Height, [(lane - BuildingStoreys.StairWidth / 2f, lane + BuildingStoreys.StairWidth / 2f, true)]);
+        float gap = BuildingStoreys.StairWidth / 2f + RailClearance;
+        Openings(rail, middle, along, length, b.Base + b.Height, [(lane - gap, lane + gap, true)]);
     }
 
     /// <summary>An inside wall of one storey across the whole inside of the building, with its doorways.</summary>
@@ -38,7 +39,17 @@ public sealed partial class LevelBuilder
         bool alongX = p.Axis != "Z";
         var middle = alongX ? new Vector2(b.Center[0], b.Center[1] + p.At) : new Vector2(b.Center[0] + p.At, b.Center[1]);
         float length = alongX ? b.Size[0] - 2f * t : b.Size[1] - 2f * t;
-        var gaps = p.Doors.Select(o => (o.Offset - o.Width / 2f, o.Offset + o.Width / 2f, true)).ToList();
+        var centre = middle;
+        // Upstairs there is floor only over the upper half: the wall spans that half alone.
+        if (p.Floor >= 1 && BuildingStoreys.UpperFloor(b) is { } upper)
+        {
+            var (min, max) = (upper.Min, upper.Max);
+            middle = alongX ? new Vector2((min[0] + max[0]) / 2f, middle.Y) : new Vector2(middle.X, (min[1] + max[1]) / 2f);
+            length = alongX ? max[0] - min[0] : max[1] - min[1];
+        }
+        // Doors are placed from the building's centre line, wherever the wall's own middle lies.
+        float shift = alongX ? middle.X - centre.X : middle.Y - centre.Y;
+        var gaps = p.Doors.Select(o => (o.Offset - shift - o.Width / 2f, o.Offset - shift + o.Width / 2f, true)).ToList();
         float bottom = b.Base + p.Floor * b.Height;
         // Upstairs the wall stands on the upper floor; downstairs it stops under it.
         var piece = p.Floor == 0 && b.Floors >= 2 ? b with { Height = b.Height - BuildingStoreys.SlabThickness } : b;

@@ -194,7 +194,7 @@ public sealed record Opening
 
 /// <summary>
 /// A wall inside a building across its whole inside: Axis "X" runs east–west at At metres south of the centre (negative
-/// is north), "Z" runs north–south At metres east of it. Doors are gaps along it (their Side is not read).
+/// is north), "Z" runs north–south At metres east of it. Doors are gaps along it, their Offset from the building's centre line (their Side is not read); upstairs the wall spans the upper floor only.
 /// </summary>
 public sealed record Partition
 {
