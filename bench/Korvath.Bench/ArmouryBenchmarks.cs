@@ -24,8 +24,8 @@ public class ArmouryBenchmarks
         host.Runtime.RethrowExceptions = false;
         GameBoot.Start(host.Runtime);
         host.Run(1.5f);
-        var hub = MainMenuManager.Live!;
-        hub.ShowPanel(hub.weaponSelectionPanel);
+        var hub = host.Runtime.Registry.Find<MainMenuManager>()!;
+        hub.ShowPanel(hub.Panels.WeaponSelection);
         host.Runtime.UI.SetScreenSize(1920, 1080);
         for (int i = 0; i < 30; i++) ArmouryFrame();
         hand = host.Runtime.CreateObject("Hand");

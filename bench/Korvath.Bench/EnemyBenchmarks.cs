@@ -53,11 +53,11 @@ public class EnemyBenchmarks
     void Build(Scene scene)
     {
         var (_, player) = MissionScene.Build(scene, withModeScene: false);
-        player.invulnerable = true;
+        player.Vitals.SetInvulnerable(true);
         player.Transform.Position = new Vector3(0f, 0.05f, 36f);
         LevelBuilder.Build(scene, Layout, Yard);
-        scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
-        var types = GameContent.Current.Enemies;
+        scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();
+        var types = scene.Runtime.Content().Enemies;
         for (int i = 0; i < Soldiers; i++)
         {
             bool ally = i % 2 == 0;
@@ -79,6 +79,6 @@ public class EnemyBenchmarks
     {
         if (watcher == null) return false;
         watcher.CanSeeTarget();
-        return watcher.targetVisible;
+        return watcher.Senses!.TargetVisible;
     }
 }

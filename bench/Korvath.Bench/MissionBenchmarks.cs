@@ -28,9 +28,9 @@ public class MissionBenchmarks
         host.Runtime.UI.SetScreenSize(1920, 1080);
         host.Runtime.Input.InjectAxis("Joystick Look X", 0.3f);
         for (int i = 0; i < 60; i++) MissionFrame();
-        if (host.Runtime.Find("Level30") == null || GameContent.Current.Level(30).Name == LevelFiles.Fallback(30).Name)
+        if (host.Runtime.Find("Level30") == null || host.Runtime.Content().Level(30).Name == LevelFiles.Fallback(30).Name)
             throw new InvalidOperationException("the mission did not open on the shipped level 30");
-        if (Korvath.Game.Mission.GameManager.Live?.Player?.walker is not { moving: true })
+        if (host.Runtime.Registry.Find<Korvath.Game.Mission.MissionManager>()?.Player?.walker is not { moving: true })
             throw new InvalidOperationException("the player is not walking");
     }
 

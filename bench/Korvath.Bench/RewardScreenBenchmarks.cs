@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+using Korvath.Game.Ads;
 using BenchmarkDotNet.Attributes;
 using Korvath.Engine.Runtime;
 using Korvath.Engine.UI;
@@ -22,7 +24,7 @@ public class RewardScreenBenchmarks
         host = new HeadlessHost();
         host.Runtime.RethrowExceptions = false;
         var settings = new GameSettings { AdFillRate = 1, AdLoadDelaySeconds = 0, AdVideoSeconds = 1e6f };
-        host.Runtime.Services.Ads = settings.Ads(seed: 1);
+        host.Runtime.Registry.Set(settings.Ads(seed: 1));
         GameBoot.Start(host.Runtime, settings: settings);
         host.Run(1.5f);
         host.Runtime.UI.SetScreenSize(1920, 1080);
@@ -39,7 +41,7 @@ public class RewardScreenBenchmarks
     public int Frame()
     {
         // A spin that never ends: the wheel's routine and its ticking run every frame.
-        var wheel = SpinWheel.Live!;
+        var wheel = host.Runtime.Registry.Find<SpinWheel>()!;
         if (Screen == "wheel" && !wheel.spinning) wheel.GiveReward();
         wheel.VideoSpin = 0;
         host.Runtime.Frame(1f / 60f);

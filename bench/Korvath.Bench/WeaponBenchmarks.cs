@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Korvath.Engine.Core;
@@ -105,15 +106,15 @@ public class WeaponBenchmarks
     public int FiringFrame()
     {
         // A bottomless magazine: with fire held a real one would wait for the trigger to be let go to reload.
-        if (weapon.bulletsLeft < 2) weapon.bulletsLeft = weapon.bulletsPerClip;
+        if (weapon.Ammunition.BulletsLeft < 2) weapon.Ammunition.SetRounds(weapon.Ammunition.BulletsPerClip, weapon.Ammunition.Ammo);
         host.Runtime.Frame(1f / 60f);
-        return weapon.bulletsLeft;
+        return weapon.Ammunition.BulletsLeft;
     }
 
     [Benchmark]
     public float HitObject()
     {
-        weapon.HitObject(wallHit, direction, isSecondCast: false);
-        return weapon.damageAmt;
+        weapon.Firing.Shot.HitObject(wallHit, direction, isSecondCast: false);
+        return weapon.Firing.Shot.DamageAmt;
     }
 }

@@ -24,6 +24,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     readonly AudioStream stream;
     readonly bool device;
     readonly WavRecorder? recorder;
+    readonly bool recordAsked;
     readonly Thread? thread;
     readonly Stopwatch clock = new();
     long framesOut;
@@ -40,6 +41,7 @@ internal sealed unsafe class AudioOutput : IDisposable
             stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
             Raylib.PlayAudioStream(stream);
         }
+        recordAsked = recordPath != null;
         recorder = OpenRecorder(recordPath);
         if (!device && recorder == null) return;
         // The first buffer is mixed here, on the main thread: from it on the mixer owns the audio clock, and that
@@ -107,11 +109,15 @@ internal sealed unsafe class AudioOutput : IDisposable
         recorder?.Write(buffer);
     }
 
+    /// <summary>True once a recording asked for could not be started or kept.</summary>
+    public bool RecordingFailed => recordAsked && (recorder == null || recorder.Failure != null);
+
     public void Dispose()
     {
         stopping = true;
         thread?.Join();
         recorder?.Dispose();
+        if (recorder?.Failure is string failure) log.Error($"The recording of the mix could not be written: {failure}");
         if (!device) return;
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();

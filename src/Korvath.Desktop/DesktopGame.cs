@@ -154,6 +154,8 @@ internal sealed class DesktopGame : IDisposable
             stats.Record(lastFrameSeconds, world.Counters.DrawCalls, world.Counters.Triangles, GC.GetTotalAllocatedBytes());
     }
 
+    public ProfileStore Store => runtime.Store;
+
     /// <summary>0 when the script ran through (or there was none) and every screenshot asked for was written.</summary>
     public int ExitCode
     {
@@ -165,7 +167,7 @@ internal sealed class DesktopGame : IDisposable
                 return script.ExitCode;
             }
             if (replay is { Finished: true, MatchesRecording: false }) return DemoReplayHost.WentElsewhere;
-            return screenshots.AnyFailed || demoSaveFailed ? 1 : bot?.ExitCode ?? 0;
+            return screenshots.AnyFailed || demoSaveFailed || audio?.RecordingFailed == true ? 1 : bot?.ExitCode ?? 0;
         }
     }
 

@@ -9,6 +9,9 @@ internal static class DesktopHost
     /// <summary>Exit code when another game holds the profile folder.</summary>
     public const int ProfileInUse = 3;
 
+    /// <summary>Exit code when the game ended with profile changes it could not save (a full or vanished disk).</summary>
+    public const int ProfileUnsaved = 5;
+
     public static int Run(DesktopOptions options)
     {
         if (options.Demo.ReplayPath is string demo) return DemoReplayHost.Run(options, demo);
@@ -28,14 +31,27 @@ internal static class DesktopHost
         string[]? scriptLines = null;
         if (options.ScriptPath != null && !TryReadScript(options.ScriptPath, log, out scriptLines)) return 2;
 
-        using var game = new DesktopGame(options, log, profilePath, scriptLines);
-        using var signals = new QuitSignals(game.Quit);
-        while (game.Running)
+        var game = new DesktopGame(options, log, profilePath, scriptLines);
+        using (game)
+        using (new QuitSignals(game.Quit))
         {
-            game.Update();
-            game.Draw();
+            while (game.Running)
+            {
+                game.Update();
+                game.Draw();
+            }
         }
-        return game.ExitCode;
+        // Read once the game is let go: the demo is saved and the profile writer has drained by then.
+        return UnsavedProfile(game.Store, log) ?? game.ExitCode;
+    }
+
+    /// <summary>Says so, and gives <see cref="ProfileUnsaved"/>, when the last changes never reached the profile file.</summary>
+    internal static int? UnsavedProfile(ProfileStore store, Log log)
+    {
+        if (store.UnsavedAtClose == 0) return null;
+        string how = store.UnsavedAtClose > 0 ? $"The last {store.UnsavedAtClose} changes to your profile" : "The last changes to your profile";
+        log.Error($"{how} could not be saved ({store.UnsavedReason ?? "the disk refused them"}); they are lost.");
+        return ProfileUnsaved;
     }
 
     // A folder that cannot be locked is read-only: the log file stays out of it too.

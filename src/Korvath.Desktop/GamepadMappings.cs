@@ -15,7 +15,7 @@ internal static class GamepadMappings
     public static void Load(Log log)
     {
         var file = Path.Combine(SettingsFolder(), "gamecontrollerdb.txt");
-        if (File.Exists(file)) Apply(Read(file, log));
+        if (FileKinds.Of(file) != FileKind.Missing) Apply(Read(file, log));
         var fromEnvironment = Environment.GetEnvironmentVariable("SDL_GAMECONTROLLERCONFIG");
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) Apply(fromEnvironment);
     }
@@ -25,14 +25,8 @@ internal static class GamepadMappings
     {
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read);
-            if (stream.CanSeek && stream.Length > MaxFileBytes)
-            {
-                log.Warning($"Gamepad layouts in {file} not loaded: the file is larger than {MaxFileBytes / (1 << 20)} MB.");
-                return "";
-            }
-            using var reader = new StreamReader(stream);
-            return reader.ReadToEnd();
+            // A pipe or a device in its place is refused unopened, as is a file past the cap.
+            return SafeFile.ReadAllText(file, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -15,7 +15,7 @@ public static class ProfilePrinter
         // An inspection says everything it finds, notes included.
         DesktopLog.AttachStandardError(log, verbose: true);
         string path = ProfileLocation.Resolve(profileDir);
-        if (!File.Exists(path))
+        if (FileKinds.Of(path) == FileKind.Missing)
         {
             log.Info($"There is no profile at {path} yet.");
             return 0;

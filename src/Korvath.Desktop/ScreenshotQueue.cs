@@ -33,9 +33,21 @@ internal sealed unsafe partial class ScreenshotQueue(Log log, string profileFold
     /// <summary>F12: a numbered picture in the screenshots folder beside the profile.</summary>
     public void RequestTimestamped()
     {
-        if (folderWritable) pending.Add((Path.Combine(Folder, $"korvath-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), false));
-        else ShowNotice("Screenshot not saved: the profile is read-only");
+        if (!folderWritable) ShowNotice("Screenshot not saved: the profile is read-only");
+        else if (FolderRefusal() is string reason)
+        {
+            log.Warning($"Screenshot not saved: {reason}.");
+            ShowNotice("Screenshot not saved: the screenshots folder is not a folder");
+        }
+        else pending.Add((Path.Combine(Folder, $"korvath-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), false));
         RemoveLibraryCopies();
+    }
+
+    /// <summary>Null when the screenshots folder is a real folder or can be made; a link to elsewhere is not followed.</summary>
+    string? FolderRefusal()
+    {
+        var kind = FileKinds.Of(Folder);
+        return kind is FileKind.Folder or FileKind.Missing ? null : $"{LogText.Quote(Folder)} is {FileKinds.Describe(kind)}";
     }
 
     public void SaveRequested()
@@ -43,7 +55,7 @@ internal sealed unsafe partial class ScreenshotQueue(Log log, string profileFold
         if (pending.Count == 0) return;
         foreach (var (path, asked) in pending)
         {
-            bool saved = Screenshot.Save(path, log);
+            bool saved = Screenshot.Save(path, log) == null;
             if (asked) AnyFailed |= !saved;
             else ShowNotice(saved ? "Screenshot saved" : "Screenshot could not be saved");
         }
@@ -59,6 +71,11 @@ internal sealed unsafe partial class ScreenshotQueue(Log log, string profileFold
     public void KeepLibraryCapturesInFolder()
     {
         string current = Environment.CurrentDirectory;
+        if (folderWritable && FolderRefusal() is string reason)
+        {
+            log.Warning($"No screenshots folder ({reason}); F12 pictures cannot be saved.");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(LibraryFolder);
@@ -92,7 +109,7 @@ internal sealed unsafe partial class ScreenshotQueue(Log log, string profileFold
 
     void RemoveLibraryCopies()
     {
-        if (!Directory.Exists(LibraryFolder)) return;
+        if (FileKinds.Of(LibraryFolder) != FileKind.Folder) return;
         try
         {
             foreach (var file in Directory.GetFiles(LibraryFolder, "screenshot*.png"))

@@ -1,3 +1,4 @@
+using UIKey = Korvath.Engine.Input.UIKey;
 using Korvath.Engine.UI;
 using Raylib_cs;
 

@@ -1,15 +1,18 @@
 using System.Buffers.Binary;
+using Korvath.Engine.Platform;
 
 namespace Korvath.Desktop;
 
 /// <summary>
 /// Writes interleaved stereo float samples to a 16-bit PCM WAV file as they are mixed. The header's sizes
-/// are filled in when the file is closed; a run cut short leaves a file most players still read.
+/// are filled in when the file is closed. It is written under a new name of its own beside the path and moved
+/// into place at the end, so nothing at the path (a link, a device) is written through.
 /// </summary>
 internal sealed class WavRecorder : IDisposable
 {
     const int HeaderBytes = 44;
 
+    readonly PendingFile pending;
     readonly FileStream file;
     readonly int sampleRate;
     byte[] pcm = new byte[4096 * 2];
@@ -18,13 +21,29 @@ internal sealed class WavRecorder : IDisposable
     public WavRecorder(string path, int sampleRate)
     {
         this.sampleRate = sampleRate;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        pending = SafeFile.Create(path);
+        file = pending.Stream;
         WriteHeader();
     }
 
+    /// <summary>Why the recording was not kept (a full disk), once that is known; null while all is well.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Called on the mixer thread; a failing disk stops the recording, never the mixer.</summary>
     public void Write(ReadOnlySpan<float> interleaved)
+    {
+        if (Failure != null) return;
+        try
+        {
+            Append(interleaved);
+        }
+        catch (IOException ex)
+        {
+            Failure = ex.Message;
+        }
+    }
+
+    void Append(ReadOnlySpan<float> interleaved)
     {
         if (pcm.Length < interleaved.Length * 2) pcm = new byte[interleaved.Length * 2];
         for (int i = 0; i < interleaved.Length; i++)
@@ -56,9 +75,23 @@ internal sealed class WavRecorder : IDisposable
         file.Position = HeaderBytes + dataBytes;
     }
 
+    /// <summary>Completes the header and puts the file in place; a recording that cannot be finished is dropped,
+    /// with the reason in <see cref="Failure"/>.</summary>
     public void Dispose()
     {
-        WriteHeader();
-        file.Dispose();
+        try
+        {
+            if (Failure != null) return;
+            WriteHeader();
+            pending.Commit();
+        }
+        catch (IOException ex)
+        {
+            Failure = ex.Message;
+        }
+        finally
+        {
+            pending.Dispose();
+        }
     }
 }

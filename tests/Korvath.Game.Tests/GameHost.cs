@@ -1,4 +1,4 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
 using Korvath.Engine.Runtime;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
@@ -16,6 +16,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Adverts that always fill and load at once, so a test decides what happens by its own steps.</summary>
     public static readonly GameSettings TestSettings = new() { AdFillRate = 1, AdLoadDelaySeconds = 0 };
 
+    /// <summary>The weapon sounds every test game shares: they take a while to make and never change once made.</summary>
+    public static readonly WeaponSoundBank Sounds = new();
+
     /// <param name="store">A profile kept from an earlier run, to play a quit and a restart; a fresh one when null.</param>
     public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null,
         GameSettings? settings = null, string firstScene = SceneNames.Boot, bool dev = false, bool reachable = true)
@@ -24,12 +27,12 @@ public sealed class GameHost : IDisposable
         Host.Reachability.IsReachable = reachable;
         seedProfile?.Invoke(Host.Store);
         settings ??= TestSettings;
-        Runtime.Services.Ads = settings.Ads(seed: 1);
-        GameBoot.Start(Host.Runtime, content, firstScene, settings, dev);
+        Runtime.Registry.Set(settings.Ads(seed: 1));
+        GameBoot.Start(Host.Runtime, content, firstScene, settings, dev, Sounds);
         Host.Step();
     }
 
-    public AdSimulation Ads => Runtime.Services.Ads!;
+    public AdSimulation Ads => Runtime.Registry.Get<AdSimulation>();
 
     public HeadlessHost Host { get; }
 
@@ -37,7 +40,7 @@ public sealed class GameHost : IDisposable
 
     public ProfileStore Store => Host.Store;
 
-    public MainMenuManager Hub => MainMenuManager.Live ?? throw new InvalidOperationException("no live hub");
+    public MainMenuManager Hub => Runtime.Registry.Find<MainMenuManager>() ?? throw new InvalidOperationException("no live hub");
 
     /// <summary>Boots and runs until the menu has started (the splash lasts one second).</summary>
     public static GameHost AtMainMenu(Action<ProfileStore>? seedProfile = null, GameContent? content = null,
@@ -67,9 +70,12 @@ public sealed class GameHost : IDisposable
         return game;
     }
 
+    /// <summary>The shipped content, loaded once for the tests that read it without a game.</summary>
+    public static GameContent ShippedContent => Shipped.Value;
+
     static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load(GameContent.ShippedFolder, new Log()));
 
-    public Korvath.Game.Mission.GameManager Mission => Korvath.Game.Mission.GameManager.Live ?? throw new InvalidOperationException("no live mission manager");
+    public Korvath.Game.Mission.MissionManager Mission => Runtime.Registry.Find<Korvath.Game.Mission.MissionManager>() ?? throw new InvalidOperationException("no live mission manager");
 
     public bool IsShown(string name) => Runtime.Find(name) != null;
 

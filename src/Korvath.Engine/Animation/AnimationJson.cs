@@ -27,7 +27,8 @@ public static class AnimationJson
         return new AnimatorController(
             clips,
             c.Parameters.Select(p => new AnimatorParameter(p.Name, p.Type, p.Default)).ToList(),
-            c.States.Select(s => new AnimatorState(s.Name, s.Clip ?? s.Name, s.Speed)).ToList(),
+            c.States.Select(s => new AnimatorState(s.Name, s.Clip ?? s.Name,
+                float.IsFinite(s.Speed) ? s.Speed : throw new JsonException($"State '{s.Name}' has a speed of {s.Speed}."))).ToList(),
             c.Transitions.Select(t => new AnimatorTransition(
                 t.From, t.To, t.Conditions.Select(k => new AnimatorCondition(k.Parameter, k.Mode, k.Value)).ToList(),
                 t.Duration, t.ExitTime)).ToList(),
@@ -41,14 +42,30 @@ public static class AnimationJson
             t.Position == null ? null : KeyCurve<Vector3>.Vectors(Times(t.Position), Values(t.Position)),
             t.Rotation == null ? null : KeyCurve<Quaternion>.Rotations(Times(t.Rotation), Values(t.Rotation).Select(Transform.FromEuler).ToArray()),
             t.Scale == null ? null : KeyCurve<Vector3>.Vectors(Times(t.Scale), Values(t.Scale)))).ToList();
+        if (!float.IsFinite(c.Length) || c.Length < 0f) throw new JsonException($"Clip '{c.Name}' has a length of {c.Length}.");
         float length = c.Length > 0f ? c.Length : tracks.Count == 0 ? 1f : c.Tracks.Max(TrackEnd);
+        if (length <= 0f) length = 1f;
         return new AnimationClip(c.Name, length, c.Loop, tracks);
     }
 
     static float TrackEnd(TrackData t) =>
         new[] { t.Position, t.Rotation, t.Scale }.Where(k => k != null).Select(k => k![^1][0]).DefaultIfEmpty(0f).Max();
 
-    static float[] Times(float[][] keys) => keys.Select(k => k.Length == 4 ? k[0] : throw new JsonException("A key is [time, x, y, z].")).ToArray();
+    // Keys must be whole and in time order, and say something: a curve of none, or of infinite values, cannot be sampled.
+    static float[] Times(float[][] keys)
+    {
+        if (keys.Length == 0) throw new JsonException("A track has a curve without keys.");
+        var times = new float[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var k = keys[i] ?? throw new JsonException("A key is [time, x, y, z].");
+            if (k.Length != 4) throw new JsonException("A key is [time, x, y, z].");
+            if (!float.IsFinite(k[0]) || k[0] < 0f || (i > 0 && k[0] < times[i - 1])) throw new JsonException($"Key times must rise from 0; a key is at {k[0]}.");
+            if (!float.IsFinite(k[1]) || !float.IsFinite(k[2]) || !float.IsFinite(k[3])) throw new JsonException("A key holds a value that is not a number.");
+            times[i] = k[0];
+        }
+        return times;
+    }
 
     static Vector3[] Values(float[][] keys) => keys.Select(k => new Vector3(k[1], k[2], k[3])).ToArray();
 

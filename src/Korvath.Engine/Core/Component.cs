@@ -1,6 +1,4 @@
-using Korvath.Engine.Runtime;
 using System.Collections;
-using Korvath.Engine.Physics;
 
 namespace Korvath.Engine.Core;
 
@@ -8,7 +6,8 @@ namespace Korvath.Engine.Core;
 /// Behaviour attached to a scene object. The runtime calls, in this order over a component's life:
 /// OnCreate (once, when its object is first active), OnEnable, OnStart (once, before its first frame),
 /// then each frame OnPhysicsStep / OnUpdate / OnLateUpdate, OnDisable whenever it stops being active,
-/// and OnDestroy at the end of the frame it was destroyed in.
+/// and OnDestroy at the end of the frame it was destroyed in. Physics contacts reach components that
+/// take them through the physics folder's handler interfaces.
 /// </summary>
 public abstract class Component
 {
@@ -18,9 +17,12 @@ public abstract class Component
 
     public Transform Transform => SceneObject.Transform;
 
-    public GameRuntime Runtime => SceneObject.Runtime;
+    public GameWorld Runtime => SceneObject.Runtime;
 
     public GameTime Time => SceneObject.Runtime.Time;
+
+    /// <summary>The wait objects of this component's game, for its routines to yield.</summary>
+    public Waits Wait => SceneObject.Runtime.Waits;
 
     public string Name => SceneObject.Name;
 
@@ -58,10 +60,6 @@ public abstract class Component
     protected internal virtual void OnLateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

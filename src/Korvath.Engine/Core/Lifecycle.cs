@@ -1,4 +1,3 @@
-using Korvath.Engine.Runtime;
 namespace Korvath.Engine.Core;
 
 /// <summary>
@@ -8,13 +7,13 @@ namespace Korvath.Engine.Core;
 /// </summary>
 internal sealed class Lifecycle
 {
-    readonly GameRuntime runtime;
+    readonly GameWorld runtime;
     readonly List<Component> pendingStart = new();
     readonly List<Component> updating = new();
     readonly List<Component> lateUpdating = new();
     readonly List<Component> stepping = new();
 
-    public Lifecycle(GameRuntime runtime) => this.runtime = runtime;
+    public Lifecycle(GameWorld runtime) => this.runtime = runtime;
 
     public int UpdatingCount => updating.Count;
 

@@ -1,4 +1,3 @@
-using Korvath.Engine.Runtime;
 using System.Collections;
 
 namespace Korvath.Engine.Core;
@@ -6,12 +5,12 @@ namespace Korvath.Engine.Core;
 /// <summary>Resumes timed routines once a frame, after the frame callbacks.</summary>
 internal sealed class RoutineScheduler
 {
-    readonly GameRuntime runtime;
+    readonly GameWorld runtime;
     readonly List<Routine> running = new();
     readonly List<Routine> added = new();
     bool resuming;
 
-    public RoutineScheduler(GameRuntime runtime) => this.runtime = runtime;
+    public RoutineScheduler(GameWorld runtime) => this.runtime = runtime;
 
     public int Count => running.Count + added.Count;
 

@@ -1,4 +1,3 @@
-using Korvath.Engine.Runtime;
 namespace Korvath.Engine.Core;
 
 /// <summary>A loaded scene: the objects its builder made, and those created into it later.</summary>
@@ -6,13 +5,13 @@ public sealed class Scene
 {
     internal readonly List<SceneObject> Objects = new();
 
-    internal Scene(GameRuntime runtime, string name)
+    internal Scene(GameWorld runtime, string name)
     {
         Runtime = runtime;
         Name = name;
     }
 
-    public GameRuntime Runtime { get; }
+    public GameWorld Runtime { get; }
 
     public string Name { get; }
 

@@ -1,4 +1,3 @@
-using Korvath.Engine.Runtime;
 namespace Korvath.Engine.Core;
 
 /// <summary>
@@ -10,12 +9,12 @@ public sealed class SceneManager
 {
     public const string SurvivorSceneName = "KeptAcrossScenes";
 
-    readonly GameRuntime runtime;
+    readonly GameWorld runtime;
     readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     readonly List<SceneLoadOperation> queued = new();
     readonly List<Scene> open = new();
 
-    internal SceneManager(GameRuntime runtime)
+    internal SceneManager(GameWorld runtime)
     {
         this.runtime = runtime;
         Survivors = new Scene(runtime, SurvivorSceneName);
@@ -35,6 +34,10 @@ public sealed class SceneManager
 
     /// <summary>Called with a scene's name just before its builder runs (after the scenes it replaces are gone).</summary>
     public event Action<string>? BuildingStarted;
+
+    /// <summary>Called when a scene's builder threw, after the exception is logged; the scene stays as far as it got,
+    /// so a game can leave it for a scene that stands.</summary>
+    public event Action<string, Exception>? BuildFailed;
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
@@ -91,6 +94,9 @@ public sealed class SceneManager
         }
         catch (Exception ex)
         {
+            op.Failed = true;
+            Building = null;
+            BuildFailed?.Invoke(op.SceneName, ex);
             runtime.ReportException(ex, $"building scene '{op.SceneName}'");
         }
         finally

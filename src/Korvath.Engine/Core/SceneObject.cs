@@ -1,9 +1,8 @@
-using Korvath.Engine.Runtime;
 namespace Korvath.Engine.Core;
 
 /// <summary>
 /// A named object in a scene: a transform, a tag, a physics layer, an active flag and components.
-/// Objects are made by <see cref="Scene.CreateObject"/> or <see cref="GameRuntime.CreateObject"/>.
+/// Objects are made by <see cref="Scene.CreateObject"/> or <see cref="GameWorld.CreateObject"/>.
 /// </summary>
 public sealed class SceneObject
 {
@@ -13,7 +12,7 @@ public sealed class SceneObject
     bool activeSelf = true;
     int layer;
 
-    internal SceneObject(GameRuntime runtime, Scene scene, string name)
+    internal SceneObject(GameWorld runtime, Scene scene, string name)
     {
         Runtime = runtime;
         Scene = scene;
@@ -21,7 +20,7 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
-    public GameRuntime Runtime { get; }
+    public GameWorld Runtime { get; }
 
     public Scene Scene { get; internal set; }
 
@@ -133,19 +132,6 @@ public sealed class SceneObject
             if (found != null) return found;
         }
         return null;
-    }
-
-    /// <summary>Calls the method of that name on every live component of this object that declares one.</summary>
-    public bool SendMessage(string method, object? argument = null) =>
-        MessageDispatch.Send(this, method, argument);
-
-    /// <summary>As <see cref="SendMessage"/>, then on each parent in turn.</summary>
-    public bool SendMessageUpwards(string method, object? argument = null)
-    {
-        bool handled = false;
-        for (var t = Transform; t != null; t = t.Parent)
-            handled |= MessageDispatch.Send(t.SceneObject, method, argument);
-        return handled;
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);

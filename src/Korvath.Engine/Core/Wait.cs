@@ -25,24 +25,23 @@ public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
 }
 
 /// <summary>
-/// Waits by value. The same few durations come back every loop of a routine (a fire rate, a notice's 3 s),
-/// so each distinct value is made once and shared; the objects are immutable, so sharing is safe. Past the
-/// cap (a routine waiting random times) new objects are made and not kept.
+/// Waits by value, for one game. The same few durations come back every loop of a routine (a fire rate, a notice's
+/// 3 s), so each distinct value is made once and shared; the objects are immutable, so sharing is safe. Past the
+/// cap (a routine waiting random times) new objects are made and not kept. Components reach their game's table
+/// as <see cref="Component.Wait"/>.
 /// </summary>
-public static class Wait
+public sealed class Waits
 {
     const int CacheLimit = 512;
 
-    [ThreadStatic] static Dictionary<float, WaitForSeconds>? seconds;
-    [ThreadStatic] static Dictionary<float, WaitForRealSeconds>? realSeconds;
+    readonly Dictionary<float, WaitForSeconds> seconds = new();
+    readonly Dictionary<float, WaitForRealSeconds> realSeconds = new();
 
-    public static WaitForSeconds Seconds(float value) =>
-        Cached(seconds ??= new Dictionary<float, WaitForSeconds>(), value, static v => new WaitForSeconds(v));
+    public WaitForSeconds Seconds(float value) => Cached(seconds, value, static v => new WaitForSeconds(v));
 
-    public static WaitForRealSeconds RealSeconds(float value) =>
-        Cached(realSeconds ??= new Dictionary<float, WaitForRealSeconds>(), value, static v => new WaitForRealSeconds(v));
+    public WaitForRealSeconds RealSeconds(float value) => Cached(realSeconds, value, static v => new WaitForRealSeconds(v));
 
-    public static WaitUntil Until(Func<bool> condition) => new(condition);
+    public WaitUntil Until(Func<bool> condition) => new(condition);
 
     static T Cached<T>(Dictionary<float, T> cache, float value, Func<float, T> make)
     {

@@ -1,4 +1,3 @@
-using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Input;
 

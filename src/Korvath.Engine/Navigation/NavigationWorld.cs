@@ -1,4 +1,3 @@
-using Korvath.Engine.Runtime;
 using System.Numerics;
 using Korvath.Engine.Core;
 
@@ -13,9 +12,9 @@ public sealed class NavigationWorld
     readonly List<NavAgent> agents = new();
     Pathfinder? pathfinder;
 
-    internal NavigationWorld(GameRuntime runtime) => Runtime = runtime;
+    internal NavigationWorld(GameWorld runtime) => Runtime = runtime;
 
-    public GameRuntime Runtime { get; }
+    public GameWorld Runtime { get; }
 
     public NavGrid? Grid { get; set; }
 

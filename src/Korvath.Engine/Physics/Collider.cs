@@ -28,7 +28,7 @@ public abstract class Collider : Component
 
     public bool IsTrigger { get; set; }
 
-    /// <summary>Friction and bounce; null uses <see cref="PhysicsMaterial.Default"/>.</summary>
+    /// <summary>Friction and bounce; null uses those of a new <see cref="PhysicsMaterial"/>.</summary>
     public PhysicsMaterial? Material { get; set; }
 
     /// <summary>Known to the physics world: enabled on an active object.</summary>

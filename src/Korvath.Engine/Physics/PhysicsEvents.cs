@@ -1,4 +1,3 @@
-using Korvath.Engine.Runtime;
 using System.Numerics;
 using Korvath.Engine.Core;
 
@@ -29,11 +28,11 @@ internal sealed class PhysicsEvents
         public Vector3 RelativeVelocity;
     }
 
-    readonly GameRuntime runtime;
+    readonly GameWorld runtime;
     List<Pending> queue = new();
     List<Pending> delivering = new();
 
-    public PhysicsEvents(GameRuntime runtime) => this.runtime = runtime;
+    public PhysicsEvents(GameWorld runtime) => this.runtime = runtime;
 
     public void Trigger(PhysicsEventKind kind, Collider a, Collider b) =>
         queue.Add(new Pending { Kind = kind, A = a, B = b });
@@ -80,12 +79,12 @@ internal sealed class PhysicsEvents
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!Receives(c, kind)) continue;
+            if (c is not ITriggerHandler handler || !Receives(c, kind)) continue;
             try
             {
-                if (kind == PhysicsEventKind.TriggerEnter) c.OnTriggerEnter(other);
-                else if (kind == PhysicsEventKind.TriggerStay) c.OnTriggerStay(other);
-                else c.OnTriggerExit(other);
+                if (kind == PhysicsEventKind.TriggerEnter) handler.OnTriggerEnter(other);
+                else if (kind == PhysicsEventKind.TriggerStay) handler.OnTriggerStay(other);
+                else handler.OnTriggerExit(other);
             }
             catch (Exception ex)
             {
@@ -112,10 +111,10 @@ internal sealed class PhysicsEvents
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!Receives(c, PhysicsEventKind.CollisionEnter)) continue;
+            if (c is not ICollisionHandler handler || !Receives(c, PhysicsEventKind.CollisionEnter)) continue;
             try
             {
-                c.OnCollisionEnter(collision);
+                handler.OnCollisionEnter(collision);
             }
             catch (Exception ex)
             {

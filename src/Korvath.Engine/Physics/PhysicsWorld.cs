@@ -1,4 +1,3 @@
-using Korvath.Engine.Runtime;
 using System.Numerics;
 using Korvath.Engine.Core;
 
@@ -23,7 +22,7 @@ public sealed partial class PhysicsWorld
     readonly Simulation simulation;
     int attachedEpoch = -1;
 
-    internal PhysicsWorld(GameRuntime runtime)
+    internal PhysicsWorld(GameWorld runtime)
     {
         Events = new PhysicsEvents(runtime);
         simulation = new Simulation(this);

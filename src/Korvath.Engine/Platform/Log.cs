@@ -11,6 +11,10 @@ public sealed class Log
 {
     readonly List<(string Name, Action<LogLevel, string> Write)> sinks = new();
     readonly object gate = new();
+    readonly TextWriter? lastResort;
+
+    /// <param name="lastResort">Where the line about a dropped sink goes; standard error when null.</param>
+    public Log(TextWriter? lastResort = null) => this.lastResort = lastResort;
 
     public void AddSink(Action<LogLevel, string> sink) => AddSink("a log sink", sink);
 
@@ -47,11 +51,11 @@ public sealed class Log
         }
     }
 
-    static void ReportDropped(string name, Exception fault)
+    void ReportDropped(string name, Exception fault)
     {
         try
         {
-            Console.Error.WriteLine($"[Warning] Writing to {name} failed ({LogText.Clean(fault.Message)}); it gets no more lines.");
+            (lastResort ?? Console.Error).WriteLine($"[Warning] Writing to {name} failed ({LogText.Clean(fault.Message)}); it gets no more lines.");
         }
         catch (Exception)
         {

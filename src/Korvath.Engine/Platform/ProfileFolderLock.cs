@@ -42,6 +42,8 @@ public sealed class ProfileFolderLock : IDisposable
             Directory.CreateDirectory(folder);
             // A folder the player marked read-only is left as it is, even where the system would allow a write.
             if (ProfileAccess.IsMarkedReadOnly(folder)) return Unavailable("the profile folder is read-only");
+            // A link, pipe or device in the lock file's place is not opened: the lock would be taken on something else.
+            if (SafeFile.WriteRefusal(Path.Combine(folder, FileName)) is string refusal) return Unavailable(refusal);
             // On Unix FileShare.None is an exclusive lock on the open file, which another process cannot share.
             var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new ProfileFolderLock(ProfileLockState.Held, stream, null);

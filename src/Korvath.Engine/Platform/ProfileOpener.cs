@@ -17,6 +17,11 @@ static class ProfileOpener
     public static ProfileOpening Open(
         string path, Log log, Dictionary<string, ProfileValue> into, Action<SqliteConnection>? configure)
     {
+        if (NotAFile(path) is string notAFile)
+        {
+            log.Error($"Cannot use the profile {path}: {notAFile}; progress is kept in memory only this session.");
+            return new(null, ProfilePersistence.MemoryOnly, notAFile);
+        }
         string? folderProblem = TryCreateFolder(path);
         if (folderProblem is not null)
         {
@@ -50,7 +55,12 @@ static class ProfileOpener
     /// <summary>Reads the file for a look only: nothing is created, moved or written, whatever state it is in.</summary>
     public static ProfileOpening Inspect(string path, Log log, Dictionary<string, ProfileValue> into)
     {
-        if (!File.Exists(path)) return new(null, ProfilePersistence.MemoryOnly, "there is no profile file yet");
+        if (FileKinds.Behind(path) == FileKind.Missing) return new(null, ProfilePersistence.MemoryOnly, "there is no profile file yet");
+        if (NotAFile(path) is string notAFile)
+        {
+            log.Error($"Profile {path} cannot be read: {notAFile}; it was left as it is.");
+            return new(null, ProfilePersistence.MemoryOnly, notAFile);
+        }
         try
         {
             ProfileDatabase.Read(path, into, log);
@@ -98,6 +108,20 @@ static class ProfileOpener
             log.Error($"Cannot create a fresh profile {path} ({fault.Message}); progress is kept in memory only this session.");
             return new(null, ProfilePersistence.MemoryOnly, fault.Message);
         }
+    }
+
+    /// <summary>
+    /// Why the profile or one of its journal files is something SQLite must not open (a pipe would hang the start,
+    /// a device would be read or written as a database), or null. A damaged regular file is the opener's business.
+    /// </summary>
+    static string? NotAFile(string path)
+    {
+        foreach (var file in new[] { path, path + "-wal", path + "-shm", path + "-journal" })
+        {
+            var kind = FileKinds.Behind(file);
+            if (kind is FileKind.Special or FileKind.Folder) return $"{file} is {FileKinds.Describe(kind)}";
+        }
+        return null;
     }
 
     static string? TryCreateFolder(string path)

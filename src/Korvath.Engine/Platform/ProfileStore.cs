@@ -128,9 +128,27 @@ public sealed class ProfileStore : IDisposable
     {
         if (writer is null) return;
         EndFrame();
-        if (!writer.Stop(DrainTimeout)) log.Error("The profile writer did not finish in time; the last changes may be lost.");
+        if (!writer.Stop(DrainTimeout))
+        {
+            log.Error("The profile writer did not finish in time; the last changes may be lost.");
+            UnsavedAtClose = Unknown;
+        }
+        else
+        {
+            UnsavedAtClose = writer.Unsaved;
+        }
+        UnsavedReason = writer.Failure ?? (UnsavedAtClose == Unknown ? "the disk did not answer in time" : null);
         writer = null;
     }
+
+    const int Unknown = -1;
+
+    /// <summary>After <see cref="Dispose"/>: the number of changes meant for the file that never reached it
+    /// (-1 when the writer did not finish, so how many is not known); 0 when all were saved or none were meant to be.</summary>
+    public int UnsavedAtClose { get; private set; }
+
+    /// <summary>After <see cref="Dispose"/>: why changes were left unsaved, when they were.</summary>
+    public string? UnsavedReason { get; private set; }
 
     /// <summary>Waits until every frame handed over so far has reached the file (tests).</summary>
     internal bool WaitForWriter(TimeSpan timeout) => writer is null || writer.WaitUntilIdle(timeout);

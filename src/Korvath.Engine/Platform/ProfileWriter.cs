@@ -35,6 +35,9 @@ sealed class ProfileWriter
         thread.Start();
     }
 
+    /// <summary>Changes that never reached the file, known once <see cref="Stop"/> has returned true.</summary>
+    public int Unsaved { get; private set; }
+
     /// <summary>Why the last commit failed, while commits fail; null once one succeeds. Read from any thread.</summary>
     public string? Failure => failure;
 
@@ -88,6 +91,7 @@ sealed class ProfileWriter
             Recycle();
         }
 
+        Unsaved = changes.Count;
         if (!changes.IsEmpty) log.Error($"The last {changes.Count} profile changes could not be saved.");
         database.Dispose();
     }

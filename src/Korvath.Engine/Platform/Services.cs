@@ -50,7 +50,4 @@ public sealed class Services
 
     /// <summary>How the window should be shown; the desktop applies it each frame.</summary>
     public DisplaySettings Display { get; } = new();
-
-    /// <summary>The ad networks; none means no adverts at all.</summary>
-    public Ads.AdSimulation? Ads { get; set; }
 }

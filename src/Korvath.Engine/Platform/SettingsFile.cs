@@ -4,13 +4,17 @@ namespace Korvath.Engine.Platform;
 
 /// <summary>
 /// The implementer's settings as a JSON file in the user's config folder. A missing file is written with the
-/// defaults so there is something to edit; a file that does not read is logged and left as it is, and the
+/// defaults so there is something to edit; a file that does not read (not JSON, larger than
+/// <see cref="MaxFileBytes"/>, a device, a pipe or a folder in its place) is logged and left as it is, and the
 /// defaults are used.
 /// </summary>
 public static class SettingsFile
 {
     public const string FileName = "settings.json";
     const string AppFolder = "korvath";
+
+    /// <summary>Far above a settings file (a few hundred bytes); anything larger is not one.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     static readonly JsonSerializerOptions Json = new()
     {
@@ -33,14 +37,14 @@ public static class SettingsFile
 
     public static T Load<T>(string path, T defaults, Log log) where T : class
     {
-        if (!File.Exists(path))
+        if (FileKinds.Of(path) == FileKind.Missing)
         {
             WriteDefaults(path, defaults, log);
             return defaults;
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Json) ?? defaults;
+            return JsonSerializer.Deserialize<T>(SafeFile.ReadAllText(path, MaxFileBytes), Json) ?? defaults;
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -53,8 +57,7 @@ public static class SettingsFile
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+            SafeFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

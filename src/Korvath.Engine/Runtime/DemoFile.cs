@@ -2,40 +2,61 @@ using System.IO.Compression;
 using System.Text;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
+using Korvath.Engine.Platform;
 
 namespace Korvath.Engine.Runtime;
 
 /// <summary>
 /// A recorded run: where it started and every frame's input after that. On disk, little-endian:
 /// <code>
-/// "KVDEMO" u8 version          magic and format version (1)
+/// "KVDEMO" u8 version          magic and format version (2)
 /// string build                 the build that recorded it (length-prefixed UTF-8, as BinaryWriter writes)
 /// i32 seed                     the runtime's random seed at the start
 /// string scene                 the scene the run starts in
 /// i32 n, n × (string, string)  the game's own properties (what the scene reads at its start)
+/// i32 n, n × string            the virtual inputs by name, in the order the frames number them
 /// clock                        f64 time, real, audio, fixed, physics backlog; i64 frame count; f32 time scale, fixed step
 /// i32 frames                   the number of frames
 /// i32 length, bytes            the frames, deflated (<see cref="DemoFrameCodec"/>)
 /// u32 check                    FNV-1a of the deflated bytes
 /// </code>
-/// A file that is not a demo, comes from a newer format, is cut short or is damaged fails with a
-/// <see cref="DemoFileException"/> that says which, never with a crash.
+/// A file that is not a demo, comes from another format, is cut short, is damaged or claims more than it holds
+/// fails with a <see cref="DemoFileException"/> that says which, never with a crash. Frames are kept deflated and
+/// decoded as they are played, so a demo takes memory for its file, not for its frames.
 /// </summary>
 public sealed class DemoFile
 {
-    public const byte FormatVersion = 1;
-    const int MaxFrames = 10_000_000, MaxProperties = 100_000, MaxBodyBytes = 512 << 20, MaxStringBytes = 64 << 20;
+    public const byte FormatVersion = 2;
+
+    /// <summary>Far above any mission (an hour at 1,000 frames a second), far below what would take hours to check.</summary>
+    public const int MaxFrames = 3_600_000;
+
+    /// <summary>The largest demo file read; a recorded hour is a few megabytes.</summary>
+    public const long MaxFileBytes = 32 << 20;
+
+    public const int MaxInputNames = 1024;
+    const int MaxProperties = 100_000, MaxNameBytes = 256;
     static readonly byte[] Magic = "KVDEMO"u8.ToArray();
 
+    readonly byte[] body;
+
     public DemoFile(string build, int seed, string scene, IReadOnlyDictionary<string, string> properties, ClockState clock,
-        IReadOnlyList<InputSnapshot> frames)
+        IReadOnlyList<string> inputNames, IReadOnlyList<InputSnapshot> frames)
+        : this(build, seed, scene, properties, clock, inputNames, frames.Count, DemoFrameCodec.Encode(frames))
+    {
+    }
+
+    DemoFile(string build, int seed, string scene, IReadOnlyDictionary<string, string> properties, ClockState clock,
+        IReadOnlyList<string> inputNames, int frameCount, byte[] body)
     {
         Build = build;
         Seed = seed;
         Scene = scene;
         Properties = properties;
         Clock = clock;
-        Frames = frames;
+        InputNames = inputNames;
+        FrameCount = frameCount;
+        this.body = body;
     }
 
     public string Build { get; }
@@ -48,19 +69,20 @@ public sealed class DemoFile
 
     public ClockState Clock { get; }
 
-    public IReadOnlyList<InputSnapshot> Frames { get; }
+    /// <summary>The virtual inputs the frames' injected inputs name, so a build that orders its inputs otherwise replays them right.</summary>
+    public IReadOnlyList<string> InputNames { get; }
 
-    /// <summary>Writes to a temporary file beside the path and moves it into place, so a half-written demo never exists.</summary>
-    public void Save(string path)
-    {
-        string temporary = path + ".part";
-        using (var stream = File.Create(temporary)) Write(stream);
-        File.Move(temporary, path, overwrite: true);
-    }
+    public int FrameCount { get; }
+
+    /// <summary>The frames from the first, decoded one at a time into one snapshot.</summary>
+    public DemoFrameReader ReadFrames() => new(body, FrameCount, InputNames.Count);
+
+    /// <summary>Writes a new file beside the path and moves it into place, so a half-written demo never exists; a path that
+    /// holds something other than a file (a device, a link, a folder) is refused.</summary>
+    public void Save(string path) => SafeFile.Write(path, Write);
 
     public void Write(Stream stream)
     {
-        var body = DemoFrameCodec.Encode(Frames);
         using var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
         w.Write(Magic);
         w.Write(FormatVersion);
@@ -73,8 +95,10 @@ public sealed class DemoFile
             w.Write(key);
             w.Write(value);
         }
+        w.Write(InputNames.Count);
+        foreach (var name in InputNames) w.Write(name);
         WriteClock(w, Clock);
-        w.Write(Frames.Count);
+        w.Write(FrameCount);
         w.Write(body.Length);
         w.Write(body);
         w.Write(Check(body));
@@ -84,12 +108,8 @@ public sealed class DemoFile
     {
         try
         {
-            using var stream = File.OpenRead(path);
-            return Read(stream);
-        }
-        catch (IOException ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new DemoFileException($"There is no demo file {path}.");
+            if (FileKinds.Behind(path) == FileKind.Missing) throw new DemoFileException($"There is no demo file {path}.");
+            return Read(new MemoryStream(SafeFile.ReadAllBytes(path, MaxFileBytes)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -105,18 +125,22 @@ public sealed class DemoFile
             if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new DemoFileException("This is not a Korvath demo file.");
             byte version = r.ReadByte();
             if (version != FormatVersion)
-                throw new DemoFileException($"This demo has format {version}; this build reads format {FormatVersion}.");
+                throw new DemoFileException($"This demo has format {version}; this build reads format {FormatVersion}{OlderFormat(version)}.");
             string build = ReadString(r);
             int seed = r.ReadInt32();
             string scene = ReadString(r);
             var properties = ReadProperties(r);
+            var names = ReadInputNames(r);
             var clock = ReadClock(r);
-            int frames = Count(r.ReadInt32(), MaxFrames, "frame count");
-            int length = Count(r.ReadInt32(), MaxBodyBytes, "frame data length");
-            var body = r.ReadBytes(length);
-            if (body.Length != length) throw new EndOfStreamException();
+            int frames = r.ReadInt32();
+            if (frames > MaxFrames)
+                throw new DemoFileException($"The demo file claims a frame count of {frames}; a demo holds at most {MaxFrames} (an hour at 1,000 frames a second).");
+            frames = Count(frames, MaxFrames, "frame count");
+            int length = Count(r.ReadInt32(), (int)MaxFileBytes, "frame data length");
+            var body = ReadExactly(r, length);
             if (r.ReadUInt32() != Check(body)) throw new DemoFileException("The demo file is damaged (its frames do not match their check).");
-            return new DemoFile(build, seed, scene, properties, clock, DemoFrameCodec.Decode(body, frames));
+            DemoFrameReader.Verify(body, frames, names.Length);
+            return new DemoFile(build, seed, scene, properties, clock, names, frames, body);
         }
         catch (EndOfStreamException)
         {
@@ -128,6 +152,30 @@ public sealed class DemoFile
         }
     }
 
+    static string OlderFormat(byte version) =>
+        version < FormatVersion ? " (older demos named their inputs by place, which a later build may have moved); record it again" : "";
+
+    static string[] ReadInputNames(BinaryReader r)
+    {
+        var names = new string[Count(r.ReadInt32(), MaxInputNames, "input count")];
+        for (int i = 0; i < names.Length; i++)
+        {
+            names[i] = ReadString(r);
+            if (names[i].Length > MaxNameBytes) throw new DemoFileException($"The demo file is damaged (input {i + 1} has a name of {names[i].Length} characters).");
+        }
+        return names;
+    }
+
+    // BinaryReader would allocate whatever length a damaged prefix claims; nothing longer than what is left is read.
+    static byte[] ReadExactly(BinaryReader r, int length)
+    {
+        var stream = r.BaseStream;
+        if (stream.CanSeek && length > stream.Length - stream.Position) throw new EndOfStreamException();
+        var bytes = r.ReadBytes(length);
+        if (bytes.Length != length) throw new EndOfStreamException();
+        return bytes;
+    }
+
     static Dictionary<string, string> ReadProperties(BinaryReader r)
     {
         int count = Count(r.ReadInt32(), MaxProperties, "property count");
@@ -136,13 +184,10 @@ public sealed class DemoFile
         return properties;
     }
 
-    // BinaryReader would try to allocate whatever length a damaged prefix claims; this bounds it first.
     static string ReadString(BinaryReader r)
     {
-        int length = Count(Read7BitLength(r), MaxStringBytes, "text length");
-        var bytes = r.ReadBytes(length);
-        if (bytes.Length != length) throw new EndOfStreamException();
-        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        int length = Count(Read7BitLength(r), (int)MaxFileBytes, "text length");
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(ReadExactly(r, length));
     }
 
     static int Read7BitLength(BinaryReader r)

@@ -11,14 +11,15 @@ namespace Korvath.Engine.Runtime;
 /// flag  1: f32 delta seconds          flag  2: the key bits (one bit per key)
 /// flag  4: u8 mouse button bits        flag  8: f32 mouse dx, dy, wheel (only when any moved)
 /// flag 16: u8 pad connected, u16 pad button bits, f32 × 8 pad axes
-/// flag 32: u16 n, n × (u16 input index, u8 hold | press « 1, f32 axis)
+/// flag 32: u16 n, n × (u16 input index, u8 hold | press « 1, f32 axis)   (the index is into the file's input names)
 /// flag 64: u16 n, n × (u8 kind, f32 x, f32 y, i32 codepoint, u8 key)   (interface events; only when any)
 /// flag 128: u8 back tapped, u16 focus losses                          (only when either)
 /// </code>
+/// Frames are read back by <see cref="DemoFrameReader"/>.
 /// </summary>
 public static class DemoFrameCodec
 {
-    const byte Delta = 1, Keys = 2, Buttons = 4, Mouse = 8, Pad = 16, Injected = 32, Events = 64, Extras = 128;
+    internal const byte Delta = 1, Keys = 2, Buttons = 4, Mouse = 8, Pad = 16, Injected = 32, Events = 64, Extras = 128;
 
     public static byte[] Encode(IReadOnlyList<InputSnapshot> frames)
     {
@@ -34,20 +35,6 @@ public static class DemoFrameCodec
             }
         }
         return packed.ToArray();
-    }
-
-    public static List<InputSnapshot> Decode(byte[] body, int count)
-    {
-        var frames = new List<InputSnapshot>(count);
-        using var r = new BinaryReader(new DeflateStream(new MemoryStream(body), CompressionMode.Decompress));
-        var before = new InputSnapshot();
-        for (int i = 0; i < count; i++)
-        {
-            var frame = ReadFrame(r, before);
-            frames.Add(frame);
-            before = frame;
-        }
-        return frames;
     }
 
     static void WriteFrame(BinaryWriter w, InputSnapshot f, InputSnapshot before)
@@ -107,59 +94,6 @@ public static class DemoFrameCodec
         }
     }
 
-    static InputSnapshot ReadFrame(BinaryReader r, InputSnapshot before)
-    {
-        var f = new InputSnapshot();
-        f.CopyFrom(before);
-        f.MouseDeltaX = f.MouseDeltaY = f.Wheel = 0f;
-        f.UIEvents.Clear();
-        f.BackTapped = false;
-        f.FocusLosses = 0;
-        byte flags = r.ReadByte();
-        if ((flags & Delta) != 0) f.DeltaSeconds = r.ReadSingle();
-        if ((flags & Keys) != 0) ReadBits(r, f.Keys);
-        if ((flags & Buttons) != 0) ReadBits(r, f.MouseButtons);
-        if ((flags & Mouse) != 0)
-        {
-            f.MouseDeltaX = r.ReadSingle();
-            f.MouseDeltaY = r.ReadSingle();
-            f.Wheel = r.ReadSingle();
-        }
-        if ((flags & Pad) != 0)
-        {
-            f.PadConnected = r.ReadBoolean();
-            ReadBits(r, f.PadButtons);
-            for (int i = 0; i < f.PadAxes.Length; i++) f.PadAxes[i] = r.ReadSingle();
-        }
-        if ((flags & Injected) != 0)
-        {
-            f.Injected.Clear();
-            int n = r.ReadUInt16();
-            for (int i = 0; i < n; i++)
-            {
-                int index = r.ReadUInt16();
-                byte bits = r.ReadByte();
-                f.Injected.Add(new InjectedInput(index, (bits & 1) != 0, (bits & 2) != 0, r.ReadSingle()));
-            }
-        }
-        if ((flags & Events) != 0)
-        {
-            int n = r.ReadUInt16();
-            for (int i = 0; i < n; i++)
-            {
-                var kind = (UIEventKind)r.ReadByte();
-                if (kind > UIEventKind.Key) throw new InvalidDataException("an interface event of an unknown kind");
-                f.UIEvents.Add(new UIEvent(kind, r.ReadSingle(), r.ReadSingle(), r.ReadInt32(), (UIKey)r.ReadByte()));
-            }
-        }
-        if ((flags & Extras) != 0)
-        {
-            f.BackTapped = r.ReadBoolean();
-            f.FocusLosses = r.ReadUInt16();
-        }
-        return f;
-    }
-
     static void WriteBits(BinaryWriter w, bool[] bits)
     {
         for (int start = 0; start < bits.Length; start += 8)
@@ -168,15 +102,6 @@ public static class DemoFrameCodec
             for (int i = 0; i < 8 && start + i < bits.Length; i++)
                 if (bits[start + i]) b |= 1 << i;
             w.Write((byte)b);
-        }
-    }
-
-    static void ReadBits(BinaryReader r, bool[] bits)
-    {
-        for (int start = 0; start < bits.Length; start += 8)
-        {
-            int b = r.ReadByte();
-            for (int i = 0; i < 8 && start + i < bits.Length; i++) bits[start + i] = (b & (1 << i)) != 0;
         }
     }
 }

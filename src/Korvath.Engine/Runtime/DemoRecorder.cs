@@ -53,7 +53,7 @@ public sealed class DemoRecorder
         if (runtime.Recorder == this) runtime.Recorder = null;
         var all = new Dictionary<string, string>(properties, StringComparer.Ordinal);
         foreach (var (key, value) in closing ?? new Dictionary<string, string>()) all[key] = value;
-        return new DemoFile(build, seed, scene, all, clockBeforeFrame, frames);
+        return new DemoFile(build, seed, scene, all, clockBeforeFrame, runtime.Input.Names.ToArray(), frames);
     }
 
     internal void BeforeFrame(ClockState clock)

@@ -12,12 +12,16 @@ public static class ScriptFile
     public const int MaxCharacters = 1 << 20;
     public const int MaxLineLength = 4096;
 
+    // Each character is at most four bytes of UTF-8; the character limit below is the one a reader sees.
+    const long MaxBytes = 4L * MaxCharacters + 4;
+
     /// <summary>The script's lines, or null with the reason in <paramref name="error"/>.</summary>
     public static string[]? Read(string path, out string? error)
     {
         try
         {
-            using var reader = new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            // A pipe or a device in its place is refused before it is opened: opening a pipe waits for a writer.
+            using var reader = new StreamReader(SafeFile.OpenRead(path, MaxBytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
             return Read(reader, out error);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

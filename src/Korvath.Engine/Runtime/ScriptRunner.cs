@@ -22,6 +22,9 @@ public sealed class ScriptRunner
     Input.Key? tappedKey;
     bool yieldFrame;
 
+    /// <summary>The longest wait or hold a line may ask for; a longer one is a typo, and would keep the run going for ever.</summary>
+    public const double MaxSeconds = 3600;
+
     public ScriptRunner(string[] lines, TextWriter output, Action<string> screenshot)
     {
         this.lines = lines;
@@ -80,6 +83,7 @@ public sealed class ScriptRunner
         {
             case "wait":
                 if (!TryParseSeconds(rest, out var seconds)) return "wait needs a number of seconds";
+                if (seconds > MaxSeconds) return $"wait is longer than an hour ({MaxSeconds:0} seconds)";
                 resumeAt = runtime.Time.RealTime + seconds;
                 return null;
             case "click":
@@ -138,6 +142,7 @@ public sealed class ScriptRunner
     {
         int last = rest.LastIndexOf(' ');
         if (last < 0 || !TryParseSeconds(rest[(last + 1)..], out var seconds)) return "hold needs an input name and seconds";
+        if (seconds > MaxSeconds) return $"hold is longer than an hour ({MaxSeconds:0} seconds)";
         var input = rest[..last].Trim();
         if (!runtime.Input.IsKnown(input)) return $"no input named '{input}'";
         runtime.Input.Hold(input, true);

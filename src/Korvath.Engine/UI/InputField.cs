@@ -1,3 +1,4 @@
+using Korvath.Engine.Input;
 using Korvath.Engine.Core;
 
 namespace Korvath.Engine.UI;

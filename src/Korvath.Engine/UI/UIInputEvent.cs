@@ -1,3 +1,4 @@
+using Korvath.Engine.Input;
 using System.Numerics;
 
 namespace Korvath.Engine.UI;

@@ -1,5 +1,4 @@
 using Korvath.Engine.Input;
-using Korvath.Engine.Runtime;
 using System.Numerics;
 using System.Text;
 using Korvath.Engine.Core;
@@ -16,7 +15,7 @@ namespace Korvath.Engine.UI;
 /// </summary>
 public sealed partial class UISystem
 {
-    readonly GameRuntime runtime;
+    readonly GameWorld runtime;
     readonly List<Canvas> canvases = new();
     readonly List<UIInputEvent> queue = new();
     readonly DialogStack dialogs = new();
@@ -31,7 +30,7 @@ public sealed partial class UISystem
     Selectable? pressed;
     InputField? focused;
 
-    internal UISystem(GameRuntime runtime) => this.runtime = runtime;
+    internal UISystem(GameWorld runtime) => this.runtime = runtime;
 
     /// <summary>Raised for every button click, real or scripted, before the button's own listeners.</summary>
     public event Action<Button>? ButtonClicked;

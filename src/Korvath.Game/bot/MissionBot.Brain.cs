@@ -59,7 +59,7 @@ public sealed partial class MissionBot
         Sights(false, now);
         if (weapon != null && NeedsReload(weapon, quiet: true)) hands.Hold(InputNames.Reload);
         Doing = "hunt";
-        if (player!.hitPoints < HurtBelow && Nearest<HealthPickup>() is { } medkit) TakePickup(medkit, now);
+        if (player!.Vitals.HitPoints < HurtBelow && Nearest<HealthPickup>() is { } medkit) TakePickup(medkit, now);
         else if (LowOnRounds(weapon) && Nearest<AmmoPickup>() is { } rounds) TakePickup(rounds, now);
         else if (EscortStep() is { } step) Escort(step, now);
         else if (nearest != null) Hunt(nearest, now);
@@ -96,7 +96,7 @@ public sealed partial class MissionBot
             var head = BotSight.AimPoint(npc, head: true);
             bool chestInSight = sight.Sees(eye, npc, chest);
             if (!chestInSight && !sight.Sees(eye, npc, head)) continue;
-            if (d < ThreatWithin && threatEyes.Count < 4) threatEyes.Add(npc.Transform.Position + new Vector3(0f, npc.eyeHeight, 0f));
+            if (d < ThreatWithin && threatEyes.Count < 4) threatEyes.Add(npc.Transform.Position + new Vector3(0f, npc.EyeHeight, 0f));
             if (npc == engaged) stayWith = (npc, !chestInSight, d);
             if (d < seenDistance) (seen, seenHeadOnly, seenDistance) = (npc, !chestInSight, d);
         }

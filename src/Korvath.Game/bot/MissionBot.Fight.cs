@@ -35,17 +35,17 @@ public sealed partial class MissionBot
         float error = CrosshairError(point);
         AimError = error;
         if (weapon == null) return;
-        bool empty = weapon.bulletsLeft <= 0;
+        bool empty = weapon.Ammunition.BulletsLeft <= 0;
         if (WantsCover(target, empty, now))
         {
             TakeCover(weapon, now, error, distance);
             return;
         }
         // Sights up and low: both tighten the spread of every shot.
-        Sights(distance > 5f && weapon.canZoom && !weapon.reloading, now);
+        Sights(distance > 5f && weapon.Tuning.CanZoom && !weapon.Ammunition.Reloading, now);
         if (distance > KeepRange(weapon) && Steer(target.Transform.Position, now, sprint: false)) Crouch(false);
         else Crouch(distance > 6f && !empty);
-        if (empty || weapon.reloading)
+        if (empty || weapon.Ammunition.Reloading)
         {
             Reload(weapon, now);
             return;
@@ -73,21 +73,21 @@ public sealed partial class MissionBot
     }
 
     /// <summary>Where the weapon does its work: close in with a short gun, stand off with a rifle.</summary>
-    static float KeepRange(WeaponBehavior weapon) => Math.Clamp(weapon.range * 0.5f, 12f, 30f);
+    static float KeepRange(WeaponBehavior weapon) => Math.Clamp(weapon.Tuning.Range * 0.5f, 12f, 30f);
 
     /// <summary>Half a body's width at that distance, in degrees, and never tighter than a steady hand holds.</summary>
     static float Tolerance(float distance) => MathF.Max(0.8f, MathF.Atan2(0.28f, MathF.Max(distance, 0.5f)) * 180f / MathF.PI);
 
     void Trigger(WeaponBehavior weapon, float distance, double now)
     {
-        if (weapon.semiAuto)
+        if (weapon.Firing.SemiAuto)
         {
             // A click at a time: down for one frame, up for at least one, no faster than the gun cycles.
             if (!triggerDown && now >= nextTrigger)
             {
                 hands.Hold(InputNames.Fire);
                 triggerDown = true;
-                nextTrigger = now + MathF.Max(weapon.fireRate, 0.14f) + random.NextDouble() * 0.08;
+                nextTrigger = now + MathF.Max(weapon.Tuning.FireRate, 0.14f) + random.NextDouble() * 0.08;
             }
             else triggerDown = false;
             return;
@@ -95,7 +95,7 @@ public sealed partial class MissionBot
         if (distance > 6f)
         {
             // Bursts no longer than the gun stays steady, with a breath between them.
-            double burst = weapon.fireRate * Math.Max(2, weapon.shotsBeforeRecoil) - 0.01;
+            double burst = weapon.Tuning.FireRate * Math.Max(2, weapon.Tuning.ShotsBeforeRecoil) - 0.01;
             if (now >= pauseEnds && now >= burstEnds) (burstEnds, pauseEnds) = (now + burst, now + burst + 0.15 + random.NextDouble() * 0.1);
             if (now >= burstEnds) return;
         }
@@ -104,17 +104,17 @@ public sealed partial class MissionBot
 
     void Reload(WeaponBehavior weapon, double now)
     {
-        if (weapon.reloading || weapon.ammo <= 0 || now - reloadPressedAt < 0.5) return;
+        if (weapon.Ammunition.Reloading || weapon.Ammunition.Ammo <= 0 || now - reloadPressedAt < 0.5) return;
         hands.Hold(InputNames.Reload);
         reloadPressedAt = now;
     }
 
     bool NeedsReload(WeaponBehavior weapon, bool quiet) =>
-        !weapon.reloading && weapon.ammo > 0 && weapon.bulletsLeft < (quiet ? weapon.bulletsPerClip * 0.6f : 1f);
+        !weapon.Ammunition.Reloading && weapon.Ammunition.Ammo > 0 && weapon.Ammunition.BulletsLeft < (quiet ? weapon.Ammunition.BulletsPerClip * 0.6f : 1f);
 
     void UseShieldWhenHurt(double now)
     {
-        if (player!.hitPoints >= ShieldBelow || mission!.isShieldOn || now - shieldPressedAt < 1.0) return;
+        if (player!.Vitals.HitPoints >= ShieldBelow || mission!.IsShieldOn || now - shieldPressedAt < 1.0) return;
         if (Runtime.Store.GetInt(ProfileKeys.ShieldCount) <= 0) return;
         hands.Hold(InputNames.Shield);
         shieldPressedAt = now;
@@ -127,11 +127,11 @@ public sealed partial class MissionBot
     bool WantsCover(AI target, bool empty, double now)
     {
         if (now < coverUntil) return true;
-        bool hurt = player!.hitPoints < CoverBelow, outnumbered = threatEyes.Count >= 3;
+        bool hurt = player!.Vitals.HitPoints < CoverBelow, outnumbered = threatEyes.Count >= 3;
         if (!(hurt || outnumbered || empty && seenDistance < 25f) || now < nextCoverLook) return false;
         nextCoverLook = now + 1.0;
         var grid = Runtime.Navigation.Grid;
-        if (threatEyes.Count == 0) threatEyes.Add(target.Transform.Position + new Vector3(0f, target.eyeHeight, 0f));
+        if (threatEyes.Count == 0) threatEyes.Add(target.Transform.Position + new Vector3(0f, target.EyeHeight, 0f));
         if (grid == null || !sight.FindCover(grid, Feet, threatEyes, out coverPoint)) return false;
         coverUntil = now + 5.0;
         nextCoverLook = now + 9.0;
@@ -146,9 +146,9 @@ public sealed partial class MissionBot
         bool there = toCover.Length() < 0.6f;
         if (!there) Walk(toCover, sprint: false);
         Crouch(there);
-        if (weapon.bulletsLeft < weapon.bulletsPerClip / 2 && !weapon.reloading) Reload(weapon, now);
+        if (weapon.Ammunition.BulletsLeft < weapon.Ammunition.BulletsPerClip / 2 && !weapon.Ammunition.Reloading) Reload(weapon, now);
         // Shooting back on the way, and from the spot if it turns out to be no cover.
-        if (!weapon.reloading && weapon.bulletsLeft > 0 && now >= fireAfter && error < Tolerance(distance)) Trigger(weapon, distance, now);
+        if (!weapon.Ammunition.Reloading && weapon.Ammunition.BulletsLeft > 0 && now >= fireAfter && error < Tolerance(distance)) Trigger(weapon, distance, now);
         else triggerDown = false;
     }
 }

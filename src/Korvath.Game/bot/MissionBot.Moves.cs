@@ -115,11 +115,11 @@ public sealed partial class MissionBot
     void ChooseWeapon(WeaponBehavior? weapon)
     {
         if (weapons == null || weapons.switching || Time.Time - switchPressedAt < 1.5) return;
-        if (weapon != null && weapon.haveWeapon && weapon.bulletsLeft + weapon.ammo > 0) return;
+        if (weapon != null && weapon.HaveWeapon && weapon.Ammunition.BulletsLeft + weapon.Ammunition.Ammo > 0) return;
         for (int n = 9; n >= 1; n--)
         {
-            if (n == weapons.currentWeapon || weapons.Behavior(n) is not { haveWeapon: true } other) continue;
-            if (other.bulletsLeft + other.ammo <= 0) continue;
+            if (n == weapons.currentWeapon || weapons.Behavior(n) is not { HaveWeapon: true } other) continue;
+            if (other.Ammunition.BulletsLeft + other.Ammunition.Ammo <= 0) continue;
             hands.Hold(InputNames.SelectWeapon(n));
             switchPressedAt = Time.Time;
             return;

@@ -27,14 +27,14 @@ public sealed partial class MissionBot
         foreach (var p in pickups)
         {
             if (p is not T pickup || !IsLive(pickup) || !pickup.IsActiveAndEnabled) continue;
-            if (pickup is AmmoPickup ammo && weapons?.Behavior(ammo.weaponNumber) is not { haveWeapon: true }) continue;
+            if (pickup is AmmoPickup ammo && weapons?.Behavior(ammo.weaponNumber) is not { HaveWeapon: true }) continue;
             float d = Vector3.Distance(feet, pickup.Transform.Position);
             if (d < bestDistance) (best, bestDistance) = (pickup, d);
         }
         return best;
     }
 
-    bool LowOnRounds(WeaponBehavior? weapon) => weapon != null && weapon.ammo + weapon.bulletsLeft < weapon.bulletsPerClip;
+    bool LowOnRounds(WeaponBehavior? weapon) => weapon != null && weapon.Ammunition.Ammo + weapon.Ammunition.BulletsLeft < weapon.Ammunition.BulletsPerClip;
 
     void TakePickup(Pickup pickup, double now)
     {

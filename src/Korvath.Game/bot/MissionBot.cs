@@ -33,10 +33,10 @@ public sealed partial class MissionBot : Component
     BotSight sight = null!;
     readonly BotRoute route = new();
 
-    GameManager? mission;
+    MissionManager? mission;
     FPSPlayer? player;
     PlayerWeapons? weapons;
-    NPCRegistry? registry;
+    NpcRegistry? registry;
     float lastVitals;
     int lastBullets;
     WeaponBehavior? lastWeapon;
@@ -65,7 +65,7 @@ public sealed partial class MissionBot : Component
 
     protected override void OnUpdate()
     {
-        var live = GameManager.Live;
+        var live = Runtime.Registry.Find<MissionManager>();
         if (live != mission) BeginMission(live);
         if (mission == null || player == null || !IsLive(player))
         {
@@ -84,7 +84,7 @@ public sealed partial class MissionBot : Component
         hands.Apply();
     }
 
-    void BeginMission(GameManager? live)
+    void BeginMission(MissionManager? live)
     {
         mission = live;
         player = live?.Player;
@@ -108,10 +108,10 @@ public sealed partial class MissionBot : Component
     void FindParts()
     {
         if (!IsLive(weapons)) weapons = Runtime.FindComponent<PlayerWeapons>();
-        if (!IsLive(registry)) registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NPCRegistry>();
+        if (!IsLive(registry)) registry = Runtime.Find(AI.NpcManagerName)?.GetComponent<NpcRegistry>();
     }
 
-    float Vitals() => player == null ? 0f : MathF.Max(player.hitPoints, 0f) + (mission is { isShieldOn: true } ? MathF.Max(player.shieldPoints, 0f) : 0f);
+    float Vitals() => player == null ? 0f : MathF.Max(player.Vitals.HitPoints, 0f) + (mission is { IsShieldOn: true } ? MathF.Max(player.Vitals.ShieldPoints, 0f) : 0f);
 
     /// <summary>Keeps the mission's figures: rounds gone from the magazine, health and shield lost, kills and headshots.</summary>
     void Account()
@@ -125,20 +125,20 @@ public sealed partial class MissionBot : Component
         }
         lastVitals = vitals;
         var weapon = weapons?.CurrentWeaponBehaviorComponent;
-        if (weapon != null && weapon == lastWeapon && weapon.bulletsLeft < lastBullets) Current.Shots += lastBullets - weapon.bulletsLeft;
+        if (weapon != null && weapon == lastWeapon && weapon.Ammunition.BulletsLeft < lastBullets) Current.Shots += lastBullets - weapon.Ammunition.BulletsLeft;
         lastWeapon = weapon;
-        lastBullets = weapon?.bulletsLeft ?? 0;
-        Current.Kills = mission.enemyKilled;
-        Current.Headshots = mission.headShots;
-        Current.Target = mission.totalEnemies;
+        lastBullets = weapon?.Ammunition.BulletsLeft ?? 0;
+        Current.Kills = mission.Kills;
+        Current.Headshots = mission.Headshots;
+        Current.Target = mission.KillTarget;
         if (!mission.LevelCompleteStarted && !player.IsDead) Current.GameSeconds = Time.Time - missionStart;
     }
 
     void FinishIfShown()
     {
         if (Current == null || Current.Over || mission == null) return;
-        if (Shown(mission.levelCompletePanel)) Current.Won = true;
-        else if (Shown(mission.levelFailPanel)) Current.Lost = true;
+        if (Shown(mission.Panels.LevelComplete)) Current.Won = true;
+        else if (Shown(mission.Panels.LevelFail)) Current.Lost = true;
         else return;
         Finished.Add(Current);
         MissionEnded?.Invoke(Current);

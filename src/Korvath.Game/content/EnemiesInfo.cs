@@ -77,4 +77,32 @@ public sealed record EnemyTypeInfo
     public string Skin { get; init; } = "#B08464";
     public float BodyStayTime { get; init; } = 15f;
     public bool RemoveBody { get; init; } = true;
+
+    /// <summary>How near a goal (flat metres) counts as there: a waypoint, the guard post, the player followed.</summary>
+    public float ArriveDistance { get; init; } = 2.5f;
+
+    /// <summary>Share of the sight range at which a crouching player is noticed; prone is three quarters of that.</summary>
+    public float SneakRangeMod { get; init; } = 0.4f;
+
+    /// <summary>Chance that a placed soldier is there at all when its level opens.</summary>
+    public float SpawnChance { get; init; } = 1f;
+
+    public float Acceleration { get; init; } = 60f;
+    public float AngularSpeed { get; init; } = 540f;
+
+    /// <summary>Seconds between footsteps walking and running, and their volume.</summary>
+    public float WalkStepTime { get; init; } = 0.5f;
+    public float RunStepTime { get; init; } = 0.32f;
+    public float FootstepVolume { get; init; } = 0.5f;
+
+    public float VoiceVolume { get; init; } = 0.7f;
+
+    /// <summary>Seconds at least between two taunts in a fight, the chance of one each tick after that, and volumes.</summary>
+    public float TauntDelay { get; init; } = 6f;
+    public float TauntChance { get; init; } = 0.25f;
+    public float TauntVolume { get; init; } = 0.7f;
+    public float AlertVolume { get; init; } = 0.7f;
+
+    /// <summary>Quick uses in a row after which an ally tells its joke.</summary>
+    public int JokeAfter { get; init; } = 33;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Korvath.Engine.Audio;
 using static Korvath.Game.Content.SoundShapes;
 
@@ -12,7 +13,7 @@ public sealed class EnemySounds
     /// <summary>Syllables of a line: pitch as a share of the voice's base, seconds held, and how open the vowel is (0–1).</summary>
     readonly record struct Syllable(float Pitch, float Held, float Open);
 
-    static readonly Dictionary<string, Syllable[]> Lines = new()
+    static readonly FrozenDictionary<string, Syllable[]> Lines = new Dictionary<string, Syllable[]>
     {
         ["Alert"] = [new(1.25f, 0.12f, 0.9f), new(1.55f, 0.22f, 1f)],
         ["Taunt1"] = [new(1.1f, 0.1f, 0.6f), new(1.0f, 0.1f, 0.8f), new(1.3f, 0.25f, 1f)],
@@ -29,15 +30,15 @@ public sealed class EnemySounds
             new(1.0f, 0.1f, 0.6f), new(1.1f, 0.1f, 0.7f), new(0.95f, 0.12f, 0.5f), new(1.2f, 0.2f, 0.9f),
             new(1.6f, 0.07f, 1f), new(1.5f, 0.07f, 1f), new(1.4f, 0.07f, 1f), new(1.3f, 0.12f, 1f),
         ],
-    };
+    }.ToFrozenDictionary();
 
-    static readonly Dictionary<VoiceKind, (float Pitch, float Cutoff)> Voices = new()
+    static readonly FrozenDictionary<VoiceKind, (float Pitch, float Cutoff)> Voices = new Dictionary<VoiceKind, (float Pitch, float Cutoff)>
     {
         [VoiceKind.Gruff] = (118f, 700f),
         [VoiceKind.Deep] = (92f, 560f),
         [VoiceKind.Sharp] = (145f, 950f),
         [VoiceKind.Friendly] = (132f, 850f),
-    };
+    }.ToFrozenDictionary();
 
     readonly Dictionary<VoiceKind, EnemyVoice> voices = new();
     readonly Dictionary<string, AudioClip> guns = new();

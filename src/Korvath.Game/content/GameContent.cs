@@ -1,12 +1,15 @@
 using System.Text.Json;
 using Korvath.Engine.Platform;
 using Korvath.Game.Content.Levels;
+using Korvath.Game.Content.Validation;
 
 namespace Korvath.Game.Content;
 
 /// <summary>
 /// The game's tuning. Every record has its defaults in code; a file in the content folder replaces the record it
-/// names. A file that does not read is logged and its record keeps the defaults, so a bad edit never stops the game.
+/// names. A file that does not read, or holds a value outside its file's ranges (<see cref="ContentRanges"/>), is
+/// logged with the field, the value and what is allowed, and its record keeps the defaults, so a bad edit never stops
+/// the game.
 /// </summary>
 public sealed record GameContent
 {
@@ -22,11 +25,11 @@ public sealed record GameContent
     public const string WorldFile = "world.json";
     public const string StoryFile = "story.json";
 
+    /// <summary>Far above any content file (the largest level is tens of kilobytes); a larger one is not content.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
-
-    /// <summary>The content the running game reads; set by each boot.</summary>
-    public static GameContent Current { get; internal set; } = new();
 
     static readonly JsonSerializerOptions Json = new()
     {
@@ -55,38 +58,51 @@ public sealed record GameContent
     public WorldInfo World { get; init; } = new();
     public StoryInfo Story { get; init; } = new();
 
-    public static GameContent Load(string folder, Log log) => new()
+    public static GameContent Load(string folder, Log log)
     {
-        Menu = Read(folder, MenuFile, new MenuInfo(), log),
-        Mission = Read(folder, MissionFile, new MissionInfo(), log),
-        Player = Read(folder, PlayerFile, new PlayerInfo(), log),
+        AnimationFiles.Report(folder, log);
+        return LoadRecords(folder, log);
+    }
+
+    static GameContent LoadRecords(string folder, Log log) => new()
+    {
+        Menu = Read(folder, MenuFile, new MenuInfo(), log, ContentRanges.Amounts),
+        Mission = Read(folder, MissionFile, new MissionInfo(), log, ContentRanges.Mission),
+        Player = Read(folder, PlayerFile, new PlayerInfo(), log, ContentRanges.Player),
         Levels = LevelFiles.Load(folder, log),
-        Economy = EconomyInfo.OrBuiltIn(Read(folder, EconomyFile, new EconomyInfo(), log), log),
-        Rewards = Read(folder, RewardsFile, new RewardsInfo(), log),
-        Selection = Read(folder, SelectionFile, new SelectionInfo(), log),
-        Welcome = Read(folder, WelcomeFile, new WelcomeGiftInfo(), log),
-        Enemies = Read(folder, EnemiesFile, new EnemiesInfo(), log),
-        Weapons = Read(folder, WeaponsFile, new WeaponsInfo(), log),
-        World = Read(folder, WorldFile, new WorldInfo(), log),
-        Story = Read(folder, StoryFile, new StoryInfo(), log),
+        Economy = EconomyInfo.OrBuiltIn(Read(folder, EconomyFile, new EconomyInfo(), log, ContentRanges.Amounts), log),
+        Rewards = Read(folder, RewardsFile, new RewardsInfo(), log, ContentRanges.Rewards),
+        Selection = Read(folder, SelectionFile, new SelectionInfo(), log, ContentRanges.Amounts),
+        Welcome = Read(folder, WelcomeFile, new WelcomeGiftInfo(), log, ContentRanges.Amounts),
+        Enemies = Read(folder, EnemiesFile, new EnemiesInfo(), log, ContentRanges.Enemies),
+        Weapons = Read(folder, WeaponsFile, new WeaponsInfo(), log, ContentRanges.Weapons),
+        World = Read(folder, WorldFile, new WorldInfo(), log, ContentRanges.World),
+        Story = Read(folder, StoryFile, new StoryInfo(), log, ContentRanges.Amounts),
     };
 
     /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>
     public static T Parse<T>(string json) where T : class =>
         JsonSerializer.Deserialize<T>(json, Json) ?? throw new JsonException("the file holds null");
 
-    internal static T Read<T>(string folder, string file, T defaults, Log log) where T : class
+    internal static T Read<T>(string folder, string file, T defaults, Log log, ContentRules rules) where T : class =>
+        Read(folder, file, () => defaults, log, rules);
+
+    internal static T Read<T>(string folder, string file, Func<T> builtIn, Log log, ContentRules rules) where T : class
     {
         var path = Path.Combine(folder, file);
-        if (!File.Exists(path)) return defaults;
+        if (FileKinds.Of(path) == FileKind.Missing) return builtIn();
+        T read;
         try
         {
-            return Parse<T>(File.ReadAllText(path));
+            read = Parse<T>(SafeFile.ReadAllText(path, MaxFileBytes));
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"Content file '{file}' could not be read ({ex.Message}); its built-in values are used.");
-            return defaults;
+            return builtIn();
         }
+        if (ContentValidator.Fault(read, rules) is not string fault) return read;
+        log.Error($"Content file '{file}': {fault}; its built-in values are used.");
+        return builtIn();
     }
 }

@@ -25,6 +25,9 @@ public sealed record MissionInfo
     public int ShieldPriceCash { get; init; } = 100;
     public int ShieldsPerPurchase { get; init; } = 2;
 
+    /// <summary>The kill target of a test ground (range, arena): more than it ever holds, so it never completes.</summary>
+    public int OpenEndedKillTarget { get; init; } = 999;
+
     /// <summary>The shield's points when switched on; the bars read health and shield on a scale of this size.</summary>
     public float ShieldPoints { get; init; } = 100f;
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Korvath.Game.Content;
 
 /// <summary>The first-person player's tuning, as <c>content/player.json</c> gives it.</summary>
@@ -77,7 +79,11 @@ public sealed record WalkerInfo
     public float StandingCamHeight { get; init; } = 0.89f;
     public float CrouchingCamHeight { get; init; } = 0.45f;
     public float ProneCamHeight { get; init; } = -0.2f;
-    public float StandingCapsuleheight { get; init; } = 2f;
+    public float StandingCapsuleHeight { get; init; } = 2f;
+
+    /// <summary>The key's old spelling, still read from files written before it was mended.</summary>
+    [JsonInclude, JsonPropertyName("StandingCapsuleheight")]
+    float OldStandingCapsuleHeight { get => StandingCapsuleHeight; init => StandingCapsuleHeight = value; }
     public float CrouchingCapsuleHeight { get; init; } = 1.25f;
     public float CapsuleRadius { get; init; } = 0.4f;
 
@@ -107,5 +113,8 @@ public sealed record LookInfo
     /// <summary>The aimed field of view while no weapon gives its own.</summary>
     public float ZoomFov { get; init; } = 55f;
     public float ZoomSensitivity { get; init; } = 0.6f;
+
+    /// <summary>How far a stick must lean before it moves or turns anything.</summary>
+    public float StickDeadzone { get; init; } = 0.2f;
     public float WeaponCamFovDiff { get; init; } = 20f;
 }

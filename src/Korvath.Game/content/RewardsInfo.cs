@@ -40,4 +40,12 @@ public sealed record RewardsInfo
     public int VideoCash { get; init; } = 300;
     public int VideoGold { get; init; } = 7;
     public int VideoEnergy { get; init; } = 20;
+
+    /// <summary>The shields a video watched in a mission pays.</summary>
+    public int VideoShields { get; init; } = 2;
+
+    /// <summary>Menu visits before the rating prompt first shows itself, and again after "later".</summary>
+    public int RatingFirstVisits { get; init; } = 2;
+
+    public int RatingRemindVisits { get; init; } = 10;
 }

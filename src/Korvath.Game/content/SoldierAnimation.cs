@@ -3,8 +3,8 @@ using Korvath.Engine.Animation;
 namespace Korvath.Game.Content;
 
 /// <summary>
-/// The soldier figure's clips and state graph, read once from content/soldier-animation.json. Unlike the tuning
-/// records it has no built-in fallback: a figure without its clips cannot move, so a bad file is an error at once.
+/// The soldier figure's clips and state graph, read once from content/soldier-animation.json; a file that cannot be
+/// used gives way to the shipped copy (<see cref="AnimationFiles"/>).
 /// </summary>
 public static class SoldierAnimation
 {
@@ -13,7 +13,7 @@ public static class SoldierAnimation
     public const string Attack = "Attack";
 
     static readonly Lazy<AnimatorController> Shared =
-        new(() => AnimationJson.Parse(System.IO.File.ReadAllText(Path.Combine(GameContent.ShippedFolder, File))));
+        new(() => AnimationFiles.Load(GameContent.ShippedFolder, AnimationFiles.Soldier));
 
     public static AnimatorController Controller => Shared.Value;
 }

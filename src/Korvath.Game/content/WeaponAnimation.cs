@@ -3,8 +3,8 @@ using Korvath.Engine.Animation;
 namespace Korvath.Game.Content;
 
 /// <summary>
-/// The first-person weapon's and camera's clips and state graphs, read once from their content files. As with the
-/// soldier's, a figure without its clips cannot move, so a bad file is an error at once.
+/// The first-person weapon's and camera's clips and state graphs, read once from their content files; a file that
+/// cannot be used gives way to the shipped copy (<see cref="AnimationFiles"/>).
 /// </summary>
 public static class WeaponAnimation
 {
@@ -17,12 +17,9 @@ public static class WeaponAnimation
     public const string CamSwitch = "CamSwitch", CamReloadPistol = "CamReloadPistol", CamReloadAK47 = "CamReloadAK47";
     public const string CamReloadMP5 = "CamReloadMP5", CamReloadSingle = "CamReloadSingle", CamJump = "CamJump", CamLand = "CamLand";
 
-    static readonly Lazy<AnimatorController> weapon = new(() => Read(WeaponFile));
-    static readonly Lazy<AnimatorController> camera = new(() => Read(CameraFile));
+    static readonly Lazy<AnimatorController> weapon = new(() => AnimationFiles.Load(GameContent.ShippedFolder, AnimationFiles.Weapon));
+    static readonly Lazy<AnimatorController> camera = new(() => AnimationFiles.Load(GameContent.ShippedFolder, AnimationFiles.Camera));
 
     public static AnimatorController Weapon => weapon.Value;
     public static AnimatorController Camera => camera.Value;
-
-    static AnimatorController Read(string file) =>
-        AnimationJson.Parse(System.IO.File.ReadAllText(Path.Combine(GameContent.ShippedFolder, file)));
 }

@@ -10,8 +10,6 @@ namespace Korvath.Game.Content;
 public sealed class WeaponSounds
 {
     const int Rate = 48000;
-    static readonly Dictionary<(string, string, float, bool, float), WeaponSounds> cache = new();
-    static readonly Lock gate = new();
 
     public AudioClip Fire { get; }
     public AudioClip Reload { get; }
@@ -32,7 +30,7 @@ public sealed class WeaponSounds
     /// <summary>The rustle and catch of changing weapons, the inventory's own sound.</summary>
     public static AudioClip Change => change.Value;
 
-    WeaponSounds(WeaponTuning w)
+    internal WeaponSounds(WeaponTuning w)
     {
         uint seed = StableSeed(w.Code);
         Fire = Report(w.Code, w.Sound, w.Tone, seed);
@@ -40,18 +38,6 @@ public sealed class WeaponSounds
         ReloadLast = Pump(w.Code + "ReloadLast", w.Tone, seed);
         NoAmmo = Click(w.Code + "Empty", w.Tone, seed);
         Ready = Draw(w.Code + "Ready", w.Tone, seed);
-    }
-
-    /// <summary>The sounds of the weapon the tuning describes, made on first use.</summary>
-    public static WeaponSounds For(WeaponTuning w)
-    {
-        lock (gate)
-        {
-            // Keyed by what shapes the sounds, so a weapon tuned otherwise (another content file) gets its own.
-            var key = (w.Code, w.Sound, w.Tone, w.BulletsToReload < w.BulletsPerClip, w.ReloadTime);
-            if (!cache.TryGetValue(key, out var sounds)) cache[key] = sounds = new WeaponSounds(w);
-            return sounds;
-        }
     }
 
     /// <summary>

@@ -18,6 +18,26 @@ public sealed record WeaponTuning
     public int Force { get; init; } = 200;
     public int ProjectileCount { get; init; } = 1;
 
+    /// <summary>Rounds go into a magazine and out by reloads; without one every shot spends the reserve itself.</summary>
+    public bool DoReload { get; init; } = true;
+
+    /// <summary>Spent to nothing, the weapon stays in the hands rather than being put away.</summary>
+    public bool NonReloadWeapon { get; init; }
+    public bool FireableUnderwater { get; init; }
+
+    /// <summary>Seconds a melee swing waits before it lands; 0 for a firearm.</summary>
+    public float MeleeSwingDelay { get; init; }
+
+    /// <summary>The impulse a thrown projectile leaves with, and how far before the eye it appears.</summary>
+    public float ProjectileForce { get; init; } = 12f;
+    public float ProjectileSpawnForward { get; init; } = 0.5f;
+
+    /// <summary>What the inventory may do with it: throw it out, count it against the carried weapons, cycle to it, aim it.</summary>
+    public bool Droppable { get; init; } = true;
+    public bool AddsToTotalWeapons { get; init; } = true;
+    public bool CycleSelect { get; init; } = true;
+    public bool CanZoom { get; init; } = true;
+
     public float FireRate { get; init; } = 0.097f;
     public float ReloadTime { get; init; } = 1.75f;
     public float ReadyTime { get; init; } = 0.5f;
@@ -55,6 +75,10 @@ public sealed record WeaponTuning
     public int BarrelSmokeShots { get; init; } = 6;
     public bool UseTracers { get; init; } = true;
 
+    /// <summary>How long the muzzle's light stays up after a shot, and how bright it is.</summary>
+    public float MuzzleLightSeconds { get; init; } = 0.05f;
+    public float MuzzleLightIntensity { get; init; } = 1.1f;
+
     /// <summary>Where the weapon sits in view, in the weapon camera's space (x right, y up, z back): at the hip and aimed.</summary>
     public float[] HipPosition { get; init; } = [0.18f, -0.2f, -0.42f];
     public float[] ZoomPosition { get; init; } = [0f, -0.12f, -0.34f];
@@ -64,6 +88,9 @@ public sealed record WeaponTuning
 public sealed record WeaponsInfo
 {
     public IReadOnlyList<WeaponTuning> Weapons { get; init; } = [];
+
+    /// <summary>The empty hands of slot 0: nothing to fire, nothing to reload.</summary>
+    public WeaponTuning Unarmed { get; init; } = new() { BulletsPerClip = 0, Ammo = 0, DoReload = false, NonReloadWeapon = true };
 
     public WeaponTuning For(string code) => Weapons.FirstOrDefault(w => w.Code == code) ?? new WeaponTuning { Code = code };
 }

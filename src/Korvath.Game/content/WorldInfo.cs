@@ -41,6 +41,14 @@ public sealed record GrenadeWeaponInfo
     /// <summary>The throw's impulse: divided by the grenade's 0.4 kg, the speed it leaves the hand with.</summary>
     public float ThrowForce { get; init; } = 5.6f;
     public int PoolSize { get; init; } = 6;
+
+    /// <summary>The grenade as a weapon of the inventory: a reserve and no magazine, thrown, never dropped, cycled to or aimed.</summary>
+    public WeaponTuning AsWeapon() => new()
+    {
+        BulletsPerClip = 0, Ammo = Ammo, MaxAmmo = MaxAmmo, DoReload = false, NonReloadWeapon = true,
+        Droppable = false, AddsToTotalWeapons = false, CycleSelect = false, CanZoom = false,
+        ProjectileForce = ThrowForce, UseTracers = false,
+    };
 }
 
 public sealed record PickupInfo

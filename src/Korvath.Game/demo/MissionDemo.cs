@@ -1,3 +1,4 @@
+using Korvath.Game.Ads;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
@@ -74,12 +75,12 @@ public static class MissionDemo
     internal static void OnMissionBuilding(GameRuntime runtime, int seed)
     {
         runtime.Random.Reseed(seed);
-        runtime.Services.Ads?.Suspend();
+        runtime.Registry.Find<AdSimulation>()?.Suspend();
     }
 
     /// <summary>The mission is over once its success or failure panel is up, or it has been left.</summary>
-    public static bool MissionOver(bool begun) =>
-        begun && (GameManager.Live is not { } manager || manager.IsShowingEnd);
+    public static bool MissionOver(GameRuntime runtime, bool begun) =>
+        begun && (runtime.Registry.Find<MissionManager>() is not { } manager || manager.IsShowingEnd);
 
     static string ProfileJson(ProfileStore store)
     {

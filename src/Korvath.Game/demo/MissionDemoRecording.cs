@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Runtime;
 using Korvath.Game.Mission;
 using Korvath.Game.Scenes;
@@ -14,7 +15,7 @@ public sealed class MissionDemoRecording
     readonly DemoRecorder recorder;
     readonly int seed;
     readonly bool dev;
-    GameManager? manager;
+    MissionManager? manager;
 
     public MissionDemoRecording(GameRuntime runtime, int seed, bool dev = false)
     {
@@ -37,8 +38,8 @@ public sealed class MissionDemoRecording
         get
         {
             if (!recorder.Started || recorder.Finished) return false;
-            manager ??= GameManager.Live;
-            return manager == null || GameManager.Live != manager || manager.IsShowingEnd;
+            manager ??= runtime.Registry.Find<MissionManager>();
+            return manager == null || runtime.Registry.Find<MissionManager>() != manager || manager.IsShowingEnd;
         }
     }
 

@@ -19,11 +19,11 @@ public static class MissionEndState
     public static string Describe(GameRuntime runtime)
     {
         var text = new StringBuilder();
-        var manager = GameManager.Live;
+        var manager = runtime.Registry.Find<MissionManager>();
         var player = manager?.Player;
         if (player != null)
-            text.Append("player ").Append(Position(player.Transform.Position)).Append(' ').Append(Round(player.hitPoints)).Append('\n');
-        if (manager != null) text.Append("kills ").Append(manager.enemyKilled).Append(" headshots ").Append(manager.headShots).Append('\n');
+            text.Append("player ").Append(Position(player.Transform.Position)).Append(' ').Append(Round(player.Vitals.HitPoints)).Append('\n');
+        if (manager != null) text.Append("kills ").Append(manager.Kills).Append(" headshots ").Append(manager.Headshots).Append('\n');
         foreach (var obj in runtime.AllObjects())
         {
             // Every level of the mode is built; only the soldiers of the one played are in the hierarchy's light.
@@ -32,8 +32,8 @@ public static class MissionEndState
             text.Append(obj.Name).Append(' ').Append(Position(obj.Transform.Position)).Append(' ').Append(Round(damage.hitPoints))
                 .Append(damage.hitPoints > 0f ? " alive" : " down");
             if (ai != null)
-                text.Append(" anim ").Append(ai.AnimatorComponent?.GetInteger("AnimState") ?? -1)
-                    .Append(ai.pursueTarget ? " pursue" : "").Append(ai.targetVisible ? " sees" : "")
+                text.Append(" anim ").Append(ai.Movement?.Animator?.GetInteger("AnimState") ?? -1)
+                    .Append(ai.pursueTarget ? " pursue" : "").Append(ai.Senses is { TargetVisible: true } ? " sees" : "")
                     .Append(ai.followPlayer ? " follows" : "").Append(ai.huntPlayer ? " hunts" : "");
             text.Append('\n');
         }

@@ -12,7 +12,7 @@ public sealed class SkinFinishMarker : Component
 
     protected override void OnUpdate()
     {
-        int finish = WeaponSkinManager.FinishFlag(skin);
+        int finish = Runtime.Session().SkinFinishes[skin];
         if (standardButton != null) standardButton.Color = finish == 0 ? lit : unlit;
         if (skinButton != null) skinButton.Color = finish == 1 ? lit : unlit;
     }

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
@@ -31,11 +32,12 @@ public sealed class WeaponShopManager : Component
     /// <summary>The skin shop's view on this panel; closed whenever the panel opens or the upgrades do.</summary>
     public SceneObject? skinPanel;
 
-    public bool isOn;
+    /// <summary>Whether the last equip button pressed left its weapon equipped.</summary>
+    public bool LastEquipOn { get; private set; }
 
     Routine? starting;
 
-    static EconomyInfo Economy => GameContent.Current.Economy;
+    EconomyInfo Economy => Runtime.Content().Economy;
 
     protected override void OnEnable()
     {
@@ -46,43 +48,43 @@ public sealed class WeaponShopManager : Component
 
     protected override void OnDisable() => HideAllWeapons();
 
-    public void _ShowSelectedWeapon(int index)
+    public void OnSelectWeapon(int index)
     {
-        MusicController.Live?.WeaponSelectPlay();
+        Runtime.Registry.Find<MusicController>()?.PlayWeaponSelectSound();
         ShowOnStand(index);
     }
 
-    public void _ShowSelectedWeaponName(string name)
+    public void ShowWeaponName(string name)
     {
         if (weaponNameText != null) weaponNameText.Text = name;
     }
 
-    public void _UpgradeButton(string code)
+    public void OnUpgrade(string code)
     {
-        MusicController.Live?.WeaponSelectPlay();
+        Runtime.Registry.Find<MusicController>()?.PlayWeaponSelectSound();
         Runtime.Store.SetString(ProfileKeys.SelectedWeaponForUpgrade, code);
         skinPanel?.SetActive(false);
         SetAll(upgradedPanels, true);
         InitWeapons();
-        WeaponUpgradeManager.Live?.PanelEnabled();
+        Runtime.Registry.Find<WeaponUpgradeManager>()?.PanelEnabled();
     }
 
-    public void _SkinsButton()
+    public void OnSkins()
     {
-        MusicController.Live?.WeaponLobbyPlay();
+        Runtime.Registry.Find<MusicController>()?.PlayWeaponPanelSound();
         SetAll(upgradedPanels, false);
         skinPanel?.SetActive(true);
     }
 
-    public void _BackFromSkinsButton()
+    public void OnBackFromSkins()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         skinPanel?.SetActive(false);
     }
 
-    public void _BuyButton(string code)
+    public void OnBuy(string code)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         int index = Economy.IndexOf(code);
         if (index < 1) return;
         var weapon = Economy.Weapons[index];
@@ -90,27 +92,27 @@ public sealed class WeaponShopManager : Component
         int balance = store.GetInt(weapon.Currency);
         if (balance < weapon.Price)
         {
-            MainMenuManager.Live?.ShowErrorCash();
+            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
             return;
         }
-        MusicController.Live?.UnlockPlay();
+        Runtime.Registry.Find<MusicController>()?.PlayUnlockSound();
         store.SetInt(code, 1);
         store.SetInt(weapon.Currency, store.GetInt(weapon.Currency) - weapon.Price);
-        MainMenuManager.Live?.UpdateText();
+        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
         SetActive(At(buyButton, index - 1), false);
         SetActive(At(equipToggle, index), true);
         Balances.Add(store, ProfileKeys.GunsBought, 1);
     }
 
-    public void _EquipButton(string code)
+    public void OnEquip(string code)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         EquipByCode(code);
     }
 
-    public void _EquipButton(int number)
+    public void OnEquip(int number)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         EquipByNumber(number);
     }
 
@@ -120,7 +122,7 @@ public sealed class WeaponShopManager : Component
     /// </summary>
     public void EquipToggleChanged(int number)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         if (number >= 1 && number <= Economy.Weapons.Count) EquipByCode(Economy.Weapons[number - 1].Code);
         EquipByNumber(number);
     }
@@ -129,39 +131,39 @@ public sealed class WeaponShopManager : Component
     {
         int index = Economy.IndexOf(code);
         if (index < 0) return;
-        isOn = ToggleAt(index)?.IsOn ?? false;
-        Runtime.Store.SetInt(ProfileKeys.CodeEquipped(code), isOn ? 1 : 0);
+        LastEquipOn = ToggleAt(index)?.IsOn ?? false;
+        Runtime.Store.SetInt(ProfileKeys.CodeEquipped(code), LastEquipOn ? 1 : 0);
     }
 
     void EquipByNumber(int number)
     {
         if (number < 1 || number > Economy.Weapons.Count) return;
-        isOn = ToggleAt(number - 1)?.IsOn ?? false;
+        LastEquipOn = ToggleAt(number - 1)?.IsOn ?? false;
         var store = Runtime.Store;
-        store.SetInt(ProfileKeys.NumberEquipped(number), isOn ? 1 : 0);
-        if (isOn) store.SetInt(ProfileKeys.SelectedWeapon, number);
+        store.SetInt(ProfileKeys.NumberEquipped(number), LastEquipOn ? 1 : 0);
+        if (LastEquipOn) store.SetInt(ProfileKeys.SelectedWeapon, number);
     }
 
-    public void _StartButton()
+    public void OnStartMission()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         // A second press while the first is under way would pay twice for one mission.
         if (starting is { IsRunning: true }) return;
         var store = Runtime.Store;
         int cost = Economy.StartEnergyCost;
         if (store.GetInt(ProfileKeys.Energy) < cost)
         {
-            MainMenuManager.Live?.ShopOpener();
+            Runtime.Registry.Find<MainMenuManager>()?.OnShop();
             return;
         }
         store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) - cost);
-        MainMenuManager.Live?.UpdateText();
-        starting = StartRoutine(LoadLoadingPanel(), nameof(LoadLoadingPanel));
+        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
+        starting = StartRoutine(LoadLoadingPanel());
     }
 
-    public void _BackToLevelSelectionButton()
+    public void OnBackToLevelSelection()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         ShowPanel(levelSelectionPanel);
     }
 
@@ -203,7 +205,7 @@ public sealed class WeaponShopManager : Component
     IEnumerator LoadLoadingPanel()
     {
         energyAnim?.SetActive(true);
-        PrimaryAdNetwork.Live?.ShowInterstitialAds();
+        Runtime.Registry.Find<PrimaryAdNetwork>()?.ShowInterstitialAds();
         yield return Wait.Seconds(Economy.StartDelaySeconds);
         energyAnim?.SetActive(false);
         ShowPanel(loadingPanel);

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.Runtime;
 using Korvath.Game.Frontend;
@@ -11,11 +12,9 @@ namespace Korvath.Game.Economy;
 /// </summary>
 public sealed class WeaponSkinManager : WeaponSkinTargets
 {
-    static WeaponSkinManager? instance;
-
     // Owned and finish flags by skin index; they outlive the menu scene.
-    static readonly int[] Owned = new int[6];
-    static readonly int[] Finish = new int[6];
+    int[] Owned => Runtime.Session().SkinsOwned;
+    int[] Finish => Runtime.Session().SkinFinishes;
 
     /// <summary>Buy button of each skin, by skin index.</summary>
     public List<SceneObject?> ButtonBuy = new();
@@ -23,41 +22,36 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
     /// <summary>The controls that choose an owned skin's finish, by skin index.</summary>
     public List<SceneObject?> ButtonSelectSkn = new();
 
-    public static int M1911Button { get => Owned[0]; set => Owned[0] = value; }
-    public static int Ak47Button { get => Owned[1]; set => Owned[1] = value; }
-    public static int M416Button { get => Owned[2]; set => Owned[2] = value; }
-    public static int ScarButton { get => Owned[3]; set => Owned[3] = value; }
-    public static int As50Button { get => Owned[4]; set => Owned[4] = value; }
-    public static int AKsniperButton { get => Owned[5]; set => Owned[5] = value; }
+    public int M1911Button { get => Owned[0]; set => Owned[0] = value; }
+    public int Ak47Button { get => Owned[1]; set => Owned[1] = value; }
+    public int M416Button { get => Owned[2]; set => Owned[2] = value; }
+    public int ScarButton { get => Owned[3]; set => Owned[3] = value; }
+    public int As50Button { get => Owned[4]; set => Owned[4] = value; }
+    public int AKsniperButton { get => Owned[5]; set => Owned[5] = value; }
 
-    public static int WeaponSkinM1911 { get => Finish[0]; set => Finish[0] = value; }
-    public static int WeaponSkinAK47 { get => Finish[1]; set => Finish[1] = value; }
-    public static int WeaponSkinM416 { get => Finish[2]; set => Finish[2] = value; }
-    public static int WeaponSkinScarL { get => Finish[3]; set => Finish[3] = value; }
-    public static int WeaponSkinAs50 { get => Finish[4]; set => Finish[4] = value; }
-    public static int WeaponSkinAKsniper { get => Finish[5]; set => Finish[5] = value; }
+    public int WeaponSkinM1911 { get => Finish[0]; set => Finish[0] = value; }
+    public int WeaponSkinAK47 { get => Finish[1]; set => Finish[1] = value; }
+    public int WeaponSkinM416 { get => Finish[2]; set => Finish[2] = value; }
+    public int WeaponSkinScarL { get => Finish[3]; set => Finish[3] = value; }
+    public int WeaponSkinAs50 { get => Finish[4]; set => Finish[4] = value; }
+    public int WeaponSkinAKsniper { get => Finish[5]; set => Finish[5] = value; }
 
-    public static int OwnedFlag(int skin) => Owned[skin];
+    public int OwnedFlag(int skin) => Owned[skin];
 
-    public static int FinishFlag(int skin) => Finish[skin];
+    public int FinishFlag(int skin) => Finish[skin];
 
     /// <summary>The registered skin shop, or else the first active one in the loaded scenes (then registered).</summary>
-    public static WeaponSkinManager? Instance(GameRuntime runtime)
+    public static WeaponSkinManager? Instance(GameWorld runtime)
     {
-        if (!IsLive(instance)) instance = runtime.FindComponent<WeaponSkinManager>();
-        return instance;
-    }
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        Array.Clear(Owned);
-        Array.Clear(Finish);
+        if (runtime.Registry.Find<WeaponSkinManager>() is { } registered) return registered;
+        var found = runtime.FindComponent<WeaponSkinManager>();
+        if (found != null) runtime.Registry.Set(found);
+        return found;
     }
 
     protected override void OnCreate()
     {
-        instance = this;
+        Runtime.Registry.Set(this);
         var store = Runtime.Store;
         // An absent key keeps what this run already knows.
         for (int i = 0; i < WeaponSkins.All.Count; i++)
@@ -66,6 +60,8 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
             Finish[i] = store.GetInt(WeaponSkins.All[i].FinishKey, Finish[i]);
         }
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     protected override void OnUpdate()
     {
@@ -117,7 +113,7 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
         var store = Runtime.Store;
         if (store.GetInt(ProfileKeys.Cash) < skin.Price)
         {
-            MainMenuManager.Live?.ShowErrorCash();
+            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
             return;
         }
         store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - skin.Price);
@@ -133,7 +129,7 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
     void ChooseFinish(int index, int finish)
     {
         if (Finish[index] == finish) return;
-        MusicController.Live?.WeaponSelectPlay();
+        Runtime.Registry.Find<MusicController>()?.PlayWeaponSelectSound();
         Finish[index] = finish;
         Runtime.Store.SetInt(WeaponSkins.All[index].FinishKey, finish);
     }

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
@@ -22,7 +23,7 @@ public sealed class WeaponStatBars : Component
 
     protected override void OnStart()
     {
-        var economy = GameContent.Current.Economy;
+        var economy = Runtime.Content().Economy;
         bestDamage = Best(economy, w => w.Damage);
         bestMagazine = Best(economy, w => w.Magazine);
         bestRange = Best(economy, w => w.Range);
@@ -34,7 +35,7 @@ public sealed class WeaponStatBars : Component
 
     protected override void OnUpdate()
     {
-        var economy = GameContent.Current.Economy;
+        var economy = Runtime.Content().Economy;
         var weapon = economy.Weapon(code);
         if (weapon == null) return;
         var store = Runtime.Store;

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
@@ -13,10 +14,6 @@ namespace Korvath.Game.Economy;
 /// </summary>
 public sealed class WeaponUpgradeManager : Component
 {
-    public static WeaponUpgradeManager? Instance { get; private set; }
-
-    public static WeaponUpgradeManager? Live => IsLive(Instance) ? Instance : null;
-
     public Label? priceText;
     public Label? damageText, burstText, bulletText, rangeText;
     public SceneObject? cashImage, goldImage;
@@ -28,42 +25,44 @@ public sealed class WeaponUpgradeManager : Component
 
     public List<SceneObject?> weapons = new();
 
-    public bool isDamageButtonPressed, isBurstButtonPressed, isBulletButtonPressed, isRangeButtonPressed;
-    public bool isShopButtonPressed;
+    UpgradeStat selected = UpgradeStat.Damage;
 
     readonly NumberText price = new(), damage = new(), burst = new(), bullets = new(), range = new();
     Routine? burstShown;
 
-    static EconomyInfo Economy => GameContent.Current.Economy;
-
-    internal static void ResetStatics() => Instance = null;
+    EconomyInfo Economy => Runtime.Content().Economy;
 
     /// <summary>The stat whose tab is lit.</summary>
-    public UpgradeStat Selected =>
-        isBurstButtonPressed ? UpgradeStat.Burst : isBulletButtonPressed ? UpgradeStat.Bullets : isRangeButtonPressed ? UpgradeStat.Range : UpgradeStat.Damage;
+    public UpgradeStat Selected => selected;
+
+    /// <summary>The view was put away (the shop opened over it), so a purchase does not redraw its weapons.</summary>
+    public bool IsPutAway { get; private set; }
 
     protected override void OnCreate()
     {
-        if (IsLive(Instance) && Instance != this)
+        var live = Runtime.Registry.Find<WeaponUpgradeManager>();
+        if (live != null && live != this)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        Runtime.Registry.Set(this);
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     protected override void OnEnable() => PanelEnabled();
 
     protected override void OnDisable()
     {
-        isShopButtonPressed = true;
+        IsPutAway = true;
         foreach (var obj in weapons) obj?.SetActive(false);
     }
 
     /// <summary>Starts the view over on the damage tab; the shop's upgrade button calls this too.</summary>
     public void PanelEnabled()
     {
-        isShopButtonPressed = false;
+        IsPutAway = false;
         burstParticleEffect?.SetActive(false);
         Select(UpgradeStat.Damage);
         HideAllButtons();
@@ -72,17 +71,17 @@ public sealed class WeaponUpgradeManager : Component
         UpdateText();
     }
 
-    public void _DamageButton() => Tab(UpgradeStat.Damage);
+    public void OnDamageTab() => Tab(UpgradeStat.Damage);
 
-    public void _BurstButton() => Tab(UpgradeStat.Burst);
+    public void OnBurstTab() => Tab(UpgradeStat.Burst);
 
-    public void _BulletButton() => Tab(UpgradeStat.Bullets);
+    public void OnBulletsTab() => Tab(UpgradeStat.Bullets);
 
-    public void _RangeButton() => Tab(UpgradeStat.Range);
+    public void OnRangeTab() => Tab(UpgradeStat.Range);
 
     void Tab(UpgradeStat stat)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Select(stat);
         // Light the chosen tab only; the scene decides how a lit tab looks.
         HideAllButtons();
@@ -90,20 +89,14 @@ public sealed class WeaponUpgradeManager : Component
         UpdateText();
     }
 
-    void Select(UpgradeStat stat)
-    {
-        isDamageButtonPressed = stat == UpgradeStat.Damage;
-        isBurstButtonPressed = stat == UpgradeStat.Burst;
-        isBulletButtonPressed = stat == UpgradeStat.Bullets;
-        isRangeButtonPressed = stat == UpgradeStat.Range;
-    }
+    void Select(UpgradeStat stat) => selected = stat;
 
-    public void _UpgradeButton()
+    public void OnUpgrade()
     {
         string code = Runtime.Store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
         var group = Economy.CostGroupOf(code);
         if (group != null) Buy(code, group, Selected);
-        if (!isShopButtonPressed)
+        if (!IsPutAway)
         {
             InitWeapons();
             UpdateText();
@@ -118,15 +111,15 @@ public sealed class WeaponUpgradeManager : Component
         if (UpgradePrices.Next(Economy, group, stat, level) is not { } cost) return;
         if (store.GetInt(cost.Currency) < cost.Amount + 1)
         {
-            MainMenuManager.Live?.ShowErrorCash();
+            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
             return;
         }
-        MusicController.Live?.PlayPowerUpSound();
+        Runtime.Registry.Find<MusicController>()?.PlayPowerUpSound();
         StopRoutine(burstShown);
-        burstShown = StartRoutine(ShowBurstParticle(), nameof(ShowBurstParticle));
+        burstShown = StartRoutine(ShowBurstParticle());
         store.SetInt(UpgradePrices.LevelKey(stat, code), level + 1);
         store.SetInt(cost.Currency, store.GetInt(cost.Currency) - cost.Amount);
-        MainMenuManager.Live?.UpdateText();
+        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
     }
 
     public void InitWeapons()

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Game.Content;
 
@@ -8,7 +7,7 @@ namespace Korvath.Game.Enemies;
 
 public sealed partial class AI
 {
-    static readonly WaitForSeconds SettleWait = Wait.Seconds(1f);
+    static readonly WaitForSeconds SettleWait = new(1f);
 
     /// <summary>Chase, turn and shoot until the target is lost, gone or out of range; a hunter never stops.</summary>
     public IEnumerator AttackTarget()
@@ -60,14 +59,14 @@ public sealed partial class AI
                             return Yield(ai.BeginShot());
                         }
                         step = Step.Settle;
-                        return Yield(ai.animInit ? null : TickWait);
+                        return Yield(ai.Legs.AnimInit ? null : TickWait);
                     case Step.Fired:
                         step = Step.Recovered;
                         return Yield(ai.FireShot());
                     case Step.Recovered:
                         ai.EndShot();
                         step = Step.Settle;
-                        return Yield(ai.animInit ? null : TickWait);
+                        return Yield(ai.Legs.AnimInit ? null : TickWait);
                     default:
                         return false;
                 }
@@ -86,7 +85,7 @@ public sealed partial class AI
     {
         if (target != null && (huntPlayer || TargetAIComponent == null || TargetNpcEnabled))
         {
-            Taunt();
+            VoiceComponent?.Taunt(Now);
             return true;
         }
         damaged = heardPlayer = heardTarget = false;
@@ -97,7 +96,7 @@ public sealed partial class AI
 
     bool pendingShot;
 
-    float SinceLevelLoad => NPCRegistryComponent != null ? Now - NPCRegistryComponent.loadTime : Now;
+    float SinceLevelLoad => NpcRegistryComponent != null ? Now - NpcRegistryComponent.loadTime : Now;
 
     /// <summary>One tick of the attack; false when the attack ends.</summary>
     bool AttackTick()
@@ -108,29 +107,29 @@ public sealed partial class AI
         {
             if (heardPlayer && (TargetIsPlayer || TargetIsLean) || heardTarget)
             {
-                InitializeAnim();
-                speedAmt = runSpeed;
+                Legs.InitializeAnim();
+                Legs.Speed = Info.RunSpeed;
                 SearchTarget(target.Position);
             }
             if (d > attackRangeAmt)
             {
                 target = null;
-                speedAmt = walkSpeed;
+                Legs.Speed = Info.WalkSpeed;
                 return false;
             }
         }
         else
         {
-            InitializeAnim();
+            Legs.InitializeAnim();
             TargetPlayer();
-            speedAmt = runSpeed;
+            Legs.Speed = Info.RunSpeed;
             if (target == null) return false;
-            TravelToPoint(target.Position);
+            Legs.TravelToPoint(target.Position);
         }
         lastVisibleTargetPosition = pursueTarget && LeanTransform != null ? LeanTransform.Position : AimPointOf(target!, targetEyeHeight);
         CanSeeTarget();
         if (target == null) return !huntPlayer ? false : true;
-        if (!targetVisible) return Search(now);
+        if (!TargetVisible) return Search(now);
         Engage(now, d);
         return true;
     }
@@ -140,16 +139,17 @@ public sealed partial class AI
         if (huntPlayer || !attackFinished) return true;
         if (now > timeout)
         {
-            heardPlayer = heardTarget = alertTaunt = false;
-            speedAmt = 0f;
-            SetSpeed(0f);
-            if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
+            heardPlayer = heardTarget = false;
+            VoiceComponent?.CalmDown();
+            Legs.Speed = 0f;
+            Legs.SetSpeed(0f);
+            if (Legs.Agent != null && Legs.Agent.IsActiveAndEnabled) Legs.Agent.IsStopped = true;
             target = null;
             return false;
         }
-        InitializeAnim();
-        speedAmt = runSpeed;
-        SetSpeed(runSpeed);
+        Legs.InitializeAnim();
+        Legs.Speed = Info.RunSpeed;
+        Legs.SetSpeed(Info.RunSpeed);
         SearchTarget(target!.Position);
         return true;
     }
@@ -157,24 +157,24 @@ public sealed partial class AI
     void Engage(float now, float d)
     {
         timeout = now + 6f;
-        if (d <= shootRange)
+        if (d <= Info.ShootRange)
         {
-            if (!turning) RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
-            speedAmt = 0f;
-            SetSpeed(0f);
-            if (agent != null) agent.Speed = 0f;
+            if (!Legs.Turning) Legs.RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
+            Legs.Speed = 0f;
+            Legs.SetSpeed(0f);
+            if (Legs.Agent != null) Legs.Agent.Speed = 0f;
         }
         else if (!huntPlayer) SearchTarget(target!.Position);
-        InitializeAnim();
-        speedAmt = runSpeed;
-        if (d < shootRange && ShotAngle() < shootAngle)
+        Legs.InitializeAnim();
+        Legs.Speed = Info.RunSpeed;
+        if (d < Info.ShootRange && ShotAngle() < Info.ShootAngle)
         {
             if (attackFinished) pendingShot = true;
             else
             {
-                speedAmt = 0f;
-                SetSpeed(0f);
-                if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
+                Legs.Speed = 0f;
+                Legs.SetSpeed(0f);
+                if (Legs.Agent != null && Legs.Agent.IsActiveAndEnabled) Legs.Agent.IsStopped = true;
             }
         }
     }
@@ -191,32 +191,6 @@ public sealed partial class AI
         return MathF.Acos(Math.Clamp(cos, -1f, 1f)) * (180f / MathF.PI);
     }
 
-    void Taunt()
-    {
-        float now = Now;
-        if (lastTauntTime + tauntDelay < now && Runtime.Random.Value < tauntChance && (alertTaunt || alertSnds.Length == 0) && tauntSnds.Length > 0)
-        {
-            Say(tauntSnds[Runtime.Random.Range(0, tauntSnds.Length)], tauntVol);
-            lastTauntTime = now;
-        }
-        if (!alertTaunt && alertSnds.Length > 0)
-        {
-            Say(alertSnds[Runtime.Random.Range(0, alertSnds.Length)], alertVol);
-            lastTauntTime = now;
-            alertTaunt = true;
-        }
-    }
-
-    void Say(AudioClip clip, float volume)
-    {
-        if (vocalFx == null) return;
-        vocalFx.Volume = volume;
-        vocalFx.Pitch = Runtime.Random.Range(0.94f, 1f);
-        vocalFx.SpatialBlend = 1f;
-        vocalFx.Clip = clip;
-        vocalFx.Play();
-    }
-
     /// <summary>The shot sequence on its own: aim, fire the burst, pause. The attack loop runs the same steps inline.</summary>
     public IEnumerator Shoot()
     {
@@ -228,27 +202,26 @@ public sealed partial class AI
     WaitForSeconds BeginShot()
     {
         attackFinished = false;
-        speedAmt = 0f;
-        SetSpeed(0f);
-        if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
-        SetAnimState(3);
-        AnimatorComponent?.SetTrigger(SoldierAnimation.Attack);
-        return Wait.Seconds(delayShootTime);
+        Legs.Speed = 0f;
+        Legs.SetSpeed(0f);
+        if (Legs.Agent != null && Legs.Agent.IsActiveAndEnabled) Legs.Agent.IsStopped = true;
+        Legs.SetAnimState(3);
+        Legs.Animator?.SetTrigger(SoldierAnimation.Attack);
+        return Wait.Seconds(Info.DelayShootTime);
     }
 
     WaitForSeconds FireShot()
     {
-        NPCAttackComponent?.Fire();
-        if (cancelAttackTaunt) vocalFx?.Stop();
+        NpcAttackComponent?.Fire();
         attackTime = Now + 2f;
         // Pauses are kept to hundredths so the few distinct waits are shared, not made anew each shot.
-        float pause = delayShootTime + Runtime.Random.Range(shotDuration, shotDuration + 0.75f);
+        float pause = Info.DelayShootTime + Runtime.Random.Range(Info.ShotDuration, Info.ShotDuration + 0.75f);
         return Wait.Seconds(MathF.Round(pause, 2));
     }
 
     void EndShot()
     {
         attackFinished = true;
-        SetAnimState(0);
+        Legs.SetAnimState(0);
     }
 }

@@ -8,16 +8,16 @@ namespace Korvath.Game.Enemies;
 public sealed partial class AI
 {
     public const float Tick = 0.3f;
-    static readonly WaitForSeconds TickWait = Wait.Seconds(Tick), SpawnWait = Wait.Seconds(0.1f);
+    static readonly WaitForSeconds TickWait = new(Tick), SpawnWait = new(0.1f);
 
-    public IEnumerator SpawnNPC()
+    public IEnumerator SpawnNpc()
     {
         yield return SpawnWait;
-        if (agent == null) yield break;
+        if (Movement?.Agent is not { } agent) yield break;
         agent.Enabled = false;
         agent.Enabled = true;
-        agent.Speed = runSpeed;
-        agent.Acceleration = 60f;
+        agent.Speed = Info.RunSpeed;
+        agent.Acceleration = Info.Acceleration;
         if (!agent.IsOnNavMesh)
         {
             yield return null;
@@ -29,21 +29,20 @@ public sealed partial class AI
         }
         spawnTime = Now;
         JoinRegistry();
-        StartRoutine(PlayFootSteps(), nameof(PlayFootSteps));
-        StartRoutine(Turner(), nameof(Turner));
-        if (objectWithAnims != myTransform) StartRoutine(UpdateModelYaw(), nameof(UpdateModelYaw));
+        StartRoutine(Legs.PlayFootSteps(), nameof(SoldierMovement.PlayFootSteps));
+        StartRoutine(Legs.Turner(), nameof(SoldierMovement.Turner));
         if (huntPlayer) StartHunt();
         else if (FirstWaypoint() is { } first && !standWatch)
         {
             curWayPoint = first;
-            speedAmt = runSpeed;
+            Legs.Speed = Info.RunSpeed;
             startPosition = first.Position;
-            TravelToPoint(startPosition);
+            Legs.TravelToPoint(startPosition);
             StartRoutine(Patrol(), nameof(Patrol));
         }
         else
         {
-            TravelToPoint(startPosition);
+            Legs.TravelToPoint(startPosition);
             StartRoutine(StandWatch(), nameof(StandWatch));
         }
     }
@@ -58,8 +57,8 @@ public sealed partial class AI
         }
         attackRange = 2048f;
         StartRoutine(AttackTarget(), nameof(AttackTarget));
-        speedAmt = runSpeed;
-        if (playerTransform != null) TravelToPoint(playerTransform.Position);
+        Legs.Speed = Info.RunSpeed;
+        if (playerTransform != null) Legs.TravelToPoint(playerTransform.Position);
     }
 
     Transform? FirstWaypoint()
@@ -73,7 +72,7 @@ public sealed partial class AI
     bool BecameHunter()
     {
         if (!huntPlayer) return false;
-        StartRoutine(SpawnNPC(), nameof(SpawnNPC));
+        StartRoutine(SpawnNpc(), nameof(SpawnNpc));
         return true;
     }
 
@@ -88,7 +87,7 @@ public sealed partial class AI
                 while (attack.MoveNext()) yield return attack.Current;
             }
             if (Now > attackTime) GuardMove();
-            yield return animInit ? null : TickWait;
+            yield return Legs.AnimInit ? null : TickWait;
         }
     }
 
@@ -99,8 +98,8 @@ public sealed partial class AI
         attackRangeAmt = now < attackedTime + 6f ? 6f * attackRange : attackRange;
         IgnorePlayerOnce();
         CanSeeTarget();
-        if (target != null && targetVisible || heardPlayer || heardTarget) return true;
-        NPCRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
+        if (target != null && TargetVisible || heardPlayer || heardTarget) return true;
+        NpcRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
         return false;
     }
 
@@ -116,13 +115,13 @@ public sealed partial class AI
     {
         if (!followPlayer || orderedMove)
         {
-            if (FlatDistance(startPosition) > pickNextDestDist)
+            if (Legs.FlatDistance(startPosition) > Info.ArriveDistance)
             {
-                speedAmt = orderedMove ? runSpeed : walkSpeed;
-                InitializeAnim();
-                TravelToPoint(startPosition);
+                Legs.Speed = orderedMove ? Info.RunSpeed : Info.WalkSpeed;
+                Legs.InitializeAnim();
+                Legs.TravelToPoint(startPosition);
             }
-            else StopMoving();
+            else Legs.StopMoving();
         }
         else FollowPlayer();
     }
@@ -131,29 +130,21 @@ public sealed partial class AI
     bool FollowPlayer()
     {
         if (playerTransform == null) return true;
-        float d = FlatDistance(playerTransform.Position);
-        if (d <= pickNextDestDist)
+        float d = Legs.FlatDistance(playerTransform.Position);
+        if (d <= Info.ArriveDistance)
         {
-            StopMoving();
+            Legs.StopMoving();
             return true;
         }
-        if (d > 2f * pickNextDestDist)
+        if (d > 2f * Info.ArriveDistance)
         {
-            speedAmt = runSpeed;
+            Legs.Speed = Info.RunSpeed;
             lastRunTime = Now;
         }
-        else if (Now > lastRunTime + 2f) speedAmt = walkSpeed;
-        InitializeAnim();
-        TravelToPoint(playerTransform.Position);
+        else if (Now > lastRunTime + 2f) Legs.Speed = Info.WalkSpeed;
+        Legs.InitializeAnim();
+        Legs.TravelToPoint(playerTransform.Position);
         return false;
-    }
-
-    void StopMoving()
-    {
-        speedAmt = 0f;
-        if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
-        SetSpeed(0f);
-        if (attackFinished && attackTime < Now) SetAnimState(0);
     }
 
     public IEnumerator Patrol()
@@ -193,11 +184,11 @@ public sealed partial class AI
     {
         var points = waypointGroup!.WayPoints;
         int n = points.IndexOf(curWayPoint!);
-        float d = FlatDistance(p);
-        if (d >= pickNextDestDist) return false;
+        float d = Legs.FlatDistance(p);
+        if (d >= Info.ArriveDistance) return false;
         if (patrolOnce && n == points.Count - 1 || points.Count == 1)
         {
-            speedAmt = 0f;
+            Legs.Speed = 0f;
             startPosition = p;
             return true;
         }
@@ -211,13 +202,13 @@ public sealed partial class AI
     {
         if (orderedMove && !followPlayer)
         {
-            if (FlatDistance(startPosition) > pickNextDestDist)
+            if (Legs.FlatDistance(startPosition) > Info.ArriveDistance)
             {
-                speedAmt = runSpeed;
-                TravelToPoint(startPosition);
+                Legs.Speed = Info.RunSpeed;
+                Legs.TravelToPoint(startPosition);
                 return false;
             }
-            StopMoving();
+            Legs.StopMoving();
             return true;
         }
         if (followPlayer && !orderedMove)
@@ -225,8 +216,8 @@ public sealed partial class AI
             FollowPlayer();
             return false;
         }
-        speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
-        TravelToPoint(p);
+        Legs.Speed = walkOnPatrol ? Info.WalkSpeed : Info.RunSpeed;
+        Legs.TravelToPoint(p);
         return false;
     }
 
@@ -247,36 +238,6 @@ public sealed partial class AI
         return points[1];
     }
 
-    public void TravelToPoint(Vector3 position)
-    {
-        if (!attackFinished || agent == null || !agent.IsActiveAndEnabled) return;
-        // Re-planning the same route every tick is wasted work; a new goal or a lost path plans again.
-        if (!agent.HasPath || Vector3.DistanceSquared(agent.Destination, position) > 0.25f) agent.SetDestination(position);
-        agent.IsStopped = false;
-        agent.Speed = speedAmt;
-        SetSpeed(speedAmt);
-    }
-
-    public void SetSpeed(float speed)
-    {
-        bool path = agent is { HasPath: true };
-        if (speed > walkSpeed && path)
-        {
-            SetAnimState(2);
-            stepInterval = runStepTime;
-        }
-        else if (speed > 0f && path)
-        {
-            SetAnimState(1);
-            stepInterval = walkStepTime;
-        }
-        else
-        {
-            stepInterval = -1f;
-            if (attackFinished && attackTime < Now) SetAnimState(0);
-        }
-    }
-
     public void SearchTarget(Vector3 position)
     {
         if (!attackFinished) return;
@@ -287,117 +248,8 @@ public sealed partial class AI
             return;
         }
         if (huntPlayer || target == null) return;
-        speedAmt = runSpeed;
-        TravelToPoint(target.Position);
+        Legs.Speed = Info.RunSpeed;
+        Legs.TravelToPoint(target.Position);
     }
 
-    public void InitializeAnim()
-    {
-        if (!animInitialized)
-        {
-            animInitialized = animInit = true;
-            return;
-        }
-        animInit = false;
-    }
-
-    void SetAnimState(int state) => AnimatorComponent?.SetInteger(SoldierAnimation.AnimState, state);
-
-    float FlatDistance(Vector3 point)
-    {
-        var p = myTransform.Position;
-        float dx = point.X - p.X, dz = point.Z - p.Z;
-        return MathF.Sqrt(dx * dx + dz * dz);
-    }
-
-    /// <summary>
-    /// Starts a turn toward the position (or, when attacking, the target) for up to <paramref name="turnTimer"/>
-    /// seconds. The turning itself is done each frame by <see cref="Turner"/>, which runs for the soldier's life,
-    /// so a turn begun every few ticks makes nothing new.
-    /// </summary>
-    public void RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
-    {
-        SetSpeed(0f);
-        if (agent != null && agent.IsActiveAndEnabled) agent.IsStopped = true;
-        if (cancelRotate)
-        {
-            EndTurn();
-            return;
-        }
-        (turnPosition, turnSpeed, turnUntil, turnAttacking) = (position, rotationSpeed, Now + turnTimer, attacking);
-        turning = true;
-    }
-
-    Vector3 turnPosition;
-    float turnSpeed, turnUntil;
-    bool turnAttacking;
-
-    void EndTurn()
-    {
-        cancelRotate = false;
-        turning = false;
-    }
-
-    public IEnumerator Turner()
-    {
-        while (true)
-        {
-            if (turning) TurnStep();
-            yield return null;
-        }
-    }
-
-    void TurnStep()
-    {
-        if (Now >= turnUntil || cancelRotate)
-        {
-            EndTurn();
-            return;
-        }
-        if (!pursueTarget)
-            lastVisibleTargetPosition = turnAttacking && target != null && (TargetIsPlayer || TargetNpcEnabled)
-                ? AimPointOf(target, targetEyeHeight) : turnPosition;
-        var dir = lastVisibleTargetPosition - myTransform.Position;
-        if (dir.X == 0f || dir.Z == 0f)
-        {
-            EndTurn();
-            return;
-        }
-        var wanted = Engine.Core.Transform.LookRotation(new Vector3(dir.X, 0f, dir.Z), Vector3.UnitY);
-        var turned = Quaternion.Slerp(myTransform.Rotation, wanted, Math.Clamp(Time.DeltaTime * turnSpeed, 0f, 1f));
-        myTransform.Rotation = YawOnly(turned);
-    }
-
-    static Quaternion YawOnly(Quaternion q)
-    {
-        var forward = Vector3.Transform(-Vector3.UnitZ, q);
-        float yaw = MathF.Atan2(-forward.X, -forward.Z);
-        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-    }
-
-    public IEnumerator UpdateModelYaw()
-    {
-        while (true)
-        {
-            float wanted = stepInterval > 0f ? movingYaw : idleYaw;
-            float step = 180f * Time.DeltaTime;
-            yawAmt = MathF.Abs(wanted - yawAmt) <= step ? wanted : yawAmt + MathF.Sign(wanted - yawAmt) * step;
-            objectWithAnims!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawAmt * MathF.PI / 180f);
-            yield return null;
-        }
-    }
-
-    public IEnumerator PlayFootSteps()
-    {
-        while (true)
-        {
-            if (footSteps.Length > 0 && stepInterval > 0f && footstepsFx != null)
-            {
-                footstepsFx.Pitch = 1f;
-                footstepsFx.Volume = footStepVol;
-                footstepsFx.PlayOneShot(footSteps[Runtime.Random.Range(0, footSteps.Length)]);
-            }
-            yield return stepInterval > 0f ? Wait.Seconds(stepInterval) : null;
-        }
-    }
 }

@@ -20,77 +20,82 @@ public sealed partial class AI : Component
     public const string NpcManagerName = "NPC Manager";
     const string NoNavmesh = "<color=red>NPC can't find Navmesh:</color> Please bake Navmesh for this scene or reposition NPC closer to navmesh.";
 
-    // Configuration: the values of a new component; content sets the soldiers' own.
-    public float runSpeed = 6f, walkSpeed = 1f, pickNextDestDist = 2.5f, randomSpawnChance = 1f;
     /// <summary>The faction the player counts as; NPCs of it are the player's side.</summary>
     public const int PlayerFaction = 1;
 
+    /// <summary>The soldier's type: speeds, senses, shooting and voice. Shared, never changed.</summary>
+    public EnemyTypeInfo Info { get; private set; } = new();
+
+    // What the soldier was told to do and its side: set from its orders and type, changed by triggers as it goes.
     public int factionNum = 1;
     public bool huntPlayer, ignoreFriendlyFire, standWatch;
     public WaypointGroup? waypointGroup;
     public int firstWaypoint = 1;
     public bool walkOnPatrol = true, patrolOnce, followOnUse;
-    public float eyeHeight = 0.4f, listenRange = 30f, attackRange = 30f, shootRange = 15f, shootAngle = 3f;
-    public float sneakRangeMod = 0.4f, delayShootTime = 0.35f, shotDuration;
-    public Transform? objectWithAnims;
-    public float idleYaw, movingYaw;
-    public AudioClip[] footSteps = [];
-    public float footStepVol = 0.5f, walkStepTime = 1f, runStepTime = 1f, vocalVol = 0.7f;
-    public AudioClip[] tauntSnds = [], alertSnds = [];
-    public float tauntDelay = 2f, tauntChance = 0.5f, tauntVol = 0.7f, alertVol = 0.7f;
-    public bool cancelAttackTaunt;
-    public AudioClip? followFx1, followFx2, stayFx1, stayFx2, moveToFx1, moveToFx2, jokeFx, jokeFx2;
-    public int jokeActivate = 33;
+    public float listenRange = 30f, attackRange = 30f;
 
     // Runtime state, read and written by the damage, attack and registry components.
     public Transform? target;
     public AI? TargetAIComponent;
     public float targetEyeHeight;
     public Vector3 lastVisibleTargetPosition;
-    public bool targetVisible, sightBlocked, playerIsBehind, pursueTarget;
-    public Vector3 targetPos, targetDirection;
-    public float targetDistance;
-    public RaycastHit attackHit;
-    public bool heardPlayer, heardTarget;
+    public bool pursueTarget;
+    public bool heardPlayer;
+    bool heardTarget;
     public float timeout;
     public bool damaged, playerAttacked;
     public float attackedTime = -16f, attackTime = -16f;
-    public bool attackFinished = true;
-    public float attackRangeAmt, speedAmt;
+    bool attackFinished = true;
+    float attackRangeAmt;
     public Vector3 startPosition;
-    public Transform? curWayPoint;
-    public bool countBackwards;
+    Transform? curWayPoint;
+    bool countBackwards;
     public bool followPlayer, orderedMove, followed, leadPlayer;
-    public float commandedTime = -16f, talkedTime, jokePlaying = -16f, lastRunTime;
-    public int jokeCount;
-    public bool turning, cancelRotate;
-    public float stepInterval = -1f, yawAmt, spawnTime = float.MaxValue;
-    public bool alertTaunt;
-    public float lastTauntTime = -16f;
-    public bool collisionState, animInit, animInitialized;
+    float commandedTime = -16f, lastRunTime;
+    public bool cancelRotate;
+    float spawnTime = float.MaxValue;
+    bool collisionState;
     public int searchMask = Masks.NpcSight;
     public bool spawned;
 
-    public Transform myTransform = null!;
-    public NavAgent? agent;
-    public Animator? AnimatorComponent;
+    Transform myTransform = null!;
     public readonly List<Collider> colliders = new();
-    public AudioSource? vocalFx, footstepsFx;
+    public SoldierVoice? VoiceComponent;
+
+    /// <summary>The soldier's senses; a bare brain without a body has none and sees nothing.</summary>
+    public SoldierPerception? Senses { get; private set; }
+
+    /// <summary>The soldier's legs; a bare brain without a body has none.</summary>
+    public SoldierMovement? Movement { get; private set; }
+
+    SoldierMovement Legs => Movement!;
     public SceneObject? playerObj;
     public Transform? playerTransform;
     public FPSRigidBodyWalker? FPSWalker;
     public FPSPlayer? fpsPlayer;
     public IPlayerArms? PlayerWeaponsComponent;
     public WeaponEffects? WeaponEffectsComponent;
-    public NPCAttack? NPCAttackComponent;
+    public NpcAttack? NpcAttackComponent;
     public CharacterDamage? CharacterDamageComponent;
-    public NPCRegistry? NPCRegistryComponent;
-    public NPCSpawner? NPCSpawnerComponent;
+    public NpcRegistry? NpcRegistryComponent;
+    public NpcSpawner? NpcSpawnerComponent;
 
     bool firstActivationDone;
 
     /// <summary>Hostile to the player: an enemy, or an ally the player has turned against himself.</summary>
     public bool HostileToPlayer => factionNum != 1 || playerAttacked;
+
+    /// <summary>The builder's hand-over: the type and the orders.</summary>
+    public void Use(EnemyTypeInfo type, SoldierOrders orders)
+    {
+        Info = type;
+        (factionNum, followOnUse, ignoreFriendlyFire) = (type.FactionNum, type.FollowOnUse, type.IgnoreFriendlyFire);
+        (listenRange, attackRange) = (type.ListenRange, type.AttackRange);
+        (waypointGroup, firstWaypoint, huntPlayer, standWatch) = (orders.Route, orders.FirstWaypoint, orders.HuntPlayer, orders.StandWatch);
+        (patrolOnce, walkOnPatrol, spawned) = (orders.PatrolOnce, orders.WalkOnPatrol, orders.Spawned);
+    }
+
+    public float EyeHeight => Info.EyeHeight;
 
     protected override void OnEnable()
     {
@@ -99,22 +104,21 @@ public sealed partial class AI : Component
         timeout = 0f;
         attackedTime = -16f;
         collisionState = false;
-        if (jokeFx != null) jokePlaying = -2f * jokeFx.Length;
         AddSources();
+        Senses ??= GetComponent<SoldierPerception>();
+        Senses?.Serve(this);
         searchMask = Masks.NpcSight;
-        objectWithAnims ??= myTransform;
-        AnimatorComponent = objectWithAnims.SceneObject.GetComponent<Animator>();
         FindPlayer();
-        NPCAttackComponent = GetComponent<NPCAttack>();
+        NpcAttackComponent = GetComponent<NpcAttack>();
         CharacterDamageComponent = GetComponent<CharacterDamage>();
         colliders.Clear();
         SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
         attackRangeAmt = attackRange;
-        AnimatorComponent?.SetInteger(SoldierAnimation.AnimState, 0);
+        Movement?.SetAnimState(0);
         if (!spawned)
         {
             StopAllRoutines();
-            StartRoutine(SpawnNPC(), nameof(SpawnNPC));
+            StartRoutine(SpawnNpc(), nameof(SpawnNpc));
         }
         if (!firstActivationDone) FirstActivation();
     }
@@ -124,26 +128,28 @@ public sealed partial class AI : Component
         firstActivationDone = true;
         _ = attackRun;
         JoinRegistry();
-        agent = GetComponent<NavAgent>();
-        if (Runtime.Random.Value > randomSpawnChance)
+        Movement?.FindAgent();
+        if (Runtime.Random.Value > Info.SpawnChance)
         {
             Destroy(SceneObject);
-            NPCRegistryComponent?.UnregisterNPC(this);
+            NpcRegistryComponent?.UnregisterNpc(this);
         }
     }
 
     /// <summary>Joins the scene's registry; a soldier that woke before it looks again once it has spawned.</summary>
     void JoinRegistry()
     {
-        if (NPCRegistryComponent != null) return;
-        NPCRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NPCRegistry>();
-        NPCRegistryComponent?.Npcs.Add(this);
+        if (NpcRegistryComponent != null) return;
+        NpcRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NpcRegistry>();
+        NpcRegistryComponent?.Npcs.Add(this);
     }
 
     void AddSources()
     {
-        footstepsFx ??= SceneObject.AddComponent<AudioSource>(a => Positional(a, footStepVol));
-        vocalFx ??= SceneObject.AddComponent<AudioSource>(a => Positional(a, vocalVol));
+        Movement ??= GetComponent<SoldierMovement>();
+        Movement?.Serve(this, a => Positional(a, Info.FootstepVolume));
+        VoiceComponent ??= GetComponent<SoldierVoice>();
+        VoiceComponent?.Wake(a => Positional(a, Info.VoiceVolume));
     }
 
     static void Positional(AudioSource a, float volume)
@@ -185,7 +191,18 @@ public sealed partial class AI : Component
 
     // --- the player, as the brain sees him ---
 
-    CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+    internal CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+
+    // What the senses read and set of the brain's own state.
+    internal float SpawnTime => spawnTime;
+    internal bool AttackFinished => attackFinished;
+    internal float SightRange => attackRangeAmt;
+    internal bool HeardTarget { get => heardTarget; set => heardTarget = value; }
+
+    /// <summary>One look and listen, as the brain takes each tick.</summary>
+    public void CanSeeTarget() => Senses?.Sense();
+
+    bool TargetVisible => Senses is { TargetVisible: true };
 
     Transform? LeanTransform => FPSWalker?.leanObj?.Transform;
 
@@ -209,7 +226,7 @@ public sealed partial class AI : Component
 
     public Vector3 AimPointOf(Transform t, float height) => BaseOf(t) + t.Up * height;
 
-    public Vector3 Eye => myTransform.Position + myTransform.Up * eyeHeight;
+    public Vector3 Eye => myTransform.Position + myTransform.Up * EyeHeight;
 
     public void TargetPlayer()
     {
@@ -218,13 +235,13 @@ public sealed partial class AI : Component
         TargetAIComponent = null;
     }
 
-    void TargetLean()
+    internal void TargetLean()
     {
         target = LeanTransform;
         targetEyeHeight = 0f;
     }
 
-    bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;
+    internal bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;
 
-    float Now => (float)Time.Time;
+    internal float Now => (float)Time.Time;
 }

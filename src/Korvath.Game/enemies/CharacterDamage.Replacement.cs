@@ -13,7 +13,7 @@ public sealed partial class CharacterDamage
         Unregister();
         if (AIComponent != null)
         {
-            if (AIComponent.agent is { IsActiveAndEnabled: true } agent) agent.IsStopped = true;
+            if (AIComponent.Movement?.Agent is { IsActiveAndEnabled: true } agent) agent.IsStopped = true;
             AIComponent.StopAllRoutines();
         }
         if (deadReplacement == null) return;

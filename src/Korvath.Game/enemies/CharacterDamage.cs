@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Animation;
@@ -5,6 +6,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Navigation;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Mission;
 using Korvath.Game.World;
 
@@ -15,7 +17,7 @@ namespace Korvath.Game.Enemies;
 /// back, and at zero health kills it: its own body parts fall as a ragdoll (and the kill is reported half a second
 /// later), or a separate dead body takes its place.
 /// </summary>
-public sealed partial class CharacterDamage : Component, ICharacterDamage
+public sealed partial class CharacterDamage : Component, IHitbox
 {
     public const float BackstabMultiplier = 32f, TurnBelow = 0.65f;
 
@@ -50,11 +52,7 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
 
     bool HasRagdoll => bodies.Count > 1;
 
-    bool ICharacterDamage.AiEnabled => AIComponent != null && AIComponent.IsActiveAndEnabled;
-
-    void ICharacterDamage.ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, SceneObject? attacker, bool isPlayer,
-        bool isExplosion, Rigidbody? hitBody, float bodyForce) =>
-        ApplyDamage(damage, attackDir, attackerPos, attacker?.Transform, isPlayer, isExplosion, hitBody, bodyForce);
+    public bool TakesPlayerHits => AIComponent != null && AIComponent.IsActiveAndEnabled;
 
     protected override void OnEnable()
     {
@@ -67,19 +65,22 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
         SceneObject.GetComponentsInChildren(bodies, includeInactive: true);
     }
 
-    public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer,
-        bool isExplosion, Rigidbody? hitBody = null, float bodyForce = 0f)
+    public void ApplyDamage(in Damage damage) => ApplyDamage(damage, null, 0f);
+
+    /// <summary>A hit passed on by a body part, which pushes that part when the hit kills.</summary>
+    public void ApplyDamage(in Damage damage, Rigidbody? hitBody, float bodyForce)
     {
         if (hitPoints <= 0f) return;
-        if (attacker != null && !isExplosion) TurnOnAttacker(attacker, isPlayer);
-        TakeHealth(damage);
-        attackerPos2 = attackerPos;
-        attackDir2 = attackDir;
-        explosionCheck = isExplosion;
+        bool isPlayer = damage.ByPlayer;
+        if (damage.Attacker is { } attacker && !damage.IsExplosion) TurnOnAttacker(attacker.Transform, isPlayer);
+        TakeHealth(damage.Amount);
+        attackerPos2 = damage.Origin;
+        attackDir2 = damage.Direction;
+        explosionCheck = damage.IsExplosion;
         if (AIComponent != null) AIComponent.attackedTime = (float)Time.Time;
         if (hitPoints > 0f) return;
         onDie?.Invoke();
-        AIComponent?.vocalFx?.Stop();
+        AIComponent?.VoiceComponent?.Hush();
         if (isPlayer && Runtime.Random.Value <= sloMoDeathChance) SlowMotion(sloMoDeathTime);
         if (!HasRagdoll) Die();
         else if (!ragdollActive) RagDollDie(hitBody, bodyForce);
@@ -102,7 +103,7 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
         if (other == null || other.factionNum == ai.factionNum) return;
         ai.target = attacker;
         ai.TargetAIComponent = other;
-        ai.targetEyeHeight = other.eyeHeight;
+        ai.targetEyeHeight = other.EyeHeight;
         ai.damaged = true;
     }
 
@@ -113,7 +114,7 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
             hitPoints = 0f;
             return;
         }
-        if (AIComponent is { playerIsBehind: true } && AIComponent.PlayerWeaponsComponent is { MeleeAttack: true })
+        if (AIComponent?.Senses is { PlayerIsBehind: true } && AIComponent.PlayerWeaponsComponent is { MeleeAttack: true })
         {
             hitPoints -= BackstabMultiplier * damage;
             if (sloMoBackstab) SlowMotion(sloMoBackstabTime);
@@ -133,18 +134,18 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
     {
         var ai = AIComponent;
         if (ai == null) return;
-        ai.NPCRegistryComponent?.UnregisterNPC(ai);
-        ai.NPCSpawnerComponent?.UnregisterSpawnedNPC(ai);
+        ai.NpcRegistryComponent?.UnregisterNpc(ai);
+        ai.NpcSpawnerComponent?.UnregisterSpawnedNpc(ai);
     }
 
     public void RagDollDie(Rigidbody? hitBody, float bodyForce)
     {
         OneShotSound.PlayClipAt(Runtime, dieSound, myTransform.Position, 1f, 1f, 1f, 1f, 500f);
         Unregister();
-        var animator = AIComponent?.AnimatorComponent ?? GetComponent<Animator>();
+        var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
         ragdollActive = true;
-        var attack = GetComponent<NPCAttack>();
+        var attack = GetComponent<NpcAttack>();
         if (attack != null)
         {
             attack.HideFlash();
@@ -153,7 +154,7 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
         if (AIComponent != null)
         {
             AIComponent.StopAllRoutines();
-            if (AIComponent.agent != null) AIComponent.agent.Enabled = false;
+            if (AIComponent.Movement?.Agent is { } agent) agent.Enabled = false;
             AIComponent.Enabled = false;
         }
         StartRoutine(ApplyForce(hitBody, bodyForce));
@@ -169,19 +170,19 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
     /// The kill is reported once, half a second after the body falls. A soldier of the player's own side (a
     /// hostage, an escort) who dies is a loss, not a hostile down, so it never counts towards the level's target.
     /// </summary>
-    public IEnumerator Wait()
+    public new IEnumerator Wait()
     {
         if (!once) yield break;
         once = false;
         if (AIComponent != null && AIComponent.factionNum == AI.PlayerFaction) yield break;
-        yield return Engine.Core.Wait.Seconds(0.5f);
+        yield return Runtime.Waits.Seconds(0.5f);
         KillsReported++;
-        GameManager.Live?.OnEnemyKilled();
+        Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
     }
 
     public IEnumerator ApplyForce(Rigidbody? body, float force)
     {
-        yield return Engine.Core.Wait.Seconds(0.02f);
+        yield return Runtime.Waits.Seconds(0.02f);
         if (!explosionCheck)
         {
             body?.AddForce(attackDir2 * attackForce, ForceMode.Impulse);
@@ -204,7 +205,7 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
     void HoldPose()
     {
         foreach (var b in bodies) b.IsKinematic = true;
-        var animator = AIComponent?.AnimatorComponent ?? GetComponent<Animator>();
+        var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = true;
         gunObj?.SetActive(true);
         if (gunInst != null) Destroy(gunInst);
@@ -213,7 +214,7 @@ public sealed partial class CharacterDamage : Component, ICharacterDamage
 
     void LetFall()
     {
-        var animator = AIComponent?.AnimatorComponent ?? GetComponent<Animator>();
+        var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
         var colliders = AIComponent?.colliders;
         var capsule = AIComponent?.FPSWalker?.capsule;

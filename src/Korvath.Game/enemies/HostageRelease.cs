@@ -8,7 +8,7 @@ namespace Korvath.Game.Enemies;
 /// watches and hears nothing, so his captors neither shoot him nor does he start a fight alone. The player walking
 /// into this trigger frees him: he is on the player's side from then on, with his own senses back.
 /// </summary>
-public sealed class HostageRelease : Component
+public sealed class HostageRelease : Component, ITriggerHandler
 {
     /// <summary>A faction no one takes for a target; with his senses shut he takes no one either.</summary>
     public const int CaptiveFaction = 0;
@@ -26,7 +26,7 @@ public sealed class HostageRelease : Component
         (ally.attackRange, ally.listenRange) = (0f, 0f);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (freed || captive == null || !other.SceneObject.CompareTag("Player")) return;
         freed = true;

@@ -7,10 +7,10 @@ public sealed class InventoryArms(Player.PlayerWeapons weapons) : IPlayerArms
 
     public bool HoldsWeapon => Engine.Core.Component.IsLive(Current);
 
-    public float ShootStartTime => Current is { } w ? (float)w.shootStartTime : float.NegativeInfinity;
+    public float ShootStartTime => Current is { } w ? (float)w.Firing.ShootStartTime : float.NegativeInfinity;
 
     // The inventory's weapons have no silenced kind yet; every shot is heard.
     public bool SilentShots => false;
 
-    public bool MeleeAttack => Current is { } w && (w.meleeSwingDelay > 0f || w.meleeActive);
+    public bool MeleeAttack => Current is { } w && w.Tuning.MeleeSwingDelay > 0f;
 }

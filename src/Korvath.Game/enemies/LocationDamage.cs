@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Mission;
 using Korvath.Game.World;
 
@@ -11,7 +12,7 @@ namespace Korvath.Game.Enemies;
 /// On each body part: scales the player's damage by the part and scores headshots. A part with a headshot clip is
 /// the head; it scores once, for a kill by the player from under 15 units, never for an explosion.
 /// </summary>
-public sealed class LocationDamage : Component, ILocationDamage
+public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, ICollisionHandler
 {
     public const float HeadshotRange = 15f;
     const string NoOwner = "<color=red>LocationDamage:</color> NPC body part hit without reference to its main AI script component, please set reference in inspector.";
@@ -26,10 +27,7 @@ public sealed class LocationDamage : Component, ILocationDamage
 
     CharacterDamage? Owner => AIComponent?.CharacterDamageComponent ?? AIComponent?.GetComponent<CharacterDamage>();
 
-    bool ILocationDamage.OwnerEnabled => AIComponent != null && AIComponent.IsActiveAndEnabled;
-
-    void ILocationDamage.ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, SceneObject? attacker, bool isPlayer,
-        bool isExplosion) => ApplyDamage(damage, attackDir, attackerPos, attacker?.Transform, isPlayer, isExplosion);
+    public bool TakesPlayerHits => AIComponent != null && AIComponent.IsActiveAndEnabled;
 
     protected override void OnEnable()
     {
@@ -38,7 +36,7 @@ public sealed class LocationDamage : Component, ILocationDamage
         headShotState = false;
     }
 
-    public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, Transform? attacker, bool isPlayer, bool isExplosion)
+    public void ApplyDamage(in Damage damage)
     {
         var owner = Owner;
         if (AIComponent == null || owner == null)
@@ -46,25 +44,25 @@ public sealed class LocationDamage : Component, ILocationDamage
             Runtime.Log.Warning(NoOwner);
             return;
         }
-        if (!isPlayer)
+        if (!damage.ByPlayer)
         {
-            owner.ApplyDamage(damage, attackDir, attackerPos, attacker, false, isExplosion, thisRigidBody, damageForce);
+            owner.ApplyDamage(damage, thisRigidBody, damageForce);
             return;
         }
-        owner.ApplyDamage(damage * damageMultiplier, attackDir, attackerPos, attacker, true, isExplosion, thisRigidBody, damageForce);
-        if (headShot == null || headShotState || owner.hitPoints > 0f || isExplosion) return;
-        if (Vector3.Distance(myTransform.Position, attackerPos) >= HeadshotRange) return;
+        owner.ApplyDamage(damage.Scaled(damageMultiplier), thisRigidBody, damageForce);
+        if (headShot == null || headShotState || owner.hitPoints > 0f || damage.IsExplosion) return;
+        if (Vector3.Distance(myTransform.Position, damage.Origin) >= HeadshotRange) return;
         OneShotSound.PlayClipAt(Runtime, headShot, myTransform.Position, 0.6f, 0f, 1f, 1f, 500f);
         if (Runtime.Random.Value <= sloMoKillChance && AIComponent.fpsPlayer is { } player && player.IsActiveAndEnabled)
             player.StartRoutine(player.ActivateBulletTime(sloMoTime), "ActivateBulletTime");
         headShotState = true;
-        if (GameManager.Live is { } manager) manager.headShots++;
+        if (Runtime.Registry.Find<MissionManager>() is { } manager) manager.CountHeadshot();
     }
 
     /// <summary>A fallen body part stops meeting the living soldiers it lands on.</summary>
-    protected override void OnCollisionEnter(Collision collision) => IgnoreIfDead(collision.Collider);
+    public void OnCollisionEnter(Collision collision) => IgnoreIfDead(collision.Collider);
 
-    protected override void OnTriggerEnter(Collider other) => IgnoreIfDead(other);
+    public void OnTriggerEnter(Collider other) => IgnoreIfDead(other);
 
     void IgnoreIfDead(Collider? other)
     {

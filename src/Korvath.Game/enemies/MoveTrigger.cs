@@ -8,7 +8,7 @@ namespace Korvath.Game.Enemies;
 /// One leg of an escort: when the player reaches this trigger the ally runs (or walks) to the next point, then turns
 /// to face the player; the next trigger of the chain switches on.
 /// </summary>
-public sealed class MoveTrigger : Component
+public sealed class MoveTrigger : Component, ITriggerHandler
 {
     public AI? npcToMove;
     public Transform? movePosition;
@@ -26,17 +26,14 @@ public sealed class MoveTrigger : Component
         npcToMove.followOnUse = false;
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         var npc = npcToMove;
         if (!other.SceneObject.CompareTag("Player") || npc == null || movePosition == null) return;
         if (!npc.IsActiveAndEnabled || moved || npc.followed) return;
         npc.GoToPosition(movePosition.Position, runToGoal);
-        if (followSnds.Length > 0 && npc.vocalFx != null)
-        {
-            npc.vocalFx.Volume = followVol;
-            npc.Voice(followSnds[Runtime.Random.Range(0, followSnds.Length)]);
-        }
+        if (followSnds.Length > 0 && npc.VoiceComponent is { CanSpeak: true } voice)
+            voice.Say(followSnds[Runtime.Random.Range(0, followSnds.Length)], followVol);
         if (nextMoveTrigger != null)
         {
             nextMoveTrigger.SceneObject.SetActive(true);
@@ -50,10 +47,10 @@ public sealed class MoveTrigger : Component
     {
         var npc = npcToMove;
         if (!moved || rotated || npc == null || movePosition == null) return;
-        if (System.Numerics.Vector3.Distance(npc.Transform.Position, movePosition.Position) > npc.pickNextDestDist) return;
+        if (System.Numerics.Vector3.Distance(npc.Transform.Position, movePosition.Position) > npc.Info.ArriveDistance) return;
         npc.cancelRotate = false;
         if (npc.playerTransform != null && npc.IsActiveAndEnabled)
-            npc.RotateTowards(npc.playerTransform.Position, 10f, 2f, false);
+            npc.Movement?.RotateTowards(npc.playerTransform.Position, 10f, 2f, false);
         npc.followed = false;
         rotated = true;
         SceneObject.SetActive(false);

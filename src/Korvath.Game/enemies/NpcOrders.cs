@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Core;
 using Korvath.Engine.Runtime;
 using Korvath.Game.World;
@@ -14,17 +15,17 @@ public static class NpcOrders
     {
         var ai = looked.GetComponentInParent<AI>();
         if (ai == null || !ai.IsActiveAndEnabled || ai.factionNum != 1 || !ai.followOnUse) return false;
-        ai.CommandNPC();
+        ai.CommandNpc();
         return true;
     }
 
     /// <summary>Use on open ground: the allies following the player run to the spot he points at.</summary>
-    public static void SendFollowers(GameRuntime runtime, Transform eye)
+    public static void SendFollowers(GameWorld runtime, Transform eye)
     {
-        var registry = runtime.Find(AI.NpcManagerName)?.GetComponent<NPCRegistry>();
+        var registry = runtime.Find(AI.NpcManagerName)?.GetComponent<NpcRegistry>();
         if (registry == null) return;
         if (!runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, GroundReach, Masks.NpcSight)) return;
         if (hit.SceneObject.Layer != Layers.World) return;
-        registry.MoveFolowingNpcs(hit.Point);
+        registry.MoveFollowingNpcs(hit.Point);
     }
 }

@@ -13,11 +13,11 @@ public sealed class OneShotSound : Component
 {
     float lifetime;
 
-    public static void PlayClipAt(Engine.Runtime.GameRuntime runtime, AudioClip? clip, Vector3 position, float volume, float spatialBlend,
+    public static void PlayClipAt(GameWorld runtime, AudioClip? clip, Vector3 position, float volume, float spatialBlend,
         float pitch, float minDistance, float maxDistance)
     {
         if (clip == null) return;
-        if (World.PlayAudioAtPos.PlayClipAt(clip, position, volume, spatialBlend, pitch, minDistance, maxDistance) != null) return;
+        if (World.PlayAudioAtPos.PlayClipAt(runtime, clip, position, volume, spatialBlend, pitch, minDistance, maxDistance) != null) return;
         var obj = runtime.CreateObject("OneShotSound");
         obj.Transform.Position = position;
         var source = obj.AddComponent<AudioSource>(a =>

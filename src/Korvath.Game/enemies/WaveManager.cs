@@ -13,8 +13,8 @@ namespace Korvath.Game.Enemies;
 /// </summary>
 public sealed class WaveManager : Component
 {
-    public List<NPCSpawner> NpcSpawners = new();
-    public MultiDimensionalInt[] waves = [];
+    public List<NpcSpawner> NpcSpawners = new();
+    public Wave[] waves = [];
     public float warmupTime = 30f, countDown, startTime = -512f;
     public int NpcsToSpawn, killedNpcs, waveNumber;
     public AudioClip? waveStartFx, waveEndFx;
@@ -125,7 +125,7 @@ public sealed class WaveManager : Component
         for (int i = 0; i < NpcSpawners.Count; i++)
         {
             var spawner = NpcSpawners[i];
-            if (i >= wave.NpcCounts.Length || i >= wave.NpcLoads.Length || i >= wave.NpcDelay.Length || i >= wave.NpcTypes.Length)
+            if (i >= wave.NpcCounts.Length || i >= wave.NpcLoads.Length || i >= wave.NpcDelays.Length || i >= wave.NpcTypes.Length)
             {
                 Runtime.Log.Warning($"Wave {waveNumber} has no entry for spawner {i + 1}; it makes nothing this wave.");
                 spawner.pauseSpawning = true;
@@ -133,10 +133,10 @@ public sealed class WaveManager : Component
                 spawner.unlimitedSpawning = false;
                 continue;
             }
-            spawner.NPCTemplate = wave.NpcTypes[i];
+            spawner.NpcTemplate = wave.NpcTypes[i];
             spawner.NpcsToSpawn = wave.NpcCounts[i];
             spawner.maxActiveNpcs = wave.NpcLoads[i];
-            spawner.spawnDelay = wave.NpcDelay[i];
+            spawner.spawnDelay = wave.NpcDelays[i];
             NpcsToSpawn += wave.NpcCounts[i];
             spawner.pauseSpawning = true;
             spawner.spawnedNpcAmt = 0;

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.Platform;
 using Korvath.Engine.UI;
@@ -31,7 +32,7 @@ public sealed class DisplaySettingsPage : Component
     {
         // F11 switches the window by itself; the page shows, and keeps, the mode the window is in.
         if (!AwaitingKeep && (int)Display.Mode != PlayerSettings.WindowMode.Read(Runtime.Store))
-            PlayerSettings.WindowMode.Write(Runtime.Store, (int)Display.Mode);
+            PlayerSettings.WindowMode.Write(Runtime, (int)Display.Mode);
         ShowResolution();
     }
 
@@ -82,26 +83,26 @@ public sealed class DisplaySettingsPage : Component
 
     public void Apply() => DisplayPreferences.Apply(Runtime.Store, Display);
 
-    public void _KeepDisplay()
+    public void OnKeepDisplay()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         revertAt = double.NaN;
         keepDialog?.SetActive(false);
     }
 
-    public void _RevertDisplay()
+    public void OnRevertDisplay()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Revert();
     }
 
-    public void _ResolutionPrevious() => StepResolution(-1);
+    public void OnPreviousResolution() => StepResolution(-1);
 
-    public void _ResolutionNext() => StepResolution(1);
+    public void OnNextResolution() => StepResolution(1);
 
     void StepResolution(int direction)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         var sizes = Sizes();
         var store = Runtime.Store;
         var now = new DisplayMode(PlayerSettings.ResolutionWidth.Read(store), PlayerSettings.ResolutionHeight.Read(store));
@@ -109,8 +110,8 @@ public sealed class DisplaySettingsPage : Component
         var next = sizes[(at + direction + sizes.Count) % sizes.Count];
         if (next == now) return;
         Remember();
-        PlayerSettings.ResolutionWidth.Write(store, next.Width);
-        PlayerSettings.ResolutionHeight.Write(store, next.Height);
+        PlayerSettings.ResolutionWidth.Write(Runtime, next.Width);
+        PlayerSettings.ResolutionHeight.Write(Runtime, next.Height);
         ModeChanged();
     }
 
@@ -119,9 +120,9 @@ public sealed class DisplaySettingsPage : Component
         revertAt = double.NaN;
         keepDialog?.SetActive(false);
         var store = Runtime.Store;
-        PlayerSettings.WindowMode.Write(store, previous.Mode);
-        PlayerSettings.ResolutionWidth.Write(store, previous.Width);
-        PlayerSettings.ResolutionHeight.Write(store, previous.Height);
+        PlayerSettings.WindowMode.Write(Runtime, previous.Mode);
+        PlayerSettings.ResolutionWidth.Write(Runtime, previous.Width);
+        PlayerSettings.ResolutionHeight.Write(Runtime, previous.Height);
         Apply();
         ShowResolution();
     }

@@ -29,13 +29,13 @@ public sealed class FirstTimeRewardOffer : Component
     /// <summary>The card's collect button: the hub pays, then the marker keeps the card from coming back.</summary>
     public void Collect()
     {
-        var hub = MainMenuManager.Live;
+        var hub = Runtime.Registry.Find<MainMenuManager>();
         if (hub == null || !IsOffered) return;
         var before = Balances.Read(Runtime.Store);
-        hub._CollectFirstTimeRewardButton();
+        hub.OnCollectFirstTimeReward();
         Runtime.Store.SetInt(ProfileKeys.FirstTimeRewardCollected, 1);
         card?.SetActive(false);
-        hub.GoldCashCollectEffect();
+        hub.ShowBurst(RewardBurstKind.GoldAndCash);
         countUp?.Begin(before);
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
 using Korvath.Engine.UI;
@@ -65,37 +66,37 @@ public sealed class KeyBindingsPage : Component
         if (SourceCapture.TryCapture(devices, out var source) && BindingSlots.SlotOf(source) == captureSlot) Offer(source);
     }
 
-    public void _RebindKey(int row) => BeginCapture(row, BindingSlots.Keyboard);
+    public void OnRebindKey(int row) => BeginCapture(row, BindingSlots.Keyboard);
 
-    public void _RebindPad(int row) => BeginCapture(row, BindingSlots.Gamepad);
+    public void OnRebindPad(int row) => BeginCapture(row, BindingSlots.Gamepad);
 
-    public void _ClearKey(int row) => Clear(row, BindingSlots.Keyboard);
+    public void OnClearKey(int row) => Clear(row, BindingSlots.Keyboard);
 
-    public void _ClearPad(int row) => Clear(row, BindingSlots.Gamepad);
+    public void OnClearPad(int row) => Clear(row, BindingSlots.Gamepad);
 
-    public void _KeysPrevious() => TurnPage(-1);
+    public void OnPreviousPage() => TurnPage(-1);
 
-    public void _KeysNext() => TurnPage(1);
+    public void OnNextPage() => TurnPage(1);
 
-    public void _ResetBindings()
+    public void OnResetBindings()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Runtime.Input.ResetToDefaults();
         Refresh();
     }
 
-    public void _SwapBinding()
+    public void OnSwapBinding()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         if (capturing != null && conflictWith != null) Swap(capturing, conflictWith, pending, captureSlot);
         CloseConflict();
         CloseCapture();
         Refresh();
     }
 
-    public void _CancelBinding()
+    public void OnCancelBinding()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         CancelCapture();
     }
 
@@ -115,7 +116,7 @@ public sealed class KeyBindingsPage : Component
 
     void BeginCapture(int row, int slot)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         string? name = InputAt(row);
         if (name == null) return;
         (capturing, captureSlot, captureArmed) = (name, slot, false);
@@ -136,7 +137,7 @@ public sealed class KeyBindingsPage : Component
         if (owner == null)
         {
             Runtime.Input.Rebind(capturing!, BindingSlots.Replace(Runtime.Input.GetBinding(capturing!)!, captureSlot, source));
-            MusicController.Live?.PlayButtonSound();
+            Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
             capturing = null;
             Refresh();
             return;
@@ -159,7 +160,7 @@ public sealed class KeyBindingsPage : Component
 
     void Clear(int row, int slot)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         if (InputAt(row) is not { } name || Runtime.Input.GetBinding(name) is not { } binding) return;
         Runtime.Input.Rebind(name, BindingSlots.Replace(binding, slot, null));
         Refresh();
@@ -167,7 +168,7 @@ public sealed class KeyBindingsPage : Component
 
     void TurnPage(int direction)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         page = (page + direction + PageCount) % PageCount;
         Refresh();
     }

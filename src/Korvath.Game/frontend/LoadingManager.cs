@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Game.Scenes;
@@ -10,7 +11,7 @@ public sealed class LoadingManager : Component
     public const float FirstWait = 0.1f;
     public const float SecondWait = 0.34f;
 
-    protected override void OnEnable() => StartRoutine(LoadScene(), nameof(LoadScene));
+    protected override void OnEnable() => StartRoutine(LoadScene());
 
     IEnumerator LoadScene()
     {

@@ -1,17 +1,19 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Game.Profile;
 
 namespace Korvath.Game.Frontend;
 
-/// <summary>The mode list: shows which modes are open and leads from an open one to its level list.</summary>
+/// <summary>The mode list: shows which ModeButtons are open and leads from an open one to its level list.</summary>
 public sealed class ModeSelectionManager : Component
 {
     public const string LockImageName = "LockImage";
 
-    public SceneObject? modeSelectionPanel, levelSelectionPanel;
+    public SceneObject? ModeSelectionPanel { get; internal set; }
+    public SceneObject? LevelSelectionPanel { get; internal set; }
 
     /// <summary>The mode buttons' objects; element 0 is mode 1.</summary>
-    public SceneObject?[] modes = Array.Empty<SceneObject?>();
+    public SceneObject?[] ModeButtons { get; internal set; } = [];
 
     protected override void OnEnable() => InitModes();
 
@@ -19,24 +21,24 @@ public sealed class ModeSelectionManager : Component
     public void InitModes()
     {
         var store = Runtime.Store;
-        for (int i = 1; i < modes.Length; i++)
-            if (store.GetInt(ProfileKeys.Mode(i + 1)) == 1) LockOf(modes[i])?.SetActive(false);
+        for (int i = 1; i < ModeButtons.Length; i++)
+            if (store.GetInt(ProfileKeys.Mode(i + 1)) == 1) LockOf(ModeButtons[i])?.SetActive(false);
         store.SetInt(ProfileKeys.Mode(1), 1);
     }
 
     /// <summary>Remembers the choice even for a locked mode, which opens nothing.</summary>
-    public void _ModeButton(int index)
+    public void OnMode(int index)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         var store = Runtime.Store;
         store.SetInt(ProfileKeys.SelectedModeIndex, index);
-        if (store.GetInt(ProfileKeys.Mode(index)) == 1) ShowPanel(levelSelectionPanel);
+        if (store.GetInt(ProfileKeys.Mode(index)) == 1) ShowPanel(LevelSelectionPanel);
     }
 
     public void ShowPanel(SceneObject? panel)
     {
-        modeSelectionPanel?.SetActive(false);
-        levelSelectionPanel?.SetActive(false);
+        ModeSelectionPanel?.SetActive(false);
+        LevelSelectionPanel?.SetActive(false);
         panel?.SetActive(true);
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
@@ -14,49 +15,64 @@ public sealed class NameEditor : Component
 {
     public const string InputFieldName = "InputField";
     public const string NoName = "none";
-    public const int NameLimit = 10;
+    public const int NameLimit = PlayerNameText.NameLimit;
     public const string Greeting = "Welcome ";
 
-    public InputField? Inputfield;
-    public Label? inputtext;
-    public string nameofplayer = "";
-    public string savename = "";
-    public Label? PlayernameMenu, PlayernameProfile;
-    public Label? WelcomePlayer;
-    public Button? Done;
-    public SceneObject? Glow, Arrow1, Arrow2;
-    public SceneObject? WelcomePanel, NamePanel, StartPanel;
-    public SceneObject?[] Particels = new SceneObject?[1];
+    /// <summary>The name field, found by its name under the welcome panel.</summary>
+    public InputField? Field { get; private set; }
+
+    /// <summary>The field's text as typed.</summary>
+    public Label? TypedText { get; internal set; }
+
+    /// <summary>The name labels on the main panel and the profile panel.</summary>
+    public Label? MenuNameLabel { get; internal set; }
+    public Label? ProfileNameLabel { get; internal set; }
+
+    /// <summary>"Welcome" and the saved name, on the gift page.</summary>
+    public Label? GreetingLabel { get; internal set; }
+
+    /// <summary>The confirm button, open once the name is long enough; its glow and hint arrow show when it is.</summary>
+    public Button? ConfirmButton { get; internal set; }
+    public SceneObject? ConfirmGlow { get; internal set; }
+    public SceneObject? ConfirmHint { get; internal set; }
+
+    /// <summary>The arrow to the field, shown while the name is too short.</summary>
+    public SceneObject? FieldHint { get; internal set; }
+
+    /// <summary>The dialog, its name page and its gift page.</summary>
+    public SceneObject? WelcomePanel { get; init; }
+    public SceneObject? NamePanel { get; internal set; }
+    public SceneObject? StartPanel { get; internal set; }
+
+    public SceneObject? GiftBurst { get; internal set; }
 
     /// <summary>Mirrors "welcomes": 0 while the gift is pending, 1 once collected.</summary>
-    public static int welcome;
+    int Welcome { get => Runtime.Session().Welcome; set => Runtime.Session().Welcome = value; }
 
     /// <summary>Counts the paid gift up into the balance chips; none when unset.</summary>
-    public BalanceCountUp? countUp;
+    public BalanceCountUp? CountUp { get; init; }
 
     string shownFrom = "";
     string shown = "";
 
-    internal static void ResetStatics() => welcome = 0;
-
     protected override void OnCreate()
     {
         var store = Runtime.Store;
-        welcome = store.GetInt(ProfileKeys.Welcomes, 0);
-        Inputfield = FindField();
-        if (Inputfield != null)
+        Welcome = store.GetInt(ProfileKeys.Welcomes, 0);
+        Field = FindField();
+        if (Field != null)
         {
-            Inputfield.CharacterLimit = NameLimit;
-            Inputfield.ValueChanged += KeepClean;
+            Field.CharacterLimit = NameLimit;
+            Field.ValueChanged += KeepClean;
         }
-        if (welcome == 0)
+        if (Welcome == 0)
         {
             WelcomePanel?.SetActive(true);
             // A new player starts with music and sound on.
             store.SetInt(ProfileKeys.Music, 1);
             store.SetInt(ProfileKeys.Sound, 1);
         }
-        if (welcome == 1) WelcomePanel?.SetActive(false);
+        if (Welcome == 1) WelcomePanel?.SetActive(false);
     }
 
     InputField? FindField()
@@ -71,34 +87,34 @@ public sealed class NameEditor : Component
     void KeepClean(string text)
     {
         var clean = PlayerNameText.Clean(text);
-        if (!ReferenceEquals(clean, text) && Inputfield != null) Inputfield.Text = clean;
+        if (!ReferenceEquals(clean, text) && Field != null) Field.Text = clean;
     }
 
     protected override void OnUpdate()
     {
-        nameofplayer = Runtime.Store.GetString(ProfileKeys.Name, NoName);
-        if (!ReferenceEquals(nameofplayer, shownFrom))
+        var name = Runtime.Store.GetString(ProfileKeys.Name, NoName);
+        if (!ReferenceEquals(name, shownFrom))
         {
-            shownFrom = nameofplayer;
-            shown = PlayerNameText.Shown(nameofplayer);
+            shownFrom = name;
+            shown = PlayerNameText.Shown(name);
         }
-        if (PlayernameMenu != null) PlayernameMenu.Text = shown;
-        if (PlayernameProfile != null) PlayernameProfile.Text = shown;
+        if (MenuNameLabel != null) MenuNameLabel.Text = shown;
+        if (ProfileNameLabel != null) ProfileNameLabel.Text = shown;
 
-        bool longEnough = inputtext != null && PlayerNameText.Length(inputtext.Text) > 2;
-        if (Done != null) Done.Interactable = longEnough;
-        Glow?.SetActive(longEnough);
-        Arrow1?.SetActive(!longEnough);
-        Arrow2?.SetActive(longEnough);
+        bool longEnough = TypedText != null && PlayerNameText.Length(TypedText.Text) > 2;
+        if (ConfirmButton != null) ConfirmButton.Interactable = longEnough;
+        ConfirmGlow?.SetActive(longEnough);
+        FieldHint?.SetActive(!longEnough);
+        ConfirmHint?.SetActive(longEnough);
     }
 
-    public void savePlayerName()
+    public void OnSaveName()
     {
-        MusicController.Live?.UnlockPlay();
-        savename = PlayerNameText.Clean(inputtext?.Text);
-        if (WelcomePlayer != null) WelcomePlayer.Text = Greeting + savename;
-        Runtime.Store.SetString(ProfileKeys.Name, savename);
-        if (welcome != 0)
+        Runtime.Registry.Find<MusicController>()?.PlayUnlockSound();
+        var name = PlayerNameText.Clean(TypedText?.Text);
+        if (GreetingLabel != null) GreetingLabel.Text = Greeting + name;
+        Runtime.Store.SetString(ProfileKeys.Name, name);
+        if (Welcome != 0)
         {
             WelcomePanel?.SetActive(false);
             return;
@@ -107,20 +123,20 @@ public sealed class NameEditor : Component
         StartPanel?.SetActive(true);
     }
 
-    public void CollectAll()
+    public void OnCollectGift()
     {
-        MusicController.Live?.PlayBonusSound();
-        StartRoutine(ActiveParticles(), nameof(ActiveParticles));
+        Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
+        StartRoutine(ActiveParticles());
     }
 
     IEnumerator ActiveParticles()
     {
-        var effect = Particels.Length > 0 ? Particels[0] : null;
+        var effect = GiftBurst;
         effect?.SetActive(true);
-        yield return Wait.Seconds(GameContent.Current.Welcome.EffectSeconds);
+        yield return Wait.Seconds(Runtime.Content().Welcome.EffectSeconds);
         // A second press within the wait runs a second routine; only the first pays.
-        if (welcome != 0) yield break;
-        welcome = 1;
+        if (Welcome != 0) yield break;
+        Welcome = 1;
         var store = Runtime.Store;
         store.SetInt(ProfileKeys.Welcomes, 1);
         effect?.SetActive(false);
@@ -128,12 +144,12 @@ public sealed class NameEditor : Component
         StartPanel?.SetActive(false);
         NamePanel?.SetActive(true);
         var before = Balances.Read(store);
-        var gift = GameContent.Current.Welcome;
+        var gift = Runtime.Content().Welcome;
         Balances.Add(store, ProfileKeys.Cash, gift.Cash);
         Balances.Add(store, ProfileKeys.Gold, gift.Gold);
         Balances.Add(store, ProfileKeys.Grenade, gift.Grenades);
         Balances.Add(store, ProfileKeys.HealthKit, gift.HealthKits);
         Balances.Add(store, ProfileKeys.Energy, gift.Energy);
-        countUp?.Begin(before);
+        CountUp?.Begin(before);
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Game.Scenes;
@@ -12,10 +13,10 @@ public sealed class Preloader : Component
     protected override void OnCreate()
     {
         Runtime.Services.Application.ScreenNeverSleeps = true;
-        StartRoutine(LoadManiMenu(), nameof(LoadManiMenu));
+        StartRoutine(LoadMainMenu());
     }
 
-    IEnumerator LoadManiMenu()
+    IEnumerator LoadMainMenu()
     {
         yield return Wait.Seconds(SplashSeconds);
         Runtime.Scenes.Load(SceneNames.MainMenu);

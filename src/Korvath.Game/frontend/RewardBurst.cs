@@ -46,7 +46,7 @@ public sealed class RewardBurst : Component
     void Animate()
     {
         // The burst plays out over the time its notice stays up.
-        float t = Math.Clamp(age / GameContent.Current.Menu.NoticeSeconds, 0f, 1f);
+        float t = Math.Clamp(age / Runtime.Content().Menu.NoticeSeconds, 0f, 1f);
         float spread = 1f - MathF.Pow(1f - MathF.Min(t * 3f, 1f), 3f);
         float rise = t * t * 260f;
         byte alpha = (byte)(255 * (t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f));

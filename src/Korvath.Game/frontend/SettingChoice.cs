@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Profile;
@@ -40,13 +41,13 @@ public sealed class SettingChoice : Component
         if (Value != shown) Refresh();
     }
 
-    public void _Previous() => Step(-1);
+    public void OnPrevious() => Step(-1);
 
-    public void _Next() => Step(1);
+    public void OnNext() => Step(1);
 
     void Step(int direction)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         if (choices.Length == 0) return;
         Choose((Index + direction + choices.Length) % choices.Length);
     }
@@ -55,7 +56,7 @@ public sealed class SettingChoice : Component
     {
         if (setting == null || index < 0 || index >= choices.Length) return;
         changing?.Invoke();
-        setting.Write(Runtime.Store, choices[index].Value);
+        setting.Write(Runtime, choices[index].Value);
         Refresh();
         changed?.Invoke(Value);
     }

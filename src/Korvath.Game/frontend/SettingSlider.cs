@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Profile;
@@ -32,16 +33,16 @@ public sealed class SettingSlider : Component
         if (Value != shown) Refresh();
     }
 
-    public void _StepDown() => Step(-1);
+    public void OnStepDown() => Step(-1);
 
-    public void _StepUp() => Step(1);
+    public void OnStepUp() => Step(1);
 
     /// <summary>The bar's own click: the press already moved the value, the click only sounds.</summary>
-    public void _BarPressed() => MusicController.Live?.PlayButtonSound();
+    public void OnBar() => Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
 
     void Step(int direction)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Set(Value + direction * step);
     }
 
@@ -49,7 +50,7 @@ public sealed class SettingSlider : Component
     {
         if (setting == null) return;
         int before = Value;
-        setting.Write(Runtime.Store, value);
+        setting.Write(Runtime, value);
         Refresh();
         if (Value != before) changed?.Invoke(Value);
     }

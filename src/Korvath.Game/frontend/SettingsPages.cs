@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 
@@ -16,9 +17,9 @@ public sealed class SettingsPages : Component
     protected override void OnEnable() => Show(current);
 
     /// <summary>A tab's click: the button sound, then its page.</summary>
-    public void _SettingsTab(int index)
+    public void OnSettingsTab(int index)
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Show(index);
     }
 

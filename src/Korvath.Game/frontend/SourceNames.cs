@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Korvath.Engine.Input;
 
 namespace Korvath.Game.Frontend;
@@ -5,7 +6,7 @@ namespace Korvath.Game.Frontend;
 /// <summary>How a key, button or axis is written on the keys page: short and in the player's words.</summary>
 public static class SourceNames
 {
-    static readonly Dictionary<Key, string> KeyNames = new()
+    static readonly FrozenDictionary<Key, string> KeyNames = new Dictionary<Key, string>
     {
         [Key.UpArrow] = "↑", [Key.DownArrow] = "↓", [Key.LeftArrow] = "←", [Key.RightArrow] = "→",
         [Key.LeftShift] = "L SHIFT", [Key.RightShift] = "R SHIFT", [Key.LeftControl] = "L CTRL", [Key.RightControl] = "R CTRL",
@@ -13,27 +14,27 @@ public static class SourceNames
         [Key.CapsLock] = "CAPS LOCK", [Key.PageUp] = "PAGE UP", [Key.PageDown] = "PAGE DOWN", [Key.Backquote] = "`",
         [Key.LeftBracket] = "[", [Key.RightBracket] = "]", [Key.Apostrophe] = "'", [Key.Comma] = ",", [Key.Minus] = "-",
         [Key.Period] = ".", [Key.Slash] = "/", [Key.Semicolon] = ";", [Key.Equal] = "=", [Key.Backslash] = "\\",
-    };
+    }.ToFrozenDictionary();
 
-    static readonly Dictionary<MouseButton, string> MouseNames = new()
+    static readonly FrozenDictionary<MouseButton, string> MouseNames = new Dictionary<MouseButton, string>
     {
         [MouseButton.Left] = "LEFT CLICK", [MouseButton.Right] = "RIGHT CLICK", [MouseButton.Middle] = "MIDDLE CLICK",
-    };
+    }.ToFrozenDictionary();
 
-    static readonly Dictionary<GamepadAxis, (string Plus, string Minus)> AxisNames = new()
+    static readonly FrozenDictionary<GamepadAxis, (string Plus, string Minus)> AxisNames = new Dictionary<GamepadAxis, (string Plus, string Minus)>
     {
         [GamepadAxis.LeftX] = ("L STICK →", "L STICK ←"), [GamepadAxis.LeftY] = ("L STICK ↑", "L STICK ↓"),
         [GamepadAxis.RightX] = ("R STICK →", "R STICK ←"), [GamepadAxis.RightY] = ("R STICK ↑", "R STICK ↓"),
         [GamepadAxis.LeftTrigger] = ("LT", "LT"), [GamepadAxis.RightTrigger] = ("RT", "RT"),
         [GamepadAxis.DpadX] = ("D-PAD →", "D-PAD ←"), [GamepadAxis.DpadY] = ("D-PAD ↑", "D-PAD ↓"),
-    };
+    }.ToFrozenDictionary();
 
-    static readonly Dictionary<GamepadButton, string> PadNames = new()
+    static readonly FrozenDictionary<GamepadButton, string> PadNames = new Dictionary<GamepadButton, string>
     {
         [GamepadButton.LeftBumper] = "LB", [GamepadButton.RightBumper] = "RB", [GamepadButton.LeftStick] = "L STICK CLICK",
         [GamepadButton.RightStick] = "R STICK CLICK", [GamepadButton.DpadUp] = "D-PAD ↑", [GamepadButton.DpadDown] = "D-PAD ↓",
         [GamepadButton.DpadLeft] = "D-PAD ←", [GamepadButton.DpadRight] = "D-PAD →",
-    };
+    }.ToFrozenDictionary();
 
     public static string Describe(InputSource s) => s.Kind switch
     {

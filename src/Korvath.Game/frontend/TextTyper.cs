@@ -30,13 +30,13 @@ public sealed class TextTyper : Component
         text = GetComponent<Label>();
         if (text != null) text.Text = "";
         StopRoutine(typing);
-        typing = StartRoutine(TypeText(), nameof(TypeText));
+        typing = StartRoutine(TypeText());
     }
 
     IEnumerator TypeText()
     {
         var pause = letterPause > 0f ? Wait.Seconds(letterPause) : null;
-        int tickEvery = Math.Max(1, GameContent.Current.Selection.TickEvery);
+        int tickEvery = Math.Max(1, Runtime.Content().Selection.TickEvery);
         for (int i = 0; i < message.Length; i++)
         {
             if (text != null) text.Text += message[i];

@@ -30,8 +30,8 @@ public sealed class HudPreferences : Component
 
     protected override void OnUpdate()
     {
-        if (revision == PlayerSettings.Revision) return;
-        revision = PlayerSettings.Revision;
+        if (revision == Runtime.Session().SettingsRevision) return;
+        revision = Runtime.Session().SettingsRevision;
         Apply();
     }
 

@@ -13,21 +13,23 @@ namespace Korvath.Game.Mission;
 /// </summary>
 public sealed class LevelLoadingManager : Component
 {
-    static LevelLoadingManager? instance01;
+    /// <summary>The mode's ten Levels, in order.</summary>
+    public SceneObject?[] Levels { get; internal set; } = new SceneObject?[LevelFiles.PerMode];
 
-    public SceneObject?[] levels = new SceneObject?[LevelFiles.PerMode];
-    public int currentLevel;
-    public SceneObject?[] Enemies = new SceneObject?[2];
+    /// <summary>The global number of the level being played.</summary>
+    public int CurrentLevel { get; private set; }
+
+    /// <summary>The two squads the story holds back and then sends in.</summary>
+    public SceneObject?[] StorySquads { get; internal set; } = new SceneObject?[2];
 
     /// <summary>The live manager, found among the loaded scenes the first time it is asked for.</summary>
-    public static LevelLoadingManager? Instance(GameRuntime runtime)
+    public static LevelLoadingManager? Instance(GameWorld runtime)
     {
-        if (IsLive(instance01)) return instance01;
-        instance01 = runtime.FindComponent<LevelLoadingManager>();
-        return instance01;
+        if (runtime.Registry.Find<LevelLoadingManager>() is { } registered) return registered;
+        var found = runtime.FindComponent<LevelLoadingManager>();
+        if (found != null) runtime.Registry.Set(found);
+        return found;
     }
-
-    internal static void ResetStatics() => instance01 = null;
 
     protected override void OnCreate()
     {
@@ -36,30 +38,32 @@ public sealed class LevelLoadingManager : Component
         int mode = store.GetInt(ProfileKeys.SelectedModeIndex);
         int level = store.GetInt(ProfileKeys.SelectedLevelIndex);
         if (mode is >= 1 and <= 3) Activate(level, level - (mode - 1) * LevelFiles.PerMode - 1);
-        var manager = GameManager.Live;
+        var manager = Runtime.Registry.Find<MissionManager>();
         var start = Runtime.Find(LevelBuilder.StartingPoint);
-        if (start != null && manager?.fpsPlayer is { } player)
+        if (start != null && manager?.PlayerObject is { } player)
             player.GetComponent<Player.FPSPlayer>()?.MoveTo(start.Transform.Position);
         if (start == null) manager?.NoLevel($"Mode {mode} has no level {level} to play");
-        currentLevel = level;
+        CurrentLevel = level;
         if (manager == null) return;
-        if (GameContent.Current.Mission.KillTarget(level) is int target) manager.totalEnemies = target;
-        manager.UpdateText();
+        if (Runtime.Content().Mission.KillTarget(level) is int target) manager.SetKillTarget(target);
+        manager.RefreshHud();
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     /// <summary>A level number that does not belong to the mode shows nothing rather than failing.</summary>
     void Activate(int level, int index)
     {
-        if (index >= 0 && index < levels.Length) levels[index]?.SetActive(true);
-        else Runtime.Log.Warning($"Level {level} is not one of mode {Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex)}'s levels; none is shown.");
+        if (index >= 0 && index < Levels.Length) Levels[index]?.SetActive(true);
+        else Runtime.Log.Warning($"Level {level} is not one of mode {Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex)}'s Levels; none is shown.");
     }
 
     public void HideAllLevels()
     {
-        foreach (var level in levels) level?.SetActive(false);
+        foreach (var level in Levels) level?.SetActive(false);
     }
 
-    public void Story1EnemyShow() => StartRoutine(ActiveEnemy(), nameof(ActiveEnemy));
+    public void Story1EnemyShow() => StartRoutine(ActiveEnemy());
 
     public void Story1EnemyHide()
     {
@@ -74,6 +78,6 @@ public sealed class LevelLoadingManager : Component
 
     void SetEnemies(bool active)
     {
-        for (int i = 0; i < 2 && i < Enemies.Length; i++) Enemies[i]?.SetActive(active);
+        for (int i = 0; i < 2 && i < StorySquads.Length; i++) StorySquads[i]?.SetActive(active);
     }
 }

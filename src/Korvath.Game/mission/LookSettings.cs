@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Frontend;
@@ -36,7 +37,7 @@ public sealed class LookSettings : Component
 
     public void InvertLook()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Runtime.Store.SetInt(SmoothMouseLook.InvertKey, Inverted ? 0 : 1);
         Apply();
     }
@@ -46,10 +47,10 @@ public sealed class LookSettings : Component
         int clamped = Math.Clamp(percent, Lowest, Highest);
         if (clamped == Percent && percent != clamped)
         {
-            MusicController.Live?.ErrorPlay();
+            Runtime.Registry.Find<MusicController>()?.PlayErrorSound();
             return;
         }
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Runtime.Store.SetInt(SmoothMouseLook.SensitivityKey, clamped);
         Apply();
     }

@@ -16,10 +16,10 @@ public sealed class MissionIntro : Component
     protected override void OnStart()
     {
         int level = Runtime.Store.GetInt(ProfileKeys.SelectedLevelIndex);
-        var layout = GameContent.Current.Level(level);
+        var layout = Runtime.Content().Level(level);
         int mode = (level - 1) / 10 + 1;
         if (title != null) title.Text = $"LEVEL {level} · {layout.Name.ToUpperInvariant()}";
-        if (subtitle != null) subtitle.Text = $"Mode {mode} · {layout.Setting} · {GameContent.Current.Mission.KillTarget(level) ?? 0} hostiles to clear";
+        if (subtitle != null) subtitle.Text = $"Mode {mode} · {layout.Setting} · {Runtime.Content().Mission.KillTarget(level) ?? 0} hostiles to clear";
         StartRoutine(Fade());
     }
 

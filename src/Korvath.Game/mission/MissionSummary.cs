@@ -12,12 +12,12 @@ public sealed class MissionSummary : Component
 
     protected override void OnEnable()
     {
-        if (text == null || GameManager.Live is not { } m) return;
-        var info = GameContent.Current.Mission;
-        string kills = $"{m.enemyKilled} of {m.totalEnemies} hostiles down";
-        string heads = m.headShots == 1 ? "1 headshot" : $"{m.headShots} headshots";
-        text.Text = won && m.headShots > 0
-            ? $"{kills} · {heads} (+{info.HeadshotCash * m.headShots} cash, +{info.HeadshotGold * m.headShots} gold)"
+        if (text == null || Runtime.Registry.Find<MissionManager>() is not { } m) return;
+        var info = Runtime.Content().Mission;
+        string kills = $"{m.Kills} of {m.KillTarget} hostiles down";
+        string heads = m.Headshots == 1 ? "1 headshot" : $"{m.Headshots} headshots";
+        text.Text = won && m.Headshots > 0
+            ? $"{kills} · {heads} (+{info.HeadshotCash * m.Headshots} cash, +{info.HeadshotGold * m.Headshots} gold)"
             : $"{kills} · {heads}";
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Game.Frontend;
 
@@ -11,16 +12,16 @@ public sealed class PauseSettings : Component
 {
     public SceneObject? pausePanel, settingsPanel;
 
-    public void _PauseSettingsButton()
+    public void OnPauseSettings()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         pausePanel?.SetActive(false);
         settingsPanel?.SetActive(true);
     }
 
-    public void _BackToPause()
+    public void OnBackToPause()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         settingsPanel?.SetActive(false);
         pausePanel?.SetActive(true);
     }

@@ -45,9 +45,9 @@ public sealed class StoryFlyover : Component
 
     protected override void OnUpdate() => Place();
 
-    static void Hold(bool frozen)
+    void Hold(bool frozen)
     {
-        if (GameManager.Live?.Player?.inputControl is { } input) input.frozen = frozen;
+        if (Runtime.Registry.Find<MissionManager>()?.Player?.inputControl is { } input) input.Freeze(frozen);
     }
 
     void Place()

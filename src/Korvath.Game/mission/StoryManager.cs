@@ -15,7 +15,7 @@ public sealed class StoryManager : Component
     public const Key SkipKey = Key.Enter;
 
     /// <summary>0 while the opening story has not finished, 1 once it has; the profile's "story1" mirrored.</summary>
-    public static int Story1;
+    int Story1 { get => Runtime.Session().Story1; set => Runtime.Session().Story1 = value; }
 
     public SceneObject?[] Stories = new SceneObject?[1];
 
@@ -23,16 +23,15 @@ public sealed class StoryManager : Component
     public SceneObject?[] UI = new SceneObject?[4];
 
     bool released;
-
-    internal static void ResetStatics() => Story1 = 0;
+    Routine? story;
 
     protected override void OnCreate()
     {
         Story1 = Runtime.Store.GetInt(ProfileKeys.Story1, Story1);
-        if (Story1 == 0) StartRoutine(Story1_Gameplay(), nameof(Story1_Gameplay));
+        if (Story1 == 0) story = StartRoutine(PlayStory());
     }
 
-    IEnumerator Story1_Gameplay()
+    IEnumerator PlayStory()
     {
         yield return Wait.Seconds(StorySeconds);
         Finish();
@@ -41,7 +40,7 @@ public sealed class StoryManager : Component
     /// <summary>Ends the story now, exactly as its time running out would.</summary>
     public void Skip()
     {
-        StopRoutine(nameof(Story1_Gameplay));
+        StopRoutine(story);
         Finish();
     }
 

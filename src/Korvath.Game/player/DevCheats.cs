@@ -1,4 +1,5 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Combat;
 using Korvath.Game.Mission;
 
 namespace Korvath.Game.Player;
@@ -9,12 +10,7 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class DevCheats : Component
 {
-    /// <summary>Set by the boot of a development run; every other run leaves it off.</summary>
-    public static bool IsDevRun { get; internal set; }
-
     public FPSPlayer? fpsPlayer;
-
-    internal static void ResetStatics() => IsDevRun = false;
 
     protected override void OnUpdate()
     {
@@ -22,15 +18,15 @@ public sealed class DevCheats : Component
         if (fpsPlayer == null) return;
         if (input.GetButtonDown(InputNames.DevGodMode))
         {
-            fpsPlayer.invulnerable = !fpsPlayer.invulnerable;
-            Runtime.Log.Info($"Dev: invulnerable {(fpsPlayer.invulnerable ? "on" : "off")}");
+            fpsPlayer.Vitals.SetInvulnerable(!fpsPlayer.Vitals.Invulnerable);
+            Runtime.Log.Info($"Dev: invulnerable {(fpsPlayer.Vitals.Invulnerable ? "on" : "off")}");
         }
         if (input.GetButtonDown(InputNames.DevKillPlayer))
         {
-            fpsPlayer.invulnerable = false;
-            if (GameManager.Live is { } m) m.isShieldOn = false;
-            fpsPlayer.ApplyDamage(fpsPlayer.hitPoints);
+            fpsPlayer.Vitals.SetInvulnerable(false);
+            if (Runtime.Registry.Find<MissionManager>() is { } m) m.DropShield();
+            fpsPlayer.Vitals.ApplyDamage(new Damage(fpsPlayer.Vitals.HitPoints));
         }
-        if (input.GetButtonDown(InputNames.DevReportKill)) GameManager.Live?.OnEnemyKilled();
+        if (input.GetButtonDown(InputNames.DevReportKill)) Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
     }
 }

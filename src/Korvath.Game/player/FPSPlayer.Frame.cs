@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Numerics;
 using Korvath.Engine.Physics;
 using Korvath.Game.World;
@@ -9,7 +10,6 @@ public sealed partial class FPSPlayer
     const float HitMarkerSeconds = 0.3f, CrosshairReturnSeconds = 0.2f, UseTapSeconds = 0.4f;
     const float BulletTimeRate = 3f, BulletTimeSnap = 0.05f;
 
-    float lastHungerTime, lastThirstTime, lastStarveTime, lastParchTime;
     float zoomStart, zoomEnd = -10f, usePressTime;
     bool zoomHeldBefore, helpShown = true;
     bool? helpChosen;
@@ -20,9 +20,7 @@ public sealed partial class FPSPlayer
     protected override void OnUpdate()
     {
         float now = (float)Time.Time;
-        if (regenerateHealth && hitPoints < maxRegenHealth && timeLastDamaged + healthRegenDelay < now)
-            HealPlayer(healthRegenRate * Time.DeltaTime);
-        Meters(now);
+        Vitals.Frame(now);
         HitMarker(now);
         Aim(now);
         Crosshair(now);
@@ -33,63 +31,11 @@ public sealed partial class FPSPlayer
 
     void Help(float now)
     {
-        if (inputControl is { helpPress: true }) helpChosen = !helpShown;
-        bool show = (helpChosen ?? (showHelpText && now < HelpSeconds)) && Time.TimeScale > 0f && !IsDead;
+        if (inputControl is { Buttons.HelpPress: true }) helpChosen = !helpShown;
+        bool show = (helpChosen ?? (Info.ShowHelpText && now < HelpSeconds)) && Time.TimeScale > 0f && !IsDead;
         if (show == helpShown) return;
         helpShown = show;
         foreach (var help in helpObjects) help?.SetActive(show);
-    }
-
-    void Meters(float now)
-    {
-        if (usePlayerHunger && now - lastHungerTime >= hungerInterval) UpdateHunger(1f);
-        if (usePlayerThirst && now - lastThirstTime >= thirstInterval) UpdateThirst(1f);
-        if (usePlayerHunger && hungerPoints >= maxHungerPoints && hitPoints > 0f && now - lastStarveTime >= starveInterval)
-        {
-            lastStarveTime = now;
-            MeterDamage(starveDmgAmt, now);
-        }
-        if (usePlayerThirst && thirstPoints >= maxThirstPoints && hitPoints > 0f && now - lastParchTime >= thirstDmgInterval)
-        {
-            lastParchTime = now;
-            MeterDamage(thirstDmgAmt, now);
-        }
-    }
-
-    void MeterDamage(float amount, float now)
-    {
-        HealPlayer(amount, isHungryThirsty: true);
-        if (painFadeObj != null && painFade != null)
-        {
-            painFadeObj.SetActive(true);
-            painFade.FadeIn(PainColor, 0.75f);
-        }
-        if (hitPoints < 1f) Die();
-        timeLastDamaged = now;
-    }
-
-    public void UpdateHunger(float hungerAmt)
-    {
-        hungerPoints = Math.Clamp(hungerPoints + hungerAmt, 0f, maxHungerPoints);
-        ShowMeter(hungerTexts, hungerPoints, usePlayerHunger);
-        lastHungerTime = (float)Time.Time;
-    }
-
-    public void UpdateThirst(float thirstAmt)
-    {
-        thirstPoints = Math.Clamp(thirstPoints + thirstAmt, 0f, maxThirstPoints);
-        ShowMeter(thirstTexts, thirstPoints, usePlayerThirst);
-        lastThirstTime = (float)Time.Time;
-    }
-
-    static void ShowMeter(HealthText?[] texts, float value, bool enabled)
-    {
-        foreach (var text in texts)
-        {
-            if (text == null) continue;
-            text.SceneObject.SetActive(enabled);
-            text.Show(value, value > 85f ? Red : value > 65f ? Yellow : text.textColor);
-        }
     }
 
     void HitMarker(float now)
@@ -114,7 +60,7 @@ public sealed partial class FPSPlayer
     {
         if (ironsights != null) zoomDelay = ironsights.ZoomDelay;
         bool crawling = walker is { proneMove: true };
-        bool held = inputControl is { zoomHold: true } && weaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
+        bool held = inputControl is { Buttons.ZoomHold: true } && weaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
         if (held)
         {
             if (!zoomHeldBefore)
@@ -125,7 +71,6 @@ public sealed partial class FPSPlayer
         }
         else
         {
-            if (inputControl is not { zoomHold: true }) blockState = false;
             if (zoomHeldBefore)
             {
                 zoomEnd = now;
@@ -146,10 +91,10 @@ public sealed partial class FPSPlayer
     void UseRay(float now)
     {
         if (inputControl == null || mainCamera == null) return;
-        if (inputControl.usePress) usePressTime = now;
-        if (!inputControl.usePressUp || now - usePressTime > UseTapSeconds) return;
+        if (inputControl.Buttons.UsePress) usePressTime = now;
+        if (!inputControl.Buttons.UsePressUp || now - usePressTime > UseTapSeconds) return;
         var eye = mainCamera.Transform;
-        float reach = reachDistance + (walker?.EyeHeight ?? 0f) * 0.5f;
+        float reach = Info.ReachDistance + (walker?.EyeHeight ?? 0f) * 0.5f;
         if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean)))
         {
             Enemies.NpcOrders.SendFollowers(Runtime, eye);
@@ -162,23 +107,22 @@ public sealed partial class FPSPlayer
             Enemies.NpcOrders.SendFollowers(Runtime, eye);
             return;
         }
-        target.SendMessageUpwards("PickUpItem", SceneObject);
-        target.SendMessageUpwards("ActivateObject");
+        Usables.Use(target, SceneObject);
     }
 
     public const string UsableTag = "Usable";
 
     void BulletTime()
     {
-        if (!allowBulletTime || Time.TimeScale <= 0f) return;
-        if (inputControl is { bulletTimePress: true } && !IsDead)
+        if (!Info.AllowBulletTime || Time.TimeScale <= 0f) return;
+        if (inputControl is { Buttons.BulletTimePress: true } && !IsDead)
         {
             bulletTimeActive = !bulletTimeActive;
             var clip = bulletTimeActive ? sounds?.EnterBulletTime : sounds?.ExitBulletTime;
             if (clip != null) otherfx?.PlayOneShot(clip);
         }
-        if (walker != null) walker.moveSpeedMult = bulletTimeActive ? MathF.Max(1f, sloMoMoveSpeed) : 1f;
-        float target = bulletTimeActive ? bulletTimeSpeed : 1f;
+        if (walker != null) walker.moveSpeedMult = bulletTimeActive ? MathF.Max(1f, Info.SloMoMoveSpeed) : 1f;
+        float target = bulletTimeActive ? Info.BulletTimeSpeed : 1f;
         float scale = Time.TimeScale;
         if (scale == target) return;
         scale = MathF.Abs(target - scale) <= BulletTimeRate * Time.UnscaledDeltaTime ? target : scale + MathF.Sign(target - scale) * BulletTimeRate * Time.UnscaledDeltaTime;
@@ -189,7 +133,7 @@ public sealed partial class FPSPlayer
         if (hitmarkfx != null) hitmarkfx.Pitch = scale;
     }
 
-    void EndBulletTime()
+    internal void EndBulletTime()
     {
         if (!bulletTimeActive) return;
         bulletTimeActive = false;
@@ -201,9 +145,9 @@ public sealed partial class FPSPlayer
     /// <summary>Slow motion for a while of real time, as a killing blow or a new wave asks.</summary>
     public System.Collections.IEnumerator ActivateBulletTime(float duration)
     {
-        if (!allowBulletTime) yield break;
+        if (!Info.AllowBulletTime) yield break;
         bulletTimeActive = true;
-        yield return Engine.Core.Wait.RealSeconds(duration);
+        yield return Wait.RealSeconds(duration);
         bulletTimeActive = false;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Profile;
 
@@ -75,16 +76,16 @@ public sealed class FPSRigidBodyWalker : Component
     {
         // Presses are seen once a frame but used by the physics steps; keep them until a step takes them.
         if (inputControl == null) return;
-        jumpPressed |= inputControl.jumpPress;
-        crouchPressed |= inputControl.crouchPress;
-        pronePressed |= inputControl.pronePress;
-        sprintWanted = sprintLatch.Update(inputControl.sprintHold, Time.Time, sprintMode, sprintDelay);
+        jumpPressed |= inputControl.Buttons.JumpPress;
+        crouchPressed |= inputControl.Buttons.CrouchPress;
+        pronePressed |= inputControl.Buttons.PronePress;
+        sprintWanted = sprintLatch.Update(inputControl.Buttons.SprintHold, Time.Time, sprintMode, sprintDelay);
     }
 
     protected override void OnPhysicsStep()
     {
         if (world == null) return;
-        bool dead = fpsPlayer != null && fpsPlayer.hitPoints < 1f;
+        bool dead = fpsPlayer != null && fpsPlayer.Vitals.HitPoints < 1f;
         var input = dead ? new WalkerInput { Yaw = mouseLook?.Yaw ?? 0f, SpeedMultiplier = 1f } : ReadInput();
         jumpPressed = crouchPressed = pronePressed = false;
         var before = State;
@@ -92,7 +93,7 @@ public sealed class FPSRigidBodyWalker : Component
         if (State.Stance != before.Stance) ShapeCapsule();
         if (before.SprintActive && !State.SprintActive) sprintLatch.Cancel();
         // Nothing in a level lies this low: a player who got out of it falls to death rather than for ever.
-        if (State.Position.Y < KillHeight && fpsPlayer is { IsDead: false }) fpsPlayer.ApplyDamage(fpsPlayer.hitPoints);
+        if (State.Position.Y < KillHeight && fpsPlayer is { IsDead: false }) fpsPlayer.Vitals.ApplyDamage(new Damage(fpsPlayer.Vitals.HitPoints));
         Publish();
         React(State.Events);
     }
@@ -102,17 +103,17 @@ public sealed class FPSRigidBodyWalker : Component
         var c = inputControl;
         return new WalkerInput
         {
-            MoveX = inputX = c?.moveX ?? 0f,
-            MoveY = inputY = c?.moveY ?? 0f,
+            MoveX = inputX = c?.MoveX ?? 0f,
+            MoveY = inputY = c?.MoveY ?? 0f,
             Yaw = mouseLook?.Yaw ?? 0f,
             JumpPress = jumpPressed,
-            JumpHold = c?.jumpHold ?? false,
-            CrouchPress = crouchToggles ? crouchPressed : CrouchHoldWantsChange(c?.crouchHold ?? false),
-            CrouchHold = c?.crouchHold ?? false,
+            JumpHold = c?.Buttons.JumpHold ?? false,
+            CrouchPress = crouchToggles ? crouchPressed : CrouchHoldWantsChange(c?.Buttons.CrouchHold ?? false),
+            CrouchHold = c?.Buttons.CrouchHold ?? false,
             PronePress = pronePressed,
             SprintHold = sprintWanted,
-            LeanLeft = c?.leanLeftHold ?? false,
-            LeanRight = c?.leanRightHold ?? false,
+            LeanLeft = c?.Buttons.LeanLeftHold ?? false,
+            LeanRight = c?.Buttons.LeanRightHold ?? false,
             Zoomed = fpsPlayer?.zoomed ?? false,
             CancelSprint = cancelSprint,
             SpeedMultiplier = moveSpeedMult,
@@ -150,8 +151,8 @@ public sealed class FPSRigidBodyWalker : Component
 
     void React(in WalkerEvents e)
     {
-        if (e.FallDamage > 0f) fpsPlayer?.ApplyDamage(e.FallDamage);
-        if (e.DrownDamage > 0f) fpsPlayer?.ApplyDamage(e.DrownDamage);
+        if (e.FallDamage > 0f) fpsPlayer?.Vitals.ApplyDamage(new Damage(e.FallDamage));
+        if (e.DrownDamage > 0f) fpsPlayer?.Vitals.ApplyDamage(new Damage(e.DrownDamage));
         if (e.LandedDrop > 0f) pendingLandingDrop = e.LandedDrop;
         if (e.Jumped) pendingJump = true;
         if (sounds == null || footsteps == null) return;

@@ -45,7 +45,7 @@ public sealed class Ironsights : Component
     public void ReadPlayerSettings()
     {
         var store = Runtime.Store;
-        settingsRevision = PlayerSettings.Revision;
+        settingsRevision = Runtime.Session().SettingsRevision;
         defaultFov = store.HasKey(PlayerSettings.FieldOfView.Key)
             ? FieldOfViewMath.VerticalFromHorizontal43(PlayerSettings.FieldOfView.Read(store))
             : info.DefaultFov;
@@ -57,7 +57,7 @@ public sealed class Ironsights : Component
     /// <summary>Settings changed in the pause panel take hold as the mission resumes.</summary>
     void FollowSettings()
     {
-        if (settingsRevision == PlayerSettings.Revision) return;
+        if (settingsRevision == Runtime.Session().SettingsRevision) return;
         ReadPlayerSettings();
         mouseLook?.ReadPlayerSettings();
         walker?.ReadPlayerSettings();

@@ -1,11 +1,12 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Combat;
 
 namespace Korvath.Game.Player;
 
 /// <summary>On the leaning body's collider: a hit there is a hit on the player.</summary>
-public sealed class LeanColliderDamage : Component
+public sealed class LeanColliderDamage : Component, IDamageable
 {
     public FPSPlayer? fpsPlayer;
 
-    public void ApplyDamage(float damage) => fpsPlayer?.ApplyDamage(damage, null, false);
+    public void ApplyDamage(in Damage damage) => fpsPlayer?.Vitals.ApplyDamage(damage);
 }

@@ -19,7 +19,7 @@ public static class WalkerStep
     const float SwimVertical = 2f, FloatClearance = 0.15f;
 
     public static float CapsuleHeight(Stance stance, WalkerInfo info) =>
-        stance == Stance.Standing ? info.StandingCapsuleheight : info.CrouchingCapsuleHeight;
+        stance == Stance.Standing ? info.StandingCapsuleHeight : info.CrouchingCapsuleHeight;
 
     /// <summary>The eye over the feet: the stance's camera height over the middle of the stance's capsule.</summary>
     public static float EyeHeight(Stance stance, WalkerInfo info) => CapsuleHeight(stance, info) / 2f + stance switch
@@ -94,7 +94,7 @@ public static class WalkerStep
     {
         float r = info.CapsuleRadius - 0.02f;
         var bottom = s.Position + new Vector3(0f, info.CapsuleRadius + 0.05f, 0f);
-        var top = s.Position + new Vector3(0f, info.StandingCapsuleheight - info.CapsuleRadius, 0f);
+        var top = s.Position + new Vector3(0f, info.StandingCapsuleHeight - info.CapsuleRadius, 0f);
         return !world.Blocked(bottom, top, r);
     }
 

@@ -1,4 +1,5 @@
 using Korvath.Engine.Platform;
+using Korvath.Engine.Core;
 
 namespace Korvath.Game.Profile;
 
@@ -17,10 +18,11 @@ public sealed record IntSetting(string Key, int Min, int Max, int Default)
         return Math.Clamp(value, Min, Max);
     }
 
-    public void Write(ProfileStore store, int value)
+    /// <summary>Writes the value to the game's profile and tells the game's components that a setting changed.</summary>
+    public void Write(GameWorld runtime, int value)
     {
-        store.SetInt(Key, Math.Clamp(value, Min, Max));
-        PlayerSettings.Changed();
+        runtime.Store.SetInt(Key, Math.Clamp(value, Min, Max));
+        runtime.Session().SettingsChanged();
     }
 
     public bool IsOn(ProfileStore store) => Read(store) != 0;

@@ -45,11 +45,4 @@ public static class PlayerSettings
     public static readonly IntSetting CrosshairDot = new(Prefix + "crosshairDot", 0, 1, 0);
     public static readonly IntSetting HitMarker = new(Prefix + "hitMarker", 0, 1, 1);
     public static readonly IntSetting HudScale = new(Prefix + "hudScale", 75, 150, 100);
-
-    /// <summary>Raised by one on every change made through a setting, so the mission's components re-read them.</summary>
-    public static int Revision { get; private set; }
-
-    internal static void Changed() => Revision++;
-
-    internal static void ResetStatics() => Revision = 0;
 }

@@ -1,4 +1,6 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Shared;
+using Korvath.Game.Content;
+using Korvath.Game.Ads;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Frontend;
@@ -30,7 +32,7 @@ public sealed class AdOverlay : Component
     AdShowing? shown;
     readonly NumberText countdownText = new();
 
-    AdSimulation? Ads => Runtime.Services.Ads;
+    AdSimulation? Ads => Runtime.Registry.Find<AdSimulation>();
 
     protected override void OnUpdate()
     {
@@ -53,17 +55,17 @@ public sealed class AdOverlay : Component
     // After every frame callback, so the back key that closes an advert does not also reach the screen beneath.
     protected override void OnLateUpdate()
     {
-        if (Runtime.Input.BackPressed && Ads?.Current is { CanClose: true }) _CloseAd();
+        if (Runtime.Input.BackPressed && Ads?.Current is { CanClose: true }) OnCloseAd();
     }
 
-    public void _CloseAd()
+    public void OnCloseAd()
     {
-        if (Ads?.Close() == true) MusicController.Live?.PlayButtonSound();
+        if (Ads?.Close() == true) Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
     }
 
-    public void _SkipAd()
+    public void OnSkipAd()
     {
-        if (Ads?.Skip() == true) MusicController.Live?.PlayButtonSound();
+        if (Ads?.Skip() == true) Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
     }
 
     void Present(AdShowing current)
@@ -82,7 +84,7 @@ public sealed class AdOverlay : Component
             icon.Icon = advert.Icon;
             icon.Color = advert.Accent;
         }
-        testTag?.SceneObject.SetActive(GameSettings.Current.AdTestMode);
+        testTag?.SceneObject.SetActive(Runtime.Settings().AdTestMode);
     }
 
     void ShowBanners(AdSimulation? ads)

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
@@ -43,7 +44,7 @@ public sealed class DailyRewardManager : Component
             return;
         }
         var text = store.GetString(ProfileKeys.PlayDate);
-        if (StoredTime.Parse(text, Runtime.Services.Clock.Culture) is not DateTime last)
+        if (StoredTime.Parse(text, Runtime.Services.Clock) is not DateTime last)
         {
             Runtime.Log.Warning($"\"{ProfileKeys.PlayDate}\" holds '{text}', which is not a date in this region's form; the daily reward clock starts again now.");
             WritePlayDate();
@@ -62,14 +63,14 @@ public sealed class DailyRewardManager : Component
     }
 
     /// <summary>Every receive button collects the lowest collectable day, whichever was pressed.</summary>
-    public void _ReceiveDailyRewardButton()
+    public void OnReceiveDailyReward()
     {
-        MusicController.Live?.PlayBonusSound();
+        Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
         var store = Runtime.Store;
         int day = FirstCollectable();
         if (day > 0)
         {
-            var payout = GameContent.Current.Rewards.DailyDays[day - 1];
+            var payout = Runtime.Content().Rewards.DailyDays[day - 1];
             store.SetInt(ProfileKeys.Day(day), Collected);
             Pay(payout);
             if (day < Days) store.SetInt(ProfileKeys.NextDay, day + 1);
@@ -80,7 +81,7 @@ public sealed class DailyRewardManager : Component
             }
         }
         ToggleDayControls();
-        MainMenuManager.Live?.UpdateText();
+        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
     }
 
     int FirstCollectable()

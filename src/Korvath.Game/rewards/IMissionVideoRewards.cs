@@ -1,13 +1,15 @@
 namespace Korvath.Game.Rewards;
 
-/// <summary>The mission manager's pending video rewards, as the reward dispatch reads and clears them.</summary>
+/// <summary>The mission manager's pending video rewards, as the reward dispatch takes and pays them.</summary>
 public interface IMissionVideoRewards
 {
-    bool getTwoShields { get; set; }
+    /// <summary>True, once, when the two-shield reward was pending.</summary>
+    bool TakeTwoShieldsReward();
 
-    bool isDoubleReward { get; set; }
+    /// <summary>True, once, when the double reward was pending.</summary>
+    bool TakeDoubleReward();
 
-    void UpdateText();
+    void RefreshHud();
 
     void GiveDoubleReward();
 }

@@ -1,12 +1,12 @@
 using Korvath.Engine.Platform;
-using Korvath.Engine.Runtime;
+using Korvath.Engine.Core;
 
 namespace Korvath.Game.Rewards;
 
 /// <summary>Opens an address from the settings in the browser; anything but http or https is refused and logged.</summary>
 public static class Links
 {
-    public static bool Open(GameRuntime runtime, string url)
+    public static bool Open(GameWorld runtime, string url)
     {
         if (!UrlPolicy.IsWebAddress(url))
         {

@@ -1,4 +1,5 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Content;
+using Korvath.Game.Ads;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.Rewards;
@@ -10,10 +11,6 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public sealed class PrimaryAdNetwork : Component
 {
-    public static PrimaryAdNetwork? instance { get; private set; }
-
-    public static PrimaryAdNetwork? Live => IsLive(instance) ? instance : null;
-
     public string appID = "", bannerID = "", interstitialID = "", rewardBasedVideoID = "";
     public bool isBannerLoaded, isLargeBannerLoaded;
     public bool showBannerOnStart = true, showLargeBannerOnStart = true;
@@ -21,25 +18,26 @@ public sealed class PrimaryAdNetwork : Component
     public FullScreenAd? interstitial;
     public FullScreenAd? rewardBasedVideo;
 
-    internal static void ResetStatics() => instance = null;
-
-    AdSimulation? Ads => Runtime.Services.Ads;
+    AdSimulation? Ads => Runtime.Registry.Find<AdSimulation>();
 
     protected override void OnCreate()
     {
-        if (IsLive(instance) && instance != this) Destroy(SceneObject);
+        var live = Runtime.Registry.Find<PrimaryAdNetwork>();
+        if (live != null && live != this) Destroy(SceneObject);
         else
         {
-            instance = this;
+            Runtime.Registry.Set(this);
             Runtime.KeepAcrossScenes(SceneObject);
         }
         rewardBasedVideo = Ads?.RewardedVideo;
     }
 
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
+
     protected override void OnStart()
     {
-        if (instance != this || Ads is not { } ads) return;
-        var settings = GameSettings.Current;
+        if (Runtime.Registry.Find<PrimaryAdNetwork>() != this || Ads is not { } ads) return;
+        var settings = Runtime.Settings();
         if (appID.Length == 0) appID = settings.AdAppId;
         if (bannerID.Length == 0) bannerID = settings.AdBannerId;
         if (interstitialID.Length == 0) interstitialID = settings.AdInterstitialId;
@@ -168,7 +166,7 @@ public sealed class PrimaryAdNetwork : Component
     public void ShowInterstitialAd_VideoSkip()
     {
         if (interstitial is { IsLoaded: true }) interstitial.Show();
-        else VideoAdNetwork.Live?.ShowVideoSkipAd();
+        else Runtime.Registry.Find<VideoAdNetwork>()?.ShowVideoSkipAd();
     }
 
     /// <summary>The fallback when the second network has no rewarded video ready.</summary>

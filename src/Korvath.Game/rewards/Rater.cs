@@ -1,5 +1,7 @@
+using Korvath.Game.Shared;
 using System.Globalization;
 using Korvath.Engine.Core;
+using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
 
@@ -14,34 +16,37 @@ public sealed class Rater : Component
     /// <summary>Written "CountRate" once the player has answered for good.</summary>
     public const string Answered = "10000000";
 
-    public string ANDROID_RATE_URL = "";
-    public int initialLaunchCount = 2;
-    public int remindLaterLaunchCount = 10;
-    public SceneObject? raterObj;
+    RewardsInfo info = new();
+    string storeRateUrl = "";
+
+    /// <summary>The prompt's panel.</summary>
+    public SceneObject? Prompt { get; init; }
+
+    protected override void OnCreate() => info = Runtime.Content().Rewards;
 
     protected override void OnStart()
     {
-        if (ANDROID_RATE_URL.Length == 0) ANDROID_RATE_URL = GameSettings.Current.StoreRateUrl;
-        if (raterObj == null) return;
-        raterObj.SetActive(false);
-        if (canShowRateIt() && Runtime.Services.Reachability.IsReachable) rateAppShow();
+        storeRateUrl = Runtime.Settings().StoreRateUrl;
+        if (Prompt == null) return;
+        Prompt.SetActive(false);
+        if (CountVisitDown() && Runtime.Services.Reachability.IsReachable) Show();
     }
 
     /// <summary>Counts one visit down; true when the prompt is due. A count that is not a number starts again.</summary>
-    public bool canShowRateIt()
+    public bool CountVisitDown()
     {
         var store = Runtime.Store;
         if (store.GetString(ProfileKeys.FirstRater) != "no")
         {
             store.SetString(ProfileKeys.FirstRater, "no");
-            WriteCount(initialLaunchCount);
+            WriteCount(info.RatingFirstVisits);
             return false;
         }
         var text = store.GetString(ProfileKeys.CountRate);
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int count))
         {
             Runtime.Log.Warning($"\"{ProfileKeys.CountRate}\" holds '{text}', which is not a number; the rating countdown starts again.");
-            WriteCount(initialLaunchCount);
+            WriteCount(info.RatingFirstVisits);
             return false;
         }
         // Subtracting from the smallest number would wrap round to the largest.
@@ -53,39 +58,39 @@ public sealed class Rater : Component
 
     void WriteCount(int count) => Runtime.Store.SetString(ProfileKeys.CountRate, count.ToString(CultureInfo.InvariantCulture));
 
-    void rateAppShow() => raterObj?.SetActive(true);
+    void Show() => Prompt?.SetActive(true);
 
-    public void btnRatingRateIt()
+    public void OnRateNow()
     {
-        MusicController.Live?.PlayButtonSound();
-        MainMenuManager.Live?.Free_M1911Skin();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
+        Runtime.Registry.Find<MainMenuManager>()?.GrantFreeM1911Skin();
         Runtime.Store.SetString(ProfileKeys.CountRate, Answered);
-        Links.Open(Runtime, GameSettings.Current.StorePageUrl);
-        raterObj?.SetActive(false);
+        Links.Open(Runtime, Runtime.Settings().StorePageUrl);
+        Prompt?.SetActive(false);
     }
 
-    public void btnRatingRemindMeLater()
+    public void OnRemindLater()
     {
-        MusicController.Live?.PlayButtonSound();
-        WriteCount(remindLaterLaunchCount);
-        raterObj?.SetActive(false);
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
+        WriteCount(info.RatingRemindVisits);
+        Prompt?.SetActive(false);
     }
 
-    public void BelowStarPress()
+    public void OnLowRating()
     {
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         Runtime.Store.SetString(ProfileKeys.CountRate, Answered);
-        raterObj?.SetActive(false);
+        Prompt?.SetActive(false);
     }
 
-    public void RateUsPress()
+    public void OpenRatingPage()
     {
-        Links.Open(Runtime, ANDROID_RATE_URL);
+        Links.Open(Runtime, storeRateUrl);
         Runtime.Log.Info("sending Rate on Android");
     }
 
-    public void RatemeMainMenu()
+    public void ShowIfOnline()
     {
-        if (Runtime.Services.Reachability.IsReachable) raterObj?.SetActive(true);
+        if (Runtime.Services.Reachability.IsReachable) Prompt?.SetActive(true);
     }
 }

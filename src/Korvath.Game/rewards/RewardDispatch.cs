@@ -1,4 +1,5 @@
-using Korvath.Engine.Runtime;
+using Korvath.Game.Shared;
+using Korvath.Engine.Core;
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
@@ -11,77 +12,62 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public static class RewardDispatch
 {
-    /// <summary>The live mission manager, if any; the mission sets this when it has one.</summary>
-    public static Func<IMissionVideoRewards?> LiveMission { get; set; } = NoMission;
-
-    internal static void ResetStatics() => LiveMission = NoMission;
-
-    static IMissionVideoRewards? NoMission() => null;
-
-    public static void Run(GameRuntime runtime)
+    public static void Run(GameWorld runtime)
     {
         PayMenu(runtime);
-        PaySpin();
+        PaySpin(runtime);
         PayMission(runtime);
     }
 
-    static void PayMenu(GameRuntime runtime)
+    static void PayMenu(GameWorld runtime)
     {
-        if (MainMenuManager.Live is not { } hub) return;
-        var rewards = GameContent.Current.Rewards;
-        if (hub.freeCash)
+        if (runtime.Registry.Find<MainMenuManager>() is not { } hub || hub.VideoRewards is not { } offers) return;
+        var rewards = runtime.Content().Rewards;
+        switch (offers.TakePending())
         {
-            hub.freeCash = false;
-            Add(runtime, ProfileKeys.Cash, rewards.VideoCash);
-            Celebrate(hub, hub.CashCollectEffect);
-        }
-        else if (hub.freeGold)
-        {
-            hub.freeGold = false;
-            Add(runtime, ProfileKeys.Gold, rewards.VideoGold);
-            Celebrate(hub, hub.GoldCollectEffect);
-        }
-        else if (hub.freeEnergy)
-        {
-            hub.freeEnergy = false;
-            Add(runtime, ProfileKeys.Energy, rewards.VideoEnergy);
-            Celebrate(hub, hub.EnergyCollectEffect);
-        }
-        else if (hub.freeName)
-        {
-            hub.freeName = false;
-            hub.FreeNameReward();
+            case MenuVideoReward.Cash:
+                Add(runtime, ProfileKeys.Cash, rewards.VideoCash);
+                Celebrate(hub, RewardBurstKind.Cash);
+                break;
+            case MenuVideoReward.Gold:
+                Add(runtime, ProfileKeys.Gold, rewards.VideoGold);
+                Celebrate(hub, RewardBurstKind.Gold);
+                break;
+            case MenuVideoReward.Energy:
+                Add(runtime, ProfileKeys.Energy, rewards.VideoEnergy);
+                Celebrate(hub, RewardBurstKind.Energy);
+                break;
+            case MenuVideoReward.NameChange:
+                hub.GrantNameChange();
+                break;
         }
     }
 
-    static void Celebrate(MainMenuManager hub, Action effect)
+    static void Celebrate(MainMenuManager hub, RewardBurstKind burst)
     {
-        hub.UpdateText();
-        effect();
-        MusicController.Live?.PlayBonusSound();
+        hub.RefreshBalances();
+        hub.ShowBurst(burst);
+        hub.Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
     }
 
-    static void PaySpin()
+    static void PaySpin(GameWorld runtime)
     {
-        if (SpinWheel.Live is not { isFreeSpin: true } wheel) return;
+        if (runtime.Registry.Find<SpinWheel>() is not { isFreeSpin: true } wheel) return;
         wheel.GiveReward();
         wheel.isFreeSpin = false;
     }
 
-    static void PayMission(GameRuntime runtime)
+    static void PayMission(GameWorld runtime)
     {
-        if (LiveMission() is not { } mission) return;
-        if (mission.getTwoShields)
+        if (runtime.Session().LiveMission() is not { } mission) return;
+        if (mission.TakeTwoShieldsReward())
         {
-            Add(runtime, ProfileKeys.ShieldCount, 2);
-            mission.getTwoShields = false;
-            mission.UpdateText();
+            Add(runtime, ProfileKeys.ShieldCount, runtime.Content().Rewards.VideoShields);
+            mission.RefreshHud();
             return;
         }
-        if (!mission.isDoubleReward) return;
-        mission.GiveDoubleReward();
-        mission.isDoubleReward = false;
+        if (mission.TakeDoubleReward()) mission.GiveDoubleReward();
     }
 
-    static void Add(GameRuntime runtime, string key, int amount) => Balances.Add(runtime.Store, key, amount);
+    static void Add(GameWorld runtime, string key, int amount) => Balances.Add(runtime.Store, key, amount);
 }

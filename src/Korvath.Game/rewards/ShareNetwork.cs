@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Core;
 using Korvath.Game.Frontend;
 
@@ -11,31 +12,32 @@ public sealed class ShareNetwork : Component
 
     /// <summary>The notice that tells the player the text is on the clipboard.</summary>
     public SceneObject? copiedNotice;
+    Routine? copiedShown;
 
     protected override void OnCreate()
     {
-        if (link.Length == 0) link = "\"" + GameSettings.Current.StorePageUrl + "\"";
+        if (link.Length == 0) link = "\"" + Runtime.Settings().StorePageUrl + "\"";
     }
 
     public void shareText()
     {
-        var hub = MainMenuManager.Live;
+        var hub = Runtime.Registry.Find<MainMenuManager>();
         if (!Runtime.Services.Reachability.IsReachable)
         {
-            hub?.NoInternetNotify();
+            hub?.ShowNoInternet();
             return;
         }
         hub?.PlayButtonSound();
         Runtime.Services.Application.SetClipboardText(link);
         if (copiedNotice == null) return;
-        StopRoutine(nameof(ShowCopied));
-        StartRoutine(ShowCopied(copiedNotice), nameof(ShowCopied));
+        StopRoutine(copiedShown);
+        copiedShown = StartRoutine(ShowCopied(copiedNotice));
     }
 
     System.Collections.IEnumerator ShowCopied(SceneObject notice)
     {
         notice.SetActive(true);
-        yield return Wait.Seconds(Content.GameContent.Current.Menu.NoticeSeconds);
+        yield return Wait.Seconds(Runtime.Content().Menu.NoticeSeconds);
         notice.SetActive(false);
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using System.Collections;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
@@ -15,12 +16,8 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public sealed class SpinWheel : Component
 {
-    public static SpinWheel? Instance { get; private set; }
-
-    public static SpinWheel? Live => IsLive(Instance) ? Instance : null;
-
     /// <summary>The prize kind of each segment, clockwise from the pointer when the wheel is at rest at 0°.</summary>
-    public List<int> prize = new(GameContent.Current.Rewards.WheelSegments);
+    public List<int> prize = new();
     public List<Func<float, float>> animationCurves = new(WheelCurves.All);
     public Button? Claimer;
     public SceneObject? gold, cash, goldcash, energy;
@@ -45,10 +42,9 @@ public sealed class SpinWheel : Component
     public bool isFreeSpin;
 
     readonly NumberText countdown = new();
+    Routine? particlesShown, claimLocked;
 
-    internal static void ResetStatics() => Instance = null;
-
-    RewardsInfo Rewards => GameContent.Current.Rewards;
+    RewardsInfo Rewards => Runtime.Content().Rewards;
 
     protected override void OnStart()
     {
@@ -67,15 +63,18 @@ public sealed class SpinWheel : Component
     /// <summary>A wheel inside the menu's canvas goes with its canvas; only one at the root of a scene outlives it.</summary>
     public bool MakeSingleton()
     {
-        if (IsLive(Instance) && Instance != this)
+        var live = Runtime.Registry.Find<SpinWheel>();
+        if (live != null && live != this)
         {
             Destroy(SceneObject);
             return false;
         }
-        Instance = this;
+        Runtime.Registry.Set(this);
         if (Transform.Parent == null) Runtime.KeepAcrossScenes(SceneObject);
         return true;
     }
+
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
     protected override void OnUpdate() => UpdateCountdown();
 
@@ -89,13 +88,15 @@ public sealed class SpinWheel : Component
         }
         var clock = Runtime.Services.Clock;
         var text = store.GetString(ProfileKeys.SpinTime);
-        if (StoredTime.Parse(text, clock.Culture) is not DateTime last)
+        if (StoredTime.Parse(text, clock) is not DateTime last)
         {
             Runtime.Log.Warning($"\"{ProfileKeys.SpinTime}\" holds '{text}', which is not a date in this region's form; the free spin is made available.");
             store.SetInt(ProfileKeys.Spin, 1);
             ShowTimeLeft(0);
             return;
         }
+        // An older build's regional text is read once and kept in the form every region reads alike.
+        if (!StoredTime.IsCurrentForm(text)) store.SetString(ProfileKeys.SpinTime, StoredTime.Format(last));
         var elapsed = clock.Now - last;
         var wait = TimeSpan.FromHours(Rewards.FreeSpinHours);
         if (elapsed >= wait)
@@ -143,19 +144,19 @@ public sealed class SpinWheel : Component
         store.SetInt(ProfileKeys.Gold, store.GetInt(ProfileKeys.Gold) - price);
         HideResults();
         Turn(ChooseStop());
-        StartRoutine(spinnerWaiter(), nameof(spinnerWaiter));
+        StartRoutine(spinnerWaiter());
     }
 
-    public void _WatchVideoButton()
+    public void OnWatchVideo()
     {
         if (!Runtime.Services.Reachability.IsReachable)
         {
-            MainMenuManager.Live?.NoInternetNotify();
+            Runtime.Registry.Find<MainMenuManager>()?.ShowNoInternet();
             return;
         }
-        MusicController.Live?.PlayButtonSound();
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         isFreeSpin = true;
-        VideoAdNetwork.Live?.ShowVideoRewarded();
+        Runtime.Registry.Find<VideoAdNetwork>()?.ShowVideoRewarded();
     }
 
     /// <summary>The video spin, run by the reward dispatch after a completed video.</summary>
@@ -165,13 +166,13 @@ public sealed class SpinWheel : Component
         VideoSpin = 1;
         HideResults();
         Turn(ChooseStop());
-        StartRoutine(VideoSpinWaiter(), nameof(VideoSpinWaiter));
+        StartRoutine(VideoSpinWaiter());
     }
 
     /// <summary>Pays the prize of the segment chosen last.</summary>
     public void OnCollect()
     {
-        MusicController.Live?.PlayBonusSound();
+        Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
         var (_, payout, effect, logText) = PrizeOf(KindAt(itemNumber));
         if (payout != null)
         {
@@ -181,10 +182,10 @@ public sealed class SpinWheel : Component
         }
         if (logText != null) Runtime.Log.Info(logText);
         effect?.SetActive(true);
-        StopRoutine(nameof(waitParticles));
-        StartRoutine(waitParticles(), nameof(waitParticles));
-        StopRoutine(nameof(buttonclaimer));
-        StartRoutine(buttonclaimer(), nameof(buttonclaimer));
+        StopRoutine(particlesShown);
+        particlesShown = StartRoutine(waitParticles());
+        StopRoutine(claimLocked);
+        claimLocked = StartRoutine(buttonclaimer());
     }
 
     /// <summary>Where the wheel comes to rest for a segment: that segment under the pointer, one whole turn on.</summary>
@@ -198,7 +199,7 @@ public sealed class SpinWheel : Component
     }
 
     // The stop is chosen first: it sets the number of turns the spin time depends on.
-    void Turn(float maxAngle) => StartRoutine(SpinTheWheel(Rewards.SpinSeconds * randomTime, maxAngle), nameof(SpinTheWheel));
+    void Turn(float maxAngle) => StartRoutine(SpinTheWheel(Rewards.SpinSeconds * randomTime, maxAngle));
 
     IEnumerator SpinTheWheel(float duration, float maxAngle)
     {

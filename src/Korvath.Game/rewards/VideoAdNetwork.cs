@@ -1,4 +1,5 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Content;
+using Korvath.Game.Ads;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.Rewards;
@@ -9,30 +10,26 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public sealed class VideoAdNetwork : Component
 {
-    public static VideoAdNetwork? instance { get; private set; }
-
-    public static VideoAdNetwork? Live => IsLive(instance) ? instance : null;
-
     public string videoGameId = "", rewardedPlacementId = "";
 
-    internal static void ResetStatics() => instance = null;
-
-    AdSimulation? Ads => Runtime.Services.Ads;
+    AdSimulation? Ads => Runtime.Registry.Find<AdSimulation>();
 
     protected override void OnCreate()
     {
-        if (!IsLive(instance))
+        if (Runtime.Registry.Find<VideoAdNetwork>() == null)
         {
-            instance = this;
+            Runtime.Registry.Set(this);
             Runtime.KeepAcrossScenes(SceneObject);
         }
         else Destroy(SceneObject);
         InitializeVideoAds();
     }
 
+    protected override void OnDestroy() => Runtime.Registry.Remove(this);
+
     public void InitializeVideoAds()
     {
-        var settings = GameSettings.Current;
+        var settings = Runtime.Settings();
         if (videoGameId.Length == 0) videoGameId = settings.VideoGameId;
         if (rewardedPlacementId.Length == 0) rewardedPlacementId = settings.VideoRewardedPlacementId;
         if (Ads is { IsVideoSupported: true } ads) ads.InitializeVideo(videoGameId, settings.AdTestMode, rewardedPlacementId);
@@ -42,7 +39,7 @@ public sealed class VideoAdNetwork : Component
     public void ShowVideoRewarded()
     {
         if (Ads is { } ads && ads.IsReady(rewardedPlacementId)) ads.ShowVideo(rewardedPlacementId, HandleShowResult);
-        else PrimaryAdNetwork.Live?.showRewardedVideoAd();
+        else Runtime.Registry.Find<PrimaryAdNetwork>()?.showRewardedVideoAd();
     }
 
     public void ShowVideoSkipAd()

@@ -87,9 +87,9 @@ public static class AdNetworksObject
         overlay.progress.FillMethod = FillMethod.Horizontal;
         overlay.progress.RaycastTarget = false;
 
-        overlay.closeButton = MenuKit.Button(screen, "CloseAd", "CLOSE", overlay._CloseAd, MenuStyle.Muted, Icons.Cross, 22f)
+        overlay.closeButton = MenuKit.Button(screen, "CloseAd", "CLOSE", overlay.OnCloseAd, MenuStyle.Muted, Icons.Cross, 22f)
             .Anchored(UIAlignment.TopRight, -24f, 16f, 160f, 50f).SceneObject;
-        overlay.skipButton = MenuKit.Button(screen, "SkipAd", "SKIP", overlay._SkipAd, MenuStyle.Muted, Icons.Play, 24f)
+        overlay.skipButton = MenuKit.Button(screen, "SkipAd", "SKIP", overlay.OnSkipAd, MenuStyle.Muted, Icons.Play, 24f)
             .Anchored(UIAlignment.BottomRight, -40f, -44f, 180f, 56f).SceneObject;
         screen.SetActive(false);
     }

@@ -49,9 +49,9 @@ public static class ArenaScene
     {
         var (manager, player) = MissionScene.Build(scene, withModeScene: false);
         // Kills are counted on the board, but the yard is never won.
-        manager.totalEnemies = 999;
+        manager.SetKillTarget(scene.Runtime.Content().Mission.OpenEndedKillTarget);
 
-        scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
+        scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();
         var level = LevelBuilder.Build(scene, Layout, "ArenaLevel");
         player.Transform.Position = new Vector3(0f, 0.05f, 20f);
         Soldiers(scene, level.Transform);
@@ -59,7 +59,7 @@ public static class ArenaScene
 
     static void Soldiers(Scene scene, Transform level)
     {
-        var types = GameContent.Current.Enemies;
+        var types = scene.Runtime.Content().Enemies;
         var route = Route(scene, level);
         var rifleman = types.Find(EnemiesInfo.Rifleman)!;
         SoldierBuilder.Build(scene, rifleman, new Vector3(-20f, 0f, -4f), 0f, new SoldierOrders { Route = route }, level);
@@ -71,9 +71,9 @@ public static class ArenaScene
 
         var routeSpawner = scene.CreateObject("RouteSpawner", level);
         routeSpawner.Transform.Position = new Vector3(28f, 0f, -28f);
-        routeSpawner.AddComponent<NPCSpawner>(s =>
+        routeSpawner.AddComponent<NpcSpawner>(s =>
         {
-            s.NPCTemplate = Template(scene, rifleman, level);
+            s.NpcTemplate = Template(scene, rifleman, level);
             s.maxActiveNpcs = 1;
             s.spawnDelay = 25f;
             s.waypointGroup = route;
@@ -103,7 +103,7 @@ public static class ArenaScene
     {
         var spawnerObj = scene.CreateObject("WaveSpawner", level);
         spawnerObj.Transform.Position = new Vector3(-28f, 0f, -28f);
-        var spawner = spawnerObj.AddComponent<NPCSpawner>(s => s.pauseSpawning = true);
+        var spawner = spawnerObj.AddComponent<NpcSpawner>(s => s.pauseSpawning = true);
         var rifles = Template(scene, rifleman, level);
         var heavies = Template(scene, heavy, level);
         var sounds = EnemySounds.Shared;
@@ -115,9 +115,9 @@ public static class ArenaScene
             w.waveEndFx = sounds.WaveEnd;
             w.waves =
             [
-                new MultiDimensionalInt { NpcCounts = [2], NpcLoads = [1], NpcDelay = [4f], NpcTypes = [rifles] },
-                new MultiDimensionalInt { NpcCounts = [3], NpcLoads = [2], NpcDelay = [4f], NpcTypes = [rifles] },
-                new MultiDimensionalInt { NpcCounts = [3], NpcLoads = [2], NpcDelay = [5f], NpcTypes = [heavies] },
+                new Wave { NpcCounts = [2], NpcLoads = [1], NpcDelays = [4f], NpcTypes = [rifles] },
+                new Wave { NpcCounts = [3], NpcLoads = [2], NpcDelays = [4f], NpcTypes = [rifles] },
+                new Wave { NpcCounts = [3], NpcLoads = [2], NpcDelays = [5f], NpcTypes = [heavies] },
             ];
         });
     }

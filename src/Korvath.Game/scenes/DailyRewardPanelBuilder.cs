@@ -17,13 +17,13 @@ public static class DailyRewardPanelBuilder
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
         var panel = MenuKit.Panel(canvas, "dailyRewardPanel", "DAILY BONUS");
-        MenuKit.BackButton(panel, "BackToMainMenu", hub._BackToMainMenu);
+        MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         MenuKit.Text(frame, "Subtitle", "Come back every 24 hours for the next supply drop. Day 6 pays the most.", 20f,
             UIAlignment.Center, MenuStyle.SubtleText).Anchored(UIAlignment.Top, 0f, 90f, 900f, 30f);
 
         var manager = panel.AddComponent<DailyRewardManager>();
-        var days = GameContent.Current.Rewards.DailyDays;
+        var days = canvas.Runtime.Content().Rewards.DailyDays;
         for (int i = 0; i < DailyRewardManager.Days && i < days.Count; i++)
             DayCard(frame, manager, i, days[i]);
         return panel;
@@ -54,7 +54,7 @@ public static class DailyRewardPanelBuilder
             .Anchored(UIAlignment.Bottom, 0f, -24f, CardWidth, 30f);
         locked.Bold = true;
 
-        var button = MenuKit.Button(card, "ReceiveDailyRewardButton", "COLLECT", manager._ReceiveDailyRewardButton, MenuStyle.Safe, fontSize: 20f)
+        var button = MenuKit.Button(card, "ReceiveDailyRewardButton", "COLLECT", manager.OnReceiveDailyReward, MenuStyle.Safe, fontSize: 20f)
             .Anchored(UIAlignment.Bottom, 0f, -14f, CardWidth - 20f, 50f).SceneObject;
         button.SetActive(false);
         manager.dayReceiveButton[index] = button;

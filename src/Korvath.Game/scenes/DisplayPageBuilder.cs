@@ -30,13 +30,13 @@ public static class DisplayPageBuilder
     static void Resolution(SceneObject page, DisplaySettingsPage display)
     {
         var box = SettingsRows.Row(page, "ResolutionRow", "FULLSCREEN SIZE", 1);
-        SettingsRows.Small(box, "ResolutionNext", "▶", display._ResolutionNext, -20f);
-        var value = MenuKit.Button(box, "ResolutionChoice", "", display._ResolutionNext, new Color(36, 44, 56))
+        SettingsRows.Small(box, "ResolutionNext", "▶", display.OnNextResolution, -20f);
+        var value = MenuKit.Button(box, "ResolutionChoice", "", display.OnNextResolution, new Color(36, 44, 56))
             .Anchored(UIAlignment.Right, -70f, 0f, 250f, 40f);
         display.resolutionText = value.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         display.resolutionText.FontSize = 20f;
         display.resolutionText.Bold = true;
-        SettingsRows.Small(box, "ResolutionPrevious", "◀", display._ResolutionPrevious, -326f);
+        SettingsRows.Small(box, "ResolutionPrevious", "◀", display.OnPreviousResolution, -326f);
     }
 
     /// <summary>The graphics quality: the hub's three toggles in the menu, a plain choice in a mission.</summary>
@@ -46,9 +46,13 @@ public static class DisplayPageBuilder
         if (hub != null)
         {
             var group = UIFactory.AddToggleGroup(box);
-            hub.low = MenuPanels.QualityToggle(box, group, hub, "LOW", 0);
-            hub.medium = MenuPanels.QualityToggle(box, group, hub, "MEDIUM", 1);
-            hub.high = MenuPanels.QualityToggle(box, group, hub, "HIGH", 2);
+            if (hub.Switches != null)
+                hub.Switches.Quality =
+                [
+                    MenuPanels.QualityToggle(box, group, hub, "LOW", 0),
+                    MenuPanels.QualityToggle(box, group, hub, "MEDIUM", 1),
+                    MenuPanels.QualityToggle(box, group, hub, "HIGH", 2),
+                ];
             return;
         }
         var quality = new IntSetting(ProfileKeys.Quality, 0, 2, 0);
@@ -59,12 +63,12 @@ public static class DisplayPageBuilder
     static void KeepDialog(SceneObject canvas, DisplaySettingsPage display)
     {
         var (root, frame) = RewardDisplay.ModalDialog(canvas, "KeepDisplayDialog", 620f, 300f);
-        root.GetComponent<Dialog>()!.Back = display._RevertDisplay;
+        root.GetComponent<Dialog>()!.Back = display.OnRevertDisplay;
         MenuKit.Text(frame, "Title", DisplaySettingsPage.KeepQuestion, 34f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 30f, 560f, 48f).Bold = true;
         display.countdownText = MenuKit.Text(frame, "Countdown", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 100f, 560f, 40f);
-        MenuKit.Button(frame, "KeepDisplay", "KEEP", display._KeepDisplay, MenuStyle.Safe, Icons.Check).Anchored(UIAlignment.Bottom, -130f, -34f, 220f, 60f);
-        MenuKit.Button(frame, "RevertDisplay", "REVERT", display._RevertDisplay, MenuStyle.Muted, Icons.Back).Anchored(UIAlignment.Bottom, 130f, -34f, 220f, 60f);
+        MenuKit.Button(frame, "KeepDisplay", "KEEP", display.OnKeepDisplay, MenuStyle.Safe, Icons.Check).Anchored(UIAlignment.Bottom, -130f, -34f, 220f, 60f);
+        MenuKit.Button(frame, "RevertDisplay", "REVERT", display.OnRevertDisplay, MenuStyle.Muted, Icons.Back).Anchored(UIAlignment.Bottom, 130f, -34f, 220f, 60f);
         display.keepDialog = root;
         root.SetActive(false);
     }

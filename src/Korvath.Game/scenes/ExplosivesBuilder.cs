@@ -33,7 +33,7 @@ public static class ExplosivesBuilder
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.62f, 0.9f, 0.62f), Vector3.Zero, red ? Red : Green);
         foreach (float y in new[] { -0.43f, 0.0f, 0.43f }) Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.66f, 0.04f, 0.66f), new Vector3(0f, y, 0f), Rim);
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.63f, 0.12f, 0.63f), new Vector3(0f, 0.22f, 0f), Hazard);
-        return Arm(obj, GameContent.Current.World.Barrel, mass: 60f);
+        return Arm(obj, scene.Runtime.Content().World.Barrel, mass: 60f);
     }
 
     /// <summary>A tall gas canister with its valve: weaker and quicker to go than a barrel.</summary>
@@ -44,7 +44,7 @@ public static class ExplosivesBuilder
         Part(obj, PrimitiveMesh.Capsule, new Vector3(0.3f, 1f, 0.3f), Vector3.Zero, CanisterPaint);
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.31f, 0.08f, 0.31f), new Vector3(0f, 0.1f, 0f), Hazard);
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.06f, 0.12f, 0.06f), new Vector3(0f, 0.55f, 0f), Rim);
-        return Arm(obj, GameContent.Current.World.GasCanister, mass: 15f);
+        return Arm(obj, scene.Runtime.Content().World.GasCanister, mass: 15f);
     }
 
     static SceneObject Body(Scene scene, string name, Vector3 position, string tag, Transform? parent = null)
@@ -79,7 +79,7 @@ public static class ExplosivesBuilder
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.035f, 0.006f, 0.035f), new Vector3(-0.03f, 0.09f, 0f), Steel);
         obj.AddComponent<AudioSource>(a => { a.Clip = WorldSounds.Shared.Blast; a.SpatialBlend = 1f; a.MinDistance = 4f; a.MaxDistance = 300f; });
         obj.AddComponent<Rigidbody>(b => { b.Mass = 0.4f; b.AngularDrag = 0.5f; });
-        var explosive = obj.AddComponent<ExplosiveObject>(e => { Tune(e, GameContent.Current.World.Grenade); e.objectPoolIndex = poolIndex; });
+        var explosive = obj.AddComponent<ExplosiveObject>(e => { Tune(e, obj.Runtime.Content().World.Grenade); e.objectPoolIndex = poolIndex; });
         obj.AddComponent<GrenadeObject>(g => g.explosiveObject = explosive);
         return obj;
     };
@@ -87,7 +87,7 @@ public static class ExplosivesBuilder
     /// <summary>A pressure mine: a flat case with a blinking lamp, and the trigger sphere that notices feet.</summary>
     public static MineExplosion Mine(Scene scene, Vector3 position, Transform? parent = null)
     {
-        var t = GameContent.Current.World.Mine;
+        var t = scene.Runtime.Content().World.Mine;
         var obj = Body(scene, "Mine", position + new Vector3(0f, 0.5f, 0f), SurfaceTags.Metal, parent);
         var model = scene.CreateObject("MineModel", obj.Transform);
         Part(model, PrimitiveMesh.Cylinder, new Vector3(0.34f, 0.08f, 0.34f), new Vector3(0f, 0.04f, 0f), MineCase);

@@ -14,7 +14,7 @@ public static class FirstTimeRewardCardBuilder
         var offer = UIFactory.CreateGroup(canvas, nameof(FirstTimeRewardOffer)).SceneObject.AddComponent<FirstTimeRewardOffer>(o =>
         {
             o.card = card;
-            o.shownWith = hub.mainMenuPanel;
+            o.shownWith = hub.Panels.Main;
             o.countUp = RewardDisplay.CountUp(canvas, hub);
         });
 
@@ -23,7 +23,7 @@ public static class FirstTimeRewardCardBuilder
             .Anchored(UIAlignment.Top, 0f, 88f, 560f, 44f).Bold = true;
         MenuKit.Text(frame, "Body", "Command has flown in a crate for your first days at the front.", 20f,
             UIAlignment.Center, MenuStyle.SubtleText).Anchored(UIAlignment.Top, 0f, 134f, 580f, 28f);
-        var reward = GameContent.Current.Menu.FirstTimeReward;
+        var reward = canvas.Runtime.Content().Menu.FirstTimeReward;
         RewardDisplay.Tiles(frame, 176f,
             new(Icons.Cash, MenuStyle.CashGreen, reward.Cash, "CASH"),
             new(Icons.Gold, MenuStyle.GoldYellow, reward.Gold, "GOLD"),

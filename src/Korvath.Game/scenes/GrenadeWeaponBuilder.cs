@@ -32,23 +32,18 @@ public static class GrenadeWeaponBuilder
         return canvas.AddComponent<GrenadeCounter>(c => { c.playerWeapons = weapons; c.label = label; });
     }
 
-    public static WeaponBehavior Build(Scene scene, SceneObject root, PlayerWeapons weapons, PellObjectPool pool, Action<WeaponBehavior> wire)
+    public static WeaponBehavior Build(Scene scene, SceneObject root, PlayerWeapons weapons, ObjectPools pool, WeaponRig rig)
     {
-        var t = GameContent.Current.World.GrenadeWeapon;
-        int poolIndex = pool.objRegistry.Count;
-        pool.AddPool(new MultiDimensionalPool { template = ExplosivesBuilder.Grenade(poolIndex), poolSize = t.PoolSize, ignorePlayerCollision = true });
+        var t = scene.Runtime.Content().World.GrenadeWeapon;
+        int poolIndex = pool.Pools.Count;
+        pool.AddPool(new ObjectPool { Template = ExplosivesBuilder.Grenade(poolIndex), Size = t.PoolSize, IgnorePlayerCollision = true });
 
         var obj = scene.Runtime.CreateObject(Name, root.Transform);
         obj.Transform.LocalPosition = new Vector3(0.18f, -0.2f, -0.35f);
         var model = scene.Runtime.CreateObject("GrenadeInHand", obj.Transform);
         model.AddComponent<MeshRenderer>(m => { m.Mesh = PrimitiveMesh.Sphere; m.Size = new Vector3(0.07f, 0.085f, 0.07f); m.Material = Olive; m.OnWeaponLayer = true; m.CastShadows = false; });
-        var weapon = obj.AddComponent<WeaponBehavior>(w =>
-        {
-            (w.doReload, w.nonReloadWeapon, w.bulletsPerClip, w.bulletsLeft, w.ammo, w.maxAmmo) = (false, true, 0, 0, t.Ammo, t.MaxAmmo);
-            (w.droppable, w.addsToTotalWeaps, w.cycleSelect, w.canZoom) = (false, false, false, false);
-            (w.projectilePoolIndex, w.projectileForce, w.useTracers) = (poolIndex, t.ThrowForce, false);
-        });
-        wire(weapon);
+        obj.AddComponent<WeaponFiring>(f => f.UseProjectilePool(poolIndex));
+        var weapon = obj.AddComponent<WeaponBehavior>(w => w.Configure(t.AsWeapon(), rig));
         var arcRoot = scene.Runtime.CreateObject("ThrowArc");
         var dots = new List<MeshRenderer>();
         for (int i = 0; i < GrenadeThrow.ArcDots; i++)

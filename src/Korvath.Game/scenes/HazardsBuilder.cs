@@ -31,7 +31,7 @@ public static class HazardsBuilder
         foreach (var y in new[] { -0.46f, 0.46f })
             Part(obj, PrimitiveMesh.Cube, new Vector3(size * 1.02f, size * 0.1f, size * 1.02f), new Vector3(0f, y * size, 0f), Frame);
         obj.AddComponent<Rigidbody>(b => b.Mass = 20f);
-        return Finish(obj, Splinter, GameContent.Current.World.Hazards.CrateHitPoints, WorldSounds.Shared.BreakWood, 26);
+        return Finish(obj, Splinter, scene.Runtime.Content().World.Hazards.CrateHitPoints, WorldSounds.Shared.BreakWood, 26);
     }
 
     /// <summary>A window pane in its frame; a shot or two shatters it.</summary>
@@ -40,7 +40,7 @@ public static class HazardsBuilder
         var obj = Breakable(scene, "GlassPane", centre, SurfaceTags.Glass);
         obj.AddComponent<BoxCollider>(c => c.Size = size);
         Part(obj, PrimitiveMesh.Cube, size, Vector3.Zero, Pane);
-        return Finish(obj, Shard, GameContent.Current.World.Hazards.GlassHitPoints, WorldSounds.Shared.BreakGlass, 40);
+        return Finish(obj, Shard, scene.Runtime.Content().World.Hazards.GlassHitPoints, WorldSounds.Shared.BreakGlass, 40);
     }
 
     /// <summary>A stretch of wooden fence: posts and rails.</summary>
@@ -52,7 +52,7 @@ public static class HazardsBuilder
             Part(obj, PrimitiveMesh.Cube, new Vector3(0.1f, 1.1f, 0.1f), new Vector3(x * length * 0.95f, 0f, 0f), Frame);
         foreach (float y in new[] { -0.2f, 0.3f })
             Part(obj, PrimitiveMesh.Cube, new Vector3(length, 0.12f, 0.05f), new Vector3(0f, y, 0f), Planks);
-        return Finish(obj, Splinter, GameContent.Current.World.Hazards.FenceHitPoints, WorldSounds.Shared.BreakWood, 22);
+        return Finish(obj, Splinter, scene.Runtime.Content().World.Hazards.FenceHitPoints, WorldSounds.Shared.BreakWood, 22);
     }
 
     static SceneObject Breakable(Scene scene, string name, Vector3 position, string tag, Transform? parent = null)
@@ -80,16 +80,16 @@ public static class HazardsBuilder
 
     /// <summary>A patch of fire: low flames that hurt the player once a delay.</summary>
     public static DamageZone Fire(Scene scene, Vector3 floor, Vector3 size, Transform? parent = null) =>
-        Zone(scene, "Fire", floor, size, Flame, GameContent.Current.World.Hazards.FireDamage, new Color(255, 170, 60), new Color(200, 40, 10, 0), -0.6f, parent);
+        Zone(scene, "Fire", floor, size, Flame, scene.Runtime.Content().World.Hazards.FireDamage, new Color(255, 170, 60), new Color(200, 40, 10, 0), -0.6f, parent);
 
     /// <summary>A cloud of gas: a green haze that hurts a little more.</summary>
     public static DamageZone GasCloud(Scene scene, Vector3 floor, Vector3 size, Transform? parent = null) =>
-        Zone(scene, "Gas", floor, size, Gas, GameContent.Current.World.Hazards.GasDamage, new Color(150, 200, 80, 110), new Color(120, 160, 60, 0), -0.05f, parent);
+        Zone(scene, "Gas", floor, size, Gas, scene.Runtime.Content().World.Hazards.GasDamage, new Color(150, 200, 80, 110), new Color(120, 160, 60, 0), -0.05f, parent);
 
     static DamageZone Zone(Scene scene, string name, Vector3 floor, Vector3 size, Material look, float damage, Color start, Color end, float rise,
         Transform? parent)
     {
-        var t = GameContent.Current.World.Hazards;
+        var t = scene.Runtime.Content().World.Hazards;
         var obj = scene.CreateObject(name + "Zone", parent);
         obj.Layer = Layers.IgnoreRaycast;
         obj.Transform.Position = floor + new Vector3(0f, size.Y / 2f, 0f);

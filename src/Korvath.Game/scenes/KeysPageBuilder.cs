@@ -45,13 +45,13 @@ public static class KeysPageBuilder
         keys.captions[row]!.Bold = true;
         int r = row;
         float right = -20f;
-        SettingsRows.Small(box.SceneObject, "ClearPad" + row, "✕", () => keys._ClearPad(r), right).Rect().SizeDelta = new(ClearWidth, 34f);
+        SettingsRows.Small(box.SceneObject, "ClearPad" + row, "✕", () => keys.OnClearPad(r), right).Rect().SizeDelta = new(ClearWidth, 34f);
         right -= ClearWidth + 6f;
-        keys.padTexts[row] = Slot(box.SceneObject, "RebindPad" + row, () => keys._RebindPad(r), right, PadWidth);
+        keys.padTexts[row] = Slot(box.SceneObject, "RebindPad" + row, () => keys.OnRebindPad(r), right, PadWidth);
         right -= PadWidth + 16f;
-        SettingsRows.Small(box.SceneObject, "ClearKey" + row, "✕", () => keys._ClearKey(r), right).Rect().SizeDelta = new(ClearWidth, 34f);
+        SettingsRows.Small(box.SceneObject, "ClearKey" + row, "✕", () => keys.OnClearKey(r), right).Rect().SizeDelta = new(ClearWidth, 34f);
         right -= ClearWidth + 6f;
-        keys.keyTexts[row] = Slot(box.SceneObject, "RebindKey" + row, () => keys._RebindKey(r), right, KeyWidth);
+        keys.keyTexts[row] = Slot(box.SceneObject, "RebindKey" + row, () => keys.OnRebindKey(r), right, KeyWidth);
     }
 
     static Label Slot(SceneObject box, string name, Action press, float right, float width)
@@ -66,10 +66,10 @@ public static class KeysPageBuilder
     static void Navigation(SceneObject page, KeyBindingsPage keys)
     {
         float top = HeaderHeight + RowsPerPage * RowPitch + 6f;
-        MenuKit.Button(page, "KeysPrevious", "◀", keys._KeysPrevious, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, -30f, top, 50f, 40f);
+        MenuKit.Button(page, "KeysPrevious", "◀", keys.OnPreviousPage, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, -30f, top, 50f, 40f);
         keys.pageText = MenuKit.Text(page, "KeysPageNumber", "1 / 1", 20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 80f, top, 150f, 40f);
-        MenuKit.Button(page, "KeysNext", "▶", keys._KeysNext, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, 190f, top, 50f, 40f);
-        MenuKit.Button(page, "ResetBindings", "RESET ALL", keys._ResetBindings, MenuStyle.Danger, Icons.Wheel, 18f)
+        MenuKit.Button(page, "KeysNext", "▶", keys.OnNextPage, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, 190f, top, 50f, 40f);
+        MenuKit.Button(page, "ResetBindings", "RESET ALL", keys.OnResetBindings, MenuStyle.Danger, Icons.Wheel, 18f)
             .Anchored(UIAlignment.TopRight, -20f, top, 200f, 40f);
         MenuKit.Text(page, "KeysHint", "Click a control, then press the new one.", 16f, UIAlignment.Left, MenuStyle.SubtleText)
             .Anchored(UIAlignment.TopLeft, 20f, top, 380f, 40f);
@@ -94,8 +94,8 @@ public static class KeysPageBuilder
         MenuKit.Text(frame, "Title", "ALREADY IN USE", 34f, UIAlignment.Center, MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 24f, 580f, 44f).Bold = true;
         keys.conflictText = MenuKit.Text(frame, "Prompt", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 90f, 580f, 70f);
         keys.conflictText.Wrap = true;
-        MenuKit.Button(frame, "SwapBinding", "SWAP", keys._SwapBinding, MenuStyle.Safe, Icons.Check).Anchored(UIAlignment.Bottom, -130f, -30f, 220f, 60f);
-        MenuKit.Button(frame, "CancelBinding", "CANCEL", keys._CancelBinding, MenuStyle.Muted, Icons.Cross).Anchored(UIAlignment.Bottom, 130f, -30f, 220f, 60f);
+        MenuKit.Button(frame, "SwapBinding", "SWAP", keys.OnSwapBinding, MenuStyle.Safe, Icons.Check).Anchored(UIAlignment.Bottom, -130f, -30f, 220f, 60f);
+        MenuKit.Button(frame, "CancelBinding", "CANCEL", keys.OnCancelBinding, MenuStyle.Muted, Icons.Cross).Anchored(UIAlignment.Bottom, 130f, -30f, 220f, 60f);
         keys.conflictDialog = root;
         root.SetActive(false);
     }

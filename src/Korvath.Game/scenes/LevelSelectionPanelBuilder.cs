@@ -26,15 +26,15 @@ public static class LevelSelectionPanelBuilder
         // Built shut, so the list is prepared when it is first shown, not while the menu is being made.
         panel.SetActive(false);
         var manager = panel.AddComponent<LevelSelectionManager>();
-        MenuKit.BackButton(panel, "BackToModeSelectionButton", manager._BackToModeSelectionButton);
-        manager.levelSelectionPanel = panel;
-        manager.modeSelectionPanel = hub.modeSelectionPanel;
-        manager.levels = new SceneObject?[Levels];
-        manager.level1_10Panel = Group(frame, manager, 1);
-        manager.level10_20Panel = Group(frame, manager, 2);
-        manager.level21_30Panel = Group(frame, manager, 3);
+        MenuKit.BackButton(panel, "BackToModeSelectionButton", manager.OnBackToModeSelection);
+        manager.LevelSelectionPanel = panel;
+        manager.ModeSelectionPanel = hub.Panels.ModeSelection;
+        manager.LevelButtons = new SceneObject?[Levels];
+        manager.Levels1To10 = Group(frame, manager, 1);
+        manager.Levels11To20 = Group(frame, manager, 2);
+        manager.Levels21To30 = Group(frame, manager, 3);
         OrderSheet(frame, manager);
-        manager.nextButton = MenuKit.Button(frame, "NextButton", "NEXT", manager._NextButton, MenuStyle.Accent, Icons.Play, 30f)
+        manager.NextButton = MenuKit.Button(frame, "NextButton", "NEXT", manager.OnNext, MenuStyle.Accent, Icons.Play, 30f)
             .Anchored(UIAlignment.BottomRight, -40f, -28f, 260f, 66f).SceneObject;
         return panel;
     }
@@ -42,23 +42,23 @@ public static class LevelSelectionPanelBuilder
     /// <summary>Panels made after the level list: the mode list leads here, and the next button leads to weapon selection.</summary>
     public static void Connect(MainMenuManager hub)
     {
-        var modes = hub.modeSelectionPanel?.GetComponent<ModeSelectionManager>();
-        if (modes != null) modes.levelSelectionPanel = hub.levelSelectionPanel;
-        var levels = hub.levelSelectionPanel?.GetComponent<LevelSelectionManager>();
-        if (levels != null) levels.weaponSelectionPanel = hub.weaponSelectionPanel;
+        var modes = hub.Panels.ModeSelection?.GetComponent<ModeSelectionManager>();
+        if (modes != null) modes.LevelSelectionPanel = hub.Panels.LevelSelection;
+        var levels = hub.Panels.LevelSelection?.GetComponent<LevelSelectionManager>();
+        if (levels != null) levels.WeaponSelectionPanel = hub.Panels.WeaponSelection;
     }
 
     static SceneObject Group(SceneObject frame, LevelSelectionManager manager, int mode)
     {
         string name = mode switch { 1 => "level1_10Panel", 2 => "level10_20Panel", _ => "level21_30Panel" };
         var group = UIFactory.CreateGroup(frame, name).Anchored(UIAlignment.TopLeft, 40f, 100f, 5 * Cell + 4 * CellGap, 420f).SceneObject;
-        MenuKit.Text(group, "Caption", $"MODE {mode}  ·  {GameContent.Current.Selection.ModeName(mode)}", 24f, UIAlignment.Left, MenuStyle.Title)
+        MenuKit.Text(group, "Caption", $"MODE {mode}  ·  {frame.Runtime.Content().Selection.ModeName(mode)}", 24f, UIAlignment.Left, MenuStyle.Title)
             .Anchored(UIAlignment.TopLeft, 0f, 0f, 560f, 32f).Bold = true;
         for (int i = 0; i < 10; i++)
         {
             int level = (mode - 1) * 10 + i + 1;
             float x = i % 5 * (Cell + CellGap), y = 46f + i / 5 * (Cell + CellGap);
-            manager.levels[level - 1] = LevelButton(group, manager, level, x, y);
+            manager.LevelButtons[level - 1] = LevelButton(group, manager, level, x, y);
         }
         Legend(group, 46f + 2 * Cell + CellGap + 20f);
         group.SetActive(mode == 1);
@@ -84,7 +84,7 @@ public static class LevelSelectionPanelBuilder
     static SceneObject LevelButton(SceneObject group, LevelSelectionManager manager, int level, float x, float y)
     {
         var button = MenuKit.Button(group, "LevelButton" + level, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            () => manager._LevelButton(level), ModeSelectionPanelBuilder.CardColour(ModeOf(level)), fontSize: 40f).Anchored(UIAlignment.TopLeft, x, y, Cell, Cell);
+            () => manager.OnLevel(level), ModeSelectionPanelBuilder.CardColour(ModeOf(level)), fontSize: 40f).Anchored(UIAlignment.TopLeft, x, y, Cell, Cell);
         var obj = button.SceneObject;
         ((Image)button.TargetGraphic!).CornerRadius = 14f;
         obj.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!.Stretched(bottom: 20f);
@@ -132,9 +132,9 @@ public static class LevelSelectionPanelBuilder
         stamp.CornerRadius = 4f;
         stamp.RaycastTarget = false;
         MenuKit.Text(stamp.SceneObject, "Text", "CLASSIFIED", 17f, UIAlignment.Center, Paper).Bold = true;
-        manager.briefingTitle = MenuKit.Text(paper, "BriefingTitle", "AWAITING ORDERS: choose an open level", 19f, UIAlignment.Left, Stamp)
+        manager.BriefingTitle = MenuKit.Text(paper, "BriefingTitle", "AWAITING ORDERS: choose an open level", 19f, UIAlignment.Left, Stamp)
             .Anchored(UIAlignment.TopLeft, 24f, 62f, 450f, 26f);
-        manager.briefingTitle.Bold = true;
+        manager.BriefingTitle.Bold = true;
         UIFactory.CreateImage(paper, "Rule", PaperEdge).Anchored(UIAlignment.Top, 0f, 98f, 450f, 2f).RaycastTarget = false;
 
         var text = MenuKit.Text(paper, "missionInfoText", "", 24f, UIAlignment.TopLeft, Ink)
@@ -142,12 +142,12 @@ public static class LevelSelectionPanelBuilder
         text.Wrap = true;
         var info = text.SceneObject;
         info.SetActive(false);
-        manager.missionInfoText = info;
+        manager.Briefing = info;
         // The tick is kept soft: a briefing of eighty letters must not sound like a machine gun.
         var tick = info.AddComponent<AudioSource>(a => a.Volume = 0.35f);
-        manager.textTyper = info.AddComponent<TextTyper>(t =>
+        manager.BriefingTyper = info.AddComponent<TextTyper>(t =>
         {
-            t.letterPause = GameContent.Current.Selection.LetterPause;
+            t.letterPause = frame.Runtime.Content().Selection.LetterPause;
             t.tickSource = tick;
             t.tickClip = SoundBank.Shared.TypeTick;
         });

@@ -8,9 +8,9 @@ namespace Korvath.Game.Scenes;
 /// <summary>Five hints under a loading screen's bar, one at a time; the first is up from the start.</summary>
 public static class LoadingHintsBuilder
 {
-    public static Text_Managers Build(SceneObject panel)
+    public static LoadingHints Build(SceneObject panel)
     {
-        var story = GameContent.Current.Story;
+        var story = panel.Runtime.Content().Story;
         var hints = UIFactory.CreateGroup(panel, "LoadingHints").Anchored(UIAlignment.Center, 0f, 150f, 1100f, 40f).SceneObject;
         var texts = new SceneObject?[5];
         for (int i = 0; i < texts.Length; i++)
@@ -20,6 +20,6 @@ public static class LoadingHintsBuilder
             label.SceneObject.SetActive(i == 0);
             texts[i] = label.SceneObject;
         }
-        return hints.AddComponent<Text_Managers>(t => { t.Text = texts; t.delay = story.HintSeconds; });
+        return (LoadingHints)hints.AddComponent(new LoadingHints { Hints = texts, Seconds = story.HintSeconds });
     }
 }

@@ -17,14 +17,19 @@ public static class MainMenuScene
 
         var hubObject = scene.CreateObject("MainMenuManager");
         var hub = hubObject.AddComponent<MainMenuManager>();
-        hub.backgroundMusic = hubObject.AddComponent<AudioSource>();
-        hub.backgroundMusic.Clip = SoundBank.Shared.MenuMusic;
-        hub.backgroundMusic.Loop = true;
-        hub.backgroundMusic.IsMusic = true;
-        hub.backgroundMusic.PlayOnEnable = true;
+        hub.Balances = hubObject.AddComponent<MenuBalances>();
+        hub.Switches = hubObject.AddComponent<MenuSwitches>();
+        hub.Notices = hubObject.AddComponent<MenuNotices>();
+        hub.VideoRewards = hubObject.AddComponent<MenuVideoRewards>();
+        var music = hubObject.AddComponent<AudioSource>();
+        music.Clip = SoundBank.Shared.MenuMusic;
+        music.Loop = true;
+        music.IsMusic = true;
+        music.PlayOnEnable = true;
+        hub.Switches.Music = music;
 
         var canvas = UIFactory.CreateCanvas(scene, "MenuCanvas").SceneObject;
-        MenuTopBar.Build(canvas, hub);
+        MenuTopBar.Build(canvas, hub, hub.Balances);
         MenuMainPanel.Build(canvas, hub);
         MenuPanels.Build(canvas, hub);
         MenuExtrasBuilder.Build(canvas, hub);
@@ -49,17 +54,23 @@ public static class MainMenuScene
         warning.stripText = text;
         strip.SceneObject.SetActive(false);
         warning.strip = strip.SceneObject;
-        warning.quitBody = hub.quitPanel?.Transform.Find("Frame")?.Find("Body")?.SceneObject.GetComponent<Label>();
+        warning.quitBody = hub.Panels.Quit?.Transform.Find("Frame")?.Find("Body")?.SceneObject.GetComponent<Label>();
     }
 
     static void BuildNotices(SceneObject canvas, MainMenuManager hub)
     {
-        hub.NoInternet = MenuKit.Notice(canvas, "NoInternet", "No internet connection. Try again once you are online.", Icons.Warning);
-        hub.ErrorCash = MenuKit.Notice(canvas, "ErrorCash", "Not enough currency for that.", Icons.Warning);
-        hub.Particle[MainMenuManager.GoldEffect] = Burst(canvas, "GoldParticle", (Icons.Gold, MenuStyle.GoldYellow));
-        hub.Particle[MainMenuManager.CashEffect] = Burst(canvas, "CashParticle", (Icons.Cash, MenuStyle.CashGreen));
-        hub.Particle[MainMenuManager.EnergyEffect] = Burst(canvas, "EnergyParticle", (Icons.Energy, MenuStyle.EnergyBlue));
-        hub.Particle[MainMenuManager.GoldCashEffect] = Burst(canvas, "GoldCashParticle", (Icons.Gold, MenuStyle.GoldYellow), (Icons.Cash, MenuStyle.CashGreen));
+        var notices = hub.Notices!;
+        notices.NoInternet = MenuKit.Notice(canvas, "NoInternet", "No internet connection. Try again once you are online.", Icons.Warning);
+        notices.NotEnoughCurrency = MenuKit.Notice(canvas, "ErrorCash", "Not enough currency for that.", Icons.Warning);
+        notices.MissionNotSetUp = MenuKit.Notice(canvas, "MissionNotSetUp", "That mission could not be set up. The log says why.", Icons.Warning);
+        // In the order of RewardBurstKind.
+        notices.Bursts =
+        [
+            Burst(canvas, "GoldParticle", (Icons.Gold, MenuStyle.GoldYellow)),
+            Burst(canvas, "CashParticle", (Icons.Cash, MenuStyle.CashGreen)),
+            Burst(canvas, "EnergyParticle", (Icons.Energy, MenuStyle.EnergyBlue)),
+            Burst(canvas, "GoldCashParticle", (Icons.Gold, MenuStyle.GoldYellow), (Icons.Cash, MenuStyle.CashGreen)),
+        ];
     }
 
     internal static SceneObject Burst(SceneObject canvas, string name, params (string icon, Color color)[] kinds)

@@ -34,9 +34,9 @@ public static class MenuCampProps
             Round(scene, "Drum", PrimitiveMesh.Cylinder, new Vector3(x, 0.45f, z), new Vector3(0.6f, 0.9f, 0.6f), Drum);
         Watchtower(scene, new Vector3(-4.4f, 0f, -17f));
         Round(scene, "FlagPole", PrimitiveMesh.Cylinder, new Vector3(1.4f, 2.1f, -13f), new Vector3(0.08f, 4.2f, 0.08f), Pole);
-        // The cloth's folds run along it, as if the wind moved it ("1": it scrolls sideways).
+        // The cloth's folds run along it, as if the wind moved it.
         Part(Root(scene, "Flag1", new Vector3(2.05f, 3.8f, -13f)), PrimitiveMesh.Cube, Vector3.Zero, new Vector3(1.3f, 0.75f, 0.03f), Flag)
-            .AddComponent<Mission.MenuTextureRotation>();
+            .AddComponent(new Mission.MenuTextureScroll { Direction = Mission.ScrollDirection.Sideways });
         Round(scene, "LampPost", PrimitiveMesh.Cylinder, new Vector3(2.4f, 1.5f, -6.5f), new Vector3(0.07f, 3f, 0.07f), Pole);
         Round(scene, "Lamp", PrimitiveMesh.Sphere, new Vector3(2.4f, 3.05f, -6.5f), new Vector3(0.28f, 0.28f, 0.28f), Lamp);
         for (int i = 0; i < 6; i++)

@@ -14,9 +14,9 @@ public static class MenuExtrasBuilder
 {
     public static void Build(SceneObject canvas, MainMenuManager hub)
     {
-        Links(Frame(hub.settingPanel), hub, canvas);
-        FreeRewards(Frame(hub.shopPanel), hub);
-        FreeName(Frame(hub.profilePanel), hub);
+        Links(Frame(hub.Panels.Settings), hub, canvas);
+        FreeRewards(Frame(hub.Panels.Shop), hub);
+        FreeName(Frame(hub.Panels.Profile), hub);
     }
 
     static SceneObject? Frame(SceneObject? panel) => panel?.Transform.Find("Frame")?.SceneObject;
@@ -29,10 +29,10 @@ public static class MenuExtrasBuilder
         share.copiedNotice.GetComponent<Image>()!.Color = new Color(40, 104, 60, 240);
         var buttons = new (string name, string text, string icon, Action press)[]
         {
-            ("PrivacyButton", "PRIVACY", Icons.Lock, hub._PrivacyButton),
-            ("MoreButton", "MORE GAMES", Icons.Cart, hub._MoreButton),
-            ("Ad_Quillmoor", "QUILLMOOR", Icons.Star, hub.Ad_Quillmoor),
-            ("Ad_Tessaline", "TESSALINE", Icons.Monitor, hub.Ad_Tessaline),
+            ("PrivacyButton", "PRIVACY", Icons.Lock, hub.OnPrivacyPolicy),
+            ("MoreButton", "MORE GAMES", Icons.Cart, hub.OnMoreGames),
+            ("Ad_Quillmoor", "QUILLMOOR", Icons.Star, hub.OnQuillmoor),
+            ("Ad_Tessaline", "TESSALINE", Icons.Monitor, hub.OnTessaline),
             ("shareText", "SHARE", Icons.Share, share.shareText),
         };
         const float width = 172f, gap = 12f;
@@ -47,14 +47,14 @@ public static class MenuExtrasBuilder
     static void FreeRewards(SceneObject? frame, MainMenuManager hub)
     {
         if (frame == null) return;
-        var r = GameContent.Current.Rewards;
+        var r = frame.Runtime.Content().Rewards;
         MenuKit.Text(frame, "FreeCaption", "FREE SUPPLIES · WATCH A SHORT VIDEO", 20f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, 0f, 360f, 700f, 28f).Bold = true;
         var offers = new (string name, string text, string icon, Color color, Action press)[]
         {
-            ("FreeCashButton", "+" + r.VideoCash, Icons.Cash, MenuStyle.CashGreen, hub._FreeCashButton),
-            ("FreeGoldButton", "+" + r.VideoGold, Icons.Gold, MenuStyle.GoldYellow, hub._FreeGoldButton),
-            ("FreeEnergyButton", "+" + r.VideoEnergy, Icons.Energy, MenuStyle.EnergyBlue, hub._FreeEnergyButton),
+            ("FreeCashButton", "+" + r.VideoCash, Icons.Cash, MenuStyle.CashGreen, hub.VideoRewards!.OnFreeCash),
+            ("FreeGoldButton", "+" + r.VideoGold, Icons.Gold, MenuStyle.GoldYellow, hub.VideoRewards!.OnFreeGold),
+            ("FreeEnergyButton", "+" + r.VideoEnergy, Icons.Energy, MenuStyle.EnergyBlue, hub.VideoRewards!.OnFreeEnergy),
         };
         for (int i = 0; i < offers.Length; i++)
         {
@@ -69,7 +69,7 @@ public static class MenuExtrasBuilder
     static void FreeName(SceneObject? frame, MainMenuManager hub)
     {
         if (frame == null) return;
-        var button = MenuKit.Button(frame, "FreeNameButton", "CHANGE CALL SIGN", hub._FreeNameButton, MenuStyle.Button, Icons.User, 22f)
+        var button = MenuKit.Button(frame, "FreeNameButton", "CHANGE CALL SIGN", hub.VideoRewards!.OnFreeName, MenuStyle.Button, Icons.User, 22f)
             .Anchored(UIAlignment.Bottom, 0f, -30f, 320f, 58f);
         VideoBadge(button.SceneObject);
     }

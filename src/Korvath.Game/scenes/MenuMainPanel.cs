@@ -11,19 +11,19 @@ public static class MenuMainPanel
     {
         // Kept against the window's edges, like the top bar above it, so the column sits under the title in any window.
         var panel = UIFactory.CreateGroup(canvas, "mainMenuPanel").Stretched(top: MenuStyle.TopBarHeight).ToWindowEdges().SceneObject;
-        hub.mainMenuPanel = panel;
+        hub.Panels = hub.Panels with { Main = panel };
 
         float x = 48f, y = 34f;
-        MenuKit.Button(panel, "PlayButton", "PLAY", hub._PlayButton, MenuStyle.Accent, Icons.Play, 34f)
+        MenuKit.Button(panel, "PlayButton", "PLAY", hub.OnPlay, MenuStyle.Accent, Icons.Play, 34f)
             .Anchored(UIAlignment.TopLeft, x, y, MenuStyle.MenuButtonWidth, 80f);
         y += 80f + MenuStyle.MenuButtonGap + 6f;
         foreach (var (name, text, icon, action) in new (string, string, string, Action)[]
         {
-            ("ShopButton", "SHOP", Icons.Cart, hub._ShopButton),
-            ("DailyBonusButton", "DAILY BONUS", Icons.Gift, hub._DailyBonusButton),
-            ("SpinWheelButton", "SPIN WHEEL", Icons.Wheel, hub._SpinWheelButton),
-            ("ProfileButton", "PROFILE", Icons.User, hub._ProfileButton),
-            ("SettingButton", "SETTINGS", Icons.Gear, hub._SettingButton),
+            ("ShopButton", "SHOP", Icons.Cart, hub.OnShop),
+            ("DailyBonusButton", "DAILY BONUS", Icons.Gift, hub.OnDailyBonus),
+            ("SpinWheelButton", "SPIN WHEEL", Icons.Wheel, hub.OnSpinWheel),
+            ("ProfileButton", "PROFILE", Icons.User, hub.OnProfile),
+            ("SettingButton", "SETTINGS", Icons.Gear, hub.OnSettings),
         })
         {
             MenuKit.Button(panel, name, text, action, MenuStyle.Button, icon)
@@ -32,13 +32,13 @@ public static class MenuMainPanel
         }
 
         float half = (MenuStyle.MenuButtonWidth - MenuStyle.MenuButtonGap) / 2f;
-        var rate = MenuKit.Button(panel, "RateButton", "RATE", hub._RateButton, MenuStyle.Button, Icons.Star, 22f)
+        var rate = MenuKit.Button(panel, "RateButton", "RATE", hub.OnRate, MenuStyle.Button, Icons.Star, 22f)
             .Anchored(UIAlignment.TopLeft, x, y + 8f, half, 52f);
-        hub.ImageFree = FreeBadge(rate.SceneObject);
-        MenuKit.Button(panel, "QuitButton", "QUIT", hub._QuitButton, MenuStyle.Danger, Icons.Power, 22f)
+        hub.FreeSkinBadge = FreeBadge(rate.SceneObject);
+        MenuKit.Button(panel, "QuitButton", "QUIT", hub.OnQuit, MenuStyle.Danger, Icons.Power, 22f)
             .Anchored(UIAlignment.TopLeft, x + half + MenuStyle.MenuButtonGap, y + 8f, half, 52f);
 
-        hub.firstTimeRewardCard = FirstTimeRewardCardBuilder.Build(canvas, hub);
+        FirstTimeRewardCardBuilder.Build(canvas, hub);
     }
 
     static SceneObject FreeBadge(SceneObject button)

@@ -10,26 +10,27 @@ public static class MenuPanels
     public static void Build(SceneObject canvas, MainMenuManager hub)
     {
         // First, so the shop, quit and other dialogs that open over it are drawn above it.
-        hub.weaponSelectionPanel = WeaponSelectionPanelBuilder.Build(canvas, hub);
-        hub.profilePanel = Profile(canvas, hub);
-        hub.settingPanel = Settings(canvas, hub);
-        hub.quitPanel = Quit(canvas, hub);
-        hub.shopPanel = Shop(canvas, hub);
-        hub.dailyRewardPanel = DailyRewardPanelBuilder.Build(canvas, hub);
-        hub.spinWheelPanel = SpinWheelPanelBuilder.Build(canvas, hub);
-        hub.modeSelectionPanel = ModeSelectionPanelBuilder.Build(canvas, hub);
-        hub.levelSelectionPanel = LevelSelectionPanelBuilder.Build(canvas, hub);
-        hub.ratepanel = RatePanelBuilder.Build(canvas, hub);
-        hub.NamePanel = WelcomeDialogBuilder.Build(canvas, hub);
-        foreach (var panel in new[] { hub.profilePanel, hub.settingPanel, hub.quitPanel, hub.shopPanel, hub.dailyRewardPanel,
-                     hub.spinWheelPanel, hub.modeSelectionPanel, hub.levelSelectionPanel, hub.weaponSelectionPanel })
-            panel.SetActive(false);
+        hub.Panels = hub.Panels with { WeaponSelection = WeaponSelectionPanelBuilder.Build(canvas, hub) };
+        hub.Panels = hub.Panels with { Profile = Profile(canvas, hub) };
+        hub.Panels = hub.Panels with { Settings = Settings(canvas, hub) };
+        hub.Panels = hub.Panels with { Quit = Quit(canvas, hub) };
+        hub.Panels = hub.Panels with { Shop = Shop(canvas, hub) };
+        hub.Panels = hub.Panels with { DailyReward = DailyRewardPanelBuilder.Build(canvas, hub) };
+        hub.Panels = hub.Panels with { SpinWheel = SpinWheelPanelBuilder.Build(canvas, hub) };
+        hub.Panels = hub.Panels with { ModeSelection = ModeSelectionPanelBuilder.Build(canvas, hub) };
+        hub.Panels = hub.Panels with { LevelSelection = LevelSelectionPanelBuilder.Build(canvas, hub) };
+        hub.Panels = hub.Panels with { Rate = RatePanelBuilder.Build(canvas, hub) };
+        hub.Panels = hub.Panels with { Name = WelcomeDialogBuilder.Build(canvas, hub) };
+        var p = hub.Panels;
+        foreach (var panel in new[] { p.Profile, p.Settings, p.Quit, p.Shop, p.DailyReward, p.SpinWheel, p.ModeSelection,
+                     p.LevelSelection, p.WeaponSelection })
+            panel!.SetActive(false);
     }
 
     static SceneObject Titled(SceneObject canvas, MainMenuManager hub, string name, string title)
     {
         var panel = MenuKit.Panel(canvas, name, title);
-        MenuKit.BackButton(panel, "BackToMainMenu", hub._BackToMainMenu);
+        MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         return panel;
     }
 
@@ -37,9 +38,10 @@ public static class MenuPanels
     {
         var panel = Titled(canvas, hub, "profilePanel", "SERVICE RECORD");
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        hub.kills = StatRow(frame, "Kills", "ENEMIES ELIMINATED", Icons.Target, 0);
-        hub.headShots = StatRow(frame, "HeadShots", "HEADSHOTS", Icons.Crosshair, 1);
-        hub.playerDeath = StatRow(frame, "PlayerDeath", "MISSIONS FAILED", Icons.Skull, 2);
+        hub.ServiceRecord = new ServiceRecordLabels(
+            Kills: StatRow(frame, "Kills", "ENEMIES ELIMINATED", Icons.Target, 0),
+            Headshots: StatRow(frame, "HeadShots", "HEADSHOTS", Icons.Crosshair, 1),
+            Deaths: StatRow(frame, "PlayerDeath", "MISSIONS FAILED", Icons.Skull, 2));
         return panel;
     }
 
@@ -54,7 +56,7 @@ public static class MenuPanels
     static SceneObject Settings(SceneObject canvas, MainMenuManager hub)
     {
         var panel = MenuKit.Panel(canvas, "settingPanel", "SETTINGS", SettingsPanelBuilder.Width, SettingsPanelBuilder.Height);
-        MenuKit.BackButton(panel, "BackToMainMenu", hub._BackToMainMenu);
+        MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         SettingsPanelBuilder.Build(panel, canvas, hub);
         return panel;
     }
@@ -92,7 +94,7 @@ public static class MenuPanels
         label.Color = MenuStyle.Text;
         toggle.ValueChanged += on =>
         {
-            if (on) hub._SetQualitySetting(index);
+            if (on) hub.Switches?.OnQuality(index);
         };
         return toggle;
     }
@@ -103,9 +105,9 @@ public static class MenuPanels
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         MenuKit.Text(frame, "Body", SaveWarning.SavedQuitText, 24f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, 0f, 100f, 560f, 40f);
-        MenuKit.Button(frame, "YesButton", "QUIT", hub._YesButton, MenuStyle.Danger, Icons.Power)
+        MenuKit.Button(frame, "YesButton", "QUIT", hub.OnConfirmQuit, MenuStyle.Danger, Icons.Power)
             .Anchored(UIAlignment.Bottom, -130f, -36f, 220f, 64f);
-        MenuKit.Button(frame, "BackToMainMenu", "STAY", hub._BackToMainMenu, MenuStyle.Safe, Icons.Back)
+        MenuKit.Button(frame, "BackToMainMenu", "STAY", hub.OnBackToMainMenu, MenuStyle.Safe, Icons.Back)
             .Anchored(UIAlignment.Bottom, 130f, -36f, 220f, 64f);
         return panel;
     }
@@ -113,13 +115,15 @@ public static class MenuPanels
     static SceneObject Shop(SceneObject canvas, MainMenuManager hub)
     {
         var panel = MenuKit.Panel(canvas, "shopPanel", "SHOP");
-        MenuKit.BackButton(panel, "BackFromShopButton", hub._BackFromShopButton);
+        MenuKit.BackButton(panel, "BackFromShopButton", hub.OnBackFromShop);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         // The shop repeats the balances so they stay in view beside the prices.
         string[] icons = { Icons.Cash, Icons.Gold, Icons.Energy };
         Color[] colours = { MenuStyle.CashGreen, MenuStyle.GoldYellow, MenuStyle.EnergyBlue };
+        var chips = new Label[3];
         for (int i = 0; i < 3; i++)
-            hub.Points[i] = MenuKit.BalanceChip(frame, "Points" + i, icons[i], colours[i], -24f - (2 - i) * 206f, 92f);
+            chips[i] = MenuKit.BalanceChip(frame, "Points" + i, icons[i], colours[i], -24f - (2 - i) * 206f, 92f);
+        if (hub.Balances != null) hub.Balances.InShop = new BalanceLabels(chips[0], chips[1], chips[2]);
         return panel;
     }
 }

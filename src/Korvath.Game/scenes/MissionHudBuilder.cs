@@ -14,15 +14,15 @@ public static class MissionHudBuilder
     static readonly Color HealthRed = new(214, 58, 48), ShieldBlue = new(70, 170, 255), BarBack = new(0, 0, 0, 150);
     public const string HelpText = "WASD move · mouse look · Space jump · C crouch · Z prone · Shift sprint · Q/E lean · U shield · Esc pause";
 
-    public static void Build(SceneObject canvas, GameManager manager, FPSPlayer player)
+    public static void Build(SceneObject canvas, MissionManager manager, FPSPlayer player)
     {
-        manager.gamePlayPanel = GameplayPanel(canvas, player);
+        var gameplay = GameplayPanel(canvas, player);
         var hud = UIFactory.CreateGroup(canvas, "uiCanvas").Stretched().SceneObject;
-        manager.uiCanvas = hud;
+        manager.Panels = manager.Panels with { Gameplay = gameplay, Hud = hud };
         PlayerCard(hud, manager);
         Stamina(hud, player);
         KillBoard(hud, manager);
-        MenuKit.Button(hud, "PauseButton", "", manager._PauseButton, MenuStyle.Button, Icons.Pause, 30f)
+        MenuKit.Button(hud, "PauseButton", "", manager.OnPause, MenuStyle.Button, Icons.Pause, 30f)
             .Anchored(UIAlignment.TopRight, -16f, 16f, 64f, 64f);
         ShieldControls(hud, manager);
         HudSettings(canvas, hud, player);
@@ -40,18 +40,19 @@ public static class MissionHudBuilder
         });
     }
 
-    static void PlayerCard(SceneObject hud, GameManager manager)
+    static void PlayerCard(SceneObject hud, MissionManager manager)
     {
         var card = UIFactory.CreateImage(hud, "PlayerCard", MenuStyle.Chip, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.TopLeft, 16f, 16f, 340f, 104f);
         card.RaycastTarget = false;
         var icon = MenuKit.Icon(card.SceneObject, "Icon", Icons.User, MenuStyle.Title).Anchored(UIAlignment.TopLeft, 14f, 10f, 26f, 26f);
-        manager.PlayerName = MenuKit.Text(card.SceneObject, "PlayerName", "", 22f, UIAlignment.Left, MenuStyle.Text)
+        var name = MenuKit.Text(card.SceneObject, "PlayerName", "", 22f, UIAlignment.Left, MenuStyle.Text)
             .Anchored(UIAlignment.TopLeft, 48f, 8f, 280f, 30f);
-        manager.PlayerName.Bold = true;
-        manager.healthFillImage = Bar(card.SceneObject, "Health", Icons.Heart, HealthRed, 44f);
-        manager.shieldHalthFillImage = Bar(card.SceneObject, "Shield", Icons.Shield, ShieldBlue, 72f);
-        manager.shieldHalthFillImage.FillAmount = 0f;
+        name.Bold = true;
+        var health = Bar(card.SceneObject, "Health", Icons.Heart, HealthRed, 44f);
+        var shield = Bar(card.SceneObject, "Shield", Icons.Shield, ShieldBlue, 72f);
+        shield.FillAmount = 0f;
+        manager.Hud = manager.Hud with { PlayerName = name, HealthFill = health, ShieldFill = shield };
     }
 
     static void Stamina(SceneObject hud, FPSPlayer player)
@@ -84,24 +85,25 @@ public static class MissionHudBuilder
     }
 
     /// <summary>Top right beside the pause button, clear of the advert strip the top centre may carry.</summary>
-    static void KillBoard(SceneObject hud, GameManager manager)
+    static void KillBoard(SceneObject hud, MissionManager manager)
     {
         var board = UIFactory.CreateImage(hud, "KillBoard", MenuStyle.Chip, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.TopRight, -96f, 16f, 280f, 64f);
         board.RaycastTarget = false;
         var skull = MenuKit.Icon(board.SceneObject, "KillsIcon", Icons.Skull, MenuStyle.Text).Anchored(UIAlignment.Left, 16f, 0f, 32f, 32f);
-        manager.enemyKilledText = MenuKit.Text(board.SceneObject, "enemyKilledText", "0/0", 28f, UIAlignment.Left, MenuStyle.Text)
+        var kills = MenuKit.Text(board.SceneObject, "enemyKilledText", "0/0", 28f, UIAlignment.Left, MenuStyle.Text)
             .Anchored(UIAlignment.Left, 56f, 0f, 100f, 50f);
-        manager.enemyKilledText.Bold = true;
+        kills.Bold = true;
         var target = MenuKit.Icon(board.SceneObject, "HeadshotsIcon", Icons.Target, MenuStyle.Title).Anchored(UIAlignment.Left, 160f, 0f, 30f, 30f);
-        manager.headShotText = MenuKit.Text(board.SceneObject, "headShotText", "0", 28f, UIAlignment.Left, MenuStyle.Title)
+        var headshots = MenuKit.Text(board.SceneObject, "headShotText", "0", 28f, UIAlignment.Left, MenuStyle.Title)
             .Anchored(UIAlignment.Left, 198f, 0f, 70f, 50f);
-        manager.headShotText.Bold = true;
+        headshots.Bold = true;
+        manager.Hud = manager.Hud with { Kills = kills, Headshots = headshots };
     }
 
-    static void ShieldControls(SceneObject hud, GameManager manager)
+    static void ShieldControls(SceneObject hud, MissionManager manager)
     {
-        var shield = MenuKit.Button(hud, "ShieldButton", "", manager._ShieldButton, new Color(36, 84, 132), Icons.Shield, 44f)
+        var shield = MenuKit.Button(hud, "ShieldButton", "", manager.OnShield, new Color(36, 84, 132), Icons.Shield, 44f)
             .Anchored(UIAlignment.BottomRight, -24f, -24f, 112f, 112f);
         var label = shield.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         label.Text = "U";
@@ -114,12 +116,13 @@ public static class MissionHudBuilder
             .Anchored(UIAlignment.TopLeft, -10f, -10f, 44f, 36f);
         badge.CornerRadius = 18f;
         badge.RaycastTarget = false;
-        manager.shieldCountText = MenuKit.Text(badge.SceneObject, "shieldCountText", "0", 22f, UIAlignment.Center, MenuStyle.Text);
-        manager.shieldCountText.Bold = true;
-        var plus = MenuKit.Button(hud, "PlusButton", "+", manager._PlusButton, MenuStyle.Safe, fontSize: 34f)
+        var count = MenuKit.Text(badge.SceneObject, "shieldCountText", "0", 22f, UIAlignment.Center, MenuStyle.Text);
+        count.Bold = true;
+        manager.Hud = manager.Hud with { ShieldCount = count };
+        var plus = MenuKit.Button(hud, "PlusButton", "+", manager.OnShieldShop, MenuStyle.Safe, fontSize: 34f)
             .Anchored(UIAlignment.BottomRight, -146f, -24f, 56f, 56f);
         // A hurried second press must not open the shop over itself as it closes.
-        plus.AddListener(plus.SceneObject.AddComponent<ButtonHANDLER>().BtnOnClick);
+        plus.AddListener(plus.SceneObject.AddComponent<ButtonCooldown>().Lock);
     }
 
     static SceneObject GameplayPanel(SceneObject canvas, FPSPlayer player)
@@ -127,7 +130,7 @@ public static class MissionHudBuilder
         var panel = UIFactory.CreateGroup(canvas, "gamePlayPanel").Stretched().SceneObject;
         var pain = UIFactory.CreateImage(panel, "PainFade", new Color(180, 20, 20, 128)).Stretched();
         pain.RaycastTarget = false;
-        player.painFadeObj = pain.SceneObject;
+        player.Vitals.ShowPainOn(pain.SceneObject);
         pain.SceneObject.AddComponent<PainFade>(p => p.image = pain);
         pain.SceneObject.SetActive(false);
 
@@ -173,13 +176,12 @@ public static class MissionHudBuilder
         var text = MenuKit.Text(panel, "HealthText", "100", 46f, UIAlignment.Left, MenuStyle.Text)
             .Anchored(UIAlignment.BottomLeft, 74f, -30f, 160f, 60f);
         text.Bold = true;
-        player.healthTexts =
+        player.Vitals.ShowHealthOn(
         [
             text.SceneObject.AddComponent<HealthText>(h => { h.healthGui = text; h.textColor = MenuStyle.Text; }),
             shadow.SceneObject.AddComponent<HealthText>(h => { h.healthGui = shadow; h.textColor = MenuStyle.Shadow; }),
-        ];
-        player.hungerTexts = [Meter(panel, "HungerText", "HUNGER", -96f)];
-        player.thirstTexts = [Meter(panel, "ThirstText", "THIRST", -126f)];
+        ]);
+        player.Vitals.ShowMetersOn([Meter(panel, "HungerText", "HUNGER", -96f)], [Meter(panel, "ThirstText", "THIRST", -126f)]);
     }
 
     /// <summary>A meter's number with its caption beside it; both hide with the number when the meter is off.</summary>

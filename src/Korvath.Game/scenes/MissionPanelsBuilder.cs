@@ -10,14 +10,17 @@ public static class MissionPanelsBuilder
 {
     public const string ErrorMessage = "You cannot go that way.";
 
-    public static void Build(SceneObject canvas, GameManager manager, Player.SmoothMouseLook? look)
+    public static void Build(SceneObject canvas, MissionManager manager, Player.SmoothMouseLook? look)
     {
-        manager.pausePanel = Pause(canvas, manager, look);
-        manager.shopPanel = Shop(canvas, manager);
-        manager.levelCompletePanel = Success(canvas, manager);
-        manager.levelFailPanel = Failure(canvas, manager);
-        manager.loadingPanel = Loading(canvas);
-        manager.Error = Notice(canvas);
+        manager.Panels = manager.Panels with
+        {
+            Pause = Pause(canvas, manager, look),
+            Shop = Shop(canvas, manager),
+            LevelComplete = Success(canvas, manager),
+            LevelFail = Failure(canvas, manager),
+            Loading = Loading(canvas),
+            Error = Notice(canvas),
+        };
     }
 
     static SceneObject Panel(SceneObject canvas, string name, string title, float width, float height, Color titleColor)
@@ -41,15 +44,15 @@ public static class MissionPanelsBuilder
 
     static SceneObject Frame(SceneObject panel) => panel.Transform.Find("Frame")!.SceneObject;
 
-    static SceneObject Pause(SceneObject canvas, GameManager m, Player.SmoothMouseLook? look)
+    static SceneObject Pause(SceneObject canvas, MissionManager m, Player.SmoothMouseLook? look)
     {
         var panel = Panel(canvas, "pausePanel", "PAUSED", 560f, 586f, MenuStyle.Title);
         var frame = Frame(panel);
-        Wide(frame, "ResumeButton", "RESUME", m._ResumeButton, MenuStyle.Safe, Icons.Play, 0);
-        Wide(frame, "RestartButton", "RESTART", m._RestartButton, MenuStyle.Button, Icons.Wheel, 1);
+        Wide(frame, "ResumeButton", "RESUME", m.OnResume, MenuStyle.Safe, Icons.Play, 0);
+        Wide(frame, "RestartButton", "RESTART", m.OnRestart, MenuStyle.Button, Icons.Wheel, 1);
         var settings = PauseSettingsBuilder.Build(canvas, panel);
-        Wide(frame, "PauseSettingsButton", "SETTINGS", settings._PauseSettingsButton, MenuStyle.Button, Icons.Gear, 2);
-        Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 3);
+        Wide(frame, "PauseSettingsButton", "SETTINGS", settings.OnPauseSettings, MenuStyle.Button, Icons.Gear, 2);
+        Wide(frame, "MainMenuButton", "MAIN MENU", m.OnMainMenu, MenuStyle.Muted, Icons.Back, 3);
         Look(frame, look);
         return panel;
     }
@@ -72,17 +75,17 @@ public static class MissionPanelsBuilder
         settings.invertText = invert.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>();
     }
 
-    static SceneObject Shop(SceneObject canvas, GameManager m)
+    static SceneObject Shop(SceneObject canvas, MissionManager m)
     {
-        var info = GameContent.Current.Mission;
+        var info = canvas.Runtime.Content().Mission;
         var panel = Panel(canvas, "shopPanel", "SHIELD SUPPLY", 720f, 500f, MenuStyle.Title);
         var frame = Frame(panel);
         MenuKit.Text(frame, "Subtitle", $"Each pack holds {info.ShieldsPerPurchase} shields. A shield soaks up the next hits.", 22f,
             UIAlignment.Center, MenuStyle.SubtleText).Anchored(UIAlignment.Top, 0f, 84f, 640f, 30f);
         Offer(frame, "BuyShieldGold", $"{info.ShieldPriceGold} GOLD", m.BuyShieldGold, MenuStyle.GoldYellow, Icons.Gold, 0);
         Offer(frame, "BuyShieldCash", $"{info.ShieldPriceCash} CASH", m.BuyShieldCash, MenuStyle.CashGreen, Icons.Cash, 1);
-        Offer(frame, "WatchVideoButton", "WATCH VIDEO", m._WatchVideoButton, MenuStyle.Accent, Icons.Play, 2);
-        MenuKit.Button(frame, "BackButton", "BACK", m._BackButton, MenuStyle.Muted, Icons.Back, 22f)
+        Offer(frame, "WatchVideoButton", "WATCH VIDEO", m.OnWatchVideo, MenuStyle.Accent, Icons.Play, 2);
+        MenuKit.Button(frame, "BackButton", "BACK", m.OnBackFromShop, MenuStyle.Muted, Icons.Back, 22f)
             .Anchored(UIAlignment.TopLeft, 20f, 22f, 150f, 50f);
         Holdings(frame);
         return panel;
@@ -119,16 +122,17 @@ public static class MissionPanelsBuilder
         tint.RaycastTarget = false;
     }
 
-    static SceneObject Success(SceneObject canvas, GameManager m)
+    static SceneObject Success(SceneObject canvas, MissionManager m)
     {
         var panel = Panel(canvas, "levelCompletePanel", "MISSION COMPLETE", 640f, 520f, MenuStyle.CashGreen);
         var frame = Frame(panel);
         Summary(panel, frame, won: true);
-        m.cashRewardText = Reward(frame, "Cash", Icons.Cash, MenuStyle.CashGreen, -120f);
-        m.goldRewardText = Reward(frame, "Gold", Icons.Gold, MenuStyle.GoldYellow, 120f);
-        m.doubleRewardButton = Wide(frame, "DoubleRewardButton", "DOUBLE REWARD", m._DoubleRewardButton, MenuStyle.Accent, Icons.Play, 0, 226f);
-        Wide(frame, "NextButton", "NEXT MISSION", m._NextButton, MenuStyle.Safe, Icons.Target, 1, 226f);
-        Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 2, 226f);
+        m.RewardWidgets = new MissionRewardWidgets(
+            Cash: Reward(frame, "Cash", Icons.Cash, MenuStyle.CashGreen, -120f),
+            Gold: Reward(frame, "Gold", Icons.Gold, MenuStyle.GoldYellow, 120f),
+            DoubleReward: Wide(frame, "DoubleRewardButton", "DOUBLE REWARD", m.OnDoubleReward, MenuStyle.Accent, Icons.Play, 0, 226f));
+        Wide(frame, "NextButton", "NEXT MISSION", m.OnNext, MenuStyle.Safe, Icons.Target, 1, 226f);
+        Wide(frame, "MainMenuButton", "MAIN MENU", m.OnMainMenu, MenuStyle.Muted, Icons.Back, 2, 226f);
         return panel;
     }
 
@@ -151,13 +155,13 @@ public static class MissionPanelsBuilder
         return label;
     }
 
-    static SceneObject Failure(SceneObject canvas, GameManager m)
+    static SceneObject Failure(SceneObject canvas, MissionManager m)
     {
         var panel = Panel(canvas, "levelFailPanel", "MISSION FAILED", 560f, 340f, new Color(236, 96, 80));
         var frame = Frame(panel);
         Summary(panel, frame, won: false);
-        Wide(frame, "RestartButton", "TRY AGAIN", m._RestartButton, MenuStyle.Safe, Icons.Wheel, 0, 136f);
-        Wide(frame, "MainMenuButton", "MAIN MENU", m._MainMenuButton, MenuStyle.Muted, Icons.Back, 1, 136f);
+        Wide(frame, "RestartButton", "TRY AGAIN", m.OnRestart, MenuStyle.Safe, Icons.Wheel, 0, 136f);
+        Wide(frame, "MainMenuButton", "MAIN MENU", m.OnMainMenu, MenuStyle.Muted, Icons.Back, 1, 136f);
         return panel;
     }
 

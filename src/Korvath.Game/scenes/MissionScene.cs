@@ -14,13 +14,15 @@ public static class MissionScene
     public static void Build(Scene scene) => Build(scene, withModeScene: true);
 
     /// <summary>The mission's manager, player and HUD; a test ground that brings its own world goes without a mode scene.</summary>
-    public static (GameManager Manager, FPSPlayer Player) Build(Scene scene, bool withModeScene)
+    public static (MissionManager Manager, FPSPlayer Player) Build(Scene scene, bool withModeScene)
     {
         SoundControllerObject.Build(scene);
-        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>(m => m.loadModeScene = withModeScene);
+        var managerObject = scene.CreateObject("GameManager");
+        var manager = (MissionManager)managerObject.AddComponent(new MissionManager { LoadsModeScene = withModeScene });
+        managerObject.AddComponent<PauseTriggers>();
         var player = PlayerRigBuilder.Build(scene);
         var weapons = WeaponRigBuilder.Build(scene, player);
-        manager.fpsPlayer = player.SceneObject;
+        manager.PlayerObject = player.SceneObject;
         var canvas = UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject;
         var scope = WeaponHudBuilder.Scope(canvas);
         MissionHudBuilder.Build(canvas, manager, player);
@@ -29,7 +31,7 @@ public static class MissionScene
         WeaponHudBuilder.Build(canvas, weapons, scope);
         StoryPanelBuilder.Build(canvas);
         MissionPanelsBuilder.Build(canvas, manager, player.mouseLook);
-        if (DevCheats.IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
+        if (scene.Runtime.Session().IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
         return (manager, player);
     }
 }

@@ -21,31 +21,31 @@ public static class ModeSelectionPanelBuilder
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
         var panel = MenuKit.Panel(canvas, "modeSelectionPanel", "SELECT MODE");
-        MenuKit.BackButton(panel, "BackToMainMenu", hub._BackToMainMenu);
+        MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         // Built shut, so the list is prepared when it is first shown, not while the menu is being made.
         panel.SetActive(false);
         var manager = panel.AddComponent<ModeSelectionManager>();
-        manager.modeSelectionPanel = panel;
-        manager.modes = new SceneObject?[Modes];
+        manager.ModeSelectionPanel = panel;
+        manager.ModeButtons = new SceneObject?[Modes];
         for (int i = 0; i < Modes; i++)
         {
             int mode = i + 1;
             float x = (i - 1) * (CardWidth + CardGap);
-            manager.modes[i] = Card(frame, manager, mode, x);
+            manager.ModeButtons[i] = Card(frame, manager, mode, x);
         }
         return panel;
     }
 
     static SceneObject Card(SceneObject frame, ModeSelectionManager manager, int mode, float x)
     {
-        var button = MenuKit.Button(frame, "ModeButton" + mode, "", () => manager._ModeButton(mode), CardColours[mode - 1])
+        var button = MenuKit.Button(frame, "ModeButton" + mode, "", () => manager.OnMode(mode), CardColours[mode - 1])
             .Anchored(UIAlignment.Top, x, 112f, CardWidth, CardHeight);
         var card = button.SceneObject;
         ((Image)button.TargetGraphic!).CornerRadius = 18f;
         MenuKit.Text(card, "Number", "MODE " + mode, 20f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 22f, CardWidth - 20f, 26f).Bold = true;
-        var name = MenuKit.Text(card, "Name", GameContent.Current.Selection.ModeName(mode), 30f, UIAlignment.Center, MenuStyle.Text)
+        var name = MenuKit.Text(card, "Name", frame.Runtime.Content().Selection.ModeName(mode), 30f, UIAlignment.Center, MenuStyle.Text)
             .Anchored(UIAlignment.Top, 0f, 52f, CardWidth - 24f, 40f);
         name.Bold = true;
         name.ShadowOffset = new(0, 2);

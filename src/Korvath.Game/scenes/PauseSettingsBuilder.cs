@@ -13,8 +13,8 @@ public static class PauseSettingsBuilder
         UIRect.Of(panel).Stretch();
         var settings = canvas.AddComponent<PauseSettings>();
         (settings.pausePanel, settings.settingsPanel) = (pausePanel, panel);
-        panel.GetComponent<Dialog>()!.Back = settings._BackToPause;
-        MenuKit.BackButton(panel, "BackToPause", settings._BackToPause);
+        panel.GetComponent<Dialog>()!.Back = settings.OnBackToPause;
+        MenuKit.BackButton(panel, "BackToPause", settings.OnBackToPause);
         SettingsPanelBuilder.Build(panel, canvas, hub: null);
         panel.SetActive(false);
         return settings;

@@ -31,7 +31,7 @@ public static class PickupsBuilder
         Part(obj, PrimitiveMesh.Cube, new Vector3(0.2f, 0.005f, 0.06f), new Vector3(0f, 0.2f, 0f), KitRed);
         Part(obj, PrimitiveMesh.Cube, new Vector3(0.06f, 0.005f, 0.2f), new Vector3(0f, 0.2f, 0f), KitRed);
         Part(obj, PrimitiveMesh.Cube, new Vector3(0.12f, 0.03f, 0.02f), new Vector3(0f, 0.215f, 0f), Cap);
-        return obj.AddComponent<HealthPickup>(p => { p.healthToAdd = GameContent.Current.World.Pickups.HealthToAdd; p.displayName = "Medkit"; });
+        return obj.AddComponent<HealthPickup>(p => { p.healthToAdd = scene.Runtime.Content().World.Pickups.HealthToAdd; p.displayName = "Medkit"; });
     }
 
     public static FoodPickup Rations(Scene scene, Vector3 floor)
@@ -41,7 +41,7 @@ public static class PickupsBuilder
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.12f, 0.12f, 0.12f), new Vector3(0.07f, 0.06f, 0f), Tin);
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.125f, 0.05f, 0.125f), new Vector3(-0.07f, 0.06f, 0f), Label);
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.125f, 0.05f, 0.125f), new Vector3(0.07f, 0.06f, 0f), Label);
-        var t = GameContent.Current.World.Pickups;
+        var t = scene.Runtime.Content().World.Pickups;
         return obj.AddComponent<FoodPickup>(p => { (p.hungerToRemove, p.healthToRestore, p.displayName) = (t.FoodHunger, t.FoodHealth, "Rations"); });
     }
 
@@ -50,7 +50,7 @@ public static class PickupsBuilder
         var obj = Item(scene, "Canteen", floor, new Vector3(0.18f, 0.26f, 0.1f));
         Part(obj, PrimitiveMesh.Capsule, new Vector3(0.18f, 0.24f, 0.09f), new Vector3(0f, 0.12f, 0f), Canvas);
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.04f, 0.04f, 0.04f), new Vector3(0f, 0.26f, 0f), Cap);
-        var t = GameContent.Current.World.Pickups;
+        var t = scene.Runtime.Content().World.Pickups;
         return obj.AddComponent<DrinkPickup>(p => { (p.thirstToRemove, p.healthToRestore, p.displayName) = (t.DrinkThirst, t.DrinkHealth, "Canteen"); });
     }
 
@@ -62,7 +62,7 @@ public static class PickupsBuilder
         for (int i = 0; i < 4; i++) Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.02f, 0.06f, 0.02f), new Vector3(-0.09f + i * 0.06f, 0.23f, 0f), Brass);
         return obj.AddComponent<AmmoPickup>(p =>
         {
-            (p.weaponNumber, p.ammoToAdd) = (weaponNumber, GameContent.Current.World.Pickups.AmmoToAdd);
+            (p.weaponNumber, p.ammoToAdd) = (weaponNumber, scene.Runtime.Content().World.Pickups.AmmoToAdd);
             p.displayName = weaponName.Length > 0 ? weaponName + " ammo" : "Ammo";
         });
     }
@@ -88,7 +88,7 @@ public static class PickupsBuilder
         obj.Transform.Position = position;
         return obj.AddComponent<WeaponSpawn>(s =>
         {
-            s.spawnTime = GameContent.Current.World.Pickups.SpawnTime;
+            s.spawnTime = scene.Runtime.Content().World.Pickups.SpawnTime;
             s.template = (sc, at, turn) => Weapon(sc, code, at, turn).SceneObject;
         });
     }

@@ -38,18 +38,18 @@ public static class PlayerRigBuilder
 
     public static FPSPlayer Build(Scene scene)
     {
-        var tuning = GameContent.Current.Player;
+        var tuning = scene.Runtime.Content().Player;
         var body = scene.CreateObject("Player");
         body.Tag = "Player";
         body.Layer = Layers.PlayerBody;
         var capsule = body.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = tuning.Walker.CapsuleRadius;
-            c.Height = tuning.Walker.StandingCapsuleheight;
-            c.Center = new Vector3(0f, tuning.Walker.StandingCapsuleheight / 2f, 0f);
+            c.Height = tuning.Walker.StandingCapsuleHeight;
+            c.Center = new Vector3(0f, tuning.Walker.StandingCapsuleHeight / 2f, 0f);
         });
         body.AddComponent<CharacterMotor>();
-        var input = body.AddComponent<InputControl>();
+        var input = body.AddComponent<InputControl>(i => i.Configure(tuning.Look));
         var walker = body.AddComponent<FPSRigidBodyWalker>(w => w.info = tuning.Walker);
         var otherfx = body.AddComponent<AudioSource>();
         var hitmarkfx = body.AddComponent<AudioSource>();
@@ -107,6 +107,7 @@ public static class PlayerRigBuilder
         player.weaponObj = weaponRoot;
         player.sounds = PlayerSounds.Shared;
         player.otherfx = otherfx;
+        player.Vitals.PlaySoundsOn(PlayerSounds.Shared, otherfx);
         player.hitmarkfx = hitmarkfx;
         // The game's pause is the mission manager's; the player's own time toggle stays off.
         player.pauseHidesCursor = false;

@@ -35,7 +35,7 @@ public static class RangeScene
     public static void Build(Scene scene)
     {
         var (manager, player) = MissionScene.Build(scene, withModeScene: false);
-        manager.totalEnemies = 999;
+        manager.SetKillTarget(scene.Runtime.Content().Mission.OpenEndedKillTarget);
         var level = LevelBuilder.Build(scene, Layout, "RangeLevel");
         player.Transform.Position = new Vector3(0f, 0.05f, 12f);
         scene.CreateObject("RangeStart").AddComponent<RangeStart>(r => r.player = player);
@@ -44,7 +44,7 @@ public static class RangeScene
 
     static void Objects(Scene scene, Transform level)
     {
-        float eye = WalkerStep.EyeHeight(Stance.Standing, GameContent.Current.Player.Walker);
+        float eye = WalkerStep.EyeHeight(Stance.Standing, scene.Runtime.Content().Player.Walker);
         float shelf = eye - 0.12f;
         var table = scene.CreateObject("Shelf", level);
         table.Transform.Position = new Vector3(0f, shelf / 2f, 10.4f);

@@ -1,4 +1,5 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 using Korvath.Game.World;
 
@@ -13,9 +14,9 @@ public sealed class RangeStart : Component
 
     protected override void OnStart()
     {
-        player?.ApplyDamage(40f);
+        player?.Vitals.ApplyDamage(new Damage(40f));
         if (PlayerOf.Weapons(Runtime) is not { } weapons || weapons.Behavior(Mp5) is not { } mp5) return;
-        mp5.haveWeapon = true;
+        mp5.SetCarried(true);
         weapons.UpdateTotalWeapons();
         PlayerOf.Draw(weapons, Mp5);
     }

@@ -46,11 +46,12 @@ public static class RewardDisplay
     {
         var existing = canvas.Transform.Find(nameof(BalanceCountUp))?.SceneObject.GetComponent<BalanceCountUp>();
         if (existing != null) return existing;
+        var chips = hub.Balances?.TopBar ?? BalanceLabels.None;
         return UIFactory.CreateGroup(canvas, nameof(BalanceCountUp)).SceneObject.AddComponent<BalanceCountUp>(c =>
         {
-            c.cashText = hub.cashText;
-            c.goldText = hub.goldText;
-            c.energyText = hub.energyText;
+            c.cashText = chips.Cash;
+            c.goldText = chips.Gold;
+            c.energyText = chips.Energy;
         });
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Frontend;
@@ -33,7 +34,7 @@ public static class SettingsPanelBuilder
         {
             int index = i;
             float x = (i - (TabTitles.Length - 1) / 2f) * (tabWidth + gap);
-            pages.tabs[i] = MenuKit.Button(frame, "SettingsTab" + i, TabTitles[i], () => pages._SettingsTab(index), SettingsPages.TabColour, null, 20f)
+            pages.tabs[i] = MenuKit.Button(frame, "SettingsTab" + i, TabTitles[i], () => pages.OnSettingsTab(index), SettingsPages.TabColour, null, 20f)
                 .Anchored(UIAlignment.Top, x, 86f, tabWidth, 46f);
             pages.pages[i] = UIFactory.CreateGroup(frame, TabTitles[i][..1] + TabTitles[i][1..].ToLowerInvariant() + "Page")
                 .Anchored(UIAlignment.Top, 0f, PagesTop, SettingsRows.Width, Height - PagesTop - 90f).SceneObject;
@@ -71,19 +72,20 @@ public static class SettingsPanelBuilder
         SettingsRows.Slider(page, "MusicVolume", "MUSIC VOLUME", 3, PlayerSettings.MusicVolume, 5, "%");
         SettingsRows.Slider(page, "EffectsVolume", "EFFECTS VOLUME", 4, PlayerSettings.EffectsVolume, 5, "%");
         var test = SettingsRows.Row(page, "TestSoundRow", "TEST", 5, "switched-off sound wins over its slider");
-        MenuKit.Button(test, "TestSoundButton", "PLAY A SOUND", () => MusicController.Live?.PlayBonusSound(), MenuStyle.Button, Icons.Sound, 18f)
+        MenuKit.Button(test, "TestSoundButton", "PLAY A SOUND", () => page.Runtime.Registry.Find<MusicController>()?.PlayBonusSound(), MenuStyle.Button, Icons.Sound, 18f)
             .Anchored(UIAlignment.Right, -20f, 0f, 250f, 40f);
     }
 
     static void HubSwitches(SceneObject page, MainMenuManager hub)
     {
         var music = SettingsRows.Row(page, "MusicRow", "MUSIC", 0);
-        hub.musicOnButton = MenuPanels.OnOff(music, "MusicOnPress", true, hub._MusicOnPress);
-        hub.musicOFFButton = MenuPanels.OnOff(music, "MusicOnPress", false, hub._MusicOnPress);
+        var switches = hub.Switches!;
+        switches.MusicOn = MenuPanels.OnOff(music, "MusicOnPress", true, switches.OnMusic);
+        switches.MusicOff = MenuPanels.OnOff(music, "MusicOnPress", false, switches.OnMusic);
         var sound = SettingsRows.Row(page, "SoundRow", "SOUND", 1);
-        hub.soundOnButton = MenuPanels.OnOff(sound, "SoundOnPress", true, hub._SoundOnPress);
-        hub.soundOFFButton = MenuPanels.OnOff(sound, "SoundOnPress", false, hub._SoundOnPress);
-        foreach (var button in new[] { hub.musicOnButton, hub.musicOFFButton, hub.soundOnButton, hub.soundOFFButton })
+        switches.SoundOn = MenuPanels.OnOff(sound, "SoundOnPress", true, switches.OnSound);
+        switches.SoundOff = MenuPanels.OnOff(sound, "SoundOnPress", false, switches.OnSound);
+        foreach (var button in new[] { switches.MusicOn, switches.MusicOff, switches.SoundOn, switches.SoundOff })
         {
             var rect = UIRect.Of(button);
             rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, 40f);

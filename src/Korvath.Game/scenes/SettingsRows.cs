@@ -37,8 +37,8 @@ public static class SettingsRows
         slider.valueText = MenuKit.Text(box, "Value", "", 21f, UIAlignment.Right, MenuStyle.Title)
             .Anchored(UIAlignment.Right, ControlRight, 0f, 76f, 40f);
         slider.valueText.Bold = true;
-        Small(box, name + "Up", "+", slider._StepUp, -106f);
-        var bar = MenuKit.Button(box, name + "Slider", "", slider._BarPressed, new Color(36, 44, 56))
+        Small(box, name + "Up", "+", slider.OnStepUp, -106f);
+        var bar = MenuKit.Button(box, name + "Slider", "", slider.OnBar, new Color(36, 44, 56))
             .Anchored(UIAlignment.Right, -156f, 0f, barWidth, 34f);
         bar.PressedScale = 1f;
         var track = UIFactory.CreateImage(bar.SceneObject, "Track", new Color(70, 80, 94), ImageShape.RoundedRectangle).Stretched(8f, 13f, 8f, 13f);
@@ -47,7 +47,7 @@ public static class SettingsRows
         slider.fill.FillMethod = FillMethod.Horizontal;
         slider.fill.RaycastTarget = false;
         slider.bar = bar;
-        Small(box, name + "Down", "–", slider._StepDown, -156f - barWidth - 6f);
+        Small(box, name + "Down", "–", slider.OnStepDown, -156f - barWidth - 6f);
         return slider;
     }
 
@@ -69,13 +69,13 @@ public static class SettingsRows
         var holder = UIFactory.CreateGroup(box, name).Anchored(UIAlignment.Right, right, 0f, valueWidth + 100f, Height).SceneObject;
         var choice = holder.AddComponent<SettingChoice>();
         (choice.setting, choice.choices) = (setting, choices);
-        Small(holder, name + "Next", "▶", choice._Next, 0f);
-        var value = MenuKit.Button(holder, name + "Choice", "", choice._Next, new Color(36, 44, 56))
+        Small(holder, name + "Next", "▶", choice.OnNext, 0f);
+        var value = MenuKit.Button(holder, name + "Choice", "", choice.OnNext, new Color(36, 44, 56))
             .Anchored(UIAlignment.Right, -50f, 0f, valueWidth, 40f);
         choice.valueText = value.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         choice.valueText.FontSize = 20f;
         choice.valueText.Bold = true;
-        Small(holder, name + "Previous", "◀", choice._Previous, -50f - valueWidth - 6f);
+        Small(holder, name + "Previous", "◀", choice.OnPrevious, -50f - valueWidth - 6f);
         return choice;
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Game.Content;
@@ -13,17 +14,20 @@ public static class SoundControllerObject
         var sounds = SoundBank.Shared;
         var obj = scene.CreateObject("MusicController");
         // The controller comes first: a copy in a later scene destroys its object before the rest wakes.
-        obj.AddComponent<MusicController>(c =>
+        obj.AddComponent(new MusicController
         {
-            c.buttonAudioClip = sounds.Button;
-            c.bonusAudioClip = sounds.Bonus;
-            c.powerUpAudioClip = sounds.PowerUp;
-            c.headShotClip = sounds.HeadShot;
-            c.UnlockEffect = sounds.Unlock;
-            c.ErrorEffect = sounds.Error;
-            c.WeaponPanelShow = sounds.WeaponPanel;
-            c.Weapon_Selection = sounds.WeaponSelect;
-            c.BuyEffect = sounds.Buy;
+            Clips = new InterfaceClips
+            {
+                Button = sounds.Button,
+                Bonus = sounds.Bonus,
+                PowerUp = sounds.PowerUp,
+                HeadShot = sounds.HeadShot,
+                Unlock = sounds.Unlock,
+                Error = sounds.Error,
+                WeaponPanel = sounds.WeaponPanel,
+                WeaponSelect = sounds.WeaponSelect,
+                Buy = sounds.Buy,
+            },
         });
         obj.AddComponent<AudioSource>();
         obj.AddComponent<AudioListener>();

@@ -25,10 +25,10 @@ public static class SpinWheelPanelBuilder
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
         var panel = MenuKit.Panel(canvas, "spinWheelPanel", "SPIN WHEEL");
-        MenuKit.BackButton(panel, "BackToMainMenu", hub._BackToMainMenu);
+        MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        var wheel = panel.AddComponent<SpinWheel>();
-        wheel.Shop = hub.shopPanel;
+        var wheel = panel.AddComponent<SpinWheel>(w => w.prize = new(panel.Runtime.Content().Rewards.WheelSegments));
+        wheel.Shop = hub.Panels.Shop;
 
         BuildWheel(frame, panel, wheel);
         BuildControls(frame, hub, wheel);
@@ -69,7 +69,7 @@ public static class SpinWheelPanelBuilder
 
         float a = index * step * MathF.PI / 180f;
         var along = new Vector2(MathF.Sin(a), -MathF.Cos(a));
-        var (icon, color, text) = Look(kind);
+        var (icon, color, text) = Look(disc.Runtime.Content().Rewards, kind);
         var image = MenuKit.Icon(disc, "Prize" + index, icon, color).Anchored(UIAlignment.Center, along.X * 130f, along.Y * 130f, 48f, 48f);
         var label = MenuKit.Text(disc, "PrizeText" + index, text, 20f, UIAlignment.Center, MenuStyle.Text)
             .Anchored(UIAlignment.Center, along.X * 82f, along.Y * 82f, 90f, 26f);
@@ -106,11 +106,11 @@ public static class SpinWheelPanelBuilder
             .Anchored(UIAlignment.Top, ColumnX, 148f, 380f, 60f);
         wheel.time.Bold = true;
 
-        var price = GameContent.Current.Rewards.GoldSpinPrice;
+        var price = frame.Runtime.Content().Rewards.GoldSpinPrice;
         Spin(frame, "Spin", "FREE SPIN", () => { hub.PlayButtonSound(); wheel.Spin(); }, MenuStyle.Safe, Icons.Wheel, 232f);
         var gold = Spin(frame, "OnGoldSpin", "SPIN FOR " + price + " GOLD", () => { hub.PlayButtonSound(); wheel.OnGoldSpin(); }, MenuStyle.Accent, Icons.Gold, 312f);
         gold.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!.Color = MenuStyle.GoldYellow;
-        Spin(frame, "WatchVideoButton", "WATCH & SPIN", wheel._WatchVideoButton, MenuStyle.Button, Icons.Video, 392f);
+        Spin(frame, "WatchVideoButton", "WATCH & SPIN", wheel.OnWatchVideo, MenuStyle.Button, Icons.Video, 392f);
     }
 
     static Button Spin(SceneObject frame, string name, string text, Action press, Color color, string icon, float y) =>
@@ -122,7 +122,7 @@ public static class SpinWheelPanelBuilder
         box.GetComponent<UIRect>()!.Anchor(UIAlignment.Top, ColumnX, 110f, 400f, 360f);
         MenuKit.Text(box, "Title", "YOU WON!", 40f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 22f, 360f, 52f).Bold = true;
-        var r = GameContent.Current.Rewards;
+        var r = frame.Runtime.Content().Rewards;
         wheel.goldcash = Result(box, "goldcash", $"{r.GoldCashPrize.Cash} CASH + {r.GoldCashPrize.Gold} GOLD", Icons.Gift, MenuStyle.GoldYellow);
         wheel.gold = Result(box, "gold", $"{r.GoldPrize.Gold} GOLD", Icons.Gold, MenuStyle.GoldYellow);
         wheel.cash = Result(box, "cash", $"{r.CashPrize.Cash} CASH", Icons.Cash, MenuStyle.CashGreen);
@@ -151,9 +151,8 @@ public static class SpinWheelPanelBuilder
     }
 
     /// <summary>How a segment shows its prize kind; kinds pay in pairs.</summary>
-    static (string icon, Color color, string text) Look(int kind)
+    static (string icon, Color color, string text) Look(RewardsInfo r, int kind)
     {
-        var r = GameContent.Current.Rewards;
         return kind switch
         {
             1 or 4 => (Icons.Gift, MenuStyle.GoldYellow, $"{r.GoldCashPrize.Cash}+{r.GoldCashPrize.Gold}"),

@@ -20,15 +20,15 @@ public static class StoryBuilder
     /// <summary>Call once the level is built and hidden, so the story wakes only with its level.</summary>
     public static void Build(Scene scene, SceneObject level, LevelLayout layout, LevelLoadingManager setup)
     {
-        var mission = GameManager.Live;
-        var story = GameContent.Current.Story;
-        var panel = mission?.uiCanvas?.Transform.Parent?.Find(StoryPanelBuilder.PanelName)?.SceneObject;
+        var mission = scene.Runtime.Registry.Find<MissionManager>();
+        var story = scene.Runtime.Content().Story;
+        var panel = mission?.Panels.Hud?.Transform.Parent?.Find(StoryPanelBuilder.PanelName)?.SceneObject;
         var flight = Flight(scene, level, layout, story, panel);
         HoldBack(scene, level, setup);
         scene.CreateObject(ManagerName, level.Transform).AddComponent<StoryManager>(m =>
         {
             m.Stories[0] = flight;
-            (m.UI[0], m.UI[1], m.UI[2]) = (mission?.gamePlayPanel, mission?.uiCanvas, panel);
+            (m.UI[0], m.UI[1], m.UI[2]) = (mission?.Panels.Gameplay, mission?.Panels.Hud, panel);
         });
     }
 
@@ -64,11 +64,11 @@ public static class StoryBuilder
     static void HoldBack(Scene scene, SceneObject level, LevelLoadingManager setup)
     {
         var soldiers = level.Transform.Children.Where(c => c.SceneObject.GetComponent<Enemies.AI>() != null).ToArray();
-        for (int i = 0; i < setup.Enemies.Length; i++)
+        for (int i = 0; i < setup.StorySquads.Length; i++)
         {
-            setup.Enemies[i] = scene.CreateObject("StorySquad" + (i + 1), level.Transform);
-            setup.Enemies[i]!.SetActive(false);
+            setup.StorySquads[i] = scene.CreateObject("StorySquad" + (i + 1), level.Transform);
+            setup.StorySquads[i]!.SetActive(false);
         }
-        for (int i = 0; i < soldiers.Length; i++) soldiers[i].SetParent(setup.Enemies[i % setup.Enemies.Length]!.Transform);
+        for (int i = 0; i < soldiers.Length; i++) soldiers[i].SetParent(setup.StorySquads[i % setup.StorySquads.Length]!.Transform);
     }
 }

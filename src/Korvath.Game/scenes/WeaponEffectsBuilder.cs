@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
@@ -24,17 +25,17 @@ public static class WeaponEffectsBuilder
     static readonly Material Bubble = new("Bubble", new Color(200, 230, 255, 160)) { Blend = BlendMode.Alpha };
     static readonly Material Fire = new("ExplosionFire", Color.White) { Blend = BlendMode.Additive };
 
-    public static PellObjectPool Pool(Scene scene, Collider playerCapsule)
+    public static ObjectPools Pool(Scene scene, Collider playerCapsule)
     {
         var obj = scene.CreateObject("PellObjectPool");
-        var pool = obj.AddComponent<PellObjectPool>(p => p.playerCollider = playerCapsule);
-        pool.objRegistry.Add(new MultiDimensionalPool { template = PlayAudioAtPos.SoundObject, poolSize = SoundCopies });
-        pool.objRegistry.Add(new MultiDimensionalPool { template = Shell, poolSize = ShellCopies });
+        var pool = obj.AddComponent<ObjectPools>(p => p.IgnoreCollisionsWith(playerCapsule));
+        pool.Register(new ObjectPool { Template = PlayAudioAtPos.SoundObject, Size = SoundCopies });
+        pool.Register(new ObjectPool { Template = Shell, Size = ShellCopies });
         return pool;
     }
 
     /// <summary>Adds the mark pools by surface and wires their indices into the effects.</summary>
-    public static void Marks(PellObjectPool pool, WeaponEffects effects)
+    public static void Marks(ObjectPools pool, WeaponEffects effects)
     {
         int Add(string name, Color color, int copies) =>
             AddPool(pool, MarkTemplate(name, new Material(name, color) { Blend = BlendMode.Alpha }), copies);
@@ -48,8 +49,8 @@ public static class WeaponEffectsBuilder
         effects.woodMarksMeleeID = [Add("MarkMeleeWood", new Color(120, 84, 48, 170), MeleeMarkCopies)];
     }
 
-    static int AddPool(PellObjectPool pool, Func<Transform, SceneObject> template, int copies) =>
-        pool.AddPool(new MultiDimensionalPool { template = template, poolSize = copies });
+    static int AddPool(ObjectPools pool, Func<Transform, SceneObject> template, int copies) =>
+        pool.AddPool(new ObjectPool { Template = template, Size = copies });
 
     static Func<Transform, SceneObject> MarkTemplate(string name, Material material) => parent =>
     {

@@ -21,7 +21,7 @@ public static class WeaponHudBuilder
         mode.ShadowOffset = new(0, 2);
         Label?[] labels = [text, shadow];
         foreach (var w in weapons.weaponOrder)
-            if (w?.GetComponent<WeaponBehavior>() is { } behavior) behavior.ammoTexts = labels;
+            if (w?.GetComponent<WeaponBehavior>() is { } behavior) behavior.Ammunition.ShowOn(labels);
         panel.AddComponent<WeaponHud>(h =>
         {
             (h.weapons, h.scope, h.ammoIcon, h.fireMode) = (weapons, scope, bullet.SceneObject, mode);

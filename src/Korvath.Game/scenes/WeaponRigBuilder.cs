@@ -30,7 +30,7 @@ public static class WeaponRigBuilder
         {
             c.IsWeaponCamera = true;
             c.IsMain = false;
-            c.FieldOfView = camera.FieldOfView - GameContent.Current.Player.Look.WeaponCamFovDiff;
+            c.FieldOfView = camera.FieldOfView - scene.Runtime.Content().Player.Look.WeaponCamFovDiff;
             c.NearPlane = 0.01f;
             c.FarPlane = 5f;
         });
@@ -58,26 +58,25 @@ public static class WeaponRigBuilder
         WeaponEffectsBuilder.Marks(pool, effects);
         WeaponEffectsBuilder.Effects(scene, effects);
 
-        void Wire(WeaponBehavior w)
+        var rig = new WeaponRig
         {
-            (w.playerWeapons, w.fpsPlayer, w.walker, w.inputControl, w.mouseLook) = (weapons, player, player.walker, player.inputControl, player.mouseLook);
-            (w.cameraControl, w.mainCamera, w.weaponEffects, w.cameraAnimator) = (player.cameraControl, camera, effects, cameraAnimator);
-            (w.firefx, w.otherfx, w.autoFireAsource1, w.autoFireAsource2) = (firefx, otherfx, firefx, autofx);
-        }
+            Weapons = weapons, Player = player, Walker = player.walker, Input = player.inputControl, MouseLook = player.mouseLook,
+            CameraControl = player.cameraControl, MainCamera = camera, Effects = effects, CameraAnimator = cameraAnimator,
+            FireSource = firefx, OtherSource = otherfx, AutoFireSource = autofx,
+        };
 
         var unarmed = scene.Runtime.CreateObject("Unarmed", root.Transform);
-        Wire(unarmed.AddComponent<WeaponBehavior>(w => { w.haveWeapon = true; w.bulletsPerClip = 0; w.ammo = 0; w.doReload = false; w.nonReloadWeapon = true; }));
+        unarmed.AddComponent<WeaponBehavior>(w => w.Configure(scene.Runtime.Content().Weapons.Unarmed, rig));
         weapons.weaponOrder.Add(unarmed);
         var models = new Dictionary<string, SceneObject>();
-        foreach (var info in GameContent.Current.Economy.Weapons)
+        foreach (var info in scene.Runtime.Content().Economy.Weapons)
         {
-            var tuning = GameContent.Current.Weapons.For(info.Code);
-            var (weapon, model) = Weapon(scene, root, tuning);
-            Wire(weapon.GetComponent<WeaponBehavior>()!);
+            var tuning = scene.Runtime.Content().Weapons.For(info.Code);
+            var (weapon, model) = Weapon(scene, root, tuning, rig);
             weapons.weaponOrder.Add(weapon);
             models[info.Code] = model;
         }
-        GrenadeWeaponBuilder.Build(scene, root, weapons, pool, Wire);
+        GrenadeWeaponBuilder.Build(scene, root, weapons, pool, rig);
         root.AddComponent<GameplayWeaponSkin>(s => s.WireModels(code => models.GetValueOrDefault(code)));
         return weapons;
     }
@@ -92,7 +91,7 @@ public static class WeaponRigBuilder
     }
 
     /// <summary>One weapon: a pivot at its pose with the animator and the behaviour, the model as the animated part, and its effects at the muzzle.</summary>
-    static (SceneObject Weapon, SceneObject Model) Weapon(Scene scene, SceneObject root, WeaponTuning tuning)
+    static (SceneObject Weapon, SceneObject Model) Weapon(Scene scene, SceneObject root, WeaponTuning tuning, WeaponRig rig)
     {
         var pivot = scene.Runtime.CreateObject(tuning.Code, root.Transform);
         var hip = Vec(tuning.HipPosition);
@@ -123,7 +122,7 @@ public static class WeaponRigBuilder
         // The flash lights the world around the player, not the weapon view.
         var lightObj = scene.Runtime.CreateObject("MuzzleLight", gun.Transform);
         lightObj.Transform.LocalPosition = muzzleTip + new Vector3(0f, 0f, -0.4f);
-        var light = lightObj.AddComponent<PointLight>(l => { l.Color = new Color(255, 200, 120); l.Range = 6f; l.Intensity = 1.1f; });
+        var light = lightObj.AddComponent<PointLight>(l => { l.Color = new Color(255, 200, 120); l.Range = 6f; l.Intensity = tuning.MuzzleLightIntensity; });
         lightObj.SetActive(false);
         var smokeObj = scene.Runtime.CreateObject("BarrelSmoke", gun.Transform);
         smokeObj.Transform.LocalPosition = muzzleTip;
@@ -144,13 +143,10 @@ public static class WeaponRigBuilder
         gun.GetComponentsInChildren(inHand, includeInactive: true);
         var pose = pivot.AddComponent<WeaponPose>(p => { p.hipPosition = hip; p.zoomPosition = aimed; p.renderers = inHand; });
         var animator = pivot.AddComponent<Animator>(a => a.Controller = WeaponAnimation.Weapon);
-        pivot.AddComponent<WeaponBehavior>(w =>
-        {
-            w.tuning = tuning;
-            (w.animator, w.muzzleFlash, w.muzzleLight, w.barrelSmoke) = (animator, flash, light, smoke);
-            (w.shellEjectPos, w.shellPoolIndex) = (tuning.Sound == WeaponSoundFamily.Shotgun ? null : eject.Transform, WeaponEffectsBuilder.ShellPool);
-            pose.weapon = w;
-        });
+        // Pump guns keep their shells: nothing is thrown out of the side.
+        var shellEject = tuning.Sound == WeaponSoundFamily.Shotgun ? null : eject.Transform;
+        pivot.AddComponent<WeaponCosmetics>(c => c.Wire(flash, light, smoke, shellEject, WeaponEffectsBuilder.ShellPool));
+        pose.weapon = pivot.AddComponent<WeaponBehavior>(w => w.Configure(tuning, rig, animator));
         return (pivot, model);
     }
 

@@ -18,7 +18,7 @@ public static class WeaponSelectionPanelBuilder
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
-        var economy = GameContent.Current.Economy;
+        var economy = canvas.Runtime.Content().Economy;
         var showcase = WeaponShowcaseBuilder.Build(canvas.Scene);
         var panel = UIFactory.CreateGroup(canvas, "weaponSelectionPanel").Stretched(top: MenuStyle.TopBarHeight).SceneObject;
         // Built closed: its components first wake when the player reaches it, with everything wired.
@@ -28,7 +28,7 @@ public static class WeaponSelectionPanelBuilder
         shop.weaponSelectionPanel = panel;
         shop.weapons.AddRange(showcase.Stands);
 
-        var list = ArmouryKit.ColumnView(panel, "WeaponList", "ARMOURY", "BackToLevelSelectionButton", "BACK", shop._BackToLevelSelectionButton);
+        var list = ArmouryKit.ColumnView(panel, "WeaponList", "ARMOURY", "BackToLevelSelectionButton", "BACK", shop.OnBackToLevelSelection);
         for (int i = 0; i < economy.Weapons.Count; i++)
             Card(list, shop, economy.Weapons[i], i);
 
@@ -39,7 +39,7 @@ public static class WeaponSelectionPanelBuilder
         for (int i = 0; i < economy.Weapons.Count; i++)
             shop.weapons_Skin.Add(InfoCard(panel, shop, economy.Weapons[i], i));
 
-        MenuKit.Button(panel, "SkinsButton", "SKINS", shop._SkinsButton, MenuStyle.Button, Icons.Brush, 22f)
+        MenuKit.Button(panel, "SkinsButton", "SKINS", shop.OnSkins, MenuStyle.Button, Icons.Brush, 22f)
             .Anchored(UIAlignment.TopLeft, 966f, 500f, 298f, 44f);
         StartButton(panel, shop, economy);
         shop.upgradedPanels.Add(WeaponUpgradeViewBuilder.Build(panel, shop));
@@ -51,9 +51,9 @@ public static class WeaponSelectionPanelBuilder
     /// <summary>Points the panel at the menu's other panels once they are built.</summary>
     public static void Connect(MainMenuManager hub, SceneObject loadingPanel)
     {
-        var shop = hub.weaponSelectionPanel?.GetComponent<WeaponShopManager>();
+        var shop = hub.Panels.WeaponSelection?.GetComponent<WeaponShopManager>();
         if (shop == null) return;
-        shop.levelSelectionPanel = hub.levelSelectionPanel;
+        shop.levelSelectionPanel = hub.Panels.LevelSelection;
         shop.loadingPanel = loadingPanel;
     }
 
@@ -63,8 +63,8 @@ public static class WeaponSelectionPanelBuilder
         float x = 14f + index % 2 * (CardWidth + 12f), y = 72f + index / 2 * (CardHeight + 6f);
         var card = MenuKit.Button(list, "ShowSelectedWeapon" + index, "", () =>
         {
-            shop._ShowSelectedWeapon(index);
-            shop._ShowSelectedWeaponName(weapon.Code);
+            shop.OnSelectWeapon(index);
+            shop.ShowWeaponName(weapon.Code);
         }, MenuStyle.Button).Anchored(UIAlignment.TopLeft, x, y, CardWidth, CardHeight).SceneObject;
         ArmouryKit.Caption(card, "Name", weapon.Code, 22f, MenuStyle.Text, 12f, 6f, 190f, 28f, bold: true);
         ArmouryKit.Caption(card, "Kind", weapon.Kind, 12f, MenuStyle.SubtleText, 12f, 32f, 190f, 16f);
@@ -81,7 +81,7 @@ public static class WeaponSelectionPanelBuilder
         shop.equipToggle.Add(toggle.SceneObject);
         if (weapon.OwnedFromStart) return;
 
-        var buy = MenuKit.Button(card, "BuyButton-" + weapon.Code, Price(weapon.Price), () => shop._BuyButton(weapon.Code), MenuStyle.Safe, fontSize: 18f)
+        var buy = MenuKit.Button(card, "BuyButton-" + weapon.Code, Price(weapon.Price), () => shop.OnBuy(weapon.Code), MenuStyle.Safe, fontSize: 18f)
             .Anchored(UIAlignment.BottomRight, -8f, -8f, 112f, 32f);
         var label = buy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         label.Stretched(left: 30f);
@@ -107,14 +107,14 @@ public static class WeaponSelectionPanelBuilder
         (bars.magazineBar, bars.magazineNext, bars.magazineValue) = ArmouryKit.StatBar(stats, "MAGAZINE", Icons.Bullet, 68f, MenuStyle.GoldYellow);
         (bars.rangeBar, bars.rangeNext, bars.rangeValue) = ArmouryKit.StatBar(stats, "RANGE", Icons.Crosshair, 114f, MenuStyle.EnergyBlue);
 
-        MenuKit.Button(group, "UpgradeButton-" + weapon.Code, "UPGRADE", () => shop._UpgradeButton(weapon.Code), MenuStyle.Accent, Icons.Wrench, 24f)
+        MenuKit.Button(group, "UpgradeButton-" + weapon.Code, "UPGRADE", () => shop.OnUpgrade(weapon.Code), MenuStyle.Accent, Icons.Wrench, 24f)
             .Anchored(UIAlignment.TopLeft, 966f, 440f, 298f, 52f);
         return group;
     }
 
     static void StartButton(SceneObject panel, WeaponShopManager shop, EconomyInfo economy)
     {
-        var start = MenuKit.Button(panel, "StartButton", "START", shop._StartButton, MenuStyle.Safe, Icons.Play, 30f)
+        var start = MenuKit.Button(panel, "StartButton", "START", shop.OnStartMission, MenuStyle.Safe, Icons.Play, 30f)
             .Anchored(UIAlignment.TopLeft, 966f, 552f, 298f, 60f).SceneObject;
         var cost = UIFactory.CreateImage(start, "Cost", new Color(10, 14, 20, 200), ImageShape.RoundedRectangle).Anchored(UIAlignment.Right, -10f, 0f, 92f, 40f);
         cost.RaycastTarget = false;

@@ -26,9 +26,9 @@ public static class WeaponSkinShopBuilder
 
     public static SceneObject Build(SceneObject panel, WeaponShopManager shop, WeaponShowcaseBuilder.Showcase showcase)
     {
-        var economy = GameContent.Current.Economy;
+        var economy = panel.Runtime.Content().Economy;
         var skins = panel.Scene.CreateObject("WeaponSkinManager").AddComponent<WeaponSkinManager>();
-        var view = ArmouryKit.ColumnView(panel, "skinPanel", "WEAPON SKINS", "BackFromSkinsButton", "BACK", shop._BackFromSkinsButton);
+        var view = ArmouryKit.ColumnView(panel, "skinPanel", "WEAPON SKINS", "BackFromSkinsButton", "BACK", shop.OnBackFromSkins);
         skins.WireModels(code => showcase.Models.FirstOrDefault(m => m.Name == code));
         for (int i = 0; i < WeaponSkins.All.Count; i++)
             Row(view, shop, skins, WeaponSkins.All[i], i, economy.IndexOf(WeaponSkins.All[i].WeaponCode));
@@ -41,8 +41,8 @@ public static class WeaponSkinShopBuilder
         float y = 72f + index * 90f;
         var row = MenuKit.Button(view, "ShowSkin" + index, "", () =>
         {
-            shop._ShowSelectedWeapon(weapon);
-            shop._ShowSelectedWeaponName(skin.WeaponCode);
+            shop.OnSelectWeapon(weapon);
+            shop.ShowWeaponName(skin.WeaponCode);
         }, MenuStyle.Button).Anchored(UIAlignment.TopLeft, 14f, y, 424f, 84f).SceneObject;
         Swatch(row, skin);
         ArmouryKit.Caption(row, "Name", skin.Title, 18f, MenuStyle.Text, 66f, 10f, 180f, 26f, bold: true);

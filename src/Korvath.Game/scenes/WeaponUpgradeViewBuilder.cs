@@ -27,12 +27,12 @@ public static class WeaponUpgradeViewBuilder
         var view = ArmouryKit.ColumnView(panel, "UpgradeView", "UPGRADES", "CloseUpgradeButton", "BACK", () =>
         {
             var code = panel.Runtime.Store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
-            shop._ShowSelectedWeapon(GameContent.Current.Economy.IndexOf(code));
+            shop.OnSelectWeapon(panel.Runtime.Content().Economy.IndexOf(code));
         });
         ArmouryKit.Caption(view, "Hint", "Pick a stat, then buy its next level.", 17f, MenuStyle.SubtleText, 18f, 66f, 420f, 24f);
 
         var tabs = UIFactory.CreateGroup(view, "Tabs").Stretched().SceneObject;
-        Action[] presses = { upgrades._DamageButton, upgrades._BurstButton, upgrades._BulletButton, upgrades._RangeButton };
+        Action[] presses = { upgrades.OnDamageTab, upgrades.OnBurstTab, upgrades.OnBulletsTab, upgrades.OnRangeTab };
         var levels = new Label[Tabs.Length];
         for (int i = 0; i < Tabs.Length; i++)
         {
@@ -59,7 +59,7 @@ public static class WeaponUpgradeViewBuilder
     static void BuyButton(SceneObject view, WeaponUpgradeManager upgrades)
     {
         ArmouryKit.Caption(view, "NextLevel", "NEXT LEVEL", 17f, MenuStyle.SubtleText, 18f, 448f, 200f, 24f, bold: true);
-        var buy = MenuKit.Button(view, "UpgradeButton", "UPGRADE", upgrades._UpgradeButton, MenuStyle.Safe, Icons.Wrench, 26f)
+        var buy = MenuKit.Button(view, "UpgradeButton", "UPGRADE", upgrades.OnUpgrade, MenuStyle.Safe, Icons.Wrench, 26f)
             .Anchored(UIAlignment.TopLeft, 14f, 480f, 424f, 84f).SceneObject;
         var tag = UIFactory.CreateImage(buy, "PriceTag", new Color(10, 14, 20, 210), ImageShape.RoundedRectangle).Anchored(UIAlignment.Right, -12f, 0f, 170f, 56f);
         tag.RaycastTarget = false;

@@ -17,14 +17,14 @@ public static class WelcomeDialogBuilder
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
         var (root, frame) = RewardDisplay.ModalDialog(canvas, "WelcomePanel", Width, Height);
-        var editor = new NameEditor { WelcomePanel = root, countUp = RewardDisplay.CountUp(canvas, hub) };
+        var editor = new NameEditor { WelcomePanel = root, CountUp = RewardDisplay.CountUp(canvas, hub) };
         BuildNamePage(frame, editor);
         BuildGiftPage(frame, editor);
-        editor.Particels[0] = MainMenuScene.Burst(canvas, "WelcomeGiftParticle", (Icons.Cash, MenuStyle.CashGreen),
+        editor.GiftBurst = MainMenuScene.Burst(canvas, "WelcomeGiftParticle", (Icons.Cash, MenuStyle.CashGreen),
             (Icons.Gold, MenuStyle.GoldYellow), (Icons.Energy, MenuStyle.EnergyBlue),
             (Icons.Grenade, FirstTimeRewardCardBuilder.GrenadeOlive), (Icons.HealthKit, MenuStyle.Text));
-        editor.PlayernameMenu = NameTag(hub.mainMenuPanel!);
-        editor.PlayernameProfile = ProfileName(hub.profilePanel);
+        editor.MenuNameLabel = NameTag(hub.Panels.Main!);
+        editor.ProfileNameLabel = ProfileName(hub.Panels.Profile);
         root.SetActive(false);
 
         UIFactory.CreateGroup(canvas, nameof(NameEditor)).SceneObject.AddComponent(editor);
@@ -46,10 +46,10 @@ public static class WelcomeDialogBuilder
         var field = UIFactory.CreateInputField(page, NameEditor.InputFieldName, "CALL SIGN", NameEditor.NameLimit, 30f)
             .Anchored(UIAlignment.Top, 0f, 186f, 400f, 66f);
         ((Image)field.TargetGraphic!).CornerRadius = 12f;
-        editor.inputtext = field.TextLabel;
+        editor.TypedText = field.TextLabel;
         MenuKit.Text(page, "Rule", "3 to 10 characters", 17f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, 0f, 258f, 400f, 24f);
-        editor.Arrow1 = HintArrow(page, "Arrow1", Icons.ArrowRight, UIAlignment.Top, -250f, 196f);
+        editor.FieldHint = HintArrow(page, "Arrow1", Icons.ArrowRight, UIAlignment.Top, -250f, 196f);
 
         // The glow sits behind the button, so it is made first: soft layers that fade outward.
         var glow = UIFactory.CreateGroup(page, "Glow").Anchored(UIAlignment.Bottom, 0f, -34f, 280f, 64f).SceneObject;
@@ -61,10 +61,10 @@ public static class WelcomeDialogBuilder
             layer.CornerRadius = 14f + spread;
             layer.RaycastTarget = false;
         }
-        editor.Glow = glow;
-        editor.Done = MenuKit.Button(page, "savePlayerName", "CONFIRM", editor.savePlayerName, MenuStyle.Accent, Icons.Check)
+        editor.ConfirmGlow = glow;
+        editor.ConfirmButton = MenuKit.Button(page, "savePlayerName", "CONFIRM", editor.OnSaveName, MenuStyle.Accent, Icons.Check)
             .Anchored(UIAlignment.Bottom, 0f, -34f, 280f, 64f);
-        editor.Arrow2 = HintArrow(page, "Arrow2", Icons.ArrowRight, UIAlignment.Bottom, -200f, -44f);
+        editor.ConfirmHint = HintArrow(page, "Arrow2", Icons.ArrowRight, UIAlignment.Bottom, -200f, -44f);
     }
 
     static SceneObject HintArrow(SceneObject page, string name, string icon, UIAlignment at, float x, float y)
@@ -79,19 +79,19 @@ public static class WelcomeDialogBuilder
         var page = UIFactory.CreateGroup(frame, "StartPanel").Stretched().SceneObject;
         editor.StartPanel = page;
         var icon = MenuKit.Icon(page, "Icon", Icons.Gift, MenuStyle.GoldYellow).Anchored(UIAlignment.Top, 0f, 22f, 60f, 60f);
-        editor.WelcomePlayer = MenuKit.Text(page, "WelcomePlayer", NameEditor.Greeting, 38f, UIAlignment.Center, MenuStyle.Title)
+        editor.GreetingLabel = MenuKit.Text(page, "WelcomePlayer", NameEditor.Greeting, 38f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 88f, 640f, 48f);
-        editor.WelcomePlayer.Bold = true;
+        editor.GreetingLabel.Bold = true;
         MenuKit.Text(page, "Body", "Your welcome gift is packed and ready.", 21f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, 0f, 140f, 620f, 28f);
-        var gift = GameContent.Current.Welcome;
+        var gift = frame.Runtime.Content().Welcome;
         RewardDisplay.Tiles(page, 186f,
             new(Icons.Cash, MenuStyle.CashGreen, gift.Cash, "CASH"),
             new(Icons.Gold, MenuStyle.GoldYellow, gift.Gold, "GOLD"),
             new(Icons.Energy, MenuStyle.EnergyBlue, gift.Energy, "ENERGY"),
             new(Icons.Grenade, FirstTimeRewardCardBuilder.GrenadeOlive, gift.Grenades, "GRENADES"),
             new(Icons.HealthKit, MenuStyle.Text, gift.HealthKits, "HEALTH KITS"));
-        MenuKit.Button(page, "CollectAll", "COLLECT", editor.CollectAll, MenuStyle.Safe, Icons.Gift)
+        MenuKit.Button(page, "CollectAll", "COLLECT", editor.OnCollectGift, MenuStyle.Safe, Icons.Gift)
             .Anchored(UIAlignment.Bottom, 0f, -34f, 280f, 64f);
         page.SetActive(false);
     }

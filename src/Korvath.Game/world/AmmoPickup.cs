@@ -19,21 +19,21 @@ public sealed class AmmoPickup : Pickup
         (weaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, weaponNumber);
     }
 
-    public void PickUpItem(SceneObject player)
+    public override void PickUpItem(SceneObject player)
     {
         var w = WeaponBehaviorComponent;
         if (w == null) return;
-        if (w.ammo >= w.maxAmmo)
+        if (w.Ammunition.Ammo >= w.Ammunition.MaxAmmo)
         {
             PlayFull();
             return;
         }
-        w.ammo = Math.Min(w.ammo + ammoToAdd, w.maxAmmo);
+        w.Ammunition.AddAmmo(ammoToAdd);
         PlayPickup();
-        if (!w.doReload && !w.haveWeapon && !w.nonReloadWeapon && PlayerWeaponsComponent is { } weapons)
+        if (!w.Tuning.DoReload && !w.HaveWeapon && !w.Tuning.NonReloadWeapon && PlayerWeaponsComponent is { } weapons)
         {
-            w.haveWeapon = true;
-            PlayerOf.Draw(weapons, w.weaponNumber);
+            w.SetCarried(true);
+            PlayerOf.Draw(weapons, w.Number);
         }
         Remove();
     }

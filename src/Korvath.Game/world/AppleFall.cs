@@ -1,11 +1,12 @@
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 
 namespace Korvath.Game.World;
 
 /// <summary>Fruit hanging in a tree: the first hit or knock lets it fall, with a sound.</summary>
-public sealed class AppleFall : Component, IShotDamage
+public sealed class AppleFall : Component, IDamageable, ICollisionHandler
 {
     public Engine.Core.Transform? myTransform;
     public Rigidbody? body;
@@ -20,9 +21,9 @@ public sealed class AppleFall : Component, IShotDamage
     }
 
     /// <summary>Any hit will do; the amount is not used.</summary>
-    public void ApplyDamage(float damage) => Fall();
+    public void ApplyDamage(in Damage damage) => Fall();
 
-    protected override void OnCollisionEnter(Collision collision) => Fall();
+    public void OnCollisionEnter(Collision collision) => Fall();
 
     public bool Falling => body is { UseGravity: true };
 

@@ -4,11 +4,12 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Rendering.Particles;
+using Korvath.Game.Combat;
 
 namespace Korvath.Game.World;
 
 /// <summary>A crate, pane or fence that shatters into pieces when its hit points run out, then goes once the pieces have settled.</summary>
-public sealed class BreakableObject : Component, IShotDamage
+public sealed class BreakableObject : Component, IDamageable
 {
     public float hitPoints = 150f;
     public ParticleSystem? breakParticles;
@@ -25,9 +26,9 @@ public sealed class BreakableObject : Component, IShotDamage
         if (colliders.Count == 0) SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
     }
 
-    public void ApplyDamage(float damage)
+    public void ApplyDamage(in Damage damage)
     {
-        hitPoints -= damage;
+        hitPoints -= damage.Amount;
         if (hitPoints > 0f || broken) return;
         breakParticles?.Emit((int)MathF.Round(breakParticles.EmissionRate));
         if (aSource != null)

@@ -1,12 +1,14 @@
+using Korvath.Game.Content;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 
 namespace Korvath.Game.World;
 
 /// <summary>Fire or gas: hurts the player standing in it once per delay, and soldiers' body parts every physics step.</summary>
-public sealed class DamageZone : Component
+public sealed class DamageZone : Component, ITriggerHandler
 {
     public float damage = 1f, NpcDamage, delay = 1.75f, damageTime;
     public FPSPlayer? FPSPlayerComponent;
@@ -14,17 +16,17 @@ public sealed class DamageZone : Component
     protected override void OnCreate() =>
         FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.playerObj?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
 
-    protected override void OnTriggerStay(Collider other)
+    public void OnTriggerStay(Collider other)
     {
         var obj = other.SceneObject;
         if (obj.Tag == WorldTags.Player)
         {
             if (Time.Time <= damageTime) return;
-            (obj.GetComponent<FPSPlayer>() ?? FPSPlayerComponent)?.ApplyDamage(damage, null, false);
+            (obj.GetComponent<FPSPlayer>() ?? FPSPlayerComponent)?.Vitals.ApplyDamage(new Damage(damage));
             damageTime = (float)Time.Time + delay;
             return;
         }
-        if (obj.Layer == Layers.Characters && obj.GetComponent<ILocationDamage>() is { } part)
-            part.ApplyDamage(NpcDamage, Vector3.Zero, Transform.Position, null, false, false);
+        if (obj.Layer == Layers.Characters && obj.GetComponent<IHitbox>() is { } part)
+            part.ApplyDamage(new Damage(NpcDamage, Transform.Position));
     }
 }

@@ -14,17 +14,17 @@ public sealed class DrinkPickup : Pickup
         playerObj ??= FPSPlayerComponent?.SceneObject;
     }
 
-    public void PickUpItem(SceneObject player)
+    public override void PickUpItem(SceneObject player)
     {
         var p = FPSPlayerComponent;
         if (p == null) return;
-        if (!(p.thirstPoints > 0f && p.usePlayerThirst))
+        if (!(p.Vitals.ThirstPoints > 0f && p.Vitals.Info.UsePlayerThirst))
         {
             PlayFull();
             return;
         }
-        p.UpdateThirst(p.thirstPoints - thirstToRemove > 0f ? -thirstToRemove : -p.thirstPoints);
-        p.HealPlayer(p.hitPoints + healthToRestore < p.maximumHitPoints ? healthToRestore : p.maximumHitPoints - p.hitPoints);
+        p.Vitals.UpdateThirst(p.Vitals.ThirstPoints - thirstToRemove > 0f ? -thirstToRemove : -p.Vitals.ThirstPoints);
+        p.Vitals.HealPlayer(p.Vitals.HitPoints + healthToRestore < p.Vitals.MaximumHitPoints ? healthToRestore : p.Vitals.MaximumHitPoints - p.Vitals.HitPoints);
         PlayPickup();
         Remove();
     }

@@ -1,13 +1,14 @@
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Player;
 
 namespace Korvath.Game.World;
 
 /// <summary>The space under a lift or a press: one crush costs one hit, until the player has left it more than a second after.</summary>
-public sealed class ElevatorCrushCollider : Component
+public sealed class ElevatorCrushCollider : Component, ITriggerHandler
 {
     public AudioClip? squishSnd;
     public bool fxPlayed;
@@ -15,16 +16,16 @@ public sealed class ElevatorCrushCollider : Component
 
     protected override void OnCreate() => squishSnd ??= WorldSounds.Shared.Squish;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (fxPlayed || other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() is not { } player) return;
-        player.ApplyDamage(player.maximumHitPoints + 1f, null, false);
-        PlayAudioAtPos.PlayClipAt(squishSnd, player.Transform.Position, 1f);
+        player.Vitals.ApplyDamage(new Damage(player.Vitals.MaximumHitPoints + 1f));
+        PlayAudioAtPos.PlayClipAt(Runtime, squishSnd, player.Transform.Position, 1f);
         crushTime = (float)Time.Time;
         fxPlayed = true;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() == null) return;
         if (Time.Time - crushTime > 1f) fxPlayed = false;

@@ -42,7 +42,7 @@ public sealed class FadeOutDecals : Component
     public void Release()
     {
         var carrier = parentObj ?? SceneObject;
-        if (PellObjectPool.Instance is { } pool) pool.RecyclePooledObj(0, carrier);
+        if (Runtime.Registry.Find<ObjectPools>() is { } pool) pool.Recycle(0, carrier);
         else carrier.SetActive(false);
     }
 }

@@ -15,17 +15,17 @@ public sealed class FoodPickup : Pickup
         playerObj ??= FPSPlayerComponent?.SceneObject;
     }
 
-    public void PickUpItem(SceneObject player)
+    public override void PickUpItem(SceneObject player)
     {
         var p = FPSPlayerComponent;
         if (p == null) return;
-        if (!(p.hungerPoints > 0f && p.usePlayerHunger))
+        if (!(p.Vitals.HungerPoints > 0f && p.Vitals.Info.UsePlayerHunger))
         {
             PlayFull();
             return;
         }
-        p.UpdateHunger(p.hungerPoints - hungerToRemove > 0f ? -hungerToRemove : -p.hungerPoints);
-        p.HealPlayer(p.hitPoints + healthToRestore < p.maximumHitPoints ? healthToRestore : p.maximumHitPoints - p.hitPoints);
+        p.Vitals.UpdateHunger(p.Vitals.HungerPoints - hungerToRemove > 0f ? -hungerToRemove : -p.Vitals.HungerPoints);
+        p.Vitals.HealPlayer(p.Vitals.HitPoints + healthToRestore < p.Vitals.MaximumHitPoints ? healthToRestore : p.Vitals.MaximumHitPoints - p.Vitals.HitPoints);
         PlayPickup();
         Remove();
     }

@@ -8,16 +8,16 @@ public sealed class HealthPickup : Pickup
 {
     public float healthToAdd = 25f;
 
-    public void PickUpItem(SceneObject player)
+    public override void PickUpItem(SceneObject player)
     {
         var vitals = player?.GetComponent<FPSPlayer>() ?? FPSPlayerComponent;
         if (vitals == null) return;
-        if (vitals.hitPoints >= vitals.maximumHitPoints)
+        if (vitals.Vitals.HitPoints >= vitals.Vitals.MaximumHitPoints)
         {
             PlayFull();
             return;
         }
-        vitals.HealPlayer(healthToAdd);
+        vitals.Vitals.HealPlayer(healthToAdd);
         PlayPickup();
         Remove();
     }

@@ -10,7 +10,7 @@ namespace Korvath.Game.World;
 /// What every pick-up shares: it lies on the pick-up layer tagged for the use key, plays its pick-up or "full"
 /// sound where it lies, names itself for the prompt, and when it is used up releases what sticks to it and goes.
 /// </summary>
-public abstract class Pickup : Component
+public abstract class Pickup : Component, IPickup
 {
     public const float SoundVolume = 0.75f;
 
@@ -28,6 +28,9 @@ public abstract class Pickup : Component
     public int taken, refused;
 
     protected FPSPlayer? FPSPlayerComponent;
+
+    /// <summary>The use key on it; the player object is passed.</summary>
+    public abstract void PickUpItem(SceneObject player);
 
     protected override void OnCreate()
     {
@@ -48,13 +51,13 @@ public abstract class Pickup : Component
     protected void PlayPickup()
     {
         taken++;
-        PlayAudioAtPos.PlayClipAt(pickupSound, Transform.Position, SoundVolume);
+        PlayAudioAtPos.PlayClipAt(Runtime, pickupSound, Transform.Position, SoundVolume);
     }
 
     protected void PlayFull()
     {
         refused++;
-        PlayAudioAtPos.PlayClipAt(fullSound, Transform.Position, SoundVolume);
+        PlayAudioAtPos.PlayClipAt(Runtime, fullSound, Transform.Position, SoundVolume);
     }
 
     /// <summary>Only with <see cref="removeOnUse"/>: what sticks to it is released, then it goes.</summary>

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.UI;
@@ -54,7 +55,7 @@ public sealed class PickupPrompt : Component
     {
         if (player?.mainCamera is not { } camera) return null;
         var eye = camera.Transform;
-        float reach = player.reachDistance + (player.walker?.EyeHeight ?? 0f) * 0.5f;
+        float reach = player.Vitals.Info.ReachDistance + (player.walker?.EyeHeight ?? 0f) * 0.5f;
         int mask = PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean);
         if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, mask)) return null;
         return hit.SceneObject.Tag == FPSPlayer.UsableTag ? hit.SceneObject.GetComponentInParent<Pickup>() : null;

@@ -7,7 +7,7 @@ namespace Korvath.Game.World;
 /// <summary>How world objects reach the player's inventory: through the main camera's control, as the player's own parts do.</summary>
 public static class PlayerOf
 {
-    public static PlayerWeapons? Weapons(GameRuntime runtime) =>
+    public static PlayerWeapons? Weapons(GameWorld runtime) =>
         runtime.FindComponent<CameraControl>()?.weaponObj?.GetComponent<PlayerWeapons>() ?? runtime.FindComponent<PlayerWeapons>();
 
     /// <summary>The first weapon of the inventory with that number; none when the player's weapon root holds no such weapon.</summary>
@@ -15,7 +15,7 @@ public static class PlayerOf
     {
         if (weapons == null) return (null, null);
         foreach (var obj in weapons.weaponOrder)
-            if (obj?.GetComponent<WeaponBehavior>() is { } w && w.weaponNumber == number) return (obj, w);
+            if (obj?.GetComponent<WeaponBehavior>() is { } w && w.Number == number) return (obj, w);
         return (null, null);
     }
 
@@ -31,7 +31,6 @@ public static class PlayerOf
     /// <summary>Switches the inventory to the weapon, as its own selection does.</summary>
     public static void Draw(PlayerWeapons weapons, int number)
     {
-        weapons.StopRoutine(nameof(PlayerWeapons.SelectWeapon));
-        weapons.StartRoutine(weapons.SelectWeapon(number), nameof(PlayerWeapons.SelectWeapon));
+        weapons.SwitchTo(number);
     }
 }

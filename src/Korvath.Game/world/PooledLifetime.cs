@@ -14,7 +14,7 @@ public sealed class PooledLifetime : Component
     protected override void OnUpdate()
     {
         if (Time.Time < until) return;
-        if (PellObjectPool.Instance is { } pool) pool.RecyclePooledObj(0, SceneObject);
+        if (Runtime.Registry.Find<ObjectPools>() is { } pool) pool.Recycle(0, SceneObject);
         else SceneObject.SetActive(false);
     }
 }

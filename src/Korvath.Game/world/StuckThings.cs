@@ -5,11 +5,9 @@ namespace Korvath.Game.World;
 /// <summary>What sticks to an object that is about to go: its bullet marks go back to the pool rather than vanish with it.</summary>
 public static class StuckThings
 {
-    [ThreadStatic] static List<FadeOutDecals>? scratch;
-
     public static void Release(SceneObject obj)
     {
-        var marks = scratch ??= new List<FadeOutDecals>();
+        var marks = obj.Runtime.Caches().StuckMarks;
         marks.Clear();
         obj.GetComponentsInChildren(marks, includeInactive: true);
         foreach (var mark in marks)

@@ -16,7 +16,7 @@ public sealed partial class WeaponEffects
     /// <summary>Leaves a mark on what the hit struck, from a pool chosen by its surface; none on characters, pick-ups, water and the like.</summary>
     public void BulletMarks(RaycastHit hit, bool meleeAttack)
     {
-        if (hit.Collider == null || PellObjectPool.Instance is not { } pool) return;
+        if (hit.Collider == null || Runtime.Registry.Find<ObjectPools>() is not { } pool) return;
         var target = hit.SceneObject;
         if (!TakesMarks(target)) return;
         var ids = MarkPools(target.Tag, meleeAttack);
@@ -27,7 +27,7 @@ public sealed partial class WeaponEffects
         var facing = Engine.Core.Transform.LookRotation(normal, up);
         int turn = meleeAttack ? Runtime.Random.Range(-70, 70) : Runtime.Random.Range(-50, 50);
         var rotation = facing * Quaternion.CreateFromAxisAngle(-Vector3.UnitZ, turn * MathF.PI / 180f);
-        var mark = pool.SpawnPooledObj(markObjID, hit.Point + normal * 0.025f, rotation);
+        var mark = pool.Spawn(markObjID, hit.Point + normal * 0.025f, rotation);
         if (mark == null) return;
         mark.Transform.SetParent(target.Transform, keepWorldPose: true);
         var fade = mark.GetComponent<FadeOutDecals>();

@@ -90,9 +90,9 @@ public sealed partial class WeaponEffects : Component
                 if (children[i].SceneObject.GetComponent<ParticleSystem>() is { } system) EmitRotatedParticle(system, rayNormal);
         }
         hitVolumeAmt = NpcAttack || meleeAttack ? 1f
-            : weaponBehavior is { projectileCount: > 1 } ? 0.2f
-            : weaponBehavior is { semiAuto: true } ? 1f : 0.8f;
-        PlayAudioAtPos.PlayClipAt(hitSound, hitPoint, hitVolumeAmt, 1f, 1f, 3f, 500f);
+            : weaponBehavior is { Tuning.ProjectileCount: > 1 } ? 0.2f
+            : weaponBehavior is { Firing.SemiAuto: true } ? 1f : 0.8f;
+        PlayAudioAtPos.PlayClipAt(Runtime, hitSound, hitPoint, hitVolumeAmt, 1f, 1f, 3f, 500f);
         (lastSoundAt, lastSoundVolume) = (hitPoint, hitVolumeAmt);
         return true;
     }

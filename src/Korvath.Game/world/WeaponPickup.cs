@@ -32,26 +32,25 @@ public sealed class WeaponPickup : Pickup
         startTime = (float)Time.Time;
     }
 
-    public void PickUpItem(SceneObject player)
+    public override void PickUpItem(SceneObject player)
     {
         var pw = PlayerWeaponsComponent;
         var w = WeaponBehaviorComponent;
         if (pw == null || w == null || weaponNumber == 0) return;
-        if (w.haveWeapon)
+        if (w.HaveWeapon)
         {
-            if (w.ammo >= w.maxAmmo || !removeOnUse || w.meleeSwingDelay != 0f)
+            if (w.Ammunition.Ammo >= w.Ammunition.MaxAmmo || !removeOnUse || w.Tuning.MeleeSwingDelay != 0f)
             {
                 PlayFull();
                 return;
             }
-            w.ammo = Math.Min(w.ammo + w.bulletsPerClip, w.maxAmmo);
+            w.Ammunition.AddAmmo(w.Ammunition.BulletsPerClip);
             RemovePickup();
             return;
         }
-        if (pw.totalWeapons == pw.maxWeapons && w.addsToTotalWeaps) MakeRoom(pw, w);
-        w.haveWeapon = true;
-        w.dropWillDupe = !removeOnUse;
-        PlayerOf.Draw(pw, w.weaponNumber);
+        if (pw.totalWeapons == pw.maxWeapons && w.AddsToTotalWeapons) MakeRoom(pw, w);
+        w.Carry(dropWillDupe: !removeOnUse);
+        PlayerOf.Draw(pw, w.Number);
         pw.UpdateTotalWeapons();
         RemovePickup();
     }
@@ -60,21 +59,21 @@ public sealed class WeaponPickup : Pickup
     void MakeRoom(PlayerWeapons pw, WeaponBehavior w)
     {
         var c = pw.CurrentWeaponBehaviorComponent;
-        if (c is { droppable: true })
+        if (c is { Droppable: true })
         {
-            if (removeOnUse && !w.dropWillDupe && !c.dropWillDupe) pw.DropWeapon(pw.currentWeapon);
-            else (c.haveWeapon, c.dropWillDupe) = (false, false);
+            if (removeOnUse && !w.DropWillDupe && !c.DropWillDupe) pw.DropWeapon(pw.currentWeapon);
+            else c.Release();
             return;
         }
         int n = pw.weaponOrder.Count;
         for (int k = 0; k < n; k++)
         {
             int i = (pw.currentWeapon + k) % n;
-            if (pw.Behavior(i) is { haveWeapon: true, droppable: true }) { weaponToDrop = i; break; }
+            if (pw.Behavior(i) is { HaveWeapon: true, Droppable: true }) { weaponToDrop = i; break; }
         }
         if (pw.Behavior(weaponToDrop) is not { } drop) return;
-        if (removeOnUse && !w.dropWillDupe) pw.DropWeapon(weaponToDrop);
-        else (drop.haveWeapon, drop.dropWillDupe) = (false, false);
+        if (removeOnUse && !w.DropWillDupe) pw.DropWeapon(weaponToDrop);
+        else drop.Release();
     }
 
     /// <summary>The tail of every successful take: the sound, then the removal.</summary>

@@ -5,6 +5,7 @@ using Korvath.Engine.Runtime;
 
 namespace Korvath.Engine.Tests.Animation;
 
+[Collection(AllocationCounts.Name)]
 public class AnimatorTests
 {
     // A leg that swings in "Walk", lifts in "Run" and kicks once in "Kick"; the arm only moves in "Kick".

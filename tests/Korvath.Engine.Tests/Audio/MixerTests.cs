@@ -3,6 +3,7 @@ using static Korvath.Engine.Tests.Audio.AudioRig;
 
 namespace Korvath.Engine.Tests.Audio;
 
+[Collection(AllocationCounts.Name)]
 public class MixerTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Korvath.Engine.Core;
 
 namespace Korvath.Engine.Tests.Core;
 
+[Collection(AllocationCounts.Name)]
 public class AllocationTests
 {
     sealed class Spinner : Component

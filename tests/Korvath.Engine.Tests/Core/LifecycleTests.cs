@@ -116,27 +116,4 @@ public class LifecycleTests
         Assert.False(SceneObject.IsLive(first.SceneObject));
         Singleton.Instance = null;
     }
-
-    [Fact]
-    public void Messages_reach_every_handler_and_optionally_parents()
-    {
-        var (host, _) = SceneWith((_, _) => { });
-        var parent = host.Runtime.CreateObject("P");
-        var child = host.Runtime.CreateObject("C", parent.Transform);
-        var onParent = parent.AddComponent<Damageable>();
-        var onChild = child.AddComponent<Damageable>();
-        Assert.True(child.SendMessage("Die"));
-        Assert.Equal((1, 0), (onChild.Deaths, onParent.Deaths));
-        child.SendMessageUpwards("ApplyDamage", 7f);
-        Assert.Equal((7f, 7f), (onChild.Damage, onParent.Damage));
-        Assert.False(child.SendMessage("NoSuchHandler"));
-    }
-
-    sealed class Damageable : Component
-    {
-        public int Deaths;
-        public float Damage;
-        void Die() => Deaths++;
-        void ApplyDamage(float amount) => Damage += amount;
-    }
 }

@@ -3,6 +3,7 @@ using Korvath.Engine.Runtime;
 
 namespace Korvath.Engine.Tests.Core;
 
+[Collection(AllocationCounts.Name)]
 public class LookupAllocationTests
 {
     sealed class Marker : Component;
@@ -34,14 +35,15 @@ public class LookupAllocationTests
     [Fact]
     public void Waits_of_the_same_length_are_shared_and_keep_their_length()
     {
-        var first = Wait.Seconds(0.25f);
-        Wait.Seconds(0.5f);
+        var wait = new Waits();
+        var first = wait.Seconds(0.25f);
+        wait.Seconds(0.5f);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Wait.Seconds(i % 2 == 0 ? 0.25f : 0.5f);
+        for (int i = 0; i < 100; i++) wait.Seconds(i % 2 == 0 ? 0.25f : 0.5f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Same(first, Wait.Seconds(0.25f));
-        Assert.Equal(0.25f, Wait.Seconds(0.25f).Seconds);
-        Assert.Equal(3f, Wait.Seconds(3f).Seconds);
-        Assert.Equal(2f, Wait.RealSeconds(2f).Seconds);
+        Assert.Same(first, wait.Seconds(0.25f));
+        Assert.Equal(0.25f, wait.Seconds(0.25f).Seconds);
+        Assert.Equal(3f, wait.Seconds(3f).Seconds);
+        Assert.Equal(2f, wait.RealSeconds(2f).Seconds);
     }
 }

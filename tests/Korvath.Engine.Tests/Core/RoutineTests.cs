@@ -129,7 +129,7 @@ public class RoutineTests
         bool open = false;
         IEnumerator Gate()
         {
-            yield return Wait.Until(() => open);
+            yield return new WaitUntil(() => open);
             t.Ticks = 42;
         }
         t.StartRoutine(Gate());

@@ -2,6 +2,7 @@ using Korvath.Engine.Input;
 
 namespace Korvath.Engine.Tests.Input;
 
+[Collection(AllocationCounts.Name)]
 public class InputAllocationTests
 {
     [Fact]

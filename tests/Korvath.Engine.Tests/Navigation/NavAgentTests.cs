@@ -6,6 +6,7 @@ using static Korvath.Engine.Tests.Navigation.NavTestLevels;
 
 namespace Korvath.Engine.Tests.Navigation;
 
+[Collection(AllocationCounts.Name)]
 public sealed class NavAgentTests : IDisposable
 {
     const int FrameLimit = 60 * 30;

@@ -4,6 +4,7 @@ using static Korvath.Engine.Tests.Navigation.NavTestLevels;
 
 namespace Korvath.Engine.Tests.Navigation;
 
+[Collection(AllocationCounts.Name)]
 public class PathfinderTests
 {
     readonly List<Vector3> corners = new();

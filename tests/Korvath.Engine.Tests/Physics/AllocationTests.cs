@@ -3,6 +3,7 @@ using Korvath.Engine.Physics;
 
 namespace Korvath.Engine.Tests.Physics;
 
+[Collection(AllocationCounts.Name)]
 public class AllocationTests
 {
     [Fact]
@@ -42,10 +43,10 @@ public class AllocationTests
         Assert.True(counter.Stays > 100, "the trigger kept reporting while the balls sat in it");
     }
 
-    sealed class StayCounter : Korvath.Engine.Core.Component
+    sealed class StayCounter : Korvath.Engine.Core.Component, ITriggerHandler
     {
         public int Stays;
 
-        protected internal override void OnTriggerStay(Collider other) => Stays++;
+        public void OnTriggerStay(Collider other) => Stays++;
     }
 }

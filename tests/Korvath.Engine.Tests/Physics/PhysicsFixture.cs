@@ -71,7 +71,7 @@ internal sealed class PhysicsFixture : IDisposable
 }
 
 /// <summary>Writes down every trigger and collision callback its object receives, in order.</summary>
-internal sealed class EventLog : Component
+internal sealed class EventLog : Component, ITriggerHandler, ICollisionHandler
 {
     public List<string> Events { get; } = new();
 
@@ -79,13 +79,13 @@ internal sealed class EventLog : Component
 
     public int CountOf(string e) => Events.Count(x => x == e);
 
-    protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Name);
+    public void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Name);
 
-    protected internal override void OnTriggerStay(Collider other) => Events.Add("stay " + other.Name);
+    public void OnTriggerStay(Collider other) => Events.Add("stay " + other.Name);
 
-    protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.Name);
+    public void OnTriggerExit(Collider other) => Events.Add("exit " + other.Name);
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         Events.Add("collide " + collision.Collider.Name);
         LastCollision = collision;

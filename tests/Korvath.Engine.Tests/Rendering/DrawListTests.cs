@@ -6,6 +6,7 @@ using Korvath.Engine.Runtime;
 
 namespace Korvath.Engine.Tests.Rendering;
 
+[Collection(AllocationCounts.Name)]
 public class DrawListTests
 {
     readonly HeadlessHost host = new();

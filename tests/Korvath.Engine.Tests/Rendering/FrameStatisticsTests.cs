@@ -3,6 +3,7 @@ using Korvath.Engine.Rendering;
 
 namespace Korvath.Engine.Tests.Rendering;
 
+[Collection(AllocationCounts.Name)]
 public class FrameStatisticsTests
 {
     [Fact]

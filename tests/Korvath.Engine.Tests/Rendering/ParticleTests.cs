@@ -4,6 +4,7 @@ using Korvath.Engine.Runtime;
 
 namespace Korvath.Engine.Tests.Rendering;
 
+[Collection(AllocationCounts.Name)]
 public class ParticleTests
 {
     static (HeadlessHost host, ParticleSystem system) Rig(Action<ParticleSystem> configure)

@@ -20,16 +20,52 @@ public class DemoTests
     {
         var (demo, _) = Record(frames: 25);
         var back = RoundTrip(demo);
-        Assert.Equal((demo.Build, demo.Seed, demo.Scene, demo.Clock, demo.Frames.Count), (back.Build, back.Seed, back.Scene, back.Clock, back.Frames.Count));
+        Assert.Equal((demo.Build, demo.Seed, demo.Scene, demo.Clock, demo.FrameCount), (back.Build, back.Seed, back.Scene, back.Clock, back.FrameCount));
         Assert.Equal(demo.Properties.OrderBy(p => p.Key), back.Properties.OrderBy(p => p.Key));
-        for (int i = 0; i < demo.Frames.Count; i++)
+        Assert.Equal(demo.InputNames, back.InputNames);
+        var (before, after) = (AllFrames(demo), AllFrames(back));
+        Assert.Equal(demo.FrameCount, before.Count);
+        for (int i = 0; i < before.Count; i++)
         {
-            Assert.Equal(demo.Frames[i].Keys, back.Frames[i].Keys);
-            Assert.Equal(demo.Frames[i].Injected, back.Frames[i].Injected);
-            Assert.Equal(demo.Frames[i].UIEvents, back.Frames[i].UIEvents);
-            Assert.Equal((demo.Frames[i].DeltaSeconds, demo.Frames[i].MouseDeltaX, demo.Frames[i].PadAxes[5]),
-                (back.Frames[i].DeltaSeconds, back.Frames[i].MouseDeltaX, back.Frames[i].PadAxes[5]));
+            Assert.Equal(before[i].Keys, after[i].Keys);
+            Assert.Equal(before[i].Injected, after[i].Injected);
+            Assert.Equal(before[i].UIEvents, after[i].UIEvents);
+            Assert.Equal((before[i].DeltaSeconds, before[i].MouseDeltaX, before[i].PadAxes[5]),
+                (after[i].DeltaSeconds, after[i].MouseDeltaX, after[i].PadAxes[5]));
         }
+    }
+
+    [Fact]
+    public void Injected_inputs_reach_the_input_of_their_name_when_the_table_is_reordered()
+    {
+        var (demo, recorded) = Record(frames: 40);
+        using var d = new InputDriver();
+        var names = d.Host.Runtime.Input.Names.ToArray();
+        Assert.True(names.Length > 2);
+        var reversed = names.Reverse().Select(name => new InputDefinition(name, InputBinding.None)).ToArray();
+        d.Host.Runtime.Input.Define(reversed);
+        var playback = new DemoPlayback(d.Host.Runtime, RoundTrip(demo));
+        var jumps = new List<bool>();
+        while (!playback.Finished)
+        {
+            d.Step();
+            jumps.Add(d.Host.Runtime.Input.GetButton("Jump"));
+        }
+        Assert.Equal(recorded.Select(r => r.Jump), jumps);
+        Assert.Contains(true, jumps);
+    }
+
+    static List<InputSnapshot> AllFrames(DemoFile demo)
+    {
+        using var frames = demo.ReadFrames();
+        var all = new List<InputSnapshot>();
+        while (frames.Read())
+        {
+            var copy = new InputSnapshot();
+            copy.CopyFrom(frames.Current);
+            all.Add(copy);
+        }
+        return all;
     }
 
     public static TheoryData<string, string> Broken => new()
@@ -37,11 +73,14 @@ public class DemoTests
         { "empty", "not a Korvath demo" },
         { "foreign", "not a Korvath demo" },
         { "newer", "format 9" },
+        { "older, with inputs by place", "record it again" },
+        { "more frames claimed than it holds", "cut short" },
+        { "an injected input beyond the names", "damaged" },
         { "cut in the header", "cut short" },
         { "cut in the frames", "cut short" },
         { "cut before the check", "cut short" },
         { "a byte changed in the frames", "damaged" },
-        { "a huge frame count", "damaged" },
+        { "a huge frame count", "frame count of" },
     };
 
     [Theory]
@@ -58,6 +97,9 @@ public class DemoTests
             "empty" => [],
             "foreign" => [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13],
             "newer" => [.. bytes[..6], 9, .. bytes[7..]],
+            "older, with inputs by place" => [.. bytes[..6], 1, .. bytes[7..]],
+            "more frames claimed than it holds" => [.. bytes[..frameCountAt], .. BitConverter.GetBytes(demo.FrameCount + 1), .. bytes[(frameCountAt + 4)..]],
+            "an injected input beyond the names" => WithoutInputNames(bytes),
             "cut in the header" => bytes[..12],
             "cut in the frames" => bytes[..(frameCountAt + 8 + (bytes.Length - frameCountAt - 12) / 2)],
             "cut before the check" => bytes[..^2],
@@ -67,6 +109,31 @@ public class DemoTests
         };
         var error = Assert.Throws<DemoFileException>(() => DemoFile.Read(new MemoryStream(broken)));
         Assert.Contains(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData(10_000_000, false)]
+    [InlineData(3_000_000, true)]
+    public void A_few_kilobytes_claiming_millions_of_frames_take_little_memory(int claimed, bool playable)
+    {
+        var (demo, _) = Record(frames: 3);
+        byte[] hostile = WithFrames(demo, claimed);
+        Assert.True(hostile.Length < 16 << 10, $"{hostile.Length} bytes");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        if (playable)
+        {
+            var read = DemoFile.Read(new MemoryStream(hostile));
+            using var frames = read.ReadFrames();
+            int count = 0;
+            while (frames.Read()) count++;
+            Assert.Equal(claimed, count);
+        }
+        else
+        {
+            Assert.Contains("frame count", Assert.Throws<DemoFileException>(() => DemoFile.Read(new MemoryStream(hostile))).Message);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 8 << 20, $"{allocated / (1 << 20)} MB allocated");
     }
 
     [Fact]
@@ -142,8 +209,46 @@ public class DemoTests
         r.ReadString();
         int n = r.ReadInt32();
         for (int i = 0; i < 2 * n; i++) r.ReadString();
+        int names = r.ReadInt32();
+        for (int i = 0; i < names; i++) r.ReadString();
         r.ReadBytes(5 * 8 + 8 + 2 * 4);
         return (int)r.BaseStream.Position;
+    }
+
+    // The same frames with a header that names no input: every injected input then points past the table.
+    static byte[] WithoutInputNames(byte[] bytes)
+    {
+        using var r = new BinaryReader(new MemoryStream(bytes));
+        r.ReadBytes(7);
+        r.ReadString();
+        r.ReadInt32();
+        r.ReadString();
+        int n = r.ReadInt32();
+        for (int i = 0; i < 2 * n; i++) r.ReadString();
+        int namesAt = (int)r.BaseStream.Position;
+        int names = r.ReadInt32();
+        for (int i = 0; i < names; i++) r.ReadString();
+        int clockAt = (int)r.BaseStream.Position;
+        return [.. bytes[..namesAt], 0, 0, 0, 0, .. bytes[clockAt..]];
+    }
+
+    // The demo's header with a body of nothing but unchanged frames, as many as claimed, and a check that fits.
+    static byte[] WithFrames(DemoFile demo, int claimed)
+    {
+        using var good = new MemoryStream();
+        demo.Write(good);
+        byte[] bytes = good.ToArray();
+        int at = FrameCountOffset(bytes);
+        using var packed = new MemoryStream();
+        using (var deflate = new System.IO.Compression.DeflateStream(packed, System.IO.Compression.CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            var zeros = new byte[1 << 16];
+            for (int left = claimed; left > 0; left -= zeros.Length) deflate.Write(zeros, 0, Math.Min(left, zeros.Length));
+        }
+        byte[] body = packed.ToArray();
+        uint check = 2166136261;
+        foreach (byte b in body) check = (check ^ b) * 16777619;
+        return [.. bytes[..at], .. BitConverter.GetBytes(claimed), .. BitConverter.GetBytes(body.Length), .. body, .. BitConverter.GetBytes(check)];
     }
 
     static byte[] Flip(byte[] bytes, int at)

@@ -7,7 +7,8 @@ public class LogTests
     [Fact]
     public void A_failing_sink_is_dropped_and_the_others_keep_their_lines()
     {
-        var log = new Log();
+        var errors = new StringWriter();
+        var log = new Log(errors);
         var kept = new List<string>();
         int calls = 0;
         log.AddSink((_, line) => kept.Add(line));
@@ -16,18 +17,8 @@ public class LogTests
             calls++;
             throw new IOException("No space left on device");
         });
-        var errors = new StringWriter();
-        var standardError = Console.Error;
-        Console.SetError(errors);
-        try
-        {
-            log.Info("one");
-            log.Error("two");
-        }
-        finally
-        {
-            Console.SetError(standardError);
-        }
+        log.Info("one");
+        log.Error("two");
 
         Assert.Equal(["one", "two"], kept);
         Assert.Equal(1, calls);

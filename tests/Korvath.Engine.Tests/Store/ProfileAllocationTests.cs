@@ -2,6 +2,7 @@ namespace Korvath.Engine.Tests.Store;
 
 // The menu and the sound controller read the store every frame, and a frame may write dozens of keys:
 // neither may feed the garbage collector once the game is running.
+[Collection(AllocationCounts.Name)]
 public class ProfileAllocationTests
 {
     const int KeyCount = 50;

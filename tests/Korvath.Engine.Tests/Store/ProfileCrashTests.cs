@@ -31,17 +31,19 @@ public class ProfileCrashTests
         Assert.Empty(profile.BrokenFiles());
     }
 
-    // Returns the last frame the file was seen to hold before the writer was killed.
+    // Returns the last frame the file was seen to hold before the writer was killed. Each writer goes on from
+    // the frame the last one left, so a frame seen is always one this writer or an earlier one committed.
     static int RunWriterUntilKilled(string path)
     {
         var errors = new StringBuilder();
+        int before = CommittedFrame(path);
         using var writer = StartWriter(path, errors);
         var clock = Stopwatch.StartNew();
-        int seen = 0;
-        while (seen < FramesBeforeKill)
+        int seen = before;
+        while (seen < before + FramesBeforeKill)
         {
             Assert.False(writer.HasExited, $"the writer stopped by itself: {Read(errors)}");
-            Assert.True(clock.Elapsed < Patience, $"the writer committed only {seen} frames in {Patience}: {Read(errors)}");
+            Assert.True(clock.Elapsed < Patience, $"the writer committed only {seen - before} frames in {Patience}: {Read(errors)}");
             Thread.Sleep(20);
             seen = CommittedFrame(path);
         }

@@ -96,6 +96,27 @@ public class ProfileRecoveryTests
             TempProfile.ReadFile(profile.FilePath));
     }
 
+    [Fact]
+    public void Closing_on_a_full_disk_tells_how_many_changes_were_lost_and_why()
+    {
+        using var profile = new TempProfile();
+        var store = profile.Open(connection => Execute(connection, "PRAGMA max_page_count = 16"));
+        store.SetInt("CASH", 1);
+        TempProfile.Commit(store);
+        store.SetString("note", new string('x', 200_000));
+        store.SetInt("GOLD", 5);
+
+        store.Dispose();
+
+        Assert.Equal(2, store.UnsavedAtClose);
+        Assert.Equal("the disk is full", store.UnsavedReason);
+
+        var saved = profile.Open();
+        saved.SetInt("CASH", 2);
+        saved.Dispose();
+        Assert.Equal((0, null), (saved.UnsavedAtClose, saved.UnsavedReason));
+    }
+
     internal static void Damage(TempProfile profile, string damage)
     {
         Directory.CreateDirectory(profile.Folder);

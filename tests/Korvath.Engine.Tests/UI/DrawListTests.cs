@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
 
+[Collection(AllocationCounts.Name)]
 public class DrawListTests
 {
     static UIFixture Hud() => new(scene =>

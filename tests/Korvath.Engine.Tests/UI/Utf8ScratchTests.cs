@@ -3,6 +3,7 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
 
+[Collection(AllocationCounts.Name)]
 public class Utf8ScratchTests
 {
     [Fact]

@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+using Korvath.Game.Ads;
 using Korvath.Engine.Runtime;
 using Korvath.Game.Bot;
 using Korvath.Game.Scenes;
@@ -50,8 +52,8 @@ public class SoakTests
     {
         using var host = new HeadlessHost();
         var clock = TimeSpan.Zero;
-        host.Runtime.Services.Ads = GameHost.TestSettings.Ads(seed: 1);
-        GameBoot.Start(host.Runtime, firstScene: SceneNames.Game, settings: GameHost.TestSettings);
+        host.Runtime.Registry.Set(GameHost.TestSettings.Ads(seed: 1));
+        GameBoot.Start(host.Runtime, firstScene: SceneNames.Game, settings: GameHost.TestSettings, weaponSounds: GameHost.Sounds);
         var output = new StringWriter();
         var soak = SoakRun.Start(host.Runtime, minutes: 1.5, output, firstLevel: 1, clock: () => clock);
         while (!soak.Done && clock < TimeSpan.FromMinutes(2))

@@ -53,7 +53,7 @@ public class ContentTests
         Assert.InRange(v.BulletTimeSpeed, 0.05f, 1f);
         var w = player.Walker;
         Assert.True(w.WalkSpeed > 0f && w.SprintSpeed >= w.WalkSpeed && w.JumpSpeed > 0f && w.StaminaForSprint > 0f);
-        Assert.True(w.CrouchingCapsuleHeight < w.StandingCapsuleheight && w.CapsuleRadius * 2f <= w.CrouchingCapsuleHeight);
+        Assert.True(w.CrouchingCapsuleHeight < w.StandingCapsuleHeight && w.CapsuleRadius * 2f <= w.CrouchingCapsuleHeight);
         Assert.True(w.HoldBreathDuration > 0f && w.DrownInterval > 0f && w.FallDamageThreshold > 0f);
         var l = player.Look;
         Assert.True(l.Sensitivity > 0f && l.MousePerPixel > 0f && l.MinimumY < l.MaximumY);
@@ -164,6 +164,15 @@ public class ContentTests
         // The player file holds the tuned walker (a 1.1 m jump, a 7.5 m/s sprint); its vitals and look are the defaults.
         Assert.Equal(new PlayerInfo().Vitals, shipped.Player.Vitals);
         Assert.Equal(new PlayerInfo().Look, shipped.Player.Look);
+    }
+
+    [Theory]
+    [InlineData("StandingCapsuleHeight")]
+    [InlineData("StandingCapsuleheight")]
+    public void The_standing_capsule_height_reads_under_its_mended_key_and_its_old_spelling(string key)
+    {
+        var player = GameContent.Parse<PlayerInfo>("{ \"Walker\": { \"" + key + "\": 1.8 } }");
+        Assert.Equal(1.8f, player.Walker.StandingCapsuleHeight);
     }
 
     [Theory]

@@ -231,7 +231,7 @@ public class LevelContentTests
     }
 
     [Fact]
-    public void A_level_file_that_does_not_read_is_logged_and_the_level_falls_back_to_a_walled_yard()
+    public void A_level_file_that_does_not_read_is_logged_and_the_level_falls_back_to_its_shipped_form()
     {
         var folder = Directory.CreateTempSubdirectory("korvath-levels-").FullName;
         try
@@ -244,7 +244,8 @@ public class LevelContentTests
 
             var levels = LevelFiles.Load(folder, log);
 
-            Assert.Equal(LevelFiles.Fallback(3).Name, levels[2].Name);
+            Assert.Equal(LevelFiles.BuiltIn(3).Name, levels[2].Name);
+            Assert.NotEqual(LevelFiles.Fallback(3).Name, levels[2].Name);
             Assert.Contains(lines, l => l.Contains("level03.json"));
             using var host = new HeadlessHost();
             host.Register("Level", scene => LevelBuilder.Build(scene, levels[2], "Level"));

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Runtime;
 using Korvath.Game.Demo;
 using Korvath.Game.Player;
@@ -38,5 +39,7 @@ public static class DemoRecordings
         input.Hold(InputNames.Fire, frame % 40 < 12);
         input.AddMouseDelta(phase == 3 ? 6f : -2f, frame % 50 < 25 ? 1f : -1f);
         if (frame % 200 == 150) input.Press(InputNames.Reload);
+        // A grenade cooked for a moment and thrown now and then: blasts, bodies thrown and chained barrels replay too.
+        input.Hold(InputNames.ThrowGrenade, frame % 300 is >= 100 and < 118);
     }
 }

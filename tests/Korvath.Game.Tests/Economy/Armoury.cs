@@ -11,7 +11,7 @@ public sealed class Armoury : IDisposable
     Armoury(GameHost game)
     {
         Game = game;
-        var panel = game.Hub.weaponSelectionPanel!;
+        var panel = game.Hub.Panels.WeaponSelection!;
         game.Hub.ShowPanel(panel);
         game.Host.Step();
         Shop = panel.GetComponent<WeaponShopManager>()!;
@@ -30,7 +30,7 @@ public sealed class Armoury : IDisposable
     /// <summary>Chooses the weapon's card, then its upgrade button, as a player would.</summary>
     public void OpenUpgrades(string code)
     {
-        Click("ShowSelectedWeapon" + Korvath.Game.Content.GameContent.Current.Economy.IndexOf(code));
+        Click("ShowSelectedWeapon" + Game.Runtime.Content().Economy.IndexOf(code));
         Click("UpgradeButton-" + code);
     }
 

@@ -2,6 +2,7 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Game.Tests.Economy;
 
+[Collection(AllocationCounts.Name)]
 public class ArmouryFrameAllocationTests
 {
     [Theory]

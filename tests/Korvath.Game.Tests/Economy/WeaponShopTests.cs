@@ -40,7 +40,7 @@ public class WeaponShopTests
         Assert.Equal(bought ? 1 : 0, armoury.Int("GUNSBOUGHT"));
         Assert.Equal(!bought, armoury.IsShown("ErrorCash"));
         Assert.Equal(!bought, armoury.IsShown("BuyButton-" + code));
-        int number = GameContent.Current.Economy.IndexOf(code) + 1;
+        int number = armoury.Game.Runtime.Content().Economy.IndexOf(code) + 1;
         Assert.Equal(bought, armoury.IsShown("EquipButton" + number));
         // Buying does not equip.
         Assert.Equal((0, 0, 1), (armoury.Int(code + "Equipped"), armoury.Int(number + "Equipped"), armoury.Int("SELECTEDWEAPON")));
@@ -66,7 +66,7 @@ public class WeaponShopTests
 
         armoury.Click("EquipButton7");
         Assert.Equal((0, 0, 7), (armoury.Int("7Equipped"), armoury.Int("MK16Equipped"), armoury.Int("SELECTEDWEAPON")));
-        Assert.True(armoury.Shop.isOn == false);
+        Assert.False(armoury.Shop.LastEquipOn);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public class WeaponShopTests
         Assert.Equal(left, armoury.Int("ENERGY"));
         Assert.Equal(!starts, armoury.IsShown("shopPanel"));
         Assert.Equal(starts, armoury.IsShown("EnergyAnim"));
-        Assert.Equal(starts, armoury.Game.Ads.Current?.Format == Korvath.Engine.Ads.AdFormat.Interstitial);
+        Assert.Equal(starts, armoury.Game.Ads.Current?.Format == Korvath.Game.Ads.AdFormat.Interstitial);
         armoury.Game.Host.Run(0.55f);
         Assert.Equal(starts, armoury.IsShown("LoadingPanel"));
         Assert.Equal(!starts, armoury.IsShown("weaponSelectionPanel"));
@@ -151,7 +151,7 @@ public class WeaponShopTests
         armoury.Click("BackFromShopButton");
 
         Assert.True(armoury.Shop.Enabled && armoury.Upgrades.Enabled);
-        Assert.False(armoury.Upgrades.isShopButtonPressed);
+        Assert.False(armoury.Upgrades.IsPutAway);
         Assert.True(armoury.IsShown("EquipButton2"));
         Assert.False(armoury.IsShown("shopPanel"));
     }
@@ -178,7 +178,7 @@ public class EconomyContentTests
         weapons[1] = weapons[1] with { Price = 10 };
         var content = new GameContent { Economy = economy with { Weapons = weapons } };
         using var game = GameHost.AtMainMenu(s => { Profile.FirstRun.Initialise(s); s.SetInt("CASH", 15); }, content);
-        game.Hub.ShowPanel(game.Hub.weaponSelectionPanel);
+        game.Hub.ShowPanel(game.Hub.Panels.WeaponSelection);
         game.Host.Step();
         var label = game.Runtime.Find("BuyButton-MP5")!.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         Assert.Equal("10", label.Text);

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Runtime;
@@ -25,7 +26,7 @@ public class WeaponSkinTests
 
         Assert.Equal(left, armoury.Int("CASH"));
         Assert.Equal(bought ? (1, 1) : (0, 0), (armoury.Int("buym1911"), armoury.Int("weaponskinsM1911")));
-        Assert.Equal(bought ? (1, 1) : (0, 0), (WeaponSkinManager.M1911Button, WeaponSkinManager.WeaponSkinM1911));
+        Assert.Equal(bought ? (1, 1) : (0, 0), (Skins(armoury).M1911Button, Skins(armoury).WeaponSkinM1911));
         Assert.Equal(!bought, armoury.IsShown("ErrorCash"));
         Assert.Equal(!bought, armoury.IsShown("Buy_M1911Skin"));
         Assert.Equal(bought, armoury.IsShown("SelectSkin0"));
@@ -40,7 +41,7 @@ public class WeaponSkinTests
     public void Choosing_the_finish_already_worn_plays_no_sound()
     {
         using var armoury = Armoury.Open(s => { s.SetInt("buyak", 1); s.SetInt("weaponskinsAk47", 1); });
-        armoury.Game.Hub.backgroundMusic!.Stop();
+        armoury.Game.Hub.Switches!.Music!.Stop();
         armoury.Game.Host.Step();
         var skins = Skins(armoury);
         var audio = armoury.Game.Runtime.Audio;
@@ -61,7 +62,7 @@ public class WeaponSkinTests
         using var armoury = Armoury.Open(s => { s.SetInt("buyas50", 1); s.SetInt("weaponskinsAs50", 2); });
         var skins = Skins(armoury);
         armoury.Game.Host.Step();
-        Assert.Equal(2, WeaponSkinManager.WeaponSkinAs50);
+        Assert.Equal(2, Skins(armoury).WeaponSkinAs50);
         var worn = WornBy(skins, WeaponSkins.AS50);
         Assert.NotSame(skins.WeaponSkin_As50, worn);
         Assert.Equal("AS50Finish", worn!.Name);
@@ -79,8 +80,8 @@ public class WeaponSkinTests
         armoury.Game.Host.Step();
 
         var reopened = Skins(armoury);
-        Assert.Equal(1, WeaponSkinManager.ScarButton);
-        armoury.Game.Hub.ShowPanel(armoury.Game.Hub.weaponSelectionPanel);
+        Assert.Equal(1, Skins(armoury).ScarButton);
+        armoury.Game.Hub.ShowPanel(armoury.Game.Hub.Panels.WeaponSelection);
         armoury.Game.Host.Step();
         armoury.Click("SkinsButton");
         Assert.True(armoury.IsShown("SelectSkin3"));
@@ -139,7 +140,7 @@ public class FreeSkinTests
     public void The_rating_reward_shows_the_pistol_skin_owned_at_once_and_it_is_not_sold_again()
     {
         using var armoury = Armoury.Open(s => s.SetInt("CASH", 300));
-        armoury.Game.Hub.Free_M1911Skin();
+        armoury.Game.Hub.GrantFreeM1911Skin();
         armoury.Click("SkinsButton");
 
         Assert.True(armoury.IsShown("SelectSkin0"));

@@ -20,7 +20,7 @@ public class WeaponUpgradeTests
     {
         using var armoury = Armoury.Open();
         armoury.OpenUpgrades(code);
-        var group = GameContent.Current.Economy.CostGroupOf(code)!;
+        var group = armoury.Game.Runtime.Content().Economy.CostGroupOf(code)!;
         foreach (var (tab, stat) in Tabs)
         {
             int top = stat == UpgradeStat.Burst ? 1 : 5;
@@ -92,7 +92,7 @@ public class WeaponUpgradeTests
         Assert.Equal("1/1", armoury.Text(armoury.Upgrades.burstText));
         armoury.Click("BurstButton");
         Assert.True(armoury.Shown(armoury.Upgrades.upgradedButton));
-        Assert.True(armoury.Upgrades.isBurstButtonPressed);
+        Assert.Equal(UpgradeStat.Burst, armoury.Upgrades.Selected);
         Assert.True(armoury.Shown(armoury.Upgrades.selectedButtons[1]));
         Assert.False(armoury.Shown(armoury.Upgrades.selectedButtons[0]));
     }
@@ -116,7 +116,7 @@ public class WeaponUpgradeTests
     public void A_weapon_outside_the_catalogue_reads_level_zero_and_sells_nothing()
     {
         using var armoury = Armoury.Open(s => s.SetInt("CASH", 9999));
-        armoury.Shop._UpgradeButton("Deagle");
+        armoury.Shop.OnUpgrade("Deagle");
         armoury.Game.Host.Step();
         Assert.Equal("0/5", armoury.Text(armoury.Upgrades.damageText));
         armoury.Click("UpgradeButton");

@@ -1,3 +1,4 @@
+using Korvath.Game.Scenes;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
@@ -16,7 +17,7 @@ public class AITests
     public void The_spawn_chance_keeps_each_soldier_with_its_probability_and_the_removed_are_never_targets(float chance, int least, int most)
     {
         using var field = new EnemyField(seed: 7);
-        var all = Enumerable.Range(0, 200).Select(i => field.Brain(i % 20, -5f - i / 20, configure: a => a.randomSpawnChance = chance)).ToList();
+        var all = Enumerable.Range(0, 200).Select(i => field.Brain(i % 20, -5f - i / 20, type: new EnemyTypeInfo { SpawnChance = chance })).ToList();
         field.Host.Step();
         int alive = all.Count(a => a.SceneObject.IsAlive);
         Assert.InRange(alive, least, most);
@@ -51,7 +52,7 @@ public class AITests
         npc.TargetPlayer();
         npc.attackedTime = field.Now - secondsSinceHit - (secondsSinceHit == 0f ? 100f : 0f);
         field.Player.walker!.sprintActive = sprinting;
-        Assert.Equal(hidden, npc.InBlindSpot(field.Now, dot));
+        Assert.Equal(hidden, npc.Senses!.InBlindSpot(field.Now, dot));
     }
 
     [Theory]
@@ -102,7 +103,7 @@ public class AITests
         };
         var hits = order.Select(h => new RaycastHit { Collider = Of(h) }).ToArray();
         var seen = playerIsTarget ? field.Player.Transform : target.Transform;
-        var walk = AI.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.walker.leanCol) : default);
+        var walk = SoldierPerception.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.walker.leanCol) : default);
         Assert.Equal(clear, walk.Clear);
     }
 
@@ -147,9 +148,9 @@ public class AITests
         var ally = EnemyField.Type(EnemiesInfo.Ally);
         var spawnerObj = field.Scene.CreateObject("Spawner");
         spawnerObj.Transform.Position = new Vector3(0f, 0f, -5f);
-        var spawner = spawnerObj.AddComponent<NPCSpawner>(s =>
+        var spawner = spawnerObj.AddComponent<NpcSpawner>(s =>
         {
-            s.NPCTemplate = (p, r) => SoldierBuilder.Build(field.Scene, ally, p, 0f, new SoldierOrders { Spawned = true });
+            s.NpcTemplate = (p, r) => SoldierBuilder.Build(field.Scene, ally, p, 0f, new SoldierOrders { Spawned = true });
             s.waypointGroup = route;
             s.firstWaypoint = 2;
             s.maxActiveNpcs = 1;
@@ -173,7 +174,7 @@ public class AITests
             Walls = [new WallPiece { From = [-12f, -8f], To = [12f, -8f], Height = 4f }],
         };
         using var field = new EnemyField(layout: layout);
-        field.Player.invulnerable = true;
+        field.Player.Vitals.SetInvulnerable(true);
         var hunter = field.Soldier(EnemiesInfo.Rifleman, 0f, -30f, orders: new SoldierOrders { HuntPlayer = true });
         float start = Vector3.Distance(hunter.Transform.Position, field.Player.Transform.Position);
         for (int i = 0; i < 10; i++)
@@ -216,16 +217,16 @@ public class AITests
         using var field = new EnemyField();
         var ally = field.Soldier(EnemiesInfo.Ally, 0f, -3f);
         field.Run(1f);
-        float before = ally.jokePlaying;
+        float before = ally.VoiceComponent!.JokeStartedAt;
         for (int i = 0; i < 33; i++)
         {
-            ally.CommandNPC();
+            ally.CommandNpc();
             field.Run(0.1f);
         }
-        Assert.Equal(before, ally.jokePlaying);
-        ally.CommandNPC();
-        Assert.Equal(field.Now, ally.jokePlaying);
-        Assert.Equal(0, ally.jokeCount);
+        Assert.Equal(before, ally.VoiceComponent!.JokeStartedAt);
+        ally.CommandNpc();
+        Assert.Equal(field.Now, ally.VoiceComponent!.JokeStartedAt);
+        Assert.Equal(0, ally.VoiceComponent!.QuickOrders);
     }
 
     [Fact]

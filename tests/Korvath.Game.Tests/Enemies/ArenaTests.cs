@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Enemies;
 using Korvath.Game.Scenes;
 
@@ -12,14 +13,14 @@ public class ArenaTests
         using var game = GameHost.InMission(1, soldiers: true);
         // The first level's soldiers are the story's two squads, which arrive 2 s in.
         game.Host.Run(2.2f);
-        var layout = Korvath.Game.Content.GameContent.Current.Level(1);
+        var layout = game.Runtime.Content().Level(1);
         int places = layout.Marks.Count(m => m.Kind == Korvath.Game.Content.Levels.MarkKinds.Enemy);
-        var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NPCRegistry>()!;
+        var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NpcRegistry>()!;
         Assert.Equal(places, registry.Npcs.Count);
         Assert.Contains(registry.Npcs, a => a.waypointGroup != null);
-        game.Mission.Player!.invulnerable = true;
+        game.Mission.Player!.Vitals.SetInvulnerable(true);
         game.Host.Run(12f);
-        Assert.Contains(registry.Npcs, a => a.TargetIsPlayer && a.NPCAttackComponent!.TotalShots > 0);
+        Assert.Contains(registry.Npcs, a => a.TargetIsPlayer && a.NpcAttackComponent!.TotalShots > 0);
     }
 
     [Fact]
@@ -29,15 +30,15 @@ public class ArenaTests
         game.Host.Step(2);
         var soldiers = new List<AI>();
         game.Runtime.FindComponents(soldiers);
-        var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NPCRegistry>()!;
+        var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NpcRegistry>()!;
         Assert.Equal(soldiers.Count, registry.Npcs.Count);
         var hunter = soldiers.Single(a => a.huntPlayer);
-        game.Mission.Player!.invulnerable = true;
+        game.Mission.Player!.Vitals.SetInvulnerable(true);
 
         game.Host.Run(15f);
         Assert.True(hunter.CharacterDamageComponent!.ragdollActive);
         Assert.DoesNotContain(hunter, registry.Npcs);
-        Assert.True(game.Mission.enemyKilled >= 1);
+        Assert.True(game.Mission.Kills >= 1);
         Assert.False(game.Mission.LevelCompleteStarted);
     }
 }

@@ -7,7 +7,7 @@ namespace Korvath.Game.Tests.Enemies;
 /// <summary>A soldier's gun on its own: the brain is switched off and the test aims it.</summary>
 public class AttackTests
 {
-    static (EnemyField Field, AI Npc, NPCAttack Gun) Gunman(float z = -10f)
+    static (EnemyField Field, AI Npc, NpcAttack Gun) Gunman(float z = -10f)
     {
         var field = new EnemyField();
         var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, z, yaw: 180f);
@@ -15,7 +15,7 @@ public class AttackTests
         npc.Enabled = false;
         npc.TargetPlayer();
         npc.lastVisibleTargetPosition = npc.AimPointOf(field.Player.Transform, npc.targetEyeHeight);
-        var gun = npc.NPCAttackComponent!;
+        var gun = npc.NpcAttackComponent!;
         gun.inaccuracy = 0f;
         return (field, npc, gun);
     }
@@ -28,7 +28,7 @@ public class AttackTests
         var (field, _, gun) = Gunman();
         using var _f = field;
         (gun.burstShots, gun.randomShots, gun.fireRate) = (burst, 0, 0.1f);
-        field.Player.invulnerable = true;
+        field.Player.Vitals.SetInvulnerable(true);
         gun.Fire();
         var times = new List<double> { field.Runtime.Time.Time };
         int seen = gun.TotalShots;
@@ -68,9 +68,9 @@ public class AttackTests
         var player = field.Player;
         for (int i = 0; i < 12; i++)
         {
-            player.hitPoints = 100f;
+            player.Vitals.SetHitPoints(100f);
             gun.FireOneShot();
-            Assert.InRange(100f - player.hitPoints, 10f, 20f);
+            Assert.InRange(100f - player.Vitals.HitPoints, 10f, 20f);
         }
     }
 
@@ -82,9 +82,9 @@ public class AttackTests
         var ally = field.Soldier(EnemiesInfo.Ally, 0f, -10f);
         field.Host.Step();
         ally.Enabled = false;
-        field.Player.hitPoints = 100f;
+        field.Player.Vitals.SetHitPoints(100f);
         gun.FireOneShot();
         Assert.True(ally.CharacterDamageComponent!.hitPoints < ally.CharacterDamageComponent.initialHitPoints);
-        Assert.Equal(100f, field.Player.hitPoints);
+        Assert.Equal(100f, field.Player.Vitals.HitPoints);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Enemies;
 
@@ -15,7 +16,8 @@ public class DamageTests
     static void PlayerHit(LocationDamage part, float damage, float fromDistance = 5f, bool explosion = false)
     {
         var at = part.Transform.Position + new Vector3(0f, 0f, fromDistance);
-        part.ApplyDamage(damage, new Vector3(0f, 0f, -1f), at, part.AIComponent?.playerTransform, true, explosion);
+        part.ApplyDamage(new Damage(damage, at, new Vector3(0f, 0f, -1f), part.AIComponent?.playerTransform?.SceneObject,
+            explosion ? DamageKind.Explosion : DamageKind.Shot, DamageFlags.ByPlayer));
     }
 
     [Fact]
@@ -37,7 +39,7 @@ public class DamageTests
 
         var otherChest = Part(other, "Torso");
         otherChest.damageMultiplier = 2f;
-        otherChest.ApplyDamage(40f, Vector3.Zero, npc.Transform.Position, npc.Transform, false, false);
+        otherChest.ApplyDamage(new Damage(40f, npc.Transform.Position, Attacker: npc.SceneObject));
         Assert.Equal(60f, other.CharacterDamageComponent!.hitPoints);
     }
 
@@ -49,10 +51,10 @@ public class DamageTests
         field.Run(0.2f);
         var health = npc.CharacterDamageComponent!;
         health.hitPoints = 30f;
-        health.ApplyDamage(30f, Vector3.Zero, Vector3.Zero, null, false, false);
+        health.ApplyDamage(new Damage(30f));
         Assert.True(health.ragdollActive);
         Assert.False(npc.Enabled);
-        health.ApplyDamage(30f, Vector3.Zero, Vector3.Zero, null, false, false);
+        health.ApplyDamage(new Damage(30f));
         Assert.Equal(0f, health.hitPoints);
     }
 
@@ -87,7 +89,7 @@ public class DamageTests
         var health = npc.CharacterDamageComponent!;
         health.hitPoints = 1000f;
         field.Arms.MeleeAttack = true;
-        npc.playerIsBehind = behind;
+        npc.Senses!.PlayerIsBehind = behind;
         PlayerHit(Part(npc, "Torso"), 20f);
         Assert.Equal(1000f - taken, health.hitPoints);
     }
@@ -105,7 +107,7 @@ public class DamageTests
         var head = Part(npc, "Head");
         PlayerHit(head, 50f, distance, explosion);
         PlayerHit(head, 50f, distance, explosion);
-        Assert.Equal(scored, field.Manager.headShots);
+        Assert.Equal(scored, field.Manager.Headshots);
         Assert.Equal(scored == 1, head.headShotState);
     }
 
@@ -120,13 +122,13 @@ public class DamageTests
         field.Run(0.2f);
         PlayerHit(Part(b, "Head"), 500f);
         field.Run(0.2f);
-        Assert.Equal(0, field.Manager.enemyKilled);
+        Assert.Equal(0, field.Manager.Kills);
         field.Run(0.15f);
-        Assert.Equal(1, field.Manager.enemyKilled);
+        Assert.Equal(1, field.Manager.Kills);
         field.Run(0.2f);
-        Assert.Equal(2, field.Manager.enemyKilled);
+        Assert.Equal(2, field.Manager.Kills);
         field.Run(2f);
-        Assert.Equal(2, field.Manager.enemyKilled);
+        Assert.Equal(2, field.Manager.Kills);
         Assert.DoesNotContain(a, field.Registry.Npcs);
     }
 
@@ -139,7 +141,7 @@ public class DamageTests
         PlayerHit(Part(ally, "Head"), 500f);
         field.Run(1f);
         Assert.True(ally.CharacterDamageComponent!.ragdollActive);
-        Assert.Equal(0, field.Manager.enemyKilled);
+        Assert.Equal(0, field.Manager.Kills);
     }
 
     [Fact]

@@ -38,16 +38,19 @@ public sealed class EnemyField : IDisposable
     {
         Host = new HeadlessHost(seed: seed);
         Runtime.RethrowExceptions = true;
-        GameBoot.Start(Runtime, settings: GameHost.TestSettings);
+        GameBoot.Start(Runtime, settings: GameHost.TestSettings, weaponSounds: GameHost.Sounds);
         Host.Register(SceneName, scene =>
         {
-            var manager = scene.CreateObject("GameManager").AddComponent<GameManager>(m => { m.loadModeScene = false; m.totalEnemies = 1000; });
+            var managerObject = scene.CreateObject("GameManager");
+            var manager = (MissionManager)managerObject.AddComponent(new MissionManager { LoadsModeScene = false });
+            managerObject.AddComponent<PauseTriggers>();
+            manager.SetKillTarget(1000);
             Player = PlayerRigBuilder.Build(scene);
-            manager.fpsPlayer = Player.SceneObject;
+            manager.PlayerObject = Player.SceneObject;
             Arms = Player.cameraControl!.weaponObj!.AddComponent<FakeArms>();
             MissionHudBuilder.Build(Engine.UI.UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject, manager, Player);
             LevelBuilder.Build(scene, layout ?? Yard, "Yard");
-            Registry = scene.CreateObject(AI.NpcManagerName).AddComponent<NPCRegistry>();
+            Registry = scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();
             extra?.Invoke(scene);
         });
         Host.Load(SceneName);
@@ -58,11 +61,11 @@ public sealed class EnemyField : IDisposable
     public GameRuntime Runtime => Host.Runtime;
     public FPSPlayer Player { get; private set; } = null!;
     public FakeArms Arms { get; private set; } = null!;
-    public NPCRegistry Registry { get; private set; } = null!;
-    public GameManager Manager => GameManager.Live!;
+    public NpcRegistry Registry { get; private set; } = null!;
+    public MissionManager Manager => Runtime.Registry.Find<MissionManager>()!;
     public Scene Scene => Runtime.Scenes.ActiveScene!;
 
-    public static EnemyTypeInfo Type(string name) => GameContent.Current.Enemies.Find(name)!;
+    public static EnemyTypeInfo Type(string name) => GameHost.ShippedContent.Enemies.Find(name)!;
 
     /// <summary>A soldier of a type at a spot on the ground, facing along the yaw (0 looks toward -z).</summary>
     public AI Soldier(string type, float x, float z, float yaw = 0f, SoldierOrders? orders = null) =>
@@ -83,11 +86,16 @@ public sealed class EnemyField : IDisposable
     }
 
     /// <summary>A bare brain on an object of its own, without body or agent: enough for the registry and spawners.</summary>
-    public AI Brain(float x, float z, int faction = 2, Action<AI>? configure = null)
+    public AI Brain(float x, float z, int faction = 2, Action<AI>? configure = null, EnemyTypeInfo? type = null)
     {
         var obj = Scene.CreateObject("Brain");
         obj.Transform.Position = new Vector3(x, 0f, z);
-        return obj.AddComponent<AI>(ai => { ai.factionNum = faction; configure?.Invoke(ai); });
+        return obj.AddComponent<AI>(ai =>
+        {
+            ai.Use(type ?? new EnemyTypeInfo(), new SoldierOrders());
+            ai.factionNum = faction;
+            configure?.Invoke(ai);
+        });
     }
 
     public float Now => (float)Runtime.Time.Time;

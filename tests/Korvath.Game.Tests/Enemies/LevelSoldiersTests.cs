@@ -21,15 +21,15 @@ public class LevelSoldiersTests
     public void Each_place_gets_the_type_role_and_facing_its_file_gives_toughened_by_the_level(int n)
     {
         using var game = GameHost.InMission(n, soldiers: true);
-        var layout = GameContent.Current.Level(n);
+        var layout = game.Runtime.Content().Level(n);
         var soldiers = Soldiers(game);
         foreach (var mark in layout.Marks.Where(m => m.Kind == MarkKinds.Enemy))
         {
             var feet = LevelFloor.Point(layout, mark.At);
             var ai = soldiers.OrderBy(a => Vector3.Distance(a.Transform.Position, feet)).First();
-            var type = GameContent.Current.Enemies.Find(mark.Type!)!;
+            var type = game.Runtime.Content().Enemies.Find(mark.Type!)!;
             Assert.Equal(type.HitPoints * layout.Difficulty.Health, ai.CharacterDamageComponent!.hitPoints, 3);
-            Assert.Equal(type.DelayShootTime / layout.Difficulty.Reaction, ai.delayShootTime, 3);
+            Assert.Equal(type.DelayShootTime / layout.Difficulty.Reaction, ai.Info.DelayShootTime, 3);
             switch (mark.Role)
             {
                 case EnemyRoles.Patrol:
@@ -52,10 +52,10 @@ public class LevelSoldiersTests
     public void Reinforcements_sleep_until_the_player_nears_their_wake_point_then_come_for_him()
     {
         using var game = GameHost.InMission(9, soldiers: true);
-        var layout = GameContent.Current.Level(9);
+        var layout = game.Runtime.Content().Level(9);
         int placed = layout.Marks.Count(m => m.Kind == MarkKinds.Enemy);
         var player = game.Mission.Player!;
-        player.invulnerable = true;
+        player.Vitals.SetInvulnerable(true);
         game.Host.Run(8f);
         Assert.Equal(placed, Soldiers(game).Count(a => !a.spawned));
         Assert.DoesNotContain(Soldiers(game), a => a.spawned);

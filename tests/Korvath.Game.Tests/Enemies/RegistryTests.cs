@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
@@ -45,14 +46,14 @@ public class RegistryTests
         Assert.NotNull(asker.target);
     }
 
-    static NPCSpawner Spawner(EnemyField field, Action<NPCSpawner> configure)
+    static NpcSpawner Spawner(EnemyField field, Action<NpcSpawner> configure)
     {
         var route = field.Route((0f, -10f));
         var obj = field.Scene.CreateObject("Spawner");
         obj.Transform.Position = new Vector3(0f, 0f, -20f);
-        return obj.AddComponent<NPCSpawner>(s =>
+        return obj.AddComponent<NpcSpawner>(s =>
         {
-            s.NPCTemplate = (p, r) => field.Brain(p.X, p.Z, configure: a => a.spawned = true).SceneObject;
+            s.NpcTemplate = (p, r) => field.Brain(p.X, p.Z, configure: a => a.spawned = true).SceneObject;
             s.waypointGroup = route;
             configure(s);
         });
@@ -77,7 +78,7 @@ public class RegistryTests
         }
         RunFor(70f);
         Assert.Equal(3, spawner.Npcs.Count);
-        spawner.UnregisterSpawnedNPC(spawner.Npcs[0]);
+        spawner.UnregisterSpawnedNpc(spawner.Npcs[0]);
         RunFor(15f);
         Assert.Equal(2, spawner.Npcs.Count);
         RunFor(10f);
@@ -91,13 +92,13 @@ public class RegistryTests
     {
         using var field = new EnemyField();
         var spawner = Spawner(field, s => s.pauseSpawning = true);
-        Func<Vector3, Quaternion, SceneObject> template = spawner.NPCTemplate!;
+        Func<Vector3, Quaternion, SceneObject> template = spawner.NpcTemplate!;
         var waves = field.Scene.CreateObject("Waves").AddComponent<WaveManager>(w =>
         {
             w.NpcSpawners = [spawner];
             w.warmupTime = 3f;
             w.waveStartFx = Korvath.Game.Content.EnemySounds.Shared.WaveStart;
-            w.waves = Enumerable.Range(0, 3).Select(_ => new MultiDimensionalInt { NpcCounts = [1], NpcLoads = [1], NpcDelay = [0f], NpcTypes = [template] }).ToArray();
+            w.waves = Enumerable.Range(0, 3).Select(_ => new Wave { NpcCounts = [1], NpcLoads = [1], NpcDelays = [0f], NpcTypes = [template] }).ToArray();
         });
         field.Host.Step();
         var label = field.Player.warmupUiObj!.GetComponent<Engine.UI.Label>()!;
@@ -109,7 +110,7 @@ public class RegistryTests
             field.Run(3.5f);
             Assert.Equal("INCOMING WAVE", label.Text);
             var npc = Assert.Single(spawner.Npcs);
-            spawner.UnregisterSpawnedNPC(npc);
+            spawner.UnregisterSpawnedNpc(npc);
             field.Host.Step();
             if (wave < 3) field.Run(3.1f);
         }
@@ -123,7 +124,7 @@ public class RegistryTests
     public void A_monster_trigger_wakes_its_soldiers_once_and_is_gone()
     {
         SceneObject? guard = null;
-        MonsterTrigger? trigger = null;
+        WakeSquadTrigger? trigger = null;
         using var field = new EnemyField(extra: scene =>
         {
             guard = scene.CreateObject("Guard");
@@ -131,7 +132,7 @@ public class RegistryTests
             zone.Layer = Layers.IgnoreRaycast;
             zone.Transform.Position = new Vector3(0f, 1f, -10f);
             zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 2f, 4f); b.IsTrigger = true; });
-            trigger = zone.AddComponent<MonsterTrigger>(t => t.npcsToTrigger = [guard]);
+            trigger = zone.AddComponent<WakeSquadTrigger>(t => t.npcsToTrigger = [guard]);
         });
         Assert.False(guard!.ActiveSelf);
         field.PlacePlayer(0f, -10f);
@@ -192,14 +193,14 @@ public class RegistryTests
     public void A_trap_wakes_its_soldiers_when_used_and_stays()
     {
         SceneObject? guard = null;
-        MonsterItemTrap? trap = null;
+        WakeSquadSwitch? trap = null;
         using var field = new EnemyField(extra: scene =>
         {
             guard = scene.CreateObject("Guard");
-            trap = scene.CreateObject("Crate").AddComponent<MonsterItemTrap>(t => t.npcsToTrigger = [guard]);
+            trap = scene.CreateObject("Crate").AddComponent<WakeSquadSwitch>(t => t.npcsToTrigger = [guard]);
         });
         Assert.False(guard!.ActiveSelf);
-        trap!.SceneObject.SendMessage("ActivateObject");
+        Usables.Use(trap!.SceneObject, field.Player.SceneObject);
         Assert.True(guard.ActiveSelf);
         Assert.True(trap.SceneObject.IsAlive);
     }

@@ -20,7 +20,7 @@ public class BalanceTests
             game.Click("savePlayerName");
             game.Click("CollectAll");
             // The gift is paid when its effect has played.
-            game.Host.Run(Korvath.Game.Content.GameContent.Current.Welcome.EffectSeconds + 0.1f);
+            game.Host.Run(game.Runtime.Content().Welcome.EffectSeconds + 0.1f);
         },
         ["daily reward"] = game =>
         {
@@ -32,7 +32,7 @@ public class BalanceTests
             game.Click("SpinWheelButton");
             game.Click("Spin");
             game.Host.Run(2.1f);
-            var wheel = SpinWheel.Live!;
+            var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
             wheel.itemNumber = wheel.prize.IndexOf(4);
             game.Click("OnCollect");
         },
@@ -44,7 +44,7 @@ public class BalanceTests
         },
         ["weapon bought"] = game =>
         {
-            game.Hub.ShowPanel(game.Hub.weaponSelectionPanel);
+            game.Hub.ShowPanel(game.Hub.Panels.WeaponSelection);
             game.Host.Step();
             game.Click("BuyButton-MP5");
         },
@@ -120,6 +120,6 @@ public class BalanceTests
         Assert.Contains(game.Host.LogLines, l => l.StartsWith("Warning:") && l.Contains("\"CASH\" held " + cash));
         game.Click("EnergyBuy");
         Assert.Equal((0, 0), (game.Store.GetInt("CASH"), game.Store.GetInt("ENERGY")));
-        Assert.Equal("0", game.Hub.cashText!.Text);
+        Assert.Equal("0", game.Hub.Balances!.TopBar.Cash!.Text);
     }
 }

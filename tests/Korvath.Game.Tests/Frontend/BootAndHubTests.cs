@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Platform;
 using Korvath.Game.Frontend;
 using Korvath.Game.Scenes;
@@ -37,11 +38,11 @@ public class BootAndHubTests
         foreach (var code in new[] { "AS50", "S32A", "KSR29", "DragonOv", "MSR" })
             Assert.Equal(1, s.GetInt(code + "BURSTLEVEL"));
         Assert.Equal((0, 0, 0), (s.GetInt("CASH"), s.GetInt("GOLD"), s.GetInt("ENERGY")));
-        Assert.Equal("0", game.Hub.cashText!.Text);
+        Assert.Equal("0", game.Hub.Balances!.TopBar.Cash!.Text);
 
         Assert.Equal(0, s.GetInt("QUALITY"));
         Assert.Equal(0, game.Host.Application.QualityLevel);
-        Assert.Equal((true, false, false), (game.Hub.low!.IsOn, game.Hub.medium!.IsOn, game.Hub.high!.IsOn));
+        Assert.Equal((true, false, false), (game.Hub.Switches!.Quality[0]!.IsOn, game.Hub.Switches!.Quality[1]!.IsOn, game.Hub.Switches!.Quality[2]!.IsOn));
         Assert.True(game.IsShown("mainMenuPanel"));
     }
 
@@ -63,7 +64,7 @@ public class BootAndHubTests
             s.SetInt("QUALITY", 5);
         });
         Assert.Equal(5, game.Host.Application.QualityLevel);
-        Assert.Equal((false, false, false), (game.Hub.low!.IsOn, game.Hub.medium!.IsOn, game.Hub.high!.IsOn));
+        Assert.Equal((false, false, false), (game.Hub.Switches!.Quality[0]!.IsOn, game.Hub.Switches!.Quality[1]!.IsOn, game.Hub.Switches!.Quality[2]!.IsOn));
         Assert.Equal(5, game.Store.GetInt("QUALITY"));
     }
 
@@ -99,7 +100,7 @@ public class BootAndHubTests
         Assert.Equal(bought, game.IsShown("EnergyParticle"));
         Assert.Equal(bought, game.Runtime.Audio.ActiveVoiceCount > voices);
         Assert.False(game.IsShown("ErrorCash"));
-        Assert.Equal(cashAfter.ToString(), game.Hub.cashText!.Text);
+        Assert.Equal(cashAfter.ToString(), game.Hub.Balances!.TopBar.Cash!.Text);
     }
 
     [Fact]
@@ -109,11 +110,11 @@ public class BootAndHubTests
         Assert.True(game.IsShown("FirstTimeRewardCard"));
         game.Click("CollectFirstTimeRewardButton");
         Assert.False(game.IsShown("FirstTimeRewardCard"));
-        game.Hub._CollectFirstTimeRewardButton();
+        game.Hub.OnCollectFirstTimeReward();
         var s = game.Store;
         Assert.Equal((500, 60, 8, 12, 100), (s.GetInt("CASH"), s.GetInt("GOLD"), s.GetInt("GRENADE"), s.GetInt("HEALTHKIT"), s.GetInt("ENERGY")));
         game.Host.Run(BalanceCountUp.Seconds + 0.1f);
-        Assert.Equal("500", game.Hub.cashText!.Text);
+        Assert.Equal("500", game.Hub.Balances!.TopBar.Cash!.Text);
     }
 
     [Fact]
@@ -159,21 +160,21 @@ public class BootAndHubTests
             s.SetInt("CASH", 1000);
         });
         game.Click("CollectFirstTimeRewardButton");
-        int midway = int.Parse(game.Hub.cashText!.Text);
+        int midway = int.Parse(game.Hub.Balances!.TopBar.Cash!.Text);
         Assert.InRange(midway, 1000, 1249);
         game.Host.Run(BalanceCountUp.Seconds / 2f);
-        Assert.InRange(int.Parse(game.Hub.cashText.Text), midway + 1, 1249);
+        Assert.InRange(int.Parse(game.Hub.Balances!.TopBar.Cash.Text), midway + 1, 1249);
         game.Host.Run(BalanceCountUp.Seconds);
-        Assert.Equal(("1250", "30", "50"), (game.Hub.cashText.Text, game.Hub.goldText!.Text, game.Hub.energyText!.Text));
+        Assert.Equal(("1250", "30", "50"), (game.Hub.Balances!.TopBar.Cash.Text, game.Hub.Balances!.TopBar.Gold!.Text, game.Hub.Balances!.TopBar.Energy!.Text));
     }
 
     [Fact]
     public void A_notice_asked_for_again_keeps_its_first_deadline()
     {
         using var game = GameHost.AtMainMenu();
-        game.Hub.ShowErrorCash();
+        game.Hub.ShowNotEnoughCurrency();
         game.Host.Run(2f);
-        game.Hub.ShowErrorCash();
+        game.Hub.ShowNotEnoughCurrency();
         Assert.True(game.IsShown("ErrorCash"));
         game.Host.Run(1.1f);
         Assert.False(game.IsShown("ErrorCash"));
@@ -216,9 +217,9 @@ public class BootAndHubTests
             s.SetInt("TOTALHEADSHOTS", 17);
             s.SetInt("GOLD", 1234567);
         });
-        Assert.Equal(("42", "3", "17"), (game.Hub.kills!.Text, game.Hub.playerDeath!.Text, game.Hub.headShots!.Text));
-        Assert.Equal("1234567", game.Hub.goldText!.Text);
+        Assert.Equal(("42", "3", "17"), (game.Hub.ServiceRecord.Kills!.Text, game.Hub.ServiceRecord.Deaths!.Text, game.Hub.ServiceRecord.Headshots!.Text));
+        Assert.Equal("1234567", game.Hub.Balances!.TopBar.Gold!.Text);
         game.Host.Step();
-        Assert.Equal("1234567", game.Hub.Points[1]!.Text);
+        Assert.Equal("1234567", game.Hub.Balances!.InShop.Gold!.Text);
     }
 }

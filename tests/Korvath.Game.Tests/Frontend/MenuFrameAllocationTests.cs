@@ -2,6 +2,7 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Game.Tests.Frontend;
 
+[Collection(AllocationCounts.Name)]
 public class MenuFrameAllocationTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using Korvath.Engine.Input;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Runtime;
 using Korvath.Engine.UI;
@@ -7,7 +8,7 @@ namespace Korvath.Game.Tests.Frontend;
 
 public class NameEditorTests
 {
-    static InputField Field(GameHost game) => game.Runtime.FindComponent<NameEditor>()!.Inputfield!;
+    static InputField Field(GameHost game) => game.Runtime.FindComponent<NameEditor>()!.Field!;
 
     static void Type(GameHost game, string text)
     {
@@ -15,17 +16,17 @@ public class NameEditorTests
         game.Host.Step();
     }
 
-    static Button Done(GameHost game) => game.Runtime.FindComponent<NameEditor>()!.Done!;
+    static Button Done(GameHost game) => game.Runtime.FindComponent<NameEditor>()!.ConfirmButton!;
 
     [Fact]
     public void Without_a_stored_name_the_home_and_profile_labels_show_none()
     {
         using var game = GameHost.AtMainMenu();
         var editor = game.Runtime.FindComponent<NameEditor>()!;
-        Assert.Equal(("none", "none"), (editor.PlayernameMenu!.Text, editor.PlayernameProfile!.Text));
+        Assert.Equal(("none", "none"), (editor.MenuNameLabel!.Text, editor.ProfileNameLabel!.Text));
         game.Store.SetString("name", "Ghost");
         game.Host.Step();
-        Assert.Equal(("Ghost", "Ghost"), (editor.PlayernameMenu.Text, editor.PlayernameProfile.Text));
+        Assert.Equal(("Ghost", "Ghost"), (editor.MenuNameLabel.Text, editor.ProfileNameLabel.Text));
     }
 
     [Theory]
@@ -39,7 +40,7 @@ public class NameEditorTests
         Type(game, name);
         var editor = game.Runtime.FindComponent<NameEditor>()!;
         Assert.Equal(enabled, Done(game).Interactable);
-        Assert.Equal((enabled, !enabled, enabled), (editor.Glow!.ActiveSelf, editor.Arrow1!.ActiveSelf, editor.Arrow2!.ActiveSelf));
+        Assert.Equal((enabled, !enabled, enabled), (editor.ConfirmGlow!.ActiveSelf, editor.FieldHint!.ActiveSelf, editor.ConfirmHint!.ActiveSelf));
     }
 
     [Fact]
@@ -80,7 +81,7 @@ public class NameEditorTests
         Assert.Equal("Ranger", game.Store.GetString("name"));
         Assert.True(game.IsShown("StartPanel"));
         Assert.False(game.IsShown("NamePanel"));
-        Assert.Equal("Welcome Ranger", game.Runtime.FindComponent<NameEditor>()!.WelcomePlayer!.Text);
+        Assert.Equal("Welcome Ranger", game.Runtime.FindComponent<NameEditor>()!.GreetingLabel!.Text);
 
         game.Click("CollectAll");
         Assert.True(game.IsShown("WelcomeGiftParticle"));
@@ -97,7 +98,7 @@ public class NameEditorTests
         Assert.False(game.IsShown("WelcomeGiftParticle"));
         // The name page is the one shown the next time the dialog opens.
         Assert.True(game.Runtime.AllObjects().Single(o => o.Name == "NamePanel").ActiveSelf);
-        Assert.Equal("500", game.Hub.cashText!.Text);
+        Assert.Equal("500", game.Hub.Balances!.TopBar.Cash!.Text);
     }
 
     [Fact]
@@ -118,7 +119,7 @@ public class NameEditorTests
         Assert.True(game.IsShown("NamePanel"));
         Assert.Equal("Falcon", store.GetString("name"));
         Assert.Equal((1, 1, 0), (store.GetInt("MUSIC"), store.GetInt("SOUND"), store.GetInt("CASH")));
-        Assert.Equal("Falcon", game.Runtime.FindComponent<NameEditor>()!.PlayernameMenu!.Text);
+        Assert.Equal("Falcon", game.Runtime.FindComponent<NameEditor>()!.MenuNameLabel!.Text);
     }
 
     [Fact]
@@ -132,7 +133,7 @@ public class NameEditorTests
         });
         Assert.False(game.IsShown("WelcomePanel"));
         Assert.Equal(0, game.Store.GetInt("MUSIC"));
-        game.Hub.NamePanel!.SetActive(true);
+        game.Hub.Panels.Name!.SetActive(true);
         game.Host.Step();
         Type(game, "Nomad");
         game.Click("savePlayerName");

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Game.Frontend;
 
 namespace Korvath.Game.Tests.Frontend;
@@ -33,10 +34,10 @@ public class SoundControllerTests
     public void The_menus_copy_destroys_itself_and_the_boot_controller_keeps_playing()
     {
         using var game = new GameHost();
-        var first = MusicController.Live;
+        var first = game.Runtime.Registry.Find<MusicController>();
         Assert.NotNull(first);
         game.Host.Run(1.1f);
-        Assert.Same(first, MusicController.Live);
+        Assert.Same(first, game.Runtime.Registry.Find<MusicController>());
         Assert.Single(game.Runtime.AllObjects(), o => o.Name == "MusicController");
 
         first!.PlayButtonSound();
@@ -50,13 +51,13 @@ public class SoundControllerTests
         game.Host.Step();
         var audio = game.Runtime.Audio;
         var mix = new float[2 * 480];
-        game.Hub.backgroundMusic!.Stop();
+        game.Hub.Switches!.Music!.Stop();
 
-        float single = PeakOf(() => MusicController.Live!.PlayButtonSound());
+        float single = PeakOf(() => game.Runtime.Registry.Find<MusicController>()!.PlayButtonSound());
         float both = PeakOf(() =>
         {
-            MusicController.Live!.PlayButtonSound();
-            MusicController.Live!.PlayButtonSound();
+            game.Runtime.Registry.Find<MusicController>()!.PlayButtonSound();
+            game.Runtime.Registry.Find<MusicController>()!.PlayButtonSound();
             Assert.Equal(2, audio.ActiveVoiceCount);
         });
         Assert.True(both > single * 1.3f, $"two clicks peak at {both}, one at {single}");
@@ -72,5 +73,5 @@ public class SoundControllerTests
         }
     }
 
-    static int MenuMusicVoices(GameHost game) => game.Hub.backgroundMusic!.IsPlaying ? 1 : 0;
+    static int MenuMusicVoices(GameHost game) => game.Hub.Switches!.Music!.IsPlaying ? 1 : 0;
 }

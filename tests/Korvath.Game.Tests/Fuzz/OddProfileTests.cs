@@ -34,7 +34,7 @@ public class OddProfileTests
     [Fact]
     public void Any_profile_plays_through_menu_and_mission_without_a_fault()
     {
-        Profiles.Sample(Play, iter: Iterations, threads: 1, writeLine: output.WriteLine);
+        Profiles.Sample(Play, iter: Iterations, writeLine: output.WriteLine);
     }
 
     /// <summary>Boots on the profile, walks every screen, and proves the profile reads back whole from its file.</summary>

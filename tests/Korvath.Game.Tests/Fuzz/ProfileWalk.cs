@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+using Korvath.Game.Ads;
 using Korvath.Game.Frontend;
 using Korvath.Game.Mission;
 using Korvath.Game.Player;
@@ -62,7 +64,7 @@ public sealed class ProfileWalk
 
     void WatchAdvert()
     {
-        if (game.Runtime.Services.Ads?.Current is { } ad) Run(ad.Duration + 0.5f);
+        if (game.Runtime.Registry.Find<AdSimulation>()?.Current is { } ad) Run(ad.Duration + 0.5f);
         Dismiss();
         Run(0.5f);
     }
@@ -101,7 +103,7 @@ public sealed class ProfileWalk
         game.Runtime.UI.TypeText(field, typed);
         game.Host.Step();
         Check();
-        if (game.Runtime.FindComponent<NameEditor>()?.Done is { Interactable: false })
+        if (game.Runtime.FindComponent<NameEditor>()?.ConfirmButton is { Interactable: false })
         {
             game.Runtime.UI.TypeText(field, "Rex");
             game.Host.Step();
@@ -209,7 +211,7 @@ public sealed class ProfileWalk
     /// <summary>One weapon on the stand: buy it, switch it on, and buy each of its upgrades once.</summary>
     void Armoury(int index)
     {
-        string code = Profile.WeaponCodes.Catalogue[index];
+        string code = Game.Content.WeaponCodes.Catalogue[index];
         Use("ShowSelectedWeapon" + index);
         var shown = game.Runtime.UI.ButtonNames();
         if (shown.Contains("BuyButton-" + code)) Use("BuyButton-" + code);
@@ -231,12 +233,12 @@ public sealed class ProfileWalk
     public void IntoMission(bool fromWeapons, MissionEnding ending)
     {
         if (fromWeapons && Use("StartButton"))
-            for (int i = 0; i < 40 && GameManager.Live == null; i++)
+            for (int i = 0; i < 40 && game.Runtime.Registry.Find<MissionManager>() == null; i++)
             {
                 Dismiss();
                 Run(0.5f);
             }
-        if (GameManager.Live == null)
+        if (game.Runtime.Registry.Find<MissionManager>() == null)
         {
             Trail.Add(MissionLoadedDirectly);
             game.Runtime.Scenes.Load(SceneNames.Game);
@@ -258,8 +260,8 @@ public sealed class ProfileWalk
         if (Use("PauseButton")) Run(0.5f);
         if (ending != MissionEnding.Leave && Use("ResumeButton")) End(ending);
         if (Use("MainMenuButton"))
-            for (int i = 0; i < 40 && MainMenuManager.Live == null; i++) Run(0.5f);
-        if (MainMenuManager.Live == null)
+            for (int i = 0; i < 40 && game.Runtime.Registry.Find<MainMenuManager>() == null; i++) Run(0.5f);
+        if (game.Runtime.Registry.Find<MainMenuManager>() == null)
         {
             Trail.Add("(loads the menu directly)");
             game.Runtime.Scenes.Load(SceneNames.MainMenu);
@@ -273,7 +275,7 @@ public sealed class ProfileWalk
     void End(MissionEnding ending)
     {
         if (ending == MissionEnding.Win)
-            for (int i = 0; i < 100 && GameManager.Live is { LevelCompleteStarted: false }; i++) Press(InputNames.DevReportKill);
+            for (int i = 0; i < 100 && game.Runtime.Registry.Find<MissionManager>() is { LevelCompleteStarted: false }; i++) Press(InputNames.DevReportKill);
         else Press(InputNames.DevKillPlayer);
         Run(4f);
         if (ending == MissionEnding.Win && Use("DoubleRewardButton")) WatchAdvert();

@@ -28,14 +28,14 @@ public static class ScreenCheck
 
     static IEnumerable<(string, Label?)> BalanceLabels(GameHost game)
     {
-        if (MainMenuManager.Live is { } hub)
+        if (game.Runtime.Registry.Find<MainMenuManager>() is { } hub)
         {
-            yield return ("cash balance", hub.cashText);
-            yield return ("gold balance", hub.goldText);
-            yield return ("energy balance", hub.energyText);
-            foreach (var points in hub.Points) yield return ("balance points", points);
+            yield return ("cash balance", hub.Balances!.TopBar.Cash);
+            yield return ("gold balance", hub.Balances!.TopBar.Gold);
+            yield return ("energy balance", hub.Balances!.TopBar.Energy);
+            foreach (var points in new[] { hub.Balances?.InShop.Cash, hub.Balances?.InShop.Gold, hub.Balances?.InShop.Energy }) yield return ("balance points", points);
         }
-        if (GameManager.Live is { } mission) yield return ("shield count", mission.shieldCountText);
+        if (game.Runtime.Registry.Find<MissionManager>() is { } mission) yield return ("shield count", mission.Hud.ShieldCount);
         var shop = game.Runtime.FindComponent<ShieldShopBalance>();
         if (shop != null)
         {
@@ -49,10 +49,10 @@ public static class ScreenCheck
     {
         if (game.Runtime.FindComponent<NameEditor>() is { } editor)
         {
-            yield return editor.PlayernameMenu;
-            yield return editor.PlayernameProfile;
-            yield return editor.WelcomePlayer;
+            yield return editor.MenuNameLabel;
+            yield return editor.ProfileNameLabel;
+            yield return editor.GreetingLabel;
         }
-        if (GameManager.Live is { } mission) yield return mission.PlayerName;
+        if (game.Runtime.Registry.Find<MissionManager>() is { } mission) yield return mission.Hud.PlayerName;
     }
 }

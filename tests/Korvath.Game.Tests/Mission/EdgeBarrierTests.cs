@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Numerics;
 using Korvath.Engine.Input;
 using Korvath.Engine.Physics;
@@ -27,7 +28,7 @@ public class EdgeBarrierTests
         game.Host.Run(1.5f);
 
         Assert.True(at.Z - body.Transform.Position.Z < 2f, "the player walked through the barrier");
-        Assert.True(game.IsShown(game.Mission.Error!.Name));
+        Assert.True(game.IsShown(game.Mission.Panels.Error!.Name));
     }
 
     [Fact]

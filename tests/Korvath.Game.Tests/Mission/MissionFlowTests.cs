@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+using Korvath.Game.Combat;
 using Korvath.Game.Scenes;
 
 namespace Korvath.Game.Tests.Mission;
@@ -68,7 +70,7 @@ public class MissionFlowTests
         Assert.True(game.IsShown("loadingPanel"));
         game.Host.Run(0.3f);
 
-        Assert.Equal(0, game.Mission.enemyKilled);
+        Assert.Equal(0, game.Mission.Kills);
         Assert.True(game.Runtime.Find("Level12") != null);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
         Assert.Equal(7, game.Store.GetInt("ENERGY"));
@@ -94,7 +96,7 @@ public class MissionFlowTests
     public void The_menu_button_of_the_failure_panel_returns_to_the_main_menu()
     {
         using var game = GameHost.InMission(1);
-        game.Mission.Player!.ApplyDamage(1000f);
+        game.Mission.Player!.Vitals.ApplyDamage(new Damage(1000f));
         game.Host.Run(0.6f);
         game.Click("MainMenuButton");
         game.Host.Run(1.5f);

@@ -2,6 +2,7 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Game.Tests.Mission;
 
+[Collection(AllocationCounts.Name)]
 public class MissionFrameAllocationTests
 {
     /// <summary>

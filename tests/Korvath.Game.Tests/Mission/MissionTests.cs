@@ -1,4 +1,5 @@
 using Korvath.Engine.UI;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
 using Korvath.Game.Rewards;
@@ -22,14 +23,14 @@ public class MissionTests
         using var game = GameHost.InMission(4);
         var m = game.Mission;
         Kill(game, 6);
-        m.headShots = 3;
+        m.Headshots = 3;
         Assert.Equal((0, 0), Balances(game));
 
         Kill(game, 1);
         Assert.Equal((245, 18), Balances(game));
         Assert.Equal(1, game.Store.GetInt("LEVEL-5"));
-        Assert.Equal("7/7", m.enemyKilledText!.Text);
-        Assert.Equal(("245", "18"), (m.cashRewardText!.Text, m.goldRewardText!.Text));
+        Assert.Equal("7/7", m.Hud.Kills!.Text);
+        Assert.Equal(("245", "18"), (m.RewardWidgets.Cash!.Text, m.RewardWidgets.Gold!.Text));
 
         game.Host.Run(1.9f);
         Assert.False(game.IsShown("levelCompletePanel"));
@@ -59,19 +60,19 @@ public class MissionTests
     public void The_double_reward_adds_twice_the_reward_again_by_video_and_turns_its_button_off()
     {
         using var game = GameHost.InMission(4);
-        game.Mission.headShots = 3;
+        game.Mission.Headshots = 3;
         Kill(game, 7);
         game.Host.Run(2.1f);
-        Assert.True(game.Mission.doubleRewardButton!.Interactable);
+        Assert.True(game.Mission.RewardWidgets.DoubleReward!.Interactable);
 
         game.Click("DoubleRewardButton");
-        Assert.True(game.Mission.isDoubleReward);
+        Assert.True(game.Mission.DoubleRewardPending);
         RewardDispatch.Run(game.Runtime);
 
         Assert.Equal((245 + 490, 18 + 36), Balances(game));
-        Assert.Equal(("490", "36"), (game.Mission.cashRewardText!.Text, game.Mission.goldRewardText!.Text));
-        Assert.False(game.Mission.doubleRewardButton.Interactable);
-        Assert.False(game.Mission.isDoubleReward);
+        Assert.Equal(("490", "36"), (game.Mission.RewardWidgets.Cash!.Text, game.Mission.RewardWidgets.Gold!.Text));
+        Assert.False(game.Mission.RewardWidgets.DoubleReward.Interactable);
+        Assert.False(game.Mission.DoubleRewardPending);
     }
 
     /// <summary>The success sequence runs once per mission: a kill after the target counts but pays and unlocks nothing more.</summary>
@@ -80,13 +81,13 @@ public class MissionTests
     {
         using var game = GameHost.InMission(1);
         Kill(game, 3);
-        Assert.Equal("3/3", game.Mission.enemyKilledText!.Text);
+        Assert.Equal("3/3", game.Mission.Hud.Kills!.Text);
         Kill(game, 1);
         game.Host.Run(2.5f);
 
         Assert.Equal((150, 5), Balances(game));
         Assert.Equal(4, game.Store.GetInt("KILLS"));
-        Assert.Equal("4/3", game.Mission.enemyKilledText.Text);
+        Assert.Equal("4/3", game.Mission.Hud.Kills.Text);
         Assert.True(game.IsShown("levelCompletePanel"));
     }
 
@@ -94,10 +95,10 @@ public class MissionTests
     public void Dying_within_1_5_s_of_the_winning_kill_shows_only_the_failure_panel()
     {
         using var game = GameHost.InMission(1);
-        game.Mission.headShots = 2;
+        game.Mission.Headshots = 2;
         Kill(game, 3);
         game.Host.Run(1f);
-        game.Mission.Player!.ApplyDamage(500f);
+        game.Mission.Player!.Vitals.ApplyDamage(new Damage(500f));
         game.Host.Run(0.6f);
 
         Assert.True(game.IsShown("levelFailPanel"));
@@ -115,19 +116,19 @@ public class MissionTests
     {
         using var game = GameHost.InMission(1, s => s.SetInt("SHIELDCOUNT", 1));
         var m = game.Mission;
-        Assert.Equal("1", m.shieldCountText!.Text);
-        m.Player!.shieldPoints = 0f;
+        Assert.Equal("1", m.Hud.ShieldCount!.Text);
+        m.Player!.Vitals.RestoreShield(0f);
 
         game.Click("ShieldButton");
-        Assert.True(m.isShieldOn);
-        Assert.Equal(100f, m.Player.shieldPoints);
-        Assert.Equal(1f, m.shieldHalthFillImage!.FillAmount);
-        Assert.Equal(("0", 0), (m.shieldCountText.Text, game.Store.GetInt("SHIELDCOUNT")));
+        Assert.True(m.IsShieldOn);
+        Assert.Equal(100f, m.Player.Vitals.ShieldPoints);
+        Assert.Equal(1f, m.Hud.ShieldFill!.FillAmount);
+        Assert.Equal(("0", 0), (m.Hud.ShieldCount.Text, game.Store.GetInt("SHIELDCOUNT")));
 
-        m.isShieldOn = false;
+        m.DropShield();
         game.Click("ShieldButton");
-        Assert.False(m.isShieldOn);
-        m.isShieldOn = true;
+        Assert.False(m.IsShieldOn);
+        m.IsShieldOn = true;
         game.Store.SetInt("SHIELDCOUNT", 3);
         game.Runtime.Input.Press("Shield");
         game.Host.Step(2);
@@ -161,13 +162,13 @@ public class MissionTests
         Kill(game, 3);
         game.Host.Run(2.1f);
         var m = game.Mission;
-        m.getTwoShields = true;
-        m.isDoubleReward = true;
+        m.TwoShieldsPending = true;
+        m.DoubleRewardPending = true;
 
         RewardDispatch.Run(game.Runtime);
         Assert.Equal(2, game.Store.GetInt("SHIELDCOUNT"));
         Assert.Equal((150, 5), Balances(game));
-        Assert.True(m.isDoubleReward);
+        Assert.True(m.DoubleRewardPending);
 
         RewardDispatch.Run(game.Runtime);
         Assert.Equal((450, 15), Balances(game));
@@ -186,25 +187,6 @@ public class MissionTests
         game.Host.Reachability.IsReachable = true;
         Kill(game, 3);
         game.Host.Run(2.1f);
-        Assert.False(game.Mission.doubleRewardButton!.Interactable);
-    }
-
-    public static TheoryData<int> AllLevels() => new(Enumerable.Range(1, LevelFiles.Count));
-
-    [Theory]
-    [MemberData(nameof(AllLevels))]
-    public void Each_level_shows_alone_with_the_player_on_its_start_and_the_target_of_its_place(int level)
-    {
-        using var game = GameHost.InMission(level);
-        game.Host.Run(0.5f);
-        int mode = (level - 1) / 10 + 1;
-        for (int n = (mode - 1) * 10 + 1; n <= mode * 10; n++)
-            Assert.Equal(n == level, game.Runtime.Find("Level" + n) != null);
-        var start = game.Runtime.Find(LevelBuilder.StartingPoint)!.Transform.Position;
-        var feet = game.Mission.fpsPlayer!.Transform.Position;
-        Assert.True(System.Numerics.Vector3.Distance(start, feet) < 0.2f, $"level {level}: the player stands at {feet}, the start is {start}");
-        int target = new MissionInfo().KillTarget(level)!.Value;
-        Assert.Equal(target, game.Mission.totalEnemies);
-        Assert.Equal($"0/{target}", game.Mission.enemyKilledText!.Text);
+        Assert.False(game.Mission.RewardWidgets.DoubleReward!.Interactable);
     }
 }

@@ -33,8 +33,8 @@ public class ScriptedMomentTests
         var (host, _) = Stage(canvas =>
         {
             button = UIFactory.CreateButton(canvas, "LockedButton", "GO");
-            var handler = button.SceneObject.AddComponent<ButtonHANDLER>();
-            button.AddListener(() => { presses++; handler.BtnOnClick(); });
+            var handler = button.SceneObject.AddComponent<ButtonCooldown>();
+            button.AddListener(() => { presses++; handler.Lock(); });
         });
         using (host)
         {
@@ -50,18 +50,18 @@ public class ScriptedMomentTests
     }
 
     [Theory]
-    [InlineData("Surface1", 1f, 0f)]
-    [InlineData("Surface2", 0f, -1f)]
-    [InlineData("Surface12", 0f, -1f)]
-    [InlineData("Surface", 0f, 0f)]
-    public void A_menu_surface_scrolls_by_the_digits_of_its_name(string name, float x, float y)
+    [InlineData(ScrollDirection.Sideways, 1f, 0f)]
+    [InlineData(ScrollDirection.Upward, 0f, -1f)]
+    [InlineData(ScrollDirection.None, 0f, 0f)]
+    public void A_menu_surface_scrolls_the_way_its_builder_says_whatever_its_name(ScrollDirection direction, float x, float y)
     {
         var material = new Material("m", Color.White);
         var (host, _) = Stage(canvas =>
         {
-            var obj = canvas.Scene.CreateObject(name);
+            // A name with both digits in it, so the direction cannot be coming from the name.
+            var obj = canvas.Scene.CreateObject("Surface12");
             obj.AddComponent<MeshRenderer>(m => m.Material = material);
-            obj.AddComponent<MenuTextureRotation>();
+            obj.AddComponent(new MenuTextureScroll { Direction = direction });
         });
         using (host)
         {
@@ -80,7 +80,7 @@ public class ScriptedMomentTests
         {
             var obj = canvas.Scene.CreateObject("Screen");
             obj.AddComponent<MeshRenderer>(m => m.Material = material);
-            obj.AddComponent<PC_Programing>();
+            obj.AddComponent<ScrollingScreen>();
         });
         using (host)
         {
@@ -97,7 +97,7 @@ public class ScriptedMomentTests
         var (host, _) = Stage(canvas =>
         {
             for (int i = 0; i < 5; i++) texts[i] = canvas.Scene.CreateObject("Text" + i, canvas.Transform);
-            canvas.AddComponent<Text_Managers>(t => t.Text = texts);
+            canvas.AddComponent(new LoadingHints { Hints = texts });
         });
         using (host)
         {
@@ -119,9 +119,9 @@ public class ScriptedMomentTests
         var lines = new List<string>();
         game.Runtime.Log.AddSink((_, line) => lines.Add(line));
         var barrier = game.Runtime.Find("MissionCanvas")!.Scene.CreateObject("Barrier").AddComponent<PlayerLockCollider>();
-        barrier.Touched(game.Mission.fpsPlayer!);
+        barrier.Touched(game.Mission.PlayerObject!);
 
-        Assert.True(game.IsShown(game.Mission.Error!.Name));
+        Assert.True(game.IsShown(game.Mission.Panels.Error!.Name));
         Assert.Contains(lines, l => l.Contains(PlayerLockCollider.PlayerLine));
         Assert.Contains(lines, l => l.Contains(PlayerLockCollider.PassLine));
         Assert.True(game.Runtime.Physics.GetIgnoreLayerCollision(13, 8));

@@ -16,7 +16,7 @@ public class StoryTests
     static GameHost FirstMission(int story1 = 0) =>
         GameHost.InMission(1, s => s.SetInt("story1", story1), soldiers: true);
 
-    static SceneObject?[] Held => LevelLoadingManager.Instance(GameManager.Live!.Runtime)!.Enemies;
+    static SceneObject?[] Held(GameHost game) => LevelLoadingManager.Instance(game.Runtime)!.StorySquads;
 
     static void AssertStoryShown(GameHost game, bool shown)
     {
@@ -25,28 +25,28 @@ public class StoryTests
         Assert.Equal(!shown, game.IsShown("uiCanvas"));
     }
 
-    static void AssertHeldActive(bool active)
+    static void AssertHeldActive(GameHost game, bool active)
     {
-        Assert.All(Held, e => Assert.Equal(active, e!.ActiveInHierarchy));
+        Assert.All(Held(game), e => Assert.Equal(active, e!.ActiveInHierarchy));
     }
 
     [Fact]
     public void A_new_profile_sees_the_story_for_23_seconds_and_the_held_soldiers_come_2_seconds_after_it()
     {
         using var game = FirstMission();
-        Assert.All(Held, Assert.NotNull);
+        Assert.All(Held(game), Assert.NotNull);
         game.Host.Run(22.8f);
         AssertStoryShown(game, true);
-        AssertHeldActive(false);
+        AssertHeldActive(game, false);
         Assert.Equal(0, game.Store.GetInt("story1"));
 
         game.Host.Run(0.3f);
         Assert.Equal(1, game.Store.GetInt("story1"));
         AssertStoryShown(game, false);
         game.Host.Run(1.8f);
-        AssertHeldActive(false);
+        AssertHeldActive(game, false);
         game.Host.Run(0.3f);
-        AssertHeldActive(true);
+        AssertHeldActive(game, true);
     }
 
     /// <summary>The level's fade from black is cut short by the story hiding the play interface; it must not stay black.</summary>
@@ -71,13 +71,13 @@ public class StoryTests
         game.Host.Step();
 
         Assert.Equal(1, game.Store.GetInt("story1"));
-        Assert.Equal(1, StoryManager.Story1);
+        Assert.Equal(1, game.Runtime.Session().Story1);
         AssertStoryShown(game, false);
         Assert.True(game.Runtime.Rendering.MainCamera!.SceneObject.Name != StoryBuilder.CameraName);
         game.Host.Run(1.8f);
-        AssertHeldActive(false);
+        AssertHeldActive(game, false);
         game.Host.Run(0.3f);
-        AssertHeldActive(true);
+        AssertHeldActive(game, true);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class StoryTests
         AssertStoryShown(game, false);
         game.Host.Run(2.1f);
         AssertStoryShown(game, false);
-        AssertHeldActive(true);
+        AssertHeldActive(game, true);
     }
 
     /// <summary>Each later mode opens the same way: its first level's soldiers are the two held squads, there 2 s in.</summary>
@@ -97,7 +97,7 @@ public class StoryTests
     public void The_first_level_of_each_later_mode_holds_its_two_squads_until_2_seconds_in(int level)
     {
         using var game = GameHost.InMission(level, soldiers: true);
-        foreach (var squad in Held)
+        foreach (var squad in Held(game))
         {
             var soldiers = new List<AI>();
             squad!.GetComponentsInChildren(soldiers, includeInactive: true);
@@ -105,9 +105,9 @@ public class StoryTests
         }
         game.Host.Run(1.7f);
         AssertStoryShown(game, false);
-        AssertHeldActive(false);
+        AssertHeldActive(game, false);
         game.Host.Run(0.5f);
-        AssertHeldActive(true);
+        AssertHeldActive(game, true);
     }
 
     [Fact]
@@ -172,23 +172,23 @@ public class VarnelTests
     {
         using var game = GameHost.InMission(level, content: WithoutCaptors(level), soldiers: true);
         var varnel = game.Runtime.Find(VarnelBuilder.Name)!.GetComponent<AI>()!;
-        var escort = GameContent.Current.Level(level).Escort;
+        var escort = game.Runtime.Content().Level(level).Escort;
         Assert.NotEmpty(escort);
         Assert.Equal(HostageRelease.CaptiveFaction, varnel.factionNum);
         var player = game.Mission.Player!;
-        player.invulnerable = true;
+        player.Vitals.SetInvulnerable(true);
         for (int i = 0; i < escort.Length; i++)
         {
             // The player walks up to where Varnel stands (held, or waiting at the last point), which sends him on.
             player.MoveTo(varnel.Transform.Position + new Vector3(0.8f, 0f, 0f));
             var goal = game.Runtime.Find(VarnelBuilder.TriggerName + (i + 1))!.GetComponent<MoveTrigger>()!.movePosition!.Position;
             float waited = 0f;
-            while (Flat(varnel.Transform.Position, goal) > varnel.pickNextDestDist && waited < 40f)
+            while (Flat(varnel.Transform.Position, goal) > varnel.Info.ArriveDistance && waited < 40f)
             {
                 game.Host.Run(0.5f);
                 waited += 0.5f;
             }
-            Assert.True(Flat(varnel.Transform.Position, goal) <= varnel.pickNextDestDist,
+            Assert.True(Flat(varnel.Transform.Position, goal) <= varnel.Info.ArriveDistance,
                 $"level {level}: Varnel stopped at {varnel.Transform.Position} on his way to escort point {i + 1} at {goal}");
             Assert.Equal(1, varnel.factionNum);
         }
@@ -202,7 +202,7 @@ public class VarnelTests
         using var game = GameHost.InMission(10, soldiers: true);
         var varnel = game.Runtime.Find(VarnelBuilder.Name)!.GetComponent<AI>()!;
         float health = varnel.CharacterDamageComponent!.hitPoints;
-        game.Mission.Player!.invulnerable = true;
+        game.Mission.Player!.Vitals.SetInvulnerable(true);
         game.Host.Run(8f);
         var soldiers = new List<AI>();
         game.Runtime.FindComponents(soldiers);

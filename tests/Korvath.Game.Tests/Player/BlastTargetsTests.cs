@@ -34,9 +34,9 @@ public class BlastTargetsTests
         }).ToList();
         host.Step();
         var physics = host.Runtime.Physics;
-        Assert.Equal(count, BlastTargets.Gather(physics, new Vector3(2.5f, 0f, 2f), 10f, ~0).Length);
-        Assert.NotNull(BlastTargets.FirstHit(physics, new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, ~0, host.Runtime.CreateObject("Eye")));
-        BlastTargets.Release();
+        Assert.Equal(count, host.Runtime.Blasts().Gather(physics, new Vector3(2.5f, 0f, 2f), 10f, ~0).Length);
+        Assert.NotNull(host.Runtime.Blasts().FirstHit(physics, new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, ~0, host.Runtime.CreateObject("Eye")));
+        host.Runtime.Blasts().Release();
         foreach (var c in crates) host.Runtime.Destroy(c.SceneObject);
         return crates.Select(c => new WeakReference(c)).ToList();
     }

@@ -1,3 +1,4 @@
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 
 namespace Korvath.Game.Tests.Player;
@@ -15,7 +16,7 @@ public class VitalsTests
     {
         game.Store.SetInt("SHIELDCOUNT", 1);
         game.Click("ShieldButton");
-        Assert.True(game.Mission.isShieldOn);
+        Assert.True(game.Mission.IsShieldOn);
     }
 
     [Fact]
@@ -24,14 +25,14 @@ public class VitalsTests
         var (game, player) = Mission();
         using var _ = game;
         ShieldOn(game);
-        for (int i = 0; i < 5; i++) player.ApplyDamage(10f);
-        Assert.Equal((100f, 0f), (player.hitPoints, player.shieldPoints));
-        Assert.True(game.Mission.isShieldOn);
+        for (int i = 0; i < 5; i++) player.Vitals.ApplyDamage(new Damage(10f));
+        Assert.Equal((100f, 0f), (player.Vitals.HitPoints, player.Vitals.ShieldPoints));
+        Assert.True(game.Mission.IsShieldOn);
 
-        player.ApplyDamage(10f);
-        Assert.Equal(90f, player.hitPoints);
-        Assert.False(game.Mission.isShieldOn);
-        Assert.Equal(0.9f, game.Mission.healthFillImage!.FillAmount, 3);
+        player.Vitals.ApplyDamage(new Damage(10f));
+        Assert.Equal(90f, player.Vitals.HitPoints);
+        Assert.False(game.Mission.IsShieldOn);
+        Assert.Equal(0.9f, game.Mission.Hud.HealthFill!.FillAmount, 3);
     }
 
     [Fact]
@@ -40,11 +41,11 @@ public class VitalsTests
         var (game, player) = Mission();
         using var _ = game;
         ShieldOn(game);
-        player.ApplyDamage(80f);
-        Assert.Equal((100f, -60f), (player.hitPoints, player.shieldPoints));
-        Assert.Equal(0f, game.Mission.shieldHalthFillImage!.FillAmount);
-        player.ApplyDamage(5f);
-        Assert.Equal(95f, player.hitPoints);
+        player.Vitals.ApplyDamage(new Damage(80f));
+        Assert.Equal((100f, -60f), (player.Vitals.HitPoints, player.Vitals.ShieldPoints));
+        Assert.Equal(0f, game.Mission.Hud.ShieldFill!.FillAmount);
+        player.Vitals.ApplyDamage(new Damage(5f));
+        Assert.Equal(95f, player.Vitals.HitPoints);
     }
 
     [Fact]
@@ -53,12 +54,12 @@ public class VitalsTests
         var (game, player) = Mission();
         using var _ = game;
         ShieldOn(game);
-        player.invulnerable = true;
-        game.Mission.healthFillImage!.FillAmount = 0.5f;
-        player.ApplyDamage(20f);
-        Assert.Equal((100f, 60f), (player.hitPoints, player.shieldPoints));
-        Assert.Equal(1f, game.Mission.healthFillImage.FillAmount);
-        Assert.Equal(0.6f, game.Mission.shieldHalthFillImage!.FillAmount, 3);
+        player.Vitals.SetInvulnerable(true);
+        game.Mission.Hud.HealthFill!.FillAmount = 0.5f;
+        player.Vitals.ApplyDamage(new Damage(20f));
+        Assert.Equal((100f, 60f), (player.Vitals.HitPoints, player.Vitals.ShieldPoints));
+        Assert.Equal(1f, game.Mission.Hud.HealthFill.FillAmount);
+        Assert.Equal(0.6f, game.Mission.Hud.ShieldFill!.FillAmount, 3);
     }
 
     [Fact]
@@ -66,17 +67,17 @@ public class VitalsTests
     {
         var (game, player) = Mission();
         using var _ = game;
-        player.hitPoints = 30f;
-        player.ApplyDamage(29.6f);
-        var text = player.healthTexts[0]!.healthGui!;
+        player.Vitals.SetHitPoints(30f);
+        player.Vitals.ApplyDamage(new Damage(29.6f));
+        var text = player.Vitals.HealthTexts[0]!.healthGui!;
         Assert.Equal("0", text.Text);
-        Assert.Equal(FPSPlayer.Red, text.Color);
+        Assert.Equal(PlayerVitals.Red, text.Color);
         Assert.True(player.IsDead);
 
-        game.Mission.healthFillImage!.FillAmount = 0.77f;
-        player.ApplyDamage(10f);
-        Assert.Equal(0.4f, player.hitPoints, 3);
-        Assert.Equal(0.77f, game.Mission.healthFillImage.FillAmount);
+        game.Mission.Hud.HealthFill!.FillAmount = 0.77f;
+        player.Vitals.ApplyDamage(new Damage(10f));
+        Assert.Equal(0.4f, player.Vitals.HitPoints, 3);
+        Assert.Equal(0.77f, game.Mission.Hud.HealthFill.FillAmount);
         game.Host.Run(1f);
         Assert.Equal(1, game.Store.GetInt("PLAYERDEATH"));
         Assert.True(game.IsShown("levelFailPanel"));
@@ -87,9 +88,9 @@ public class VitalsTests
     {
         var (game, player) = Mission();
         using var _ = game;
-        player.ApplyDamage(player.hitPoints + 3f);
-        Assert.True(player.hitPoints < 0f);
-        Assert.Equal("0", player.healthTexts[0]!.healthGui!.Text);
+        player.Vitals.ApplyDamage(new Damage(player.Vitals.HitPoints + 3f));
+        Assert.True(player.Vitals.HitPoints < 0f);
+        Assert.Equal("0", player.Vitals.HealthTexts[0]!.healthGui!.Text);
     }
 
     [Theory]
@@ -100,10 +101,10 @@ public class VitalsTests
     {
         var (game, player) = Mission();
         using var _ = game;
-        player.hitPoints = before;
-        player.ApplyDamage(10f);
-        var text = player.healthTexts[0]!;
-        var expected = red ? FPSPlayer.Red : yellow ? FPSPlayer.Yellow : text.textColor;
+        player.Vitals.SetHitPoints(before);
+        player.Vitals.ApplyDamage(new Damage(10f));
+        var text = player.Vitals.HealthTexts[0]!;
+        var expected = red ? PlayerVitals.Red : yellow ? PlayerVitals.Yellow : text.textColor;
         Assert.Equal(expected, text.healthGui!.Color);
     }
 
@@ -112,14 +113,14 @@ public class VitalsTests
     {
         var (game, player) = Mission();
         using var _ = game;
-        player.hitPoints = 180f;
-        player.HealPlayer(50f);
-        Assert.Equal(200f, player.hitPoints);
-        Assert.Equal("200", player.healthTexts[0]!.healthGui!.Text);
+        player.Vitals.SetHitPoints(180f);
+        player.Vitals.HealPlayer(50f);
+        Assert.Equal(200f, player.Vitals.HitPoints);
+        Assert.Equal("200", player.Vitals.HealthTexts[0]!.healthGui!.Text);
 
-        player.hitPoints = 0.5f;
-        player.HealPlayer(50f);
-        Assert.Equal(0.5f, player.hitPoints);
+        player.Vitals.SetHitPoints(0.5f);
+        player.Vitals.HealPlayer(50f);
+        Assert.Equal(0.5f, player.Vitals.HitPoints);
     }
 
     [Fact]
@@ -127,13 +128,13 @@ public class VitalsTests
     {
         var (game, player) = Mission();
         using var _ = game;
-        player.ApplyDamage(5f);
+        player.Vitals.ApplyDamage(new Damage(5f));
         game.Host.Run(0.3f);
-        player.ApplyDamage(5f);
-        Assert.Equal(1, player.PainSoundsPlayed);
+        player.Vitals.ApplyDamage(new Damage(5f));
+        Assert.Equal(1, player.Vitals.PainSoundsPlayed);
         game.Host.Run(0.5f);
-        player.ApplyDamage(5f);
-        Assert.Equal(2, player.PainSoundsPlayed);
+        player.Vitals.ApplyDamage(new Damage(5f));
+        Assert.Equal(2, player.Vitals.PainSoundsPlayed);
         Assert.True(game.Runtime.Find("PainFade") != null, "a hit flashes the pain overlay");
     }
 
@@ -155,12 +156,12 @@ public class VitalsTests
     {
         var (game, player) = Mission();
         using var _ = game;
-        player.regenerateHealth = true;
-        player.ApplyDamage(50f);
+        player.Vitals.Retune(player.Vitals.Info with { RegenerateHealth = true });
+        player.Vitals.ApplyDamage(new Damage(50f));
         game.Host.Run(6.5f);
-        Assert.Equal(50f, player.hitPoints);
+        Assert.Equal(50f, player.Vitals.HitPoints);
         game.Host.Run(3f);
-        Assert.Equal(100f, player.hitPoints, 0);
+        Assert.Equal(100f, player.Vitals.HitPoints, 0);
     }
 
     [Fact]
@@ -174,13 +175,13 @@ public class VitalsTests
         using var game = GameHost.InMission(1, dev: true);
         game.Runtime.Input.Press("Dev God Mode");
         game.Host.Step(2);
-        Assert.True(game.Mission.Player!.invulnerable);
+        Assert.True(game.Mission.Player!.Vitals.Invulnerable);
         for (int i = 0; i < 3; i++)
         {
             game.Runtime.Input.Press("Dev Report Kill");
             game.Host.Step(2);
         }
-        Assert.Equal(3, game.Mission.enemyKilled);
+        Assert.Equal(3, game.Mission.Kills);
         game.Runtime.Input.Press("Dev Kill Player");
         game.Host.Run(1f);
         Assert.True(game.IsShown("levelFailPanel"));
@@ -192,15 +193,15 @@ public class VitalsTests
         var (game, player) = Mission();
         using var _ = game;
         Assert.False(game.IsShown("HungerText"));
-        player.usePlayerHunger = true;
+        player.Vitals.Retune(player.Vitals.Info with { UsePlayerHunger = true });
         game.Host.Run(7.1f);
-        Assert.Equal(1f, player.hungerPoints);
+        Assert.Equal(1f, player.Vitals.HungerPoints);
         Assert.True(game.IsShown("HungerText"));
 
-        player.UpdateHunger(200f);
-        Assert.Equal(player.maxHungerPoints, player.hungerPoints);
+        player.Vitals.UpdateHunger(200f);
+        Assert.Equal(player.Vitals.Info.MaxHungerPoints, player.Vitals.HungerPoints);
         game.Host.Run(3.1f);
-        Assert.True(player.hitPoints < 100f, "a starving player loses health");
-        Assert.Equal(FPSPlayer.Red, player.hungerTexts[0]!.healthGui!.Color);
+        Assert.True(player.Vitals.HitPoints < 100f, "a starving player loses health");
+        Assert.Equal(PlayerVitals.Red, player.Vitals.HungerTexts[0]!.healthGui!.Color);
     }
 }

@@ -12,7 +12,7 @@ public class WalkerInLevelTests
         var player = game.Mission.Player!;
         player.MoveTo(new Vector3(-14f, 9f, -14f));
         game.Host.Run(2.5f);
-        Assert.Equal(100f, player.hitPoints);
+        Assert.Equal(100f, player.Vitals.HitPoints);
         Assert.True(player.walker!.inWater);
         Assert.True(player.walker.swimming);
         Assert.False(player.walker.belowWater);
@@ -31,7 +31,7 @@ public class WalkerInLevelTests
         var ground = player.Transform.Position;
         player.MoveTo(ground + new Vector3(0f, 10f, 0f));
         game.Host.Run(2.5f);
-        Assert.Equal(80f, player.hitPoints, 0);
+        Assert.Equal(80f, player.Vitals.HitPoints, 0);
         Assert.Equal("Dirt", player.walker!.State.GroundTag);
     }
 
@@ -104,7 +104,7 @@ public class WalkerInLevelTests
         var player = game.Mission.Player!;
         player.MoveTo(new Vector3(-5f, 1f, -23f));
         game.Host.Run(4f);
-        Assert.Equal(100f, player.hitPoints);
+        Assert.Equal(100f, player.Vitals.HitPoints);
         Assert.True(player.walker!.swimming);
         Assert.False(player.walker.belowWater, "left alone the swimmer keeps the head above water");
 
@@ -125,7 +125,7 @@ public class WalkerInLevelTests
         game.Host.Run(0.5f);
         var camera = game.Runtime.Find("MainCamera")!.Transform;
         var rig = camera.Parent!;
-        player.mouseLook!.recoilX = 3f;
+        player.mouseLook!.AddRecoil(3f, 0f);
         game.Runtime.Input.Press("Toggle Camera");
         game.Host.Run(0.3f);
         Assert.True(player.mouseLook.thirdPerson);
@@ -143,6 +143,6 @@ public class WalkerInLevelTests
         Assert.False(player.mouseLook.thirdPerson);
         Assert.False(game.IsShown("Body"));
         Assert.True(Vector3.Distance(camera.Position, rig.Position) < 0.2f);
-        Assert.Equal(0f, player.mouseLook.recoilX);
+        Assert.Equal(0f, player.mouseLook.Recoil.X);
     }
 }

@@ -1,4 +1,5 @@
-using Korvath.Engine.Ads;
+using Korvath.Game.Ads;
+using Korvath.Game.Frontend;
 using Korvath.Game.Rewards;
 
 namespace Korvath.Game.Tests.Rewards;
@@ -19,12 +20,12 @@ public class AdRewardTests
 
         game.Store.SetInt("MUSIC", 1);
         game.Click("FreeGoldButton");
-        Assert.Equal(0f, game.Hub.backgroundMusic!.Volume);
+        Assert.Equal(0f, game.Hub.Switches!.Music!.Volume);
         game.WatchToTheEnd();
-        Assert.Equal(1f, game.Hub.backgroundMusic.Volume);
+        Assert.Equal(1f, game.Hub.Switches!.Music.Volume);
 
         Assert.Equal((300, 0), (game.Store.GetInt("CASH"), game.Store.GetInt("GOLD")));
-        Assert.Equal((false, true), (game.Hub.freeCash, game.Hub.freeGold));
+        Assert.Equal((false, true), (game.Hub.VideoRewards!.IsPending(MenuVideoReward.Cash), game.Hub.VideoRewards!.IsPending(MenuVideoReward.Gold)));
         Assert.True(game.IsShown("CashParticle"));
     }
 
@@ -42,7 +43,7 @@ public class AdRewardTests
         Assert.Null(game.Ads.Current);
         Assert.False(game.IsShown("AdScreen"));
         Assert.False(game.IsShown("BannerBottomLeft"));
-        Assert.True(game.Hub.freeCash);
+        Assert.True(game.Hub.VideoRewards!.IsPending(MenuVideoReward.Cash));
         Assert.Equal(0, game.Store.GetInt("CASH"));
         Assert.True(game.IsShown("quitPanel"));
     }
@@ -51,9 +52,9 @@ public class AdRewardTests
     public void A_banner_ignores_a_show_before_its_first_load_and_stays_hidden_after_it_until_shown()
     {
         using var game = GameHost.AtMainMenu(settings: GameHost.TestSettings with { AdLoadDelaySeconds = 5 });
-        var ads = PrimaryAdNetwork.Live!;
+        var ads = game.Runtime.Registry.Find<PrimaryAdNetwork>()!;
         Assert.False(ads.isBannerLoaded);
-        game.Hub.ShowBottomleft();
+        game.Hub.ShowBottomLeftBanner();
         game.Host.Run(5f);
 
         Assert.True(ads.isBannerLoaded);
@@ -61,10 +62,10 @@ public class AdRewardTests
         Assert.False(game.IsShown("BannerBottomLeft"));
         Assert.Contains("Info: DEBUG_Banner Loaded", game.Host.LogLines);
 
-        game.Hub.ShowBottomleft();
+        game.Hub.ShowBottomLeftBanner();
         game.Host.Step();
         Assert.True(game.IsShown("BannerBottomLeft"));
-        game.Hub.HideBottomleft();
+        game.Hub.HideBottomLeftBanner();
         game.Host.Step();
         Assert.False(game.IsShown("BannerBottomLeft"));
     }
@@ -73,12 +74,12 @@ public class AdRewardTests
     public void A_later_copy_of_either_network_destroys_itself_yet_the_video_network_initialises_each_time()
     {
         using var game = GameHost.AtMainMenu();
-        var (primary, video) = (PrimaryAdNetwork.Live, VideoAdNetwork.Live);
+        var (primary, video) = (game.Runtime.Registry.Find<PrimaryAdNetwork>(), game.Runtime.Registry.Find<VideoAdNetwork>());
         int initialised = game.Ads.VideoInitializeCount;
         game.Revisit();
 
-        Assert.Same(primary, PrimaryAdNetwork.Live);
-        Assert.Same(video, VideoAdNetwork.Live);
+        Assert.Same(primary, game.Runtime.Registry.Find<PrimaryAdNetwork>());
+        Assert.Same(video, game.Runtime.Registry.Find<VideoAdNetwork>());
         Assert.Single(game.Runtime.AllObjects(), o => o.Name == "PrimaryAdNetwork");
         Assert.Single(game.Runtime.AllObjects(), o => o.Name == "VideoAdNetwork");
         Assert.Equal(initialised + 1, game.Ads.VideoInitializeCount);
@@ -90,10 +91,10 @@ public class AdRewardTests
         using var game = GameHost.AtMainMenu();
         game.Click("SpinWheelButton");
         game.Click("WatchVideoButton");
-        game.Hub.freeEnergy = true;
+        game.Hub.VideoRewards!.OnFreeEnergy();
         game.WatchToTheEnd();
 
-        var wheel = SpinWheel.Live!;
+        var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
         Assert.Equal(20, game.Store.GetInt("ENERGY"));
         Assert.False(wheel.isFreeSpin);
         Assert.Equal(1, wheel.VideoSpin);
@@ -106,36 +107,48 @@ public class AdRewardTests
     public void With_the_second_network_empty_the_first_networks_rewarded_video_pays()
     {
         using var game = GameHost.AtMainMenu();
-        VideoAdNetwork.Live!.rewardedPlacementId = "no-such-placement";
+        game.Runtime.Registry.Find<VideoAdNetwork>()!.rewardedPlacementId = "no-such-placement";
         game.Click("ShopButton");
         game.Click("FreeGoldButton");
-        Assert.Same(game.Ads.RewardedVideo, PrimaryAdNetwork.Live!.rewardBasedVideo);
+        Assert.Same(game.Ads.RewardedVideo, game.Runtime.Registry.Find<PrimaryAdNetwork>()!.rewardBasedVideo);
         game.WatchToTheEnd();
         Assert.Equal(7, game.Store.GetInt("GOLD"));
     }
 
     sealed class FakeMission : IMissionVideoRewards
     {
-        public bool getTwoShields { get; set; }
-        public bool isDoubleReward { get; set; }
+        public bool TwoShields, DoubleReward;
         public int TextUpdates, DoubleRewards;
-        public void UpdateText() => TextUpdates++;
+
+        public bool TakeTwoShieldsReward() => Take(ref TwoShields);
+
+        public bool TakeDoubleReward() => Take(ref DoubleReward);
+
+        public void RefreshHud() => TextUpdates++;
+
         public void GiveDoubleReward() => DoubleRewards++;
+
+        static bool Take(ref bool flag)
+        {
+            bool was = flag;
+            flag = false;
+            return was;
+        }
     }
 
     [Fact]
     public void In_a_mission_two_shields_come_first_and_the_double_reward_waits_for_the_next_video()
     {
         using var game = GameHost.AtMainMenu();
-        var mission = new FakeMission { getTwoShields = true, isDoubleReward = true };
-        RewardDispatch.LiveMission = () => mission;
+        var mission = new FakeMission { TwoShields = true, DoubleReward = true };
+        game.Runtime.Session().LiveMission = () => mission;
         int shields = game.Store.GetInt("SHIELDCOUNT");
 
         RewardDispatch.Run(game.Runtime);
         Assert.Equal((shields + 2, 1, 0), (game.Store.GetInt("SHIELDCOUNT"), mission.TextUpdates, mission.DoubleRewards));
-        Assert.True(mission.isDoubleReward);
+        Assert.True(mission.DoubleReward);
 
         RewardDispatch.Run(game.Runtime);
-        Assert.Equal((shields + 2, 1, false), (game.Store.GetInt("SHIELDCOUNT"), mission.DoubleRewards, mission.isDoubleReward));
+        Assert.Equal((shields + 2, 1, false), (game.Store.GetInt("SHIELDCOUNT"), mission.DoubleRewards, mission.DoubleReward));
     }
 }

@@ -29,7 +29,7 @@ public class DailyRewardTests
         game.Click("ReceiveDailyRewardButton");
         Assert.Equal((200, 2, -1), (game.Store.GetInt("CASH"), game.Store.GetInt("NEXTDAY"), game.Store.GetInt("DAY01")));
         Assert.True(Shown(game, 1, "Received"));
-        Assert.Equal("200", game.Hub.cashText!.Text);
+        Assert.Equal("200", game.Hub.Balances!.TopBar.Cash!.Text);
 
         game.Host.Clock.Advance(TimeSpan.FromHours(24) - TimeSpan.FromMinutes(1));
         Reopen(game);
@@ -94,13 +94,13 @@ public class DailyRewardTests
     {
         "garbage",
         "",
-        new DateTime(2026, 1, 3, 9, 0, 0).ToString("G", CultureInfo.GetCultureInfo("de-DE")),
-        "31/12/2025 23:00:00",
+        "32/13/2025 23:00:00",
+        "2026-02-30 10:00:00",
     };
 
     [Theory]
     [MemberData(nameof(UnreadableDates))]
-    public void A_play_date_that_does_not_read_in_this_region_counts_as_absent(string stored)
+    public void A_play_date_that_reads_in_no_form_counts_as_absent(string stored)
     {
         using var game = GameHost.AtMainMenu(s =>
         {
@@ -113,6 +113,31 @@ public class DailyRewardTests
         Assert.Equal(0, game.Store.GetInt("DAY02"));
         Assert.Equal(StoredTimeText(game.Host.Clock), game.Store.GetString("PLAYDATE"));
         Assert.Single(game.Host.LogLines, l => l.StartsWith("Warning") && l.Contains("PLAYDATE"));
+    }
+
+    [Theory]
+    [InlineData("en-US", "en-GB")]
+    [InlineData("en-GB", "en-US")]
+    [InlineData("de-DE", "ja-JP")]
+    public void A_play_date_an_older_build_wrote_in_another_region_still_counts_its_day(string writtenIn, string readIn)
+    {
+        var region = CultureInfo.GetCultureInfo(writtenIn);
+        var lastGrant = new DateTime(2026, 1, 5, 11, 0, 0);
+        var older = lastGrant.ToString(region.DateTimeFormat.ShortDatePattern + " " + region.DateTimeFormat.LongTimePattern, region);
+        using var game = GameHost.AtMainMenu(s =>
+        {
+            s.SetString("PLAYDATE", older);
+            s.SetInt("NEXTDAY", 2);
+            s.SetInt("FIRSTTIMEREWARD", 1);
+        });
+        game.Host.Clock.Culture = CultureInfo.GetCultureInfo(readIn);
+        game.Host.Clock.Now = lastGrant.AddHours(23);
+        game.Click("DailyBonusButton");
+        Assert.Equal((0, older), (game.Store.GetInt("DAY02"), game.Store.GetString("PLAYDATE")));
+
+        game.Host.Clock.Now = lastGrant.AddHours(24);
+        Reopen(game);
+        Assert.Equal((1, "2026-01-06 11:00:00"), (game.Store.GetInt("DAY02"), game.Store.GetString("PLAYDATE")));
     }
 
     static string StoredTimeText(FakeClock clock) => Korvath.Game.Rewards.StoredTime.Format(clock);

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 
 namespace Korvath.Game.Tests.Rewards;
@@ -19,19 +20,19 @@ public class SettingsAndRatingTests
         game.Click("SettingButton");
         game.Click("SettingsTab3");
         Assert.Equal(listener, game.Runtime.Audio.ListenerVolume);
-        Assert.Equal(musicVolume, game.Hub.backgroundMusic!.Volume);
-        Assert.Equal(soundOn, game.Hub.soundOnButton!.ActiveInHierarchy);
-        Assert.Equal(!soundOn, game.Hub.soundOFFButton!.ActiveInHierarchy);
+        Assert.Equal(musicVolume, game.Hub.Switches!.Music!.Volume);
+        Assert.Equal(soundOn, game.Hub.Switches!.SoundOn!.ActiveInHierarchy);
+        Assert.Equal(!soundOn, game.Hub.Switches!.SoundOff!.ActiveInHierarchy);
     }
 
     [Fact]
     public void The_free_m1911_skin_is_granted_once()
     {
         using var game = GameHost.AtMainMenu();
-        game.Hub.Free_M1911Skin();
-        Assert.Equal((1, 1, 1), (game.Store.GetInt("buym1911"), game.Store.GetInt("freem1911"), MainMenuManager.FreeM1911Button));
+        game.Hub.GrantFreeM1911Skin();
+        Assert.Equal((1, 1, 1), (game.Store.GetInt("buym1911"), game.Store.GetInt("freem1911"), game.Runtime.Session().FreeM1911Button));
         game.Store.SetInt("buym1911", 0);
-        game.Hub.Free_M1911Skin();
+        game.Hub.GrantFreeM1911Skin();
         Assert.Equal(0, game.Store.GetInt("buym1911"));
         game.Host.Step();
         Assert.False(game.IsShown("ImageFree"));
@@ -68,7 +69,7 @@ public class SettingsAndRatingTests
         game.Click("RateButton");
         game.Click("btnRatingRateIt");
         Assert.Equal(("10000000", 1), (game.Store.GetString("CountRate"), game.Store.GetInt("buym1911")));
-        Assert.Equal(new[] { GameSettings.Current.StorePageUrl }, game.Host.Application.OpenedUrls);
+        Assert.Equal(new[] { game.Runtime.Settings().StorePageUrl }, game.Host.Application.OpenedUrls);
         Assert.False(game.IsShown("ratepanel"));
     }
 
@@ -98,7 +99,7 @@ public class SettingsAndRatingTests
         Assert.Contains(game.Host.LogLines, l => l.StartsWith("Warning") && l.Contains("file:///etc/passwd"));
 
         game.Click("Ad_Quillmoor");
-        Assert.Equal(new[] { GameSettings.Current.QuillmoorUrl }, game.Host.Application.OpenedUrls);
+        Assert.Equal(new[] { game.Runtime.Settings().QuillmoorUrl }, game.Host.Application.OpenedUrls);
     }
 
     [Theory]
@@ -125,7 +126,7 @@ public class SettingsAndRatingTests
         game.Host.Reachability.IsReachable = false;
         game.Click("ShopButton");
         game.Click("FreeCashButton");
-        Assert.False(game.Hub.freeCash);
+        Assert.False(game.Hub.VideoRewards!.IsPending(MenuVideoReward.Cash));
         Assert.Null(game.Ads.Current);
         Assert.True(game.IsShown("NoInternet"));
     }
@@ -136,7 +137,7 @@ public class SettingsAndRatingTests
         using var game = GameHost.AtMainMenu();
         game.Click("SettingButton");
         game.Click("shareText");
-        Assert.Equal("\"" + GameSettings.Current.StorePageUrl + "\"", game.Host.Application.Clipboard);
+        Assert.Equal("\"" + game.Runtime.Settings().StorePageUrl + "\"", game.Host.Application.Clipboard);
         Assert.True(game.IsShown("ShareNotice"));
     }
 
@@ -155,9 +156,9 @@ public class SettingsAndRatingTests
     {
         using var game = GameHost.AtMainMenu();
         game.Click("QuitButton");
-        Assert.Equal(Korvath.Engine.Ads.AdFormat.Interstitial, game.Ads.Current?.Format);
+        Assert.Equal(Korvath.Game.Ads.AdFormat.Interstitial, game.Ads.Current?.Format);
         Assert.True(game.IsShown("quitPanel"));
-        game.Hub.ShowPanel(game.Hub.mainMenuPanel);
+        game.Hub.ShowPanel(game.Hub.Panels.Main);
         game.PressBackKey();
         Assert.False(game.IsShown("AdScreen"));
         Assert.False(game.IsShown("quitPanel"));

@@ -11,7 +11,7 @@ public class SpinWheelTests
         return game;
     }
 
-    static string Countdown(GameHost game) => SpinWheel.Live!.time!.Text;
+    static string Countdown(GameHost game) => game.Runtime.Registry.Find<SpinWheel>()!.time!.Text;
 
     [Fact]
     public void The_first_visit_offers_a_free_spin_which_then_counts_down_twelve_hours()
@@ -48,7 +48,7 @@ public class SpinWheelTests
         using var game = AtWheel(s => s.SetInt("GOLD", gold));
         game.Click("OnGoldSpin");
         Assert.Equal(left, game.Store.GetInt("GOLD"));
-        Assert.Equal(spins, SpinWheel.Live!.spinning);
+        Assert.Equal(spins, game.Runtime.Registry.Find<SpinWheel>()!.spinning);
         Assert.Equal(!spins, game.IsShown("shopPanel"));
     }
 
@@ -69,7 +69,7 @@ public class SpinWheelTests
     public void Eight_segments_are_45_degrees_apart_and_the_wheel_rests_on_the_chosen_one()
     {
         using var game = AtWheel();
-        var wheel = SpinWheel.Live!;
+        var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
         Assert.Equal(45f, wheel.anglePerItem);
         Assert.Equal(495f, wheel.StopAngle(3));
 
@@ -88,7 +88,7 @@ public class SpinWheelTests
     public void The_segment_drawn_under_the_pointer_is_the_one_that_pays()
     {
         using var game = AtWheel();
-        var wheel = SpinWheel.Live!;
+        var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
         var list = new Korvath.Engine.UI.UIDrawList();
         for (int spin = 0; spin < 4; spin++)
         {
@@ -116,7 +116,7 @@ public class SpinWheelTests
     public void Claiming_kind_four_pays_cash_and_gold_logs_it_and_locks_the_claim_button_for_five_seconds()
     {
         using var game = AtWheel();
-        var wheel = SpinWheel.Live!;
+        var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
         game.Click("Spin");
         game.Host.Run(2.1f);
         wheel.itemNumber = wheel.prize.IndexOf(4);
@@ -151,7 +151,7 @@ public class SpinWheelTests
         using var game = AtWheel();
         game.Host.Reachability.IsReachable = false;
         game.Click("WatchVideoButton");
-        Assert.False(SpinWheel.Live!.isFreeSpin);
+        Assert.False(game.Runtime.Registry.Find<SpinWheel>()!.isFreeSpin);
         Assert.Null(game.Ads.Current);
         Assert.True(game.IsShown("NoInternet"));
     }

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Rendering.Particles;
@@ -6,6 +7,7 @@ using Korvath.Game.Scenes;
 
 namespace Korvath.Game.Tests.Scenes;
 
+[Collection(AllocationCounts.Name)]
 public class StressSceneTests
 {
     static HeadlessHost Loaded()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Runtime;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 using Korvath.Game.World;
 
@@ -39,11 +40,7 @@ public sealed class ArmedMission : IDisposable
     public WeaponBehavior Draw(string code)
     {
         int index = Array.IndexOf(Codes, code) + 1;
-        if (Weapons.currentWeapon != index)
-        {
-            Weapons.StopRoutine(nameof(PlayerWeapons.SelectWeapon));
-            Weapons.StartRoutine(Weapons.SelectWeapon(index), nameof(PlayerWeapons.SelectWeapon));
-        }
+        if (Weapons.currentWeapon != index) Weapons.SwitchTo(index);
         Game.Host.Run(1.2f);
         Assert.Equal(index, Weapons.currentWeapon);
         return Current;
@@ -63,7 +60,7 @@ public sealed class ArmedMission : IDisposable
     }
 
     /// <summary>Positional sounds playing now: one per impact.</summary>
-    public int LiveSounds => PellObjectPool.Instance!.objRegistry[PlayAudioAtPos.SoundPool].pooledObjs.Count(o => o.ActiveSelf);
+    public int LiveSounds => Runtime.Registry.Find<ObjectPools>()!.Pools[PlayAudioAtPos.SoundPool].Copies.Count(o => o.ActiveSelf);
 
     public void Hold(string input, float seconds)
     {
@@ -76,28 +73,20 @@ public sealed class ArmedMission : IDisposable
     public void Dispose() => Game.Dispose();
 }
 
-/// <summary>A character's damage and one of its body parts, counting what reaches them.</summary>
-public sealed class DamageCounter : Component, ICharacterDamage, ILocationDamage, IShotDamage
+/// <summary>A character, or a thing in the world, counting the hits that reach it and keeping the last.</summary>
+public sealed class DamageCounter : Component, IHitbox
 {
     public bool aiEnabled = true;
-    public int characterHits, partHits, objectHits;
+    public int hits;
     public float total;
+    public Damage last;
 
-    public bool AiEnabled => aiEnabled;
-    public bool OwnerEnabled => aiEnabled;
+    public bool TakesPlayerHits => aiEnabled;
 
-    public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, SceneObject? attacker, bool isPlayer,
-        bool isExplosion, Rigidbody? hitBody, float bodyForce)
+    public void ApplyDamage(in Damage damage)
     {
-        characterHits++;
-        total += damage;
-    }
-
-    public void ApplyDamage(float damage, Vector3 attackDir, Vector3 attackerPos, SceneObject? attacker, bool isPlayer, bool isExplosion) => partHits++;
-
-    public void ApplyDamage(float damage)
-    {
-        objectHits++;
-        total += damage;
+        hits++;
+        total += damage.Amount;
+        last = damage;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Runtime;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 
 namespace Korvath.Game.Tests.Weapons;
@@ -39,7 +40,7 @@ public class PlayerWeaponsTests
     {
         using var game = Mission(1, (1, 1), (2, 2), (3, 1), (4, -1));
         var weapons = Weapons(game);
-        Assert.Equal([true, false, true, false], Enumerable.Range(1, 4).Select(i => weapons.Behavior(i)!.haveWeapon));
+        Assert.Equal([true, false, true, false], Enumerable.Range(1, 4).Select(i => weapons.Behavior(i)!.HaveWeapon));
         // The pistol is the backup weapon and does not count.
         Assert.Equal(1, weapons.totalWeapons);
     }
@@ -79,11 +80,11 @@ public class PlayerWeaponsTests
         using var game = Mission(3, (1, 1), (3, 1));
         game.Host.Run(2.5f);
         var weapons = Weapons(game);
-        game.Mission.Player!.ApplyDamage(1000f);
+        game.Mission.Player!.Vitals.ApplyDamage(new Damage(1000f));
         game.Host.Run(1f);
         Assert.Equal(1, weapons.dropCount);
         Assert.NotNull(game.Runtime.Find("AK47" + WeaponDrop.Suffix));
-        Assert.False(weapons.Behavior(3)!.haveWeapon);
+        Assert.False(weapons.Behavior(3)!.HaveWeapon);
         Assert.Equal(0, weapons.currentWeapon);
         game.Host.Run(2f);
         Assert.Equal(1, weapons.dropCount);
@@ -108,24 +109,23 @@ public class PlayerWeaponsTests
     {
         using var game = Mission(1, (1, 1));
         var weapons = Weapons(game);
-        var pool = PellObjectPool.Instance!;
-        int standIns = pool.AddPool(new MultiDimensionalPool { template = StandIn, poolSize = 2 });
+        var pool = game.Runtime.Registry.Find<ObjectPools>()!;
+        int standIns = pool.AddPool(new ObjectPool { Template = StandIn, Size = 2 });
         var grenade = game.Runtime.CreateObject("Grenade", weapons.Transform);
-        var behavior = grenade.AddComponent<WeaponBehavior>(w =>
-        {
-            (w.projectilePoolIndex, w.doReload, w.ammo, w.cycleSelect, w.addsToTotalWeaps) = (standIns, false, 2, false, false);
-            (w.mainCamera, w.playerWeapons) = (weapons.fpsPlayer!.mainCamera, weapons);
-        });
+        grenade.AddComponent<WeaponFiring>(f => f.UseProjectilePool(standIns));
+        var tuning = new Korvath.Game.Content.WeaponTuning { BulletsPerClip = 0, DoReload = false, Ammo = 2, CycleSelect = false, AddsToTotalWeapons = false };
+        var behavior = grenade.AddComponent<WeaponBehavior>(w => w.Configure(tuning, new WeaponRig { MainCamera = weapons.fpsPlayer!.mainCamera, Weapons = weapons }));
         grenade.SetActive(false);
         weapons.weaponOrder.Add(grenade);
-        (weapons.GrenadeWeaponBehaviorComponent, weapons.grenadeWeapon, behavior.weaponNumber) = (behavior, 13, 13);
+        (weapons.GrenadeWeaponBehaviorComponent, weapons.grenadeWeapon) = (behavior, 13);
+        behavior.SetNumber(13);
         game.Host.Run(2.5f);
         game.Runtime.Input.Hold("Throw Grenade", true);
         game.Host.Step();
         game.Runtime.Input.Hold("Throw Grenade", false);
         game.Host.Run(2f);
-        Assert.Equal(1, behavior.ammo);
-        Assert.Single(pool.objRegistry[standIns].pooledObjs, o => o.ActiveSelf);
+        Assert.Equal(1, behavior.Ammunition.Ammo);
+        Assert.Single(pool.Pools[standIns].Copies, o => o.ActiveSelf);
         Assert.Equal(1, weapons.currentWeapon);
     }
 
@@ -143,19 +143,19 @@ public class PlayerWeaponsTests
         using var host = new HeadlessHost();
         host.Register("Pool", scene =>
         {
-            var pool = scene.CreateObject("Pool").AddComponent<PellObjectPool>();
-            pool.objRegistry.Add(new MultiDimensionalPool { template = t => t.SceneObject.Runtime.CreateObject("Copy", t), poolSize = 3 });
+            var pool = scene.CreateObject("Pool").AddComponent<ObjectPools>();
+            pool.Register(new ObjectPool { Template = t => t.SceneObject.Runtime.CreateObject("Copy", t), Size = 3 });
         });
         host.Load("Pool");
-        var ring = PellObjectPool.Instance!;
-        var copies = Enumerable.Range(0, 4).Select(i => ring.SpawnPooledObj(0, new Vector3(i, 0, 0), Quaternion.Identity)!).ToList();
+        var ring = host.Runtime.Registry.Find<ObjectPools>()!;
+        var copies = Enumerable.Range(0, 4).Select(i => ring.Spawn(0, new Vector3(i, 0, 0), Quaternion.Identity)!).ToList();
         Assert.Equal(3, copies.Take(3).Distinct().Count());
         Assert.Same(copies[0], copies[3]);
         Assert.Equal(new Vector3(3, 0, 0), copies[3].Transform.Position);
-        Assert.Equal(1, ring.objRegistry[0].nextActive);
-        ring.RecyclePooledObj(0, copies[1]);
+        Assert.Equal(1, ring.Pools[0].NextActive);
+        ring.Recycle(0, copies[1]);
         Assert.False(copies[1].ActiveSelf);
-        Assert.Null(ring.SpawnPooledObj(5, Vector3.Zero, Quaternion.Identity));
+        Assert.Null(ring.Spawn(5, Vector3.Zero, Quaternion.Identity));
     }
 
     [Theory]

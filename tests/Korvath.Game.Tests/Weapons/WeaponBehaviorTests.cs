@@ -1,4 +1,6 @@
+using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 using Korvath.Game.World;
 
@@ -18,9 +20,9 @@ public class WeaponBehaviorTests
         var weapon = mission.Weapon(code);
         int expectedRange = stat == "RANGELEVEL" ? range : code == "M4" ? 65 : range;
         int expectedDamage = stat == "DAMAGELEVEL" ? damage : code == "M4" ? 120 : damage;
-        Assert.Equal((magazine, magazine, magazine), (weapon.bulletsLeft, weapon.bulletsPerClip, weapon.bulletsToReload));
-        Assert.Equal(expectedRange, weapon.range);
-        Assert.Equal(expectedDamage, weapon.damage);
+        Assert.Equal((magazine, magazine, magazine), (weapon.Ammunition.BulletsLeft, weapon.Ammunition.BulletsPerClip, weapon.Ammunition.BulletsToReload));
+        Assert.Equal(expectedRange, weapon.Tuning.Range);
+        Assert.Equal(expectedDamage, weapon.Tuning.Damage);
     }
 
     [Fact]
@@ -29,13 +31,13 @@ public class WeaponBehaviorTests
         using var mission = new ArmedMission(store => store.SetInt("M4BULLETSLEVEL", 3), selected: 5);
         var m4 = mission.Draw("M4");
         mission.Hold("Fire", 0.3f);
-        int left = m4.bulletsLeft, reserve = m4.ammo;
+        int left = m4.Ammunition.BulletsLeft, reserve = m4.Ammunition.Ammo;
         Assert.InRange(left, 20, 28);
         mission.Game.Host.Run(0.2f);
         mission.Runtime.Input.Press("Reload");
-        mission.Game.Host.Run(m4.reloadTime + 0.3f);
-        Assert.Equal(30, m4.bulletsLeft);
-        Assert.Equal(reserve - (30 - left), m4.ammo);
+        mission.Game.Host.Run(m4.Tuning.ReloadTime + 0.3f);
+        Assert.Equal(30, m4.Ammunition.BulletsLeft);
+        Assert.Equal(reserve - (30 - left), m4.Ammunition.Ammo);
     }
 
     [Theory]
@@ -48,16 +50,16 @@ public class WeaponBehaviorTests
     {
         using var mission = new ArmedMission();
         var rifle = mission.Draw(code);
-        Assert.Equal(1, rifle.bulletsPerClip);
-        int reserve = rifle.ammo;
+        Assert.Equal(1, rifle.Ammunition.BulletsPerClip);
+        int reserve = rifle.Ammunition.Ammo;
         mission.Runtime.Input.Press("Fire");
         mission.Game.Host.Step(2);
-        Assert.Equal(0, rifle.bulletsLeft);
+        Assert.Equal(0, rifle.Ammunition.BulletsLeft);
         // The empty magazine starts its own reload once the shot's fire rate has passed.
-        mission.Game.Host.Run(rifle.fireRate + 0.05f);
-        Assert.True(rifle.reloading);
-        mission.Game.Host.Run(rifle.reloadTime + 0.2f);
-        Assert.Equal((1, reserve - 1), (rifle.bulletsLeft, rifle.ammo));
+        mission.Game.Host.Run(rifle.Tuning.FireRate + 0.05f);
+        Assert.True(rifle.Ammunition.Reloading);
+        mission.Game.Host.Run(rifle.Tuning.ReloadTime + 0.2f);
+        Assert.Equal((1, reserve - 1), (rifle.Ammunition.BulletsLeft, rifle.Ammunition.Ammo));
     }
 
     [Fact]
@@ -70,11 +72,12 @@ public class WeaponBehaviorTests
         int sounds = mission.LiveSounds;
         mission.Runtime.Input.Press("Fire");
         mission.Game.Host.Step();
-        Assert.Equal(5, shotgun.bulletsLeft);
-        Assert.Equal(8, counter.characterHits);
-        Assert.Equal(8, counter.partHits);
+        Assert.Equal(5, shotgun.Ammunition.BulletsLeft);
+        Assert.Equal(8, counter.hits);
         Assert.Equal(8 * 90f, counter.total);
-        Assert.Equal(WeaponBehavior.FleshEffectsPerShot, mission.LiveSounds - sounds);
+        Assert.True(counter.last.ByPlayer);
+        Assert.Equal(DamageKind.Shot, counter.last.Kind);
+        Assert.Equal(WeaponShot.FleshEffectsPerShot, mission.LiveSounds - sounds);
     }
 
     [Fact]
@@ -83,14 +86,14 @@ public class WeaponBehaviorTests
         using var mission = new ArmedMission();
         var c46 = mission.Draw("C46");
         mission.Hold("Fire", 1f);
-        Assert.Equal(17, c46.bulletsLeft);
+        Assert.Equal(17, c46.Ammunition.BulletsLeft);
 
         mission.Game.Host.Run(0.5f);
-        c46.bulletsLeft = 2;
+        c46.Ammunition.SetRounds(2, c46.Ammunition.Ammo);
         mission.Hold("Fire", 0.05f);
-        mission.Game.Host.Run(c46.reloadTime + 1f);
-        Assert.Equal(20, c46.bulletsLeft);
-        Assert.False(c46.burstState);
+        mission.Game.Host.Run(c46.Tuning.ReloadTime + 1f);
+        Assert.Equal(20, c46.Ammunition.BulletsLeft);
+        Assert.False(c46.Firing.BurstUnderWay);
     }
 
     [Fact]
@@ -99,18 +102,18 @@ public class WeaponBehaviorTests
         using var mission = new ArmedMission();
         var m4 = mission.Draw("M4");
         var host = mission.Game.Host;
-        host.FrameTime = m4.fireRate * 0.7f;
-        Assert.True(m4.Fire());
+        host.FrameTime = m4.Tuning.FireRate * 0.7f;
+        Assert.True(m4.Firing.Fire());
         host.Step();
-        Assert.False(m4.Fire());
+        Assert.False(m4.Firing.Fire());
         host.Step();
-        Assert.True(m4.Fire());
+        Assert.True(m4.Firing.Fire());
 
-        host.FrameTime = m4.fireRate * 2.5f;
+        host.FrameTime = m4.Tuning.FireRate * 2.5f;
         host.Step();
         double now = mission.Runtime.Time.AudioTime;
-        Assert.True(m4.Fire());
-        Assert.Equal(now, m4.lastFireTime, 9);
+        Assert.True(m4.Firing.Fire());
+        Assert.Equal(now, m4.Firing.LastFireTime, 9);
     }
 
     [Fact]
@@ -125,10 +128,10 @@ public class WeaponBehaviorTests
         for (int i = 0; i < 90; i++)
         {
             mission.Game.Host.Step();
-            if (starts.Count == 0 || mp5.lastScheduledShot != starts[^1]) starts.Add(mp5.lastScheduledShot);
+            if (starts.Count == 0 || mp5.Cosmetics.LastScheduledShot != starts[^1]) starts.Add(mp5.Cosmetics.LastScheduledShot);
         }
         Assert.True(starts.Count >= 8);
-        for (int i = 2; i < starts.Count; i++) Assert.Equal(mp5.fireRate, starts[i] - starts[i - 1], 6);
+        for (int i = 2; i < starts.Count; i++) Assert.Equal(mp5.Tuning.FireRate, starts[i] - starts[i - 1], 6);
     }
 
     [Fact]
@@ -138,17 +141,16 @@ public class WeaponBehaviorTests
         {
             early.Game.Host.Run(1f);
             var pistol = early.Current;
-            pistol.bulletsLeft = 3;
-            Assert.False(pistol.CheckForReload());
+            pistol.Ammunition.SetRounds(3, pistol.Ammunition.Ammo);
+            Assert.False(pistol.Ammunition.CheckForReload());
         }
         using var mission = new ArmedMission();
         var m4 = mission.Draw("M4");
-        Assert.False(m4.CheckForReload());
-        m4.bulletsLeft = 5;
-        m4.ammo = 0;
-        Assert.False(m4.CheckForReload());
-        m4.ammo = 40;
-        Assert.True(m4.CheckForReload());
+        Assert.False(m4.Ammunition.CheckForReload());
+        m4.Ammunition.SetRounds(5, 0);
+        Assert.False(m4.Ammunition.CheckForReload());
+        m4.Ammunition.SetRounds(5, 40);
+        Assert.True(m4.Ammunition.CheckForReload());
     }
 
     [Fact]
@@ -161,8 +163,8 @@ public class WeaponBehaviorTests
         int sounds = mission.LiveSounds;
         mission.Runtime.Input.Press("Fire");
         mission.Game.Host.Step();
-        Assert.Equal(1, below.objectHits);
-        Assert.Equal(pistol.damage, below.total);
+        Assert.Equal(1, below.hits);
+        Assert.Equal(pistol.Tuning.Damage, below.total);
         Assert.Equal(1, mission.LiveSounds - sounds);
         Assert.Same(mission.Effects.waterImpact, mission.Effects.impactObj);
     }
@@ -175,10 +177,10 @@ public class WeaponBehaviorTests
         var target = mission.Target(6f, SurfaceTags.Stone, Layers.World).AddComponent<DamageCounter>();
         mission.Runtime.Input.Press("Toggle Camera");
         mission.Game.Host.Run(0.5f);
-        Assert.True(pistol.mouseLook!.thirdPerson);
+        Assert.True(pistol.Rig.MouseLook!.thirdPerson);
         Assert.All(pistol.GetComponent<WeaponPose>()!.renderers, r => Assert.True(r.Hidden));
         mission.Runtime.Input.Press("Fire");
         mission.Game.Host.Step(2);
-        Assert.Equal(1, target.objectHits);
+        Assert.Equal(1, target.hits);
     }
 }

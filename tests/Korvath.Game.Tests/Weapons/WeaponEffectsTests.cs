@@ -77,7 +77,7 @@ public class WeaponEffectsTests
         Assert.True(mark.ActiveSelf);
         mission.Game.Host.Run(9f);
         Assert.False(mark.ActiveSelf);
-        Assert.Same(PellObjectPool.Instance!.Transform, mark.Transform.Parent);
+        Assert.Same(mission.Game.Runtime.Registry.Find<ObjectPools>()!.Transform, mark.Transform.Parent);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class WeaponSoundsTests
         var reports = new List<(float Length, int Crossings)>();
         foreach (var w in tunings)
         {
-            var sounds = WeaponSounds.For(w);
+            var sounds = new GameCaches().WeaponSoundsFor(w);
             Assert.All(sounds.All, c => Assert.True(Peak(c) > 0.3f, $"{c.Name} is near silent"));
             reports.Add((sounds.Fire.Length, Crossings(sounds.Fire)));
         }

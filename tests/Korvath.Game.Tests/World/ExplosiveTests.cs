@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 using Korvath.Game.Scenes;
 
@@ -27,9 +28,9 @@ public class ExplosiveTests
     {
         using var f = new WorldField();
         var e = Plain(f, Floor(f, distance));
-        e.ApplyDamage(100f);
+        e.ApplyDamage(new Damage(100f));
         f.Host.Run(0.3f);
-        Assert.Equal(100f - expected, f.Player.hitPoints, 0.6f);
+        Assert.Equal(100f - expected, f.Player.Vitals.HitPoints, 0.6f);
         if (expected == 0f) Assert.Equal(0, e.lastTargetsHit);
         Assert.True(e.detonated);
     }
@@ -40,9 +41,9 @@ public class ExplosiveTests
         using var f = new WorldField();
         var e = Plain(f, Floor(f, 3.5f));
         f.Wall(f.Feet + new Vector3(1.7f, 1.5f, 0f), new Vector3(0.3f, 3f, 4f));
-        e.ApplyDamage(500f);
+        e.ApplyDamage(new Damage(500f));
         f.Host.Run(0.3f);
-        Assert.Equal(100f, f.Player.hitPoints);
+        Assert.Equal(100f, f.Player.Vitals.HitPoints);
     }
 
     [Theory]
@@ -54,7 +55,7 @@ public class ExplosiveTests
         var origin = f.Feet + new Vector3(-12f, 0f, 0f);
         var first = Plain(f, origin);
         var second = Plain(f, origin + new Vector3(0f, 0f, apart));
-        first.ApplyDamage(100f);
+        first.ApplyDamage(new Damage(100f));
         f.Host.Run(0.21f);
         Assert.True(first.audioPlayed);
         Assert.Equal(100f - damage, second.hitPoints, 0.5f);
@@ -69,11 +70,11 @@ public class ExplosiveTests
     {
         using var f = new WorldField();
         var e = Plain(f, Floor(f, 5.25f));
-        for (int i = 0; i < 4; i++) e.ApplyDamage(150f);
+        for (int i = 0; i < 4; i++) e.ApplyDamage(new Damage(150f));
         f.Host.Run(0.3f);
-        e.ApplyDamage(150f);
+        e.ApplyDamage(new Damage(150f));
         f.Host.Run(0.3f);
-        Assert.Equal(50f, f.Player.hitPoints, 0.6f);
+        Assert.Equal(50f, f.Player.Vitals.HitPoints, 0.6f);
     }
 
     [Fact]
@@ -82,7 +83,7 @@ public class ExplosiveTests
         using var f = new WorldField();
         var e = Plain(f, f.Feet + new Vector3(20f, 0f, 0f));
         var obj = e.SceneObject;
-        e.ApplyDamage(100f);
+        e.ApplyDamage(new Damage(100f));
         f.Host.Run(4f);
         Assert.False(obj.IsAlive);
     }
@@ -94,9 +95,9 @@ public class ExplosiveTests
     {
         Assert.Equal(fuse, GrenadeObject.FuseFor(2f, holdMult), 0.001f);
         using var f = new WorldField();
-        var pool = PellObjectPool.Instance!;
-        int index = pool.AddPool(new MultiDimensionalPool { template = ExplosivesBuilder.Grenade(pool.objRegistry.Count), poolSize = 2 });
-        var grenade = pool.SpawnPooledObj(index, f.Feet + new Vector3(30f, 3f, 0f), Quaternion.Identity)!;
+        var pool = f.Runtime.Registry.Find<ObjectPools>()!;
+        int index = pool.AddPool(new ObjectPool { Template = ExplosivesBuilder.Grenade(pool.Pools.Count), Size = 2 });
+        var grenade = pool.Spawn(index, f.Feet + new Vector3(30f, 3f, 0f), Quaternion.Identity)!;
         grenade.GetComponent<Korvath.Engine.Physics.Rigidbody>()!.IsKinematic = true;
         var fuseComp = grenade.GetComponent<GrenadeObject>()!;
         fuseComp.fuseTimeAmt = GrenadeObject.FuseFor(2f, holdMult);
@@ -111,9 +112,9 @@ public class ExplosiveTests
     public void A_thrown_grenade_goes_back_to_its_pool_reset()
     {
         using var f = new WorldField();
-        var pool = PellObjectPool.Instance!;
-        int index = pool.AddPool(new MultiDimensionalPool { template = ExplosivesBuilder.Grenade(pool.objRegistry.Count), poolSize = 1 });
-        var grenade = pool.SpawnPooledObj(index, f.Feet + new Vector3(30f, 0.5f, 0f), Quaternion.Identity)!;
+        var pool = f.Runtime.Registry.Find<ObjectPools>()!;
+        int index = pool.AddPool(new ObjectPool { Template = ExplosivesBuilder.Grenade(pool.Pools.Count), Size = 1 });
+        var grenade = pool.Spawn(index, f.Feet + new Vector3(30f, 0.5f, 0f), Quaternion.Identity)!;
         var explosive = grenade.GetComponent<ExplosiveObject>()!;
         grenade.GetComponent<GrenadeObject>()!.fuseTimeAmt = 0.2f;
         f.Host.Run(4f);
@@ -134,11 +135,11 @@ public class GrenadeThrowTests
         var weapons = f.Weapons;
         var grenade = weapons.GrenadeWeaponBehaviorComponent!;
         var thrower = grenade.GetComponent<GrenadeThrow>()!;
-        int before = grenade.ammo;
+        int before = grenade.Ammunition.Ammo;
         f.Runtime.Input.Hold("Throw Grenade", true);
         f.Host.Run(1.2f);
         Assert.True(thrower.ArcShown);
-        Assert.Equal(before, grenade.ammo);
+        Assert.Equal(before, grenade.Ammunition.Ammo);
         // The arc leaves the eye forward, drops, and the dots past where it lands are hidden.
         var eye = f.Player.mainCamera!.Transform.Position;
         var shown = thrower.arc.Where(d => !d.Hidden).Select(d => d.Transform.Position).ToList();
@@ -146,10 +147,10 @@ public class GrenadeThrowTests
         Assert.True(shown[^1].Z < eye.Z - 3f && shown[^1].Y < 0.3f, $"the arc ends at {shown[^1]}");
         f.Runtime.Input.Hold("Throw Grenade", false);
         f.Host.Step(2);
-        Assert.Equal(before - 1, grenade.ammo);
+        Assert.Equal(before - 1, grenade.Ammunition.Ammo);
         Assert.False(thrower.ArcShown);
-        var pool = PellObjectPool.Instance!.objRegistry[grenade.projectilePoolIndex];
-        var live = Assert.Single(pool.pooledObjs, o => o.ActiveSelf);
+        var pool = f.Runtime.Registry.Find<ObjectPools>()!.Pools[grenade.Firing.ProjectilePoolIndex];
+        var live = Assert.Single(pool.Copies, o => o.ActiveSelf);
         float fuse = live.GetComponent<GrenadeObject>()!.fuseTimeAmt;
         Assert.InRange(fuse, 1.2f, 1.7f);
         Assert.True(live.GetComponent<Korvath.Engine.Physics.Rigidbody>()!.Velocity.Length() > 5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Scenes;
 using Korvath.Game.World;
 
@@ -14,14 +15,14 @@ public class HazardTests
         var crate = HazardsBuilder.Crate(f.Scene, f.Feet + new Vector3(4f, 0f, 0f));
         crate.hitPoints = 150f;
         f.Host.Step();
-        crate.ApplyDamage(100f);
+        crate.ApplyDamage(new Damage(100f));
         Assert.False(crate.broken);
-        crate.ApplyDamage(60f);
+        crate.ApplyDamage(new Damage(60f));
         Assert.True(crate.broken);
         int pieces = crate.breakParticles!.AliveCount;
         Assert.Equal((int)MathF.Round(crate.breakParticles.EmissionRate), pieces);
         Assert.All(crate.colliders, c => Assert.False(c.Enabled));
-        crate.ApplyDamage(60f);
+        crate.ApplyDamage(new Damage(60f));
         Assert.Equal(-70f, crate.hitPoints);
         f.Host.Run(0.5f);
         Assert.True(crate.SceneObject.IsAlive);
@@ -38,7 +39,7 @@ public class HazardTests
         f.Host.Step();
         f.Player.MoveTo(zone.Transform.Position with { Y = 0f });
         f.Host.Run(5f);
-        Assert.Equal(97f, f.Player.hitPoints);
+        Assert.Equal(97f, f.Player.Vitals.HitPoints);
     }
 
     [Theory]
@@ -48,7 +49,7 @@ public class HazardTests
     public void An_instant_death_volume_kills_unless_a_shield_takes_it(bool killInvulnerable, bool shield, bool dies)
     {
         using var f = new WorldField();
-        f.Player.invulnerable = !shield;
+        f.Player.Vitals.SetInvulnerable(!shield);
         if (shield) f.FreshShield();
         var pit = HazardsBuilder.DeathVolume(f.Scene, f.Feet + new Vector3(8f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
         pit.killInvulnerable = killInvulnerable;
@@ -56,7 +57,7 @@ public class HazardTests
         f.Player.MoveTo(pit.Transform.Position with { Y = 0f });
         f.Host.Step(3);
         Assert.Equal(dies, f.Player.IsDead);
-        if (!dies) Assert.Equal(100f, f.Player.hitPoints);
+        if (!dies) Assert.Equal(100f, f.Player.Vitals.HitPoints);
     }
 
     [Fact]
@@ -78,10 +79,10 @@ public class HazardTests
         volume.AddComponent<BoxCollider>(c => { c.Size = new Vector3(2f, 2f, 2f); c.IsTrigger = true; });
         var crush = volume.AddComponent<ElevatorCrushCollider>();
         f.FreshShield();
-        f.Player.shieldPoints = 10000f;
+        f.Player.Vitals.RestoreShield(10000f);
         var inside = volume.Transform.Position with { Y = 0f };
         var outside = f.Feet;
-        float Shield() => f.Player.shieldPoints;
+        float Shield() => f.Player.Vitals.ShieldPoints;
         f.Host.Step();
         float start = Shield();
         f.Player.MoveTo(inside);
@@ -108,8 +109,8 @@ public class HazardTests
         var apple = PickupsBuilder.Apple(f.Scene, f.Feet + new Vector3(3f, 3f, 0f));
         f.Host.Run(0.5f);
         Assert.Equal(3f, apple.Transform.Position.Y, 0.01f);
-        apple.ApplyDamage(1f);
-        apple.ApplyDamage(1f);
+        apple.ApplyDamage(new Damage(1f));
+        apple.ApplyDamage(new Damage(1f));
         f.Host.Run(1.5f);
         Assert.True(apple.Falling);
         Assert.True(apple.Transform.Position.Y < 0.5f);
@@ -123,14 +124,14 @@ public class LiftTests
     {
         using var f = new WorldField();
         f.FreshShield();
-        f.Player.shieldPoints = 10000f;
+        f.Player.Vitals.RestoreShield(10000f);
         var (lift, crush) = HazardsBuilder.Lift(f.Scene, f.Feet + new Vector3(5f, 0f, 0f), 3f, new System.Numerics.Vector2(2.5f, 2.5f));
         f.Host.Step();
         f.Player.MoveTo(f.Feet + new Vector3(5f, 0f, 0f));
-        float start = f.Player.shieldPoints;
+        float start = f.Player.Vitals.ShieldPoints;
         f.Host.Run(1.5f);
         Assert.True(lift.Transform.Position.Y < 2.6f);
         Assert.True(crush.fxPlayed);
-        Assert.Equal(start - 2f * 101f, f.Player.shieldPoints);
+        Assert.Equal(start - 2f * 101f, f.Player.Vitals.ShieldPoints);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.Player;
 using Korvath.Game.Scenes;
 
@@ -23,9 +24,9 @@ public class MineTests
         if (shield) f.FreshShield();
         var mine = Mine(f, f.Feet + new Vector3(1.5f * 1.2f - 0.2f, 0f, 0f));
         Assert.Equal(0f, mine.Transform.Position.Y, 0.01f);
-        mine.ApplyDamage(1f);
+        mine.ApplyDamage(new Damage(1f));
         f.Host.Run(0.3f);
-        Assert.Equal(shield ? left : 100f - 200f, f.Player.hitPoints);
+        Assert.Equal(shield ? left : 100f - 200f, f.Player.Vitals.HitPoints);
         Assert.Equal(!shield, f.Player.IsDead);
     }
 
@@ -34,10 +35,10 @@ public class MineTests
     {
         using var f = new WorldField();
         var mine = Mine(f, f.Feet + new Vector3(1.6f, 0f, 0f));
-        mine.ApplyDamage(0.01f);
+        mine.ApplyDamage(new Damage(0.01f));
         f.Host.Step();
         Assert.True(mine.audioPlayed);
-        Assert.Equal(100f, f.Player.hitPoints);
+        Assert.Equal(100f, f.Player.Vitals.HitPoints);
         f.Host.Run(0.25f);
         Assert.True(f.Player.IsDead);
     }
@@ -47,19 +48,19 @@ public class MineTests
     {
         using var f = new WorldField();
         f.FreshShield();
-        f.Player.shieldPoints = 1000f;
+        f.Player.Vitals.RestoreShield(1000f);
         var mine = Mine(f, f.Feet + new Vector3(3f, 0f, 0f));
         f.Player.MoveTo(mine.Transform.Position + new Vector3(0.3f, 0f, 0f));
         f.Host.Step(3);
         Assert.True(mine.triggered);
         Assert.False(mine.audioPlayed);
-        float shieldBefore = f.Player.shieldPoints;
+        float shieldBefore = f.Player.Vitals.ShieldPoints;
         f.Host.Run(0.25f);
         Assert.True(mine.audioPlayed);
-        Assert.Equal(shieldBefore - 400f, f.Player.shieldPoints);
-        mine.ApplyDamage(10f);
+        Assert.Equal(shieldBefore - 400f, f.Player.Vitals.ShieldPoints);
+        mine.ApplyDamage(new Damage(10f));
         f.Host.Run(0.5f);
-        Assert.Equal(shieldBefore - 400f, f.Player.shieldPoints);
+        Assert.Equal(shieldBefore - 400f, f.Player.Vitals.ShieldPoints);
     }
 
     [Fact]
@@ -71,9 +72,9 @@ public class MineTests
         var barrel = ExplosivesBuilder.Barrel(f.Scene, mine.Transform.Position + new Vector3(1f, 0f, 0f));
         barrel.GetComponent<Rigidbody>()!.IsKinematic = true;
         f.Host.Step();
-        mine.ApplyDamage(1f);
+        mine.ApplyDamage(new Damage(1f));
         f.Host.Run(0.3f);
-        Assert.Equal(100f, f.Player.hitPoints);
+        Assert.Equal(100f, f.Player.Vitals.HitPoints);
         Assert.True(barrel.detonated);
     }
 }

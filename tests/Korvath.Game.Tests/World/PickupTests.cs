@@ -22,12 +22,12 @@ public class PickupTests
     public void Health_heals_to_the_maximum_or_only_sounds_full(float before, float after, bool taken)
     {
         using var f = new WorldField();
-        f.Player.hitPoints = before;
+        f.Player.Vitals.SetHitPoints(before);
         var kit = PickupsBuilder.Medkit(f.Scene, Ahead(f));
         f.Host.Step();
         kit.PickUpItem(f.Player.SceneObject);
         f.Host.Step();
-        Assert.Equal(after, f.Player.hitPoints);
+        Assert.Equal(after, f.Player.Vitals.HitPoints);
         Assert.Equal(taken ? 1 : 0, kit.taken);
         Assert.Equal(taken ? 0 : 1, kit.refused);
         Assert.Equal(!taken, kit.SceneObject.IsAlive);
@@ -40,30 +40,32 @@ public class PickupTests
     {
         using var f = Armed();
         var mp5 = f.Weapons.Behavior(2)!;
-        (mp5.ammo, mp5.maxAmmo) = (before, 999);
+        Assert.Equal(999, mp5.Ammunition.MaxAmmo);
+        mp5.Ammunition.SetRounds(mp5.Ammunition.BulletsLeft, before);
         var box = PickupsBuilder.AmmoBox(f.Scene, Ahead(f), 2);
         box.ammoToAdd = 30;
         f.Host.Step();
         box.PickUpItem(f.Player.SceneObject);
         f.Host.Step();
-        Assert.Equal(after, mp5.ammo);
+        Assert.Equal(after, mp5.Ammunition.Ammo);
         Assert.Equal(!taken, box.SceneObject.IsAlive);
         Assert.Equal(taken ? 0 : 1, box.refused);
     }
 
     [Theory]
-    [InlineData(true, 150 + 30, false)]
-    [InlineData(false, 150, true)]
-    public void A_carried_weapons_pickup_serves_as_one_magazine(bool removeOnUse, int ammo, bool stays)
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_carried_weapons_pickup_serves_as_one_magazine(bool removeOnUse, bool stays)
     {
         using var f = Armed();
         var mp5 = f.Weapons.Behavior(2)!;
-        (mp5.ammo, mp5.bulletsPerClip) = (150, 30);
+        mp5.Ammunition.SetRounds(mp5.Ammunition.BulletsLeft, 150);
+        int ammo = stays ? 150 : 150 + mp5.Ammunition.BulletsPerClip;
         var pickup = PickupsBuilder.Weapon(f.Scene, "MP5", Ahead(f), Quaternion.Identity, removeOnUse);
         f.Host.Step();
         pickup.PickUpItem(f.Player.SceneObject);
         f.Host.Step();
-        Assert.Equal(ammo, mp5.ammo);
+        Assert.Equal(ammo, mp5.Ammunition.Ammo);
         Assert.Equal(stays, pickup.SceneObject.IsAlive);
         Assert.Equal(stays ? 1 : 0, pickup.refused);
     }
@@ -81,8 +83,8 @@ public class PickupTests
         ak.PickUpItem(f.Player.SceneObject);
         f.Host.Run(1.2f);
         Assert.Equal(1, weapons.dropCount);
-        Assert.False(weapons.Behavior(2)!.haveWeapon);
-        Assert.True(weapons.Behavior(3)!.haveWeapon);
+        Assert.False(weapons.Behavior(2)!.HaveWeapon);
+        Assert.True(weapons.Behavior(3)!.HaveWeapon);
         Assert.Equal(3, weapons.currentWeapon);
         Assert.NotNull(f.Runtime.Find("MP5" + WeaponDrop.Suffix)?.GetComponent<WeaponPickup>());
         Assert.False(ak.SceneObject.IsAlive);
@@ -110,20 +112,23 @@ public class PickupTests
     public void Food_is_eaten_only_while_the_hunger_meter_runs(bool hunger, float health, float after, int refused)
     {
         using var f = new WorldField();
-        (f.Player.usePlayerHunger, f.Player.hungerPoints, f.Player.hitPoints) = (hunger, 30f, health);
+        var vitals = f.Player.Vitals;
+        vitals.Retune(vitals.Info with { UsePlayerHunger = hunger });
+        vitals.UpdateHunger(30f);
+        vitals.SetHitPoints(health);
         var food = PickupsBuilder.Rations(f.Scene, Ahead(f));
         f.Host.Step();
         food.PickUpItem(f.Player.SceneObject);
-        Assert.Equal(after, f.Player.hitPoints);
+        Assert.Equal(after, f.Player.Vitals.HitPoints);
         Assert.Equal(refused, food.refused);
-        Assert.Equal(hunger ? 0f : 30f, f.Player.hungerPoints);
+        Assert.Equal(hunger ? 0f : 30f, f.Player.Vitals.HungerPoints);
     }
 
     [Fact]
     public void Looking_at_a_pickup_names_it_and_the_use_key_takes_it()
     {
         using var f = new WorldField();
-        f.Player.hitPoints = 50f;
+        f.Player.Vitals.SetHitPoints(50f);
         var eye = f.Player.mainCamera!.Transform;
         var kit = PickupsBuilder.Medkit(f.Scene, f.Feet + eye.Forward with { Y = 0f } * 0.9f);
         kit.Transform.Position = eye.Position + eye.Forward * 1f - new Vector3(0f, 0.1f, 0f);
@@ -136,7 +141,7 @@ public class PickupTests
         f.Host.Step();
         f.Runtime.Input.Hold("Use", false);
         f.Host.Step(2);
-        Assert.Equal(75f, f.Player.hitPoints);
+        Assert.Equal(75f, f.Player.Vitals.HitPoints);
         Assert.False(kit.SceneObject.IsAlive);
     }
 }
@@ -147,13 +152,13 @@ public class DroppedWeaponTests
     public void A_fallen_soldier_drops_his_gun_as_a_weapon_pickup_that_lies_only_so_long()
     {
         using var f = new WorldField();
-        f.Scene.CreateObject(Korvath.Game.Enemies.AI.NpcManagerName).AddComponent<Korvath.Game.Enemies.NPCRegistry>();
-        var type = Korvath.Game.Content.GameContent.Current.Enemies.Find(Korvath.Game.Content.EnemiesInfo.Rifleman)!;
-        var soldier = Korvath.Game.Enemies.SoldierBuilder.Build(f.Scene, type, f.Feet + new Vector3(0f, 0f, -20f), 180f);
+        f.Scene.CreateObject(Korvath.Game.Enemies.AI.NpcManagerName).AddComponent<Korvath.Game.Enemies.NpcRegistry>();
+        var type = f.Runtime.Content().Enemies.Find(Korvath.Game.Content.EnemiesInfo.Rifleman)!;
+        var soldier = Korvath.Game.Scenes.SoldierBuilder.Build(f.Scene, type, f.Feet + new Vector3(0f, 0f, -20f), 180f);
         f.Host.Step(2);
         var damage = soldier.GetComponent<Korvath.Game.Enemies.CharacterDamage>()!;
         damage.gunStayTime = 5f;
-        damage.ApplyDamage(10000f, Vector3.Zero, f.Feet, null, false, false);
+        damage.ApplyDamage(new Korvath.Game.Combat.Damage(10000f, f.Feet));
         f.Host.Run(0.5f);
         var gun = f.Runtime.FindComponent<WeaponPickup>()!;
         Assert.Equal(type.Gun, gun.weaponCode);

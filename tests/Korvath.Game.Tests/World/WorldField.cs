@@ -28,26 +28,26 @@ public sealed class WorldField : IDisposable
     {
         Host = new HeadlessHost(seed: seed);
         Runtime.RethrowExceptions = true;
-        GameBoot.Start(Runtime, settings: GameHost.TestSettings);
+        GameBoot.Start(Runtime, settings: GameHost.TestSettings, weaponSounds: GameHost.Sounds);
         profile?.Invoke(Runtime.Store);
         Host.Register(SceneName, scene =>
         {
             var (manager, player) = MissionScene.Build(scene, withModeScene: false);
-            manager.totalEnemies = 1000;
+            manager.SetKillTarget(1000);
             Player = player;
             LevelBuilder.Build(scene, Yard, "Yard");
         });
         Host.Load(SceneName);
         Host.Step(2);
-        Player.maximumHitPoints = 100f;
-        Player.hitPoints = 100f;
+        Player.Vitals.Retune(Player.Vitals.Info with { MaximumHitPoints = 100f });
+        Player.Vitals.SetHitPoints(100f);
         Host.Run(2.2f);
     }
 
     public HeadlessHost Host { get; }
     public GameRuntime Runtime => Host.Runtime;
     public FPSPlayer Player { get; private set; } = null!;
-    public GameManager Manager => GameManager.Live!;
+    public MissionManager Manager => Runtime.Registry.Find<MissionManager>()!;
     public PlayerWeapons Weapons => Runtime.FindComponent<PlayerWeapons>()!;
     public Scene Scene => Runtime.Scenes.ActiveScene!;
 
@@ -67,8 +67,8 @@ public sealed class WorldField : IDisposable
     /// <summary>Turns the mission's shield on with full points, as the shield button does.</summary>
     public void FreshShield()
     {
-        Manager.isShieldOn = true;
-        Player.shieldPoints = 100f;
+        Manager.IsShieldOn = true;
+        Player.Vitals.RestoreShield(100f);
     }
 
     public void Dispose() => Runtime.Dispose();

@@ -11,12 +11,24 @@ public static class LevelFiles
     /// <summary>The file of global level n, relative to the content folder, e.g. "levels/level07.json".</summary>
     public static string Of(int level) => Path.Combine("levels", $"level{level:00}.json");
 
-    /// <summary>Reads every level; a level whose file is missing or does not read is logged and left as a bare yard.</summary>
+    /// <summary>Reads every level; a level whose file is missing, does not read or holds a value out of range is logged
+    /// and played in its built-in form, the copy shipped inside the game.</summary>
     public static IReadOnlyList<LevelLayout> Load(string folder, Log log)
     {
         var levels = new LevelLayout[Count];
-        for (int n = 1; n <= Count; n++) levels[n - 1] = GameContent.Read(folder, Of(n), Fallback(n), log);
+        for (int n = 1; n <= Count; n++) levels[n - 1] = GameContent.Read(folder, Of(n), () => BuiltIn(n), log, Validation.ContentRanges.Level);
         return levels;
+    }
+
+    /// <summary>Level n as it shipped; a bare yard only should the game itself have been built without it.</summary>
+    public static LevelLayout BuiltIn(int level)
+    {
+        if (BuiltInContent.Text(Of(level)) is string text)
+        {
+            var layout = GameContent.Parse<LevelLayout>(text);
+            if (Validation.ContentValidator.Fault(layout, Validation.ContentRanges.Level) == null) return layout;
+        }
+        return Fallback(level);
     }
 
     /// <summary>The built-in levels when no folder is read: each a bare yard.</summary>

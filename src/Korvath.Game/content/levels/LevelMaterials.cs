@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
 
@@ -11,7 +12,7 @@ public sealed class LevelMaterials
 {
     readonly Dictionary<(Color, SurfacePattern, float, bool), Material> made = new();
 
-    static readonly Dictionary<string, (string Color, SurfacePattern Pattern)> BySurface = new()
+    static readonly FrozenDictionary<string, (string Color, SurfacePattern Pattern)> BySurface = new Dictionary<string, (string Color, SurfacePattern Pattern)>
     {
         [SurfaceTags.Dirt] = ("#A08A64", SurfacePattern.Noise),
         [SurfaceTags.Stone] = ("#9A9488", SurfacePattern.Bricks),
@@ -19,7 +20,7 @@ public sealed class LevelMaterials
         [SurfaceTags.Metal] = ("#6C747C", SurfacePattern.Stripes),
         [SurfaceTags.Glass] = ("#9CC4D4", SurfacePattern.None),
         [SurfaceTags.Water] = ("#2E5E7A", SurfacePattern.Noise),
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The look of a surface, in the colour given or the surface's own, repeated to suit a piece of that size.</summary>
     public Material For(string surface, string? color, float size, SurfacePattern? pattern = null, bool unlit = false)

@@ -1,13 +1,15 @@
+using Korvath.Game.Content;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Combat;
 using Korvath.Game.World;
 
 namespace Korvath.Game.Player;
 
 /// <summary>
 /// What explosives and mines share: gathering the colliders in reach, the sight test from the blast, and damage by
-/// the layer of what was hit. The buffers are reused, so a blast makes no garbage.
+/// the layer of what was hit. The gathering itself uses the runtime's <see cref="BlastBuffers"/>.
 /// </summary>
 public static class BlastTargets
 {
@@ -15,44 +17,6 @@ public static class BlastTargets
 
     /// <summary>What a blast gathers unless a level says otherwise: the world, breakables, the player and characters.</summary>
     public const int DefaultMask = 1 << Layers.World | 1 << Layers.Breakable | 1 << Layers.PlayerBody | 1 << Layers.Characters;
-
-    // The buffers are static and outlive every level: whatever a slot still holds keeps its collider's whole level
-    // alive, so they are emptied as soon as a blast is done with them.
-    static readonly Collider[] gathered = new Collider[256];
-    static readonly RaycastHit[] hits = new RaycastHit[64];
-    static int gatheredCount;
-
-    /// <summary>The colliders within the radius on the mask, in the shared buffer; read them before the next blast, then <see cref="Release"/>.</summary>
-    public static ReadOnlySpan<Collider> Gather(PhysicsWorld physics, Vector3 centre, float radius, int mask)
-    {
-        Release();
-        gatheredCount = physics.OverlapSphereNonAlloc(centre, radius, gathered, mask, QueryTriggers.Ignore);
-        return gathered.AsSpan(0, gatheredCount);
-    }
-
-    /// <summary>Lets go of what the last <see cref="Gather"/> found.</summary>
-    public static void Release()
-    {
-        Array.Clear(gathered, 0, gatheredCount);
-        gatheredCount = 0;
-    }
-
-    /// <summary>The nearest solid thing along the ray that is not part of the object skipped; null when none.</summary>
-    public static Collider? FirstHit(PhysicsWorld physics, Vector3 origin, Vector3 direction, float length, int mask, SceneObject skip)
-    {
-        int n = physics.RaycastNonAlloc(origin, direction, hits, length, mask, QueryTriggers.Ignore);
-        Collider? nearest = null;
-        float best = float.PositiveInfinity;
-        for (int i = 0; i < n; i++)
-        {
-            var c = hits[i].Collider;
-            if (hits[i].Distance >= best || IsPartOf(c.SceneObject, skip)) continue;
-            best = hits[i].Distance;
-            nearest = c;
-        }
-        Array.Clear(hits, 0, n);
-        return nearest;
-    }
 
     public static bool IsPartOf(SceneObject obj, SceneObject self)
     {
@@ -68,14 +32,13 @@ public static class BlastTargets
         {
             case Layers.World:
             case Layers.Breakable:
-                target.GetComponent<IShotDamage>()?.ApplyDamage(amount);
+                target.GetComponent<IDamageable>()?.ApplyDamage(new Damage(amount));
                 break;
             case Layers.PlayerBody:
-                target.GetComponent<FPSPlayer>()?.ApplyDamage(amount, null, false);
+                target.GetComponent<FPSPlayer>()?.Vitals.ApplyDamage(new Damage(amount, from, Kind: DamageKind.Explosion));
                 break;
             case Layers.Characters:
-                target.GetComponent<ICharacterDamage>()?.ApplyDamage(amount, Vector3.Zero, from, attacker, false, true, null, 0f);
-                target.GetComponent<ILocationDamage>()?.ApplyDamage(amount, Vector3.Zero, from, attacker, false, true);
+                target.GetComponent<IHitbox>()?.ApplyDamage(new Damage(amount, from, Vector3.Zero, attacker, DamageKind.Explosion));
                 break;
         }
     }

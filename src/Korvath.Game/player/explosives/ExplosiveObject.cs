@@ -4,6 +4,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
+using Korvath.Game.Combat;
 using Korvath.Game.World;
 
 namespace Korvath.Game.Player;
@@ -13,7 +14,7 @@ namespace Korvath.Game.Player;
 /// grenade. The blast comes one delay after it is set off, falls off with distance, needs a clear line to each
 /// target and pushes what it reaches; another explosive it reaches goes off one delay later.
 /// </summary>
-public sealed class ExplosiveObject : Component, IShotDamage
+public sealed class ExplosiveObject : Component, IDamageable
 {
     public float hitPoints = 100f, initialHitPoints;
     public float explosionDamage = 200f, damageDelay = 0.2f, explosionDamageAmt, blastForce = 15f, radius = 7f;
@@ -44,9 +45,9 @@ public sealed class ExplosiveObject : Component, IShotDamage
         if (meshes.Count == 0) SceneObject.GetComponentsInChildren(meshes, includeInactive: true);
     }
 
-    public void ApplyDamage(float damage)
+    public void ApplyDamage(in Damage damage)
     {
-        hitPoints -= damage;
+        hitPoints -= damage.Amount;
         if (hitPoints <= 0f) SetOff();
     }
 
@@ -87,7 +88,7 @@ public sealed class ExplosiveObject : Component, IShotDamage
     {
         lastTargetsHit = 0;
         var physics = Runtime.Physics;
-        foreach (var target in BlastTargets.Gather(physics, position, radius, blastMask))
+        foreach (var target in Runtime.Blasts().Gather(physics, position, radius, blastMask))
         {
             var obj = target.SceneObject;
             if (BlastTargets.IsPartOf(obj, SceneObject)) continue;
@@ -97,12 +98,12 @@ public sealed class ExplosiveObject : Component, IShotDamage
             // Aimed at the middle of the target's shape, so a ray along the floor does not graze the ground instead.
             var aim = target.Bounds.Center - position;
             if (aim.LengthSquared() < 1e-8f) aim = Vector3.UnitY;
-            if (BlastTargets.FirstHit(physics, position, Vector3.Normalize(aim), 2f * radius, PhysicsWorld.DefaultRaycastLayers, SceneObject) != target) continue;
+            if (Runtime.Blasts().FirstHit(physics, position, Vector3.Normalize(aim), 2f * radius, PhysicsWorld.DefaultRaycastLayers, SceneObject) != target) continue;
             BlastTargets.Damage(obj, explosionDamageAmt, position, SceneObject);
             BlastTargets.Push(target, blastForce, position, radius);
             lastTargetsHit++;
         }
-        BlastTargets.Release();
+        Runtime.Blasts().Release();
         if (objectPoolIndex == 0 && ownCollider != null) ownCollider.Enabled = false;
     }
 
@@ -126,7 +127,7 @@ public sealed class ExplosiveObject : Component, IShotDamage
             if (objectPoolIndex != 0)
             {
                 ResetExplosiveObject();
-                if (PellObjectPool.Instance is { } pool) pool.RecyclePooledObj(objectPoolIndex, SceneObject);
+                if (Runtime.Registry.Find<ObjectPools>() is { } pool) pool.Recycle(objectPoolIndex, SceneObject);
                 else SceneObject.SetActive(false);
                 yield break;
             }

@@ -14,8 +14,8 @@ public sealed class GrenadeCounter : Component
     protected override void OnUpdate()
     {
         if (label == null || playerWeapons?.GrenadeWeaponBehaviorComponent is not { } grenade) return;
-        if (grenade.ammo == shown) return;
-        shown = grenade.ammo;
+        if (grenade.Ammunition.Ammo == shown) return;
+        shown = grenade.Ammunition.Ammo;
         label.Text = "×" + shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -27,15 +27,15 @@ public sealed class GrenadeThrow : Component
     protected override void OnCreate()
     {
         weapon ??= GetComponent<WeaponBehavior>();
-        playerWeapons ??= weapon?.playerWeapons;
-        mainCamera ??= weapon?.mainCamera;
+        playerWeapons ??= weapon?.Rig.Weapons;
+        mainCamera ??= weapon?.Rig.MainCamera;
     }
 
     protected override void OnDisable() => ShowArc(false);
 
     protected override void OnUpdate()
     {
-        bool held = playerWeapons is { offhandThrowActive: true, grenadeThrownState: false } && playerWeapons.inputControl is { grenadeHold: true };
+        bool held = playerWeapons is { offhandThrowActive: true, grenadeThrownState: false } && playerWeapons.inputControl is { Buttons.GrenadeHold: true };
         if (held)
         {
             fireHoldTimer = MathF.Min(fireHoldTimer + Time.DeltaTime, maxHoldTime);
@@ -61,12 +61,12 @@ public sealed class GrenadeThrow : Component
 
     void PlaceArc()
     {
-        mainCamera ??= weapon?.mainCamera;
+        mainCamera ??= weapon?.Rig.MainCamera;
         if (mainCamera == null || weapon == null || arc.Count == 0) return;
         var eye = mainCamera.Transform;
-        var p = eye.Position + eye.Forward * weapon.projSpawnForward;
+        var p = eye.Position + eye.Forward * weapon.Tuning.ProjectileSpawnForward;
         // The grenade's mass is in the projectile; an impulse of the throw's force gives it this speed.
-        var v = eye.Forward * (weapon.projectileForce / GrenadeMass);
+        var v = eye.Forward * (weapon.Tuning.ProjectileForce / GrenadeMass);
         var g = Runtime.Physics.Gravity;
         const float step = 0.06f;
         for (int i = 0; i < arc.Count; i++)

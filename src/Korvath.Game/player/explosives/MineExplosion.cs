@@ -1,9 +1,11 @@
+using Korvath.Game.Content;
 using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
+using Korvath.Game.Combat;
 using Korvath.Game.World;
 
 namespace Korvath.Game.Player;
@@ -13,7 +15,7 @@ namespace Korvath.Game.Player;
 /// whoever steps in. Stepped on, it beeps and blows a delay later; shot, it blows at once and hurts a delay later.
 /// Its blast does full damage within one and a half times its radius, to everything in clear view of it.
 /// </summary>
-public sealed class MineExplosion : Component, IShotDamage
+public sealed class MineExplosion : Component, IDamageable, ITriggerHandler
 {
     public float explosionDamage = 200f, damageDelay = 0.2f, blastForce = 15f, radius = 2f, randomSpawnChance = 1f;
     public AudioClip? explosionFX, beepFx;
@@ -81,7 +83,7 @@ public sealed class MineExplosion : Component, IShotDamage
     }
 
     /// <summary>Any hit sets the mine off, whatever its size; the trigger child takes none.</summary>
-    public void ApplyDamage(float damage)
+    public void ApplyDamage(in Damage damage)
     {
         if (isRadiusCollider || detonated) return;
         detonated = true;
@@ -89,7 +91,7 @@ public sealed class MineExplosion : Component, IShotDamage
         StartRoutine(Detonate(), nameof(Detonate));
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         // The body's part may be added after this one, so it is looked up when first needed.
         body ??= Transform.Parent?.SceneObject.GetComponent<MineExplosion>();
@@ -135,7 +137,7 @@ public sealed class MineExplosion : Component, IShotDamage
     {
         lastTargetsHit = 0;
         var physics = Runtime.Physics;
-        foreach (var target in BlastTargets.Gather(physics, position, 1.5f * radius, blastMask))
+        foreach (var target in Runtime.Blasts().Gather(physics, position, 1.5f * radius, blastMask))
         {
             var obj = target.SceneObject;
             if (BlastTargets.IsPartOf(obj, SceneObject)) continue;
@@ -144,7 +146,7 @@ public sealed class MineExplosion : Component, IShotDamage
             BlastTargets.Push(target, blastForce, position, radius);
             lastTargetsHit++;
         }
-        BlastTargets.Release();
+        Runtime.Blasts().Release();
         if (bodyCollider != null) bodyCollider.Enabled = false;
     }
 
@@ -157,7 +159,7 @@ public sealed class MineExplosion : Component, IShotDamage
         var line = mine - from;
         float length = line.Length();
         if (length < 1e-4f) return true;
-        var first = BlastTargets.FirstHit(physics, from, line / length, length + 0.05f, blastMask, target.SceneObject);
+        var first = Runtime.Blasts().FirstHit(physics, from, line / length, length + 0.05f, blastMask, target.SceneObject);
         return first == null || BlastTargets.IsPartOf(first.SceneObject, SceneObject);
     }
 }

@@ -8,6 +8,7 @@ namespace Korvath.Game.Player;
 public sealed partial class PlayerWeapons
 {
     bool pausedSwitchSound;
+    Routine? selection;
 
     protected override void OnUpdate()
     {
@@ -22,37 +23,43 @@ public sealed partial class PlayerWeapons
             return;
         }
         if (inputControl == null || !SelectionOpen()) return;
-        if (inputControl.grenadeHold && !offhandThrowActive) TryOffhandThrow();
-        if (inputControl.dropPress) TryDrop();
+        if (inputControl.Buttons.GrenadeHold && !offhandThrowActive) TryOffhandThrow();
+        if (inputControl.Buttons.DropPress) TryDrop();
         SelectionInput(inputControl);
     }
 
     bool SelectionOpen()
     {
         if (LevelTime < WeaponBehavior.LevelSettleSeconds || Time.TimeScale <= 0f || switching) return false;
-        if (walker is { sprintActive: true, grounded: false } || inputControl!.toggleCameraHold) return false;
-        if (CurrentWeaponBehaviorComponent is { shooting: true } || walker is { holdingObject: true }) return false;
+        if (walker is { sprintActive: true, grounded: false } || inputControl!.Buttons.ToggleCameraHold) return false;
+        if (CurrentWeaponBehaviorComponent?.Firing is { Shooting: true } || walker is { holdingObject: true }) return false;
         return true;
     }
 
     void SelectionInput(InputControl input)
     {
-        int wheel = input.mouseWheel > 0f ? -1 : input.mouseWheel < 0f ? 1 : 0;
-        if (input.selectNextPress || wheel > 0) Select(Cycle(+1));
-        else if (input.selectPrevPress || wheel < 0) Select(Cycle(-1));
-        else if (input.holsterPress) Select(0);
+        int wheel = input.MouseWheel > 0f ? -1 : input.MouseWheel < 0f ? 1 : 0;
+        if (input.Buttons.SelectNextPress || wheel > 0) Select(Cycle(+1));
+        else if (input.Buttons.SelectPrevPress || wheel < 0) Select(Cycle(-1));
+        else if (input.Buttons.HolsterPress) Select(0);
         else
         {
             for (int d = 1; d <= 9; d++)
-                if (input.selectWeapPress[d] && d < weaponOrder.Count && d != currentWeapon) { Select(d); return; }
+                if (input.SelectWeaponPressed(d) && d < weaponOrder.Count && d != currentWeapon) { Select(d); return; }
         }
     }
 
     void Select(int index)
     {
         if (index < 0 || index == currentWeapon) return;
-        StopRoutine(nameof(SelectWeapon));
-        StartRoutine(SelectWeapon(index), nameof(SelectWeapon));
+        SwitchTo(index);
+    }
+
+    /// <summary>Switches to the weapon at the index, stopping a switch under way first.</summary>
+    public void SwitchTo(int index)
+    {
+        StopRoutine(selection);
+        selection = StartRoutine(SelectWeapon(index));
     }
 
     /// <summary>The next carried, cyclable weapon one way round the list, or -1 when there is none other.</summary>
@@ -63,7 +70,7 @@ public sealed partial class PlayerWeapons
         {
             int i = ((currentWeapon + step * k) % n + n) % n;
             if (i == 0 || dropWeapon && i == backupWeapon) continue;
-            if (Behavior(i) is { haveWeapon: true, cycleSelect: true }) return i;
+            if (Behavior(i) is { HaveWeapon: true, CycleSelect: true }) return i;
         }
         return -1;
     }
@@ -71,7 +78,7 @@ public sealed partial class PlayerWeapons
     void TryDrop()
     {
         if (currentWeapon == 0 || pullGrenadeState || walker is { sprintActive: true, moving: true }) return;
-        if (CurrentWeaponBehaviorComponent is { droppable: true, dropWillDupe: false }) DropWeapon(currentWeapon);
+        if (CurrentWeaponBehaviorComponent is { Droppable: true, DropWillDupe: false }) DropWeapon(currentWeapon);
     }
 
     void DeathDrop()
@@ -79,28 +86,27 @@ public sealed partial class PlayerWeapons
         if (deadDropped) return;
         deadDropped = true;
         if (currentWeapon == 0 || CurrentWeaponBehaviorComponent is not { } current) return;
-        current.droppable = true;
-        current.HideMuzzleFlash();
+        current.AllowDrop();
+        current.Cosmetics.HideMuzzleFlash();
         DropWeapon(currentWeapon);
     }
 
     /// <summary>Throws the weapon out before the player and takes it out of the inventory.</summary>
     public void DropWeapon(int weapon)
     {
-        if (Behavior(weapon) is not { haveWeapon: true } dropped) return;
-        dropped.haveWeapon = false;
-        dropped.CancelReload();
+        if (Behavior(weapon) is not { HaveWeapon: true } dropped) return;
+        dropped.SetCarried(false);
+        dropped.Ammunition.CancelReload();
         switchSource?.Stop();
         ThrowOut(dropped);
         bool alive = fpsPlayer is not { IsDead: true };
         if (currentWeapon != 0 && !(weapon == backupWeapon && alive)) dropWeapon = true;
         UpdateTotalWeapons();
         if (totalWeapons > 0 && alive) { Select(Cycle(+1)); return; }
-        bool backupCarried = Behavior(backupWeapon) is { haveWeapon: true };
-        int next = alive && backupCarried && fpsPlayer is not { hitPoints: <= 1f } ? backupWeapon : 0;
-        if (next == 0 && Behavior(0) is { } unarmed) unarmed.haveWeapon = true;
-        StopRoutine(nameof(SelectWeapon));
-        StartRoutine(SelectWeapon(next), nameof(SelectWeapon));
+        bool backupCarried = Behavior(backupWeapon) is { HaveWeapon: true };
+        int next = alive && backupCarried && fpsPlayer is not { Vitals.HitPoints: <= 1f } ? backupWeapon : 0;
+        if (next == 0 && Behavior(0) is { } unarmed) unarmed.SetCarried(true);
+        SwitchTo(next);
     }
 
     void ThrowOut(WeaponBehavior weapon)
@@ -110,7 +116,7 @@ public sealed partial class PlayerWeapons
         var item = WeaponDrop.Build(SceneObject.Scene, weapon.Name, eye.Position + eye.Forward * 0.25f, eye.Rotation);
         if (item.GetComponent<Rigidbody>() is not { } body) return;
         bool alive = fpsPlayer is not { IsDead: true };
-        float forward = inputControl?.moveY ?? 0f;
+        float forward = inputControl?.MoveY ?? 0f;
         float speed = alive ? forward > 0.1f ? 8f : forward < -0.1f ? 2f : 4f : forward > 0.1f ? 4f : 2f;
         var random = Runtime.Random;
         body.Velocity = eye.Forward * speed + Vector3.UnitY;
@@ -130,20 +136,19 @@ public sealed partial class PlayerWeapons
     void TryOffhandThrow()
     {
         var grenade = GrenadeWeaponBehaviorComponent;
-        if (grenade == null || currentWeapon == grenadeWeapon || grenade.ammo <= 0 && grenade.bulletsLeft <= 0) return;
-        CurrentWeaponBehaviorComponent?.CancelWeaponPull();
+        if (grenade == null || currentWeapon == grenadeWeapon || grenade.Ammunition is { Ammo: <= 0, BulletsLeft: <= 0 }) return;
         prevWepToGrenIndex = currentWeapon;
-        StartRoutine(OffhandThrow(grenade), nameof(OffhandThrow));
+        StartRoutine(OffhandThrow(grenade));
     }
 
     IEnumerator OffhandThrow(WeaponBehavior grenade)
     {
         offhandThrowActive = true;
-        grenade.haveWeapon = true;
+        grenade.SetCarried(true);
         yield return StartRoutine(SelectWeapon(grenadeWeapon, isOffhandThrow: true));
         // Thrown as the input is let go: holding it cooks the grenade.
-        yield return Wait.Until(() => inputControl is not { grenadeHold: true } || fpsPlayer is { IsDead: true });
-        grenadeThrownState = grenade.ThrowProjectile();
+        yield return Wait.Until(() => inputControl is not { Buttons.GrenadeHold: true } || fpsPlayer is { IsDead: true });
+        grenadeThrownState = grenade.Firing.Shot.ThrowProjectile();
         yield return Wait.Seconds(0.5f);
         offhandThrowActive = false;
         grenadeThrownState = false;

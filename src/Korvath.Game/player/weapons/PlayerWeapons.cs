@@ -47,25 +47,26 @@ public sealed partial class PlayerWeapons : Component
     {
         levelStartTime = Time.Time;
         var store = Runtime.Store;
+        // Slot 0 is the empty hands, always at hand until a weapon is drawn.
+        Behavior(0)?.SetCarried(true);
         int selected = store.GetInt(ProfileKeys.SelectedWeapon);
         firstWeapon = store.GetInt(EquippedKey(selected)) == 0 ? 1 : selected;
         for (int k = 1; k <= 12 && k < weaponOrder.Count; k++)
-            if (store.GetInt(EquippedKey(k)) == 1 && Behavior(k) is { } w) w.haveWeapon = true;
+            if (store.GetInt(EquippedKey(k)) == 1 && Behavior(k) is { } w) w.SetCarried(true);
         weaponBehaviors.Clear();
         SceneObject.GetComponentsInChildren(weaponBehaviors, includeInactive: true);
         for (int i = 0; i < weaponOrder.Count; i++)
-            if (Behavior(i) is { } w) w.weaponNumber = i;
+            if (Behavior(i) is { } w) w.SetNumber(i);
         CurrentWeaponBehaviorComponent = Behavior(firstWeapon);
         currentGrenade = 0;
         if (grenadeOrder.Count > 0 && grenadeOrder[0]?.GetComponent<WeaponBehavior>() is { } grenade)
         {
             GrenadeWeaponBehaviorComponent = grenade;
-            grenadeWeapon = grenade.weaponNumber;
+            grenadeWeapon = grenade.Number;
         }
         if (Behavior(backupWeapon) is { } backup)
         {
-            backup.droppable = false;
-            backup.addsToTotalWeaps = false;
+            backup.KeepAsBackup();
         }
         UpdateTotalWeapons();
         sunLightObj ??= Runtime.FindComponent<DirectionalLight>();
@@ -77,8 +78,8 @@ public sealed partial class PlayerWeapons : Component
     /// </summary>
     protected override void OnStart()
     {
-        int start = Behavior(firstWeapon) is { haveWeapon: true } ? firstWeapon : 0;
-        StartRoutine(SelectWeapon(start), nameof(SelectWeapon));
+        int start = Behavior(firstWeapon) is { HaveWeapon: true } ? firstWeapon : 0;
+        selection = StartRoutine(SelectWeapon(start));
     }
 
     static string EquippedKey(int number) => ProfileKeys.NumberEquipped(number);
@@ -92,19 +93,19 @@ public sealed partial class PlayerWeapons : Component
     {
         totalWeapons = 0;
         for (int i = 1; i < weaponOrder.Count; i++)
-            if (Behavior(i) is { haveWeapon: true, addsToTotalWeaps: true }) totalWeapons++;
+            if (Behavior(i) is { HaveWeapon: true, AddsToTotalWeapons: true }) totalWeapons++;
     }
 
     /// <summary>Switches to the weapon at the index: the old one goes down, and a moment later the new one comes up.</summary>
     public IEnumerator SelectWeapon(int index, bool isOffhandThrow = false, bool endOffhandThrow = false)
     {
         var target = Behavior(index);
-        if (target == null || index != 0 && !target.haveWeapon) yield break;
-        if (!target.cycleSelect && !isOffhandThrow || walker is { hideWeapon: true } || pullGrenadeState) yield break;
-        if (index != 0 && Behavior(0) is { } unarmed) unarmed.haveWeapon = false;
+        if (target == null || index != 0 && !target.HaveWeapon) yield break;
+        if (!target.CycleSelect && !isOffhandThrow || walker is { hideWeapon: true } || pullGrenadeState) yield break;
+        if (index != 0 && Behavior(0) is { } unarmed) unarmed.SetCarried(false);
         if (fpsPlayer != null) fpsPlayer.zoomed = false;
         var old = CurrentWeaponBehaviorComponent;
-        old?.CancelReload();
+        old?.Ammunition.CancelReload();
         switchTime = Time.Time;
         switching = true;
         if (LevelTime > 1)
@@ -125,20 +126,13 @@ public sealed partial class PlayerWeapons : Component
             if (weaponOrder[i] is { } w && i != index && w.ActiveSelf) w.SetActive(false);
         weaponOrder[index]!.SetActive(true);
         CurrentWeaponBehaviorComponent = target;
-        if (ironsights != null) ironsights.zoomFOV = target.zoomFOV;
-        target.offhandThrowWeapon = isOffhandThrow;
+        if (ironsights != null) ironsights.zoomFOV = target.Tuning.ZoomFov;
         if (isOffhandThrow) switchTime -= 0.5;
         target.InitializeWeapon();
         currentWeapon = index;
-        if (index == 0) ClearAmmoTexts(target);
-        if (LevelTime > 1) target.otherfx?.PlayOneShot(target.readySnd);
+        if (index == 0) target.Ammunition.ClearAmmoTexts();
+        if (LevelTime > 1) target.Cosmetics.ReadySound();
         target.PlayAnimation(LevelTime < WeaponBehavior.LevelSettleSeconds ? WeaponAnimation.IdleForward
             : SprintingOrCrawling ? WeaponAnimation.SprintBack : WeaponAnimation.SwitchReverse, 1f, 0f);
-    }
-
-    static void ClearAmmoTexts(WeaponBehavior unarmed)
-    {
-        foreach (var label in unarmed.ammoTexts)
-            if (label != null) label.Text = "";
     }
 }

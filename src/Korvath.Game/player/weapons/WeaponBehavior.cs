@@ -1,171 +1,124 @@
 using Korvath.Engine.Animation;
-using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
-using Korvath.Engine.Rendering;
-using Korvath.Engine.Rendering.Particles;
-using Korvath.Engine.UI;
 using Korvath.Game.Content;
 using Korvath.Game.Profile;
-using Korvath.Game.World;
 
 namespace Korvath.Game.Player;
 
 /// <summary>
-/// One weapon under the player's weapon root: turns fire input into shots, spends and reloads its ammunition, kicks
-/// the view and plays its sounds and effects. At creation it takes the player's upgrades from the profile.
+/// One weapon under the player's weapon root, as the inventory sees it: its tuning (with the player's upgrades
+/// from the profile taken at creation), whether it is carried, and the frame that drives its parts in order:
+/// <see cref="WeaponFiring"/>, <see cref="WeaponAmmunition"/>, <see cref="WeaponRecoil"/> and <see cref="WeaponCosmetics"/>.
 /// </summary>
-public sealed partial class WeaponBehavior : Component
+public sealed class WeaponBehavior : Component
 {
     public const float LevelSettleSeconds = 2f;
 
-    public WeaponTuning tuning = new();
+    /// <summary>The tuning as this player has it: the content's values with the purchased upgrade levels in place.</summary>
+    public WeaponTuning Tuning { get; private set; } = new();
+    public WeaponRig Rig { get; private set; } = new();
+    public Animator? Animator { get; private set; }
 
-    // Inventory.
-    public bool haveWeapon, droppable = true, dropWillDupe, addsToTotalWeaps = true, cycleSelect = true;
-    public int weaponNumber;
+    public int Number { get; private set; }
+    public bool HaveWeapon { get; private set; }
+    public bool Droppable { get; private set; }
+    public bool AddsToTotalWeapons { get; private set; }
 
-    // Ammunition.
-    public int bulletsLeft, bulletsPerClip = 30, bulletsToReload = 50, ammo = 150, maxAmmo = 999;
-    public bool doReload = true, nonReloadWeapon;
+    /// <summary>Taken from a pick-up that stays: dropping it would make a second copy.</summary>
+    public bool DropWillDupe { get; private set; }
 
-    // Damage, range, projectiles.
-    public int damage = 10, force = 200;
-    public float damageAmt, offhandMeleeDamage = 100f;
-    public float range = 100f, rangeAmt;
-    public int projectileCount = 1, projectilePoolIndex;
-    public float projSpawnForward = 0.5f;
+    WeaponFiring? firing;
+    WeaponAmmunition? ammunition;
+    WeaponRecoil? recoil;
+    WeaponCosmetics? cosmetics;
 
-    // Timing (the clock readings in double precision, as the audio clock needs).
-    public float fireRate = 0.097f, reloadTime = 1.75f, readyTimeAmt = 0.5f, recoveryTimeAmt = 0.4f, recoveryTime = -10f;
-    public double shootStartTime = -1, nextFireTime, lastFireTime, schedulingTime = 0.05, firingPauseMinimumTime;
-    public double startTime = -10;
+    // The parts sit beside the weapon: a builder may add one first to wire it, otherwise it is added on first use.
+    public WeaponFiring Firing => firing ??= Part<WeaponFiring>();
+    public WeaponAmmunition Ammunition => ammunition ??= Part<WeaponAmmunition>();
+    public WeaponRecoil Recoil => recoil ??= Part<WeaponRecoil>();
+    public WeaponCosmetics Cosmetics => cosmetics ??= Part<WeaponCosmetics>();
 
-    // Fire modes.
-    public bool semiAuto, burstFire, burstAndAuto, burstState, burstHold, semiState, fireModeSelectable, fireOnRelease;
-    public int burstShots = 3, burstShotsFired;
+    T Part<T>() where T : Component, new() => GetComponent<T>() ?? SceneObject.AddComponent<T>();
 
-    // Spread and recoil.
-    public float shotSpread = 0.02f, shotSpreadAmt, aimDirRecoilIncrease = 2f, viewKickIncrease = 2f;
-    public bool useRecoilIncrease, useWeaponKick = true, useViewClimb = true;
-    public int shotsBeforeRecoil = 3, bulletsJustFired;
-    public float kickUp = 1f, kickSide = 0.3f, kickRoll = 1f, viewClimbUp = 1f, viewClimbSide = 1f, viewClimbRight;
-
-    // Masks: what the rays hit, and the same without water for the cast that goes on below a water surface.
-    public int bulletMask = WeaponMasks.Bullet, liquidMask = WeaponMasks.Bullet & ~(1 << Layers.Water);
-
-    // Zoom and blocking, read by the player's aim.
-    public bool canZoom = true, zoomIsBlock, onlyBlockMelee, hitCancelsBlock = true, showAimingCrosshair = true, showZoomedCrosshair;
-    public float blockDefenseAmt = 0.5f, blockCoverage = 0.45f, zoomFOV = 55f;
-    public bool scoped, pistolSprintAnim;
-
-    // Melee.
-    public float meleeSwingDelay, offhandMeleeRange = 1.5f, meleeAttackTime = 0.3f, offhandMeleeDelay = 0.15f;
-    public bool meleeActive;
-
-    // State others read.
-    public bool reloading, shooting, canShoot = true, fireableUnderwater, offhandThrowWeapon;
-    public double reloadStartTime = -10, reloadEndTime = -10;
-
-    // Audio: the weapon root's shared sources and this weapon's clips.
-    public AudioSource? firefx, otherfx, autoFireAsource1, autoFireAsource2;
-    public AudioClip? fireSnd, meleeSnd, reloadSnd, reloadLastSnd, noammoSnd, readySnd, blockSound;
-    public float fireVol = 0.9f, firePitch = 1f;
-
-    // Wiring to the player.
-    public PlayerWeapons? playerWeapons;
-    public FPSPlayer? fpsPlayer;
-    public FPSRigidBodyWalker? walker;
-    public InputControl? inputControl;
-    public SmoothMouseLook? mouseLook;
-    public CameraControl? cameraControl;
-    public Camera? mainCamera;
-    public WeaponEffects? weaponEffects;
-    public Animator? animator, cameraAnimator;
-    public Label?[] ammoTexts = [];
-
-    /// <summary>The shot just fired, with its pellets' flesh hits counted so only the first few show.</summary>
-    public int hitCount;
-
-    /// <summary>Where the audio clock last put a rapid-fire shot, for the ear and for tests.</summary>
-    public double lastScheduledShot = -1;
+    /// <summary>Sets the weapon up before it wakes; its parts are added beside it then.</summary>
+    public void Configure(WeaponTuning tuning, WeaponRig rig, Animator? animator = null)
+    {
+        (Tuning, Rig, Animator) = (tuning, rig, animator);
+        (Droppable, AddsToTotalWeapons) = (tuning.Droppable, tuning.AddsToTotalWeapons);
+    }
 
     protected override void OnCreate()
     {
-        ApplyTuning(tuning);
-        ApplyUpgrades(Runtime.Store.GetInt, Name);
-        ClampAmmunition();
-        muzzleFadeRate = projectileCount > 1 ? 2f : semiAuto ? 3.5f : 6.5f;
-        shootStartTime = -1;
-        shotSpreadAmt = shotSpread;
-        recoveryTimeAmt = pistolSprintAnim ? 0.2f : 0.4f;
-        if (muzzleFlash?.Material != null) muzzleColor = muzzleFlash.Material.Color;
-        var sounds = WeaponSounds.For(tuning);
-        fireSnd ??= sounds.Fire;
-        reloadSnd ??= sounds.Reload;
-        reloadLastSnd ??= sounds.ReloadLast;
-        noammoSnd ??= sounds.NoAmmo;
-        readySnd ??= sounds.Ready;
-    }
-
-    void ApplyTuning(WeaponTuning t)
-    {
-        if (string.IsNullOrEmpty(t.Code)) return;
-        (damage, bulletsPerClip, bulletsToReload, range, ammo, maxAmmo) = (t.Damage, t.BulletsPerClip, t.BulletsToReload, t.Range, t.Ammo, t.MaxAmmo);
-        bulletsLeft = t.BulletsPerClip;
-        (force, projectileCount, fireRate, reloadTime, readyTimeAmt) = (t.Force, t.ProjectileCount, t.FireRate, t.ReloadTime, t.ReadyTime);
-        (semiAuto, burstFire, burstAndAuto, burstShots, fireModeSelectable) = (t.SemiAuto, t.BurstFire, t.BurstAndAuto, t.BurstShots, t.FireModeSelectable);
-        (shotSpread, useRecoilIncrease, shotsBeforeRecoil, aimDirRecoilIncrease, viewKickIncrease) =
-            (t.ShotSpread, t.UseRecoilIncrease, t.ShotsBeforeRecoil, t.AimDirRecoilIncrease, t.ViewKickIncrease);
-        (kickUp, kickSide, kickRoll, useViewClimb, viewClimbUp, viewClimbSide, viewClimbRight) =
-            (t.KickUp, t.KickSide, t.KickRoll, t.UseViewClimb, t.ViewClimbUp, t.ViewClimbSide, t.ViewClimbRight);
-        (zoomFOV, scoped, pistolSprintAnim, fireVol, barrelSmokeShots, useTracers) =
-            (t.ZoomFov, t.Scoped, t.PistolPose, t.FireVolume, t.BarrelSmokeShots, t.UseTracers);
+        var content = Tuning;
+        Tuning = Upgraded(content, Runtime.Content().Economy, Runtime.Store.GetInt, Name);
+        Ammunition.Setup(this);
+        Recoil.Setup(this);
+        Cosmetics.Setup(this, content);
+        Firing.Setup(this);
     }
 
     /// <summary>
     /// The purchased damage, magazine and range levels of the ten upgradeable weapons; a level outside 1–5 leaves the
     /// value as it was. A magazine level fills the magazine and makes every reload a whole one.
     /// </summary>
-    public void ApplyUpgrades(Func<string, int> readLevel, string code)
+    public static WeaponTuning Upgraded(WeaponTuning tuning, EconomyInfo economy, Func<string, int> readLevel, string code)
     {
-        if (!WeaponUpgradeTable.IsUpgradeable(code) || GameContent.Current.Economy.Weapon(code) is not { } info) return;
-        if (Level(readLevel(ProfileKeys.DamageLevel(code))) is int d) damage = info.Damage[d - 1];
-        if (Level(readLevel(ProfileKeys.BulletsLevel(code))) is int b) bulletsLeft = bulletsPerClip = bulletsToReload = info.Magazine[b - 1];
-        if (Level(readLevel(ProfileKeys.RangeLevel(code))) is int r) range = info.Range[r - 1];
+        var t = tuning;
+        if (WeaponUpgradeTable.IsUpgradeable(code) && economy.Weapon(code) is { } info)
+        {
+            if (Level(readLevel(ProfileKeys.DamageLevel(code))) is int d) t = t with { Damage = info.Damage[d - 1] };
+            if (Level(readLevel(ProfileKeys.BulletsLevel(code))) is int b) t = t with { BulletsPerClip = info.Magazine[b - 1], BulletsToReload = info.Magazine[b - 1] };
+            if (Level(readLevel(ProfileKeys.RangeLevel(code))) is int r) t = t with { Range = info.Range[r - 1] };
+        }
+        int toReload = Math.Clamp(t.BulletsToReload, 0, t.BulletsPerClip);
+        return toReload == t.BulletsToReload ? t : t with { BulletsToReload = toReload };
     }
 
     static int? Level(int value) => value is >= 1 and <= 5 ? value : null;
 
-    void ClampAmmunition()
-    {
-        bulletsLeft = meleeSwingDelay != 0f ? bulletsPerClip : Math.Clamp(bulletsLeft, 0, bulletsPerClip);
-        ammo = Math.Clamp(ammo, 0, maxAmmo);
-        bulletsToReload = Math.Clamp(bulletsToReload, 0, bulletsPerClip);
-    }
-
     /// <summary>Called by the inventory as the weapon is drawn.</summary>
     public void InitializeWeapon()
     {
-        firingPauseMinimumTime = fireRate;
-        if (LevelTime >= LevelSettleSeconds) startTime = Time.Time;
-        else startTime = -10;
-        burstState = false;
-        burstShotsFired = 0;
-        ShowAmmo();
+        Firing.Drawn();
+        Ammunition.ShowAmmo();
     }
 
     /// <summary>Seconds since the mission's player came to be.</summary>
-    public double LevelTime => Time.Time - (playerWeapons?.levelStartTime ?? 0);
+    public double LevelTime => Time.Time - (Rig.Weapons?.levelStartTime ?? 0);
 
-    bool Zoomed => fpsPlayer?.zoomed ?? false;
+    public void SetNumber(int number) => Number = number;
 
-    bool WholeMagazineReload => bulletsToReload >= bulletsPerClip;
+    public void SetCarried(bool carried) => HaveWeapon = carried;
 
-    void ShowAmmo()
+    /// <summary>Taken into the inventory; from a pick-up that stays, a drop would make a second copy.</summary>
+    public void Carry(bool dropWillDupe) => (HaveWeapon, DropWillDupe) = (true, dropWillDupe);
+
+    /// <summary>Given up to make room, without being thrown out.</summary>
+    public void Release() => (HaveWeapon, DropWillDupe) = (false, false);
+
+    /// <summary>The weapon the player falls back on: never thrown out, not counted against the carried weapons.</summary>
+    public void KeepAsBackup() => (Droppable, AddsToTotalWeapons) = (false, false);
+
+    /// <summary>At death every weapon in the hands falls.</summary>
+    public void AllowDrop() => Droppable = true;
+
+    public bool CycleSelect => Tuning.CycleSelect;
+
+    protected override void OnUpdate()
     {
-        if (ammoTexts.Length == 0) return;
-        string text = doReload ? AmmoText.Format(bulletsLeft, ammo) : AmmoText.Format(ammo);
-        foreach (var label in ammoTexts)
-            if (label != null && label.Text != text) label.Text = text;
+        if (Time.TimeScale <= 0f || Time.DeltaTime <= 0f || Number == 0) return;
+        Ammunition.ShowAmmo();
+        Cosmetics.Fade(Time.DeltaTime);
+        // The sights zoom to the drawn weapon's field of view, whatever set them up before it was drawn.
+        if (Rig.Weapons?.ironsights is { } sights && sights.zoomFOV != Tuning.ZoomFov) sights.zoomFOV = Tuning.ZoomFov;
+        if (Rig.Player is { IsDead: true } || Rig.Input == null) return;
+        Firing.Frame(Time.Time);
+    }
+
+    public void PlayAnimation(string state, float speed = 1f, float fade = 0.08f)
+    {
+        if (Animator == null) return;
+        Animator.Speed = speed;
+        Animator.Play(state, fade);
     }
 }

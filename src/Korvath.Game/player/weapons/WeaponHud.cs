@@ -24,22 +24,25 @@ public sealed class WeaponHud : Component
 
     float size = float.NaN;
 
+    static string ModeName(WeaponFiring firing) => firing.BurstFire && !firing.SemiAuto ? Burst : firing.SemiAuto ? Semi : Auto;
+
     protected override void OnUpdate()
     {
         var weapon = weapons?.CurrentWeaponBehaviorComponent;
-        bool armed = weapon is { weaponNumber: > 0 };
+        bool armed = weapon is { Number: > 0 };
         if (ammoIcon != null && ammoIcon.ActiveSelf != armed) ammoIcon.SetActive(armed);
         bool scoped = armed && weapon!.GetComponent<WeaponPose>() is { ScopeUp: true } && weapons!.fpsPlayer is not { IsDead: true };
         if (scope != null && scope.ActiveSelf != scoped) scope.SetActive(scoped);
         if (fireMode != null)
         {
-            string mode = !armed ? "" : weapon!.burstFire && !weapon.semiAuto ? Burst : weapon.semiAuto ? Semi : Auto;
+            string mode = !armed ? "" : ModeName(weapon!.Firing);
             if (fireMode.Text != mode) fireMode.Text = mode;
         }
         if (crosshair == null || weapon == null) return;
         float preferred = preferences?.CurrentCrosshairSize ?? 34f;
-        float growth = MathF.Max(-0.2f, (weapon.shotSpreadAmt - weapon.shotSpread) * PerSpread) + weapon.bulletsJustFired * PerShot
-                       + (weapon.walker is { moving: true } ? Moving : 0f);
+        var recoil = weapon.Recoil;
+        float growth = MathF.Max(-0.2f, (recoil.ShotSpreadAmt - weapon.Tuning.ShotSpread) * PerSpread) + recoil.BulletsJustFired * PerShot
+                       + (weapon.Rig.Walker is { moving: true } ? Moving : 0f);
         float target = armed ? preferred * (1f + MathF.Min(growth, MaxGrowth)) : preferred;
         size = float.IsNaN(size) ? target : size + (target - size) * MathF.Min(1f, Ease * Time.UnscaledDeltaTime);
         var rect = crosshair.Rect();

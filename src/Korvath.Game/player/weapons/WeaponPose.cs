@@ -26,11 +26,11 @@ public sealed class WeaponPose : Component
     {
         if (weapon == null) return;
         float dt = Time.DeltaTime;
-        bool zoomed = weapon.fpsPlayer?.zoomed ?? false;
+        bool zoomed = weapon.Rig.Zoomed;
         aim = Toward(aim, zoomed ? 1f : 0f, dt * 1f / 0.18f);
-        if (weapon.inputControl is { } input && dt > 0f)
+        if (weapon.Rig.Input is { } input && dt > 0f)
         {
-            sway += new Vector2(-input.lookX, input.lookY) * SwayAmount * (1f - 0.7f * aim);
+            sway += new Vector2(-input.LookX, input.LookY) * SwayAmount * (1f - 0.7f * aim);
             sway = Vector2.Clamp(sway, new Vector2(-0.03f), new Vector2(0.03f));
             sway *= MathF.Max(0f, 1f - SwayReturn * dt);
         }
@@ -38,8 +38,8 @@ public sealed class WeaponPose : Component
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, target, MathF.Min(1f, Ease * dt));
         Sprint();
         // Seen from behind, the hands' weapon has no place in the picture.
-        bool thirdPerson = weapon.mouseLook is { thirdPerson: true };
-        scopeUp = weapon.scoped && zoomed && aim >= ScopeUpAt && !thirdPerson;
+        bool thirdPerson = weapon.Rig.ThirdPerson;
+        scopeUp = weapon.Tuning.Scoped && zoomed && aim >= ScopeUpAt && !thirdPerson;
         Hide(scopeUp || thirdPerson);
     }
 
@@ -49,9 +49,9 @@ public sealed class WeaponPose : Component
 
     void Sprint()
     {
-        var walker = weapon!.walker;
-        bool sprinting = walker is { sprintActive: true, moving: true } && !weapon.reloading;
-        var animator = weapon.animator;
+        var walker = weapon!.Rig.Walker;
+        bool sprinting = walker is { sprintActive: true, moving: true } && !weapon.Ammunition.Reloading;
+        var animator = weapon.Animator;
         if (animator == null) return;
         if (sprinting && !animator.IsInState(WeaponAnimation.SprintBack)) weapon.PlayAnimation(WeaponAnimation.SprintBack, 1f, 0.2f);
         else if (!sprinting && animator.IsInState(WeaponAnimation.SprintBack)) weapon.PlayAnimation(WeaponAnimation.Neutral, 1f, 0.2f);

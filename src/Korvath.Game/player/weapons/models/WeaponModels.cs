@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.Player.Weapons.Models;
@@ -9,7 +10,7 @@ namespace Korvath.Game.Player.Weapons.Models;
 /// </summary>
 public static class WeaponModels
 {
-    static readonly Dictionary<WeaponFamily, Action<WeaponModelKit>> Builders = new()
+    static readonly FrozenDictionary<WeaponFamily, Action<WeaponModelKit>> Builders = new Dictionary<WeaponFamily, Action<WeaponModelKit>>
     {
         [WeaponFamily.Pistol] = PistolBuilder.Build,
         [WeaponFamily.SubMachineGun] = SubMachineGunBuilder.Build,
@@ -17,7 +18,7 @@ public static class WeaponModels
         [WeaponFamily.Shotgun] = ShotgunBuilder.Build,
         [WeaponFamily.Marksman] = MarksmanBuilder.Build,
         [WeaponFamily.Sniper] = SniperBuilder.Build,
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>Builds the model of <paramref name="code"/> under <paramref name="parent"/>; copies sharing a look share materials.</summary>
     public static SceneObject Build(SceneObject parent, string code, WeaponLook? look = null)

@@ -1,0 +1,137 @@
+namespace Korvath.Game.Content.Validation;
+
+/// <summary>
+/// The ranges of every content file, one table per file. They are wide: they keep out what no tuning means (a
+/// negative magazine, a zero-sized level, a coordinate past the world, a kill target no level can hold) and what
+/// would throw or stall the game, and leave every value a designer might want.
+/// </summary>
+public static class ContentRanges
+{
+    const double Huge = 1e6;
+    static readonly Allowed NotNegative = new(0, Huge);
+    static readonly Allowed Positive = new(1e-3, Huge);
+    static readonly Allowed Fraction = new(0, 1);
+    static readonly Allowed FieldOfView = new(1, 179);
+    static readonly Allowed Point = new(2, 2);
+
+    /// <summary>Menu texts, prices, gifts and rewards: whole amounts and seconds, none below zero.</summary>
+    public static readonly ContentRules Amounts = new(NotNegative);
+
+    public static readonly ContentRules Rewards = new(NotNegative,
+        new Dictionary<string, Allowed> { ["SpinSeconds"] = Positive },
+        new Dictionary<string, Allowed> { ["DailyDays"] = new(6, 6), ["WheelSegments"] = new(1, 360) });
+
+    public static readonly ContentRules Mission = new(NotNegative,
+        new Dictionary<string, Allowed>
+        {
+            ["KillTargets"] = new(1, 200),
+            ["ShieldPoints"] = Positive,
+        },
+        new Dictionary<string, Allowed> { ["KillTargets"] = new(10, 10), ["Rewards"] = new(30, 30) });
+
+    public static readonly ContentRules Player = new(NotNegative, new Dictionary<string, Allowed>
+    {
+        ["HitPoints"] = new(1, Huge),
+        ["MaximumHitPoints"] = new(1, Huge),
+        ["StarveDmgAmt"] = new(-Huge, 0),
+        ["ThirstDmgAmt"] = new(-Huge, 0),
+        ["BulletTimeSpeed"] = new(0.01, 1),
+        ["WalkSpeed"] = Positive,
+        ["SprintSpeed"] = Positive,
+        ["DiagonalStrafeAmt"] = Fraction,
+        ["SlopeLimit"] = new(0, 89),
+        ["StandingCamHeight"] = new(-3, 3),
+        ["CrouchingCamHeight"] = new(-3, 3),
+        ["ProneCamHeight"] = new(-3, 3),
+        ["StandingCapsuleheight"] = new(0.5, 10),
+        ["CrouchingCapsuleHeight"] = new(0.3, 10),
+        ["CapsuleRadius"] = new(0.05, 2),
+        ["MinimumX"] = new(-360, 0),
+        ["MaximumX"] = new(0, 360),
+        ["MinimumY"] = new(-90, 0),
+        ["MaximumY"] = new(0, 90),
+        ["DefaultFov"] = FieldOfView,
+        ["SprintFov"] = FieldOfView,
+        ["ZoomFov"] = FieldOfView,
+        ["WeaponCamFovDiff"] = new(0, 90),
+    });
+
+    public static readonly ContentRules Weapons = new(NotNegative,
+        new Dictionary<string, Allowed>
+        {
+            ["BulletsPerClip"] = new(0, 10_000),
+            ["BulletsToReload"] = new(0, 10_000),
+            ["ProjectileCount"] = new(1, 100),
+            ["BurstShots"] = new(1, 100),
+            ["FireRate"] = new(1e-3, 60),
+            ["ZoomFov"] = FieldOfView,
+            ["Tone"] = new(0.1, 10),
+            ["HipPosition"] = new(-5, 5),
+            ["ZoomPosition"] = new(-5, 5),
+        },
+        new Dictionary<string, Allowed> { ["HipPosition"] = new(3, 3), ["ZoomPosition"] = new(3, 3) });
+
+    public static readonly ContentRules World = new(NotNegative, new Dictionary<string, Allowed>
+    {
+        ["Radius"] = Positive,
+        ["FuseTime"] = Positive,
+        ["PoolSize"] = new(1, 1000),
+    });
+
+    public static readonly ContentRules Enemies = new(NotNegative,
+        new Dictionary<string, Allowed>
+        {
+            ["FactionNum"] = new(1, 3),
+            ["HitPoints"] = new(1, Huge),
+            ["RunSpeed"] = new(0.1, 100),
+            ["WalkSpeed"] = new(0.1, 100),
+            ["BurstShots"] = new(1, 100),
+            ["FireRate"] = new(1e-3, 60),
+            ["ShootAngle"] = new(0, 180),
+        },
+        new Dictionary<string, Allowed> { ["Types"] = new(1, 100) });
+
+    /// <summary>Positions are metres from the level's centre; a level is at most two kilometres across.</summary>
+    public static readonly ContentRules Level = new(new(-2000, 2000),
+        new Dictionary<string, Allowed>
+        {
+            ["LevelLayout.Size"] = new(4, 2000),
+            ["BuildingPiece.Size"] = new(0.5, 2000),
+            ["BlockPiece.Size"] = new(0.05, 2000),
+            ["Height"] = new(0.05, 500),
+            ["Thickness"] = new(0.01, 50),
+            ["WallThickness"] = new(0.01, 50),
+            ["Width"] = new(0.05, 2000),
+            ["Steps"] = new(0, 1000),
+            ["TimeOfDay"] = new(0, 24),
+            ["SunIntensity"] = new(0, 10),
+            ["FogStart"] = new(0, Huge),
+            ["FogEnd"] = new(0, Huge),
+            ["Count"] = new(0, 200),
+            ["MaxActive"] = new(1, 100),
+            ["Delay"] = new(0, 3600),
+            ["Route"] = new(0, 1000),
+            ["WakeRadius"] = new(0, 2000),
+            ["LevelDifficulty.Health"] = new(0.05, 20),
+            ["LevelDifficulty.Damage"] = new(0, 20),
+            ["LevelDifficulty.Accuracy"] = new(0.05, 20),
+            ["LevelDifficulty.Reaction"] = new(0.05, 20),
+        },
+        new Dictionary<string, Allowed>
+        {
+            ["LevelLayout.Size"] = Point,
+            ["BuildingPiece.Size"] = Point,
+            ["BlockPiece.Size"] = new(3, 3),
+            ["Start"] = Point,
+            ["Min"] = Point,
+            ["Max"] = Point,
+            ["From"] = Point,
+            ["To"] = Point,
+            ["Center"] = Point,
+            ["At"] = Point,
+            ["Wake"] = Point,
+            ["Lamps"] = Point,
+            ["Routes"] = Point,
+            ["Escort"] = Point,
+        });
+}

@@ -1,0 +1,202 @@
+using Korvath.Game.Content;
+using System.Numerics;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Game.Combat;
+using Korvath.Game.Player;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Enemies;
+
+/// <summary>
+/// A soldier's gun. Once the brain's shot sequence calls <see cref="Fire"/>, it fires the burst by itself, one
+/// instant-hit shot every <c>fireRate</c> seconds at the brain's current aim point; whatever the ray meets first
+/// takes the hit. Each shot sounds at 0.8, flashes the muzzle and draws a tracer and an impact.
+/// </summary>
+public sealed class NpcAttack : Component
+{
+    public const float PointBlank = 2.5f, ShotLoudness = 0.8f;
+    const int MaxHits = 16;
+
+    public float fireRate = 0.097f;
+    public int burstShots, randomShots;
+    public float inaccuracy = 0.5f, damage = 10f, force = 20f;
+    public bool isMeleeAttack;
+    public MeshRenderer? muzzleFlash;
+    public AudioClip? firesnd;
+    public float fireFxRandPitch = 0.86f;
+
+    public int shotsFired;
+    public bool doneShooting = true;
+    public int randShotsAmt;
+    public bool randBurstState, shooting;
+    public float shootStartTime;
+    public bool mFlashState;
+    public Vector3 targetPos, rayOrigin, targetDir;
+    public float damageAmt;
+    public AI? AIComponent;
+    public AudioSource? aSource;
+    public NpcShotFx? shotFx;
+
+    readonly RaycastHit[] hits = new RaycastHit[MaxHits];
+
+    /// <summary>Shots fired over this gun's life, for tests and the arena's counters.</summary>
+    public int TotalShots { get; private set; }
+
+    protected override void OnEnable()
+    {
+        shootStartTime = -2f * fireRate;
+        AIComponent ??= GetComponent<AI>();
+        aSource ??= GetComponent<AudioSource>();
+        shotFx ??= GetComponent<NpcShotFx>();
+    }
+
+    float Now => (float)Time.Time;
+
+    public void Fire()
+    {
+        if (shooting)
+        {
+            if (Now > shootStartTime + fireRate) shooting = false;
+            return;
+        }
+        FireOneShot();
+        shootStartTime = Now;
+        shooting = true;
+        doneShooting = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Now > shootStartTime + fireRate) shooting = false;
+        if (doneShooting || shotsFired >= burstShots + randShotsAmt || !TargetValid())
+        {
+            shotsFired = 0;
+            doneShooting = true;
+            randBurstState = false;
+            return;
+        }
+        Fire();
+        if (!randBurstState)
+        {
+            randShotsAmt = randomShots > 0 ? Runtime.Random.Range(0, randomShots) : 0;
+            randBurstState = true;
+        }
+    }
+
+    bool TargetValid()
+    {
+        var ai = AIComponent;
+        if (ai == null || ai.target == null) return false;
+        return ai.TargetIsPlayer || ai.TargetIsLean || IsLive(ai.TargetAIComponent) && ai.TargetAIComponent!.IsActiveAndEnabled;
+    }
+
+    public void FireOneShot()
+    {
+        var ai = AIComponent;
+        if (ai == null) return;
+        targetPos = AimPoint(ai);
+        rayOrigin = Transform.Position + Transform.Up * ai.EyeHeight;
+        var toAim = targetPos - rayOrigin;
+        float length = toAim.Length();
+        targetDir = length > 1e-6f ? toAim / length : Transform.Forward;
+        int count = Runtime.Physics.RaycastNonAlloc(rayOrigin, targetDir, hits, length, ai.searchMask);
+        var hit = FirstHit(count);
+        if (muzzleFlash != null) ShotEffects(muzzleFlash.Transform.Position, hit, length);
+        if (hit is { } h) Strike(h);
+        Sound();
+        shotsFired++;
+        TotalShots++;
+        mFlashState = true;
+        Enabled = true;
+    }
+
+    /// <summary>Point-blank shots go exactly where aimed; others spread, and go higher on a player standing up.</summary>
+    Vector3 AimPoint(AI ai)
+    {
+        var aim = ai.lastVisibleTargetPosition;
+        if (Vector3.Distance(Transform.Position, aim) <= PointBlank) return aim;
+        var random = Runtime.Random;
+        var spread = new Vector3(random.Range(-inaccuracy, inaccuracy), random.Range(-inaccuracy, inaccuracy), random.Range(-inaccuracy, inaccuracy));
+        if (ai.TargetAIComponent != null || ai.playerTransform == null) return aim + spread;
+        var walker = ai.FPSWalker;
+        if (walker != null && (walker.crouched || walker.prone)) return aim + spread;
+        return aim + spread + ai.playerTransform.Up * ai.targetEyeHeight;
+    }
+
+    /// <summary>The first hit, in the query's order, that is not the soldier's own body.</summary>
+    RaycastHit? FirstHit(int count)
+    {
+        for (int i = 0; i < count; i++)
+            if (hits[i].Collider != null && !hits[i].Collider.Transform.IsChildOf(Transform)) return hits[i];
+        return null;
+    }
+
+    /// <summary>
+    /// The one place the soldiers' shots are drawn: through the weapon effects the player's guns use when the player
+    /// carries them, else with the soldier's own tracer and sparks.
+    /// </summary>
+    void ShotEffects(Vector3 muzzle, RaycastHit? hit, float length)
+    {
+        float reach = hit is { } h ? Vector3.Distance(muzzle, h.Point) : length;
+        bool onPlayer = hit is { } p && p.Collider.SceneObject.Layer is Layers.PlayerBody or Layers.PlayerLean;
+        var effects = AIComponent?.WeaponEffectsComponent;
+        if (effects != null && effects.IsActiveAndEnabled)
+        {
+            effects.BulletTracers(targetDir, muzzle, -3f, 0f, false, reach);
+            if (hit is { } struck && !onPlayer) effects.ImpactEffects(struck.Collider, struck.Point, true, isMeleeAttack, struck.Normal);
+            return;
+        }
+        if (shotFx == null) return;
+        shotFx.Tracer(muzzle, targetDir, reach);
+        if (hit is { } own && !onPlayer) shotFx.Impact(own.Point, own.Normal);
+    }
+
+    void Strike(RaycastHit hit)
+    {
+        hit.Rigidbody?.AddForceAtPosition(targetDir * force / (Time.FixedDeltaTime * 100f), hit.Point);
+        damageAmt = Runtime.Random.Range(damage, 2f * damage);
+        var struck = hit.Collider.SceneObject;
+        switch (struck.Layer)
+        {
+            case Layers.World:
+                struck.GetComponentInParent<IDamageable>()?.ApplyDamage(new Damage(damageAmt));
+                break;
+            case Layers.PlayerBody or Layers.PlayerLean:
+                struck.GetComponent<IDamageable>()?.ApplyDamage(Hit());
+                break;
+            case Layers.Characters:
+                struck.GetComponent<IHitbox>()?.ApplyDamage(Hit());
+                break;
+        }
+    }
+
+    Damage Hit() =>
+        new(damageAmt, Transform.Position, Vector3.Zero, SceneObject, isMeleeAttack ? DamageKind.Melee : DamageKind.Shot);
+
+    void Sound()
+    {
+        if (aSource == null || firesnd == null) return;
+        aSource.Pitch = Runtime.Random.Range(fireFxRandPitch, 1f);
+        if (aSource.Volume > 0f) aSource.PlayOneShot(firesnd, ShotLoudness / aSource.Volume);
+    }
+
+    public void HideFlash()
+    {
+        if (muzzleFlash != null) muzzleFlash.Hidden = true;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (muzzleFlash == null) return;
+        bool window = Now - shootStartTime < 0.33f * fireRate;
+        if (window && mFlashState)
+        {
+            muzzleFlash.Hidden = false;
+            mFlashState = false;
+        }
+        else if (!window && !mFlashState) muzzleFlash.Hidden = true;
+    }
+}

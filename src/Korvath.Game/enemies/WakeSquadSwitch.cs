@@ -1,0 +1,20 @@
+using Korvath.Engine.Core;
+using Korvath.Game.World;
+
+namespace Korvath.Game.Enemies;
+
+/// <summary>Keeps a group of soldiers switched off until the player uses this object; the object stays.</summary>
+public sealed class WakeSquadSwitch : Component, IActivatable
+{
+    public SceneObject?[] npcsToTrigger = [];
+
+    protected override void OnStart()
+    {
+        foreach (var npc in npcsToTrigger) npc?.SetActive(false);
+    }
+
+    public void ActivateObject()
+    {
+        foreach (var npc in npcsToTrigger) npc?.SetActive(true);
+    }
+}

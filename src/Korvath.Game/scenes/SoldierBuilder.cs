@@ -1,0 +1,178 @@
+using System.Numerics;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Core;
+using Korvath.Engine.Navigation;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Game.Content;
+using Korvath.Game.Content.Levels;
+using Korvath.Game.Player.Weapons.Models;
+using Korvath.Game.World;
+using Korvath.Game.Enemies;
+
+namespace Korvath.Game.Scenes;
+
+/// <summary>
+/// Builds a soldier of a content type: the jointed figure in the type's uniform with the type's gun in its hands,
+/// a collider, rigid body and <see cref="LocationDamage"/> on each of eleven body parts tied into a ragdoll, the
+/// navigation agent, the brain, health, gun, voice and sounds.
+/// </summary>
+public static class SoldierBuilder
+{
+    /// <summary>Body part, the part it hangs from, mass, and whether it is a limb (which takes less from the player).</summary>
+    static readonly (string Part, string? Parent, float Mass, bool Limb)[] Parts =
+    [
+        ("Hips", null, 12f, false), ("Torso", "Hips", 14f, false), ("Head", "Torso", 4f, false),
+        ("ArmL", "Torso", 2.5f, true), ("ForearmL", "ArmL", 1.5f, true), ("ArmR", "Torso", 2.5f, true), ("ForearmR", "ArmR", 1.5f, true),
+        ("ThighL", "Hips", 7f, true), ("ShinL", "ThighL", 4f, true), ("ThighR", "Hips", 7f, true), ("ShinR", "ThighR", 4f, true),
+    ];
+
+
+    public static SceneObject Build(Scene scene, EnemyTypeInfo type, Vector3 feet, float yaw, SoldierOrders? orders = null,
+        Transform? parent = null)
+    {
+        orders ??= new SoldierOrders();
+        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(scene.Runtime.Caches(), type));
+        var root = animator.SceneObject;
+        root.SetActive(false);
+        if (parent != null) root.Transform.SetParent(parent);
+        SetLayer(root.Transform, Layers.Characters);
+        var gun = Gun(root, type.Gun);
+        var gunSource = root.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 2f; a.MaxDistance = 120f; a.Rolloff = AudioRolloff.Logarithmic; });
+        root.AddComponent<NavAgent>(a => { a.Speed = type.RunSpeed; a.Acceleration = type.Acceleration; a.AngularSpeed = type.AngularSpeed; });
+        Body(root, type);
+        root.AddComponent<RemoveBody>();
+        var ai = root.AddComponent<AI>(ai => ai.Use(type, orders));
+        root.AddComponent<SoldierMovement>(m => m.Use(type, EnemySounds.Shared.Footsteps));
+        root.AddComponent<SoldierPerception>();
+        root.AddComponent<SoldierVoice>(v => v.Use(type, EnemySounds.Shared.Voice(type.Voice)));
+        root.AddComponent<CharacterDamage>(d => Health(d, type, gun.Model));
+        Locations(root, type, ai);
+        var fx = NpcShotFx.Build(root);
+        root.AddComponent<NpcAttack>(a => GunInfo(a, type, gunSource, gun.Flash, fx));
+        root.SetActive(true);
+        return root;
+    }
+
+    static SoldierFigure.Look LookOf(GameCaches caches, EnemyTypeInfo type)
+    {
+        string key = type.Name + type.Uniform + type.Gear + type.Skin;
+        return caches.SoldierLook(key, () => new SoldierFigure.Look(
+            new Material(type.Name + "Uniform", Color.FromHex(type.Uniform), SurfacePattern.Camouflage) { PatternColor = Color.FromHex(type.UniformPattern), PatternScale = 2f },
+            new Material(type.Name + "Gear", Color.FromHex(type.Gear)),
+            new Material(type.Name + "Skin", Color.FromHex(type.Skin)),
+            new Material(type.Name + "Metal", new Color(46, 48, 52))));
+    }
+
+    static void SetLayer(Transform t, int layer)
+    {
+        t.SceneObject.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
+    }
+
+    static Transform Find(Transform root, string name) =>
+        FindOrNull(root, name) ?? throw new InvalidOperationException($"The soldier figure has no part '{name}'.");
+
+    static Transform? FindOrNull(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.SceneObject.Name == name) return child;
+            if (FindOrNull(child, name) is { } deeper) return deeper;
+        }
+        return null;
+    }
+
+    /// <summary>The type's gun in place of the figure's plain rifle block, and a muzzle flash at its end.</summary>
+    static (SceneObject Model, MeshRenderer Flash) Gun(SceneObject root, string code)
+    {
+        var holder = Find(root.Transform, "Rifle").SceneObject;
+        var block = holder.GetComponent<MeshRenderer>();
+        if (block != null) block.Hidden = true;
+        var model = WeaponModels.Build(holder, code);
+        model.Transform.LocalPosition = new Vector3(0f, 0f, 0.22f);
+        SetLayer(model.Transform, Layers.Characters);
+        var muzzle = model.Transform.Find(WeaponParts.Muzzle) ?? model.Transform;
+        var flashObj = root.Runtime.CreateObject("MuzzleFlash", muzzle);
+        flashObj.Transform.LocalPosition = new Vector3(0f, 0f, -0.08f);
+        var flash = flashObj.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = PrimitiveMesh.Sphere;
+            m.Size = new Vector3(0.14f, 0.14f, 0.3f);
+            m.Material = FlashMaterial;
+            m.CastShadows = false;
+            m.Hidden = true;
+        });
+        return (model, flash);
+    }
+
+    static readonly Material FlashMaterial = new("NpcMuzzleFlash", new Color(255, 200, 90)) { Unlit = true, Blend = BlendMode.Additive };
+
+    static void Body(SceneObject root, EnemyTypeInfo type)
+    {
+        var bodies = new Dictionary<string, Rigidbody>();
+        var ragdollParts = new List<RagdollPart>();
+        foreach (var (part, parent, mass, _) in Parts)
+        {
+            var joint = Find(root.Transform, part).SceneObject;
+            // While the soldier lives its parts only catch shots and sight; a brushed wall is no collision to report.
+            Collider(joint, part).IsTrigger = true;
+            var body = joint.AddComponent<Rigidbody>(r => { r.Mass = mass; r.IsKinematic = true; });
+            bodies[part] = body;
+            ragdollParts.Add(new RagdollPart(body, parent == null ? null : bodies[parent]));
+        }
+        root.AddComponent<Ragdoll>().Build(ragdollParts);
+    }
+
+    static Collider Collider(SceneObject joint, string part)
+    {
+        joint.Tag = SurfaceTags.Flesh;
+        switch (part)
+        {
+            case "Hips": return joint.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.36f, 0.22f, 0.24f));
+            case "Torso": return joint.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0f, 0.3f, 0f); b.Size = new Vector3(0.5f, 0.6f, 0.3f); });
+            case "Head": return joint.AddComponent<SphereCollider>(s => { s.Center = new Vector3(0f, 0.14f, 0f); s.Radius = 0.15f; });
+            default:
+                float radius = part.StartsWith("Thigh") ? 0.09f : part.StartsWith("Shin") ? 0.08f : part.StartsWith("Arm") ? 0.07f : 0.06f;
+                return joint.AddComponent<CapsuleCollider>(c => { c.Center = new Vector3(0f, -0.2f, 0f); c.Radius = radius; c.Height = 0.46f; });
+        }
+    }
+
+    static void Health(CharacterDamage d, EnemyTypeInfo type, SceneObject gun)
+    {
+        d.hitPoints = type.HitPoints;
+        d.removeBody = type.RemoveBody;
+        d.bodyStayTime = type.BodyStayTime;
+        d.dieSound = EnemySounds.Shared.Voice(type.Voice).Death;
+        d.gunObj = gun;
+        string code = type.Gun;
+        d.gunItem = (position, rotation) => Scenes.PickupsBuilder.Weapon(gun.Scene, code, position, rotation).SceneObject;
+        d.gunItemRotation = Vector3.Zero;
+    }
+
+    static void Locations(SceneObject root, EnemyTypeInfo type, AI ai)
+    {
+        foreach (var (part, _, _, limb) in Parts)
+        {
+            var joint = Find(root.Transform, part).SceneObject;
+            bool head = part == "Head";
+            joint.AddComponent<LocationDamage>(l =>
+            {
+                l.AIComponent = ai;
+                l.damageMultiplier = head ? type.HeadMultiplier : limb ? type.LimbMultiplier : 1f;
+                l.headShot = head ? EnemySounds.Shared.HeadShot : null;
+            });
+        }
+    }
+
+    static void GunInfo(NpcAttack a, EnemyTypeInfo type, AudioSource source, MeshRenderer flash, NpcShotFx fx)
+    {
+        (a.fireRate, a.burstShots, a.randomShots) = (type.FireRate, type.BurstShots, type.RandomShots);
+        (a.damage, a.inaccuracy) = (type.Damage, type.Inaccuracy);
+        a.muzzleFlash = flash;
+        a.firesnd = EnemySounds.Shared.Gunfire(type.Gun);
+        a.aSource = source;
+        a.shotFx = fx;
+    }
+}
