@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Navigation;
 using Korvath.Engine.Runtime;
 using Korvath.Game.Content.Levels;
-using Korvath.Game.World;
+using Korvath.Game.Content;
 
 namespace Korvath.Game.Tests.Content;
 
