@@ -17,41 +17,41 @@ public sealed partial class CameraControl : Component
     const float WalkBob = 0.035f, SprintBob = 0.06f, CrouchBob = 0.02f;
     const float HeadRadius = 0.2f;
 
-    public FPSRigidBodyWalker? walker;
-    public SceneObject? playerObj;
-    public SceneObject? weaponObj;
-    public Camera? mainCamera;
+    public FPSRigidBodyWalker? Walker;
+    public SceneObject? PlayerObj;
+    public SceneObject? WeaponObj;
+    public Camera? MainCamera;
 
     /// <summary>Offsets animations add to the view: position and angles (degrees).</summary>
-    public Vector3 camPosAnim, camAngleAnim;
+    public Vector3 CamPosAnim, CamAngleAnim;
 
     float eye = float.NaN, dip, dipSpeed, bobPhase, bobAmount;
     Quaternion kick = Quaternion.Identity;
 
     protected override void OnLateUpdate()
     {
-        if (walker == null || Transform.Parent == null) return;
+        if (Walker == null || Transform.Parent == null) return;
         float dt = Time.DeltaTime;
         var rig = Transform.Parent;
-        float targetEye = walker.EyeHeight;
+        float targetEye = Walker.EyeHeight;
         eye = float.IsNaN(eye) ? targetEye : Toward(eye, targetEye, EyeEase * dt * MathF.Max(0.3f, MathF.Abs(targetEye - eye)));
         Landing(dt);
         Bob(dt);
-        float lean = walker.leanAmt;
+        float lean = Walker.LeanAmt;
         var right = rig.Right;
         right.Y = 0f;
         right = right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : Vector3.UnitX;
-        var head = walker.Transform.Position + new Vector3(0f, eye + dip, 0f);
-        float reach = LeanReach(head, right * MathF.Sign(lean), MathF.Abs(lean) * walker.info.LeanDistance);
+        var head = Walker.Transform.Position + new Vector3(0f, eye + dip, 0f);
+        float reach = LeanReach(head, right * MathF.Sign(lean), MathF.Abs(lean) * Walker.Info.LeanDistance);
         rig.Position = head + right * (MathF.Sign(lean) * reach);
-        if (walker.leanObj != null) walker.leanObj.Transform.LocalPosition = new Vector3(MathF.Sign(lean) * reach, eye - 0.3f, 0f);
+        if (Walker.LeanObj != null) Walker.LeanObj.Transform.LocalPosition = new Vector3(MathF.Sign(lean) * reach, eye - 0.3f, 0f);
 
         float bobY = MathF.Sin(bobPhase * 2f) * bobAmount, bobX = MathF.Sin(bobPhase) * bobAmount * 0.5f;
-        Transform.LocalPosition = new Vector3(bobX, bobY, 0f) + camPosAnim;
+        Transform.LocalPosition = new Vector3(bobX, bobY, 0f) + CamPosAnim;
         ThirdPerson(rig);
         kick = Quaternion.Slerp(kick, Quaternion.Identity, SmoothMouseLook.Ease(KickRecover / 60f, dt));
-        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean * walker.info.LeanRoll * (MathF.PI / 180f));
-        Transform.LocalRotation = kick * roll * Engine.Core.Transform.FromEuler(camAngleAnim);
+        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean * Walker.Info.LeanRoll * (MathF.PI / 180f));
+        Transform.LocalRotation = kick * roll * Engine.Core.Transform.FromEuler(CamAngleAnim);
     }
 
     /// <summary>How far the head can lean out before it would put the view inside a wall.</summary>
@@ -71,15 +71,15 @@ public sealed partial class CameraControl : Component
 
     void Landing(float dt)
     {
-        if (walker!.pendingLandingDrop > 0f)
+        if (Walker!.PendingLandingDrop > 0f)
         {
-            dipSpeed -= MathF.Min(1.6f, walker.pendingLandingDrop * 0.25f);
-            walker.pendingLandingDrop = 0f;
+            dipSpeed -= MathF.Min(1.6f, Walker.PendingLandingDrop * 0.25f);
+            Walker.PendingLandingDrop = 0f;
         }
-        if (walker.pendingJump)
+        if (Walker.PendingJump)
         {
             dipSpeed -= 0.35f;
-            walker.pendingJump = false;
+            Walker.PendingJump = false;
         }
         // A damped spring: the dip sinks with its speed and is pulled back to level.
         dipSpeed += (-dip * DipRecover * DipRecover - dipSpeed * 2f * DipRecover) * dt;
@@ -88,12 +88,12 @@ public sealed partial class CameraControl : Component
 
     void Bob(float dt)
     {
-        var v = walker!.State.Velocity;
+        var v = Walker!.State.Velocity;
         float speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
-        bool bobbing = walker.grounded && walker.moving && speed > 0.5f;
-        float amount = !bobbing ? 0f : walker.sprintActive ? SprintBob : walker.crouched || walker.prone ? CrouchBob : WalkBob;
+        bool bobbing = Walker.Grounded && Walker.Moving && speed > 0.5f;
+        float amount = !bobbing ? 0f : Walker.SprintActive ? SprintBob : Walker.Crouched || Walker.Prone ? CrouchBob : WalkBob;
         bobAmount = Toward(bobAmount, amount, dt * 0.3f);
-        bobPhase += speed * dt * MathF.PI / MathF.Max(0.5f, walker.info.StrideLength);
+        bobPhase += speed * dt * MathF.PI / MathF.Max(0.5f, Walker.Info.StrideLength);
         if (bobPhase > MathF.Tau * 8f) bobPhase -= MathF.Tau * 8f;
     }
 

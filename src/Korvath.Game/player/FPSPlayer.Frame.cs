@@ -31,42 +31,42 @@ public sealed partial class FPSPlayer
 
     void Help(float now)
     {
-        if (inputControl is { Buttons.HelpPress: true }) helpChosen = !helpShown;
+        if (InputControl is { Buttons.HelpPress: true }) helpChosen = !helpShown;
         bool show = (helpChosen ?? (Info.ShowHelpText && now < HelpSeconds)) && Time.TimeScale > 0f && !IsDead;
         if (show == helpShown) return;
         helpShown = show;
-        foreach (var help in helpObjects) help?.SetActive(show);
+        foreach (var help in HelpObjects) help?.SetActive(show);
     }
 
     void HitMarker(float now)
     {
-        if (hitMarker == null) return;
-        if (now < hitTime + HitMarkerSeconds)
+        if (HitMarkerImage == null) return;
+        if (now < HitTime + HitMarkerSeconds)
         {
-            if (hitMarkerState) return;
-            hitMarker.SceneObject.SetActive(true);
-            if (sounds?.HitMarker != null) hitmarkfx?.PlayOneShot(sounds.HitMarker);
-            hitMarkerState = true;
+            if (HitMarkerState) return;
+            HitMarkerImage.SceneObject.SetActive(true);
+            if (Sounds?.HitMarker != null) Hitmarkfx?.PlayOneShot(Sounds.HitMarker);
+            HitMarkerState = true;
         }
-        else if (hitMarker.SceneObject.ActiveSelf)
+        else if (HitMarkerImage.SceneObject.ActiveSelf)
         {
-            hitMarker.SceneObject.SetActive(false);
-            hitMarkerState = false;
+            HitMarkerImage.SceneObject.SetActive(false);
+            HitMarkerState = false;
         }
     }
 
     /// <summary>Tap, hold or both, as the zoom mode says: a press longer than the zoom delay aims only while held.</summary>
     void Aim(float now)
     {
-        if (ironsights != null) zoomDelay = ironsights.ZoomDelay;
-        bool crawling = walker is { proneMove: true };
-        bool held = inputControl is { Buttons.ZoomHold: true } && weaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
+        if (Ironsights != null) ZoomDelay = Ironsights.ZoomDelay;
+        bool crawling = Walker is { ProneMove: true };
+        bool held = InputControl is { Buttons.ZoomHold: true } && WeaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
         if (held)
         {
             if (!zoomHeldBefore)
             {
                 zoomStart = now;
-                zoomed = !zoomed;
+                Zoomed = !Zoomed;
             }
         }
         else
@@ -74,27 +74,27 @@ public sealed partial class FPSPlayer
             if (zoomHeldBefore)
             {
                 zoomEnd = now;
-                if (now - zoomStart > zoomDelay * Time.TimeScale) zoomed = false;
+                if (now - zoomStart > ZoomDelay * Time.TimeScale) Zoomed = false;
             }
         }
         zoomHeldBefore = held;
-        if (crawling) zoomed = false;
+        if (crawling) Zoomed = false;
     }
 
     void Crosshair(float now)
     {
-        if (crosshair == null) return;
-        bool show = !zoomed && now - zoomEnd > CrosshairReturnSeconds && !IsDead && Time.TimeScale > 0f;
-        crosshair.SceneObject.SetActive(show);
+        if (CrosshairImage == null) return;
+        bool show = !Zoomed && now - zoomEnd > CrosshairReturnSeconds && !IsDead && Time.TimeScale > 0f;
+        CrosshairImage.SceneObject.SetActive(show);
     }
 
     void UseRay(float now)
     {
-        if (inputControl == null || mainCamera == null) return;
-        if (inputControl.Buttons.UsePress) usePressTime = now;
-        if (!inputControl.Buttons.UsePressUp || now - usePressTime > UseTapSeconds) return;
-        var eye = mainCamera.Transform;
-        float reach = Info.ReachDistance + (walker?.EyeHeight ?? 0f) * 0.5f;
+        if (InputControl == null || MainCamera == null) return;
+        if (InputControl.Buttons.UsePress) usePressTime = now;
+        if (!InputControl.Buttons.UsePressUp || now - usePressTime > UseTapSeconds) return;
+        var eye = MainCamera.Transform;
+        float reach = Info.ReachDistance + (Walker?.EyeHeight ?? 0f) * 0.5f;
         if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean)))
         {
             Enemies.NpcOrders.SendFollowers(Runtime, eye);
@@ -115,39 +115,41 @@ public sealed partial class FPSPlayer
     void BulletTime()
     {
         if (!Info.AllowBulletTime || Time.TimeScale <= 0f) return;
-        if (inputControl is { Buttons.BulletTimePress: true } && !IsDead)
+        if (InputControl is { Buttons.BulletTimePress: true } && !IsDead)
         {
-            bulletTimeActive = !bulletTimeActive;
-            var clip = bulletTimeActive ? sounds?.EnterBulletTime : sounds?.ExitBulletTime;
-            if (clip != null) otherfx?.PlayOneShot(clip);
+            BulletTimeActive = !BulletTimeActive;
+            var clip = BulletTimeActive ? Sounds?.EnterBulletTime : Sounds?.ExitBulletTime;
+            if (clip != null) Otherfx?.PlayOneShot(clip);
         }
-        if (walker != null) walker.moveSpeedMult = bulletTimeActive ? MathF.Max(1f, Info.SloMoMoveSpeed) : 1f;
-        float target = bulletTimeActive ? Info.BulletTimeSpeed : 1f;
+        if (Walker != null) Walker.MoveSpeedMult = BulletTimeActive ? MathF.Max(1f, Info.SloMoMoveSpeed) : 1f;
+        float target = BulletTimeActive ? Info.BulletTimeSpeed : 1f;
         float scale = Time.TimeScale;
         if (scale == target) return;
         scale = MathF.Abs(target - scale) <= BulletTimeRate * Time.UnscaledDeltaTime ? target : scale + MathF.Sign(target - scale) * BulletTimeRate * Time.UnscaledDeltaTime;
-        if (!bulletTimeActive && MathF.Abs(1f - scale) < BulletTimeSnap) scale = 1f;
+        if (!BulletTimeActive && MathF.Abs(1f - scale) < BulletTimeSnap) scale = 1f;
         Time.TimeScale = scale;
-        Time.FixedDeltaTime = initialFixedTime * scale;
-        if (otherfx != null) otherfx.Pitch = scale;
-        if (hitmarkfx != null) hitmarkfx.Pitch = scale;
+        Time.FixedDeltaTime = InitialFixedTime * scale;
+        if (Otherfx != null) Otherfx.Pitch = scale;
+        if (Hitmarkfx != null) Hitmarkfx.Pitch = scale;
     }
 
     internal void EndBulletTime()
     {
-        if (!bulletTimeActive) return;
-        bulletTimeActive = false;
+        if (!BulletTimeActive) return;
+        BulletTimeActive = false;
         Time.TimeScale = 1f;
-        Time.FixedDeltaTime = initialFixedTime;
-        if (walker != null) walker.moveSpeedMult = 1f;
+        Time.FixedDeltaTime = InitialFixedTime;
+        if (Walker != null) Walker.MoveSpeedMult = 1f;
     }
 
     /// <summary>Slow motion for a while of real time, as a killing blow or a new wave asks.</summary>
-    public System.Collections.IEnumerator ActivateBulletTime(float duration)
+    public void StartBulletTime(float duration) => StartRoutine(ActivateBulletTime(duration), nameof(ActivateBulletTime));
+
+    System.Collections.IEnumerator ActivateBulletTime(float duration)
     {
         if (!Info.AllowBulletTime) yield break;
-        bulletTimeActive = true;
+        BulletTimeActive = true;
         yield return Wait.RealSeconds(duration);
-        bulletTimeActive = false;
+        BulletTimeActive = false;
     }
 }

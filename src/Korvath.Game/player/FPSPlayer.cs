@@ -15,30 +15,30 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed partial class FPSPlayer : Component
 {
-    public bool zoomed;
-    public float zoomDelay = 0.4f, hitTime = -10f;
-    public bool hitMarkerState;
-    public bool bulletTimeActive;
-    public bool pauseHidesCursor = true;
+    public bool Zoomed;
+    public float ZoomDelay = 0.4f, HitTime = -10f;
+    public bool HitMarkerState;
+    public bool BulletTimeActive;
+    public bool PauseHidesCursor = true;
 
     /// <summary>Whether the weapon in hand lets the player aim; the empty hands may look closer until weapons decide.</summary>
-    public bool weaponCanZoom = true;
+    public bool WeaponCanZoom = true;
 
-    public Camera? mainCamera;
-    public Ironsights? ironsights;
-    public InputControl? inputControl;
-    public FPSRigidBodyWalker? walker;
-    public SmoothMouseLook? mouseLook;
-    public CameraControl? cameraControl;
-    public SceneObject? weaponObj;
-    public LevelLoadFade? levelLoadFade;
-    public SceneObject? waveUiObj, waveUiObjShadow, warmupUiObj, warmupUiObjShadow;
-    public SceneObject?[] helpObjects = [];
-    public Image? crosshair, hitMarker;
-    public PlayerSounds? sounds;
-    public AudioSource? otherfx, hitmarkfx;
+    public Camera? MainCamera;
+    public Ironsights? Ironsights;
+    public InputControl? InputControl;
+    public FPSRigidBodyWalker? Walker;
+    public SmoothMouseLook? MouseLook;
+    public CameraControl? CameraControl;
+    public SceneObject? WeaponObj;
+    public LevelLoadFade? LevelLoadFade;
+    public SceneObject? WaveUiObj, WaveUiObjShadow, WarmupUiObj, WarmupUiObjShadow;
+    public SceneObject?[] HelpObjects = [];
+    public Image? CrosshairImage, HitMarkerImage;
+    public PlayerSounds? Sounds;
+    public AudioSource? Otherfx, Hitmarkfx;
 
-    public float initialFixedTime = 0.02f;
+    public float InitialFixedTime = 0.02f;
 
     PlayerVitals? vitals;
 
@@ -52,19 +52,19 @@ public sealed partial class FPSPlayer : Component
     protected override void OnCreate()
     {
         Vitals.Setup(this, Runtime.Content().Player.Vitals);
-        if (hitmarkfx != null) hitmarkfx.SpatialBlend = 0f;
+        if (Hitmarkfx != null) Hitmarkfx.SpatialBlend = 0f;
         Time.TimeScale = 1f;
-        initialFixedTime = Time.FixedDeltaTime;
+        InitialFixedTime = Time.FixedDeltaTime;
         IgnoreLayerPairs();
-        foreach (var help in helpObjects) help?.SetActive(Info.ShowHelpText);
-        hitMarker?.SceneObject.SetActive(false);
+        foreach (var help in HelpObjects) help?.SetActive(Info.ShowHelpText);
+        HitMarkerImage?.SceneObject.SetActive(false);
         Vitals.ShowAll();
         bool waves = Runtime.Store.GetInt(ProfileKeys.GameType) == 2;
-        foreach (var o in new[] { waveUiObj, waveUiObjShadow, warmupUiObj, warmupUiObjShadow }) o?.SetActive(waves);
+        foreach (var o in new[] { WaveUiObj, WaveUiObjShadow, WarmupUiObj, WarmupUiObjShadow }) o?.SetActive(waves);
     }
 
     // Every object of the scene is awake by the first frame, so the fade's own routine can run.
-    protected override void OnStart() => levelLoadFade?.FadeIn(1.5f);
+    protected override void OnStart() => LevelLoadFade?.FadeIn(1.5f);
 
     /// <summary>The player's own capsule and lean collider pass through what they should, and dropped things do not snag.</summary>
     void IgnoreLayerPairs()
@@ -78,14 +78,14 @@ public sealed partial class FPSPlayer : Component
     /// <summary>Puts the player on a start point: position only, the view keeps its heading.</summary>
     public void MoveTo(Vector3 feet)
     {
-        if (walker != null) walker.Teleport(feet);
+        if (Walker != null) Walker.Teleport(feet);
         else Transform.Position = feet;
-        mouseLook?.Repositioned();
+        MouseLook?.Repositioned();
     }
 
     public void UpdateHitTime()
     {
-        hitTime = (float)Time.Time;
-        hitMarkerState = false;
+        HitTime = (float)Time.Time;
+        HitMarkerState = false;
     }
 }

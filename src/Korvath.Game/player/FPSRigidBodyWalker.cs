@@ -16,33 +16,33 @@ public sealed class FPSRigidBodyWalker : Component
 {
     public const float KillHeight = -60f;
 
-    public WalkerInfo info = new();
-    public InputControl? inputControl;
-    public SmoothMouseLook? mouseLook;
-    public FPSPlayer? fpsPlayer;
-    public CapsuleCollider? capsule;
-    public SceneObject? leanObj;
-    public Collider? leanCol;
-    public AudioSource? footsteps;
-    public PlayerSounds? sounds;
+    public WalkerInfo Info = new();
+    public InputControl? InputControl;
+    public SmoothMouseLook? MouseLook;
+    public FPSPlayer? FpsPlayer;
+    public CapsuleCollider? Capsule;
+    public SceneObject? LeanObj;
+    public Collider? LeanCol;
+    public AudioSource? Footsteps;
+    public PlayerSounds? Sounds;
 
-    public bool grounded, sprintActive, cancelSprint, crouched, prone, proneMove, moving;
-    public bool inWater, holdingBreath, belowWater, swimming, drowning, climbing, hideWeapon, holdingObject;
-    public float inputX, inputY, leanAmt, dropTime, moveSpeedMult = 1f;
+    public bool Grounded, SprintActive, CancelSprint, Crouched, Prone, ProneMove, Moving;
+    public bool InWater, HoldingBreath, BelowWater, Swimming, Drowning, Climbing, HideWeapon, HoldingObject;
+    public float InputX, InputY, LeanAmt, DropTime, MoveSpeedMult = 1f;
 
     /// <summary>Sprint by holding, by a press that toggles, or both (a tap toggles, a long press holds); crouch by toggle or hold.</summary>
-    public ZoomMode sprintMode = ZoomMode.Hold;
-    public float sprintDelay = 0.4f;
-    public bool crouchToggles = true;
+    public ZoomMode SprintMode = ZoomMode.Hold;
+    public float SprintDelay = 0.4f;
+    public bool CrouchToggles = true;
 
     /// <summary>Where the view sits over the feet for the current stance.</summary>
-    public float EyeHeight => WalkerStep.EyeHeight(State.Stance, info);
+    public float EyeHeight => WalkerStep.EyeHeight(State.Stance, Info);
 
     public WalkerState State { get; private set; }
 
     /// <summary>The last landing's drop, for the camera's dip; reset by the camera once it has read it.</summary>
-    public float pendingLandingDrop;
-    public bool pendingJump;
+    public float PendingLandingDrop;
+    public bool PendingJump;
 
     CharacterMotor? motor;
     IWalkerWorld? world;
@@ -52,71 +52,71 @@ public sealed class FPSRigidBodyWalker : Component
     protected override void OnStart()
     {
         motor = GetComponent<CharacterMotor>();
-        if (motor != null) motor.Settings = motor.Settings with { StepOffset = info.MaxStepHeight, SlopeLimit = info.SlopeLimit };
+        if (motor != null) motor.Settings = motor.Settings with { StepOffset = Info.MaxStepHeight, SlopeLimit = Info.SlopeLimit };
         world = motor != null ? new PhysicsWalkerWorld(motor, Runtime.Physics) : null;
-        State = WalkerState.At(Transform.Position, info.StaminaForSprint, grounded: false);
+        State = WalkerState.At(Transform.Position, Info.StaminaForSprint, grounded: false);
         ReadPlayerSettings();
     }
 
     public void ReadPlayerSettings()
     {
         var store = Runtime.Store;
-        sprintMode = (ZoomMode)PlayerSettings.SprintMode.Read(store);
-        crouchToggles = PlayerSettings.CrouchMode.Read(store) == 1;
+        SprintMode = (ZoomMode)PlayerSettings.SprintMode.Read(store);
+        CrouchToggles = PlayerSettings.CrouchMode.Read(store) == 1;
     }
 
     /// <summary>Puts the walker somewhere new, as level setup does with the start point.</summary>
     public void Teleport(Vector3 feet)
     {
         Transform.Position = feet;
-        State = WalkerState.At(feet, info.StaminaForSprint, grounded: false);
+        State = WalkerState.At(feet, Info.StaminaForSprint, grounded: false);
     }
 
     protected override void OnUpdate()
     {
         // Presses are seen once a frame but used by the physics steps; keep them until a step takes them.
-        if (inputControl == null) return;
-        jumpPressed |= inputControl.Buttons.JumpPress;
-        crouchPressed |= inputControl.Buttons.CrouchPress;
-        pronePressed |= inputControl.Buttons.PronePress;
-        sprintWanted = sprintLatch.Update(inputControl.Buttons.SprintHold, Time.Time, sprintMode, sprintDelay);
+        if (InputControl == null) return;
+        jumpPressed |= InputControl.Buttons.JumpPress;
+        crouchPressed |= InputControl.Buttons.CrouchPress;
+        pronePressed |= InputControl.Buttons.PronePress;
+        sprintWanted = sprintLatch.Update(InputControl.Buttons.SprintHold, Time.Time, SprintMode, SprintDelay);
     }
 
     protected override void OnPhysicsStep()
     {
         if (world == null) return;
-        bool dead = fpsPlayer != null && fpsPlayer.Vitals.HitPoints < 1f;
-        var input = dead ? new WalkerInput { Yaw = mouseLook?.Yaw ?? 0f, SpeedMultiplier = 1f } : ReadInput();
+        bool dead = FpsPlayer != null && FpsPlayer.Vitals.HitPoints < 1f;
+        var input = dead ? new WalkerInput { Yaw = MouseLook?.Yaw ?? 0f, SpeedMultiplier = 1f } : ReadInput();
         jumpPressed = crouchPressed = pronePressed = false;
         var before = State;
-        State = WalkerStep.Step(State with { Position = Transform.Position }, input, Time.FixedTime, Time.FixedDeltaTime, info, world);
+        State = WalkerStep.Step(State with { Position = Transform.Position }, input, Time.FixedTime, Time.FixedDeltaTime, Info, world);
         if (State.Stance != before.Stance) ShapeCapsule();
         if (before.SprintActive && !State.SprintActive) sprintLatch.Cancel();
         // Nothing in a level lies this low: a player who got out of it falls to death rather than for ever.
-        if (State.Position.Y < KillHeight && fpsPlayer is { IsDead: false }) fpsPlayer.Vitals.ApplyDamage(new Damage(fpsPlayer.Vitals.HitPoints));
+        if (State.Position.Y < KillHeight && FpsPlayer is { IsDead: false }) FpsPlayer.Vitals.ApplyDamage(new Damage(FpsPlayer.Vitals.HitPoints));
         Publish();
         React(State.Events);
     }
 
     WalkerInput ReadInput()
     {
-        var c = inputControl;
+        var c = InputControl;
         return new WalkerInput
         {
-            MoveX = inputX = c?.MoveX ?? 0f,
-            MoveY = inputY = c?.MoveY ?? 0f,
-            Yaw = mouseLook?.Yaw ?? 0f,
+            MoveX = InputX = c?.MoveX ?? 0f,
+            MoveY = InputY = c?.MoveY ?? 0f,
+            Yaw = MouseLook?.Yaw ?? 0f,
             JumpPress = jumpPressed,
             JumpHold = c?.Buttons.JumpHold ?? false,
-            CrouchPress = crouchToggles ? crouchPressed : CrouchHoldWantsChange(c?.Buttons.CrouchHold ?? false),
+            CrouchPress = CrouchToggles ? crouchPressed : CrouchHoldWantsChange(c?.Buttons.CrouchHold ?? false),
             CrouchHold = c?.Buttons.CrouchHold ?? false,
             PronePress = pronePressed,
             SprintHold = sprintWanted,
             LeanLeft = c?.Buttons.LeanLeftHold ?? false,
             LeanRight = c?.Buttons.LeanRightHold ?? false,
-            Zoomed = fpsPlayer?.zoomed ?? false,
-            CancelSprint = cancelSprint,
-            SpeedMultiplier = moveSpeedMult,
+            Zoomed = FpsPlayer?.Zoomed ?? false,
+            CancelSprint = CancelSprint,
+            SpeedMultiplier = MoveSpeedMult,
         };
     }
 
@@ -126,39 +126,39 @@ public sealed class FPSRigidBodyWalker : Component
 
     void ShapeCapsule()
     {
-        if (capsule == null) return;
-        var shape = WalkerStep.Shape(State.Stance, info);
-        capsule.Height = shape.Height;
-        capsule.Center = shape.Center;
+        if (Capsule == null) return;
+        var shape = WalkerStep.Shape(State.Stance, Info);
+        Capsule.Height = shape.Height;
+        Capsule.Center = shape.Center;
     }
 
     void Publish()
     {
         var s = State;
-        grounded = s.Grounded;
-        sprintActive = s.SprintActive;
-        crouched = s.Stance == Stance.Crouched;
-        prone = s.Stance == Stance.Prone;
-        moving = s.Moving;
-        proneMove = prone && moving;
-        inWater = s.InWater;
-        swimming = s.Swimming;
-        belowWater = s.BelowWater;
-        holdingBreath = s.HoldingBreath;
-        drowning = s.Drowning;
-        leanAmt = s.LeanAmt;
+        Grounded = s.Grounded;
+        SprintActive = s.SprintActive;
+        Crouched = s.Stance == Stance.Crouched;
+        Prone = s.Stance == Stance.Prone;
+        Moving = s.Moving;
+        ProneMove = Prone && Moving;
+        InWater = s.InWater;
+        Swimming = s.Swimming;
+        BelowWater = s.BelowWater;
+        HoldingBreath = s.HoldingBreath;
+        Drowning = s.Drowning;
+        LeanAmt = s.LeanAmt;
     }
 
     void React(in WalkerEvents e)
     {
-        if (e.FallDamage > 0f) fpsPlayer?.Vitals.ApplyDamage(new Damage(e.FallDamage));
-        if (e.DrownDamage > 0f) fpsPlayer?.Vitals.ApplyDamage(new Damage(e.DrownDamage));
-        if (e.LandedDrop > 0f) pendingLandingDrop = e.LandedDrop;
-        if (e.Jumped) pendingJump = true;
-        if (sounds == null || footsteps == null) return;
-        if (e.Jumped) footsteps.PlayOneShot(sounds.Jump, 0.7f);
-        if (e.LandedDrop > 0f) footsteps.PlayOneShot(sounds.Land);
-        if (e.CatchBreath) footsteps.PlayOneShot(sounds.CatchBreath);
-        if (e.Footstep != null) footsteps.PlayOneShot(sounds.Footstep(e.Footstep), sprintActive ? 0.9f : crouched || prone ? 0.35f : 0.6f);
+        if (e.FallDamage > 0f) FpsPlayer?.Vitals.ApplyDamage(new Damage(e.FallDamage));
+        if (e.DrownDamage > 0f) FpsPlayer?.Vitals.ApplyDamage(new Damage(e.DrownDamage));
+        if (e.LandedDrop > 0f) PendingLandingDrop = e.LandedDrop;
+        if (e.Jumped) PendingJump = true;
+        if (Sounds == null || Footsteps == null) return;
+        if (e.Jumped) Footsteps.PlayOneShot(Sounds.Jump, 0.7f);
+        if (e.LandedDrop > 0f) Footsteps.PlayOneShot(Sounds.Land);
+        if (e.CatchBreath) Footsteps.PlayOneShot(Sounds.CatchBreath);
+        if (e.Footstep != null) Footsteps.PlayOneShot(Sounds.Footstep(e.Footstep), SprintActive ? 0.9f : Crouched || Prone ? 0.35f : 0.6f);
     }
 }

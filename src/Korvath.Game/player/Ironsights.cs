@@ -15,27 +15,27 @@ public sealed class Ironsights : Component
 {
     const float ZoomSmoothTime = 0.09f, FovSmoothTime = 0.18f;
 
-    public LookInfo info = new();
-    public ZoomMode zoomMode = ZoomMode.Both;
-    public float defaultFov = 75f, sprintFov = 85f, zoomFOV = 55f, zoomSensitivity = 0.6f, weaponCamFovDiff = 20f;
-    public Camera? mainCamera, weaponCamera;
-    public FPSPlayer? fpsPlayer;
-    public FPSRigidBodyWalker? walker;
-    public SmoothMouseLook? mouseLook;
-    public InputControl? inputControl;
+    public LookInfo Info = new();
+    public ZoomMode ZoomMode = ZoomMode.Both;
+    public float DefaultFov = 75f, SprintFov = 85f, ZoomFOV = 55f, ZoomSensitivity = 0.6f, WeaponCamFovDiff = 20f;
+    public Camera? MainCamera, WeaponCamera;
+    public FPSPlayer? FpsPlayer;
+    public FPSRigidBodyWalker? Walker;
+    public SmoothMouseLook? MouseLook;
+    public InputControl? InputControl;
 
     /// <summary>The player's aiming-sensitivity setting, as a share of the weapon's own zoomed sensitivity.</summary>
-    public float zoomSensitivityScale = 1f;
+    public float ZoomSensitivityScale = 1f;
 
     float fovVelocity;
     int settingsRevision = -1;
 
     protected override void OnStart()
     {
-        (defaultFov, sprintFov, zoomFOV, zoomSensitivity, weaponCamFovDiff) =
-            (info.DefaultFov, info.SprintFov, info.ZoomFov, info.ZoomSensitivity, info.WeaponCamFovDiff);
+        (DefaultFov, SprintFov, ZoomFOV, ZoomSensitivity, WeaponCamFovDiff) =
+            (Info.DefaultFov, Info.SprintFov, Info.ZoomFov, Info.ZoomSensitivity, Info.WeaponCamFovDiff);
         ReadPlayerSettings();
-        if (mainCamera != null) mainCamera.FieldOfView = defaultFov;
+        if (MainCamera != null) MainCamera.FieldOfView = DefaultFov;
     }
 
     /// <summary>
@@ -46,12 +46,12 @@ public sealed class Ironsights : Component
     {
         var store = Runtime.Store;
         settingsRevision = Runtime.Session().SettingsRevision;
-        defaultFov = store.HasKey(PlayerSettings.FieldOfView.Key)
+        DefaultFov = store.HasKey(PlayerSettings.FieldOfView.Key)
             ? FieldOfViewMath.VerticalFromHorizontal43(PlayerSettings.FieldOfView.Read(store))
-            : info.DefaultFov;
-        sprintFov = defaultFov + (info.SprintFov - info.DefaultFov);
-        zoomSensitivityScale = PlayerSettings.ZoomSensitivity.Read(store) / 100f;
-        zoomMode = (ZoomMode)PlayerSettings.AimMode.Read(store);
+            : Info.DefaultFov;
+        SprintFov = DefaultFov + (Info.SprintFov - Info.DefaultFov);
+        ZoomSensitivityScale = PlayerSettings.ZoomSensitivity.Read(store) / 100f;
+        ZoomMode = (ZoomMode)PlayerSettings.AimMode.Read(store);
     }
 
     /// <summary>Settings changed in the pause panel take hold as the mission resumes.</summary>
@@ -59,31 +59,31 @@ public sealed class Ironsights : Component
     {
         if (settingsRevision == Runtime.Session().SettingsRevision) return;
         ReadPlayerSettings();
-        mouseLook?.ReadPlayerSettings();
-        walker?.ReadPlayerSettings();
+        MouseLook?.ReadPlayerSettings();
+        Walker?.ReadPlayerSettings();
     }
 
     /// <summary>How long a press must last to count as a hold, by zoom mode.</summary>
-    public float ZoomDelay => zoomMode switch { ZoomMode.Hold => 0f, ZoomMode.Toggle => 999f, _ => 0.4f };
+    public float ZoomDelay => ZoomMode switch { ZoomMode.Hold => 0f, ZoomMode.Toggle => 999f, _ => 0.4f };
 
     protected override void OnUpdate()
     {
         FollowSettings();
-        if (mainCamera == null) return;
-        bool zoomed = fpsPlayer?.zoomed ?? false;
+        if (MainCamera == null) return;
+        bool zoomed = FpsPlayer?.Zoomed ?? false;
         float target, smooth;
         if (zoomed)
         {
-            (target, smooth) = (zoomFOV, ZoomSmoothTime);
+            (target, smooth) = (ZoomFOV, ZoomSmoothTime);
         }
         else
         {
-            bool sprinting = walker != null && walker.sprintActive && walker.moving && !walker.prone;
-            (target, smooth) = (sprinting ? sprintFov : defaultFov, FovSmoothTime);
+            bool sprinting = Walker != null && Walker.SprintActive && Walker.Moving && !Walker.Prone;
+            (target, smooth) = (sprinting ? SprintFov : DefaultFov, FovSmoothTime);
         }
-        mainCamera.FieldOfView = SmoothDamp(mainCamera.FieldOfView, target, ref fovVelocity, smooth, Time.DeltaTime);
-        if (weaponCamera != null) weaponCamera.FieldOfView = mainCamera.FieldOfView - weaponCamFovDiff;
-        if (mouseLook != null) mouseLook.sensitivityAmt = zoomed ? mouseLook.sensitivity * zoomSensitivity * zoomSensitivityScale : mouseLook.sensitivity;
+        MainCamera.FieldOfView = SmoothDamp(MainCamera.FieldOfView, target, ref fovVelocity, smooth, Time.DeltaTime);
+        if (WeaponCamera != null) WeaponCamera.FieldOfView = MainCamera.FieldOfView - WeaponCamFovDiff;
+        if (MouseLook != null) MouseLook.SensitivityAmt = zoomed ? MouseLook.Sensitivity * ZoomSensitivity * ZoomSensitivityScale : MouseLook.Sensitivity;
     }
 
     /// <summary>A critically damped ease toward the target that takes about the smoothing time.</summary>

@@ -17,11 +17,11 @@ public sealed class SmoothMouseLook : Component
     const float RepositionSnapSeconds = 0.1f;
     const double CaptureSettleSeconds = 0.15;
 
-    public LookInfo info = new();
-    public InputControl? inputControl;
-    public float sensitivity = 4f, sensitivityAmt = 4f;
-    public float minimumX = -360f, maximumX = 360f, minimumY = -85f, maximumY = 85f;
-    public float smoothSpeed = 0.35f;
+    public LookInfo Info = new();
+    public InputControl? InputControl;
+    public float Sensitivity = 4f, SensitivityAmt = 4f;
+    public float MinimumX = -360f, MaximumX = 360f, MinimumY = -85f, MaximumY = 85f;
+    public float SmoothSpeed = 0.35f;
     float recoilX, recoilY;
 
     /// <summary>The view climb the weapons' shots have left, yaw and pitch, in degrees; the look folds it in as it turns.</summary>
@@ -33,7 +33,7 @@ public sealed class SmoothMouseLook : Component
         recoilX += sideways;
         recoilY += up;
     }
-    public bool dzAiming, invertVerticalLook, thirdPerson;
+    public bool DzAiming, InvertVerticalLook, ThirdPerson;
 
     float yaw, pitch;
     double repositionedAt = double.NegativeInfinity, settleUntil;
@@ -45,8 +45,8 @@ public sealed class SmoothMouseLook : Component
 
     protected override void OnStart()
     {
-        sensitivity = sensitivityAmt = info.Sensitivity;
-        (minimumX, maximumX, minimumY, maximumY, smoothSpeed) = (info.MinimumX, info.MaximumX, info.MinimumY, info.MaximumY, info.SmoothSpeed);
+        Sensitivity = SensitivityAmt = Info.Sensitivity;
+        (MinimumX, MaximumX, MinimumY, MaximumY, SmoothSpeed) = (Info.MinimumX, Info.MaximumX, Info.MinimumY, Info.MaximumY, Info.SmoothSpeed);
         ReadPlayerSettings();
     }
 
@@ -55,8 +55,8 @@ public sealed class SmoothMouseLook : Component
     {
         int percent = Runtime.Store.GetInt(SensitivityKey);
         float scale = percent is >= Mission.LookSettings.Lowest and <= Mission.LookSettings.Highest ? percent / 100f : 1f;
-        Runtime.Input.MouseSensitivity = info.MousePerPixel * scale;
-        invertVerticalLook = Runtime.Store.GetInt(InvertKey) == 1;
+        Runtime.Input.MouseSensitivity = Info.MousePerPixel * scale;
+        InvertVerticalLook = Runtime.Store.GetInt(InvertKey) == 1;
     }
 
     /// <summary>Turns the view at once (level start), so it does not swing round from where it was.</summary>
@@ -85,38 +85,38 @@ public sealed class SmoothMouseLook : Component
         if (running && !Runtime.Input.CursorLocked) settleUntil = Time.RealTime + CaptureSettleSeconds;
         Runtime.Input.CursorLocked = running;
         Runtime.Input.CursorVisible = !running;
-        if (!running || inputControl == null) return;
-        if (!dzAiming && Time.RealTime >= settleUntil) Turn(inputControl.LookX * sensitivityAmt * Time.TimeScale, inputControl.LookY * sensitivityAmt * Time.TimeScale);
+        if (!running || InputControl == null) return;
+        if (!DzAiming && Time.RealTime >= settleUntil) Turn(InputControl.LookX * SensitivityAmt * Time.TimeScale, InputControl.LookY * SensitivityAmt * Time.TimeScale);
         var target = Rotation(Yaw, Pitch);
         if (Time.Time - repositionedAt < RepositionSnapSeconds) Transform.Rotation = target;
-        else Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Ease(smoothSpeed, Time.UnscaledDeltaTime));
+        else Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Ease(SmoothSpeed, Time.UnscaledDeltaTime));
     }
 
     /// <summary>One frame's turn, with the recoil folding and the limits.</summary>
     public void Turn(float turnX, float turnY)
     {
-        if (invertVerticalLook) turnY = -turnY;
+        if (InvertVerticalLook) turnY = -turnY;
         yaw += turnX;
         pitch += turnY;
-        if (maximumX - turnX < recoilX)
+        if (MaximumX - turnX < recoilX)
         {
             yaw += recoilX;
             recoilX = 0f;
         }
-        if (maximumY - turnY < recoilY)
+        if (MaximumY - turnY < recoilY)
         {
             pitch += recoilY;
             recoilY = 0f;
         }
         // A full circle of yaw wraps round; narrower limits clamp.
-        if (maximumX - minimumX >= 720f) yaw = Wrap(yaw);
-        else yaw = Math.Clamp(yaw, minimumX, maximumX);
-        pitch = Math.Clamp(pitch, minimumY - recoilY, maximumY - recoilY);
+        if (MaximumX - MinimumX >= 720f) yaw = Wrap(yaw);
+        else yaw = Math.Clamp(yaw, MinimumX, MaximumX);
+        pitch = Math.Clamp(pitch, MinimumY - recoilY, MaximumY - recoilY);
     }
 
     public void LeaveThirdPerson()
     {
-        thirdPerson = false;
+        ThirdPerson = false;
         recoilX = recoilY = 0f;
     }
 

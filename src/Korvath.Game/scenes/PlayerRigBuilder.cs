@@ -50,7 +50,7 @@ public static class PlayerRigBuilder
         });
         body.AddComponent<CharacterMotor>();
         var input = body.AddComponent<InputControl>(i => i.Configure(tuning.Look));
-        var walker = body.AddComponent<FPSRigidBodyWalker>(w => w.info = tuning.Walker);
+        var walker = body.AddComponent<FPSRigidBodyWalker>(w => w.Info = tuning.Walker);
         var otherfx = body.AddComponent<AudioSource>();
         var hitmarkfx = body.AddComponent<AudioSource>();
         var steps = body.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
@@ -62,55 +62,55 @@ public static class PlayerRigBuilder
         leanBody.Layer = Layers.PlayerLean;
         leanBody.Tag = "Player";
         var leanCol = leanBody.AddComponent<CapsuleCollider>(c => { c.Radius = 0.25f; c.Height = 0.8f; c.IsTrigger = true; });
-        leanBody.AddComponent<LeanColliderDamage>(l => l.fpsPlayer = player);
+        leanBody.AddComponent<LeanColliderDamage>(l => l.FpsPlayer = player);
 
         var rig = scene.CreateObject("CameraRig");
-        var look = rig.AddComponent<SmoothMouseLook>(l => { l.info = tuning.Look; l.inputControl = input; });
+        var look = rig.AddComponent<SmoothMouseLook>(l => { l.Info = tuning.Look; l.InputControl = input; });
         var cameraObj = scene.CreateObject("MainCamera", rig.Transform);
         var camera = cameraObj.AddComponent<Camera>(c => { c.FieldOfView = tuning.Look.DefaultFov; c.NearPlane = 0.05f; c.FarPlane = 400f; });
         var weaponRoot = scene.CreateObject("WeaponRoot", cameraObj.Transform);
         var cameraControl = cameraObj.AddComponent<CameraControl>(c =>
         {
-            c.walker = walker;
-            c.playerObj = body;
-            c.weaponObj = weaponRoot;
-            c.mainCamera = camera;
-            c.inputControl = input;
-            c.mouseLook = look;
-            c.bodyObj = Figure(scene, body);
+            c.Walker = walker;
+            c.PlayerObj = body;
+            c.WeaponObj = weaponRoot;
+            c.MainCamera = camera;
+            c.InputControl = input;
+            c.MouseLook = look;
+            c.BodyObj = Figure(scene, body);
         });
         var sights = body.AddComponent<Ironsights>(i =>
         {
-            i.info = tuning.Look;
-            i.mainCamera = camera;
-            i.fpsPlayer = player;
-            i.walker = walker;
-            i.mouseLook = look;
-            i.inputControl = input;
+            i.Info = tuning.Look;
+            i.MainCamera = camera;
+            i.FpsPlayer = player;
+            i.Walker = walker;
+            i.MouseLook = look;
+            i.InputControl = input;
         });
 
-        walker.inputControl = input;
-        walker.mouseLook = look;
-        walker.fpsPlayer = player;
-        walker.capsule = capsule;
-        walker.leanObj = leanPivot;
-        walker.leanCol = leanCol;
-        walker.footsteps = steps;
-        walker.sounds = PlayerSounds.Shared;
+        walker.InputControl = input;
+        walker.MouseLook = look;
+        walker.FpsPlayer = player;
+        walker.Capsule = capsule;
+        walker.LeanObj = leanPivot;
+        walker.LeanCol = leanCol;
+        walker.Footsteps = steps;
+        walker.Sounds = PlayerSounds.Shared;
 
-        player.mainCamera = camera;
-        player.ironsights = sights;
-        player.inputControl = input;
-        player.walker = walker;
-        player.mouseLook = look;
-        player.cameraControl = cameraControl;
-        player.weaponObj = weaponRoot;
-        player.sounds = PlayerSounds.Shared;
-        player.otherfx = otherfx;
+        player.MainCamera = camera;
+        player.Ironsights = sights;
+        player.InputControl = input;
+        player.Walker = walker;
+        player.MouseLook = look;
+        player.CameraControl = cameraControl;
+        player.WeaponObj = weaponRoot;
+        player.Sounds = PlayerSounds.Shared;
+        player.Otherfx = otherfx;
         player.Vitals.PlaySoundsOn(PlayerSounds.Shared, otherfx);
-        player.hitmarkfx = hitmarkfx;
+        player.Hitmarkfx = hitmarkfx;
         // The game's pause is the mission manager's; the player's own time toggle stays off.
-        player.pauseHidesCursor = false;
+        player.PauseHidesCursor = false;
         return player;
     }
 }

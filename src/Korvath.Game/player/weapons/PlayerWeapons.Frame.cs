@@ -13,26 +13,26 @@ public sealed partial class PlayerWeapons
     protected override void OnUpdate()
     {
         double now = Time.Time;
-        switching = now < switchTime + SwitchSeconds;
-        sprintSwitching = now < sprintSwitchTime + SprintSwitchSeconds;
-        if (displayingGrenade && now > grenDisplayTime + GrenadeDisplaySeconds) displayingGrenade = false;
+        Switching = now < SwitchTime + SwitchSeconds;
+        SprintSwitching = now < SprintSwitchTime + SprintSwitchSeconds;
+        if (DisplayingGrenade && now > GrenDisplayTime + GrenadeDisplaySeconds) DisplayingGrenade = false;
         PauseSwitchSound();
-        if (fpsPlayer is { IsDead: true })
+        if (FpsPlayer is { IsDead: true })
         {
             DeathDrop();
             return;
         }
-        if (inputControl == null || !SelectionOpen()) return;
-        if (inputControl.Buttons.GrenadeHold && !offhandThrowActive) TryOffhandThrow();
-        if (inputControl.Buttons.DropPress) TryDrop();
-        SelectionInput(inputControl);
+        if (InputControl == null || !SelectionOpen()) return;
+        if (InputControl.Buttons.GrenadeHold && !OffhandThrowActive) TryOffhandThrow();
+        if (InputControl.Buttons.DropPress) TryDrop();
+        SelectionInput(InputControl);
     }
 
     bool SelectionOpen()
     {
-        if (LevelTime < WeaponBehavior.LevelSettleSeconds || Time.TimeScale <= 0f || switching) return false;
-        if (walker is { sprintActive: true, grounded: false } || inputControl!.Buttons.ToggleCameraHold) return false;
-        if (CurrentWeaponBehaviorComponent?.Firing is { Shooting: true } || walker is { holdingObject: true }) return false;
+        if (LevelTime < WeaponBehavior.LevelSettleSeconds || Time.TimeScale <= 0f || Switching) return false;
+        if (Walker is { SprintActive: true, Grounded: false } || InputControl!.Buttons.ToggleCameraHold) return false;
+        if (CurrentWeaponBehaviorComponent?.Firing is { Shooting: true } || Walker is { HoldingObject: true }) return false;
         return true;
     }
 
@@ -45,13 +45,13 @@ public sealed partial class PlayerWeapons
         else
         {
             for (int d = 1; d <= 9; d++)
-                if (input.SelectWeaponPressed(d) && d < weaponOrder.Count && d != currentWeapon) { Select(d); return; }
+                if (input.SelectWeaponPressed(d) && d < WeaponOrder.Count && d != CurrentWeapon) { Select(d); return; }
         }
     }
 
     void Select(int index)
     {
-        if (index < 0 || index == currentWeapon) return;
+        if (index < 0 || index == CurrentWeapon) return;
         SwitchTo(index);
     }
 
@@ -65,11 +65,11 @@ public sealed partial class PlayerWeapons
     /// <summary>The next carried, cyclable weapon one way round the list, or -1 when there is none other.</summary>
     public int Cycle(int step)
     {
-        int n = weaponOrder.Count;
+        int n = WeaponOrder.Count;
         for (int k = 1; k < n; k++)
         {
-            int i = ((currentWeapon + step * k) % n + n) % n;
-            if (i == 0 || dropWeapon && i == backupWeapon) continue;
+            int i = ((CurrentWeapon + step * k) % n + n) % n;
+            if (i == 0 || DroppingWeapon && i == BackupWeapon) continue;
             if (Behavior(i) is { HaveWeapon: true, CycleSelect: true }) return i;
         }
         return -1;
@@ -77,18 +77,18 @@ public sealed partial class PlayerWeapons
 
     void TryDrop()
     {
-        if (currentWeapon == 0 || pullGrenadeState || walker is { sprintActive: true, moving: true }) return;
-        if (CurrentWeaponBehaviorComponent is { Droppable: true, DropWillDupe: false }) DropWeapon(currentWeapon);
+        if (CurrentWeapon == 0 || PullGrenadeState || Walker is { SprintActive: true, Moving: true }) return;
+        if (CurrentWeaponBehaviorComponent is { Droppable: true, DropWillDupe: false }) DropWeapon(CurrentWeapon);
     }
 
     void DeathDrop()
     {
-        if (deadDropped) return;
-        deadDropped = true;
-        if (currentWeapon == 0 || CurrentWeaponBehaviorComponent is not { } current) return;
+        if (DeadDropped) return;
+        DeadDropped = true;
+        if (CurrentWeapon == 0 || CurrentWeaponBehaviorComponent is not { } current) return;
         current.AllowDrop();
         current.Cosmetics.HideMuzzleFlash();
-        DropWeapon(currentWeapon);
+        DropWeapon(CurrentWeapon);
     }
 
     /// <summary>Throws the weapon out before the player and takes it out of the inventory.</summary>
@@ -97,26 +97,26 @@ public sealed partial class PlayerWeapons
         if (Behavior(weapon) is not { HaveWeapon: true } dropped) return;
         dropped.SetCarried(false);
         dropped.Ammunition.CancelReload();
-        switchSource?.Stop();
+        SwitchSource?.Stop();
         ThrowOut(dropped);
-        bool alive = fpsPlayer is not { IsDead: true };
-        if (currentWeapon != 0 && !(weapon == backupWeapon && alive)) dropWeapon = true;
+        bool alive = FpsPlayer is not { IsDead: true };
+        if (CurrentWeapon != 0 && !(weapon == BackupWeapon && alive)) DroppingWeapon = true;
         UpdateTotalWeapons();
-        if (totalWeapons > 0 && alive) { Select(Cycle(+1)); return; }
-        bool backupCarried = Behavior(backupWeapon) is { HaveWeapon: true };
-        int next = alive && backupCarried && fpsPlayer is not { Vitals.HitPoints: <= 1f } ? backupWeapon : 0;
+        if (TotalWeapons > 0 && alive) { Select(Cycle(+1)); return; }
+        bool backupCarried = Behavior(BackupWeapon) is { HaveWeapon: true };
+        int next = alive && backupCarried && FpsPlayer is not { Vitals.HitPoints: <= 1f } ? BackupWeapon : 0;
         if (next == 0 && Behavior(0) is { } unarmed) unarmed.SetCarried(true);
         SwitchTo(next);
     }
 
     void ThrowOut(WeaponBehavior weapon)
     {
-        dropCount++;
-        var eye = cameraObj?.Transform ?? Transform;
+        DropCount++;
+        var eye = CameraObj?.Transform ?? Transform;
         var item = WeaponDrop.Build(SceneObject.Scene, weapon.Name, eye.Position + eye.Forward * 0.25f, eye.Rotation);
         if (item.GetComponent<Rigidbody>() is not { } body) return;
-        bool alive = fpsPlayer is not { IsDead: true };
-        float forward = inputControl?.MoveY ?? 0f;
+        bool alive = FpsPlayer is not { IsDead: true };
+        float forward = InputControl?.MoveY ?? 0f;
         float speed = alive ? forward > 0.1f ? 8f : forward < -0.1f ? 2f : 4f : forward > 0.1f ? 4f : 2f;
         var random = Runtime.Random;
         body.Velocity = eye.Forward * speed + Vector3.UnitY;
@@ -125,10 +125,10 @@ public sealed partial class PlayerWeapons
 
     void PauseSwitchSound()
     {
-        if (switchSource == null) return;
+        if (SwitchSource == null) return;
         bool stopped = Time.TimeScale <= 0f;
-        if (stopped && !pausedSwitchSound) switchSource.Pause();
-        else if (!stopped && pausedSwitchSound) switchSource.UnPause();
+        if (stopped && !pausedSwitchSound) SwitchSource.Pause();
+        else if (!stopped && pausedSwitchSound) SwitchSource.UnPause();
         pausedSwitchSound = stopped;
     }
 
@@ -136,22 +136,22 @@ public sealed partial class PlayerWeapons
     void TryOffhandThrow()
     {
         var grenade = GrenadeWeaponBehaviorComponent;
-        if (grenade == null || currentWeapon == grenadeWeapon || grenade.Ammunition is { Ammo: <= 0, BulletsLeft: <= 0 }) return;
-        prevWepToGrenIndex = currentWeapon;
+        if (grenade == null || CurrentWeapon == GrenadeWeapon || grenade.Ammunition is { Ammo: <= 0, BulletsLeft: <= 0 }) return;
+        PrevWepToGrenIndex = CurrentWeapon;
         StartRoutine(OffhandThrow(grenade));
     }
 
     IEnumerator OffhandThrow(WeaponBehavior grenade)
     {
-        offhandThrowActive = true;
+        OffhandThrowActive = true;
         grenade.SetCarried(true);
-        yield return StartRoutine(SelectWeapon(grenadeWeapon, isOffhandThrow: true));
+        yield return StartRoutine(SelectWeapon(GrenadeWeapon, isOffhandThrow: true));
         // Thrown as the input is let go: holding it cooks the grenade.
-        yield return Wait.Until(() => inputControl is not { Buttons.GrenadeHold: true } || fpsPlayer is { IsDead: true });
-        grenadeThrownState = grenade.Firing.Shot.ThrowProjectile();
+        yield return Wait.Until(() => InputControl is not { Buttons.GrenadeHold: true } || FpsPlayer is { IsDead: true });
+        GrenadeThrownState = grenade.Firing.Shot.ThrowProjectile();
         yield return Wait.Seconds(0.5f);
-        offhandThrowActive = false;
-        grenadeThrownState = false;
-        yield return StartRoutine(SelectWeapon(prevWepToGrenIndex, endOffhandThrow: true));
+        OffhandThrowActive = false;
+        GrenadeThrownState = false;
+        yield return StartRoutine(SelectWeapon(PrevWepToGrenIndex, endOffhandThrow: true));
     }
 }

@@ -16,60 +16,60 @@ public sealed partial class PlayerWeapons : Component
 {
     public const float SwitchSeconds = 0.87f, SprintSwitchSeconds = 0.44f, GrenadeDisplaySeconds = 2f;
 
-    public List<SceneObject?> weaponOrder = new();
-    public List<WeaponBehavior> weaponBehaviors = new();
-    public List<SceneObject?> grenadeOrder = new();
-    public int firstWeapon = 1, backupWeapon = 1, grenadeWeapon = -1, currentWeapon, currentGrenade, totalWeapons, maxWeapons = 13;
-    public double switchTime = -10, sprintSwitchTime = -10, grenDisplayTime = -10;
-    public bool switching, sprintSwitching, displayingGrenade, cameraToggleState, dropWeapon, deadDropped;
-    public int prevWepToGrenIndex;
-    public bool pullGrenadeState, grenadeThrownState, offhandThrowActive;
+    public List<SceneObject?> WeaponOrder = new();
+    public List<WeaponBehavior> WeaponBehaviors = new();
+    public List<SceneObject?> GrenadeOrder = new();
+    public int FirstWeapon = 1, BackupWeapon = 1, GrenadeWeapon = -1, CurrentWeapon, CurrentGrenade, TotalWeapons, MaxWeapons = 13;
+    public double SwitchTime = -10, SprintSwitchTime = -10, GrenDisplayTime = -10;
+    public bool Switching, SprintSwitching, DisplayingGrenade, CameraToggleState, DroppingWeapon, DeadDropped;
+    public int PrevWepToGrenIndex;
+    public bool PullGrenadeState, GrenadeThrownState, OffhandThrowActive;
     public WeaponBehavior? GrenadeWeaponBehaviorComponent, CurrentWeaponBehaviorComponent;
 
-    public SceneObject? playerObj, cameraObj;
-    public InputControl? inputControl;
-    public FPSRigidBodyWalker? walker;
-    public FPSPlayer? fpsPlayer;
-    public Ironsights? ironsights;
-    public CameraControl? cameraControl;
-    public Animator? cameraAnimator;
-    public AudioClip? changesnd;
-    public AudioSource? switchSource;
-    public DirectionalLight? sunLightObj;
+    public SceneObject? PlayerObj, CameraObj;
+    public InputControl? InputControl;
+    public FPSRigidBodyWalker? Walker;
+    public FPSPlayer? FpsPlayer;
+    public Ironsights? Ironsights;
+    public CameraControl? CameraControl;
+    public Animator? CameraAnimator;
+    public AudioClip? Changesnd;
+    public AudioSource? SwitchSource;
+    public DirectionalLight? SunLightObj;
 
     /// <summary>When the mission's player came to be; the first seconds of a level are quiet.</summary>
-    public double levelStartTime;
+    public double LevelStartTime;
 
     /// <summary>Weapons thrown out so far, for the ear and tests.</summary>
-    public int dropCount;
+    public int DropCount;
 
     protected override void OnCreate()
     {
-        levelStartTime = Time.Time;
+        LevelStartTime = Time.Time;
         var store = Runtime.Store;
         // Slot 0 is the empty hands, always at hand until a weapon is drawn.
         Behavior(0)?.SetCarried(true);
         int selected = store.GetInt(ProfileKeys.SelectedWeapon);
-        firstWeapon = store.GetInt(EquippedKey(selected)) == 0 ? 1 : selected;
-        for (int k = 1; k <= 12 && k < weaponOrder.Count; k++)
+        FirstWeapon = store.GetInt(EquippedKey(selected)) == 0 ? 1 : selected;
+        for (int k = 1; k <= 12 && k < WeaponOrder.Count; k++)
             if (store.GetInt(EquippedKey(k)) == 1 && Behavior(k) is { } w) w.SetCarried(true);
-        weaponBehaviors.Clear();
-        SceneObject.GetComponentsInChildren(weaponBehaviors, includeInactive: true);
-        for (int i = 0; i < weaponOrder.Count; i++)
+        WeaponBehaviors.Clear();
+        SceneObject.GetComponentsInChildren(WeaponBehaviors, includeInactive: true);
+        for (int i = 0; i < WeaponOrder.Count; i++)
             if (Behavior(i) is { } w) w.SetNumber(i);
-        CurrentWeaponBehaviorComponent = Behavior(firstWeapon);
-        currentGrenade = 0;
-        if (grenadeOrder.Count > 0 && grenadeOrder[0]?.GetComponent<WeaponBehavior>() is { } grenade)
+        CurrentWeaponBehaviorComponent = Behavior(FirstWeapon);
+        CurrentGrenade = 0;
+        if (GrenadeOrder.Count > 0 && GrenadeOrder[0]?.GetComponent<WeaponBehavior>() is { } grenade)
         {
             GrenadeWeaponBehaviorComponent = grenade;
-            grenadeWeapon = grenade.Number;
+            GrenadeWeapon = grenade.Number;
         }
-        if (Behavior(backupWeapon) is { } backup)
+        if (Behavior(BackupWeapon) is { } backup)
         {
             backup.KeepAsBackup();
         }
         UpdateTotalWeapons();
-        sunLightObj ??= Runtime.FindComponent<DirectionalLight>();
+        SunLightObj ??= Runtime.FindComponent<DirectionalLight>();
     }
 
     /// <summary>
@@ -78,22 +78,22 @@ public sealed partial class PlayerWeapons : Component
     /// </summary>
     protected override void OnStart()
     {
-        int start = Behavior(firstWeapon) is { HaveWeapon: true } ? firstWeapon : 0;
+        int start = Behavior(FirstWeapon) is { HaveWeapon: true } ? FirstWeapon : 0;
         selection = StartRoutine(SelectWeapon(start));
     }
 
     static string EquippedKey(int number) => ProfileKeys.NumberEquipped(number);
 
     public WeaponBehavior? Behavior(int index) =>
-        index >= 0 && index < weaponOrder.Count ? weaponOrder[index]?.GetComponent<WeaponBehavior>() : null;
+        index >= 0 && index < WeaponOrder.Count ? WeaponOrder[index]?.GetComponent<WeaponBehavior>() : null;
 
-    public double LevelTime => Time.Time - levelStartTime;
+    public double LevelTime => Time.Time - LevelStartTime;
 
     public void UpdateTotalWeapons()
     {
-        totalWeapons = 0;
-        for (int i = 1; i < weaponOrder.Count; i++)
-            if (Behavior(i) is { HaveWeapon: true, AddsToTotalWeapons: true }) totalWeapons++;
+        TotalWeapons = 0;
+        for (int i = 1; i < WeaponOrder.Count; i++)
+            if (Behavior(i) is { HaveWeapon: true, AddsToTotalWeapons: true }) TotalWeapons++;
     }
 
     /// <summary>Switches to the weapon at the index: the old one goes down, and a moment later the new one comes up.</summary>
@@ -101,35 +101,35 @@ public sealed partial class PlayerWeapons : Component
     {
         var target = Behavior(index);
         if (target == null || index != 0 && !target.HaveWeapon) yield break;
-        if (!target.CycleSelect && !isOffhandThrow || walker is { hideWeapon: true } || pullGrenadeState) yield break;
+        if (!target.CycleSelect && !isOffhandThrow || Walker is { HideWeapon: true } || PullGrenadeState) yield break;
         if (index != 0 && Behavior(0) is { } unarmed) unarmed.SetCarried(false);
-        if (fpsPlayer != null) fpsPlayer.zoomed = false;
+        if (FpsPlayer != null) FpsPlayer.Zoomed = false;
         var old = CurrentWeaponBehaviorComponent;
         old?.Ammunition.CancelReload();
-        switchTime = Time.Time;
-        switching = true;
+        SwitchTime = Time.Time;
+        Switching = true;
         if (LevelTime > 1)
         {
-            if (!isOffhandThrow && !displayingGrenade) switchSource?.PlayOneShot(changesnd);
-            cameraAnimator?.Play(WeaponAnimation.CamSwitch, 0.05f);
+            if (!isOffhandThrow && !DisplayingGrenade) SwitchSource?.PlayOneShot(Changesnd);
+            CameraAnimator?.Play(WeaponAnimation.CamSwitch, 0.05f);
             old?.PlayAnimation(SprintingOrCrawling ? WeaponAnimation.SprintBack : WeaponAnimation.Switch);
         }
         if (LevelTime > WeaponBehavior.LevelSettleSeconds) yield return Wait.Seconds(0.2f);
         Draw(index, target, isOffhandThrow);
     }
 
-    bool SprintingOrCrawling => walker is { sprintActive: true, moving: true } || walker is { proneMove: true };
+    bool SprintingOrCrawling => Walker is { SprintActive: true, Moving: true } || Walker is { ProneMove: true };
 
     void Draw(int index, WeaponBehavior target, bool isOffhandThrow)
     {
-        for (int i = 0; i < weaponOrder.Count; i++)
-            if (weaponOrder[i] is { } w && i != index && w.ActiveSelf) w.SetActive(false);
-        weaponOrder[index]!.SetActive(true);
+        for (int i = 0; i < WeaponOrder.Count; i++)
+            if (WeaponOrder[i] is { } w && i != index && w.ActiveSelf) w.SetActive(false);
+        WeaponOrder[index]!.SetActive(true);
         CurrentWeaponBehaviorComponent = target;
-        if (ironsights != null) ironsights.zoomFOV = target.Tuning.ZoomFov;
-        if (isOffhandThrow) switchTime -= 0.5;
+        if (Ironsights != null) Ironsights.ZoomFOV = target.Tuning.ZoomFov;
+        if (isOffhandThrow) SwitchTime -= 0.5;
         target.InitializeWeapon();
-        currentWeapon = index;
+        CurrentWeapon = index;
         if (index == 0) target.Ammunition.ClearAmmoTexts();
         if (LevelTime > 1) target.Cosmetics.ReadySound();
         target.PlayAnimation(LevelTime < WeaponBehavior.LevelSettleSeconds ? WeaponAnimation.IdleForward
