@@ -40,7 +40,7 @@ public class LevelBuilderTests
     {
         var layout = House();
         var (host, grid) = Built(layout);
-        using var _ = host;
+        using var scope = host;
         var start = grid.CellOf(LevelFloor.Point(layout, layout.Start));
         foreach (var at in new[] { new[] { 2f, -10f }, new[] { -3f, -10f }, new[] { 0f, -1f } })
         {
@@ -58,7 +58,7 @@ public class LevelBuilderTests
     public void Lamps_light_the_ground_and_windows_glow_only_at_night(float hours, int lights)
     {
         var (host, _) = Built(House(hours));
-        using var _h = host;
+        using var scope = host;
         Assert.Equal(lights, host.Runtime.Rendering.PointLights.Count);
         bool glowing = host.Runtime.Find("WindowLight") != null;
         Assert.Equal(lights > 0, glowing);

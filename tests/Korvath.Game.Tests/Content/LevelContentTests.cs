@@ -66,10 +66,10 @@ public class LevelContentTests
     }
 
     /// <summary>A wall across the yard that hides the soldiers from the start, with a way round each end.</summary>
-    static readonly WallPiece Screen = new() { From = [-12f, 2f], To = [12f, 2f], Height = 2.5f };
+    static readonly WallPiece screen = new() { From = [-12f, 2f], To = [12f, 2f], Height = 2.5f };
 
-    /// <summary>Sandbags a step in front of each soldier, toward the way in.</summary>
-    static readonly BlockPiece[] Sandbags =
+    /// <summary>sandbags a step in front of each soldier, toward the way in.</summary>
+    static readonly BlockPiece[] sandbags =
     [
         new BlockPiece { Kind = "Sandbags", Center = [-10f, -8.6f], Size = [3f, 1f, 0.6f] },
         new BlockPiece { Kind = "Sandbags", Center = [0f, -10.6f], Size = [3f, 1f, 0.6f] },
@@ -82,8 +82,8 @@ public class LevelContentTests
     /// </summary>
     static LevelLayout Yard() => LevelFiles.Fallback(1) with
     {
-        Walls = [.. LevelFiles.Fallback(1).Walls, Screen],
-        Cover = Sandbags,
+        Walls = [.. LevelFiles.Fallback(1).Walls, screen],
+        Cover = sandbags,
         Marks =
         [
             new LevelMark { Kind = MarkKinds.Enemy, At = [-10f, -10f] },
@@ -178,7 +178,7 @@ public class LevelContentTests
             "a soldier at the player's elbow" => WithMark(y, MarkKinds.Enemy, 3f, 10f),
             "barrels beside the start" => WithMark(y, MarkKinds.Explosive, -6f, 12f),
             "a soldier in the open" => WithMark(y, MarkKinds.Enemy, -16f, -16f),
-            "a soldier in sight of the start" => WithMark(y, MarkKinds.Enemy, 14f, 8f) with { Cover = [.. Sandbags, new BlockPiece { Center = [14f, 7f], Size = [3f, 1f, 0.6f] }] },
+            "a soldier in sight of the start" => WithMark(y, MarkKinds.Enemy, 14f, 8f) with { Cover = [.. sandbags, new BlockPiece { Center = [14f, 7f], Size = [3f, 1f, 0.6f] }] },
             "a spawner in sight of the start" => WithSpawner(y, new LevelSpawner { At = [-16f, 4f], Wake = [0f, -6f] }),
             "one gap in the wall for the only way in" => y with
             {

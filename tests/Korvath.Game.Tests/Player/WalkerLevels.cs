@@ -12,15 +12,15 @@ namespace Korvath.Game.Tests.Player;
 /// </summary>
 public static class WalkerLevels
 {
-    static readonly int[] Yards = [1, 13, 21];
+    static readonly int[] yards = [1, 13, 21];
 
-    static readonly Lazy<GameContent> Loaded = new(() =>
+    static readonly Lazy<GameContent> loaded = new(() =>
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "Player", "WalkerLevels");
         var levels = GameHost.ShippedContent.Levels.ToArray();
-        foreach (int n in Yards) levels[n - 1] = GameContent.Read(folder, LevelFiles.Of(n), () => LevelFiles.Fallback(n), new Log(), ContentRanges.Level);
+        foreach (int n in yards) levels[n - 1] = GameContent.Read(folder, LevelFiles.Of(n), () => LevelFiles.Fallback(n), new Log(), ContentRanges.Level);
         return GameHost.ShippedContent with { Levels = levels };
     });
 
-    public static GameContent Content => Loaded.Value;
+    public static GameContent Content => loaded.Value;
 }
