@@ -25,7 +25,7 @@ public sealed partial class MissionBot
         var eye = Eye;
         var (yaw, pitch) = BotAim.Toward(eye, point);
         var (nowYaw, nowPitch) = byCrosshair ? BotAim.Toward(eye, eye + player.MainCamera!.Transform.Forward) : (look.Yaw, look.Pitch);
-        float perPixel = Runtime.Input.MouseSensitivity * look.SensitivityAmt * Time.TimeScale;
+        float perPixel = Runtime.Input.MouseSensitivity * look.SensitivityAmount * Time.TimeScale;
         aim.MaxDegreesPerSecond = degreesPerSecond;
         var (dx, dy, error) = aim.Turn(nowYaw, nowPitch, yaw, pitch, perPixel, Time.UnscaledDeltaTime);
         hands.Look(dx, dy);

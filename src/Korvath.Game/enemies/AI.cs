@@ -165,14 +165,14 @@ public sealed partial class AI : Component
     {
         var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
         if (control == null) return;
-        PlayerObject = control.PlayerObj;
+        PlayerObject = control.PlayerObject;
         PlayerTransform = PlayerObject?.Transform;
         FPSWalker = control.Walker;
         FpsPlayer = PlayerObject?.GetComponent<FPSPlayer>();
-        PlayerWeaponsComponent = control.WeaponObj?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
-        if (PlayerWeaponsComponent == null && control.WeaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
+        PlayerWeaponsComponent = control.WeaponRoot?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
+        if (PlayerWeaponsComponent == null && control.WeaponRoot?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
             PlayerWeaponsComponent = new InventoryArms(weapons);
-        WeaponEffectsComponent = control.WeaponObj?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
+        WeaponEffectsComponent = control.WeaponRoot?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
     }
 
     public void ChangeFaction(int factionChange)
@@ -197,7 +197,7 @@ public sealed partial class AI : Component
 
     bool TargetVisible => Senses is { TargetVisible: true };
 
-    internal Transform? LeanTransform => FPSWalker?.LeanObj?.Transform;
+    internal Transform? LeanTransform => FPSWalker?.LeanObject?.Transform;
 
     public bool TargetIsPlayer => State.Target != null && State.Target == PlayerTransform;
 

@@ -29,7 +29,7 @@ public sealed class NpcRegistry : Component
     void FindPlayer()
     {
         var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
-        playerTransform = control?.PlayerObj?.Transform;
+        playerTransform = control?.PlayerObject?.Transform;
         walker = control?.Walker;
     }
 

@@ -99,7 +99,7 @@ public sealed class SoldierPerception : Component
 
     void Lean(float now, float d)
     {
-        float lean = MathF.Abs(ai.FPSWalker!.LeanAmt);
+        float lean = MathF.Abs(ai.FPSWalker!.LeanAmount);
         if (d > 2f && lean > 0.1f && ai.TargetIsPlayer && (state.AttackedTime + 6f > now || state.HeardPlayer)) ai.TargetLean();
         else if ((d < 2f || lean < 0.1f) && ai.TargetIsLean) ai.TargetPlayer();
     }
@@ -156,7 +156,7 @@ public sealed class SoldierPerception : Component
         state.HearTarget(true);
     }
 
-    (Collider?, Collider?) PlayerColliders => (ai.PlayerCapsule, ai.FPSWalker?.LeanCol);
+    (Collider?, Collider?) PlayerColliders => (ai.PlayerCapsule, ai.FPSWalker?.LeanCollider);
 
     public readonly record struct SightWalk(bool Clear, RaycastHit? Hit);
 

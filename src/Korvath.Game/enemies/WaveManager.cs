@@ -40,12 +40,12 @@ public sealed class WaveManager : Component
 
     protected override void OnStart()
     {
-        player = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>()?.PlayerObj?.GetComponent<FPSPlayer>();
+        player = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>();
         source = SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        waveText = Attach<WaveText>(player?.WaveUiObj, (t, l) => t.Label = l);
-        waveTextShadow = Attach<WaveText>(player?.WaveUiObjShadow, (t, l) => t.Label = l);
-        warmupText = Attach<WarmupText>(player?.WarmupUiObj, (t, l) => t.Label = l);
-        warmupTextShadow = Attach<WarmupText>(player?.WarmupUiObjShadow, (t, l) => t.Label = l);
+        waveText = Attach<WaveText>(player?.Hud.WaveText, (t, l) => t.Label = l);
+        waveTextShadow = Attach<WaveText>(player?.Hud.WaveShadow, (t, l) => t.Label = l);
+        warmupText = Attach<WarmupText>(player?.Hud.WarmupText, (t, l) => t.Label = l);
+        warmupTextShadow = Attach<WarmupText>(player?.Hud.WarmupShadow, (t, l) => t.Label = l);
         ShowWave();
         warmupText?.Show(countDown);
         warmupTextShadow?.Show(countDown);

@@ -54,8 +54,7 @@ public sealed class HudPreferences : Component
         if (FpsPlayer != null)
         {
             bool marker = PlayerSettings.HitMarker.IsOn(store);
-            FpsPlayer.HitMarkerImage = marker ? HitMarker : null;
-            if (!marker) HitMarker?.SceneObject.SetActive(false);
+            FpsPlayer.ShowHitMarker(marker);
         }
         ScaleHud(PlayerSettings.HudScale.Read(store) / 100f);
     }

@@ -47,7 +47,7 @@ public sealed class StoryFlyover : Component
 
     void Hold(bool frozen)
     {
-        if (Runtime.Registry.Find<MissionManager>()?.Player?.InputControl is { } input) input.Freeze(frozen);
+        if (Runtime.Registry.Find<MissionManager>()?.Player?.Input is { } input) input.Freeze(frozen);
     }
 
     void Place()

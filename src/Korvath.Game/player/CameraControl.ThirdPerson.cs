@@ -12,24 +12,24 @@ public sealed partial class CameraControl
     public const float MinDistance = 1.5f, MaxDistance = 4f, ShoulderOffset = 0.45f, CameraRadius = 0.2f;
     public const string UsableTag = "Usable", NoHitMarkTag = "NoHitMark";
 
-    public InputControl? InputControl;
-    public SmoothMouseLook? MouseLook;
+    InputControl? inputControl;
+    SmoothMouseLook? mouseLook;
 
     /// <summary>The player's body, shown only while the view is behind it.</summary>
-    public SceneObject? BodyObj;
-    public float ThirdPersonDistance = 2.6f;
+    SceneObject? bodyObj;
+    float thirdPersonDistance = 2.6f;
 
     readonly RaycastHit[] behind = new RaycastHit[8];
 
-    public bool IsThirdPerson => MouseLook is { ThirdPerson: true };
+    public bool IsThirdPerson => mouseLook is { ThirdPerson: true };
 
     void ThirdPerson(Transform rig)
     {
-        if (InputControl is { Buttons.ToggleCameraDown: true } && Time.TimeScale > 0f) Toggle();
+        if (inputControl is { Buttons.ToggleCameraDown: true } && Time.TimeScale > 0f) Toggle();
         if (!IsThirdPerson) return;
-        if (BodyObj != null) BodyObj.Transform.Rotation = SmoothMouseLook.Rotation(MouseLook!.Yaw, 0f);
-        if (InputControl != null) ThirdPersonDistance = Math.Clamp(ThirdPersonDistance - InputControl.MouseWheel * 5f, MinDistance, MaxDistance);
-        var offset = new Vector3(ShoulderOffset, 0.25f, ThirdPersonDistance);
+        if (bodyObj != null) bodyObj.Transform.Rotation = SmoothMouseLook.Rotation(mouseLook!.Yaw, 0f);
+        if (inputControl != null) thirdPersonDistance = Math.Clamp(thirdPersonDistance - inputControl.MouseWheel * 5f, MinDistance, MaxDistance);
+        var offset = new Vector3(ShoulderOffset, 0.25f, thirdPersonDistance);
         var wanted = rig.TransformDirection(offset);
         float length = wanted.Length();
         float reach = ClearDistance(rig.Position, wanted / length, length);
@@ -38,10 +38,10 @@ public sealed partial class CameraControl
 
     public void Toggle()
     {
-        if (MouseLook == null) return;
-        if (MouseLook.ThirdPerson) MouseLook.LeaveThirdPerson();
-        else MouseLook.ThirdPerson = true;
-        BodyObj?.SetActive(MouseLook.ThirdPerson);
+        if (mouseLook == null) return;
+        if (mouseLook.ThirdPerson) mouseLook.LeaveThirdPerson();
+        else mouseLook.EnterThirdPerson();
+        bodyObj?.SetActive(mouseLook.ThirdPerson);
     }
 
     /// <summary>How far back the camera can sit before something solid is in the way; usable things and marks do not count.</summary>

@@ -17,41 +17,54 @@ public sealed partial class CameraControl : Component
     const float WalkBob = 0.035f, SprintBob = 0.06f, CrouchBob = 0.02f;
     const float HeadRadius = 0.2f;
 
-    public FPSRigidBodyWalker? Walker;
-    public SceneObject? PlayerObj;
-    public SceneObject? WeaponObj;
-    public Camera? MainCamera;
+    FPSRigidBodyWalker? walker;
+    SceneObject? weaponObj;
 
     /// <summary>Offsets animations add to the view: position and angles (degrees).</summary>
-    public Vector3 CamPosAnim, CamAngleAnim;
+    Vector3 camPosAnim, camAngleAnim;
+
+    /// <summary>The weapon root under the camera.</summary>
+    public SceneObject? WeaponRoot => weaponObj;
+
+    /// <summary>The player's body object, the walker's.</summary>
+    public SceneObject? PlayerObject => walker?.SceneObject;
+    public FPSRigidBodyWalker? Walker => walker;
+
+    public void Configure(FPSRigidBodyWalker walkerPart, SceneObject weaponRoot, InputControl input, SmoothMouseLook look, SceneObject body)
+    {
+        (walker, weaponObj, inputControl, mouseLook, bodyObj) = (walkerPart, weaponRoot, input, look, body);
+    }
+
+    /// <summary>The camera animation's offsets of this frame: position, and angles in degrees.</summary>
+    public void SetAnimationOffsets(Vector3 position, Vector3 angles) => (camPosAnim, camAngleAnim) = (position, angles);
 
     float eye = float.NaN, dip, dipSpeed, bobPhase, bobAmount;
     Quaternion kick = Quaternion.Identity;
 
     protected override void OnLateUpdate()
     {
-        if (Walker == null || Transform.Parent == null) return;
+        if (walker == null || Transform.Parent == null) return;
         float dt = Time.DeltaTime;
         var rig = Transform.Parent;
-        float targetEye = Walker.EyeHeight;
+        float targetEye = walker.EyeHeight;
         eye = float.IsNaN(eye) ? targetEye : Toward(eye, targetEye, EyeEase * dt * MathF.Max(0.3f, MathF.Abs(targetEye - eye)));
         Landing(dt);
         Bob(dt);
-        float lean = Walker.LeanAmt;
+        float lean = walker.LeanAmount;
         var right = rig.Right;
         right.Y = 0f;
         right = right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : Vector3.UnitX;
-        var head = Walker.Transform.Position + new Vector3(0f, eye + dip, 0f);
-        float reach = LeanReach(head, right * MathF.Sign(lean), MathF.Abs(lean) * Walker.Info.LeanDistance);
+        var head = walker.Transform.Position + new Vector3(0f, eye + dip, 0f);
+        float reach = LeanReach(head, right * MathF.Sign(lean), MathF.Abs(lean) * walker.Info.LeanDistance);
         rig.Position = head + right * (MathF.Sign(lean) * reach);
-        if (Walker.LeanObj != null) Walker.LeanObj.Transform.LocalPosition = new Vector3(MathF.Sign(lean) * reach, eye - 0.3f, 0f);
+        if (walker.LeanObject != null) walker.LeanObject.Transform.LocalPosition = new Vector3(MathF.Sign(lean) * reach, eye - 0.3f, 0f);
 
         float bobY = MathF.Sin(bobPhase * 2f) * bobAmount, bobX = MathF.Sin(bobPhase) * bobAmount * 0.5f;
-        Transform.LocalPosition = new Vector3(bobX, bobY, 0f) + CamPosAnim;
+        Transform.LocalPosition = new Vector3(bobX, bobY, 0f) + camPosAnim;
         ThirdPerson(rig);
         kick = Quaternion.Slerp(kick, Quaternion.Identity, SmoothMouseLook.Ease(KickRecover / 60f, dt));
-        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean * Walker.Info.LeanRoll * (MathF.PI / 180f));
-        Transform.LocalRotation = kick * roll * Engine.Core.Transform.FromEuler(CamAngleAnim);
+        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean * walker.Info.LeanRoll * (MathF.PI / 180f));
+        Transform.LocalRotation = kick * roll * Engine.Core.Transform.FromEuler(camAngleAnim);
     }
 
     /// <summary>How far the head can lean out before it would put the view inside a wall.</summary>
@@ -71,16 +84,9 @@ public sealed partial class CameraControl : Component
 
     void Landing(float dt)
     {
-        if (Walker!.PendingLandingDrop > 0f)
-        {
-            dipSpeed -= MathF.Min(1.6f, Walker.PendingLandingDrop * 0.25f);
-            Walker.PendingLandingDrop = 0f;
-        }
-        if (Walker.PendingJump)
-        {
-            dipSpeed -= 0.35f;
-            Walker.PendingJump = false;
-        }
+        float drop = walker!.TakeLandingDrop();
+        if (drop > 0f) dipSpeed -= MathF.Min(1.6f, drop * 0.25f);
+        if (walker.TakeJump()) dipSpeed -= 0.35f;
         // A damped spring: the dip sinks with its speed and is pulled back to level.
         dipSpeed += (-dip * DipRecover * DipRecover - dipSpeed * 2f * DipRecover) * dt;
         dip = Math.Clamp(dip + dipSpeed * dt, -0.35f, 0.1f);
@@ -88,12 +94,12 @@ public sealed partial class CameraControl : Component
 
     void Bob(float dt)
     {
-        var v = Walker!.State.Velocity;
+        var v = walker!.State.Velocity;
         float speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
-        bool bobbing = Walker.Grounded && Walker.Moving && speed > 0.5f;
-        float amount = !bobbing ? 0f : Walker.SprintActive ? SprintBob : Walker.Crouched || Walker.Prone ? CrouchBob : WalkBob;
+        bool bobbing = walker.Grounded && walker.Moving && speed > 0.5f;
+        float amount = !bobbing ? 0f : walker.SprintActive ? SprintBob : walker.Crouched || walker.Prone ? CrouchBob : WalkBob;
         bobAmount = Toward(bobAmount, amount, dt * 0.3f);
-        bobPhase += speed * dt * MathF.PI / MathF.Max(0.5f, Walker.Info.StrideLength);
+        bobPhase += speed * dt * MathF.PI / MathF.Max(0.5f, walker.Info.StrideLength);
         if (bobPhase > MathF.Tau * 8f) bobPhase -= MathF.Tau * 8f;
     }
 

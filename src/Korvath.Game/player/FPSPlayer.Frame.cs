@@ -21,9 +21,9 @@ public sealed partial class FPSPlayer
     {
         float now = (float)Time.Time;
         Vitals.Frame(now);
-        HitMarker(now);
+        UpdateHitMarker(now);
         Aim(now);
-        Crosshair(now);
+        UpdateCrosshair(now);
         UseRay(now);
         BulletTime();
         Help(now);
@@ -31,42 +31,42 @@ public sealed partial class FPSPlayer
 
     void Help(float now)
     {
-        if (InputControl is { Buttons.HelpPress: true }) helpChosen = !helpShown;
+        if (Input is { Buttons.HelpPress: true }) helpChosen = !helpShown;
         bool show = (helpChosen ?? (Info.ShowHelpText && now < HelpSeconds)) && Time.TimeScale > 0f && !IsDead;
         if (show == helpShown) return;
         helpShown = show;
-        foreach (var help in HelpObjects) help?.SetActive(show);
+        foreach (var help in hud.HelpObjects) help?.SetActive(show);
     }
 
-    void HitMarker(float now)
+    void UpdateHitMarker(float now)
     {
         if (HitMarkerImage == null) return;
-        if (now < HitTime + HitMarkerSeconds)
+        if (now < hitTime + HitMarkerSeconds)
         {
-            if (HitMarkerState) return;
+            if (hitMarkerState) return;
             HitMarkerImage.SceneObject.SetActive(true);
-            if (Sounds?.HitMarker != null) Hitmarkfx?.PlayOneShot(Sounds.HitMarker);
-            HitMarkerState = true;
+            if (Sounds?.HitMarker != null) parts.HitMarkSource?.PlayOneShot(Sounds.HitMarker);
+            hitMarkerState = true;
         }
         else if (HitMarkerImage.SceneObject.ActiveSelf)
         {
             HitMarkerImage.SceneObject.SetActive(false);
-            HitMarkerState = false;
+            hitMarkerState = false;
         }
     }
 
     /// <summary>Tap, hold or both, as the zoom mode says: a press longer than the zoom delay aims only while held.</summary>
     void Aim(float now)
     {
-        if (Ironsights != null) ZoomDelay = Ironsights.ZoomDelay;
+        if (Ironsights != null) zoomDelay = Ironsights.ZoomDelay;
         bool crawling = Walker is { ProneMove: true };
-        bool held = InputControl is { Buttons.ZoomHold: true } && WeaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
+        bool held = Input is { Buttons.ZoomHold: true } && weaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
         if (held)
         {
             if (!zoomHeldBefore)
             {
                 zoomStart = now;
-                Zoomed = !Zoomed;
+                zoomed = !zoomed;
             }
         }
         else
@@ -74,25 +74,25 @@ public sealed partial class FPSPlayer
             if (zoomHeldBefore)
             {
                 zoomEnd = now;
-                if (now - zoomStart > ZoomDelay * Time.TimeScale) Zoomed = false;
+                if (now - zoomStart > zoomDelay * Time.TimeScale) zoomed = false;
             }
         }
         zoomHeldBefore = held;
-        if (crawling) Zoomed = false;
+        if (crawling) zoomed = false;
     }
 
-    void Crosshair(float now)
+    void UpdateCrosshair(float now)
     {
         if (CrosshairImage == null) return;
-        bool show = !Zoomed && now - zoomEnd > CrosshairReturnSeconds && !IsDead && Time.TimeScale > 0f;
+        bool show = !zoomed && now - zoomEnd > CrosshairReturnSeconds && !IsDead && Time.TimeScale > 0f;
         CrosshairImage.SceneObject.SetActive(show);
     }
 
     void UseRay(float now)
     {
-        if (InputControl == null || MainCamera == null) return;
-        if (InputControl.Buttons.UsePress) usePressTime = now;
-        if (!InputControl.Buttons.UsePressUp || now - usePressTime > UseTapSeconds) return;
+        if (Input == null || MainCamera == null) return;
+        if (Input.Buttons.UsePress) usePressTime = now;
+        if (!Input.Buttons.UsePressUp || now - usePressTime > UseTapSeconds) return;
         var eye = MainCamera.Transform;
         float reach = Info.ReachDistance + (Walker?.EyeHeight ?? 0f) * 0.5f;
         if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean)))
@@ -115,31 +115,31 @@ public sealed partial class FPSPlayer
     void BulletTime()
     {
         if (!Info.AllowBulletTime || Time.TimeScale <= 0f) return;
-        if (InputControl is { Buttons.BulletTimePress: true } && !IsDead)
+        if (Input is { Buttons.BulletTimePress: true } && !IsDead)
         {
-            BulletTimeActive = !BulletTimeActive;
-            var clip = BulletTimeActive ? Sounds?.EnterBulletTime : Sounds?.ExitBulletTime;
-            if (clip != null) Otherfx?.PlayOneShot(clip);
+            bulletTimeActive = !bulletTimeActive;
+            var clip = bulletTimeActive ? Sounds?.EnterBulletTime : Sounds?.ExitBulletTime;
+            if (clip != null) OtherSource?.PlayOneShot(clip);
         }
-        if (Walker != null) Walker.MoveSpeedMult = BulletTimeActive ? MathF.Max(1f, Info.SloMoMoveSpeed) : 1f;
-        float target = BulletTimeActive ? Info.BulletTimeSpeed : 1f;
+        if (Walker != null) Walker.SetSpeedMultiplier(bulletTimeActive ? MathF.Max(1f, Info.SloMoMoveSpeed) : 1f);
+        float target = bulletTimeActive ? Info.BulletTimeSpeed : 1f;
         float scale = Time.TimeScale;
         if (scale == target) return;
         scale = MathF.Abs(target - scale) <= BulletTimeRate * Time.UnscaledDeltaTime ? target : scale + MathF.Sign(target - scale) * BulletTimeRate * Time.UnscaledDeltaTime;
-        if (!BulletTimeActive && MathF.Abs(1f - scale) < BulletTimeSnap) scale = 1f;
+        if (!bulletTimeActive && MathF.Abs(1f - scale) < BulletTimeSnap) scale = 1f;
         Time.TimeScale = scale;
-        Time.FixedDeltaTime = InitialFixedTime * scale;
-        if (Otherfx != null) Otherfx.Pitch = scale;
-        if (Hitmarkfx != null) Hitmarkfx.Pitch = scale;
+        Time.FixedDeltaTime = initialFixedTime * scale;
+        if (OtherSource != null) OtherSource.Pitch = scale;
+        if (parts.HitMarkSource != null) parts.HitMarkSource.Pitch = scale;
     }
 
     internal void EndBulletTime()
     {
-        if (!BulletTimeActive) return;
-        BulletTimeActive = false;
+        if (!bulletTimeActive) return;
+        bulletTimeActive = false;
         Time.TimeScale = 1f;
-        Time.FixedDeltaTime = InitialFixedTime;
-        if (Walker != null) Walker.MoveSpeedMult = 1f;
+        Time.FixedDeltaTime = initialFixedTime;
+        if (Walker != null) Walker.SetSpeedMultiplier(1f);
     }
 
     /// <summary>Slow motion for a while of real time, as a killing blow or a new wave asks.</summary>
@@ -148,8 +148,8 @@ public sealed partial class FPSPlayer
     System.Collections.IEnumerator ActivateBulletTime(float duration)
     {
         if (!Info.AllowBulletTime) yield break;
-        BulletTimeActive = true;
+        bulletTimeActive = true;
         yield return Wait.RealSeconds(duration);
-        BulletTimeActive = false;
+        bulletTimeActive = false;
     }
 }

@@ -16,33 +16,100 @@ public sealed class FPSRigidBodyWalker : Component
 {
     public const float KillHeight = -60f;
 
-    public WalkerInfo Info = new();
-    public InputControl? InputControl;
-    public SmoothMouseLook? MouseLook;
-    public FPSPlayer? FpsPlayer;
-    public CapsuleCollider? Capsule;
-    public SceneObject? LeanObj;
-    public Collider? LeanCol;
-    public AudioSource? Footsteps;
-    public PlayerSounds? Sounds;
+    WalkerInfo info = new();
+    WalkerRig rig = new();
 
-    public bool Grounded, SprintActive, CancelSprint, Crouched, Prone, ProneMove, Moving;
-    public bool InWater, HoldingBreath, BelowWater, Swimming, Drowning, Climbing, HideWeapon, HoldingObject;
-    public float InputX, InputY, LeanAmt, DropTime, MoveSpeedMult = 1f;
+    public WalkerInfo Info => info;
+    public CapsuleCollider? Capsule => rig.Capsule;
+    public SceneObject? LeanObject => rig.LeanObject;
+    public Collider? LeanCollider => rig.LeanCollider;
+
+    public bool Grounded { get; private set; }
+    public bool SprintActive { get; private set; }
+    public bool Crouched { get; private set; }
+    public bool Prone { get; private set; }
+    public bool ProneMove { get; private set; }
+    public bool Moving { get; private set; }
+    public bool InWater { get; private set; }
+    public bool HoldingBreath { get; private set; }
+    public bool BelowWater { get; private set; }
+    public bool Swimming { get; private set; }
+    public bool Drowning { get; private set; }
+
+    /// <summary>Ladders and carried objects are not part of this game: these stay clear.</summary>
+    public bool Climbing => false;
+    public bool HoldingObject => false;
+
+    /// <summary>The weapon is put away: a weapon that cannot be reloaded has run dry.</summary>
+    public bool HideWeapon { get; private set; }
+
+    /// <summary>The sprint is being called off (at death); the sprint ends with the next step.</summary>
+    public bool CancellingSprint { get; private set; }
+    public float InputX { get; private set; }
+    public float InputY { get; private set; }
+
+    /// <summary>The current lean, signed, 0 when upright.</summary>
+    public float LeanAmount { get; private set; }
+
+    /// <summary>Game time at which the player last let go of a carried object.</summary>
+    public float DropTime { get; private set; }
+    public float SpeedMultiplier { get; private set; } = 1f;
 
     /// <summary>Sprint by holding, by a press that toggles, or both (a tap toggles, a long press holds); crouch by toggle or hold.</summary>
-    public ZoomMode SprintMode = ZoomMode.Hold;
-    public float SprintDelay = 0.4f;
-    public bool CrouchToggles = true;
+    ZoomMode sprintMode = ZoomMode.Hold;
+    float sprintDelay = 0.4f;
+    public bool CrouchToggles { get; private set; } = true;
 
     /// <summary>Where the view sits over the feet for the current stance.</summary>
-    public float EyeHeight => WalkerStep.EyeHeight(State.Stance, Info);
+    public float EyeHeight => WalkerStep.EyeHeight(State.Stance, info);
 
     public WalkerState State { get; private set; }
 
-    /// <summary>The last landing's drop, for the camera's dip; reset by the camera once it has read it.</summary>
-    public float PendingLandingDrop;
-    public bool PendingJump;
+    /// <summary>The last landing's drop, for the camera's dip, until the camera takes it.</summary>
+    float pendingLandingDrop;
+    bool pendingJump;
+
+    public void Configure(WalkerInfo tuning, WalkerRig parts)
+    {
+        info = tuning;
+        rig = parts;
+    }
+
+    /// <summary>The drop of the landing not yet shown (0 when none), taken once.</summary>
+    public float TakeLandingDrop()
+    {
+        float drop = pendingLandingDrop;
+        pendingLandingDrop = 0f;
+        return drop;
+    }
+
+    /// <summary>Whether a jump began since the camera last asked.</summary>
+    public bool TakeJump()
+    {
+        bool jumped = pendingJump;
+        pendingJump = false;
+        return jumped;
+    }
+
+    /// <summary>Movement speed scale, as slow motion sets it.</summary>
+    public void SetSpeedMultiplier(float multiplier) => SpeedMultiplier = multiplier;
+
+    /// <summary>At death: the legs stop and the sprint is called off.</summary>
+    public void Stop()
+    {
+        InputX = InputY = 0f;
+        CancellingSprint = true;
+    }
+
+    public void PutWeaponAway() => HideWeapon = true;
+
+    /// <summary>For tests that need a state the level does not easily give: overrides until the next physics step.</summary>
+    internal void ShowAs(bool? crouched = null, bool? sprinting = null, float? dropTime = null)
+    {
+        Crouched = crouched ?? Crouched;
+        SprintActive = sprinting ?? SprintActive;
+        DropTime = dropTime ?? DropTime;
+    }
 
     CharacterMotor? motor;
     IWalkerWorld? world;
@@ -52,16 +119,16 @@ public sealed class FPSRigidBodyWalker : Component
     protected override void OnStart()
     {
         motor = GetComponent<CharacterMotor>();
-        if (motor != null) motor.Settings = motor.Settings with { StepOffset = Info.MaxStepHeight, SlopeLimit = Info.SlopeLimit };
+        if (motor != null) motor.Settings = motor.Settings with { StepOffset = info.MaxStepHeight, SlopeLimit = info.SlopeLimit };
         world = motor != null ? new PhysicsWalkerWorld(motor, Runtime.Physics) : null;
-        State = WalkerState.At(Transform.Position, Info.StaminaForSprint, grounded: false);
+        State = WalkerState.At(Transform.Position, info.StaminaForSprint, grounded: false);
         ReadPlayerSettings();
     }
 
     public void ReadPlayerSettings()
     {
         var store = Runtime.Store;
-        SprintMode = (ZoomMode)PlayerSettings.SprintMode.Read(store);
+        sprintMode = (ZoomMode)PlayerSettings.SprintMode.Read(store);
         CrouchToggles = PlayerSettings.CrouchMode.Read(store) == 1;
     }
 
@@ -69,43 +136,44 @@ public sealed class FPSRigidBodyWalker : Component
     public void Teleport(Vector3 feet)
     {
         Transform.Position = feet;
-        State = WalkerState.At(feet, Info.StaminaForSprint, grounded: false);
+        State = WalkerState.At(feet, info.StaminaForSprint, grounded: false);
     }
 
     protected override void OnUpdate()
     {
         // Presses are seen once a frame but used by the physics steps; keep them until a step takes them.
-        if (InputControl == null) return;
-        jumpPressed |= InputControl.Buttons.JumpPress;
-        crouchPressed |= InputControl.Buttons.CrouchPress;
-        pronePressed |= InputControl.Buttons.PronePress;
-        sprintWanted = sprintLatch.Update(InputControl.Buttons.SprintHold, Time.Time, SprintMode, SprintDelay);
+        if (rig.Input is not { } input) return;
+        jumpPressed |= input.Buttons.JumpPress;
+        crouchPressed |= input.Buttons.CrouchPress;
+        pronePressed |= input.Buttons.PronePress;
+        sprintWanted = sprintLatch.Update(input.Buttons.SprintHold, Time.Time, sprintMode, sprintDelay);
     }
 
     protected override void OnPhysicsStep()
     {
         if (world == null) return;
-        bool dead = FpsPlayer != null && FpsPlayer.Vitals.HitPoints < 1f;
-        var input = dead ? new WalkerInput { Yaw = MouseLook?.Yaw ?? 0f, SpeedMultiplier = 1f } : ReadInput();
+        var fpsPlayer = rig.Player;
+        bool dead = fpsPlayer != null && fpsPlayer.Vitals.HitPoints < 1f;
+        var input = dead ? new WalkerInput { Yaw = rig.MouseLook?.Yaw ?? 0f, SpeedMultiplier = 1f } : ReadInput();
         jumpPressed = crouchPressed = pronePressed = false;
         var before = State;
-        State = WalkerStep.Step(State with { Position = Transform.Position }, input, Time.FixedTime, Time.FixedDeltaTime, Info, world);
+        State = WalkerStep.Step(State with { Position = Transform.Position }, input, Time.FixedTime, Time.FixedDeltaTime, info, world);
         if (State.Stance != before.Stance) ShapeCapsule();
         if (before.SprintActive && !State.SprintActive) sprintLatch.Cancel();
         // Nothing in a level lies this low: a player who got out of it falls to death rather than for ever.
-        if (State.Position.Y < KillHeight && FpsPlayer is { IsDead: false }) FpsPlayer.Vitals.ApplyDamage(new Damage(FpsPlayer.Vitals.HitPoints));
+        if (State.Position.Y < KillHeight && fpsPlayer is { IsDead: false }) fpsPlayer.Vitals.ApplyDamage(new Damage(fpsPlayer.Vitals.HitPoints));
         Publish();
         React(State.Events);
     }
 
     WalkerInput ReadInput()
     {
-        var c = InputControl;
+        var c = rig.Input;
         return new WalkerInput
         {
             MoveX = InputX = c?.MoveX ?? 0f,
             MoveY = InputY = c?.MoveY ?? 0f,
-            Yaw = MouseLook?.Yaw ?? 0f,
+            Yaw = rig.MouseLook?.Yaw ?? 0f,
             JumpPress = jumpPressed,
             JumpHold = c?.Buttons.JumpHold ?? false,
             CrouchPress = CrouchToggles ? crouchPressed : CrouchHoldWantsChange(c?.Buttons.CrouchHold ?? false),
@@ -114,9 +182,9 @@ public sealed class FPSRigidBodyWalker : Component
             SprintHold = sprintWanted,
             LeanLeft = c?.Buttons.LeanLeftHold ?? false,
             LeanRight = c?.Buttons.LeanRightHold ?? false,
-            Zoomed = FpsPlayer?.Zoomed ?? false,
-            CancelSprint = CancelSprint,
-            SpeedMultiplier = MoveSpeedMult,
+            Zoomed = rig.Player?.Zoomed ?? false,
+            CancelSprint = CancellingSprint,
+            SpeedMultiplier = SpeedMultiplier,
         };
     }
 
@@ -126,10 +194,10 @@ public sealed class FPSRigidBodyWalker : Component
 
     void ShapeCapsule()
     {
-        if (Capsule == null) return;
-        var shape = WalkerStep.Shape(State.Stance, Info);
-        Capsule.Height = shape.Height;
-        Capsule.Center = shape.Center;
+        if (rig.Capsule is not { } capsule) return;
+        var shape = WalkerStep.Shape(State.Stance, info);
+        capsule.Height = shape.Height;
+        capsule.Center = shape.Center;
     }
 
     void Publish()
@@ -146,19 +214,20 @@ public sealed class FPSRigidBodyWalker : Component
         BelowWater = s.BelowWater;
         HoldingBreath = s.HoldingBreath;
         Drowning = s.Drowning;
-        LeanAmt = s.LeanAmt;
+        LeanAmount = s.LeanAmt;
     }
 
     void React(in WalkerEvents e)
     {
-        if (e.FallDamage > 0f) FpsPlayer?.Vitals.ApplyDamage(new Damage(e.FallDamage));
-        if (e.DrownDamage > 0f) FpsPlayer?.Vitals.ApplyDamage(new Damage(e.DrownDamage));
-        if (e.LandedDrop > 0f) PendingLandingDrop = e.LandedDrop;
-        if (e.Jumped) PendingJump = true;
-        if (Sounds == null || Footsteps == null) return;
-        if (e.Jumped) Footsteps.PlayOneShot(Sounds.Jump, 0.7f);
-        if (e.LandedDrop > 0f) Footsteps.PlayOneShot(Sounds.Land);
-        if (e.CatchBreath) Footsteps.PlayOneShot(Sounds.CatchBreath);
-        if (e.Footstep != null) Footsteps.PlayOneShot(Sounds.Footstep(e.Footstep), SprintActive ? 0.9f : Crouched || Prone ? 0.35f : 0.6f);
+        var fpsPlayer = rig.Player;
+        if (e.FallDamage > 0f) fpsPlayer?.Vitals.ApplyDamage(new Damage(e.FallDamage));
+        if (e.DrownDamage > 0f) fpsPlayer?.Vitals.ApplyDamage(new Damage(e.DrownDamage));
+        if (e.LandedDrop > 0f) pendingLandingDrop = e.LandedDrop;
+        if (e.Jumped) pendingJump = true;
+        if (rig.Sounds is not { } sounds || rig.Footsteps is not { } footsteps) return;
+        if (e.Jumped) footsteps.PlayOneShot(sounds.Jump, 0.7f);
+        if (e.LandedDrop > 0f) footsteps.PlayOneShot(sounds.Land);
+        if (e.CatchBreath) footsteps.PlayOneShot(sounds.CatchBreath);
+        if (e.Footstep != null) footsteps.PlayOneShot(sounds.Footstep(e.Footstep), SprintActive ? 0.9f : Crouched || Prone ? 0.35f : 0.6f);
     }
 }

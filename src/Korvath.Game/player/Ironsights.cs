@@ -15,27 +15,45 @@ public sealed class Ironsights : Component
 {
     const float ZoomSmoothTime = 0.09f, FovSmoothTime = 0.18f;
 
-    public LookInfo Info = new();
-    public ZoomMode ZoomMode = ZoomMode.Both;
-    public float DefaultFov = 75f, SprintFov = 85f, ZoomFOV = 55f, ZoomSensitivity = 0.6f, WeaponCamFovDiff = 20f;
-    public Camera? MainCamera, WeaponCamera;
-    public FPSPlayer? FpsPlayer;
-    public FPSRigidBodyWalker? Walker;
-    public SmoothMouseLook? MouseLook;
-    public InputControl? InputControl;
+    LookInfo info = new();
+    ZoomMode zoomMode = ZoomMode.Both;
+    float defaultFov = 75f, sprintFov = 85f, zoomFOV = 55f, zoomSensitivity = 0.6f, weaponCamFovDiff = 20f;
+    Camera? mainCamera, weaponCamera;
+    FPSPlayer? fpsPlayer;
+    FPSRigidBodyWalker? walker;
+    SmoothMouseLook? mouseLook;
 
     /// <summary>The player's aiming-sensitivity setting, as a share of the weapon's own zoomed sensitivity.</summary>
-    public float ZoomSensitivityScale = 1f;
+    float zoomSensitivityScale = 1f;
+
+    public ZoomMode ZoomMode => zoomMode;
+    public float SprintFov => sprintFov;
+    public float ZoomFov => zoomFOV;
+    public SmoothMouseLook? MouseLook => mouseLook;
+
+    public void Configure(LookInfo tuning, Camera camera, FPSPlayer player, FPSRigidBodyWalker walkerPart, SmoothMouseLook look)
+    {
+        (info, mainCamera, fpsPlayer, walker, mouseLook) = (tuning, camera, player, walkerPart, look);
+    }
+
+    /// <summary>The camera that draws the weapon over the world; its view follows the main one.</summary>
+    public void UseWeaponCamera(Camera camera) => weaponCamera = camera;
+
+    /// <summary>The drawn weapon's aimed field of view.</summary>
+    public void SetZoomFov(float fov) => zoomFOV = fov;
+
+    /// <summary>For tests: the aim mode without going through the settings.</summary>
+    internal void UseZoomMode(ZoomMode mode) => zoomMode = mode;
 
     float fovVelocity;
     int settingsRevision = -1;
 
     protected override void OnStart()
     {
-        (DefaultFov, SprintFov, ZoomFOV, ZoomSensitivity, WeaponCamFovDiff) =
-            (Info.DefaultFov, Info.SprintFov, Info.ZoomFov, Info.ZoomSensitivity, Info.WeaponCamFovDiff);
+        (defaultFov, sprintFov, zoomFOV, zoomSensitivity, weaponCamFovDiff) =
+            (info.DefaultFov, info.SprintFov, info.ZoomFov, info.ZoomSensitivity, info.WeaponCamFovDiff);
         ReadPlayerSettings();
-        if (MainCamera != null) MainCamera.FieldOfView = DefaultFov;
+        if (mainCamera != null) mainCamera.FieldOfView = defaultFov;
     }
 
     /// <summary>
@@ -46,12 +64,12 @@ public sealed class Ironsights : Component
     {
         var store = Runtime.Store;
         settingsRevision = Runtime.Session().SettingsRevision;
-        DefaultFov = store.HasKey(PlayerSettings.FieldOfView.Key)
+        defaultFov = store.HasKey(PlayerSettings.FieldOfView.Key)
             ? FieldOfViewMath.VerticalFromHorizontal43(PlayerSettings.FieldOfView.Read(store))
-            : Info.DefaultFov;
-        SprintFov = DefaultFov + (Info.SprintFov - Info.DefaultFov);
-        ZoomSensitivityScale = PlayerSettings.ZoomSensitivity.Read(store) / 100f;
-        ZoomMode = (ZoomMode)PlayerSettings.AimMode.Read(store);
+            : info.DefaultFov;
+        sprintFov = defaultFov + (info.SprintFov - info.DefaultFov);
+        zoomSensitivityScale = PlayerSettings.ZoomSensitivity.Read(store) / 100f;
+        zoomMode = (ZoomMode)PlayerSettings.AimMode.Read(store);
     }
 
     /// <summary>Settings changed in the pause panel take hold as the mission resumes.</summary>
@@ -59,31 +77,31 @@ public sealed class Ironsights : Component
     {
         if (settingsRevision == Runtime.Session().SettingsRevision) return;
         ReadPlayerSettings();
-        MouseLook?.ReadPlayerSettings();
-        Walker?.ReadPlayerSettings();
+        mouseLook?.ReadPlayerSettings();
+        walker?.ReadPlayerSettings();
     }
 
     /// <summary>How long a press must last to count as a hold, by zoom mode.</summary>
-    public float ZoomDelay => ZoomMode switch { ZoomMode.Hold => 0f, ZoomMode.Toggle => 999f, _ => 0.4f };
+    public float ZoomDelay => zoomMode switch { ZoomMode.Hold => 0f, ZoomMode.Toggle => 999f, _ => 0.4f };
 
     protected override void OnUpdate()
     {
         FollowSettings();
-        if (MainCamera == null) return;
-        bool zoomed = FpsPlayer?.Zoomed ?? false;
+        if (mainCamera == null) return;
+        bool zoomed = fpsPlayer?.Zoomed ?? false;
         float target, smooth;
         if (zoomed)
         {
-            (target, smooth) = (ZoomFOV, ZoomSmoothTime);
+            (target, smooth) = (zoomFOV, ZoomSmoothTime);
         }
         else
         {
-            bool sprinting = Walker != null && Walker.SprintActive && Walker.Moving && !Walker.Prone;
-            (target, smooth) = (sprinting ? SprintFov : DefaultFov, FovSmoothTime);
+            bool sprinting = walker != null && walker.SprintActive && walker.Moving && !walker.Prone;
+            (target, smooth) = (sprinting ? sprintFov : defaultFov, FovSmoothTime);
         }
-        MainCamera.FieldOfView = SmoothDamp(MainCamera.FieldOfView, target, ref fovVelocity, smooth, Time.DeltaTime);
-        if (WeaponCamera != null) WeaponCamera.FieldOfView = MainCamera.FieldOfView - WeaponCamFovDiff;
-        if (MouseLook != null) MouseLook.SensitivityAmt = zoomed ? MouseLook.Sensitivity * ZoomSensitivity * ZoomSensitivityScale : MouseLook.Sensitivity;
+        mainCamera.FieldOfView = SmoothDamp(mainCamera.FieldOfView, target, ref fovVelocity, smooth, Time.DeltaTime);
+        if (weaponCamera != null) weaponCamera.FieldOfView = mainCamera.FieldOfView - weaponCamFovDiff;
+        if (mouseLook != null) mouseLook.SetTurnSpeed(zoomed ? mouseLook.Sensitivity * zoomSensitivity * zoomSensitivityScale : mouseLook.Sensitivity);
     }
 
     /// <summary>A critically damped ease toward the target that takes about the smoothing time.</summary>

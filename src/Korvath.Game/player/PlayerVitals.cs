@@ -167,8 +167,7 @@ public sealed class PlayerVitals : Component, IDamageable
         if (clip != null) otherfx?.PlayOneShot(clip);
         if (walker != null)
         {
-            walker.InputX = walker.InputY = 0f;
-            walker.CancelSprint = true;
+            walker.Stop();
         }
         if (Manager is { } manager) StartRoutine(manager.ShowLevelFail());
     }

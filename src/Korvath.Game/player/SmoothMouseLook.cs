@@ -17,12 +17,32 @@ public sealed class SmoothMouseLook : Component
     const float RepositionSnapSeconds = 0.1f;
     const double CaptureSettleSeconds = 0.15;
 
-    public LookInfo Info = new();
-    public InputControl? InputControl;
-    public float Sensitivity = 4f, SensitivityAmt = 4f;
-    public float MinimumX = -360f, MaximumX = 360f, MinimumY = -85f, MaximumY = 85f;
-    public float SmoothSpeed = 0.35f;
+    LookInfo info = new();
+    InputControl? inputControl;
+    float sensitivity = 4f, sensitivityAmt = 4f;
+    float minimumX = -360f, maximumX = 360f, minimumY = -85f, maximumY = 85f;
+    float smoothSpeed = 0.35f;
     float recoilX, recoilY;
+    bool invertVerticalLook, thirdPerson;
+
+    /// <summary>Dead-zone aiming (the view turns only past the screen's edge zone) is not offered: the mouse turns the view.</summary>
+    readonly bool dzAiming = false;
+
+    /// <summary>The look's speed as tuned, and the speed it turns at now (lower while aimed).</summary>
+    public float Sensitivity => sensitivity;
+    public float SensitivityAmount => sensitivityAmt;
+    public bool DeadzoneAiming => dzAiming;
+    public bool InvertVerticalLook => invertVerticalLook;
+    public bool ThirdPerson => thirdPerson;
+
+    public void Configure(LookInfo tuning, InputControl? input)
+    {
+        info = tuning;
+        inputControl = input;
+    }
+
+    /// <summary>The speed the look turns at from now on, as the aim sets it.</summary>
+    public void SetTurnSpeed(float amount) => sensitivityAmt = amount;
 
     /// <summary>The view climb the weapons' shots have left, yaw and pitch, in degrees; the look folds it in as it turns.</summary>
     public Vector2 Recoil => new(recoilX, recoilY);
@@ -33,7 +53,6 @@ public sealed class SmoothMouseLook : Component
         recoilX += sideways;
         recoilY += up;
     }
-    public bool DzAiming, InvertVerticalLook, ThirdPerson;
 
     float yaw, pitch;
     double repositionedAt = double.NegativeInfinity, settleUntil;
@@ -45,8 +64,8 @@ public sealed class SmoothMouseLook : Component
 
     protected override void OnStart()
     {
-        Sensitivity = SensitivityAmt = Info.Sensitivity;
-        (MinimumX, MaximumX, MinimumY, MaximumY, SmoothSpeed) = (Info.MinimumX, Info.MaximumX, Info.MinimumY, Info.MaximumY, Info.SmoothSpeed);
+        sensitivity = sensitivityAmt = info.Sensitivity;
+        (minimumX, maximumX, minimumY, maximumY, smoothSpeed) = (info.MinimumX, info.MaximumX, info.MinimumY, info.MaximumY, info.SmoothSpeed);
         ReadPlayerSettings();
     }
 
@@ -55,8 +74,8 @@ public sealed class SmoothMouseLook : Component
     {
         int percent = Runtime.Store.GetInt(SensitivityKey);
         float scale = percent is >= Mission.LookSettings.Lowest and <= Mission.LookSettings.Highest ? percent / 100f : 1f;
-        Runtime.Input.MouseSensitivity = Info.MousePerPixel * scale;
-        InvertVerticalLook = Runtime.Store.GetInt(InvertKey) == 1;
+        Runtime.Input.MouseSensitivity = info.MousePerPixel * scale;
+        invertVerticalLook = Runtime.Store.GetInt(InvertKey) == 1;
     }
 
     /// <summary>Turns the view at once (level start), so it does not swing round from where it was.</summary>
@@ -85,38 +104,40 @@ public sealed class SmoothMouseLook : Component
         if (running && !Runtime.Input.CursorLocked) settleUntil = Time.RealTime + CaptureSettleSeconds;
         Runtime.Input.CursorLocked = running;
         Runtime.Input.CursorVisible = !running;
-        if (!running || InputControl == null) return;
-        if (!DzAiming && Time.RealTime >= settleUntil) Turn(InputControl.LookX * SensitivityAmt * Time.TimeScale, InputControl.LookY * SensitivityAmt * Time.TimeScale);
+        if (!running || inputControl == null) return;
+        if (!dzAiming && Time.RealTime >= settleUntil) Turn(inputControl.LookX * sensitivityAmt * Time.TimeScale, inputControl.LookY * sensitivityAmt * Time.TimeScale);
         var target = Rotation(Yaw, Pitch);
         if (Time.Time - repositionedAt < RepositionSnapSeconds) Transform.Rotation = target;
-        else Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Ease(SmoothSpeed, Time.UnscaledDeltaTime));
+        else Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Ease(smoothSpeed, Time.UnscaledDeltaTime));
     }
 
     /// <summary>One frame's turn, with the recoil folding and the limits.</summary>
     public void Turn(float turnX, float turnY)
     {
-        if (InvertVerticalLook) turnY = -turnY;
+        if (invertVerticalLook) turnY = -turnY;
         yaw += turnX;
         pitch += turnY;
-        if (MaximumX - turnX < recoilX)
+        if (maximumX - turnX < recoilX)
         {
             yaw += recoilX;
             recoilX = 0f;
         }
-        if (MaximumY - turnY < recoilY)
+        if (maximumY - turnY < recoilY)
         {
             pitch += recoilY;
             recoilY = 0f;
         }
         // A full circle of yaw wraps round; narrower limits clamp.
-        if (MaximumX - MinimumX >= 720f) yaw = Wrap(yaw);
-        else yaw = Math.Clamp(yaw, MinimumX, MaximumX);
-        pitch = Math.Clamp(pitch, MinimumY - recoilY, MaximumY - recoilY);
+        if (maximumX - minimumX >= 720f) yaw = Wrap(yaw);
+        else yaw = Math.Clamp(yaw, minimumX, maximumX);
+        pitch = Math.Clamp(pitch, minimumY - recoilY, maximumY - recoilY);
     }
+
+    public void EnterThirdPerson() => thirdPerson = true;
 
     public void LeaveThirdPerson()
     {
-        ThirdPerson = false;
+        thirdPerson = false;
         recoilX = recoilY = 0f;
     }
 

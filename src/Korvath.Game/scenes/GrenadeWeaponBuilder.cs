@@ -57,8 +57,7 @@ public static class GrenadeWeaponBuilder
             (g.FuseTime, g.MaxHoldTime, g.Weapon, g.PlayerWeapons) = (t.FuseTime, t.MaxHoldTime, weapon, weapons);
             g.Arc.AddRange(dots);
         });
-        weapons.WeaponOrder.Add(obj);
-        weapons.GrenadeOrder.Add(obj);
+        weapons.Add(obj, grenade: true);
         return weapon;
     }
 }

@@ -36,7 +36,7 @@ public static class MissionHudBuilder
         dot.RaycastTarget = false;
         canvas.AddComponent<HudPreferences>(p =>
         {
-            (p.FpsPlayer, p.Crosshair, p.Dot, p.HitMarker, p.Hud) = (player, player.CrosshairImage, dot, player.HitMarkerImage, hud);
+            (p.FpsPlayer, p.Crosshair, p.Dot, p.HitMarker, p.Hud) = (player, player.CrosshairImage, dot, player.Hud.HitMarker, hud);
         });
     }
 
@@ -134,19 +134,22 @@ public static class MissionHudBuilder
         pain.SceneObject.AddComponent<PainFade>(p => p.Image = pain);
         pain.SceneObject.SetActive(false);
 
-        player.CrosshairImage = Centred(panel, "Crosshair", Icons.Crosshair, new Color(240, 240, 240, 220), 34f);
-        player.HitMarkerImage = Centred(panel, "HitMarker", Icons.Cross, new Color(255, 90, 70), 26f);
+        player.AttachHud(player.Hud with
+        {
+            Crosshair = Centred(panel, "Crosshair", Icons.Crosshair, new Color(240, 240, 240, 220), 34f),
+            HitMarker = Centred(panel, "HitMarker", Icons.Cross, new Color(255, 90, 70), 26f),
+        });
         HealthNumber(panel, player);
         Waves(panel, player);
         var help = MenuKit.Text(panel, "HelpText", HelpText, 18f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Bottom, 0f, -14f, 1000f, 26f);
         help.ShadowOffset = new(0, 2);
-        player.HelpObjects = [help.SceneObject];
+        player.AttachHud(player.Hud with { HelpObjects = [help.SceneObject] });
 
         Intro(panel);
         var fade = UIFactory.CreateImage(panel, "LevelLoadFade", Color.Black).Stretched();
         fade.RaycastTarget = false;
-        player.LevelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.Image = fade);
+        player.AttachHud(player.Hud with { LevelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.Image = fade) });
         return panel;
     }
 
@@ -198,13 +201,13 @@ public static class MissionHudBuilder
 
     static void Waves(SceneObject panel, FPSPlayer player)
     {
-        player.WaveUiObj = MenuKit.Text(panel, "WaveText", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Title)
-            .Anchored(UIAlignment.Top, 0f, 90f, 300f, 40f).SceneObject;
-        player.WaveUiObjShadow = MenuKit.Text(panel, "WaveShadow", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Shadow)
-            .Anchored(UIAlignment.Top, 2f, 92f, 300f, 40f).SceneObject;
-        player.WarmupUiObj = MenuKit.Text(panel, "WarmupText", "", 24f, UIAlignment.Center, MenuStyle.Text)
-            .Anchored(UIAlignment.Top, 0f, 130f, 400f, 34f).SceneObject;
-        player.WarmupUiObjShadow = MenuKit.Text(panel, "WarmupShadow", "", 24f, UIAlignment.Center, MenuStyle.Shadow)
-            .Anchored(UIAlignment.Top, 2f, 132f, 400f, 34f).SceneObject;
+        player.AttachHud(player.Hud with { WaveText = MenuKit.Text(panel, "WaveText", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Title)
+            .Anchored(UIAlignment.Top, 0f, 90f, 300f, 40f).SceneObject });
+        player.AttachHud(player.Hud with { WaveShadow = MenuKit.Text(panel, "WaveShadow", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Shadow)
+            .Anchored(UIAlignment.Top, 2f, 92f, 300f, 40f).SceneObject });
+        player.AttachHud(player.Hud with { WarmupText = MenuKit.Text(panel, "WarmupText", "", 24f, UIAlignment.Center, MenuStyle.Text)
+            .Anchored(UIAlignment.Top, 0f, 130f, 400f, 34f).SceneObject });
+        player.AttachHud(player.Hud with { WarmupShadow = MenuKit.Text(panel, "WarmupShadow", "", 24f, UIAlignment.Center, MenuStyle.Shadow)
+            .Anchored(UIAlignment.Top, 2f, 132f, 400f, 34f).SceneObject });
     }
 }

@@ -50,7 +50,7 @@ public static class PlayerRigBuilder
         });
         body.AddComponent<CharacterMotor>();
         var input = body.AddComponent<InputControl>(i => i.Configure(tuning.Look));
-        var walker = body.AddComponent<FPSRigidBodyWalker>(w => w.Info = tuning.Walker);
+        var walker = body.AddComponent<FPSRigidBodyWalker>();
         var otherfx = body.AddComponent<AudioSource>();
         var hitmarkfx = body.AddComponent<AudioSource>();
         var steps = body.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
@@ -65,52 +65,25 @@ public static class PlayerRigBuilder
         leanBody.AddComponent<LeanColliderDamage>(l => l.FpsPlayer = player);
 
         var rig = scene.CreateObject("CameraRig");
-        var look = rig.AddComponent<SmoothMouseLook>(l => { l.Info = tuning.Look; l.InputControl = input; });
+        var look = rig.AddComponent<SmoothMouseLook>(l => l.Configure(tuning.Look, input));
         var cameraObj = scene.CreateObject("MainCamera", rig.Transform);
         var camera = cameraObj.AddComponent<Camera>(c => { c.FieldOfView = tuning.Look.DefaultFov; c.NearPlane = 0.05f; c.FarPlane = 400f; });
+        // The ear rides with the eye, so a shot from the right is heard on the right whichever way the player turns.
+        cameraObj.AddComponent<AudioListener>();
         var weaponRoot = scene.CreateObject("WeaponRoot", cameraObj.Transform);
-        var cameraControl = cameraObj.AddComponent<CameraControl>(c =>
+        var cameraControl = cameraObj.AddComponent<CameraControl>(c => c.Configure(walker, weaponRoot, input, look, Figure(scene, body)));
+        var sights = body.AddComponent<Ironsights>(i => i.Configure(tuning.Look, camera, player, walker, look));
+        walker.Configure(tuning.Walker, new WalkerRig
         {
-            c.Walker = walker;
-            c.PlayerObj = body;
-            c.WeaponObj = weaponRoot;
-            c.MainCamera = camera;
-            c.InputControl = input;
-            c.MouseLook = look;
-            c.BodyObj = Figure(scene, body);
+            Input = input, MouseLook = look, Player = player, Capsule = capsule, LeanObject = leanPivot, LeanCollider = leanCol,
+            Footsteps = steps, Sounds = PlayerSounds.Shared,
         });
-        var sights = body.AddComponent<Ironsights>(i =>
+        player.Configure(new PlayerParts
         {
-            i.Info = tuning.Look;
-            i.MainCamera = camera;
-            i.FpsPlayer = player;
-            i.Walker = walker;
-            i.MouseLook = look;
-            i.InputControl = input;
+            MainCamera = camera, Ironsights = sights, Input = input, Walker = walker, MouseLook = look, CameraControl = cameraControl,
+            WeaponRoot = weaponRoot, Sounds = PlayerSounds.Shared, OtherSource = otherfx, HitMarkSource = hitmarkfx,
         });
-
-        walker.InputControl = input;
-        walker.MouseLook = look;
-        walker.FpsPlayer = player;
-        walker.Capsule = capsule;
-        walker.LeanObj = leanPivot;
-        walker.LeanCol = leanCol;
-        walker.Footsteps = steps;
-        walker.Sounds = PlayerSounds.Shared;
-
-        player.MainCamera = camera;
-        player.Ironsights = sights;
-        player.InputControl = input;
-        player.Walker = walker;
-        player.MouseLook = look;
-        player.CameraControl = cameraControl;
-        player.WeaponObj = weaponRoot;
-        player.Sounds = PlayerSounds.Shared;
-        player.Otherfx = otherfx;
         player.Vitals.PlaySoundsOn(PlayerSounds.Shared, otherfx);
-        player.Hitmarkfx = hitmarkfx;
-        // The game's pause is the mission manager's; the player's own time toggle stays off.
-        player.PauseHidesCursor = false;
         return player;
     }
 }

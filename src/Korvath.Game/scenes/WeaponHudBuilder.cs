@@ -25,7 +25,7 @@ public static class WeaponHudBuilder
         panel.AddComponent<WeaponHud>(h =>
         {
             (h.Weapons, h.Scope, h.AmmoIcon, h.FireMode) = (weapons, scope, bullet.SceneObject, mode);
-            h.Crosshair = weapons.FpsPlayer?.CrosshairImage;
+            h.Crosshair = weapons.Player?.CrosshairImage;
             h.Preferences = canvas.GetComponent<Mission.HudPreferences>();
         });
     }

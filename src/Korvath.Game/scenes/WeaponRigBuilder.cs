@@ -24,7 +24,7 @@ public static class WeaponRigBuilder
 
     public static PlayerWeapons Build(Scene scene, FPSPlayer player)
     {
-        var root = player.WeaponObj!;
+        var root = player.WeaponRoot!;
         var camera = player.MainCamera!;
         var weaponCamera = scene.Runtime.CreateObject("WeaponCamera", camera.Transform).AddComponent<Camera>(c =>
         {
@@ -34,25 +34,18 @@ public static class WeaponRigBuilder
             c.NearPlane = 0.01f;
             c.FarPlane = 5f;
         });
-        if (player.Ironsights != null) player.Ironsights.WeaponCamera = weaponCamera;
+        player.Ironsights?.UseWeaponCamera(weaponCamera);
         var cameraAnimator = CameraAnimator(scene, player);
 
         var firefx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
         var otherfx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
         var autofx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        var weapons = root.AddComponent<PlayerWeapons>(w =>
+        var switchSource = player.SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        var weapons = root.AddComponent<PlayerWeapons>(w => w.Configure(new InventoryRig
         {
-            w.PlayerObj = player.SceneObject;
-            w.CameraObj = camera.SceneObject;
-            w.InputControl = player.InputControl;
-            w.Walker = player.Walker;
-            w.FpsPlayer = player;
-            w.Ironsights = player.Ironsights;
-            w.CameraControl = player.CameraControl;
-            w.CameraAnimator = cameraAnimator;
-            w.Changesnd = WeaponSounds.Change;
-            w.SwitchSource = player.SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        });
+            Player = player, CameraObject = camera.SceneObject, Input = player.Input, Walker = player.Walker,
+            Ironsights = player.Ironsights, CameraAnimator = cameraAnimator, ChangeSound = WeaponSounds.Change, SwitchSource = switchSource,
+        }));
         var pool = WeaponEffectsBuilder.Pool(scene, player.Walker!.Capsule!);
         var effects = root.AddComponent<WeaponEffects>(e => { e.PlayerWeapons = weapons; e.Walker = player.Walker; });
         WeaponEffectsBuilder.Marks(pool, effects);
@@ -60,20 +53,20 @@ public static class WeaponRigBuilder
 
         var rig = new WeaponRig
         {
-            Weapons = weapons, Player = player, Walker = player.Walker, Input = player.InputControl, MouseLook = player.MouseLook,
+            Weapons = weapons, Player = player, Walker = player.Walker, Input = player.Input, MouseLook = player.MouseLook,
             CameraControl = player.CameraControl, MainCamera = camera, Effects = effects, CameraAnimator = cameraAnimator,
             FireSource = firefx, OtherSource = otherfx, AutoFireSource = autofx,
         };
 
         var unarmed = scene.Runtime.CreateObject("Unarmed", root.Transform);
         unarmed.AddComponent<WeaponBehavior>(w => w.Configure(scene.Runtime.Content().Weapons.Unarmed, rig));
-        weapons.WeaponOrder.Add(unarmed);
+        weapons.Add(unarmed);
         var models = new Dictionary<string, SceneObject>();
         foreach (var info in scene.Runtime.Content().Economy.Weapons)
         {
             var tuning = scene.Runtime.Content().Weapons.For(info.Code);
             var (weapon, model) = Weapon(scene, root, tuning, rig);
-            weapons.WeaponOrder.Add(weapon);
+            weapons.Add(weapon);
             models[info.Code] = model;
         }
         GrenadeWeaponBuilder.Build(scene, root, weapons, pool, rig);

@@ -14,7 +14,7 @@ public sealed class DamageZone : Component, ITriggerHandler
     public FPSPlayer? FPSPlayerComponent;
 
     protected override void OnCreate() =>
-        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.PlayerObj?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
+        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
 
     public void OnTriggerStay(Collider other)
     {

@@ -37,7 +37,7 @@ public abstract class Pickup : Component, IPickup
         MyTransform = Transform;
         PickupSound ??= WorldSounds.Shared.Pickup;
         FullSound ??= WorldSounds.Shared.Full;
-        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.PlayerObj?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
+        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
         IgnorePlayer();
     }
 

@@ -8,7 +8,7 @@ namespace Korvath.Game.World;
 public static class PlayerOf
 {
     public static PlayerWeapons? Weapons(GameWorld runtime) =>
-        runtime.FindComponent<CameraControl>()?.WeaponObj?.GetComponent<PlayerWeapons>() ?? runtime.FindComponent<PlayerWeapons>();
+        runtime.FindComponent<CameraControl>()?.WeaponRoot?.GetComponent<PlayerWeapons>() ?? runtime.FindComponent<PlayerWeapons>();
 
     /// <summary>The first weapon of the inventory with that number; none when the player's weapon root holds no such weapon.</summary>
     public static (SceneObject?, WeaponBehavior?) Weapon(PlayerWeapons? weapons, int number)

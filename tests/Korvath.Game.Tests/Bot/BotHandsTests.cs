@@ -39,7 +39,7 @@ public class BotHandsTests
         hands.Apply();
         game.Host.Step(2);
         float before = look.Yaw;
-        float perPixel = game.Runtime.Input.MouseSensitivity * look.SensitivityAmt;
+        float perPixel = game.Runtime.Input.MouseSensitivity * look.SensitivityAmount;
 
         hands.Look(10f / perPixel, 0f);
         hands.Apply();

@@ -51,7 +51,7 @@ public class AITests
         using var _ = field;
         npc.TargetPlayer();
         npc.State.WasHit(field.Now - secondsSinceHit - (secondsSinceHit == 0f ? 100f : 0f));
-        field.Player.Walker!.SprintActive = sprinting;
+        field.Player.Walker!.ShowAs(sprinting: sprinting);
         Assert.Equal(hidden, npc.Senses!.InBlindSpot(field.Now, dot));
     }
 
@@ -69,7 +69,7 @@ public class AITests
         npc.Transform.Position = new Vector3(0f, 0f, -distance);
         field.Arms.ShootStartTime = field.Now - secondsSinceShot;
         field.Arms.SilentShots = silenced;
-        field.Player.Walker!.DropTime = field.Now - secondsSinceDrop;
+        field.Player.Walker!.ShowAs(dropTime: field.Now - secondsSinceDrop);
         npc.CanSeeTarget();
         Assert.Equal(heard, npc.State.HeardPlayer);
         Assert.Equal(heard, npc.TargetIsPlayer);
@@ -103,7 +103,7 @@ public class AITests
         };
         var hits = order.Select(h => new RaycastHit { Collider = Of(h) }).ToArray();
         var seen = playerIsTarget ? field.Player.Transform : target.Transform;
-        var walk = SoldierPerception.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.Walker.LeanCol) : default);
+        var walk = SoldierPerception.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.Walker.LeanCollider) : default);
         Assert.Equal(clear, walk.Clear);
     }
 

@@ -47,7 +47,7 @@ public sealed class EnemyField : IDisposable
             manager.SetKillTarget(1000);
             Player = PlayerRigBuilder.Build(scene);
             manager.PlayerObject = Player.SceneObject;
-            Arms = Player.CameraControl!.WeaponObj!.AddComponent<FakeArms>();
+            Arms = Player.CameraControl!.WeaponRoot!.AddComponent<FakeArms>();
             MissionHudBuilder.Build(Engine.UI.UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject, manager, Player);
             LevelBuilder.Build(scene, layout ?? yard, "Yard");
             Registry = scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();

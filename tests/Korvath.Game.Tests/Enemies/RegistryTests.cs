@@ -26,7 +26,7 @@ public class RegistryTests
         field.Brain(0f, -12f, faction: 3);
         field.Host.Step();
         field.Player.Transform.Position = new Vector3(0f, 0f, playerAt);
-        field.Player.Walker!.Crouched = crouching;
+        field.Player.Walker!.ShowAs(crouched: crouching);
         field.Registry.FindClosestTarget(asker, Vector3.Zero, 30f, 2);
         Assert.Equal(expected == Pick.Player ? field.Player.Transform : near.Transform, asker.State.Target);
     }
@@ -103,8 +103,8 @@ public class RegistryTests
             Waves = Enumerable.Range(0, 3).Select(_ => new Wave { NpcCounts = [1], NpcLoads = [1], NpcDelays = [0f], NpcTypes = [template] }).ToArray(),
         }, spawner));
         field.Host.Step();
-        var label = field.Player.WarmupUiObj!.GetComponent<Engine.UI.Label>()!;
-        var waveLabel = field.Player.WaveUiObj!.GetComponent<Engine.UI.Label>()!;
+        var label = field.Player.Hud.WarmupText!.GetComponent<Engine.UI.Label>()!;
+        var waveLabel = field.Player.Hud.WaveText!.GetComponent<Engine.UI.Label>()!;
         for (int wave = 1; wave <= 3; wave++)
         {
             Assert.Equal(wave, waves.WaveNumber);

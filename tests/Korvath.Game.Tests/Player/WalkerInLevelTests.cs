@@ -78,7 +78,7 @@ public class WalkerInLevelTests
         game.Host.Run(0.5f);
         game.Runtime.Input.Hold("Lean Right", true);
         game.Host.Run(0.6f);
-        Assert.True(rig.Position.X <= 22.55f - 0.19f && rig.Position.X > 22.2f, $"the view leaned to {rig.Position}, player {player.Transform.Position} lean {player.Walker!.LeanAmt}");
+        Assert.True(rig.Position.X <= 22.55f - 0.19f && rig.Position.X > 22.2f, $"the view leaned to {rig.Position}, player {player.Transform.Position} lean {player.Walker!.LeanAmount}");
     }
 
     [Fact]

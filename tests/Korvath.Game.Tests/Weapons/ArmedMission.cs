@@ -32,7 +32,7 @@ public sealed class ArmedMission : IDisposable
     public GameRuntime Runtime => Game.Runtime;
     public WeaponEffects Effects => Weapons.GetComponent<WeaponEffects>()!;
     public WeaponBehavior Current => Weapons.CurrentWeaponBehaviorComponent!;
-    public Transform Eye => Weapons.CameraObj!.Transform;
+    public Transform Eye => Weapons.CameraObject!.Transform;
 
     public WeaponBehavior Weapon(string code) => Weapons.Behavior(Array.IndexOf(Codes, code) + 1)!;
 

@@ -114,10 +114,10 @@ public class PlayerWeaponsTests
         var grenade = game.Runtime.CreateObject("Grenade", weapons.Transform);
         grenade.AddComponent<WeaponFiring>(f => f.UseProjectilePool(standIns));
         var tuning = new Korvath.Game.Content.WeaponTuning { BulletsPerClip = 0, DoReload = false, Ammo = 2, CycleSelect = false, AddsToTotalWeapons = false };
-        var behavior = grenade.AddComponent<WeaponBehavior>(w => w.Configure(tuning, new WeaponRig { MainCamera = weapons.FpsPlayer!.MainCamera, Weapons = weapons }));
+        var behavior = grenade.AddComponent<WeaponBehavior>(w => w.Configure(tuning, new WeaponRig { MainCamera = weapons.Player!.MainCamera, Weapons = weapons }));
         grenade.SetActive(false);
-        weapons.WeaponOrder.Add(grenade);
-        (weapons.GrenadeWeaponBehaviorComponent, weapons.GrenadeWeapon) = (behavior, 13);
+        weapons.Add(grenade);
+        weapons.UseGrenade(behavior, 13);
         behavior.SetNumber(13);
         game.Host.Run(2.5f);
         game.Runtime.Input.Hold("Throw Grenade", true);

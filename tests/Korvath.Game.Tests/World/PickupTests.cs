@@ -77,7 +77,7 @@ public class PickupTests
         var weapons = f.Weapons;
         f.Host.Run(1.2f);
         Assert.Equal(2, weapons.CurrentWeapon);
-        weapons.MaxWeapons = weapons.TotalWeapons;
+        weapons.LimitTo(weapons.TotalWeapons);
         var ak = PickupsBuilder.Weapon(f.Scene, "AK47", Ahead(f), Quaternion.Identity);
         f.Host.Step();
         ak.PickUpItem(f.Player.SceneObject);

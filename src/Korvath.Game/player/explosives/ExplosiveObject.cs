@@ -39,7 +39,7 @@ public sealed class ExplosiveObject : Component, IDamageable
     {
         InitialHitPoints = HitPoints;
         CameraControl ??= Runtime.FindComponent<CameraControl>();
-        WeaponEffects ??= CameraControl?.WeaponObj?.GetComponent<WeaponEffects>() ?? Runtime.FindComponent<WeaponEffects>();
+        WeaponEffects ??= CameraControl?.WeaponRoot?.GetComponent<WeaponEffects>() ?? Runtime.FindComponent<WeaponEffects>();
         ASource ??= GetComponent<AudioSource>();
         OwnCollider ??= GetComponent<Collider>();
         if (Meshes.Count == 0) SceneObject.GetComponentsInChildren(Meshes, includeInactive: true);

@@ -35,7 +35,7 @@ public sealed class GrenadeThrow : Component
 
     protected override void OnUpdate()
     {
-        bool held = PlayerWeapons is { OffhandThrowActive: true, GrenadeThrownState: false } && PlayerWeapons.InputControl is { Buttons.GrenadeHold: true };
+        bool held = PlayerWeapons is { OffhandThrowActive: true, GrenadeThrownState: false } && PlayerWeapons.Input is { Buttons.GrenadeHold: true };
         if (held)
         {
             FireHoldTimer = MathF.Min(FireHoldTimer + Time.DeltaTime, MaxHoldTime);

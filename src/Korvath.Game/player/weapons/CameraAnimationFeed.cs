@@ -11,7 +11,6 @@ public sealed class CameraAnimationFeed : Component
     protected override void OnLateUpdate()
     {
         if (Part == null || CameraControl == null) return;
-        CameraControl.CamPosAnim = Part.LocalPosition;
-        CameraControl.CamAngleAnim = Part.LocalEulerAngles;
+        CameraControl.SetAnimationOffsets(Part.LocalPosition, Part.LocalEulerAngles);
     }
 }

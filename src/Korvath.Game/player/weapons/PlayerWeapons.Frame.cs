@@ -13,26 +13,26 @@ public sealed partial class PlayerWeapons
     protected override void OnUpdate()
     {
         double now = Time.Time;
-        Switching = now < SwitchTime + SwitchSeconds;
-        SprintSwitching = now < SprintSwitchTime + SprintSwitchSeconds;
-        if (DisplayingGrenade && now > GrenDisplayTime + GrenadeDisplaySeconds) DisplayingGrenade = false;
+        switching = now < switchTime + SwitchSeconds;
+        sprintSwitching = now < sprintSwitchTime + SprintSwitchSeconds;
+        offhand.EndDisplay(now, GrenadeDisplaySeconds);
         PauseSwitchSound();
-        if (FpsPlayer is { IsDead: true })
+        if (rig.Player is { IsDead: true })
         {
             DeathDrop();
             return;
         }
-        if (InputControl == null || !SelectionOpen()) return;
-        if (InputControl.Buttons.GrenadeHold && !OffhandThrowActive) TryOffhandThrow();
-        if (InputControl.Buttons.DropPress) TryDrop();
-        SelectionInput(InputControl);
+        if (rig.Input is not { } input || !SelectionOpen(input)) return;
+        if (input.Buttons.GrenadeHold && !offhand.Active) TryOffhandThrow();
+        if (input.Buttons.DropPress) TryDrop();
+        SelectionInput(input);
     }
 
-    bool SelectionOpen()
+    bool SelectionOpen(InputControl input)
     {
-        if (LevelTime < WeaponBehavior.LevelSettleSeconds || Time.TimeScale <= 0f || Switching) return false;
-        if (Walker is { SprintActive: true, Grounded: false } || InputControl!.Buttons.ToggleCameraHold) return false;
-        if (CurrentWeaponBehaviorComponent?.Firing is { Shooting: true } || Walker is { HoldingObject: true }) return false;
+        if (LevelTime < WeaponBehavior.LevelSettleSeconds || Time.TimeScale <= 0f || switching) return false;
+        if (rig.Walker is { SprintActive: true, Grounded: false } || input.Buttons.ToggleCameraHold) return false;
+        if (currentBehavior?.Firing is { Shooting: true } || rig.Walker is { HoldingObject: true }) return false;
         return true;
     }
 
@@ -45,13 +45,13 @@ public sealed partial class PlayerWeapons
         else
         {
             for (int d = 1; d <= 9; d++)
-                if (input.SelectWeaponPressed(d) && d < WeaponOrder.Count && d != CurrentWeapon) { Select(d); return; }
+                if (input.SelectWeaponPressed(d) && d < weaponOrder.Count && d != currentWeapon) { Select(d); return; }
         }
     }
 
     void Select(int index)
     {
-        if (index < 0 || index == CurrentWeapon) return;
+        if (index < 0 || index == currentWeapon) return;
         SwitchTo(index);
     }
 
@@ -65,11 +65,11 @@ public sealed partial class PlayerWeapons
     /// <summary>The next carried, cyclable weapon one way round the list, or -1 when there is none other.</summary>
     public int Cycle(int step)
     {
-        int n = WeaponOrder.Count;
+        int n = weaponOrder.Count;
         for (int k = 1; k < n; k++)
         {
-            int i = ((CurrentWeapon + step * k) % n + n) % n;
-            if (i == 0 || DroppingWeapon && i == BackupWeapon) continue;
+            int i = ((currentWeapon + step * k) % n + n) % n;
+            if (i == 0 || dropWeapon && i == backupWeapon) continue;
             if (Behavior(i) is { HaveWeapon: true, CycleSelect: true }) return i;
         }
         return -1;
@@ -77,18 +77,18 @@ public sealed partial class PlayerWeapons
 
     void TryDrop()
     {
-        if (CurrentWeapon == 0 || PullGrenadeState || Walker is { SprintActive: true, Moving: true }) return;
-        if (CurrentWeaponBehaviorComponent is { Droppable: true, DropWillDupe: false }) DropWeapon(CurrentWeapon);
+        if (currentWeapon == 0 || offhand.Pulling || rig.Walker is { SprintActive: true, Moving: true }) return;
+        if (currentBehavior is { Droppable: true, DropWillDupe: false }) DropWeapon(currentWeapon);
     }
 
     void DeathDrop()
     {
-        if (DeadDropped) return;
-        DeadDropped = true;
-        if (CurrentWeapon == 0 || CurrentWeaponBehaviorComponent is not { } current) return;
+        if (deadDropped) return;
+        deadDropped = true;
+        if (currentWeapon == 0 || currentBehavior is not { } current) return;
         current.AllowDrop();
         current.Cosmetics.HideMuzzleFlash();
-        DropWeapon(CurrentWeapon);
+        DropWeapon(currentWeapon);
     }
 
     /// <summary>Throws the weapon out before the player and takes it out of the inventory.</summary>
@@ -97,14 +97,14 @@ public sealed partial class PlayerWeapons
         if (Behavior(weapon) is not { HaveWeapon: true } dropped) return;
         dropped.SetCarried(false);
         dropped.Ammunition.CancelReload();
-        SwitchSource?.Stop();
+        rig.SwitchSource?.Stop();
         ThrowOut(dropped);
-        bool alive = FpsPlayer is not { IsDead: true };
-        if (CurrentWeapon != 0 && !(weapon == BackupWeapon && alive)) DroppingWeapon = true;
+        bool alive = rig.Player is not { IsDead: true };
+        if (currentWeapon != 0 && !(weapon == backupWeapon && alive)) dropWeapon = true;
         UpdateTotalWeapons();
-        if (TotalWeapons > 0 && alive) { Select(Cycle(+1)); return; }
-        bool backupCarried = Behavior(BackupWeapon) is { HaveWeapon: true };
-        int next = alive && backupCarried && FpsPlayer is not { Vitals.HitPoints: <= 1f } ? BackupWeapon : 0;
+        if (totalWeapons > 0 && alive) { Select(Cycle(+1)); return; }
+        bool backupCarried = Behavior(backupWeapon) is { HaveWeapon: true };
+        int next = alive && backupCarried && rig.Player is not { Vitals.HitPoints: <= 1f } ? backupWeapon : 0;
         if (next == 0 && Behavior(0) is { } unarmed) unarmed.SetCarried(true);
         SwitchTo(next);
     }
@@ -112,11 +112,11 @@ public sealed partial class PlayerWeapons
     void ThrowOut(WeaponBehavior weapon)
     {
         DropCount++;
-        var eye = CameraObj?.Transform ?? Transform;
+        var eye = rig.CameraObject?.Transform ?? Transform;
         var item = WeaponDrop.Build(SceneObject.Scene, weapon.Name, eye.Position + eye.Forward * 0.25f, eye.Rotation);
         if (item.GetComponent<Rigidbody>() is not { } body) return;
-        bool alive = FpsPlayer is not { IsDead: true };
-        float forward = InputControl?.MoveY ?? 0f;
+        bool alive = rig.Player is not { IsDead: true };
+        float forward = rig.Input?.MoveY ?? 0f;
         float speed = alive ? forward > 0.1f ? 8f : forward < -0.1f ? 2f : 4f : forward > 0.1f ? 4f : 2f;
         var random = Runtime.Random;
         body.Velocity = eye.Forward * speed + Vector3.UnitY;
@@ -125,33 +125,33 @@ public sealed partial class PlayerWeapons
 
     void PauseSwitchSound()
     {
-        if (SwitchSource == null) return;
+        if (rig.SwitchSource is not { } source) return;
         bool stopped = Time.TimeScale <= 0f;
-        if (stopped && !pausedSwitchSound) SwitchSource.Pause();
-        else if (!stopped && pausedSwitchSound) SwitchSource.UnPause();
+        if (stopped && !pausedSwitchSound) source.Pause();
+        else if (!stopped && pausedSwitchSound) source.UnPause();
         pausedSwitchSound = stopped;
     }
 
     /// <summary>Draws the grenade as an off-hand weapon, throws it, and returns to the weapon held before.</summary>
     void TryOffhandThrow()
     {
-        var grenade = GrenadeWeaponBehaviorComponent;
-        if (grenade == null || CurrentWeapon == GrenadeWeapon || grenade.Ammunition is { Ammo: <= 0, BulletsLeft: <= 0 }) return;
-        PrevWepToGrenIndex = CurrentWeapon;
+        var grenade = grenadeBehavior;
+        if (grenade == null || currentWeapon == grenadeWeapon || grenade.Ammunition is { Ammo: <= 0, BulletsLeft: <= 0 }) return;
+        offhand.ReturnTo = currentWeapon;
         StartRoutine(OffhandThrow(grenade));
     }
 
     IEnumerator OffhandThrow(WeaponBehavior grenade)
     {
-        OffhandThrowActive = true;
+        offhand.Active = true;
         grenade.SetCarried(true);
-        yield return StartRoutine(SelectWeapon(GrenadeWeapon, isOffhandThrow: true));
+        yield return StartRoutine(SelectWeapon(grenadeWeapon, isOffhandThrow: true));
         // Thrown as the input is let go: holding it cooks the grenade.
-        yield return Wait.Until(() => InputControl is not { Buttons.GrenadeHold: true } || FpsPlayer is { IsDead: true });
-        GrenadeThrownState = grenade.Firing.Shot.ThrowProjectile();
+        yield return Wait.Until(() => rig.Input is not { Buttons.GrenadeHold: true } || rig.Player is { IsDead: true });
+        offhand.Thrown = grenade.Firing.Shot.ThrowProjectile();
         yield return Wait.Seconds(0.5f);
-        OffhandThrowActive = false;
-        GrenadeThrownState = false;
-        yield return StartRoutine(SelectWeapon(PrevWepToGrenIndex, endOffhandThrow: true));
+        offhand.Active = false;
+        offhand.Thrown = false;
+        yield return StartRoutine(SelectWeapon(offhand.ReturnTo, endOffhandThrow: true));
     }
 }

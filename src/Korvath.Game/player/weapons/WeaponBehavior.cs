@@ -110,7 +110,7 @@ public sealed class WeaponBehavior : Component
         Ammunition.ShowAmmo();
         Cosmetics.Fade(Time.DeltaTime);
         // The sights zoom to the drawn weapon's field of view, whatever set them up before it was drawn.
-        if (Rig.Weapons?.Ironsights is { } sights && sights.ZoomFOV != Tuning.ZoomFov) sights.ZoomFOV = Tuning.ZoomFov;
+        if (Rig.Weapons?.Ironsights is { } sights && sights.ZoomFov != Tuning.ZoomFov) sights.SetZoomFov(Tuning.ZoomFov);
         if (Rig.Player is { IsDead: true } || Rig.Input == null) return;
         Firing.Frame(Time.Time);
     }

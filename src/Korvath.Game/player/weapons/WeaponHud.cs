@@ -31,7 +31,7 @@ public sealed class WeaponHud : Component
         var weapon = Weapons?.CurrentWeaponBehaviorComponent;
         bool armed = weapon is { Number: > 0 };
         if (AmmoIcon != null && AmmoIcon.ActiveSelf != armed) AmmoIcon.SetActive(armed);
-        bool scoped = armed && weapon!.GetComponent<WeaponPose>() is { ScopeUp: true } && Weapons!.FpsPlayer is not { IsDead: true };
+        bool scoped = armed && weapon!.GetComponent<WeaponPose>() is { ScopeUp: true } && Weapons!.Player is not { IsDead: true };
         if (Scope != null && Scope.ActiveSelf != scoped) Scope.SetActive(scoped);
         if (FireMode != null)
         {

@@ -79,7 +79,7 @@ public sealed class WeaponRecoil : Component
     {
         var t = Tuning;
         var look = Rig.MouseLook;
-        if (!t.UseViewClimb || look == null || look.DzAiming) return;
+        if (!t.UseViewClimb || look == null || look.DeadzoneAiming) return;
         float f = t.UseRecoilIncrease && bulletsJustFired > t.ShotsBeforeRecoil
             ? MathF.Pow(bulletsJustFired + 1 - t.ShotsBeforeRecoil, 1.2f / t.ViewKickIncrease)
             : Rig.Walker is { Prone: true } ? 0.5f : 1.2f;
