@@ -28,10 +28,24 @@ internal static class DesktopHost
         }
         AttachLog(log, folder, folderLock, options.Verbose);
         if (options.Bot is { SoakMinutes: not null, Headless: true }) return HeadlessSoak.Run(options, log, profilePath);
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string noDisplay)
+        {
+            DisplayCheck.Report(log, noDisplay);
+            return DisplayCheck.NoDisplay;
+        }
         string[]? scriptLines = null;
         if (options.ScriptPath != null && !TryReadScript(options.ScriptPath, log, out scriptLines)) return 2;
 
-        var game = new DesktopGame(options, log, profilePath, scriptLines);
+        DesktopGame game;
+        try
+        {
+            game = new DesktopGame(options, log, profilePath, scriptLines);
+        }
+        catch (WindowUnavailableException)
+        {
+            DisplayCheck.Report(log, DisplayCheck.UnreachableMessage(Environment.GetEnvironmentVariable));
+            return DisplayCheck.NoDisplay;
+        }
         using (game)
         using (new QuitSignals(game.Quit))
         {

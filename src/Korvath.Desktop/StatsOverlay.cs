@@ -21,7 +21,7 @@ internal sealed class StatsOverlay
 
     public void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F9)) Visible = !Visible;
+        if (KeyEvents.Toggles(KeyboardKey.F9)) Visible = !Visible;
     }
 
     public void Draw(FrameStatistics stats, RenderCounters counters, double frameSeconds)
