@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using BenchmarkDotNet.Attributes;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Rendering;

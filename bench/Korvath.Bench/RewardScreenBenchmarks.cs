@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Ads;
 using BenchmarkDotNet.Attributes;
 using Korvath.Engine.Runtime;

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Diagnostics;
 using System.Globalization;
 using Korvath.Engine.Platform;

@@ -1,4 +1,5 @@
 using Korvath.Game.Frontend;
+using Korvath.Game.Shared;
 using Raylib_cs;
 
 namespace Korvath.Desktop;

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Platform;
 using Korvath.Engine.Runtime;
 using Korvath.Game;

@@ -13,13 +13,14 @@ namespace Korvath.Game;
 public static class GameBoot
 {
     /// <param name="dev">A development run: the cheat inputs exist and the mission carries its cheats.</param>
+    /// <param name="weaponSounds">Weapon sounds already made, for a host that runs many games; a bank of its own when null.</param>
     public static void Start(GameRuntime runtime, GameContent? content = null, string firstScene = SceneNames.Boot,
-        GameSettings? settings = null, bool dev = false)
+        GameSettings? settings = null, bool dev = false, WeaponSoundBank? weaponSounds = null)
     {
         settings ??= new GameSettings();
         runtime.Registry.Set(settings);
         runtime.Registry.Set(new SessionState { IsDevRun = dev });
-        runtime.Registry.Set(new GameCaches());
+        runtime.Registry.Set(new GameCaches(weaponSounds));
         runtime.Registry.Set(new BlastBuffers());
         var ads = AdNetworks.Start(runtime, () => settings.Ads());
         ads.IsOnline ??= () => runtime.Services.Reachability.IsReachable;

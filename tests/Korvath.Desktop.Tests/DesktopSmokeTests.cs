@@ -10,8 +10,9 @@ public class DesktopSmokeTests
         {
             var shot = Path.Combine(dir.FullName, "menu.png");
             var script = Path.Combine(dir.FullName, "smoke.txt");
-            // Waits are real seconds, so the splash is over however fast the frames come.
-            File.WriteAllLines(script, new[] { "wait 3", "click InputField", "type Viper", "wait 0.1", "buttons", $"screenshot {shot}", "quit" });
+            // Waits are real seconds, so the splash is over however fast the frames come; the first is long enough
+            // for a start on a machine busy with other tests.
+            File.WriteAllLines(script, new[] { "wait 8", "click InputField", "type Viper", "wait 0.1", "buttons", $"screenshot {shot}", "quit" });
             var run = DesktopRun.Run(true, TimeSpan.FromSeconds(120),
                 "--profile-dir", dir.FullName, "--windowed", "--script", script);
             Assert.True(run.ExitCode == 0, run.Errors);
@@ -49,7 +50,7 @@ public class DesktopSmokeTests
             var script = Path.Combine(dir.FullName, "mission.txt");
             File.WriteAllLines(script, new[]
             {
-                "wait 3", "click InputField", "type Ranger", "wait 0.5", "click savePlayerName", "wait 1.5", "click CollectAll",
+                "wait 8", "click InputField", "type Ranger", "wait 0.5", "click savePlayerName", "wait 1.5", "click CollectAll",
                 "wait 3", "click PlayButton", "wait 0.3", "click ModeButton1", "wait 0.3", "click LevelButton1", "wait 0.5",
                 "click NextButton", "wait 1", "click StartButton", "wait 3", $"screenshot {shot}", "quit",
             });

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Korvath.Game.Player;

@@ -16,6 +16,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Adverts that always fill and load at once, so a test decides what happens by its own steps.</summary>
     public static readonly GameSettings TestSettings = new() { AdFillRate = 1, AdLoadDelaySeconds = 0 };
 
+    /// <summary>The weapon sounds every test game shares: they take a while to make and never change once made.</summary>
+    public static readonly WeaponSoundBank Sounds = new();
+
     /// <param name="store">A profile kept from an earlier run, to play a quit and a restart; a fresh one when null.</param>
     public GameHost(Action<ProfileStore>? seedProfile = null, GameContent? content = null, ProfileStore? store = null,
         GameSettings? settings = null, string firstScene = SceneNames.Boot, bool dev = false, bool reachable = true)
@@ -25,7 +28,7 @@ public sealed class GameHost : IDisposable
         seedProfile?.Invoke(Host.Store);
         settings ??= TestSettings;
         Runtime.Registry.Set(settings.Ads(seed: 1));
-        GameBoot.Start(Host.Runtime, content, firstScene, settings, dev);
+        GameBoot.Start(Host.Runtime, content, firstScene, settings, dev, Sounds);
         Host.Step();
     }
 

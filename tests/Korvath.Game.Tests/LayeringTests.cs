@@ -10,6 +10,8 @@ namespace Korvath.Game.Tests;
 /// Each assembly is a stack of layers, one folder (namespace and its children) per entry: a folder uses only
 /// folders of the layers below its own, never a sibling of its layer nor anything above, and no two folders
 /// depend on each other in a ring. A new folder has to be given its place here before it builds green.
+/// The game still holds a few dependencies that point up; they are listed by type in <see cref="GameDebt"/>,
+/// so none can be added, and an entry that is no longer true fails until it is struck off.
 /// </summary>
 public class LayeringTests
 {
@@ -23,12 +25,58 @@ public class LayeringTests
         ["Runtime"],
     ];
 
-    /// <summary>The types of an assembly's own namespace, outside every folder.</summary>
+    /// <summary>The types of an assembly's own namespace, outside every folder: the game's registry and session state.</summary>
     const string Root = "(root)";
 
-    /// <summary>Lowest first: content, the rules over the profile, the simulation, mission and menus, the scenes.</summary>
+    /// <summary>The one door into the game, in the root namespace too but on top of everything.</summary>
+    const string Boot = "(boot)";
+
+    static readonly string[] BootTypes = ["GameBoot"];
+
+    /// <summary>
+    /// Lowest first: the shared kernel (simulated ad networks, combat types), content, the game's registry, the
+    /// profile and the rules over it, the simulation, the mission, the menus, the scene builders, the boot, and the
+    /// bot and demos that drive a whole game.
+    /// </summary>
     public static readonly string[][] GameLayers =
     [
+        ["Ads", "Combat"],
+        ["Content"],
+        [Root],
+        ["Profile"],
+        ["Shared"],
+        ["Rewards"],
+        ["Economy"],
+        ["Player"],
+        ["World"],
+        ["Enemies"],
+        ["Mission"],
+        ["Frontend"],
+        ["Scenes"],
+        [Boot],
+        ["Bot", "Demo"],
+    ];
+
+    /// <summary>
+    /// Dependencies of the game that still point up or sideways, as "From -> To: the types of From that name To".
+    /// Strike an entry off once its types no longer do; add none.
+    /// </summary>
+    public static readonly string[] GameDebt =
+    [
+        // The game's registry and session state name the few pieces they hold for the layers above.
+        "(root) -> Rewards: SessionState",
+        "(root) -> Player: GameRegistry",
+        "(root) -> World: GameCaches",
+        "(root) -> Scenes: GameCaches",
+        // The menu hub is reached from the shop and the reward screens it opens.
+        "Economy -> Frontend: WeaponShopManager, WeaponSkinManager, WeaponUpgradeManager",
+        "Rewards -> Frontend: DailyRewardManager, Rater, RewardDispatch, ShareNetwork, SpinWheel",
+        // The player's weapons and explosives make the world's effects and pick-ups, and it reports to its mission.
+        "Player -> World: BlastTargets, ExplosiveObject, FPSPlayer, GrenadeObject, MineExplosion, WeaponCosmetics, WeaponDrop, WeaponRig, WeaponShot",
+        "Player -> Enemies: FPSPlayer",
+        "Player -> Mission: DevCheats, PlayerVitals, SmoothMouseLook, WeaponHud",
+        // A soldier's death counts towards the mission's kills.
+        "Enemies -> Mission: CharacterDamage, LocationDamage",
     ];
 
     static Assembly Engine => typeof(GameRuntime).Assembly;
@@ -51,24 +99,31 @@ public class LayeringTests
     {
         var (asm, layers) = Of(assembly);
         int own = Array.FindIndex(layers, l => l.Contains(folder));
-        var notBelow = layers.Skip(own).SelectMany(l => l).Where(f => f != folder).SelectMany(f => Prefixes(asm, assembly, f)).ToArray();
+        var notBelow = layers.Skip(own).SelectMany(l => l).Where(f => f != folder);
 
-        var result = Types.InAssembly(asm)
-            .That().ResideInNamespaceMatching(InFolder(assembly, folder))
-            .ShouldNot().HaveDependencyOnAny(notBelow)
-            .GetResult();
+        var unexpected = new List<string>();
+        var struckOff = new List<string>();
+        foreach (var target in notBelow)
+        {
+            var offenders = Offenders(asm, assembly, folder, target);
+            var owed = Owed(assembly, folder, target);
+            unexpected.AddRange(offenders.Except(owed).Select(t => $"{t} -> {target}"));
+            struckOff.AddRange(owed.Except(offenders).Select(t => $"{t} -> {target}"));
+        }
 
-        Assert.True(result.IsSuccessful, $"{folder} reaches up or sideways from: " + Names(result));
+        Assert.True(unexpected.Count == 0, $"{folder} reaches up or sideways from: " + string.Join(", ", unexpected));
+        Assert.True(struckOff.Count == 0, $"no longer true, strike off the list: " + string.Join(", ", struckOff));
     }
 
     [Theory]
     [InlineData("Korvath.Engine")]
+    [InlineData("Korvath.Game")]
     public void Every_folder_has_its_place_in_the_layers(string assembly)
     {
         var (asm, layers) = Of(assembly);
         var placed = layers.SelectMany(l => l).ToHashSet();
         var unplaced = asm.GetTypes()
-            .Select(t => FolderOf(assembly, t.Namespace))
+            .Select(t => FolderOf(assembly, t))
             .Where(f => f != null && !placed.Contains(f))
             .Distinct()
             .ToList();
@@ -77,11 +132,13 @@ public class LayeringTests
 
     [Theory]
     [InlineData("Korvath.Engine")]
+    [InlineData("Korvath.Game")]
     public void No_two_folders_depend_on_each_other_in_a_ring(string assembly)
     {
         var asm = Of(assembly).Assembly;
-        var folders = asm.GetTypes().Select(t => FolderOf(assembly, t.Namespace)).OfType<string>().Distinct().Order().ToList();
-        var uses = folders.ToDictionary(f => f, f => folders.Where(g => g != f && Uses(asm, assembly, f, g)).ToList());
+        var folders = asm.GetTypes().Select(t => FolderOf(assembly, t)).OfType<string>().Distinct().Order().ToList();
+        // A listed debt is not an edge here: the stack without it must be free of rings.
+        var uses = folders.ToDictionary(f => f, f => folders.Where(g => g != f && Offenders(asm, assembly, f, g).Except(Owed(assembly, f, g)).Any()).ToList());
 
         var rings = NamespaceGraph.Rings(uses);
 
@@ -120,25 +177,55 @@ public class LayeringTests
     static (Assembly Assembly, string[][] Layers) Of(string assembly) =>
         assembly == "Korvath.Engine" ? (Engine, EngineLayers) : (Game, GameLayers);
 
-    static bool Uses(Assembly asm, string assembly, string from, string to) =>
-        !Types.InAssembly(asm).That().ResideInNamespaceMatching(InFolder(assembly, from))
-            .ShouldNot().HaveDependencyOnAny(Prefixes(asm, assembly, to)).GetResult().IsSuccessful;
+    /// <summary>The types of one folder that name another, by their simple names.</summary>
+    static HashSet<string> Offenders(Assembly asm, string assembly, string from, string to)
+    {
+        var result = Types.InAssembly(asm).That().ResideInNamespaceMatching(InFolder(assembly, from))
+            .ShouldNot().HaveDependencyOnAny(Prefixes(asm, assembly, to)).GetResult();
+        var names = (result.FailingTypeNames ?? []).Select(SimpleName);
+        if (from == Boot) names = names.Where(BootTypes.Contains);
+        else if (from == Root) names = names.Where(n => !BootTypes.Contains(n));
+        return names.ToHashSet();
+    }
+
+    static HashSet<string> Owed(string assembly, string from, string to)
+    {
+        if (assembly != "Korvath.Game") return [];
+        var entry = GameDebt.FirstOrDefault(d => d.StartsWith($"{from} -> {to}:", StringComparison.Ordinal));
+        return entry == null ? [] : entry[(entry.IndexOf(':') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+    }
+
+    /// <summary>A nested or compiler-made type counts as the type it is written in.</summary>
+    static string SimpleName(string fullName)
+    {
+        var outer = Regex.Replace(fullName, @"[/+].*$", "");
+        return Regex.Replace(outer[(outer.LastIndexOf('.') + 1)..], "`.*$", "");
+    }
 
     /// <summary>
     /// What names a folder's types: its namespace, or, for the assembly's root namespace (whose prefix every other
     /// namespace shares), the full names of the root's own types.
     /// </summary>
-    static string[] Prefixes(Assembly asm, string assembly, string folder) =>
-        folder == Root
-            ? asm.GetTypes().Where(t => t.Namespace == assembly && !t.Name.StartsWith('<')).Select(t => t.FullName!).ToArray()
-            : [$"{assembly}.{folder}"];
+    static string[] Prefixes(Assembly asm, string assembly, string folder) => folder switch
+    {
+        Boot => BootTypes.Select(t => $"{assembly}.{t}").ToArray(),
+        Root => asm.GetTypes().Where(t => t.Namespace == assembly && !t.Name.StartsWith('<') && !BootTypes.Contains(t.Name))
+            .Select(t => t.FullName!).ToArray(),
+        _ => [$"{assembly}.{folder}"],
+    };
 
     static string InFolder(string assembly, string folder) =>
-        folder == Root ? $"^{Regex.Escape(assembly)}$" : $"^{Regex.Escape($"{assembly}.{folder}")}(\\..*)?$";
+        folder is Root or Boot ? $"^{Regex.Escape(assembly)}$" : $"^{Regex.Escape($"{assembly}.{folder}")}(\\..*)?$";
 
-    static string? FolderOf(string assembly, string? ns)
+    static string? FolderOf(string assembly, Type type)
     {
-        if (ns == assembly) return Root;
+        var ns = type.Namespace;
+        if (ns == assembly)
+        {
+            var outer = type;
+            while (outer.DeclaringType != null) outer = outer.DeclaringType;
+            return BootTypes.Contains(outer.Name) ? Boot : Root;
+        }
         if (ns == null || !ns.StartsWith(assembly + ".", StringComparison.Ordinal)) return null;
         return ns[(assembly.Length + 1)..].Split('.')[0];
     }

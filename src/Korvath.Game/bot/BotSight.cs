@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Numerics;
 using Korvath.Engine.Physics;
 using Korvath.Game.Enemies;
@@ -12,7 +13,7 @@ namespace Korvath.Game.Bot;
 public sealed class BotSight
 {
     /// <summary>Walls, cover and bodies stop the eye as they stop a bullet (a soldier's parts are triggers that catch shots); water does not.</summary>
-    const int SightMask = WeaponMasks.Bullet & ~(1 << World.Layers.Water);
+    const int SightMask = WeaponMasks.Bullet & ~(1 << Content.Layers.Water);
 
     static readonly float[] CoverRadii = [2.5f, 4.5f, 7f, 10f];
     const int CoverDirections = 16;
@@ -42,7 +43,7 @@ public sealed class BotSight
 
     /// <summary>Whether anything solid stands between the two points.</summary>
     public bool Blocked(Vector3 from, Vector3 to) =>
-        physics.Linecast(from, to, out var hit, 1 << World.Layers.World | 1 << World.Layers.SightCover, QueryTriggers.Ignore) && hit.Distance > 0.05f;
+        physics.Linecast(from, to, out var hit, 1 << Content.Layers.World | 1 << Content.Layers.SightCover, QueryTriggers.Ignore) && hit.Distance > 0.05f;
 
     bool HiddenFromAll(List<Vector3> eyes, Vector3 point)
     {

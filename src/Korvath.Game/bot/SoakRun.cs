@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Diagnostics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Platform;

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
@@ -31,7 +32,8 @@ public sealed class WeaponShopManager : Component
     /// <summary>The skin shop's view on this panel; closed whenever the panel opens or the upgrades do.</summary>
     public SceneObject? skinPanel;
 
-    public bool isOn;
+    /// <summary>Whether the last equip button pressed left its weapon equipped.</summary>
+    public bool LastEquipOn { get; private set; }
 
     Routine? starting;
 
@@ -129,17 +131,17 @@ public sealed class WeaponShopManager : Component
     {
         int index = Economy.IndexOf(code);
         if (index < 0) return;
-        isOn = ToggleAt(index)?.IsOn ?? false;
-        Runtime.Store.SetInt(ProfileKeys.CodeEquipped(code), isOn ? 1 : 0);
+        LastEquipOn = ToggleAt(index)?.IsOn ?? false;
+        Runtime.Store.SetInt(ProfileKeys.CodeEquipped(code), LastEquipOn ? 1 : 0);
     }
 
     void EquipByNumber(int number)
     {
         if (number < 1 || number > Economy.Weapons.Count) return;
-        isOn = ToggleAt(number - 1)?.IsOn ?? false;
+        LastEquipOn = ToggleAt(number - 1)?.IsOn ?? false;
         var store = Runtime.Store;
-        store.SetInt(ProfileKeys.NumberEquipped(number), isOn ? 1 : 0);
-        if (isOn) store.SetInt(ProfileKeys.SelectedWeapon, number);
+        store.SetInt(ProfileKeys.NumberEquipped(number), LastEquipOn ? 1 : 0);
+        if (LastEquipOn) store.SetInt(ProfileKeys.SelectedWeapon, number);
     }
 
     public void OnStartMission()

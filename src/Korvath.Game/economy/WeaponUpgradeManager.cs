@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
@@ -24,8 +25,7 @@ public sealed class WeaponUpgradeManager : Component
 
     public List<SceneObject?> weapons = new();
 
-    public bool isDamageButtonPressed, isBurstButtonPressed, isBulletButtonPressed, isRangeButtonPressed;
-    public bool isShopButtonPressed;
+    UpgradeStat selected = UpgradeStat.Damage;
 
     readonly NumberText price = new(), damage = new(), burst = new(), bullets = new(), range = new();
     Routine? burstShown;
@@ -33,8 +33,10 @@ public sealed class WeaponUpgradeManager : Component
     EconomyInfo Economy => Runtime.Content().Economy;
 
     /// <summary>The stat whose tab is lit.</summary>
-    public UpgradeStat Selected =>
-        isBurstButtonPressed ? UpgradeStat.Burst : isBulletButtonPressed ? UpgradeStat.Bullets : isRangeButtonPressed ? UpgradeStat.Range : UpgradeStat.Damage;
+    public UpgradeStat Selected => selected;
+
+    /// <summary>The view was put away (the shop opened over it), so a purchase does not redraw its weapons.</summary>
+    public bool IsPutAway { get; private set; }
 
     protected override void OnCreate()
     {
@@ -53,14 +55,14 @@ public sealed class WeaponUpgradeManager : Component
 
     protected override void OnDisable()
     {
-        isShopButtonPressed = true;
+        IsPutAway = true;
         foreach (var obj in weapons) obj?.SetActive(false);
     }
 
     /// <summary>Starts the view over on the damage tab; the shop's upgrade button calls this too.</summary>
     public void PanelEnabled()
     {
-        isShopButtonPressed = false;
+        IsPutAway = false;
         burstParticleEffect?.SetActive(false);
         Select(UpgradeStat.Damage);
         HideAllButtons();
@@ -87,20 +89,14 @@ public sealed class WeaponUpgradeManager : Component
         UpdateText();
     }
 
-    void Select(UpgradeStat stat)
-    {
-        isDamageButtonPressed = stat == UpgradeStat.Damage;
-        isBurstButtonPressed = stat == UpgradeStat.Burst;
-        isBulletButtonPressed = stat == UpgradeStat.Bullets;
-        isRangeButtonPressed = stat == UpgradeStat.Range;
-    }
+    void Select(UpgradeStat stat) => selected = stat;
 
     public void OnUpgrade()
     {
         string code = Runtime.Store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
         var group = Economy.CostGroupOf(code);
         if (group != null) Buy(code, group, Selected);
-        if (!isShopButtonPressed)
+        if (!IsPutAway)
         {
             InitWeapons();
             UpdateText();

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Animation;

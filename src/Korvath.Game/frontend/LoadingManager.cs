@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Game.Scenes;

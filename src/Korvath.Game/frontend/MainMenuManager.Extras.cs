@@ -1,3 +1,5 @@
+using Korvath.Game.Shared;
+using Korvath.Game.Content;
 using Korvath.Game.Economy;
 using Korvath.Game.Profile;
 using Korvath.Game.Rewards;

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Game.Ads;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;

@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
@@ -14,7 +15,7 @@ public sealed class NameEditor : Component
 {
     public const string InputFieldName = "InputField";
     public const string NoName = "none";
-    public const int NameLimit = 10;
+    public const int NameLimit = PlayerNameText.NameLimit;
     public const string Greeting = "Welcome ";
 
     /// <summary>The name field, found by its name under the welcome panel.</summary>

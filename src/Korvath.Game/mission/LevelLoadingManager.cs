@@ -13,9 +13,14 @@ namespace Korvath.Game.Mission;
 /// </summary>
 public sealed class LevelLoadingManager : Component
 {
-    public SceneObject?[] levels = new SceneObject?[LevelFiles.PerMode];
-    public int currentLevel;
-    public SceneObject?[] Enemies = new SceneObject?[2];
+    /// <summary>The mode's ten Levels, in order.</summary>
+    public SceneObject?[] Levels { get; internal set; } = new SceneObject?[LevelFiles.PerMode];
+
+    /// <summary>The global number of the level being played.</summary>
+    public int CurrentLevel { get; private set; }
+
+    /// <summary>The two squads the story holds back and then sends in.</summary>
+    public SceneObject?[] StorySquads { get; internal set; } = new SceneObject?[2];
 
     /// <summary>The live manager, found among the loaded scenes the first time it is asked for.</summary>
     public static LevelLoadingManager? Instance(GameWorld runtime)
@@ -38,7 +43,7 @@ public sealed class LevelLoadingManager : Component
         if (start != null && manager?.PlayerObject is { } player)
             player.GetComponent<Player.FPSPlayer>()?.MoveTo(start.Transform.Position);
         if (start == null) manager?.NoLevel($"Mode {mode} has no level {level} to play");
-        currentLevel = level;
+        CurrentLevel = level;
         if (manager == null) return;
         if (Runtime.Content().Mission.KillTarget(level) is int target) manager.SetKillTarget(target);
         manager.RefreshHud();
@@ -49,13 +54,13 @@ public sealed class LevelLoadingManager : Component
     /// <summary>A level number that does not belong to the mode shows nothing rather than failing.</summary>
     void Activate(int level, int index)
     {
-        if (index >= 0 && index < levels.Length) levels[index]?.SetActive(true);
-        else Runtime.Log.Warning($"Level {level} is not one of mode {Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex)}'s levels; none is shown.");
+        if (index >= 0 && index < Levels.Length) Levels[index]?.SetActive(true);
+        else Runtime.Log.Warning($"Level {level} is not one of mode {Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex)}'s Levels; none is shown.");
     }
 
     public void HideAllLevels()
     {
-        foreach (var level in levels) level?.SetActive(false);
+        foreach (var level in Levels) level?.SetActive(false);
     }
 
     public void Story1EnemyShow() => StartRoutine(ActiveEnemy());
@@ -73,6 +78,6 @@ public sealed class LevelLoadingManager : Component
 
     void SetEnemies(bool active)
     {
-        for (int i = 0; i < 2 && i < Enemies.Length; i++) Enemies[i]?.SetActive(active);
+        for (int i = 0; i < 2 && i < StorySquads.Length; i++) StorySquads[i]?.SetActive(active);
     }
 }

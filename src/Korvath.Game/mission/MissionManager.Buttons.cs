@@ -1,3 +1,5 @@
+using Korvath.Game.Content;
+using Korvath.Game.Ads;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Game.Player;

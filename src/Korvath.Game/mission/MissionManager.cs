@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Platform;
 
 namespace Korvath.Game.Profile;

@@ -1,3 +1,5 @@
+using Korvath.Game.Shared;
+using Korvath.Game.Content;
 using Korvath.Game.Ads;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;

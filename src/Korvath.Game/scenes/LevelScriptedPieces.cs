@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
@@ -19,7 +20,7 @@ public static class LevelScriptedPieces
     /// Solid to walkers but passed by rays, so shots and sight go on past an unseen wall. Not the kit's layer 8: the
     /// player's own colliders pass through that one.
     /// </summary>
-    public const int BarrierLayer = World.Layers.IgnoreRaycast;
+    public const int BarrierLayer = Content.Layers.IgnoreRaycast;
     static readonly Vector3 ScreenSize = new(1.2f, 0.7f, 0.04f);
 
     public static void Place(Scene scene, SceneObject level, LevelLayout layout)

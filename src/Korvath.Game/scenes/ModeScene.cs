@@ -1,3 +1,4 @@
+using Korvath.Game.Scenes;
 using Korvath.Engine.Core;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
@@ -21,14 +22,14 @@ public static class ModeScene
             int n = (mode - 1) * LevelFiles.PerMode + i + 1;
             var layout = scene.Runtime.Content().Level(n);
             var level = LevelBuilder.Build(scene, layout, "Level" + n, root.Transform);
-            Enemies.LevelSoldiers.Populate(scene, level, layout, n);
+            LevelSoldiers.Populate(scene, level, layout, n);
             LevelWorldObjects.Place(scene, level, layout, n);
             LevelScriptedPieces.Place(scene, level, layout);
             VarnelBuilder.Place(scene, level, layout);
             level.SetActive(false);
             // Each mode opens with the story's two held squads; the story itself plays once per profile, on the first.
             if (i == 0) StoryBuilder.Build(scene, level, layout, manager);
-            manager.levels[i] = level;
+            manager.Levels[i] = level;
         }
     }
 }

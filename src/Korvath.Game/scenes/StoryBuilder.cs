@@ -64,11 +64,11 @@ public static class StoryBuilder
     static void HoldBack(Scene scene, SceneObject level, LevelLoadingManager setup)
     {
         var soldiers = level.Transform.Children.Where(c => c.SceneObject.GetComponent<Enemies.AI>() != null).ToArray();
-        for (int i = 0; i < setup.Enemies.Length; i++)
+        for (int i = 0; i < setup.StorySquads.Length; i++)
         {
-            setup.Enemies[i] = scene.CreateObject("StorySquad" + (i + 1), level.Transform);
-            setup.Enemies[i]!.SetActive(false);
+            setup.StorySquads[i] = scene.CreateObject("StorySquad" + (i + 1), level.Transform);
+            setup.StorySquads[i]!.SetActive(false);
         }
-        for (int i = 0; i < soldiers.Length; i++) soldiers[i].SetParent(setup.Enemies[i % setup.Enemies.Length]!.Transform);
+        for (int i = 0; i < soldiers.Length; i++) soldiers[i].SetParent(setup.StorySquads[i % setup.StorySquads.Length]!.Transform);
     }
 }

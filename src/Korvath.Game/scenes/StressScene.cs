@@ -1,3 +1,4 @@
+using Korvath.Game.Content.Levels;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Navigation;

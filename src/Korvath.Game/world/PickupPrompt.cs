@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.UI;

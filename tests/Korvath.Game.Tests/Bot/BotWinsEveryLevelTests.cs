@@ -6,33 +6,75 @@ namespace Korvath.Game.Tests.Bot;
 /// <summary>
 /// The bot, pressing only keys and moving only the mouse, wins each of the thirty levels headless with a fixed seed;
 /// its figures per level go to the test output and to bot-figures.md beside the test binaries. Each game is
-/// independent of the others, so the levels are played in groups side by side: one test class per group.
+/// independent of the others, so the levels are played side by side: one test class per level.
 /// </summary>
 public static class BotWinsEveryLevelTests
 {
-    const int GroupSize = 5;
+    public class Level1(ITestOutputHelper output) : BotLevel(output, 1);
 
-    public class Levels1To5(ITestOutputHelper output) : BotLevels(output, 1);
+    public class Level2(ITestOutputHelper output) : BotLevel(output, 2);
 
-    public class Levels6To10(ITestOutputHelper output) : BotLevels(output, 6);
+    public class Level3(ITestOutputHelper output) : BotLevel(output, 3);
 
-    public class Levels11To15(ITestOutputHelper output) : BotLevels(output, 11);
+    public class Level4(ITestOutputHelper output) : BotLevel(output, 4);
 
-    public class Levels16To20(ITestOutputHelper output) : BotLevels(output, 16);
+    public class Level5(ITestOutputHelper output) : BotLevel(output, 5);
 
-    public class Levels21To25(ITestOutputHelper output) : BotLevels(output, 21);
+    public class Level6(ITestOutputHelper output) : BotLevel(output, 6);
 
-    public class Levels26To30(ITestOutputHelper output) : BotLevels(output, 26);
+    public class Level7(ITestOutputHelper output) : BotLevel(output, 7);
 
-    public abstract class BotLevels(ITestOutputHelper output, int first)
+    public class Level8(ITestOutputHelper output) : BotLevel(output, 8);
+
+    public class Level9(ITestOutputHelper output) : BotLevel(output, 9);
+
+    public class Level10(ITestOutputHelper output) : BotLevel(output, 10);
+
+    public class Level11(ITestOutputHelper output) : BotLevel(output, 11);
+
+    public class Level12(ITestOutputHelper output) : BotLevel(output, 12);
+
+    public class Level13(ITestOutputHelper output) : BotLevel(output, 13);
+
+    public class Level14(ITestOutputHelper output) : BotLevel(output, 14);
+
+    public class Level15(ITestOutputHelper output) : BotLevel(output, 15);
+
+    public class Level16(ITestOutputHelper output) : BotLevel(output, 16);
+
+    public class Level17(ITestOutputHelper output) : BotLevel(output, 17);
+
+    public class Level18(ITestOutputHelper output) : BotLevel(output, 18);
+
+    public class Level19(ITestOutputHelper output) : BotLevel(output, 19);
+
+    public class Level20(ITestOutputHelper output) : BotLevel(output, 20);
+
+    public class Level21(ITestOutputHelper output) : BotLevel(output, 21);
+
+    public class Level22(ITestOutputHelper output) : BotLevel(output, 22);
+
+    public class Level23(ITestOutputHelper output) : BotLevel(output, 23);
+
+    public class Level24(ITestOutputHelper output) : BotLevel(output, 24);
+
+    public class Level25(ITestOutputHelper output) : BotLevel(output, 25);
+
+    public class Level26(ITestOutputHelper output) : BotLevel(output, 26);
+
+    public class Level27(ITestOutputHelper output) : BotLevel(output, 27);
+
+    public class Level28(ITestOutputHelper output) : BotLevel(output, 28);
+
+    public class Level29(ITestOutputHelper output) : BotLevel(output, 29);
+
+    public class Level30(ITestOutputHelper output) : BotLevel(output, 30);
+
+    public abstract class BotLevel(ITestOutputHelper output, int level)
     {
-        public static IEnumerable<object[]> Levels => Enumerable.Range(0, GroupSize).Select(n => new object[] { n });
-
-        [Theory]
-        [MemberData(nameof(Levels))]
-        public void The_bot_wins_the_level(int offset)
+        [Fact]
+        public void The_bot_wins_the_level()
         {
-            int level = first + offset;
             var (figures, wall) = BotRun.Play(level);
             string table = BotFiguresFile.Record(figures);
             output.WriteLine($"level {level}: {figures.Outcome} in {figures.GameSeconds:0.0} s of game time, {wall.TotalSeconds:0.0} s of wall time");
@@ -44,11 +86,9 @@ public static class BotWinsEveryLevelTests
         /// The same bot with the guns of level 4 (MP5 and AK47, nothing upgraded) everywhere: the later levels cost it
         /// more time, shots and health, which is the difficulty a person feels, apart from the better guns he brings.
         /// </summary>
-        [Theory]
-        [MemberData(nameof(Levels))]
-        public void The_bot_wins_the_level_with_the_first_modes_armoury(int offset)
+        [Fact]
+        public void The_bot_wins_the_level_with_the_first_modes_armoury()
         {
-            int level = first + offset;
             var (figures, wall) = BotRun.Play(level, armouryOf: 4);
             string table = BotFiguresFile.Record(figures, BotFiguresFile.FirstModeArmoury);
             output.WriteLine($"level {level}: {figures.Outcome} in {figures.GameSeconds:0.0} s of game time, {wall.TotalSeconds:0.0} s of wall time");

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Ads;
 using Korvath.Engine.Runtime;
 using Korvath.Game.Bot;
@@ -52,7 +53,7 @@ public class SoakTests
         using var host = new HeadlessHost();
         var clock = TimeSpan.Zero;
         host.Runtime.Registry.Set(GameHost.TestSettings.Ads(seed: 1));
-        GameBoot.Start(host.Runtime, firstScene: SceneNames.Game, settings: GameHost.TestSettings);
+        GameBoot.Start(host.Runtime, firstScene: SceneNames.Game, settings: GameHost.TestSettings, weaponSounds: GameHost.Sounds);
         var output = new StringWriter();
         var soak = SoakRun.Start(host.Runtime, minutes: 1.5, output, firstLevel: 1, clock: () => clock);
         while (!soak.Done && clock < TimeSpan.FromMinutes(2))

@@ -66,7 +66,7 @@ public class WeaponShopTests
 
         armoury.Click("EquipButton7");
         Assert.Equal((0, 0, 7), (armoury.Int("7Equipped"), armoury.Int("MK16Equipped"), armoury.Int("SELECTEDWEAPON")));
-        Assert.True(armoury.Shop.isOn == false);
+        Assert.False(armoury.Shop.LastEquipOn);
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public class WeaponShopTests
         armoury.Click("BackFromShopButton");
 
         Assert.True(armoury.Shop.Enabled && armoury.Upgrades.Enabled);
-        Assert.False(armoury.Upgrades.isShopButtonPressed);
+        Assert.False(armoury.Upgrades.IsPutAway);
         Assert.True(armoury.IsShown("EquipButton2"));
         Assert.False(armoury.IsShown("shopPanel"));
     }

@@ -92,7 +92,7 @@ public class WeaponUpgradeTests
         Assert.Equal("1/1", armoury.Text(armoury.Upgrades.burstText));
         armoury.Click("BurstButton");
         Assert.True(armoury.Shown(armoury.Upgrades.upgradedButton));
-        Assert.True(armoury.Upgrades.isBurstButtonPressed);
+        Assert.Equal(UpgradeStat.Burst, armoury.Upgrades.Selected);
         Assert.True(armoury.Shown(armoury.Upgrades.selectedButtons[1]));
         Assert.False(armoury.Shown(armoury.Upgrades.selectedButtons[0]));
     }

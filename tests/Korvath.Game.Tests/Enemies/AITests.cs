@@ -1,3 +1,4 @@
+using Korvath.Game.Scenes;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;

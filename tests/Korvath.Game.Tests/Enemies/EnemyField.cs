@@ -38,7 +38,7 @@ public sealed class EnemyField : IDisposable
     {
         Host = new HeadlessHost(seed: seed);
         Runtime.RethrowExceptions = true;
-        GameBoot.Start(Runtime, settings: GameHost.TestSettings);
+        GameBoot.Start(Runtime, settings: GameHost.TestSettings, weaponSounds: GameHost.Sounds);
         Host.Register(SceneName, scene =>
         {
             var managerObject = scene.CreateObject("GameManager");

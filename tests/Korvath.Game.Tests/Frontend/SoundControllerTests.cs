@@ -1,3 +1,4 @@
+using Korvath.Game.Shared;
 using Korvath.Game.Frontend;
 
 namespace Korvath.Game.Tests.Frontend;

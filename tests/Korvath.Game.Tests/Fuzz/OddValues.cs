@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Globalization;
 using CsCheck;
 using Korvath.Engine.Platform;

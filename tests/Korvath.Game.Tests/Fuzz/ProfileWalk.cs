@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Ads;
 using Korvath.Game.Frontend;
 using Korvath.Game.Mission;
@@ -210,7 +211,7 @@ public sealed class ProfileWalk
     /// <summary>One weapon on the stand: buy it, switch it on, and buy each of its upgrades once.</summary>
     void Armoury(int index)
     {
-        string code = Profile.WeaponCodes.Catalogue[index];
+        string code = Game.Content.WeaponCodes.Catalogue[index];
         Use("ShowSelectedWeapon" + index);
         var shown = game.Runtime.UI.ButtonNames();
         if (shown.Contains("BuyButton-" + code)) Use("BuyButton-" + code);

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Reflection;
 using Korvath.Engine.Input;
 using Korvath.Game.Economy;

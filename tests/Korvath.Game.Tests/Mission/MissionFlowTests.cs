@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Combat;
 using Korvath.Game.Scenes;
 

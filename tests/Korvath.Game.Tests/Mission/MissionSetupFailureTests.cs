@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Scenes;
 
 namespace Korvath.Game.Tests.Mission;

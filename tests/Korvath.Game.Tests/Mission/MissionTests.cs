@@ -189,23 +189,4 @@ public class MissionTests
         game.Host.Run(2.1f);
         Assert.False(game.Mission.RewardWidgets.DoubleReward!.Interactable);
     }
-
-    public static TheoryData<int> AllLevels() => new(Enumerable.Range(1, LevelFiles.Count));
-
-    [Theory]
-    [MemberData(nameof(AllLevels))]
-    public void Each_level_shows_alone_with_the_player_on_its_start_and_the_target_of_its_place(int level)
-    {
-        using var game = GameHost.InMission(level);
-        game.Host.Run(0.5f);
-        int mode = (level - 1) / 10 + 1;
-        for (int n = (mode - 1) * 10 + 1; n <= mode * 10; n++)
-            Assert.Equal(n == level, game.Runtime.Find("Level" + n) != null);
-        var start = game.Runtime.Find(LevelBuilder.StartingPoint)!.Transform.Position;
-        var feet = game.Mission.PlayerObject!.Transform.Position;
-        Assert.True(System.Numerics.Vector3.Distance(start, feet) < 0.2f, $"level {level}: the player stands at {feet}, the start is {start}");
-        int target = new MissionInfo().KillTarget(level)!.Value;
-        Assert.Equal(target, game.Mission.KillTarget);
-        Assert.Equal($"0/{target}", game.Mission.Hud.Kills!.Text);
-    }
 }

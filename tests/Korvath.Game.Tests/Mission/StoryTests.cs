@@ -16,7 +16,7 @@ public class StoryTests
     static GameHost FirstMission(int story1 = 0) =>
         GameHost.InMission(1, s => s.SetInt("story1", story1), soldiers: true);
 
-    static SceneObject?[] Held(GameHost game) => LevelLoadingManager.Instance(game.Runtime)!.Enemies;
+    static SceneObject?[] Held(GameHost game) => LevelLoadingManager.Instance(game.Runtime)!.StorySquads;
 
     static void AssertStoryShown(GameHost game, bool shown)
     {

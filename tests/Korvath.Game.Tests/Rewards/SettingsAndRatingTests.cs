@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 
 namespace Korvath.Game.Tests.Rewards;

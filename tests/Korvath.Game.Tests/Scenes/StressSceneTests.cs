@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Rendering.Particles;

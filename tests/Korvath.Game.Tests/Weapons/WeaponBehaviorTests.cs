@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
 using Korvath.Game.Combat;
 using Korvath.Game.Player;

@@ -154,7 +154,7 @@ public class DroppedWeaponTests
         using var f = new WorldField();
         f.Scene.CreateObject(Korvath.Game.Enemies.AI.NpcManagerName).AddComponent<Korvath.Game.Enemies.NpcRegistry>();
         var type = f.Runtime.Content().Enemies.Find(Korvath.Game.Content.EnemiesInfo.Rifleman)!;
-        var soldier = Korvath.Game.Enemies.SoldierBuilder.Build(f.Scene, type, f.Feet + new Vector3(0f, 0f, -20f), 180f);
+        var soldier = Korvath.Game.Scenes.SoldierBuilder.Build(f.Scene, type, f.Feet + new Vector3(0f, 0f, -20f), 180f);
         f.Host.Step(2);
         var damage = soldier.GetComponent<Korvath.Game.Enemies.CharacterDamage>()!;
         damage.gunStayTime = 5f;

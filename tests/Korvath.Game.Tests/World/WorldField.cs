@@ -28,7 +28,7 @@ public sealed class WorldField : IDisposable
     {
         Host = new HeadlessHost(seed: seed);
         Runtime.RethrowExceptions = true;
-        GameBoot.Start(Runtime, settings: GameHost.TestSettings);
+        GameBoot.Start(Runtime, settings: GameHost.TestSettings, weaponSounds: GameHost.Sounds);
         profile?.Invoke(Runtime.Store);
         Host.Register(SceneName, scene =>
         {

@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
-namespace Korvath.Game.Profile;
+
+namespace Korvath.Game.Content;
 
 /// <summary>The twelve weapons by code. Catalogue order gives each its weapon number 1 to 12.</summary>
 public static class WeaponCodes

@@ -7,10 +7,10 @@ using Korvath.Engine.Rendering;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
 using Korvath.Game.Player.Weapons.Models;
-using Korvath.Game.Scenes;
 using Korvath.Game.World;
+using Korvath.Game.Enemies;
 
-namespace Korvath.Game.Enemies;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// Builds a soldier of a content type: the jointed figure in the type's uniform with the type's gun in its hands,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Navigation;
 
-namespace Korvath.Game.World;
+namespace Korvath.Game.Content.Levels;
 
 /// <summary>
 /// Bakes the level's walkable grid from its solid colliders once the level exists, and hands it to the

@@ -2,7 +2,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Game.Profile;
 
-namespace Korvath.Game.Frontend;
+namespace Korvath.Game.Shared;
 
 /// <summary>
 /// The one player of interface sounds. It lives from the first scene that carries it to the end of the

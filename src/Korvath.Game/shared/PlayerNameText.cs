@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Korvath.Game.Frontend;
+namespace Korvath.Game.Shared;
 
 /// <summary>
 /// What a player name may hold: letters, digits, blanks and the punctuation the menu font draws. A name is
@@ -10,6 +10,9 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public static class PlayerNameText
 {
+    /// <summary>The longest name, in characters as a player counts them, that the name editor accepts.</summary>
+    public const int NameLimit = 10;
+
     // The ranges the desktop loads glyphs for: ASCII, Latin-1 and Latin Extended-A, Greek and Cyrillic capitals
     // and small letters. The no-break space and the soft hyphen are left out: one is a blank that cannot be
     // told from a space, the other is invisible.
@@ -46,11 +49,11 @@ public static class PlayerNameText
     public static string Shown(string? text)
     {
         var clean = Clean(text);
-        if (Length(clean) <= NameEditor.NameLimit) return clean;
+        if (Length(clean) <= NameLimit) return clean;
         int end = 0, n = 0;
         foreach (var rune in clean.EnumerateRunes())
         {
-            if (n++ == NameEditor.NameLimit) break;
+            if (n++ == NameLimit) break;
             end += rune.Utf16SequenceLength;
         }
         return clean[..end];

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Korvath.Game.Frontend;
+namespace Korvath.Game.Shared;
 
 /// <summary>Decimal text of a number, rebuilt only when the number changes, so a label refreshed every frame does not allocate.</summary>
 public sealed class NumberText

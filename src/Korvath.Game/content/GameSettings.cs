@@ -1,7 +1,7 @@
 using Korvath.Game.Ads;
 using Korvath.Engine.Platform;
 
-namespace Korvath.Game;
+namespace Korvath.Game.Content;
 
 /// <summary>
 /// Settings that belong to whoever ships the game rather than to the player: kept in <c>settings.json</c>

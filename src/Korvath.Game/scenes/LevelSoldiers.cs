@@ -2,8 +2,9 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
+using Korvath.Game.Enemies;
 
-namespace Korvath.Game.Enemies;
+namespace Korvath.Game.Scenes;
 
 /// <summary>
 /// Puts a level's soldiers on its enemy places as its file orders them: each place's type and role (a guard at its

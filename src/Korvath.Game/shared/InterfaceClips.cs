@@ -1,6 +1,6 @@
 using Korvath.Engine.Audio;
 
-namespace Korvath.Game.Frontend;
+namespace Korvath.Game.Shared;
 
 /// <summary>The interface sounds the sound controller plays.</summary>
 public sealed record InterfaceClips

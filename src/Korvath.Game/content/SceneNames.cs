@@ -1,4 +1,4 @@
-namespace Korvath.Game.Scenes;
+namespace Korvath.Game.Content;
 
 /// <summary>Every scene the game loads, by the name it is registered and loaded under.</summary>
 public static class SceneNames

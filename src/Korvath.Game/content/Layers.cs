@@ -1,6 +1,6 @@
 using Korvath.Engine.Physics;
 
-namespace Korvath.Game.World;
+namespace Korvath.Game.Content;
 
 /// <summary>The physics layers the game's objects live on. Numbers appear here and nowhere else.</summary>
 public static class Layers
