@@ -136,7 +136,11 @@ internal sealed class DesktopGame : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (world != null) scaledWorld.Draw(world, runtime.Rendering, runtime.Services.Display.RenderScale);
+        if (world != null)
+        {
+            scaledWorld.Draw(world, runtime.Rendering, runtime.Services.Display.RenderScale);
+            WorldBrightness.Apply(runtime.Services.Display.Brightness);
+        }
         ui.Draw(runtime.UI);
         if (world != null) overlay.Draw(stats, world.Counters, lastFrameSeconds);
         screenshots.SaveRequested();
