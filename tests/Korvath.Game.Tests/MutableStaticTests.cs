@@ -22,9 +22,8 @@ public class MutableStaticTests
         // the order things are made, which is all the contact solver and the draw sort use.
         ["Korvath.Engine.Physics.Collider.nextId"] = "id source",
         ["Korvath.Engine.Rendering.Material.lastId"] = "id source",
-        // What reflection tells about a component type is the same for every game; thread-safe tables.
+        // What reflection tells about a component type is the same for every game; a thread-safe table.
         ["Korvath.Engine.Core.ComponentTypeInfo.cache"] = "facts about a type",
-        ["Korvath.Engine.Core.MessageDispatch.cache"] = "facts about a type",
     };
 
     /// <summary>
@@ -45,6 +44,17 @@ public class MutableStaticTests
                     if (Problem(field) is { } problem) found.Add($"{type.FullName}.{Shown(field)}: {problem}");
                 }
         Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Fact]
+    public void Every_static_let_through_still_exists()
+    {
+        var fields = new[] { typeof(GameRuntime).Assembly, typeof(GameScenes).Assembly }
+            .SelectMany(a => a.GetTypes())
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Select(f => $"{t.FullName}.{f.Name}"))
+            .ToHashSet();
+        Assert.All(Allowed.Keys, name => Assert.Contains(name, fields));
     }
 
     [Fact]

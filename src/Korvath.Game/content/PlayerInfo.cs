@@ -113,5 +113,8 @@ public sealed record LookInfo
     /// <summary>The aimed field of view while no weapon gives its own.</summary>
     public float ZoomFov { get; init; } = 55f;
     public float ZoomSensitivity { get; init; } = 0.6f;
+
+    /// <summary>How far a stick must lean before it moves or turns anything.</summary>
+    public float StickDeadzone { get; init; } = 0.2f;
     public float WeaponCamFovDiff { get; init; } = 20f;
 }

@@ -47,7 +47,7 @@ public sealed class StoryFlyover : Component
 
     void Hold(bool frozen)
     {
-        if (Runtime.Registry.Find<MissionManager>()?.Player?.inputControl is { } input) input.frozen = frozen;
+        if (Runtime.Registry.Find<MissionManager>()?.Player?.inputControl is { } input) input.Freeze(frozen);
     }
 
     void Place()

@@ -25,10 +25,10 @@ public sealed partial class CameraControl
 
     void ThirdPerson(Transform rig)
     {
-        if (inputControl is { toggleCameraDown: true } && Time.TimeScale > 0f) Toggle();
+        if (inputControl is { Buttons.ToggleCameraDown: true } && Time.TimeScale > 0f) Toggle();
         if (!IsThirdPerson) return;
         if (bodyObj != null) bodyObj.Transform.Rotation = SmoothMouseLook.Rotation(mouseLook!.Yaw, 0f);
-        if (inputControl != null) thirdPersonDistance = Math.Clamp(thirdPersonDistance - inputControl.mouseWheel * 5f, MinDistance, MaxDistance);
+        if (inputControl != null) thirdPersonDistance = Math.Clamp(thirdPersonDistance - inputControl.MouseWheel * 5f, MinDistance, MaxDistance);
         var offset = new Vector3(ShoulderOffset, 0.25f, thirdPersonDistance);
         var wanted = rig.TransformDirection(offset);
         float length = wanted.Length();

@@ -31,7 +31,7 @@ public sealed partial class FPSPlayer
 
     void Help(float now)
     {
-        if (inputControl is { helpPress: true }) helpChosen = !helpShown;
+        if (inputControl is { Buttons.HelpPress: true }) helpChosen = !helpShown;
         bool show = (helpChosen ?? (Info.ShowHelpText && now < HelpSeconds)) && Time.TimeScale > 0f && !IsDead;
         if (show == helpShown) return;
         helpShown = show;
@@ -60,7 +60,7 @@ public sealed partial class FPSPlayer
     {
         if (ironsights != null) zoomDelay = ironsights.ZoomDelay;
         bool crawling = walker is { proneMove: true };
-        bool held = inputControl is { zoomHold: true } && weaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
+        bool held = inputControl is { Buttons.ZoomHold: true } && weaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
         if (held)
         {
             if (!zoomHeldBefore)
@@ -91,8 +91,8 @@ public sealed partial class FPSPlayer
     void UseRay(float now)
     {
         if (inputControl == null || mainCamera == null) return;
-        if (inputControl.usePress) usePressTime = now;
-        if (!inputControl.usePressUp || now - usePressTime > UseTapSeconds) return;
+        if (inputControl.Buttons.UsePress) usePressTime = now;
+        if (!inputControl.Buttons.UsePressUp || now - usePressTime > UseTapSeconds) return;
         var eye = mainCamera.Transform;
         float reach = Info.ReachDistance + (walker?.EyeHeight ?? 0f) * 0.5f;
         if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean)))
@@ -115,7 +115,7 @@ public sealed partial class FPSPlayer
     void BulletTime()
     {
         if (!Info.AllowBulletTime || Time.TimeScale <= 0f) return;
-        if (inputControl is { bulletTimePress: true } && !IsDead)
+        if (inputControl is { Buttons.BulletTimePress: true } && !IsDead)
         {
             bulletTimeActive = !bulletTimeActive;
             var clip = bulletTimeActive ? sounds?.EnterBulletTime : sounds?.ExitBulletTime;

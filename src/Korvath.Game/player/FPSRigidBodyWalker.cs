@@ -76,10 +76,10 @@ public sealed class FPSRigidBodyWalker : Component
     {
         // Presses are seen once a frame but used by the physics steps; keep them until a step takes them.
         if (inputControl == null) return;
-        jumpPressed |= inputControl.jumpPress;
-        crouchPressed |= inputControl.crouchPress;
-        pronePressed |= inputControl.pronePress;
-        sprintWanted = sprintLatch.Update(inputControl.sprintHold, Time.Time, sprintMode, sprintDelay);
+        jumpPressed |= inputControl.Buttons.JumpPress;
+        crouchPressed |= inputControl.Buttons.CrouchPress;
+        pronePressed |= inputControl.Buttons.PronePress;
+        sprintWanted = sprintLatch.Update(inputControl.Buttons.SprintHold, Time.Time, sprintMode, sprintDelay);
     }
 
     protected override void OnPhysicsStep()
@@ -103,17 +103,17 @@ public sealed class FPSRigidBodyWalker : Component
         var c = inputControl;
         return new WalkerInput
         {
-            MoveX = inputX = c?.moveX ?? 0f,
-            MoveY = inputY = c?.moveY ?? 0f,
+            MoveX = inputX = c?.MoveX ?? 0f,
+            MoveY = inputY = c?.MoveY ?? 0f,
             Yaw = mouseLook?.Yaw ?? 0f,
             JumpPress = jumpPressed,
-            JumpHold = c?.jumpHold ?? false,
-            CrouchPress = crouchToggles ? crouchPressed : CrouchHoldWantsChange(c?.crouchHold ?? false),
-            CrouchHold = c?.crouchHold ?? false,
+            JumpHold = c?.Buttons.JumpHold ?? false,
+            CrouchPress = crouchToggles ? crouchPressed : CrouchHoldWantsChange(c?.Buttons.CrouchHold ?? false),
+            CrouchHold = c?.Buttons.CrouchHold ?? false,
             PronePress = pronePressed,
             SprintHold = sprintWanted,
-            LeanLeft = c?.leanLeftHold ?? false,
-            LeanRight = c?.leanRightHold ?? false,
+            LeanLeft = c?.Buttons.LeanLeftHold ?? false,
+            LeanRight = c?.Buttons.LeanRightHold ?? false,
             Zoomed = fpsPlayer?.zoomed ?? false,
             CancelSprint = cancelSprint,
             SpeedMultiplier = moveSpeedMult,

@@ -1,111 +1,122 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
+using Korvath.Game.Content;
 using static Korvath.Game.Player.InputNames;
 
 namespace Korvath.Game.Player;
 
 /// <summary>
 /// The player's input for this frame, read once from the virtual inputs: the other player components read these
-/// fields and never the devices.
+/// values and never the devices.
 /// </summary>
 public sealed class InputControl : Component
 {
     const float TriggerThreshold = 0.1f;
 
-    public float deadzone = 0.2f;
-    public float moveX, moveY, lookX, lookY, moveXButton, moveYButton, mouseWheel;
-    public Vector2 moveInput, lookInput;
-    public bool leftHold, rightHold, forwardHold, backHold;
-    public bool fireHold, firePress, zoomHold, zoomPress, reloadPress, fireModePress;
-    public bool jumpHold, jumpPress, crouchHold, proneHold, sprintHold, leanLeftHold, leanRightHold;
-    public bool useHold, usePress, usePressUp, toggleCameraHold, toggleCameraDown, grenadeHold, meleePress;
-    public bool flashlightPress, holsterPress, dropPress, bulletTimePress, deadzonePress, helpPress, menuPress, pausePress;
-    public bool selectNextPress, selectPrevPress, selectGrenPress;
-    public bool crouchPress, pronePress;
-    public readonly bool[] selectWeapPress = new bool[10];
-
-    /// <summary>Direction-pad presses this frame: left, right, up, down.</summary>
-    public bool dpadLeftPress, dpadRightPress, dpadUpPress, dpadDownPress;
+    LookInfo info = new();
+    bool frozen;
     float dpadX, dpadY;
+    readonly bool[] selectWeaponPressed = new bool[10];
 
-    /// <summary>Cleared while the player is gone or the level is being left, so nothing keeps firing.</summary>
-    public bool frozen;
+    public float MoveX { get; private set; }
+    public float MoveY { get; private set; }
+    public float LookX { get; private set; }
+    public float LookY { get; private set; }
+    public float MouseWheel { get; private set; }
+    public PlayerButtons Buttons { get; private set; }
+
+    /// <summary>The sticks' dead zone comes from the look's tuning.</summary>
+    public void Configure(LookInfo look) => info = look;
+
+    /// <summary>The number key for a weapon slot went down this frame.</summary>
+    public bool SelectWeaponPressed(int slot) => slot >= 0 && slot < selectWeaponPressed.Length && selectWeaponPressed[slot];
+
+    /// <summary>While frozen (the player gone, the level being left) nothing moves, looks or keeps firing.</summary>
+    public void Freeze(bool on) => frozen = on;
 
     protected override void OnUpdate()
     {
         if (frozen)
         {
-            fireHold = false;
-            moveX = moveY = lookX = lookY = 0f;
+            Buttons = Buttons with { FireHold = false };
+            MoveX = MoveY = LookX = LookY = 0f;
             return;
         }
         var input = Runtime.Input;
-        ReadButtons(input);
-        moveInput = RadialDeadzone(new Vector2(input.GetAxisRaw(JoystickMoveX), input.GetAxisRaw(JoystickMoveY)), deadzone);
-        var look = RadialDeadzone(new Vector2(input.GetAxisRaw(JoystickLookX), input.GetAxisRaw(JoystickLookY)), deadzone);
+        var b = ReadButtons(input);
+        Buttons = b;
+        var moveInput = RadialDeadzone(new Vector2(input.GetAxisRaw(JoystickMoveX), input.GetAxisRaw(JoystickMoveY)), info.StickDeadzone);
+        var look = RadialDeadzone(new Vector2(input.GetAxisRaw(JoystickLookX), input.GetAxisRaw(JoystickLookY)), info.StickDeadzone);
         float dt = Time.UnscaledDeltaTime;
-        lookInput = new Vector2(AccelerateLook(look.X, dt), AccelerateLook(look.Y, dt));
-        moveXButton = (rightHold ? 1f : 0f) - (leftHold ? 1f : 0f);
-        moveYButton = (forwardHold ? 1f : 0f) - (backHold ? 1f : 0f);
-        moveX = Math.Clamp(moveXButton + moveInput.X, -1f, 1f);
-        moveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);
-        lookX = input.GetAxisRaw(MouseX) + lookInput.X;
-        lookY = input.GetAxisRaw(MouseY) + lookInput.Y;
-        mouseWheel = input.GetAxisRaw(MouseScrollWheel);
+        var lookInput = new Vector2(AccelerateLook(look.X, dt), AccelerateLook(look.Y, dt));
+        float moveXButton = (b.RightHold ? 1f : 0f) - (b.LeftHold ? 1f : 0f);
+        float moveYButton = (b.ForwardHold ? 1f : 0f) - (b.BackHold ? 1f : 0f);
+        MoveX = Math.Clamp(moveXButton + moveInput.X, -1f, 1f);
+        MoveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);
+        LookX = input.GetAxisRaw(MouseX) + lookInput.X;
+        LookY = input.GetAxisRaw(MouseY) + lookInput.Y;
+        MouseWheel = input.GetAxisRaw(MouseScrollWheel);
     }
 
-    void ReadButtons(InputSystem input)
+    PlayerButtons ReadButtons(InputSystem input)
     {
-        leftHold = input.GetButton(Left);
-        rightHold = input.GetButton(Right);
-        forwardHold = input.GetButton(Forward);
-        backHold = input.GetButton(Back);
-        fireHold = input.GetButton(Fire) || input.GetAxisRaw(XboxRTrigger) > TriggerThreshold;
-        firePress = input.GetButtonDown(Fire);
-        zoomHold = input.GetButton(Zoom) || input.GetAxisRaw(XboxLTrigger) > TriggerThreshold;
-        zoomPress = input.GetButtonDown(Zoom);
-        reloadPress = input.GetButtonDown(Reload);
-        fireModePress = input.GetButtonDown(FireMode);
-        jumpHold = input.GetButton(Jump);
-        jumpPress = input.GetButtonDown(Jump);
-        crouchHold = input.GetButton(Crouch);
-        crouchPress = input.GetButtonDown(Crouch);
-        proneHold = input.GetButton(Prone);
-        pronePress = input.GetButtonDown(Prone);
-        sprintHold = input.GetButton(Sprint);
-        leanLeftHold = input.GetButton(LeanLeft);
-        leanRightHold = input.GetButton(LeanRight);
-        useHold = input.GetButton(Use);
-        usePress = input.GetButtonDown(Use);
-        usePressUp = input.GetButtonUp(Use);
-        toggleCameraHold = input.GetButton(ToggleCamera);
-        toggleCameraDown = input.GetButtonDown(ToggleCamera);
-        grenadeHold = input.GetButton(ThrowGrenade);
-        meleePress = input.GetButtonDown(MeleeAttack);
-        flashlightPress = input.GetButtonDown(ToggleFlashlight);
-        holsterPress = input.GetButtonDown(HolsterWeapon);
-        dropPress = input.GetButtonDown(DropWeapon);
-        bulletTimePress = input.GetButtonDown(BulletTime);
-        deadzonePress = input.GetButtonDown(ToggleDeadzoneAiming);
-        helpPress = input.GetButtonDown(Help);
-        menuPress = input.GetButtonDown(MainMenu);
-        pausePress = input.GetButtonDown(Pause);
-        selectNextPress = input.GetButtonDown(SelectNextWeapon);
-        selectPrevPress = input.GetButtonDown(SelectPreviousWeapon);
-        selectGrenPress = input.GetButtonDown(SelectNextGrenade);
-        for (int d = 0; d < selectWeapPress.Length; d++) selectWeapPress[d] = input.GetButtonDown(SelectWeapon(d));
-        ReadDpad(input.GetAxisRaw(XboxDpadX), input.GetAxisRaw(XboxDpadY));
+        var b = new PlayerButtons
+        {
+            LeftHold = input.GetButton(Left),
+            RightHold = input.GetButton(Right),
+            ForwardHold = input.GetButton(Forward),
+            BackHold = input.GetButton(Back),
+            FireHold = input.GetButton(Fire) || input.GetAxisRaw(XboxRTrigger) > TriggerThreshold,
+            FirePress = input.GetButtonDown(Fire),
+            ZoomHold = input.GetButton(Zoom) || input.GetAxisRaw(XboxLTrigger) > TriggerThreshold,
+            ZoomPress = input.GetButtonDown(Zoom),
+            ReloadPress = input.GetButtonDown(Reload),
+            FireModePress = input.GetButtonDown(FireMode),
+            JumpHold = input.GetButton(Jump),
+            JumpPress = input.GetButtonDown(Jump),
+            CrouchHold = input.GetButton(Crouch),
+            CrouchPress = input.GetButtonDown(Crouch),
+            ProneHold = input.GetButton(Prone),
+            PronePress = input.GetButtonDown(Prone),
+            SprintHold = input.GetButton(Sprint),
+            LeanLeftHold = input.GetButton(LeanLeft),
+            LeanRightHold = input.GetButton(LeanRight),
+            UseHold = input.GetButton(Use),
+            UsePress = input.GetButtonDown(Use),
+            UsePressUp = input.GetButtonUp(Use),
+            ToggleCameraHold = input.GetButton(ToggleCamera),
+            ToggleCameraDown = input.GetButtonDown(ToggleCamera),
+            GrenadeHold = input.GetButton(ThrowGrenade),
+            MeleePress = input.GetButtonDown(MeleeAttack),
+            FlashlightPress = input.GetButtonDown(ToggleFlashlight),
+            HolsterPress = input.GetButtonDown(HolsterWeapon),
+            DropPress = input.GetButtonDown(DropWeapon),
+            BulletTimePress = input.GetButtonDown(BulletTime),
+            DeadzonePress = input.GetButtonDown(ToggleDeadzoneAiming),
+            HelpPress = input.GetButtonDown(Help),
+            MenuPress = input.GetButtonDown(MainMenu),
+            PausePress = input.GetButtonDown(Pause),
+            SelectNextPress = input.GetButtonDown(SelectNextWeapon),
+            SelectPrevPress = input.GetButtonDown(SelectPreviousWeapon),
+            SelectGrenPress = input.GetButtonDown(SelectNextGrenade),
+        };
+        for (int d = 0; d < selectWeaponPressed.Length; d++) selectWeaponPressed[d] = input.GetButtonDown(SelectWeapon(d));
+        return ReadDpad(b, input.GetAxisRaw(XboxDpadX), input.GetAxisRaw(XboxDpadY));
     }
 
-    void ReadDpad(float x, float y)
+    PlayerButtons ReadDpad(PlayerButtons b, float x, float y)
     {
-        dpadLeftPress = x < -0.5f && dpadX >= -0.5f;
-        dpadRightPress = x > 0.5f && dpadX <= 0.5f;
-        dpadUpPress = y > 0.5f && dpadY <= 0.5f;
-        dpadDownPress = y < -0.5f && dpadY >= -0.5f;
+        b = b with
+        {
+            DpadLeftPress = x < -0.5f && dpadX >= -0.5f,
+            DpadRightPress = x > 0.5f && dpadX <= 0.5f,
+            DpadUpPress = y > 0.5f && dpadY <= 0.5f,
+            DpadDownPress = y < -0.5f && dpadY >= -0.5f,
+        };
         dpadX = x;
         dpadY = y;
+        return b;
     }
 
     /// <summary>A stick inside the dead zone reads zero; outside it keeps its direction and its length grows from 0 at the edge to 1.</summary>

@@ -22,7 +22,17 @@ public sealed class SmoothMouseLook : Component
     public float sensitivity = 4f, sensitivityAmt = 4f;
     public float minimumX = -360f, maximumX = 360f, minimumY = -85f, maximumY = 85f;
     public float smoothSpeed = 0.35f;
-    public float recoilX, recoilY;
+    float recoilX, recoilY;
+
+    /// <summary>The view climb the weapons' shots have left, yaw and pitch, in degrees; the look folds it in as it turns.</summary>
+    public Vector2 Recoil => new(recoilX, recoilY);
+
+    /// <summary>A shot's climb of the view: sideways, then up.</summary>
+    public void AddRecoil(float sideways, float up)
+    {
+        recoilX += sideways;
+        recoilY += up;
+    }
     public bool dzAiming, invertVerticalLook, thirdPerson;
 
     float yaw, pitch;
@@ -76,7 +86,7 @@ public sealed class SmoothMouseLook : Component
         Runtime.Input.CursorLocked = running;
         Runtime.Input.CursorVisible = !running;
         if (!running || inputControl == null) return;
-        if (!dzAiming && Time.RealTime >= settleUntil) Turn(inputControl.lookX * sensitivityAmt * Time.TimeScale, inputControl.lookY * sensitivityAmt * Time.TimeScale);
+        if (!dzAiming && Time.RealTime >= settleUntil) Turn(inputControl.LookX * sensitivityAmt * Time.TimeScale, inputControl.LookY * sensitivityAmt * Time.TimeScale);
         var target = Rotation(Yaw, Pitch);
         if (Time.Time - repositionedAt < RepositionSnapSeconds) Transform.Rotation = target;
         else Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Ease(smoothSpeed, Time.UnscaledDeltaTime));

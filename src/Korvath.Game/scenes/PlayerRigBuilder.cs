@@ -49,7 +49,7 @@ public static class PlayerRigBuilder
             c.Center = new Vector3(0f, tuning.Walker.StandingCapsuleHeight / 2f, 0f);
         });
         body.AddComponent<CharacterMotor>();
-        var input = body.AddComponent<InputControl>();
+        var input = body.AddComponent<InputControl>(i => i.Configure(tuning.Look));
         var walker = body.AddComponent<FPSRigidBodyWalker>(w => w.info = tuning.Walker);
         var otherfx = body.AddComponent<AudioSource>();
         var hitmarkfx = body.AddComponent<AudioSource>();

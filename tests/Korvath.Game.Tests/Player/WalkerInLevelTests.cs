@@ -125,7 +125,7 @@ public class WalkerInLevelTests
         game.Host.Run(0.5f);
         var camera = game.Runtime.Find("MainCamera")!.Transform;
         var rig = camera.Parent!;
-        player.mouseLook!.recoilX = 3f;
+        player.mouseLook!.AddRecoil(3f, 0f);
         game.Runtime.Input.Press("Toggle Camera");
         game.Host.Run(0.3f);
         Assert.True(player.mouseLook.thirdPerson);
@@ -143,6 +143,6 @@ public class WalkerInLevelTests
         Assert.False(player.mouseLook.thirdPerson);
         Assert.False(game.IsShown("Body"));
         Assert.True(Vector3.Distance(camera.Position, rig.Position) < 0.2f);
-        Assert.Equal(0f, player.mouseLook.recoilX);
+        Assert.Equal(0f, player.mouseLook.Recoil.X);
     }
 }

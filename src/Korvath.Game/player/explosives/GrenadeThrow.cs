@@ -35,7 +35,7 @@ public sealed class GrenadeThrow : Component
 
     protected override void OnUpdate()
     {
-        bool held = playerWeapons is { offhandThrowActive: true, grenadeThrownState: false } && playerWeapons.inputControl is { grenadeHold: true };
+        bool held = playerWeapons is { offhandThrowActive: true, grenadeThrownState: false } && playerWeapons.inputControl is { Buttons.GrenadeHold: true };
         if (held)
         {
             fireHoldTimer = MathF.Min(fireHoldTimer + Time.DeltaTime, maxHoldTime);

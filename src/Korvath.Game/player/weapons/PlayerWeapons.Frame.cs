@@ -23,29 +23,29 @@ public sealed partial class PlayerWeapons
             return;
         }
         if (inputControl == null || !SelectionOpen()) return;
-        if (inputControl.grenadeHold && !offhandThrowActive) TryOffhandThrow();
-        if (inputControl.dropPress) TryDrop();
+        if (inputControl.Buttons.GrenadeHold && !offhandThrowActive) TryOffhandThrow();
+        if (inputControl.Buttons.DropPress) TryDrop();
         SelectionInput(inputControl);
     }
 
     bool SelectionOpen()
     {
         if (LevelTime < WeaponBehavior.LevelSettleSeconds || Time.TimeScale <= 0f || switching) return false;
-        if (walker is { sprintActive: true, grounded: false } || inputControl!.toggleCameraHold) return false;
+        if (walker is { sprintActive: true, grounded: false } || inputControl!.Buttons.ToggleCameraHold) return false;
         if (CurrentWeaponBehaviorComponent?.Firing is { Shooting: true } || walker is { holdingObject: true }) return false;
         return true;
     }
 
     void SelectionInput(InputControl input)
     {
-        int wheel = input.mouseWheel > 0f ? -1 : input.mouseWheel < 0f ? 1 : 0;
-        if (input.selectNextPress || wheel > 0) Select(Cycle(+1));
-        else if (input.selectPrevPress || wheel < 0) Select(Cycle(-1));
-        else if (input.holsterPress) Select(0);
+        int wheel = input.MouseWheel > 0f ? -1 : input.MouseWheel < 0f ? 1 : 0;
+        if (input.Buttons.SelectNextPress || wheel > 0) Select(Cycle(+1));
+        else if (input.Buttons.SelectPrevPress || wheel < 0) Select(Cycle(-1));
+        else if (input.Buttons.HolsterPress) Select(0);
         else
         {
             for (int d = 1; d <= 9; d++)
-                if (input.selectWeapPress[d] && d < weaponOrder.Count && d != currentWeapon) { Select(d); return; }
+                if (input.SelectWeaponPressed(d) && d < weaponOrder.Count && d != currentWeapon) { Select(d); return; }
         }
     }
 
@@ -116,7 +116,7 @@ public sealed partial class PlayerWeapons
         var item = WeaponDrop.Build(SceneObject.Scene, weapon.Name, eye.Position + eye.Forward * 0.25f, eye.Rotation);
         if (item.GetComponent<Rigidbody>() is not { } body) return;
         bool alive = fpsPlayer is not { IsDead: true };
-        float forward = inputControl?.moveY ?? 0f;
+        float forward = inputControl?.MoveY ?? 0f;
         float speed = alive ? forward > 0.1f ? 8f : forward < -0.1f ? 2f : 4f : forward > 0.1f ? 4f : 2f;
         var random = Runtime.Random;
         body.Velocity = eye.Forward * speed + Vector3.UnitY;
@@ -147,7 +147,7 @@ public sealed partial class PlayerWeapons
         grenade.SetCarried(true);
         yield return StartRoutine(SelectWeapon(grenadeWeapon, isOffhandThrow: true));
         // Thrown as the input is let go: holding it cooks the grenade.
-        yield return Wait.Until(() => inputControl is not { grenadeHold: true } || fpsPlayer is { IsDead: true });
+        yield return Wait.Until(() => inputControl is not { Buttons.GrenadeHold: true } || fpsPlayer is { IsDead: true });
         grenadeThrownState = grenade.Firing.Shot.ThrowProjectile();
         yield return Wait.Seconds(0.5f);
         offhandThrowActive = false;

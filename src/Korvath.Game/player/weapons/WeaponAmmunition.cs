@@ -96,9 +96,9 @@ public sealed class WeaponAmmunition : Component
     internal void ReloadInput(InputControl input, double shootStartTime)
     {
         bool allowed = !reloading && ammo >= 1 && Tuning.DoReload && bulletsLeft < Tuning.BulletsPerClip
-                       && Time.Time - shootStartTime >= Tuning.FireRate && !input.fireHold;
+                       && Time.Time - shootStartTime >= Tuning.FireRate && !input.Buttons.FireHold;
         var walker = Rig.Walker;
-        if (allowed && input.reloadPress) CheckForReload();
+        if (allowed && input.Buttons.ReloadPress) CheckForReload();
         else if (allowed && bulletsLeft < 1 && weapon.Firing.CanShoot && !weapon.Firing.Switching && walker is not { hideWeapon: true } && weapon.Firing.Ready) CheckForReload();
         if (!Tuning.DoReload && !Tuning.NonReloadWeapon && ammo < 1 && walker != null) walker.hideWeapon = true;
     }
@@ -126,7 +126,7 @@ public sealed class WeaponAmmunition : Component
         var input = Rig.Input;
         if (walker is { hideWeapon: true } || weapon.LevelTime < WeaponBehavior.LevelSettleSeconds || ammo <= 0) return false;
         if (!Tuning.DoReload || bulletsLeft >= Tuning.BulletsPerClip) return false;
-        bool strongMove = input != null && (MathF.Abs(input.moveX) > 0.75f || MathF.Abs(input.moveY) > 0.75f);
+        bool strongMove = input != null && (MathF.Abs(input.MoveX) > 0.75f || MathF.Abs(input.MoveY) > 0.75f);
         return !(walker is { sprintActive: true } && strongMove && !walker.cancelSprint);
     }
 

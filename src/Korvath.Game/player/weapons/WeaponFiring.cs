@@ -85,7 +85,7 @@ public sealed class WeaponFiring : Component
         Ammunition.ReloadInput(input, shootStartTime);
         FireByMode(input);
         if (now - shootStartTime > 0.2) shooting = false;
-        if (!input.fireHold) SampleAudioClock();
+        if (!input.Buttons.FireHold) SampleAudioClock();
     }
 
     /// <summary>Notes the audio clock while fire is up: a clock still reading that value later has stopped.</summary>
@@ -118,7 +118,7 @@ public sealed class WeaponFiring : Component
 
     void EmptyClick(InputControl input)
     {
-        if (!input.fireHold) { emptyClicked = false; return; }
+        if (!input.Buttons.FireHold) { emptyClicked = false; return; }
         if (emptyClicked || Ammunition.Reloading || !Tuning.DoReload || Ammunition.BulletsLeft > 0 || !AnimationPlayedEnough) return;
         weapon.Cosmetics.EmptySound();
         emptyClicked = true;
@@ -126,7 +126,7 @@ public sealed class WeaponFiring : Component
 
     void FireModeInput(InputControl input)
     {
-        if (!Tuning.FireModeSelectable || !input.fireModePress || !canShoot || Ammunition.Reloading || !AnimationPlayedEnough) return;
+        if (!Tuning.FireModeSelectable || !input.Buttons.FireModePress || !canShoot || Ammunition.Reloading || !AnimationPlayedEnough) return;
         if (Tuning.BurstAndAuto) burstFire = !burstFire;
         else semiAuto = !semiAuto;
         EndBurst();
@@ -138,9 +138,9 @@ public sealed class WeaponFiring : Component
 
     void FireByMode(InputControl input)
     {
-        if (!input.fireHold) semiState = false;
-        if (burstFire && !semiAuto) { Burst(input.fireHold); return; }
-        if (!input.fireHold) return;
+        if (!input.Buttons.FireHold) semiState = false;
+        if (burstFire && !semiAuto) { Burst(input.Buttons.FireHold); return; }
+        if (!input.Buttons.FireHold) return;
         Fire();
         if (semiAuto) semiState = true;
     }

@@ -30,7 +30,7 @@ public sealed class WeaponPose : Component
         aim = Toward(aim, zoomed ? 1f : 0f, dt * 1f / 0.18f);
         if (weapon.Rig.Input is { } input && dt > 0f)
         {
-            sway += new Vector2(-input.lookX, input.lookY) * SwayAmount * (1f - 0.7f * aim);
+            sway += new Vector2(-input.LookX, input.LookY) * SwayAmount * (1f - 0.7f * aim);
             sway = Vector2.Clamp(sway, new Vector2(-0.03f), new Vector2(0.03f));
             sway *= MathF.Max(0f, 1f - SwayReturn * dt);
         }

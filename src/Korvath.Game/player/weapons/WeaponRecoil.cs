@@ -84,7 +84,6 @@ public sealed class WeaponRecoil : Component
             ? MathF.Pow(bulletsJustFired + 1 - t.ShotsBeforeRecoil, 1.2f / t.ViewKickIncrease)
             : Rig.Walker is { prone: true } ? 0.5f : 1.2f;
         float vertical = t.UseRecoilIncrease ? f / 6f : 1f, horizontal = t.UseRecoilIncrease ? f / 2f : 1f;
-        look.recoilY += upKick * 0.125f * t.ViewClimbUp * vertical;
-        look.recoilX += (t.ViewClimbRight + sideKick * 0.25f * t.ViewClimbSide) * horizontal;
+        look.AddRecoil((t.ViewClimbRight + sideKick * 0.25f * t.ViewClimbSide) * horizontal, upKick * 0.125f * t.ViewClimbUp * vertical);
     }
 }
