@@ -9,7 +9,7 @@ namespace Korvath.Game.Tests.Frontend;
 public class ModeAndLevelSelectionTests
 {
     const string Level1 = "Good luck, soldier! Find & save Varnel. Eliminate all hostiles.";
-    const string Level3 = "Be careful soldier .! Enemy groups are searching for you ....";
+    const string Level3 = "Be careful, soldier! Enemy groups are searching for you...";
     const string Level5 = "Good work, soldier! You are doing good. Keep going on.";
 
     /// <summary>A returning player, so the welcome dialog stays shut.</summary>
