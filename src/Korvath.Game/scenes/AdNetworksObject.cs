@@ -81,7 +81,7 @@ public static class AdNetworksObject
             .Anchored(UIAlignment.TopRight, -200f, 22f, 360f, 36f);
         overlay.countdown.Bold = true;
 
-        var track = UIFactory.CreateImage(screen, "AdProgressTrack", new Color(50, 54, 62)).Anchored(UIAlignment.Bottom, 0f, -16f, 1180f, 8f);
+        var track = UIFactory.CreateImage(screen, "AdProgressTrack", new Color(50, 54, 62)).Band(UIAlignment.Bottom, 8f, 16f, 50f);
         track.RaycastTarget = false;
         overlay.progress = UIFactory.CreateImage(track.SceneObject, "AdProgress", MenuStyle.Accent).Stretched();
         overlay.progress.FillMethod = FillMethod.Horizontal;
