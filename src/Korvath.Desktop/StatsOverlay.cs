@@ -35,9 +35,11 @@ internal sealed class StatsOverlay
         }
         const int x = 12, width = 330, lineHeight = 20;
         int height = 12 + lines.Length * lineHeight;
-        Raylib.DrawRectangle(x - 6, 90, width, height, new Raylib_cs.Color(8, 12, 20, 200));
+        // Halfway down the left edge: the corners hold the game's own panels (health, balances, kills, ammunition).
+        int top = Math.Max(0, (Raylib.GetScreenHeight() - height) / 2);
+        Raylib.DrawRectangle(x - 6, top, width, height, new Raylib_cs.Color(8, 12, 20, 200));
         for (int i = 0; i < lines.Length; i++)
-            text.Draw(lines[i], new Rectangle(x, 96 + i * lineHeight, width - 12, lineHeight), 15f,
+            text.Draw(lines[i], new Rectangle(x, top + 6 + i * lineHeight, width - 12, lineHeight), 15f,
                 Korvath.Engine.UI.UIAlignment.Left, false, false, Raylib_cs.Color.RayWhite, default, default, 0f, default);
     }
 

@@ -37,7 +37,8 @@ public static class AdNetworksObject
 
     static SceneObject Banner(SceneObject canvas, string name, UIAlignment at, out Label text)
     {
-        var strip = UIFactory.CreateImage(canvas, name, BannerColor).Anchored(at, 0f, 0f, 468f, 60f);
+        // At the window's own corner and top edge, whatever its shape.
+        var strip = UIFactory.CreateImage(canvas, name, BannerColor).Anchored(at, 0f, 0f, 468f, 60f).ToWindowEdges();
         var edge = UIFactory.CreateImage(strip.SceneObject, "Edge", MenuStyle.Accent).Anchored(UIAlignment.Left, 0f, 0f, 6f, 60f);
         edge.RaycastTarget = false;
         var icon = MenuKit.Icon(strip.SceneObject, "Icon", Icons.Crosshair, MenuStyle.Title).Anchored(UIAlignment.Left, 20f, 0f, 36f, 36f);

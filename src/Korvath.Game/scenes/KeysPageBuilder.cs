@@ -69,7 +69,7 @@ public static class KeysPageBuilder
         MenuKit.Button(page, "KeysPrevious", "◀", keys.OnPreviousPage, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, -30f, top, 50f, 40f);
         keys.pageText = MenuKit.Text(page, "KeysPageNumber", "1 / 1", 20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 80f, top, 150f, 40f);
         MenuKit.Button(page, "KeysNext", "▶", keys.OnNextPage, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, 190f, top, 50f, 40f);
-        MenuKit.Button(page, "ResetBindings", "RESET ALL", keys.OnResetBindings, MenuStyle.Danger, Icons.Wheel, 18f)
+        MenuKit.Button(page, "ResetBindings", "RESET ALL", keys.OnResetBindings, MenuStyle.Danger, Icons.Restart, 18f)
             .Anchored(UIAlignment.TopRight, -20f, top, 200f, 40f);
         MenuKit.Text(page, "KeysHint", "Click a control, then press the new one.", 16f, UIAlignment.Left, MenuStyle.SubtleText)
             .Anchored(UIAlignment.TopLeft, 20f, top, 380f, 40f);
