@@ -28,13 +28,13 @@ internal static class DesktopHost
         }
         AttachLog(log, folder, folderLock, options.Verbose);
         if (options.Bot is { SoakMinutes: not null, Headless: true }) return HeadlessSoak.Run(options, log, profilePath);
+        string[]? scriptLines = null;
+        if (options.ScriptPath != null && !TryReadScript(options.ScriptPath, log, out scriptLines)) return 2;
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string noDisplay)
         {
             DisplayCheck.Report(log, noDisplay);
             return DisplayCheck.NoDisplay;
         }
-        string[]? scriptLines = null;
-        if (options.ScriptPath != null && !TryReadScript(options.ScriptPath, log, out scriptLines)) return 2;
 
         DesktopGame game;
         try

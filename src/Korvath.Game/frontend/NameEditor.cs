@@ -127,7 +127,8 @@ public sealed class NameEditor : Component
         ConfirmHint?.SetActive(longEnough);
     }
 
-    bool LongEnough => TypedText != null && PlayerNameText.Length(TypedText.Text) >= PlayerNameText.ShortestName;
+    /// <summary>Whether the name typed is long enough to confirm; confirming a shorter one shakes the field instead.</summary>
+    public bool LongEnough => TypedText != null && PlayerNameText.Length(TypedText.Text) >= PlayerNameText.ShortestName;
 
     public void OnSaveName()
     {
