@@ -26,7 +26,8 @@ public static class MissionPanelsBuilder
     static SceneObject Panel(SceneObject canvas, string name, string title, float width, float height, Color titleColor)
     {
         var panel = UIFactory.CreateGroup(canvas, name).Stretched().SceneObject;
-        UIFactory.CreateImage(panel, "Dim", MenuStyle.Dim).Stretched();
+        // The dim reaches the window's edges, bars beside or above the 16:9 picture included.
+        UIFactory.CreateImage(panel, "Dim", MenuStyle.Dim).Stretched().ToWindowEdges();
         var frame = MenuKit.Frame(panel, "Frame", width, height);
         var label = MenuKit.Text(frame, "Title", title, MenuStyle.TitleFont, UIAlignment.Center, titleColor)
             .Anchored(UIAlignment.Top, 0f, 24f, width - 60f, 56f);
