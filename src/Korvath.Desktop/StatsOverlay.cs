@@ -33,13 +33,13 @@ internal sealed class StatsOverlay
             sinceRefresh = 0;
             lines = Lines(stats, counters);
         }
-        const int x = 12, width = 330, lineHeight = 20;
-        int height = 12 + lines.Length * lineHeight;
+        const int X = 12, Width = 330, LineHeight = 20;
+        int height = 12 + lines.Length * LineHeight;
         // Halfway down the left edge: the corners hold the game's own panels (health, balances, kills, ammunition).
         int top = Math.Max(0, (Raylib.GetScreenHeight() - height) / 2);
-        Raylib.DrawRectangle(x - 6, top, width, height, new Raylib_cs.Color(8, 12, 20, 200));
+        Raylib.DrawRectangle(X - 6, top, Width, height, new Raylib_cs.Color(8, 12, 20, 200));
         for (int i = 0; i < lines.Length; i++)
-            text.Draw(lines[i], new Rectangle(x, top + 6 + i * lineHeight, width - 12, lineHeight), 15f,
+            text.Draw(lines[i], new Rectangle(X, top + 6 + i * LineHeight, Width - 12, LineHeight), 15f,
                 Korvath.Engine.UI.UIAlignment.Left, false, false, Raylib_cs.Color.RayWhite, default, default, 0f, default);
     }
 

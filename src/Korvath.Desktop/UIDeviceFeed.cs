@@ -7,7 +7,7 @@ namespace Korvath.Desktop;
 /// <summary>Feeds the pointer, typed characters and editing keys into the UI, in window coordinates.</summary>
 internal static class UIDeviceFeed
 {
-    static readonly (KeyboardKey key, UIKey ui)[] EditingKeys =
+    static readonly (KeyboardKey key, UIKey ui)[] editingKeys =
     {
         (KeyboardKey.Backspace, UIKey.Backspace), (KeyboardKey.Delete, UIKey.Delete), (KeyboardKey.Left, UIKey.Left),
         (KeyboardKey.Right, UIKey.Right), (KeyboardKey.Home, UIKey.Home), (KeyboardKey.End, UIKey.End),
@@ -50,14 +50,14 @@ internal static class UIDeviceFeed
 
     static void FeedPolledKeys(UISystem ui, DeviceInput devices)
     {
-        foreach (var (key, uiKey) in EditingKeys)
+        foreach (var (key, uiKey) in editingKeys)
             if (Raylib.IsKeyPressed(key) || devices.WentDown(key) || Raylib.IsKeyPressedRepeat(key)) ui.PressKey(uiKey);
         if ((ControlHeld() && Raylib.IsKeyPressed(KeyboardKey.V)) || (ShiftHeld() && Raylib.IsKeyPressed(KeyboardKey.Insert))) ui.PressKey(UIKey.Paste);
     }
 
     static UIKey? EditingKey(KeyboardKey key)
     {
-        foreach (var (editing, uiKey) in EditingKeys)
+        foreach (var (editing, uiKey) in editingKeys)
             if (editing == key) return uiKey;
         return null;
     }

@@ -5,7 +5,7 @@ namespace Korvath.Desktop.Tests;
 // The real executable, for what happens before any window opens; no display is needed.
 public class CommandLineTests : IDisposable
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan patience = TimeSpan.FromSeconds(60);
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("korvath-cli-");
 
     [Fact]
@@ -14,7 +14,7 @@ public class CommandLineTests : IDisposable
         File.WriteAllText(Path.Combine(dir.FullName, "korvath.log"), "the first game's log\n");
         using var running = ProfileFolderLock.Take(dir.FullName);
 
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--frames", "1");
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--frames", "1");
 
         Assert.Equal(3, run.ExitCode);
         Assert.Contains("is in use by another Korvath window", run.Errors);
@@ -25,14 +25,14 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_plain_line_exits_with_6_and_logs_it()
     {
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName);
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName);
 
-        const string line = "Korvath needs a desktop display; none was found (DISPLAY and WAYLAND_DISPLAY are not set).";
+        const string Line = "Korvath needs a desktop display; none was found (DISPLAY and WAYLAND_DISPLAY are not set).";
         Assert.Equal(6, run.ExitCode);
-        Assert.Equal(line, run.Errors.Trim());
-        Assert.Contains(line, File.ReadAllText(Path.Combine(dir.FullName, "korvath.log")));
+        Assert.Equal(Line, run.Errors.Trim());
+        Assert.Contains(Line, File.ReadAllText(Path.Combine(dir.FullName, "korvath.log")));
         // What needs no window still runs without one.
-        Assert.Equal(0, DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--print-profile").ExitCode);
+        Assert.Equal(0, DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--print-profile").ExitCode);
     }
 
     [Theory]
@@ -45,7 +45,7 @@ public class CommandLineTests : IDisposable
         else File.WriteAllBytes(path, SqliteWithOtherTable());
         byte[] before = File.ReadAllBytes(path);
 
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--print-profile");
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--print-profile");
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("left as it is", run.Errors);
@@ -60,7 +60,7 @@ public class CommandLineTests : IDisposable
     public void A_script_that_cannot_be_used_is_refused_at_once(string script, string message)
     {
         if (OperatingSystem.IsWindows()) return;
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--script", Path.Combine(dir.FullName, script));
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--script", Path.Combine(dir.FullName, script));
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Errors);
@@ -76,7 +76,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--scene", "Nowhere", "--scene needs one of: Boot, MainMenu, Game, Mode-1, Mode-2, Mode-3, Stress, Arena")]
     public void Bad_values_are_explained_in_plain_words(string option, string value, string message)
     {
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, option, value);
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, option, value);
 
         Assert.NotEqual(0, run.ExitCode);
         Assert.Contains(message, run.Errors);
@@ -87,7 +87,7 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void A_headless_soak_writes_a_line_per_level_and_a_summary()
     {
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--soak", "0.5", "--headless");
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--soak", "0.5", "--headless");
 
         var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(lines, l => l.StartsWith("level  1 ", StringComparison.Ordinal));
@@ -103,7 +103,7 @@ public class CommandLineTests : IDisposable
         for (int n = 0; n <= 4; n++) File.WriteAllText(Log(n), $"start {n}\n");
 
         // The run stops at the missing script, after its log is opened.
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--script", "missing.txt");
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--script", "missing.txt");
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Cannot read the script", File.ReadAllText(Log(0)));
@@ -118,7 +118,7 @@ public class CommandLineTests : IDisposable
         string log = Path.Combine(dir.FullName, "korvath.log");
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [log])) mkfifo.WaitForExit();
 
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--script", "missing.txt");
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--script", "missing.txt");
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Cannot read the script", File.ReadAllText(log));

@@ -23,10 +23,10 @@ public static class KeysPageBuilder
     {
         var keys = page.AddComponent<KeyBindingsPage>();
         Header(page);
-        keys.rows = new SceneObject?[RowsPerPage];
-        keys.captions = new Label?[RowsPerPage];
-        keys.keyTexts = new Label?[RowsPerPage];
-        keys.padTexts = new Label?[RowsPerPage];
+        keys.Rows = new SceneObject?[RowsPerPage];
+        keys.Captions = new Label?[RowsPerPage];
+        keys.KeyTexts = new Label?[RowsPerPage];
+        keys.PadTexts = new Label?[RowsPerPage];
         keys.SecondaryKeyTexts = new Label?[RowsPerPage];
         for (int row = 0; row < RowsPerPage; row++) Row(page, keys, row);
         Navigation(page, keys);
@@ -54,16 +54,16 @@ public static class KeysPageBuilder
             .Anchored(UIAlignment.Top, 0f, HeaderHeight + row * RowPitch, SettingsRows.Width, RowHeight);
         box.CornerRadius = 8f;
         box.RaycastTarget = false;
-        keys.rows[row] = box.SceneObject;
-        keys.captions[row] = MenuKit.Text(box.SceneObject, "Caption", "", 19f, UIAlignment.Left, MenuStyle.Text)
+        keys.Rows[row] = box.SceneObject;
+        keys.Captions[row] = MenuKit.Text(box.SceneObject, "Caption", "", 19f, UIAlignment.Left, MenuStyle.Text)
             .Stretched(left: 24f, right: ColumnRight(2) + ClearWidth + Gap + KeyWidth + ColumnGap);
-        keys.captions[row]!.Bold = true;
-        keys.captions[row]!.ShrinkToFit = true;
+        keys.Captions[row]!.Bold = true;
+        keys.Captions[row]!.ShrinkToFit = true;
         int r = row;
-        keys.padTexts[row] = Column(box.SceneObject, "Pad", row, ColumnRight(0), PadWidth, () => keys.OnRebindPad(r), () => keys.OnClearPad(r));
+        keys.PadTexts[row] = Column(box.SceneObject, "Pad", row, ColumnRight(0), PadWidth, () => keys.OnRebindPad(r), () => keys.OnClearPad(r));
         keys.SecondaryKeyTexts[row] = Column(box.SceneObject, "SecondaryKey", row, ColumnRight(1), KeyWidth,
             () => keys.OnRebindSecondaryKey(r), () => keys.OnClearSecondaryKey(r));
-        keys.keyTexts[row] = Column(box.SceneObject, "Key", row, ColumnRight(2), KeyWidth, () => keys.OnRebindKey(r), () => keys.OnClearKey(r));
+        keys.KeyTexts[row] = Column(box.SceneObject, "Key", row, ColumnRight(2), KeyWidth, () => keys.OnRebindKey(r), () => keys.OnClearKey(r));
     }
 
     /// <summary>One slot of a row and its clear button: "RebindKey3" and "ClearKey3", and so on.</summary>
@@ -86,7 +86,7 @@ public static class KeysPageBuilder
     {
         float top = HeaderHeight + RowsPerPage * RowPitch + 6f;
         MenuKit.Button(page, "KeysPrevious", "◀", keys.OnPreviousPage, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, -30f, top, 50f, 40f);
-        keys.pageText = MenuKit.Text(page, "KeysPageNumber", "1 / 1", 20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 80f, top, 150f, 40f);
+        keys.PageText = MenuKit.Text(page, "KeysPageNumber", "1 / 1", 20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 80f, top, 150f, 40f);
         MenuKit.Button(page, "KeysNext", "▶", keys.OnNextPage, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, 190f, top, 50f, 40f);
         MenuKit.Button(page, "ResetBindings", "RESET ALL", keys.OnResetBindings, MenuStyle.Danger, Icons.Restart, 18f)
             .Anchored(UIAlignment.TopRight, -20f, top, 200f, 40f);
@@ -99,10 +99,10 @@ public static class KeysPageBuilder
         var (root, frame) = RewardDisplay.ModalDialog(canvas, "BindingCapture", 620f, 260f);
         root.GetComponent<Dialog>()!.Back = keys.CaptureBack;
         MenuKit.Text(frame, "Title", "REBIND", 34f, UIAlignment.Center, MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 24f, 560f, 44f).Bold = true;
-        keys.captureText = MenuKit.Text(frame, "Prompt", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 90f, 560f, 60f);
-        keys.captureText.Wrap = true;
+        keys.CaptureText = MenuKit.Text(frame, "Prompt", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 90f, 560f, 60f);
+        keys.CaptureText.Wrap = true;
         MenuKit.Text(frame, "Hint", "Escape cancels", 18f, UIAlignment.Center, MenuStyle.SubtleText).Anchored(UIAlignment.Bottom, 0f, -28f, 560f, 30f);
-        keys.captureDialog = root;
+        keys.CaptureDialog = root;
         root.SetActive(false);
     }
 
@@ -125,11 +125,11 @@ public static class KeysPageBuilder
         var (root, frame) = RewardDisplay.ModalDialog(canvas, "BindingConflict", 640f, 300f);
         root.GetComponent<Dialog>()!.Back = keys.CancelCapture;
         MenuKit.Text(frame, "Title", "ALREADY IN USE", 34f, UIAlignment.Center, MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 24f, 580f, 44f).Bold = true;
-        keys.conflictText = MenuKit.Text(frame, "Prompt", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 90f, 580f, 70f);
-        keys.conflictText.Wrap = true;
+        keys.ConflictText = MenuKit.Text(frame, "Prompt", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 90f, 580f, 70f);
+        keys.ConflictText.Wrap = true;
         MenuKit.Button(frame, "SwapBinding", "SWAP", keys.OnSwapBinding, MenuStyle.Safe, Icons.Check).Anchored(UIAlignment.Bottom, -130f, -30f, 220f, 60f);
         MenuKit.Button(frame, "CancelBinding", "CANCEL", keys.OnCancelBinding, MenuStyle.Muted, Icons.Cross).Anchored(UIAlignment.Bottom, 130f, -30f, 220f, 60f);
-        keys.conflictDialog = root;
+        keys.ConflictDialog = root;
         root.SetActive(false);
     }
 }

@@ -11,12 +11,12 @@ public static class ModeSelectionPanelBuilder
     public const int Modes = 3;
     const float CardWidth = 280f, CardHeight = 372f, CardGap = 24f;
 
-    static readonly Color[] CardColours = { new(70, 96, 58), new(150, 96, 44), new(132, 44, 42) };
-    static readonly string[] CardIcons = { Icons.Target, Icons.Crosshair, Icons.Skull };
-    static readonly string[] Requirements = { "", "Clear level 10 to unlock", "Clear level 20 to unlock" };
+    static readonly Color[] cardColours = { new(70, 96, 58), new(150, 96, 44), new(132, 44, 42) };
+    static readonly string[] cardIcons = { Icons.Target, Icons.Crosshair, Icons.Skull };
+    static readonly string[] requirements = { "", "Clear level 10 to unlock", "Clear level 20 to unlock" };
 
     /// <summary>The colour of a mode's card, which its level buttons share.</summary>
-    public static Color CardColour(int mode) => CardColours[Math.Clamp(mode, 1, Modes) - 1];
+    public static Color CardColour(int mode) => cardColours[Math.Clamp(mode, 1, Modes) - 1];
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
@@ -39,7 +39,7 @@ public static class ModeSelectionPanelBuilder
 
     static SceneObject Card(SceneObject frame, ModeSelectionManager manager, int mode, float x)
     {
-        var button = MenuKit.Button(frame, "ModeButton" + mode, "", () => manager.OnMode(mode), CardColours[mode - 1])
+        var button = MenuKit.Button(frame, "ModeButton" + mode, "", () => manager.OnMode(mode), cardColours[mode - 1])
             .Anchored(UIAlignment.Top, x, 112f, CardWidth, CardHeight);
         var card = button.SceneObject;
         ((Image)button.TargetGraphic!).CornerRadius = 18f;
@@ -50,7 +50,7 @@ public static class ModeSelectionPanelBuilder
         name.Bold = true;
         name.ShadowOffset = new(0, 2);
         var icon = UIFactory.CreateImage(card, "Icon", MenuStyle.Text.WithAlpha(220)).Anchored(UIAlignment.Center, 0f, 4f, 112f, 112f);
-        icon.Icon = CardIcons[mode - 1];
+        icon.Icon = cardIcons[mode - 1];
         icon.RaycastTarget = false;
         int first = (mode - 1) * 10 + 1;
         MenuKit.Text(card, "Levels", $"LEVELS {first}–{first + 9}", 18f, UIAlignment.Center, MenuStyle.Text)
@@ -69,7 +69,7 @@ public static class ModeSelectionPanelBuilder
     /// </summary>
     static void Padlock(SceneObject card, int mode, int first)
     {
-        var cover = UIFactory.CreateImage(card, ModeSelectionManager.LockImageName, LockedCover, ImageShape.RoundedRectangle)
+        var cover = UIFactory.CreateImage(card, ModeSelectionManager.LockImageName, lockedCover, ImageShape.RoundedRectangle)
             .Stretched();
         cover.CornerRadius = 18f;
         cover.RaycastTarget = false;
@@ -84,11 +84,11 @@ public static class ModeSelectionPanelBuilder
         var padlock = MenuKit.Icon(disc.SceneObject, "Padlock", Icons.Lock, MenuStyle.SubtleText).Anchored(UIAlignment.Center, 0f, 0f, 76f, 76f);
         MenuKit.Text(cover.SceneObject, "Locked", "LOCKED", 24f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Bottom, 0f, -84f, CardWidth - 20f, 30f).Bold = true;
-        MenuKit.Text(cover.SceneObject, "Requirement", Requirements[mode - 1], 17f, UIAlignment.Center, MenuStyle.SubtleText)
+        MenuKit.Text(cover.SceneObject, "Requirement", requirements[mode - 1], 17f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Bottom, 0f, -54f, CardWidth - 20f, 24f);
         MenuKit.Text(cover.SceneObject, "Levels", $"LEVELS {first}–{first + 9}", 15f, UIAlignment.Center, dim)
             .Anchored(UIAlignment.Bottom, 0f, -24f, CardWidth - 20f, 22f);
     }
 
-    static readonly Color LockedCover = new(14, 17, 22);
+    static readonly Color lockedCover = new(14, 17, 22);
 }

@@ -8,7 +8,7 @@ public static class StoryPanelBuilder
 {
     public const string PanelName = "storyPanel";
     public const string SkipHint = "ENTER  Skip";
-    static readonly Color Letterbox = new(0, 0, 0, 255);
+    static readonly Color letterbox = new(0, 0, 0, 255);
 
     public static SceneObject Build(SceneObject canvas)
     {
@@ -30,7 +30,7 @@ public static class StoryPanelBuilder
 
     static SceneObject Bar(SceneObject panel, string name, UIAlignment edge)
     {
-        var bar = UIFactory.CreateImage(panel, name, Letterbox).Band(edge, 120f);
+        var bar = UIFactory.CreateImage(panel, name, letterbox).Band(edge, 120f);
         bar.RaycastTarget = false;
         return bar.SceneObject;
     }

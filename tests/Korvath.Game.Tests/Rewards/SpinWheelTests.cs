@@ -11,7 +11,7 @@ public class SpinWheelTests
         return game;
     }
 
-    static string Countdown(GameHost game) => game.Runtime.Registry.Find<SpinWheel>()!.time!.Text;
+    static string Countdown(GameHost game) => game.Runtime.Registry.Find<SpinWheel>()!.TimeText!.Text;
 
     [Fact]
     public void The_first_visit_offers_a_free_spin_which_then_counts_down_twelve_hours()
@@ -33,34 +33,34 @@ public class SpinWheelTests
     {
         var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
         var button = wheel.FreeSpinButton!;
-        return (wheel.FreeSpinCaption!.Text, wheel.time!.Text, button.NormalTint != button.DisabledTint);
+        return (wheel.FreeSpinCaption!.Text, wheel.TimeText!.Text, button.NormalTint != button.DisabledTint);
     }
 
     [Fact]
     public void The_caption_and_the_button_say_ready_only_when_a_free_spin_can_be_taken()
     {
-        const string ready = SpinWheel.ReadyCaption, waiting = SpinWheel.WaitingCaption;
+        const string Ready = SpinWheel.ReadyCaption, Waiting = SpinWheel.WaitingCaption;
         using var game = AtWheel();
-        Assert.Equal((ready, "00:00:00", true), FreeSpin(game));
+        Assert.Equal((Ready, "00:00:00", true), FreeSpin(game));
 
         game.Click("Spin");
         game.Host.Step();
         // Turning: the cooldown has begun, and the button is dark.
-        Assert.Equal((waiting, "11:59:59", false), FreeSpin(game));
+        Assert.Equal((Waiting, "11:59:59", false), FreeSpin(game));
         game.Host.Run(2.1f);
         game.Host.Clock.Advance(TimeSpan.FromHours(6));
         game.Host.Step();
-        Assert.Equal((waiting, "05:59:59", false), FreeSpin(game));
+        Assert.Equal((Waiting, "05:59:59", false), FreeSpin(game));
 
         // A second before the twelve hours are up the count reads zero, and the spin is not free yet; the moment
         // they are, it is, and both say so.
         game.Host.Clock.Advance(TimeSpan.FromHours(6) - TimeSpan.FromSeconds(1));
         game.Host.Step();
-        Assert.Equal((waiting, "00:00:00", false), FreeSpin(game));
+        Assert.Equal((Waiting, "00:00:00", false), FreeSpin(game));
         game.Host.Clock.Advance(TimeSpan.FromSeconds(1));
         game.Host.Step();
         Assert.Equal(1, game.Store.GetInt("spin"));
-        Assert.Equal((ready, "00:00:00", true), FreeSpin(game));
+        Assert.Equal((Ready, "00:00:00", true), FreeSpin(game));
         game.Click("Spin");
         Assert.Equal(0, game.Store.GetInt("spin"));
     }
@@ -75,7 +75,7 @@ public class SpinWheelTests
         });
         Assert.Equal((SpinWheel.ReadyCaption, "00:00:00", true), FreeSpin(game));
         game.Click("Spin");
-        Assert.True(game.Runtime.Registry.Find<SpinWheel>()!.spinning);
+        Assert.True(game.Runtime.Registry.Find<SpinWheel>()!.Spinning);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class SpinWheelTests
         using var game = AtWheel(s => s.SetInt("GOLD", gold));
         game.Click("OnGoldSpin");
         Assert.Equal(left, game.Store.GetInt("GOLD"));
-        Assert.Equal(spins, game.Runtime.Registry.Find<SpinWheel>()!.spinning);
+        Assert.Equal(spins, game.Runtime.Registry.Find<SpinWheel>()!.Spinning);
         Assert.Equal(!spins, game.IsShown("shopPanel"));
     }
 
@@ -120,7 +120,7 @@ public class SpinWheelTests
     {
         using var game = AtWheel();
         var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
-        Assert.Equal(45f, wheel.anglePerItem);
+        Assert.Equal(45f, wheel.AnglePerItem);
         Assert.Equal(495f, wheel.StopAngle(3));
 
         for (int spin = 0; spin < 3; spin++)
@@ -128,8 +128,8 @@ public class SpinWheelTests
             game.Store.SetInt("spin", 1);
             game.Click("Spin");
             game.Host.Run(2.1f);
-            float rest = wheel.wheel!.LocalEulerAngles.Z;
-            Assert.Equal(wheel.StopAngle(wheel.itemNumber) % 360f, (rest + 360f) % 360f, 2);
+            float rest = wheel.Wheel!.LocalEulerAngles.Z;
+            Assert.Equal(wheel.StopAngle(wheel.ItemNumber) % 360f, (rest + 360f) % 360f, 2);
             Assert.True(game.IsShown("RewardMain"));
         }
     }
@@ -146,12 +146,12 @@ public class SpinWheelTests
             game.Click("Spin");
             game.Host.Run(2.1f);
             game.Runtime.UI.BuildDrawList(list);
-            var prize = Centre(list, game.Runtime.Find("Prize" + wheel.itemNumber)!);
+            var prize = Centre(list, game.Runtime.Find("Prize" + wheel.ItemNumber)!);
             var hub = Centre(list, game.Runtime.Find("Hub")!);
             var pointer = Centre(list, game.Runtime.Find("Pointer")!);
             Assert.Equal(hub.X, prize.X, 1);
             Assert.Equal(hub.X, pointer.X, 1);
-            Assert.True(pointer.Y < prize.Y && prize.Y < hub.Y, $"segment {wheel.itemNumber} is not under the pointer");
+            Assert.True(pointer.Y < prize.Y && prize.Y < hub.Y, $"segment {wheel.ItemNumber} is not under the pointer");
         }
     }
 
@@ -169,7 +169,7 @@ public class SpinWheelTests
         var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
         game.Click("Spin");
         game.Host.Run(2.1f);
-        wheel.itemNumber = wheel.prize.IndexOf(4);
+        wheel.ItemNumber = wheel.Prize.IndexOf(4);
         game.Click("OnCollect");
 
         Assert.Equal((200, 5), (game.Store.GetInt("CASH"), game.Store.GetInt("GOLD")));
@@ -201,7 +201,7 @@ public class SpinWheelTests
         using var game = AtWheel();
         game.Host.Reachability.IsReachable = false;
         game.Click("WatchVideoButton");
-        Assert.False(game.Runtime.Registry.Find<SpinWheel>()!.isFreeSpin);
+        Assert.False(game.Runtime.Registry.Find<SpinWheel>()!.IsFreeSpin);
         Assert.Null(game.Ads.Current);
         Assert.True(game.IsShown("NoInternet"));
     }
