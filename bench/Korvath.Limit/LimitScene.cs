@@ -6,8 +6,9 @@ namespace Korvath.Limit;
 /// <summary>
 /// The least a frame of the game's size can cost: a ground that fills the lower half of the picture, boxes spread
 /// in front of the eye in the given number of instanced draw calls, one sun lit per pixel, and the sky as the clear.
+/// It lives as long as the process, whose end frees what it holds.
 /// </summary>
-internal sealed unsafe class LimitScene : IDisposable
+internal sealed unsafe class LimitScene
 {
     const string Vertex = """
         #version 330
@@ -85,11 +86,5 @@ internal sealed unsafe class LimitScene : IDisposable
         foreach (var batch in batches) Raylib.DrawMeshInstanced(box, material, batch, batch.Length);
         Raylib.EndMode3D();
         Raylib.EndDrawing();
-    }
-
-    public void Dispose()
-    {
-        Raylib.UnloadMesh(box);
-        Raylib.UnloadShader(shader);
     }
 }

@@ -27,6 +27,4 @@ Array.Sort(times);
 double P(double q) => times[Math.Min(times.Length - 1, (int)(q * times.Length))];
 Console.WriteLine(FormattableString.Invariant(
     $"{{\"frames\":{options.Frames},\"width\":{options.Width},\"height\":{options.Height},\"draw_calls\":{options.Calls},\"triangles\":{options.Triangles},\"frame_ms_p50\":{P(0.5):F3},\"frame_ms_p95\":{P(0.95):F3},\"frame_ms_p99\":{P(0.99):F3},\"cpu_ms_per_frame\":{cpu:F3}}}"));
-// The scene's GPU objects go before the context that holds them.
-scene.Dispose();
 Raylib.CloseWindow();
