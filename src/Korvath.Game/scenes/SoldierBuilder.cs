@@ -51,6 +51,7 @@ public static class SoldierBuilder
         root.AddComponent<SoldierMovement>(m => m.Use(type, EnemySounds.Shared.Footsteps));
         root.AddComponent<SoldierPerception>();
         root.AddComponent<SoldierCombat>();
+        root.AddComponent<SoldierTactics>(t => t.Use(scene.Runtime.Content().Enemies.Tactics));
         root.AddComponent<SoldierVoice>(v => v.Use(type, EnemySounds.Shared.Voice(type.Voice)));
         root.AddComponent<CharacterDamage>(d => Health(d, type, rig, gun.Model));
         Locations(root, type, rig, ai);
