@@ -13,6 +13,9 @@ public sealed class BodySeparation : Component
 {
     const float AllyStepSpeed = 3f;
 
+    // A push may crowd a third body: a second pass settles what the first stirred up.
+    const int Passes = 2;
+
     TacticsInfo info = new();
     NpcRegistry? registry;
 
@@ -24,13 +27,14 @@ public sealed class BodySeparation : Component
         if (registry == null) return;
         var npcs = registry.Npcs;
         float apart = 2f * info.BodyRadius;
-        for (int i = 0; i < npcs.Count; i++)
-        {
-            if (!Standing(npcs[i])) continue;
-            for (int j = i + 1; j < npcs.Count; j++)
-                if (Standing(npcs[j])) Separate(npcs[i].Transform, npcs[j].Transform, apart);
-            KeepFromPlayer(npcs[i]);
-        }
+        for (int pass = 0; pass < Passes; pass++)
+            for (int i = 0; i < npcs.Count; i++)
+            {
+                if (!Standing(npcs[i])) continue;
+                for (int j = i + 1; j < npcs.Count; j++)
+                    if (Standing(npcs[j])) Separate(npcs[i].Transform, npcs[j].Transform, apart);
+                KeepFromPlayer(npcs[i], pass == 0);
+            }
     }
 
     static bool Standing(AI soldier) => IsLive(soldier) && soldier.IsActiveAndEnabled && soldier.Movement != null;
@@ -46,7 +50,7 @@ public sealed class BodySeparation : Component
         Move(b, away * push);
     }
 
-    void KeepFromPlayer(AI soldier)
+    void KeepFromPlayer(AI soldier, bool stepAside)
     {
         var player = soldier.PlayerTransform;
         if (player == null || soldier.PlayerObject is not { ActiveInHierarchy: true }) return;
@@ -55,7 +59,7 @@ public sealed class BodySeparation : Component
         float d = delta.Length(), room = info.BodyRadius + info.PlayerRadius;
         var away = d > 1e-4f ? delta / d : Vector3.UnitX;
         if (d < room) Move(t, away * (room - d));
-        if (soldier.State.Faction == AI.PlayerFaction && !soldier.HostileToPlayer) StepOutOfView(t);
+        if (stepAside && soldier.State.Faction == AI.PlayerFaction && !soldier.HostileToPlayer) StepOutOfView(t);
     }
 
     /// <summary>An ally in the cone in front of the player's camera sidesteps out of it, to the nearer side.</summary>

@@ -39,6 +39,9 @@ public sealed class SoldierTactics : Component
 
     public bool Reloading => reloading;
 
+    /// <summary>In cover and up or out firing, or on the way out or back.</summary>
+    public bool Peeking => Current == Mode.InCover && (peeking || !cover.Low && ai.Movement!.FlatDistance(cover.Position) > Arrived);
+
     /// <summary>Running to cover or to the flank: the attack run leaves the legs alone.</summary>
     public bool Steering => Current is Mode.ToCover or Mode.Flanking || Current == Mode.InCover && peeking && !cover.Low && !AtPeek;
 
