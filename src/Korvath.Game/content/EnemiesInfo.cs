@@ -128,15 +128,18 @@ public sealed record TacticsInfo
     public float PlayerRadius { get; init; } = 0.75f;
 
     /// <summary>An ally keeps out of this cone (half angle, degrees) in front of the player's view, out to the distance, and walks this far to his side.</summary>
-    public float AllyViewAngle { get; init; } = 40f;
+    public float AllyViewAngle { get; init; } = 60f;
     public float AllyViewDistance { get; init; } = 9f;
     public float AllySideDistance { get; init; } = 2.2f;
 
     /// <summary>A soldier throws a grenade at a player who has stayed this long out of sight behind the same cover, within these ranges, and waits between throws.</summary>
-    public float GrenadeAfter { get; init; } = 7f;
+    public float GrenadeAfter { get; init; } = 4f;
     public float GrenadeMinRange { get; init; } = 6f;
     public float GrenadeMaxRange { get; init; } = 22f;
     public float GrenadeWait { get; init; } = 18f;
+
+    /// <summary>Seconds from a soldier's throw to the blast.</summary>
+    public float GrenadeFuse { get; init; } = 2.4f;
 
     /// <summary>Cover and flank searches may cast this many sight lines a frame, all soldiers together.</summary>
     public int SightChecksPerFrame { get; init; } = 6;

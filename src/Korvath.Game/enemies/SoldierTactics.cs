@@ -29,8 +29,14 @@ public sealed class SoldierTactics : Component
     int burstsFired;
     float lastShotTime = -16f;
     Vector3 flankGoal;
+    Func<Vector3, Vector3, bool>? throwGrenade;
+    float hiddenSince = float.NaN, nextGrenade;
+    Vector3 playerSeenAt;
 
     public Mode Current { get; private set; }
+
+    /// <summary>Grenades thrown over the soldier's life.</summary>
+    public int GrenadesThrown { get; private set; }
 
     /// <summary>The cover the soldier holds or runs to, while it has one.</summary>
     public CoverPoint? Cover => coverIndex >= 0 ? cover : null;
@@ -60,7 +66,8 @@ public sealed class SoldierTactics : Component
 
     public TacticsInfo Info => info;
 
-    public void Use(TacticsInfo tactics) => info = tactics;
+    /// <summary>The tactics, and how to throw a grenade (from a point, at a velocity; true when one flew).</summary>
+    public void Use(TacticsInfo tactics, Func<Vector3, Vector3, bool>? grenade = null) => (info, throwGrenade) = (tactics, grenade);
 
     internal void Serve(AI brain) => ai = brain;
 
@@ -71,6 +78,7 @@ public sealed class SoldierTactics : Component
         coverIndex = -1;
         Current = Mode.Open;
         peeking = reloading = false;
+        hiddenSince = float.NaN;
     }
 
     /// <summary>One tick of the fight, after the attack run has looked and moved.</summary>
@@ -94,8 +102,47 @@ public sealed class SoldierTactics : Component
                 RunTo(flankGoal, now, Mode.Open, FlankMoveTime);
                 break;
         }
+        ConsiderGrenade(now);
         Pose();
     }
+
+    /// <summary>
+    /// A player who has stayed out of sight in one place for a while, within throwing range, gets a grenade: lobbed on
+    /// an arc that lands at his feet, with a call to the squad.
+    /// </summary>
+    void ConsiderGrenade(float now)
+    {
+        var player = ai.PlayerTransform;
+        if (throwGrenade == null || player == null || !ai.HostileToPlayer || !(ai.TargetIsPlayer || ai.TargetIsLean)) return;
+        if (float.IsNaN(hiddenSince) || Flat(player.Position - playerSeenAt).Length() > 2f || !PlayerBehindCover())
+        {
+            (hiddenSince, playerSeenAt) = (now, player.Position);
+            return;
+        }
+        if (now < hiddenSince + info.GrenadeAfter || now < nextGrenade || !ai.AttackFinished) return;
+        var from = ai.Eye + Transform.Forward * 0.3f;
+        var target = player.Position;
+        float distance = Flat(target - from).Length();
+        if (distance < info.GrenadeMinRange || distance > info.GrenadeMaxRange) return;
+        float flight = Math.Clamp(distance / 10f, 0.8f, 1.8f);
+        var velocity = (target - from) / flight - 0.5f * Runtime.Physics.Gravity * flight;
+        if (!throwGrenade(from, velocity)) return;
+        nextGrenade = now + info.GrenadeWait;
+        GrenadesThrown++;
+        ai.Movement?.Animator?.SetTrigger(SoldierAnimation.Attack);
+        ai.VoiceComponent?.Callout(Callout.Grenade, now);
+    }
+
+    /// <summary>The level stands between this soldier's eye and the player's (checked from the shared budget).</summary>
+    bool PlayerBehindCover()
+    {
+        var eye = Runtime.Rendering.MainCamera?.Transform.Position;
+        map ??= Runtime.Registry.Find<CoverMap>();
+        if (eye == null || map == null || !map.SpendCheck()) return false;
+        return Runtime.Physics.Linecast(ai.Eye, eye.Value, Masks.World, Engine.Physics.QueryTriggers.Ignore);
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>Sent round the player's flank by its squad.</summary>
     public void Flank(Vector3 goal, float now)

@@ -112,6 +112,26 @@ public class TacticsTests
         Assert.Contains(squad, s => Hidden(field, s.Eye));
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_player_who_stays_out_of_sight_behind_the_same_cover_gets_a_grenade_and_one_who_moves_does_not(bool moves, int grenades)
+    {
+        var wall = new WallPiece { From = [-4f, -2f], To = [4f, -2f], Height = 2.4f };
+        using var field = Yard([Crate(0f, -13f, 3f, 1.3f)], [wall]);
+        field.Player.Vitals.SetInvulnerable(true);
+        var soldier = field.Soldier(EnemiesInfo.Rifleman, 0f, -16f, yaw: 180f);
+        field.Run(1.5f);
+        Shoot(field, soldier, 1f);
+        for (int step = 0; step < 6; step++)
+        {
+            if (moves) field.PlacePlayer(step % 2 == 0 ? 3f : -3f, 0f);
+            field.Run(1f);
+            if (step == 2) Shoot(field, soldier, 1f);
+        }
+        Assert.Equal(grenades, soldier.Tactics!.GrenadesThrown);
+    }
+
     [Fact]
     public void A_hit_makes_a_soldier_flinch_and_breaks_his_fire_for_the_flinch()
     {

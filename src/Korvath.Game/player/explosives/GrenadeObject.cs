@@ -8,6 +8,7 @@ public sealed class GrenadeObject : Component
     public float fuseTimeAmt = 2.2f;
     public float startTime;
     public ExplosiveObject? explosiveObject;
+    bool lit;
 
     /// <summary>The fuse the throwing weapon gives: a longer hold leaves less of it.</summary>
     public static float FuseFor(float fuseTime, float fireHoldMult) => fuseTime * (1f - Math.Clamp(fireHoldMult, 0f, 1f)) + 0.2f;
@@ -18,9 +19,18 @@ public sealed class GrenadeObject : Component
     protected override void OnEnable()
     {
         startTime = (float)Time.Time;
+        if (lit) return;
         if (World.PlayerOf.Weapons(Runtime)?.GrenadeWeaponBehaviorComponent?.GetComponent<GrenadeThrow>() is not { } thrower) return;
         fuseTimeAmt = thrower.CurrentFuse;
         thrower.Thrown();
+    }
+
+    /// <summary>A grenade lit by someone other than the player: its own fuse, nothing taken from the player's throw.</summary>
+    public void Light(float fuse)
+    {
+        lit = true;
+        fuseTimeAmt = fuse;
+        startTime = (float)Time.Time;
     }
 
     protected override void OnUpdate()
