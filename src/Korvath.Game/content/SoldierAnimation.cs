@@ -13,8 +13,8 @@ public static class SoldierAnimation
     public const string Attack = "Attack";
     public const string Flinch = "Flinch";
 
-    static readonly Lazy<AnimatorController> Shared =
+    static readonly Lazy<AnimatorController> shared =
         new(() => AnimationFiles.Load(GameContent.ShippedFolder, AnimationFiles.Soldier));
 
-    public static AnimatorController Controller => Shared.Value;
+    public static AnimatorController Controller => shared.Value;
 }

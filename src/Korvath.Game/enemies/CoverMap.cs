@@ -17,7 +17,7 @@ public sealed class CoverMap : Component
     const int BucketCells = 8, RowsPerFrame = 6, Candidates = 6;
     const float ProbeLength = 1.4f;
 
-    static readonly (int Dx, int Dz)[] Sides = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+    static readonly (int Dx, int Dz)[] sides = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
     readonly List<CoverPoint> points = new();
     readonly List<int> nextInBucket = new();
@@ -81,7 +81,7 @@ public sealed class CoverMap : Component
         for (int x = 0; x < g.Width; x++)
         {
             if (!g.IsWalkableCell(x, z)) continue;
-            foreach (var (dx, dz) in Sides)
+            foreach (var (dx, dz) in sides)
             {
                 if (!g.InBounds(x + dx, z + dz) || g.IsWalkableCell(x + dx, z + dz)) continue;
                 if (Probe(g, x, z, dx, dz) is { } point)

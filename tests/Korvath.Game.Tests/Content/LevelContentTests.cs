@@ -11,7 +11,7 @@ namespace Korvath.Game.Tests.Content;
 
 public class LevelContentTests
 {
-    static readonly IReadOnlyList<LevelLayout> Shipped = LevelFiles.Load(GameContent.ShippedFolder, new Log());
+    static readonly IReadOnlyList<LevelLayout> shipped = LevelFiles.Load(GameContent.ShippedFolder, new Log());
 
     public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelFiles.Count));
 
@@ -20,7 +20,7 @@ public class LevelContentTests
     [MemberData(nameof(Levels))]
     public void Every_level_passes_the_content_lint(int n)
     {
-        var layout = Shipped[n - 1];
+        var layout = shipped[n - 1];
         Assert.NotEqual(LevelFiles.Fallback(n).Name, layout.Name);
         var faults = LevelLint.Check(layout, n);
         Assert.True(faults.Count == 0, $"level {n}:\n" + string.Join("\n", faults));
@@ -41,12 +41,12 @@ public class LevelContentTests
         var mission = new MissionInfo();
         for (int n = 1; n <= LevelFiles.Count; n++)
         {
-            var level = Shipped[n - 1];
+            var level = shipped[n - 1];
             Assert.True(LevelLint.Enemies(level) >= mission.KillTarget(n)!.Value + Margin, $"level {n} has too few enemies to spare");
             if ((n - 1) % LevelFiles.PerMode > 0)
-                Assert.True(Threat(level) > Threat(Shipped[n - 2]), $"level {n} is no harder than level {n - 1}");
+                Assert.True(Threat(level) > Threat(shipped[n - 2]), $"level {n} is no harder than level {n - 1}");
             if (n > LevelFiles.PerMode)
-                Assert.True(Threat(level) > Threat(Shipped[n - 1 - LevelFiles.PerMode]), $"level {n} is no harder than level {n - LevelFiles.PerMode}");
+                Assert.True(Threat(level) > Threat(shipped[n - 1 - LevelFiles.PerMode]), $"level {n} is no harder than level {n - LevelFiles.PerMode}");
         }
     }
 
@@ -55,7 +55,7 @@ public class LevelContentTests
     [MemberData(nameof(Levels))]
     public void Each_level_holds_what_its_briefing_promises(int n)
     {
-        var level = Shipped[n - 1];
+        var level = shipped[n - 1];
         string text = Korvath.Game.Frontend.Briefings.For(n)!;
         bool hostage = level.Marks.Any(m => m.Kind == MarkKinds.Hostage);
         if (text.Contains("Find and save Varnel")) Assert.True(hostage, $"level {n} promises Varnel");
@@ -65,9 +65,25 @@ public class LevelContentTests
         if (text.Contains("23 enemeis")) Assert.Equal(23, LevelLint.Enemies(level));
     }
 
-    /// <summary>A walled yard that passes, as level 1: three soldiers, a patrol, a medkit and a barrel group.</summary>
+    /// <summary>A wall across the yard that hides the soldiers from the start, with a way round each end.</summary>
+    static readonly WallPiece screen = new() { From = [-12f, 2f], To = [12f, 2f], Height = 2.5f };
+
+    /// <summary>sandbags a step in front of each soldier, toward the way in.</summary>
+    static readonly BlockPiece[] sandbags =
+    [
+        new BlockPiece { Kind = "Sandbags", Center = [-10f, -8.6f], Size = [3f, 1f, 0.6f] },
+        new BlockPiece { Kind = "Sandbags", Center = [0f, -10.6f], Size = [3f, 1f, 0.6f] },
+        new BlockPiece { Kind = "Sandbags", Center = [10f, -8.6f], Size = [3f, 1f, 0.6f] },
+    ];
+
+    /// <summary>
+    /// A walled yard that passes, as level 1: three soldiers behind sandbags and out of sight of the start behind a wall
+    /// with a way round either end, a patrol, a medkit and a barrel group.
+    /// </summary>
     static LevelLayout Yard() => LevelFiles.Fallback(1) with
     {
+        Walls = [.. LevelFiles.Fallback(1).Walls, screen],
+        Cover = sandbags,
         Marks =
         [
             new LevelMark { Kind = MarkKinds.Enemy, At = [-10f, -10f] },
@@ -106,9 +122,13 @@ public class LevelContentTests
         { "a hostage with no way out", LevelLint.Escort },
         { "a soldier at the player's elbow", LevelLint.Start },
         { "barrels beside the start", LevelLint.Start },
+        { "a soldier in the open", LevelLint.Cover },
+        { "a soldier in sight of the start", LevelLint.Sight },
+        { "a spawner in sight of the start", LevelLint.Sight },
+        { "one gap in the wall for the only way in", LevelLint.Routes },
     };
 
-    static readonly WallPiece[] Pen =
+    static readonly WallPiece[] pen =
     [
         new WallPiece { From = [10f, 6f], To = [14f, 6f] }, new WallPiece { From = [14f, 6f], To = [14f, 10f] },
         new WallPiece { From = [14f, 10f], To = [10f, 10f] }, new WallPiece { From = [10f, 10f], To = [10f, 6f] },
@@ -150,13 +170,20 @@ public class LevelContentTests
             "a spawner of no known type" => WithSpawner(y, new LevelSpawner { At = [12f, -12f], Type = "Ninja", Wake = [0f, 0f] }),
             "a patrol on a missing route" => WithRole(y, new LevelMark { At = [12f, 0f], Role = EnemyRoles.Patrol, Route = 2 }),
             "a spawner that sends to a missing route" => WithSpawner(y, new LevelSpawner { At = [12f, -12f], Hunt = false, Route = 3, Wake = [0f, 0f] }),
-            "a spawner in a closed pen" => WithSpawner(y with { Walls = [.. y.Walls, .. Pen] }, new LevelSpawner { At = [12f, 8f], Wake = [0f, 0f] }),
+            "a spawner in a closed pen" => WithSpawner(y with { Walls = [.. y.Walls, .. pen] }, new LevelSpawner { At = [12f, 8f], Wake = [0f, 0f] }),
             "a wake point over the void" => WithSpawner(y, new LevelSpawner { At = [12f, -12f], Wake = [30f, 0f] }),
-            "an escort point in a closed pen" => WithHostage(y with { Walls = [.. y.Walls, .. Pen] }) with { Escort = [[6f, -4f], [12f, 8f]] },
+            "an escort point in a closed pen" => WithHostage(y with { Walls = [.. y.Walls, .. pen] }) with { Escort = [[6f, -4f], [12f, 8f]] },
             "an escort with no hostage" => y with { Escort = [[6f, -4f]] },
             "a hostage with no way out" => WithMark(y, MarkKinds.Hostage, 12f, -12f),
             "a soldier at the player's elbow" => WithMark(y, MarkKinds.Enemy, 3f, 10f),
             "barrels beside the start" => WithMark(y, MarkKinds.Explosive, -6f, 12f),
+            "a soldier in the open" => WithMark(y, MarkKinds.Enemy, -16f, -16f),
+            "a soldier in sight of the start" => WithMark(y, MarkKinds.Enemy, 14f, 8f) with { Cover = [.. sandbags, new BlockPiece { Center = [14f, 7f], Size = [3f, 1f, 0.6f] }] },
+            "a spawner in sight of the start" => WithSpawner(y, new LevelSpawner { At = [-16f, 4f], Wake = [0f, -6f] }),
+            "one gap in the wall for the only way in" => y with
+            {
+                Walls = [.. LevelFiles.Fallback(1).Walls, new WallPiece { From = [-19.8f, 2f], To = [-1.5f, 2f] }, new WallPiece { From = [1.5f, 2f], To = [19.8f, 2f] }],
+            },
             _ => throw new ArgumentException(how),
         };
     }
@@ -192,15 +219,15 @@ public class LevelContentTests
     {
         for (int n = 1; n <= LevelFiles.Count; n++)
         {
-            var level = Shipped[n - 1];
-            Assert.Equal(Shipped[(n - 1) / LevelFiles.PerMode * LevelFiles.PerMode].Setting, level.Setting);
+            var level = shipped[n - 1];
+            Assert.Equal(shipped[(n - 1) / LevelFiles.PerMode * LevelFiles.PerMode].Setting, level.Setting);
             if (n == 1) continue;
-            var before = Shipped[n - 2];
+            var before = shipped[n - 2];
             Assert.NotEqual(before.Name, level.Name);
             Assert.False(before.Buildings.Length == level.Buildings.Length && before.Cover.Length == level.Cover.Length
                 && before.Size.SequenceEqual(level.Size), $"levels {n - 1} and {n} look alike");
         }
-        Assert.Equal(3, Shipped.Select(l => l.Setting).Distinct().Count());
+        Assert.Equal(3, shipped.Select(l => l.Setting).Distinct().Count());
     }
 
     [Fact]

@@ -11,12 +11,12 @@ namespace Korvath.Game.Tests.Enemies;
 /// <summary>Soldiers in a fight: cover from the shooter, a squad's flank, the flinch, the turn to an unseen shot, bodies apart.</summary>
 public class TacticsTests
 {
-    static readonly GroundPatch[] Ground = [new GroundPatch { Min = [-40f, -40f], Max = [40f, 40f], Top = 0f }];
+    static readonly GroundPatch[] ground = [new GroundPatch { Min = [-40f, -40f], Max = [40f, 40f], Top = 0f }];
 
     /// <summary>A yard with the given blocks and walls, and the NPC Manager's cover, squads and spacing.</summary>
     static EnemyField Yard(BlockPiece[]? cover = null, WallPiece[]? walls = null, int seed = 1234)
     {
-        var layout = new LevelLayout { Name = "Yard", Size = [80f, 80f], Ground = Ground, Cover = cover ?? [], Walls = walls ?? [] };
+        var layout = new LevelLayout { Name = "Yard", Size = [80f, 80f], Ground = ground, Cover = cover ?? [], Walls = walls ?? [] };
         var field = new EnemyField(seed, layout);
         var manager = field.Registry.SceneObject;
         var tactics = GameHost.ShippedContent.Enemies.Tactics;
