@@ -138,8 +138,11 @@ public sealed record TacticsInfo
     public float GrenadeMaxRange { get; init; } = 22f;
     public float GrenadeWait { get; init; } = 18f;
 
+    /// <summary>Seconds at least between two grenades of all the soldiers together.</summary>
+    public float GrenadeGap { get; init; } = 10f;
+
     /// <summary>Seconds from a soldier's throw to the blast.</summary>
-    public float GrenadeFuse { get; init; } = 2.4f;
+    public float GrenadeFuse { get; init; } = 3.5f;
 
     /// <summary>Cover and flank searches may cast this many sight lines a frame, all soldiers together.</summary>
     public int SightChecksPerFrame { get; init; } = 6;

@@ -124,6 +124,7 @@ public sealed class SoldierTactics : Component
         var target = player.Position;
         float distance = Flat(target - from).Length();
         if (distance < info.GrenadeMinRange || distance > info.GrenadeMaxRange) return;
+        if (Runtime.Registry.Find<SquadTactics>() is { } squads && !squads.MayThrowGrenade(now)) return;
         float flight = Math.Clamp(distance / 10f, 0.8f, 1.8f);
         var velocity = (target - from) / flight - 0.5f * Runtime.Physics.Gravity * flight;
         if (!throwGrenade(from, velocity)) return;

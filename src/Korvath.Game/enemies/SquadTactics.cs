@@ -20,7 +20,7 @@ public sealed class SquadTactics : Component, INotifyKilled
     TacticsInfo info = new();
     NpcRegistry? registry;
     CoverMap? map;
-    float nextThink, lastCallout = -16f;
+    float nextThink, lastCallout = -16f, lastGrenade = -1024f;
     readonly Dictionary<AI, float> flankedAt = new();
     readonly HashSet<CharacterDamage> heard = new();
 
@@ -35,6 +35,14 @@ public sealed class SquadTactics : Component, INotifyKilled
     {
         if (now < lastCallout + info.CalloutGap) return false;
         lastCallout = now;
+        return true;
+    }
+
+    /// <summary>One grenade at a time for all the squads: true, and the gap starts, when one may be thrown now.</summary>
+    public bool MayThrowGrenade(float now)
+    {
+        if (now < lastGrenade + info.GrenadeGap) return false;
+        lastGrenade = now;
         return true;
     }
 

@@ -25,6 +25,9 @@ public sealed class GrenadeObject : Component
         thrower.Thrown();
     }
 
+    /// <summary>Lit by someone other than the player (a soldier's grenade).</summary>
+    public bool LitByOther => lit;
+
     /// <summary>A grenade lit by someone other than the player: its own fuse, nothing taken from the player's throw.</summary>
     public void Light(float fuse)
     {
