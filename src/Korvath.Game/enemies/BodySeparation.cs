@@ -7,7 +7,7 @@ namespace Korvath.Game.Enemies;
 /// <summary>
 /// Keeps the soldiers' bodies apart, and out of the player: after every frame's moves, two bodies closer than two
 /// body radii are pushed apart along the ground (never off it), and a body inside the player's room is pushed out.
-/// An ally in front of the player's view is moved sideways out of it.
+/// An ally following the player who stands in front of his view is moved sideways out of it.
 /// </summary>
 public sealed class BodySeparation : Component
 {
@@ -32,39 +32,45 @@ public sealed class BodySeparation : Component
             {
                 if (!Standing(npcs[i])) continue;
                 for (int j = i + 1; j < npcs.Count; j++)
-                    if (Standing(npcs[j])) Separate(npcs[i].Transform, npcs[j].Transform, apart);
+                    if (Standing(npcs[j])) Separate(npcs[i], npcs[j], apart);
                 KeepFromPlayer(npcs[i], pass == 0);
             }
     }
 
     static bool Standing(AI soldier) => IsLive(soldier) && soldier.IsActiveAndEnabled && soldier.Movement != null;
 
-    void Separate(Transform a, Transform b, float apart)
+    void Separate(AI a, AI b, float apart)
     {
-        var delta = Flat(b.Position - a.Position);
+        var delta = Flat(b.Transform.Position - a.Transform.Position);
         float d = delta.Length();
         if (d >= apart) return;
         var away = d > 1e-4f ? delta / d : Vector3.UnitX;
         float push = 0.5f * (apart - d);
-        Move(a, -away * push);
-        Move(b, away * push);
+        // Out along the line between them, and as much across it, so two walking into each other slide past.
+        var across = Across(away);
+        Move(a, (-away - across) * push);
+        Move(b, (away + across) * push);
     }
 
     void KeepFromPlayer(AI soldier, bool stepAside)
     {
         var player = soldier.PlayerTransform;
-        if (player == null || soldier.PlayerObject is not { ActiveInHierarchy: true }) return;
-        var t = soldier.Transform;
-        var delta = Flat(t.Position - player.Position);
+        // An ally leading the player on his way out walks his own line; the player makes room for him.
+        if (player == null || soldier.PlayerObject is not { ActiveInHierarchy: true } || soldier.State.LeadPlayer) return;
+        var delta = Flat(soldier.Transform.Position - player.Position);
         float d = delta.Length(), room = info.BodyRadius + info.PlayerRadius;
         var away = d > 1e-4f ? delta / d : Vector3.UnitX;
-        if (d < room) Move(t, away * (room - d));
-        if (stepAside && soldier.State.Faction == AI.PlayerFaction && !soldier.HostileToPlayer) StepOutOfView(t);
+        // A body walking into the player slides round him rather than stopping at his shoulder.
+        if (d < room) Move(soldier, (away + Across(away) * Side(soldier, away)) * (room - d));
+        // Only a follower keeps out of the view: an ally who leads the player walks ahead of him on purpose.
+        var state = soldier.State;
+        if (stepAside && state.Faction == AI.PlayerFaction && !soldier.HostileToPlayer && state.FollowPlayer && !state.LeadPlayer) StepOutOfView(soldier);
     }
 
     /// <summary>An ally in the cone in front of the player's camera sidesteps out of it, to the nearer side.</summary>
-    void StepOutOfView(Transform ally)
+    void StepOutOfView(AI soldier)
     {
+        var ally = soldier.Transform;
         var camera = Runtime.Rendering.MainCamera?.Transform;
         if (camera == null) return;
         var forward = Flat(camera.Forward);
@@ -78,15 +84,33 @@ public sealed class BodySeparation : Component
         float edge = along * MathF.Tan(info.AllyViewAngle * MathF.PI / 180f);
         if (MathF.Abs(across) >= edge) return;
         float step = MathF.Min(edge - MathF.Abs(across), AllyStepSpeed * Time.DeltaTime);
-        Move(ally, right * (across >= 0f ? step : -step));
+        Move(soldier, right * (across >= 0f ? step : -step));
     }
 
-    void Move(Transform t, Vector3 by)
+    /// <summary>Through the soldier's agent, so its route survives the push; a body without one is moved by hand.</summary>
+    void Move(AI soldier, Vector3 by)
     {
+        if (soldier.Movement?.Agent is { IsActiveAndEnabled: true } agent)
+        {
+            agent.Nudge(by);
+            return;
+        }
+        var t = soldier.Transform;
         var to = t.Position + by;
         var grid = Runtime.Navigation.Grid;
         if (grid != null && !grid.IsWalkable(to)) return;
         t.Position = to;
+    }
+
+    static Vector3 Across(Vector3 away) => new(-away.Z, 0f, away.X);
+
+    /// <summary>Which way round the player a body walking at him goes: the side it already leans to; none if it walks away.</summary>
+    static float Side(AI soldier, Vector3 away)
+    {
+        var velocity = soldier.Movement?.Agent?.Velocity ?? Vector3.Zero;
+        velocity.Y = 0f;
+        if (Vector3.Dot(velocity, away) >= 0f) return 0f;
+        return Vector3.Dot(velocity, Across(away)) >= 0f ? 1f : -1f;
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

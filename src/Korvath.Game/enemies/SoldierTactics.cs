@@ -90,7 +90,7 @@ public sealed class SoldierTactics : Component
         switch (Current)
         {
             case Mode.Open:
-                if (info.UseCover && UnderFire(now)) SeekCover(now, fallBack: false);
+                if (info.UseCover && !OnAnErrand && UnderFire(now)) SeekCover(now, fallBack: false);
                 break;
             case Mode.ToCover:
                 RunTo(cover.Position, now, Mode.InCover, GiveUpAfter);
@@ -145,6 +145,16 @@ public sealed class SoldierTactics : Component
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
+    /// <summary>An ally who follows the player, leads him or was sent somewhere keeps to that rather than to cover.</summary>
+    bool OnAnErrand
+    {
+        get
+        {
+            var state = ai.State;
+            return state.Faction == AI.PlayerFaction && (state.FollowPlayer || state.LeadPlayer || state.OrderedMove);
+        }
+    }
+
     /// <summary>Sent round the player's flank by its squad.</summary>
     public void Flank(Vector3 goal, float now)
     {
@@ -196,10 +206,9 @@ public sealed class SoldierTactics : Component
     bool PlayerAimsHere(float now)
     {
         if (!ai.HostileToPlayer || ai.PlayerWeaponsComponent is not { HoldsWeapon: true } arms || now - arms.ShootStartTime > 1f) return false;
-        var eye = ShooterEye();
-        if (eye == null) return false;
-        var camera = Runtime.Rendering.MainCamera!.Transform;
-        var toMe = Transform.Position + Vector3.UnitY * info.StandingChest - eye.Value;
+        var camera = Runtime.Rendering.MainCamera?.Transform;
+        if (camera == null) return false;
+        var toMe = Transform.Position + Vector3.UnitY * info.StandingChest - camera.Position;
         float d = toMe.Length();
         if (d < 1e-3f) return true;
         float cos = Vector3.Dot(camera.Forward, toMe / d);
