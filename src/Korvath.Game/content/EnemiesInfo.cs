@@ -36,6 +36,9 @@ public sealed record EnemiesInfo
     /// <summary>What every soldier shares whatever its type: how its gun and body sound, its flash, hits and falls.</summary>
     public SoldierRigInfo Rig { get; init; } = new();
 
+    /// <summary>How soldiers fight once alerted: cover, peeking, falling back, flanking, flinching, keeping apart.</summary>
+    public TacticsInfo Tactics { get; init; } = new();
+
     public EnemyTypeInfo? Find(string name) => Array.Find(Types, t => t.Name == name);
 }
 
@@ -73,6 +76,79 @@ public sealed record SoldierRigInfo
 
     /// <summary>Seconds a dropped gun stays before it goes; 0 keeps it.</summary>
     public float GunStayTime { get; init; }
+}
+
+/// <summary>The soldiers' fighting habits, alike for every type. Distances are metres, times game seconds.</summary>
+public sealed record TacticsInfo
+{
+    /// <summary>Soldiers take cover at all; off leaves them standing in the open as they did before.</summary>
+    public bool UseCover { get; init; } = true;
+
+    /// <summary>How far from itself a soldier looks for cover, and the least distance cover keeps from the shooter.</summary>
+    public float CoverSearchRadius { get; init; } = 14f;
+    public float CoverMinThreatDistance { get; init; } = 5f;
+
+    /// <summary>Seconds a hit, or the player's shot aimed within the angle (degrees), counts as being under fire.</summary>
+    public float UnderFireTime { get; init; } = 4f;
+    public float UnderFireAngle { get; init; } = 12f;
+
+    /// <summary>
+    /// A blocker between these heights beside a walkable cell is low cover (crouch behind it, rise to fire); one taller
+    /// than the second is high cover (stand behind it, step out past its end to fire).
+    /// </summary>
+    public float LowCoverHeight { get; init; } = 1.05f;
+    public float HighCoverHeight { get; init; } = 1.6f;
+
+    /// <summary>The chest the shooter must not see: its height above the feet crouched and standing.</summary>
+    public float CrouchedChest { get; init; } = 0.75f;
+    public float StandingChest { get; init; } = 1.25f;
+
+    /// <summary>In cover: seconds up or out firing, then seconds down or back.</summary>
+    public float PeekTime { get; init; } = 1.8f;
+    public float HideTime { get; init; } = 1.4f;
+
+    /// <summary>Bursts between reloads, and seconds a reload takes (in cover, or standing where it is).</summary>
+    public int BurstsPerMagazine { get; init; } = 4;
+    public float ReloadTime { get; init; } = 2.2f;
+
+    /// <summary>Below this share of its health a soldier falls back to cover at least this much further from the shooter.</summary>
+    public float FallBackBelow { get; init; } = 0.4f;
+    public float FallBackDistance { get; init; } = 6f;
+
+    /// <summary>Seconds a hit breaks a soldier's fire.</summary>
+    public float FlinchTime { get; init; } = 0.45f;
+
+    /// <summary>Squad mates fight together within this distance; a flanker goes this far round the player, at these angles.</summary>
+    public float SquadRadius { get; init; } = 25f;
+    public float FlankDistance { get; init; } = 9f;
+    public float FlankAngle { get; init; } = 75f;
+
+    /// <summary>Bodies keep this far apart, and this far from the player.</summary>
+    public float BodyRadius { get; init; } = 0.45f;
+    public float PlayerRadius { get; init; } = 0.75f;
+
+    /// <summary>An ally keeps out of this cone (half angle, degrees) in front of the player's view, out to the distance, and walks this far to his side.</summary>
+    public float AllyViewAngle { get; init; } = 60f;
+    public float AllyViewDistance { get; init; } = 9f;
+    public float AllySideDistance { get; init; } = 2.2f;
+
+    /// <summary>A soldier throws a grenade at a player who has stayed this long out of sight behind the same cover, within these ranges, and waits between throws.</summary>
+    public float GrenadeAfter { get; init; } = 4f;
+    public float GrenadeMinRange { get; init; } = 6f;
+    public float GrenadeMaxRange { get; init; } = 22f;
+    public float GrenadeWait { get; init; } = 18f;
+
+    /// <summary>Seconds at least between two grenades of all the soldiers together.</summary>
+    public float GrenadeGap { get; init; } = 10f;
+
+    /// <summary>Seconds from a soldier's throw to the blast.</summary>
+    public float GrenadeFuse { get; init; } = 3.5f;
+
+    /// <summary>Cover and flank searches may cast this many sight lines a frame, all soldiers together.</summary>
+    public int SightChecksPerFrame { get; init; } = 6;
+
+    /// <summary>Seconds at least between two callouts of a squad.</summary>
+    public float CalloutGap { get; init; } = 2.5f;
 }
 
 /// <summary>Which synthesised voice a type speaks with.</summary>

@@ -100,7 +100,12 @@ public sealed partial class CharacterDamage : Component, IHitbox
         attackDir2 = damage.Direction;
         explosionCheck = damage.IsExplosion;
         ai?.State.WasHit((float)Time.Time);
-        if (HitPoints > 0f) return;
+        if (HitPoints > 0f)
+        {
+            ai?.Tactics?.TookHit(damage);
+            return;
+        }
+        ai?.Tactics?.Stand();
         foreach (var handler in killedHandlers) handler.Killed(this, damage);
         ai?.VoiceComponent?.Hush();
         if (isPlayer && Runtime.Random.Value <= rig.SlowMotionDeathChance) SlowMotion(rig.SlowMotionDeathTime);

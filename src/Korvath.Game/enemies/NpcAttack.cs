@@ -201,6 +201,14 @@ public sealed class NpcAttack : Component
         if (aSource.Volume > 0f) aSource.PlayOneShot(take.Clip, take.Level * ShotLoudness / aSource.Volume);
     }
 
+    /// <summary>Ends the burst under way (a hit breaks the soldier's fire).</summary>
+    public void Interrupt()
+    {
+        DoneShooting = true;
+        shotsFired = 0;
+        randBurstState = false;
+    }
+
     public void HideFlash()
     {
         if (muzzleFlash != null) muzzleFlash.Hidden = true;

@@ -9,6 +9,7 @@ using Korvath.Game.Content.Levels;
 using Korvath.Game.Player.Weapons.Models;
 using Korvath.Game.World;
 using Korvath.Game.Enemies;
+using Korvath.Game.Player;
 
 namespace Korvath.Game.Scenes;
 
@@ -51,6 +52,7 @@ public static class SoldierBuilder
         root.AddComponent<SoldierMovement>(m => m.Use(type, EnemySounds.Shared.Footsteps));
         root.AddComponent<SoldierPerception>();
         root.AddComponent<SoldierCombat>();
+        root.AddComponent<SoldierTactics>(t => t.Use(scene.Runtime.Content().Enemies.Tactics, (from, velocity) => ThrowGrenade(scene, parent, from, velocity)));
         root.AddComponent<SoldierVoice>(v => v.Use(type, EnemySounds.Shared.Voice(type.Voice)));
         root.AddComponent<CharacterDamage>(d => Health(d, type, rig, gun.Model));
         Locations(root, type, rig, ai);
@@ -59,6 +61,21 @@ public static class SoldierBuilder
             EnemySounds.Shared.GunfireTakes(type.Gun)));
         root.SetActive(true);
         return root;
+    }
+
+    /// <summary>A soldier's grenade: the player's frag grenade, lit with its own fuse, thrown from the hand.</summary>
+    static bool ThrowGrenade(Scene scene, Transform? level, Vector3 from, Vector3 velocity)
+    {
+        var holder = scene.CreateObject("SoldierGrenade", level);
+        holder.SetActive(false);
+        var grenade = ExplosivesBuilder.Grenade(0)(holder.Transform);
+        grenade.Transform.Position = from;
+        grenade.GetComponent<GrenadeObject>()?.Light(scene.Runtime.Content().Enemies.Tactics.GrenadeFuse);
+        holder.SetActive(true);
+        grenade.Transform.SetParent(level);
+        holder.Runtime.Destroy(holder);
+        if (grenade.GetComponent<Rigidbody>() is { } body) body.Velocity = velocity;
+        return true;
     }
 
     static SoldierFigure.Look LookOf(SoldierLooks looks, EnemyTypeInfo type)

@@ -36,7 +36,8 @@ public class ArenaTests
         var hunter = soldiers.Single(a => a.State.HuntPlayer);
         game.Mission.Player!.Vitals.SetInvulnerable(true);
 
-        game.Host.Run(15f);
+        // Under the ally's fire the hunter ducks into cover and flinches, so the fight runs longer than a stand-up duel.
+        game.Host.Run(25f);
         Assert.True(hunter.CharacterDamageComponent!.RagdollActive);
         Assert.DoesNotContain(hunter, registry.Npcs);
         Assert.True(game.Mission.Kills >= 1);

@@ -98,6 +98,12 @@ public static class ContentRanges
             ["ShotPitchLow"] = new(0.01, 1),
             ["SlowMotionDeathChance"] = fraction,
             ["SlowMotionHeadshotChance"] = fraction,
+            ["FallBackBelow"] = fraction,
+            ["UnderFireAngle"] = new(0, 180),
+            ["FlankAngle"] = new(0, 180),
+            ["AllyViewAngle"] = new(0, 90),
+            ["BurstsPerMagazine"] = new(1, 1000),
+            ["SightChecksPerFrame"] = new(1, 1000),
         },
         new Dictionary<string, Allowed> { ["Types"] = new(1, 100) });
 
