@@ -47,6 +47,9 @@ public sealed partial class CharacterDamage : Component, IHitbox
     public RemoveBody? RemoveBodyComponent;
     public Transform myTransform = null!;
 
+    /// <summary>The killing hit was the player's, or came from what he set off: the kill is his.</summary>
+    public bool KilledByPlayer { get; private set; }
+
     /// <summary>Kill reports made, for the tests and the arena's board.</summary>
     public int KillsReported { get; private set; }
 
@@ -79,6 +82,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         explosionCheck = damage.IsExplosion;
         if (AIComponent != null) AIComponent.attackedTime = (float)Time.Time;
         if (hitPoints > 0f) return;
+        KilledByPlayer = damage.CausedByPlayer;
         onDie?.Invoke();
         AIComponent?.VoiceComponent?.Hush();
         if (isPlayer && Runtime.Random.Value <= sloMoDeathChance) SlowMotion(sloMoDeathTime);
@@ -168,7 +172,8 @@ public sealed partial class CharacterDamage : Component, IHitbox
 
     /// <summary>
     /// The kill is reported once, half a second after the body falls. A soldier of the player's own side (a
-    /// hostage, an escort) who dies is a loss, not a hostile down, so it never counts towards the level's target.
+    /// hostage, an escort) who dies is a loss, not a hostile down, so it never counts towards the level's target;
+    /// nor does a hostile felled by anyone but the player (a comrade's stray burst, a blast someone else set off).
     /// </summary>
     public new IEnumerator Wait()
     {
@@ -176,8 +181,14 @@ public sealed partial class CharacterDamage : Component, IHitbox
         once = false;
         if (AIComponent != null && AIComponent.factionNum == AI.PlayerFaction) yield break;
         yield return Runtime.Waits.Seconds(0.5f);
+        var mission = Runtime.Registry.Find<MissionManager>();
+        if (!KilledByPlayer)
+        {
+            mission?.OnHostileLost();
+            yield break;
+        }
         KillsReported++;
-        Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
+        mission?.OnEnemyKilled();
     }
 
     public IEnumerator ApplyForce(Rigidbody? body, float force)

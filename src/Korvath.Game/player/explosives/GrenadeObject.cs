@@ -27,6 +27,7 @@ public sealed class GrenadeObject : Component
     {
         if (explosiveObject == null || Time.Time < startTime + fuseTimeAmt) return;
         explosiveObject.hitPoints = -1f;
-        explosiveObject.SetOff();
+        // Only the player throws grenades.
+        explosiveObject.SetOff(byPlayer: true);
     }
 }
