@@ -32,6 +32,9 @@ public sealed class WeaponShopManager : Component
     /// <summary>The skin shop's view on this panel; closed whenever the panel opens or the upgrades do.</summary>
     public SceneObject? skinPanel;
 
+    /// <summary>The difficulty choice the first mission waits for.</summary>
+    public DifficultyPrompt? difficultyPrompt;
+
     /// <summary>Whether the last equip button pressed left its weapon equipped.</summary>
     public bool LastEquipOn { get; private set; }
 
@@ -146,6 +149,7 @@ public sealed class WeaponShopManager : Component
 
     public void OnStartMission()
     {
+        if (difficultyPrompt != null && difficultyPrompt.Ask(OnStartMission)) return;
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         // A second press while the first is under way would pay twice for one mission.
         if (starting is { IsRunning: true }) return;

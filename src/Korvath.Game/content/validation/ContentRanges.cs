@@ -88,8 +88,10 @@ public static class ContentRanges
             ["BurstShots"] = new(1, 100),
             ["FireRate"] = new(1e-3, 60),
             ["ShootAngle"] = new(0, 180),
+            ["BodyArmour"] = Fraction,
+            ["Build"] = new(0.5, 2),
         },
-        new Dictionary<string, Allowed> { ["Types"] = new(1, 100) });
+        new Dictionary<string, Allowed> { ["Types"] = new(1, 100), ["Difficulties"] = new(1, 10) });
 
     /// <summary>Positions are metres from the level's centre; a level is at most two kilometres across.</summary>
     public static readonly ContentRules Level = new(new(-2000, 2000),
