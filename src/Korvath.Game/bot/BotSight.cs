@@ -26,7 +26,7 @@ public sealed class BotSight
     public static Vector3 AimPoint(AI soldier, bool head)
     {
         string part = head ? "Head" : "Torso";
-        foreach (var c in soldier.colliders)
+        foreach (var c in soldier.Colliders)
             if (c.IsActiveAndEnabled && c.SceneObject.Name == part) return c.Bounds.Center;
         return soldier.Transform.Position + new Vector3(0f, head ? 1.6f : 1.2f, 0f);
     }

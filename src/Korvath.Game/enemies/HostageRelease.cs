@@ -21,16 +21,16 @@ public sealed class HostageRelease : Component, ITriggerHandler
     public void Hold(AI ally)
     {
         captive = ally;
-        (attackRange, listenRange) = (ally.attackRange, ally.listenRange);
-        ally.factionNum = CaptiveFaction;
-        (ally.attackRange, ally.listenRange) = (0f, 0f);
+        (attackRange, listenRange) = (ally.State.AttackRange, ally.State.ListenRange);
+        ally.State.SetFaction(CaptiveFaction);
+        ally.State.SetSenses(0f, 0f);
     }
 
     public void OnTriggerEnter(Collider other)
     {
         if (freed || captive == null || !other.SceneObject.CompareTag("Player")) return;
         freed = true;
-        (captive.attackRange, captive.listenRange) = (attackRange, listenRange);
+        captive.State.SetSenses(attackRange, listenRange);
         captive.ChangeFaction(1);
     }
 }

@@ -22,15 +22,14 @@ public sealed class MoveTrigger : Component, ITriggerHandler
     {
         if (!isStartingTrigger) SceneObject.SetActive(false);
         if (npcToMove == null) return;
-        npcToMove.leadPlayer = true;
-        npcToMove.followOnUse = false;
+        npcToMove.State.Lead();
     }
 
     public void OnTriggerStay(Collider other)
     {
         var npc = npcToMove;
         if (!other.SceneObject.CompareTag("Player") || npc == null || movePosition == null) return;
-        if (!npc.IsActiveAndEnabled || moved || npc.followed) return;
+        if (!npc.IsActiveAndEnabled || moved || npc.State.Followed) return;
         npc.GoToPosition(movePosition.Position, runToGoal);
         if (followSnds.Length > 0 && npc.VoiceComponent is { CanSpeak: true } voice)
             voice.Say(followSnds[Runtime.Random.Range(0, followSnds.Length)], followVol);
@@ -39,7 +38,7 @@ public sealed class MoveTrigger : Component, ITriggerHandler
             nextMoveTrigger.SceneObject.SetActive(true);
             nextMoveTrigger.moved = nextMoveTrigger.rotated = false;
         }
-        npc.followed = true;
+        npc.State.SetFollowed(true);
         moved = true;
     }
 
@@ -48,10 +47,10 @@ public sealed class MoveTrigger : Component, ITriggerHandler
         var npc = npcToMove;
         if (!moved || rotated || npc == null || movePosition == null) return;
         if (System.Numerics.Vector3.Distance(npc.Transform.Position, movePosition.Position) > npc.Info.ArriveDistance) return;
-        npc.cancelRotate = false;
-        if (npc.playerTransform != null && npc.IsActiveAndEnabled)
-            npc.Movement?.RotateTowards(npc.playerTransform.Position, 10f, 2f, false);
-        npc.followed = false;
+        npc.State.SetCancelRotate(false);
+        if (npc.PlayerTransform != null && npc.IsActiveAndEnabled)
+            npc.Movement?.RotateTowards(npc.PlayerTransform.Position, 10f, 2f, false);
+        npc.State.SetFollowed(false);
         rotated = true;
         SceneObject.SetActive(false);
     }

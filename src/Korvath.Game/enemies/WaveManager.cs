@@ -13,21 +13,30 @@ namespace Korvath.Game.Enemies;
 /// </summary>
 public sealed class WaveManager : Component
 {
-    public List<NpcSpawner> NpcSpawners = new();
-    public Wave[] waves = [];
-    public float warmupTime = 30f, countDown, startTime = -512f;
-    public int NpcsToSpawn, killedNpcs, waveNumber;
-    public AudioClip? waveStartFx, waveEndFx;
-    public bool fxPlayed, fxPlayed2, lastWave;
-    public WaveText? WaveText, WaveTextShadow;
-    public WarmupText? WarmupText, WarmupTextShadow;
-    public Color tempColor, tempColor2;
+    WaveSchedule schedule = new();
+    NpcSpawner[] spawners = [];
+    float countDown, startTime = -512f;
+    int npcsToSpawn, killedNpcs;
+    bool fxPlayed, fxPlayed2, lastWave;
+    WaveText? WaveText, WaveTextShadow;
+    WarmupText? WarmupText, WarmupTextShadow;
+    Color tempColor, tempColor2;
     Vector2 warmupPos, warmupShadowPos;
     UIRect? warmupRect, warmupShadowRect;
     FPSPlayer? player;
     AudioSource? source;
 
-    public int Remaining => NpcsToSpawn - killedNpcs;
+    public int Remaining => npcsToSpawn - killedNpcs;
+
+    public int WaveNumber { get; private set; }
+
+    Wave[] Plan => schedule.Waves;
+
+    /// <summary>The builder's hand-over: the plan and the spawners it loads, one wave entry per spawner.</summary>
+    public void Use(WaveSchedule plan, params NpcSpawner[] waveSpawners) => (schedule, spawners) = (plan, waveSpawners);
+
+    /// <summary>One of the wave's soldiers is dead; true when that was the wave's last.</summary>
+    internal bool CountKill() => ++killedNpcs >= npcsToSpawn;
 
     protected override void OnStart()
     {
@@ -60,8 +69,8 @@ public sealed class WaveManager : Component
 
     void ShowWave()
     {
-        WaveText?.Show(waveNumber, Remaining);
-        WaveTextShadow?.Show(waveNumber, Remaining);
+        WaveText?.Show(WaveNumber, Remaining);
+        WaveTextShadow?.Show(WaveNumber, Remaining);
     }
 
     protected override void OnPhysicsStep()
@@ -71,22 +80,22 @@ public sealed class WaveManager : Component
 
     public IEnumerator StartWave()
     {
-        countDown = warmupTime;
+        countDown = schedule.WarmupTime;
         SetWarmup(t => t.Show(countDown));
-        NpcsToSpawn = killedNpcs = 0;
+        npcsToSpawn = killedNpcs = 0;
         NextWaveNumber();
         ShowWave();
         tempColor = tempColor with { A = 255 };
         tempColor2 = tempColor2 with { A = 255 };
         SetWarmup(t => t.waveBegins = false);
-        if (waveNumber > 1 || lastWave) EndOfWave();
+        if (WaveNumber > 1 || lastWave) EndOfWave();
         lastWave = false;
         LoadSpawners();
         ShowWave();
         while (true)
         {
             Countdown();
-            if (countDown <= 0f && waveStartFx != null && !fxPlayed) BeginWave();
+            if (countDown <= 0f && schedule.StartSound != null && !fxPlayed) BeginWave();
             if (countDown <= -2.75f)
             {
                 StartRoutine(FadeWarmupText(), nameof(FadeWarmupText));
@@ -99,11 +108,11 @@ public sealed class WaveManager : Component
 
     void NextWaveNumber()
     {
-        if (waveNumber > waves.Length) waveNumber = 1;
-        else if (waveNumber < waves.Length) waveNumber++;
+        if (WaveNumber > Plan.Length) WaveNumber = 1;
+        else if (WaveNumber < Plan.Length) WaveNumber++;
         else
         {
-            waveNumber = 1;
+            WaveNumber = 1;
             lastWave = true;
         }
     }
@@ -112,37 +121,31 @@ public sealed class WaveManager : Component
     {
         startTime = (float)Time.Time;
         SetWarmup(t => t.waveComplete = true);
-        if (waveEndFx == null || fxPlayed2) return;
-        source?.PlayOneShot(waveEndFx, 1f);
-        if (player != null && player.IsActiveAndEnabled) player.StartRoutine(player.ActivateBulletTime(1f), "ActivateBulletTime");
+        if (schedule.EndSound == null || fxPlayed2) return;
+        source?.PlayOneShot(schedule.EndSound, 1f);
+        if (player != null && player.IsActiveAndEnabled) player.StartBulletTime(1f);
         fxPlayed2 = true;
     }
 
     void LoadSpawners()
     {
-        if (waves.Length == 0) return;
-        var wave = waves[waveNumber - 1];
-        for (int i = 0; i < NpcSpawners.Count; i++)
+        if (Plan.Length == 0) return;
+        var wave = Plan[WaveNumber - 1];
+        for (int i = 0; i < spawners.Length; i++)
         {
-            var spawner = NpcSpawners[i];
+            var spawner = spawners[i];
             if (i >= wave.NpcCounts.Length || i >= wave.NpcLoads.Length || i >= wave.NpcDelays.Length || i >= wave.NpcTypes.Length)
             {
-                Runtime.Log.Warning($"Wave {waveNumber} has no entry for spawner {i + 1}; it makes nothing this wave.");
-                spawner.pauseSpawning = true;
-                spawner.NpcsToSpawn = 0;
-                spawner.unlimitedSpawning = false;
+                Runtime.Log.Warning($"Wave {WaveNumber} has no entry for spawner {i + 1}; it makes nothing this wave.");
+                spawner.LoadWave(spawner.Orders with { Count = 0, Unlimited = false }, this);
                 continue;
             }
-            spawner.NpcTemplate = wave.NpcTypes[i];
-            spawner.NpcsToSpawn = wave.NpcCounts[i];
-            spawner.maxActiveNpcs = wave.NpcLoads[i];
-            spawner.spawnDelay = wave.NpcDelays[i];
-            NpcsToSpawn += wave.NpcCounts[i];
-            spawner.pauseSpawning = true;
-            spawner.spawnedNpcAmt = 0;
-            spawner.huntPlayer = true;
-            spawner.unlimitedSpawning = false;
-            spawner.WaveManager = this;
+            spawner.LoadWave(spawner.Orders with
+            {
+                Template = wave.NpcTypes[i], Count = wave.NpcCounts[i], MaxActive = wave.NpcLoads[i], Delay = wave.NpcDelays[i],
+                Hunt = true, Unlimited = false,
+            }, this);
+            npcsToSpawn += wave.NpcCounts[i];
         }
     }
 
@@ -164,11 +167,11 @@ public sealed class WaveManager : Component
 
     void BeginWave()
     {
-        foreach (var s in NpcSpawners) s.pauseSpawning = false;
+        foreach (var s in spawners) s.Pause(false);
         SetWarmup(t => t.waveBegins = true);
         fxPlayed = true;
         fxPlayed2 = false;
-        source?.PlayOneShot(waveStartFx, 1f);
+        source?.PlayOneShot(schedule.StartSound, 1f);
     }
 
     public IEnumerator FadeWarmupText()

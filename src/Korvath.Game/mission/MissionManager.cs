@@ -135,7 +135,7 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
         if (registry == null) return 0;
         int standing = 0;
         foreach (var npc in registry.Npcs)
-            if (npc.IsActiveAndEnabled && npc.factionNum != Enemies.AI.PlayerFaction && npc.CharacterDamageComponent is { hitPoints: > 0f }) standing++;
+            if (npc.IsActiveAndEnabled && npc.State.Faction != Enemies.AI.PlayerFaction && npc.CharacterDamageComponent is { HitPoints: > 0f }) standing++;
         return standing;
     }
 

@@ -143,7 +143,9 @@ public sealed partial class FPSPlayer
     }
 
     /// <summary>Slow motion for a while of real time, as a killing blow or a new wave asks.</summary>
-    public System.Collections.IEnumerator ActivateBulletTime(float duration)
+    public void StartBulletTime(float duration) => StartRoutine(ActivateBulletTime(duration), nameof(ActivateBulletTime));
+
+    System.Collections.IEnumerator ActivateBulletTime(float duration)
     {
         if (!Info.AllowBulletTime) yield break;
         bulletTimeActive = true;

@@ -13,6 +13,7 @@ public sealed class LevelLoadFade : Component
     public Image? image;
 
     float total, remaining;
+    Routine? fade;
 
     protected override void OnCreate() => image ??= GetComponent<Image>();
 
@@ -31,8 +32,8 @@ public sealed class LevelLoadFade : Component
 
     void Resume()
     {
-        StopRoutine(nameof(Fade));
-        StartRoutine(Fade(), nameof(Fade));
+        StopRoutine(fade);
+        fade = StartRoutine(Fade());
     }
 
     IEnumerator Fade()

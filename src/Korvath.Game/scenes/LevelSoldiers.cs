@@ -115,11 +115,13 @@ public static class LevelSoldiers
         obj.Transform.Position = LevelFloor.Point(layout, s.At);
         var spawner = obj.AddComponent<NpcSpawner>(n =>
         {
-            n.NpcTemplate = (position, rotation) =>
-                SoldierBuilder.Build(scene, type, position, 0f, new SoldierOrders { Spawned = true }, level.Transform);
-            (n.unlimitedSpawning, n.NpcsToSpawn, n.maxActiveNpcs, n.spawnDelay) = (false, s.Count, s.MaxActive, s.Delay);
-            n.huntPlayer = s.Hunt;
-            n.waypointGroup = s.Route >= 1 && s.Route <= routes.Length ? routes[s.Route - 1] : null;
+            n.Use(new SpawnerOrders
+            {
+                Template = (position, rotation) =>
+                    SoldierBuilder.Build(scene, type, position, 0f, new SoldierOrders { Spawned = true }, level.Transform),
+                Unlimited = false, Count = s.Count, MaxActive = s.MaxActive, Delay = s.Delay, Hunt = s.Hunt,
+                Route = s.Route >= 1 && s.Route <= routes.Length ? routes[s.Route - 1] : null,
+            });
         });
         // Asleep from the start: it must not send anyone before its trigger has had its first frame.
         obj.SetActive(false);

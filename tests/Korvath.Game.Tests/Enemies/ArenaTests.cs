@@ -17,14 +17,14 @@ public class ArenaTests
         int places = layout.Marks.Count(m => m.Kind == Korvath.Game.Content.Levels.MarkKinds.Enemy);
         var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NpcRegistry>()!;
         Assert.Equal(places, registry.Npcs.Count);
-        Assert.Contains(registry.Npcs, a => a.waypointGroup != null);
+        Assert.Contains(registry.Npcs, a => a.State.Route != null);
         game.Mission.Player!.Vitals.SetInvulnerable(true);
         game.Host.Run(12f);
         Assert.Contains(registry.Npcs, a => a.TargetIsPlayer && a.NpcAttackComponent!.TotalShots > 0);
     }
 
     [Fact]
-    public void The_ally_at_the_players_shoulder_brings_down_the_hunter_and_the_kill_is_counted()
+    public void The_ally_at_the_players_shoulder_brings_down_the_hunter_and_the_kill_is_not_the_players()
     {
         using var game = new GameHost(firstScene: SceneNames.Arena);
         game.Host.Step(2);
@@ -32,13 +32,14 @@ public class ArenaTests
         game.Runtime.FindComponents(soldiers);
         var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NpcRegistry>()!;
         Assert.Equal(soldiers.Count, registry.Npcs.Count);
-        var hunter = soldiers.Single(a => a.huntPlayer);
+        var hunter = soldiers.Single(a => a.State.HuntPlayer);
         game.Mission.Player!.Vitals.SetInvulnerable(true);
 
         game.Host.Run(15f);
-        Assert.True(hunter.CharacterDamageComponent!.ragdollActive);
+        Assert.True(hunter.CharacterDamageComponent!.RagdollActive);
         Assert.DoesNotContain(hunter, registry.Npcs);
-        Assert.True(game.Mission.Kills >= 1);
+        Assert.Equal(0, game.Mission.Kills);
+        Assert.True(game.Mission.HostilesLost >= 1);
         Assert.False(game.Mission.LevelCompleteStarted);
     }
 }

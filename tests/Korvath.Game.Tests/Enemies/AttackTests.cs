@@ -14,9 +14,9 @@ public class AttackTests
         field.Run(0.2f);
         npc.Enabled = false;
         npc.TargetPlayer();
-        npc.lastVisibleTargetPosition = npc.AimPointOf(field.Player.Transform, npc.targetEyeHeight);
+        npc.State.See(npc.AimPointOf(field.Player.Transform, npc.State.TargetEyeHeight));
         var gun = npc.NpcAttackComponent!;
-        gun.inaccuracy = 0f;
+        gun.Retune(npc.Info with { Inaccuracy = 0f });
         return (field, npc, gun);
     }
 
@@ -27,7 +27,7 @@ public class AttackTests
     {
         var (field, _, gun) = Gunman();
         using var _f = field;
-        (gun.burstShots, gun.randomShots, gun.fireRate) = (burst, 0, 0.1f);
+        gun.Retune(EnemyField.Type(EnemiesInfo.Rifleman) with { BurstShots = burst, RandomShots = 0, FireRate = 0.1f, Inaccuracy = 0f });
         field.Player.Vitals.SetInvulnerable(true);
         gun.Fire();
         var times = new List<double> { field.Runtime.Time.Time };
@@ -41,7 +41,7 @@ public class AttackTests
         }
         Assert.Equal(shots, gun.TotalShots);
         for (int i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], 0.099, 0.13);
-        Assert.True(gun.doneShooting);
+        Assert.True(gun.DoneShooting);
     }
 
     [Fact]
@@ -49,13 +49,13 @@ public class AttackTests
     {
         var (field, npc, gun) = Gunman();
         using var _f = field;
-        gun.inaccuracy = 2f;
+        gun.Retune(EnemyField.Type(EnemiesInfo.Rifleman) with { Inaccuracy = 2f });
         var aim = npc.Transform.Position + new Vector3(0.3f, 1.2f, 2f);
-        npc.lastVisibleTargetPosition = aim;
+        npc.State.See(aim);
         for (int i = 0; i < 10; i++)
         {
             gun.FireOneShot();
-            Assert.Equal(aim, gun.targetPos);
+            Assert.Equal(aim, gun.TargetPosition);
         }
     }
 
@@ -64,7 +64,7 @@ public class AttackTests
     {
         var (field, _, gun) = Gunman();
         using var _f = field;
-        gun.damage = 10f;
+        gun.Retune(EnemyField.Type(EnemiesInfo.Rifleman) with { Damage = 10f, Inaccuracy = 0f });
         var player = field.Player;
         for (int i = 0; i < 12; i++)
         {
@@ -84,7 +84,7 @@ public class AttackTests
         ally.Enabled = false;
         field.Player.Vitals.SetHitPoints(100f);
         gun.FireOneShot();
-        Assert.True(ally.CharacterDamageComponent!.hitPoints < ally.CharacterDamageComponent.initialHitPoints);
+        Assert.True(ally.CharacterDamageComponent!.HitPoints < ally.CharacterDamageComponent.InitialHitPoints);
         Assert.Equal(100f, field.Player.Vitals.HitPoints);
     }
 }

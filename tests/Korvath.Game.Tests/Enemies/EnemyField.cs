@@ -93,7 +93,7 @@ public sealed class EnemyField : IDisposable
         return obj.AddComponent<AI>(ai =>
         {
             ai.Use(type ?? new EnemyTypeInfo(), new SoldierOrders());
-            ai.factionNum = faction;
+            ai.State.SetFaction(faction);
             configure?.Invoke(ai);
         });
     }

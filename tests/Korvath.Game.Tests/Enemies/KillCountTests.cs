@@ -63,7 +63,7 @@ public class KillCountTests
         field.Run(0.3f);
         Strike(field, victim, killer);
         field.Run(2f);
-        Assert.True(victim.CharacterDamageComponent!.ragdollActive, $"the soldier did not fall: {victim.CharacterDamageComponent.hitPoints} health left");
+        Assert.True(victim.CharacterDamageComponent!.RagdollActive, $"the soldier did not fall: {victim.CharacterDamageComponent.HitPoints} health left");
         Assert.Equal(counted, field.Manager.Kills);
         Assert.Equal(1 - counted, field.Manager.HostilesLost);
     }

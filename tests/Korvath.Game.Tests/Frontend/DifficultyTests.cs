@@ -57,10 +57,10 @@ public class DifficultyTests
         game.Runtime.FindComponents(soldiers);
         var rifleman = soldiers.First(a => a.Info.Name == EnemiesInfo.Rifleman);
         var type = content.Enemies.Find(EnemiesInfo.Rifleman)!;
-        Assert.Equal(type.Damage * level.Damage * d.Damage, rifleman.GetComponent<NpcAttack>()!.damage, 3);
-        Assert.Equal(type.Inaccuracy / (level.Accuracy * d.Accuracy), rifleman.GetComponent<NpcAttack>()!.inaccuracy, 3);
+        Assert.Equal(type.Damage * level.Damage * d.Damage, rifleman.Info.Damage, 3);
+        Assert.Equal(type.Inaccuracy / (level.Accuracy * d.Accuracy), rifleman.Info.Inaccuracy, 3);
         Assert.Equal(type.DelayShootTime / (level.Reaction * d.Reaction), rifleman.Info.DelayShootTime, 3);
-        Assert.Equal(type.HitPoints * level.Health, rifleman.CharacterDamageComponent!.hitPoints, 3);
+        Assert.Equal(type.HitPoints * level.Health, rifleman.CharacterDamageComponent!.HitPoints, 3);
     }
 
     [Fact]

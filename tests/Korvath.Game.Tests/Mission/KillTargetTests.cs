@@ -38,7 +38,7 @@ public class KillTargetTests
         using var game = GameHost.InMission(5, soldiers: true);
         game.Host.Run(1f);
         var m = game.Mission;
-        int standing = game.Runtime.FindComponent<Game.Enemies.NpcRegistry>()!.Npcs.Count(n => n.factionNum != 1);
+        int standing = game.Runtime.FindComponent<Game.Enemies.NpcRegistry>()!.Npcs.Count(n => n.State.Faction != 1);
         Assert.True(standing > m.KillTarget, $"level 5 holds {standing} hostiles, not more than its target");
         for (int i = 0; i < m.KillTarget; i++) m.OnEnemyKilled();
         Assert.Equal(standing, m.Escaped);

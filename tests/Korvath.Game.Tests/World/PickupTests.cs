@@ -157,7 +157,7 @@ public class DroppedWeaponTests
         var soldier = Korvath.Game.Scenes.SoldierBuilder.Build(f.Scene, type, f.Feet + new Vector3(0f, 0f, -20f), 180f);
         f.Host.Step(2);
         var damage = soldier.GetComponent<Korvath.Game.Enemies.CharacterDamage>()!;
-        damage.gunStayTime = 5f;
+        damage.Retune(new Korvath.Game.Content.SoldierRigInfo { GunStayTime = 5f });
         damage.ApplyDamage(new Korvath.Game.Combat.Damage(10000f, f.Feet));
         f.Host.Run(0.5f);
         var gun = f.Runtime.FindComponent<WeaponPickup>()!;

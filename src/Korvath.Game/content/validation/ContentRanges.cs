@@ -90,6 +90,15 @@ public static class ContentRanges
             ["ShootAngle"] = new(0, 180),
             ["BodyArmour"] = Fraction,
             ["Build"] = new(0.5, 2),
+            ["GunSoundMinDistance"] = new(0.01, 1000),
+            ["GunSoundMaxDistance"] = new(0.01, 10000),
+            ["BodySoundDistance"] = new(0.01, 1000),
+            ["FlashAhead"] = new(0, 10),
+            ["FlashWidth"] = new(0, 10),
+            ["FlashLength"] = new(0, 10),
+            ["ShotPitchLow"] = new(0.01, 1),
+            ["SlowMotionDeathChance"] = Fraction,
+            ["SlowMotionHeadshotChance"] = Fraction,
         },
         new Dictionary<string, Allowed> { ["Types"] = new(1, 100), ["Difficulties"] = new(1, 10) });
 
