@@ -8,6 +8,9 @@ public sealed record EnemiesInfo
     public const string Marksman = "Marksman";
     public const string Ally = "Ally";
 
+    /// <summary>The hostage the briefings name: an ally in his own clothes.</summary>
+    public const string Varnel = "Varnel";
+
     public EnemyTypeInfo[] Types { get; init; } =
     [
         new() { Name = Rifleman },
