@@ -77,7 +77,7 @@ public sealed partial class MissionBot
         seen = nearest = null;
         if (registry == null) return;
         var eye = Eye;
-        var forward = player!.mainCamera!.Transform.Forward;
+        var forward = player!.MainCamera!.Transform.Forward;
         bool alerted = now < alertUntil;
         threatEyes.Clear();
         float nearestDistance = float.MaxValue;

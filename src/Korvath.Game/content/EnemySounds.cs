@@ -13,7 +13,7 @@ public sealed class EnemySounds
     /// <summary>Syllables of a line: pitch as a share of the voice's base, seconds held, and how open the vowel is (0–1).</summary>
     readonly record struct Syllable(float Pitch, float Held, float Open);
 
-    static readonly FrozenDictionary<string, Syllable[]> Lines = new Dictionary<string, Syllable[]>
+    static readonly FrozenDictionary<string, Syllable[]> lines = new Dictionary<string, Syllable[]>
     {
         ["Alert"] = [new(1.25f, 0.12f, 0.9f), new(1.55f, 0.22f, 1f)],
         ["Taunt1"] = [new(1.1f, 0.1f, 0.6f), new(1.0f, 0.1f, 0.8f), new(1.3f, 0.25f, 1f)],
@@ -32,7 +32,7 @@ public sealed class EnemySounds
         ],
     }.ToFrozenDictionary();
 
-    static readonly FrozenDictionary<VoiceKind, (float Pitch, float Cutoff)> Voices = new Dictionary<VoiceKind, (float Pitch, float Cutoff)>
+    static readonly FrozenDictionary<VoiceKind, (float Pitch, float Cutoff)> voiceTones = new Dictionary<VoiceKind, (float Pitch, float Cutoff)>
     {
         [VoiceKind.Gruff] = (118f, 700f),
         [VoiceKind.Deep] = (92f, 560f),
@@ -41,14 +41,14 @@ public sealed class EnemySounds
     }.ToFrozenDictionary();
 
     readonly Dictionary<VoiceKind, EnemyVoice> voices = new();
-    readonly Dictionary<string, AudioClip> guns = new();
+    readonly Dictionary<string, AudioClip[]> guns = new();
 
     EnemySounds(int rate)
     {
-        foreach (var (kind, voice) in Voices) voices[kind] = MakeVoice(rate, kind, voice.Pitch, voice.Cutoff);
-        guns["Rifle"] = Gunshot(rate, "NpcRifle", 0.09f, 90f, 1);
-        guns["Heavy"] = Gunshot(rate, "NpcHeavy", 0.12f, 70f, 2);
-        guns["Marksman"] = Gunshot(rate, "NpcMarksman", 0.22f, 55f, 3);
+        foreach (var (kind, voice) in voiceTones) voices[kind] = MakeVoice(rate, kind, voice.Pitch, voice.Cutoff);
+        guns["Rifle"] = Gunshots(rate, "NpcRifle", 0.09f, 90f, 1);
+        guns["Heavy"] = Gunshots(rate, "NpcHeavy", 0.12f, 70f, 2);
+        guns["Marksman"] = Gunshots(rate, "NpcMarksman", 0.22f, 55f, 3);
         Footsteps = [Step(rate, "NpcStep1", 11), Step(rate, "NpcStep2", 12), Step(rate, "NpcStep3", 13)];
         HeadShot = Crack(rate);
         BodyFall = Fall(rate);
@@ -66,8 +66,17 @@ public sealed class EnemySounds
 
     public EnemyVoice Voice(VoiceKind kind) => voices[kind];
 
+    /// <summary>How many takes of each gun class's report there are.</summary>
+    public const int GunfireTakeCount = 4;
+
+    static readonly (float Tail, float Boom)[] takeShapes = [(1f, 1f), (0.88f, 1.2f), (1.12f, 0.84f), (0.94f, 1.1f)];
+
     /// <summary>The gunfire of a weapon code: long guns crack harder and ring longer.</summary>
-    public AudioClip Gunfire(string gun) => guns[gun is "MSR" or "AS50" or "KSR29" or "DragonOv" ? "Marksman" : gun is "M4" or "MK16" ? "Heavy" : "Rifle"];
+    public AudioClip Gunfire(string gun) => GunfireTakes(gun)[0];
+
+    /// <summary>Every take of a weapon code's gunfire, for a shooter's <see cref="ShotTakes"/>.</summary>
+    public IReadOnlyList<AudioClip> GunfireTakes(string gun) =>
+        guns[gun is "MSR" or "AS50" or "KSR29" or "DragonOv" ? "Marksman" : gun is "M4" or "MK16" ? "Heavy" : "Rifle"];
 
     static readonly Lazy<EnemySounds> shared = new(() => new EnemySounds(48000));
 
@@ -75,7 +84,7 @@ public sealed class EnemySounds
 
     static EnemyVoice MakeVoice(int rate, VoiceKind kind, float pitch, float cutoff)
     {
-        AudioClip Line(string line) => Speak(rate, $"{kind}{line}", Lines[line], pitch, cutoff);
+        AudioClip Line(string line) => Speak(rate, $"{kind}{line}", lines[line], pitch, cutoff);
         return new EnemyVoice(Line("Alert"), [Line("Taunt1"), Line("Taunt2")], Line("Death"),
             Line("Follow1"), Line("Follow2"), Line("Stay1"), Line("Stay2"), Line("MoveTo1"), Line("MoveTo2"), Line("Joke"));
     }
@@ -98,6 +107,14 @@ public sealed class EnemySounds
             t += s.Held + 0.09f;
         }
         return Finish(b, name, 0.65f);
+    }
+
+    static AudioClip[] Gunshots(int rate, string name, float tail, float boom, uint seed)
+    {
+        var takes = new AudioClip[GunfireTakeCount];
+        for (int i = 0; i < takes.Length; i++)
+            takes[i] = Gunshot(rate, name + (i + 1), tail * takeShapes[i].Tail, boom * takeShapes[i].Boom, seed + 53u * (uint)i);
+        return takes;
     }
 
     static AudioClip Gunshot(int rate, string name, float tail, float boom, uint seed)

@@ -8,14 +8,14 @@ namespace Korvath.Game.Enemies;
 public sealed partial class AI
 {
     public const float Tick = 0.3f;
-    static readonly WaitForSeconds TickWait = new(Tick), SpawnWait = new(0.1f);
+    static readonly WaitForSeconds tickWait = new(Tick), spawnWait = new(0.1f);
 
     /// <summary>The fight, run in the brain's routines so it stops with them; a bare brain has none.</summary>
     public IEnumerator AttackTarget() => Combat?.AttackTarget() ?? Enumerable.Empty<object>().GetEnumerator();
 
     public IEnumerator SpawnNpc()
     {
-        yield return SpawnWait;
+        yield return spawnWait;
         if (Movement?.Agent is not { } agent) yield break;
         agent.Enabled = false;
         agent.Enabled = true;
@@ -89,7 +89,7 @@ public sealed partial class AI
                 while (attack.MoveNext()) yield return attack.Current;
             }
             if (Now > State.AttackTime) GuardMove();
-            yield return Legs.AnimInit ? null : TickWait;
+            yield return Legs.AnimInit ? null : tickWait;
         }
     }
 
@@ -170,7 +170,7 @@ public sealed partial class AI
             {
                 var attack = AttackTarget();
                 while (attack.MoveNext()) yield return attack.Current;
-                yield return TickWait;
+                yield return tickWait;
                 continue;
             }
             if (Now > State.AttackTime && PatrolMove(p))
@@ -178,7 +178,7 @@ public sealed partial class AI
                 StartRoutine(StandWatch(), nameof(StandWatch));
                 yield break;
             }
-            yield return TickWait;
+            yield return tickWait;
         }
     }
 

@@ -165,14 +165,14 @@ public sealed partial class AI : Component
     {
         var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
         if (control == null) return;
-        PlayerObject = control.playerObj;
+        PlayerObject = control.PlayerObject;
         PlayerTransform = PlayerObject?.Transform;
-        FPSWalker = control.walker;
+        FPSWalker = control.Walker;
         FpsPlayer = PlayerObject?.GetComponent<FPSPlayer>();
-        PlayerWeaponsComponent = control.weaponObj?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
-        if (PlayerWeaponsComponent == null && control.weaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
+        PlayerWeaponsComponent = control.WeaponRoot?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
+        if (PlayerWeaponsComponent == null && control.WeaponRoot?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
             PlayerWeaponsComponent = new InventoryArms(weapons);
-        WeaponEffectsComponent = control.weaponObj?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
+        WeaponEffectsComponent = control.WeaponRoot?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
     }
 
     public void ChangeFaction(int factionChange)
@@ -185,7 +185,7 @@ public sealed partial class AI : Component
 
     // --- the player, as the brain sees him ---
 
-    internal CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+    internal CapsuleCollider? PlayerCapsule => FPSWalker?.Capsule;
 
     // What the senses read and set of the brain's own state.
     internal float SpawnTime => spawnTime;
@@ -197,7 +197,7 @@ public sealed partial class AI : Component
 
     bool TargetVisible => Senses is { TargetVisible: true };
 
-    internal Transform? LeanTransform => FPSWalker?.leanObj?.Transform;
+    internal Transform? LeanTransform => FPSWalker?.LeanObject?.Transform;
 
     public bool TargetIsPlayer => State.Target != null && State.Target == PlayerTransform;
 

@@ -41,7 +41,7 @@ public sealed partial class CharacterDamage
 
     void IgnorePlayer(SceneObject body)
     {
-        var capsule = ai?.FPSWalker?.capsule;
+        var capsule = ai?.FPSWalker?.Capsule;
         if (capsule == null) return;
         var list = new List<Collider>();
         body.GetComponentsInChildren(list, includeInactive: true);

@@ -243,7 +243,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         var animator = ai?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
         var colliders = ai?.Colliders;
-        var capsule = ai?.FPSWalker?.capsule;
+        var capsule = ai?.FPSWalker?.Capsule;
         if (colliders != null && capsule != null && capsule.SceneObject.ActiveInHierarchy)
             foreach (var c in colliders) Runtime.Physics.IgnoreCollision(c, capsule);
         // The living body's parts only sense; the fallen body lies on the ground.
@@ -278,6 +278,6 @@ public sealed partial class CharacterDamage : Component, IHitbox
     {
         if (removeBodyComponent == null) return;
         removeBodyComponent.Enabled = info.RemoveBody;
-        removeBodyComponent.bodyStayTime = info.BodyStayTime;
+        removeBodyComponent.BodyStayTime = info.BodyStayTime;
     }
 }

@@ -29,8 +29,8 @@ public sealed class NpcRegistry : Component
     void FindPlayer()
     {
         var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
-        playerTransform = control?.playerObj?.Transform;
-        walker = control?.walker;
+        playerTransform = control?.PlayerObject?.Transform;
+        walker = control?.Walker;
     }
 
     public void Register(AI npc) => npcs.Add(npc);
@@ -55,8 +55,8 @@ public sealed class NpcRegistry : Component
         float playerDistMod = distance;
         if (!me.State.HeardPlayer && walker != null)
         {
-            if (walker.prone) playerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
-            else if (walker.crouched) playerDistMod = me.Info.SneakRangeMod * distance;
+            if (walker.Prone) playerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
+            else if (walker.Crouched) playerDistMod = me.Info.SneakRangeMod * distance;
         }
         AI? closest = null;
         for (int i = 0; i < npcs.Count; i++)

@@ -12,7 +12,7 @@ namespace Korvath.Game.Enemies;
 /// </summary>
 public sealed class SoldierCombat : Component
 {
-    static readonly WaitForSeconds SettleWait = new(1f), TickWait = new(AI.Tick);
+    static readonly WaitForSeconds settleWait = new(1f), tickWait = new(AI.Tick);
 
     AI ai = null!;
     SoldierState state = null!;
@@ -64,7 +64,7 @@ public sealed class SoldierCombat : Component
                 switch (step)
                 {
                     case Step.Settle:
-                        if (combat.SinceLevelLoad < 1f) return Yield(SettleWait);
+                        if (combat.SinceLevelLoad < 1f) return Yield(settleWait);
                         step = Step.Tick;
                         break;
                     case Step.Tick:
@@ -80,14 +80,14 @@ public sealed class SoldierCombat : Component
                             return Yield(combat.BeginShot());
                         }
                         step = Step.Settle;
-                        return Yield(combat.Legs.AnimInit ? null : TickWait);
+                        return Yield(combat.Legs.AnimInit ? null : tickWait);
                     case Step.Fired:
                         step = Step.Recovered;
                         return Yield(combat.FireShot());
                     case Step.Recovered:
                         combat.EndShot();
                         step = Step.Settle;
-                        return Yield(combat.Legs.AnimInit ? null : TickWait);
+                        return Yield(combat.Legs.AnimInit ? null : tickWait);
                     default:
                         return false;
                 }

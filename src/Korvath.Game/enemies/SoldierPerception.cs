@@ -92,14 +92,14 @@ public sealed class SoldierPerception : Component
     bool HearsGunfire(float now, float d)
     {
         var arms = ai.PlayerWeaponsComponent;
-        if (ai.FPSWalker == null || now <= ai.FPSWalker.dropTime + 2.5f || d >= state.ListenRange) return false;
+        if (ai.FPSWalker == null || now <= ai.FPSWalker.DropTime + 2.5f || d >= state.ListenRange) return false;
         if (state.Target != null && !ai.TargetIsPlayer && !ai.TargetIsLean) return false;
         return arms is { HoldsWeapon: true } && now - arms.ShootStartTime < 2f && !arms.SilentShots;
     }
 
     void Lean(float now, float d)
     {
-        float lean = MathF.Abs(ai.FPSWalker!.leanAmt);
+        float lean = MathF.Abs(ai.FPSWalker!.LeanAmount);
         if (d > 2f && lean > 0.1f && ai.TargetIsPlayer && (state.AttackedTime + 6f > now || state.HeardPlayer)) ai.TargetLean();
         else if ((d < 2f || lean < 0.1f) && ai.TargetIsLean) ai.TargetPlayer();
     }
@@ -145,7 +145,7 @@ public sealed class SoldierPerception : Component
     /// </summary>
     public bool InBlindSpot(float now, float facingDot) =>
         !state.HuntPlayer && now >= state.Timeout && now >= state.AttackedTime + 6f && ai.TargetIsPlayer && !state.HeardPlayer
-        && ai.FPSWalker is not { sprintActive: true } && facingDot < BlindSpotDot;
+        && ai.FPSWalker is not { SprintActive: true } && facingDot < BlindSpotDot;
 
     void HearTargetNpc(float now)
     {
@@ -156,7 +156,7 @@ public sealed class SoldierPerception : Component
         state.HearTarget(true);
     }
 
-    (Collider?, Collider?) PlayerColliders => (ai.PlayerCapsule, ai.FPSWalker?.leanCol);
+    (Collider?, Collider?) PlayerColliders => (ai.PlayerCapsule, ai.FPSWalker?.LeanCollider);
 
     public readonly record struct SightWalk(bool Clear, RaycastHit? Hit);
 

@@ -18,8 +18,8 @@ public sealed class WaveManager : Component
     float countDown, startTime = -512f;
     int npcsToSpawn, killedNpcs;
     bool fxPlayed, fxPlayed2, lastWave;
-    WaveText? WaveText, WaveTextShadow;
-    WarmupText? WarmupText, WarmupTextShadow;
+    WaveText? waveText, waveTextShadow;
+    WarmupText? warmupText, warmupTextShadow;
     Color tempColor, tempColor2;
     Vector2 warmupPos, warmupShadowPos;
     UIRect? warmupRect, warmupShadowRect;
@@ -40,19 +40,19 @@ public sealed class WaveManager : Component
 
     protected override void OnStart()
     {
-        player = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>()?.playerObj?.GetComponent<FPSPlayer>();
+        player = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>();
         source = SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        WaveText = Attach<WaveText>(player?.waveUiObj, (t, l) => t.label = l);
-        WaveTextShadow = Attach<WaveText>(player?.waveUiObjShadow, (t, l) => t.label = l);
-        WarmupText = Attach<WarmupText>(player?.warmupUiObj, (t, l) => t.label = l);
-        WarmupTextShadow = Attach<WarmupText>(player?.warmupUiObjShadow, (t, l) => t.label = l);
+        waveText = Attach<WaveText>(player?.Hud.WaveText, (t, l) => t.Label = l);
+        waveTextShadow = Attach<WaveText>(player?.Hud.WaveShadow, (t, l) => t.Label = l);
+        warmupText = Attach<WarmupText>(player?.Hud.WarmupText, (t, l) => t.Label = l);
+        warmupTextShadow = Attach<WarmupText>(player?.Hud.WarmupShadow, (t, l) => t.Label = l);
         ShowWave();
-        WarmupText?.Show(countDown);
-        WarmupTextShadow?.Show(countDown);
-        tempColor = WarmupText?.label?.Color ?? Color.White;
-        tempColor2 = WarmupTextShadow?.label?.Color ?? Color.Black;
-        warmupRect = WarmupText?.SceneObject.GetComponent<UIRect>();
-        warmupShadowRect = WarmupTextShadow?.SceneObject.GetComponent<UIRect>();
+        warmupText?.Show(countDown);
+        warmupTextShadow?.Show(countDown);
+        tempColor = warmupText?.Label?.Color ?? Color.White;
+        tempColor2 = warmupTextShadow?.Label?.Color ?? Color.Black;
+        warmupRect = warmupText?.SceneObject.GetComponent<UIRect>();
+        warmupShadowRect = warmupTextShadow?.SceneObject.GetComponent<UIRect>();
         warmupPos = warmupRect?.AnchoredPosition ?? Vector2.Zero;
         warmupShadowPos = warmupShadowRect?.AnchoredPosition ?? Vector2.Zero;
         StartRoutine(StartWave(), nameof(StartWave));
@@ -69,13 +69,13 @@ public sealed class WaveManager : Component
 
     void ShowWave()
     {
-        WaveText?.Show(WaveNumber, Remaining);
-        WaveTextShadow?.Show(WaveNumber, Remaining);
+        waveText?.Show(WaveNumber, Remaining);
+        waveTextShadow?.Show(WaveNumber, Remaining);
     }
 
     protected override void OnPhysicsStep()
     {
-        if (WaveText != null && WaveText.remaining != Remaining) ShowWave();
+        if (waveText != null && waveText.Remaining != Remaining) ShowWave();
     }
 
     public IEnumerator StartWave()
@@ -87,7 +87,7 @@ public sealed class WaveManager : Component
         ShowWave();
         tempColor = tempColor with { A = 255 };
         tempColor2 = tempColor2 with { A = 255 };
-        SetWarmup(t => t.waveBegins = false);
+        SetWarmup(t => t.WaveBegins = false);
         if (WaveNumber > 1 || lastWave) EndOfWave();
         lastWave = false;
         LoadSpawners();
@@ -120,7 +120,7 @@ public sealed class WaveManager : Component
     void EndOfWave()
     {
         startTime = (float)Time.Time;
-        SetWarmup(t => t.waveComplete = true);
+        SetWarmup(t => t.WaveComplete = true);
         if (schedule.EndSound == null || fxPlayed2) return;
         source?.PlayOneShot(schedule.EndSound, 1f);
         if (player != null && player.IsActiveAndEnabled) player.StartBulletTime(1f);
@@ -156,11 +156,11 @@ public sealed class WaveManager : Component
         // The first wave counts down at once; later ones show "WAVE COMPLETE" for 3 s first.
         bool counting = Time.Time > startTime + 3f;
         if (counting) countDown -= Time.DeltaTime;
-        foreach (var t in (ReadOnlySpan<WarmupText?>)[WarmupText, WarmupTextShadow])
+        foreach (var t in (ReadOnlySpan<WarmupText?>)[warmupText, warmupTextShadow])
         {
             if (t == null) continue;
-            if (counting) t.waveComplete = false;
-            t.countDown = countDown;
+            if (counting) t.WaveComplete = false;
+            t.CountDown = countDown;
         }
         ColourWarmup();
     }
@@ -168,7 +168,7 @@ public sealed class WaveManager : Component
     void BeginWave()
     {
         foreach (var s in spawners) s.Pause(false);
-        SetWarmup(t => t.waveBegins = true);
+        SetWarmup(t => t.WaveBegins = true);
         fxPlayed = true;
         fxPlayed2 = false;
         source?.PlayOneShot(schedule.StartSound, 1f);
@@ -187,29 +187,29 @@ public sealed class WaveManager : Component
             ColourWarmup();
             yield return null;
         }
-        WarmupText?.SceneObject.SetActive(false);
-        WarmupTextShadow?.SceneObject.SetActive(false);
+        warmupText?.SceneObject.SetActive(false);
+        warmupTextShadow?.SceneObject.SetActive(false);
     }
 
     void ColourWarmup()
     {
-        if (WarmupText != null)
+        if (warmupText != null)
         {
-            WarmupText.SceneObject.SetActive(true);
-            WarmupText.color = tempColor;
-            WarmupText.Redraw();
+            warmupText.SceneObject.SetActive(true);
+            warmupText.Color = tempColor;
+            warmupText.Redraw();
         }
-        if (WarmupTextShadow != null)
+        if (warmupTextShadow != null)
         {
-            WarmupTextShadow.SceneObject.SetActive(true);
-            WarmupTextShadow.color = tempColor2;
-            WarmupTextShadow.Redraw();
+            warmupTextShadow.SceneObject.SetActive(true);
+            warmupTextShadow.Color = tempColor2;
+            warmupTextShadow.Redraw();
         }
     }
 
     void SetWarmup(Action<WarmupText> change)
     {
-        if (WarmupText != null) change(WarmupText);
-        if (WarmupTextShadow != null) change(WarmupTextShadow);
+        if (warmupText != null) change(warmupText);
+        if (warmupTextShadow != null) change(warmupTextShadow);
     }
 }

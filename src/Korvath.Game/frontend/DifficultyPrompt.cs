@@ -10,7 +10,7 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class DifficultyPrompt : Component
 {
-    public SceneObject? dialog;
+    public SceneObject? Dialog;
     Action? then;
 
     public bool Chosen => PlayerSettings.DifficultyChosen.IsOn(Runtime.Store);
@@ -18,9 +18,9 @@ public sealed class DifficultyPrompt : Component
     /// <summary>Shows the choice and returns true when it is still to be made; <paramref name="next"/> runs once it is.</summary>
     public bool Ask(Action next)
     {
-        if (Chosen || dialog == null) return false;
+        if (Chosen || Dialog == null) return false;
         then = next;
-        dialog.SetActive(true);
+        Dialog.SetActive(true);
         return true;
     }
 
@@ -29,7 +29,7 @@ public sealed class DifficultyPrompt : Component
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         PlayerSettings.Difficulty.Write(Runtime, value);
         PlayerSettings.DifficultyChosen.Write(Runtime, 1);
-        dialog?.SetActive(false);
+        Dialog?.SetActive(false);
         var next = then;
         then = null;
         next?.Invoke();

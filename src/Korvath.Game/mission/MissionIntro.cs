@@ -9,8 +9,8 @@ namespace Korvath.Game.Mission;
 /// <summary>Names the level as the mission starts, then fades away.</summary>
 public sealed class MissionIntro : Component
 {
-    public Label? title, subtitle;
-    public float showSeconds = 3.5f, fadeSeconds = 1f;
+    public Label? Title, Subtitle;
+    public float ShowSeconds = 3.5f, FadeSeconds = 1f;
 
     // The level is named by the number the player picked on the level list (23, not "3 of mode 3").
     protected override void OnStart()
@@ -18,8 +18,8 @@ public sealed class MissionIntro : Component
         int level = Runtime.Store.GetInt(ProfileKeys.SelectedLevelIndex);
         var layout = Runtime.Content().Level(level);
         int mode = (level - 1) / 10 + 1;
-        if (title != null) title.Text = $"LEVEL {level} · {layout.Name.ToUpperInvariant()}";
-        if (subtitle != null) subtitle.Text = $"Mode {mode} · {layout.Setting} · {Runtime.Content().Mission.KillTarget(level) ?? 0} hostiles to clear";
+        if (Title != null) Title.Text = $"LEVEL {level} · {layout.Name.ToUpperInvariant()}";
+        if (Subtitle != null) Subtitle.Text = $"Mode {mode} · {layout.Setting} · {Runtime.Content().Mission.KillTarget(level) ?? 0} hostiles to clear";
         StartRoutine(Fade());
     }
 
@@ -27,18 +27,18 @@ public sealed class MissionIntro : Component
     protected override void OnUpdate()
     {
         bool running = Time.TimeScale > 0f;
-        title?.SceneObject.SetActive(running);
-        subtitle?.SceneObject.SetActive(running);
+        Title?.SceneObject.SetActive(running);
+        Subtitle?.SceneObject.SetActive(running);
     }
 
     IEnumerator Fade()
     {
-        yield return Wait.Seconds(showSeconds);
-        for (float t = 0f; t < fadeSeconds; t += Time.DeltaTime)
+        yield return Wait.Seconds(ShowSeconds);
+        for (float t = 0f; t < FadeSeconds; t += Time.DeltaTime)
         {
-            byte alpha = (byte)(255f * (1f - t / fadeSeconds));
-            if (title != null) title.Color = title.Color with { A = alpha };
-            if (subtitle != null) subtitle.Color = subtitle.Color with { A = alpha };
+            byte alpha = (byte)(255f * (1f - t / FadeSeconds));
+            if (Title != null) Title.Color = Title.Color with { A = alpha };
+            if (Subtitle != null) Subtitle.Color = Subtitle.Color with { A = alpha };
             yield return null;
         }
         SceneObject.SetActive(false);

@@ -7,23 +7,23 @@ namespace Korvath.Game.Player;
 /// <summary>The red flash over the view when the player is hurt, fading out over its length.</summary>
 public sealed class PainFade : Component
 {
-    public Image? image;
+    public Image? Image;
 
-    protected override void OnCreate() => image ??= GetComponent<Image>();
+    protected override void OnCreate() => Image ??= GetComponent<Image>();
 
     public void FadeIn(Color color, float fadeLength) => StartRoutine(Fade(color, fadeLength));
 
     IEnumerator Fade(Color color, float fadeLength)
     {
-        if (image == null || fadeLength <= 0f) yield break;
+        if (Image == null || fadeLength <= 0f) yield break;
         float start = Math.Clamp(color.A / 255f, 0f, 1f);
         float clock = 0f;
-        image.Color = color with { A = 0 };
+        Image.Color = color with { A = 0 };
         while (clock < 3f * fadeLength)
         {
             clock += 1.15f * Time.DeltaTime;
             float alpha = MathF.Max(0f, start * (1f - clock / fadeLength));
-            image.Color = color with { A = (byte)(alpha * 255f) };
+            Image.Color = color with { A = (byte)(alpha * 255f) };
             yield return null;
         }
     }

@@ -13,7 +13,7 @@ public static class DifficultyDialogBuilder
     public static DifficultyPrompt Build(SceneObject canvas)
     {
         var (root, frame) = RewardDisplay.ModalDialog(canvas, "DifficultyPanel", Width, Height);
-        var prompt = root.AddComponent<DifficultyPrompt>(p => p.dialog = root);
+        var prompt = root.AddComponent<DifficultyPrompt>(p => p.Dialog = root);
         MenuKit.Icon(frame, "Icon", Icons.Crosshair, MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 20f, 48f, 48f);
         MenuKit.Text(frame, "Title", "CHOOSE YOUR DIFFICULTY", 34f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 72f, 800f, 44f).Bold = true;

@@ -15,7 +15,7 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class LevelSoldiers
 {
-    static readonly string[] Rotation = [EnemiesInfo.Rifleman, EnemiesInfo.Rifleman, EnemiesInfo.HeavyGunner, EnemiesInfo.Rifleman, EnemiesInfo.Marksman];
+    static readonly string[] typeRotation = [EnemiesInfo.Rifleman, EnemiesInfo.Rifleman, EnemiesInfo.HeavyGunner, EnemiesInfo.Rifleman, EnemiesInfo.Marksman];
 
     public static void Populate(Scene scene, SceneObject level, LevelLayout layout, int number)
     {
@@ -28,7 +28,7 @@ public static class LevelSoldiers
         var start = LevelFloor.Point(layout, layout.Start);
         for (int i = 0; i < marks.Length; i++)
         {
-            var type = TypeFor(types, marks[i].Type ?? Rotation[(i + number) % Rotation.Length], layout.Difficulty, setting);
+            var type = TypeFor(types, marks[i].Type ?? typeRotation[(i + number) % typeRotation.Length], layout.Difficulty, setting);
             var feet = LevelFloor.Point(layout, marks[i].At);
             float yaw = marks[i].Yaw ?? YawToward(feet, start);
             SoldierBuilder.Build(scene, type, feet, yaw, Orders(marks[i], routeOf.GetValueOrDefault(i, -1), routes), level.Transform);
@@ -126,6 +126,6 @@ public static class LevelSoldiers
         // Asleep from the start: it must not send anyone before its trigger has had its first frame.
         obj.SetActive(false);
         var wake = TriggerZone.Create(scene, "SpawnerWake" + number, LevelFloor.Point(layout, s.Wake), s.WakeRadius, level.Transform);
-        wake.AddComponent<WakeSquadTrigger>(t => t.npcsToTrigger = [spawner.SceneObject]);
+        wake.AddComponent<WakeSquadTrigger>(t => t.NpcsToTrigger = [spawner.SceneObject]);
     }
 }

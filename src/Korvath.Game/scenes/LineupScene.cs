@@ -15,9 +15,9 @@ namespace Korvath.Game.Scenes;
 public static class LineupScene
 {
     const float Spacing = 5f;
-    static readonly int[] Poses = [0, 1, 3];
+    static readonly int[] poses = [0, 1, 3];
 
-    static readonly LevelLayout Yard = new()
+    static readonly LevelLayout yard = new()
     {
         Name = SceneNames.Lineup,
         Size = [60f, 60f],
@@ -28,15 +28,15 @@ public static class LineupScene
 
     public static void Build(Scene scene)
     {
-        LevelBuilder.Build(scene, Yard, "LineupYard");
+        LevelBuilder.Build(scene, yard, "LineupYard");
         var enemies = scene.Runtime.Content().Enemies;
         var shots = new List<(Vector3 Eye, Vector3 At)>();
         var types = enemies.Types;
         for (int t = 0; t < types.Length; t++)
         {
             float x = (t - (types.Length - 1) / 2f) * Spacing;
-            for (int p = 0; p < Poses.Length; p++)
-                Pose(scene, types[t], new Vector3(x + p * 0.9f, 0f, p * 1.6f), Poses[p], enemies.Rig);
+            for (int p = 0; p < poses.Length; p++)
+                Pose(scene, types[t], new Vector3(x + p * 0.9f, 0f, p * 1.6f), poses[p], enemies.Rig);
             var middle = new Vector3(x + 0.9f, 1.1f, 1.6f);
             shots.Add((middle + new Vector3(-0.3f, 0.3f, -3.6f), middle));
             shots.Add((middle + new Vector3(3.4f, 0.3f, -0.3f), middle));
@@ -46,7 +46,7 @@ public static class LineupScene
         shots.Add((new Vector3(0f, 3f, -14f), new Vector3(0f, 1f, 1.6f)));
         var eye = scene.CreateObject("Main Camera");
         eye.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.FarPlane = 300f; });
-        eye.AddComponent<ShotList>(s => s.shots = shots.ToArray());
+        eye.AddComponent<ShotList>(s => s.Shots = shots.ToArray());
     }
 
     static void Pose(Scene scene, EnemyTypeInfo type, Vector3 feet, int animState, SoldierRigInfo rig)

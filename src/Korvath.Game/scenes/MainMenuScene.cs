@@ -37,7 +37,7 @@ public static class MainMenuScene
         BuildSaveWarning(canvas, hub);
         BuildNotices(canvas, hub);
         WeaponSelectionPanelBuilder.Connect(hub, LoadingPanelBuilder.Build(canvas));
-        if (hub.Panels.WeaponSelection?.GetComponent<Economy.WeaponShopManager>() is { } shop) shop.difficultyPrompt = DifficultyDialogBuilder.Build(canvas);
+        if (hub.Panels.WeaponSelection?.GetComponent<Economy.WeaponShopManager>() is { } shop) shop.DifficultyPrompt = DifficultyDialogBuilder.Build(canvas);
     }
 
     static void BuildSaveWarning(SceneObject canvas, MainMenuManager hub)
@@ -52,10 +52,10 @@ public static class MainMenuScene
         var text = MenuKit.Text(row, "Text", "", 20f, UIAlignment.Center, MenuStyle.Text).Stretched();
         text.Bold = true;
         text.ShrinkToFit = true;
-        warning.stripText = text;
+        warning.StripLabel = text;
         strip.SceneObject.SetActive(false);
-        warning.strip = strip.SceneObject;
-        warning.quitBody = hub.Panels.Quit?.Transform.Find("Frame")?.Find("Body")?.SceneObject.GetComponent<Label>();
+        warning.Strip = strip.SceneObject;
+        warning.QuitBody = hub.Panels.Quit?.Transform.Find("Frame")?.Find("Body")?.SceneObject.GetComponent<Label>();
     }
 
     static void BuildNotices(SceneObject canvas, MainMenuManager hub)

@@ -11,7 +11,7 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class MissionHudBuilder
 {
-    static readonly Color HealthRed = new(214, 58, 48), ShieldBlue = new(70, 170, 255), BarBack = new(0, 0, 0, 150);
+    static readonly Color healthRed = new(214, 58, 48), shieldBlue = new(70, 170, 255), barBack = new(0, 0, 0, 150);
     public const string HelpText = "WASD move · mouse look · Space jump · C crouch · Z prone · Shift sprint · Q/E lean · U shield · Esc pause";
 
     public static void Build(SceneObject canvas, MissionManager manager, FPSPlayer player)
@@ -31,12 +31,12 @@ public static class MissionHudBuilder
     /// <summary>The player's crosshair and HUD settings, with the centre dot they may switch on.</summary>
     static void HudSettings(SceneObject canvas, SceneObject hud, FPSPlayer player)
     {
-        var dot = UIFactory.CreateImage(player.crosshair!.SceneObject, "CrosshairDot", Color.White, ImageShape.Ellipse)
+        var dot = UIFactory.CreateImage(player.CrosshairImage!.SceneObject, "CrosshairDot", Color.White, ImageShape.Ellipse)
             .Anchored(UIAlignment.Center, 0f, 0f, 5f, 5f);
         dot.RaycastTarget = false;
         canvas.AddComponent<HudPreferences>(p =>
         {
-            (p.fpsPlayer, p.crosshair, p.dot, p.hitMarker, p.hud) = (player, player.crosshair, dot, player.hitMarker, hud);
+            (p.FpsPlayer, p.Crosshair, p.Dot, p.HitMarker, p.Hud) = (player, player.CrosshairImage, dot, player.Hud.HitMarker, hud);
         });
     }
 
@@ -49,15 +49,15 @@ public static class MissionHudBuilder
         var name = MenuKit.Text(card.SceneObject, "PlayerName", "", 22f, UIAlignment.Left, MenuStyle.Text)
             .Anchored(UIAlignment.TopLeft, 48f, 8f, 280f, 30f);
         name.Bold = true;
-        var health = Bar(card.SceneObject, "Health", Icons.Heart, HealthRed, 44f);
-        var shield = Bar(card.SceneObject, "Shield", Icons.Shield, ShieldBlue, 72f);
+        var health = Bar(card.SceneObject, "Health", Icons.Heart, healthRed, 44f);
+        var shield = Bar(card.SceneObject, "Shield", Icons.Shield, shieldBlue, 72f);
         shield.FillAmount = 0f;
         manager.Hud = manager.Hud with { PlayerName = name, HealthFill = health, ShieldFill = shield };
     }
 
     static void Stamina(SceneObject hud, FPSPlayer player)
     {
-        var back = UIFactory.CreateImage(hud, "StaminaBar", BarBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 62f, 126f, 278f, 8f);
+        var back = UIFactory.CreateImage(hud, "StaminaBar", barBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 62f, 126f, 278f, 8f);
         back.CornerRadius = 4f;
         back.RaycastTarget = false;
         var fill = UIFactory.CreateImage(back.SceneObject, "StaminaFill", new Color(236, 214, 120), ImageShape.RoundedRectangle).Stretched(1f, 1f, 1f, 1f);
@@ -65,14 +65,14 @@ public static class MissionHudBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.RaycastTarget = false;
-        hud.AddComponent<StaminaBar>(s => { s.walker = player.walker; s.fill = fill; s.bar = back.SceneObject; });
+        hud.AddComponent<StaminaBar>(s => { s.Walker = player.Walker; s.Fill = fill; s.Bar = back.SceneObject; });
         back.SceneObject.SetActive(false);
     }
 
     static Image Bar(SceneObject card, string name, string icon, Color color, float y)
     {
         var mark = MenuKit.Icon(card, name + "Icon", icon, color).Anchored(UIAlignment.TopLeft, 14f, y, 22f, 22f);
-        var back = UIFactory.CreateImage(card, name + "Bar", BarBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 46f, y + 3f, 278f, 16f);
+        var back = UIFactory.CreateImage(card, name + "Bar", barBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 46f, y + 3f, 278f, 16f);
         back.CornerRadius = 8f;
         back.RaycastTarget = false;
         var fill = UIFactory.CreateImage(back.SceneObject, name + "Fill", color, ImageShape.RoundedRectangle).Stretched(2f, 2f, 2f, 2f);
@@ -131,22 +131,25 @@ public static class MissionHudBuilder
         var pain = UIFactory.CreateImage(panel, "PainFade", new Color(180, 20, 20, 128)).Stretched();
         pain.RaycastTarget = false;
         player.Vitals.ShowPainOn(pain.SceneObject);
-        pain.SceneObject.AddComponent<PainFade>(p => p.image = pain);
+        pain.SceneObject.AddComponent<PainFade>(p => p.Image = pain);
         pain.SceneObject.SetActive(false);
 
-        player.crosshair = Centred(panel, "Crosshair", Icons.Crosshair, new Color(240, 240, 240, 220), 34f);
-        player.hitMarker = Centred(panel, "HitMarker", Icons.Cross, new Color(255, 90, 70), 26f);
+        player.AttachHud(player.Hud with
+        {
+            Crosshair = Centred(panel, "Crosshair", Icons.Crosshair, new Color(240, 240, 240, 220), 34f),
+            HitMarker = Centred(panel, "HitMarker", Icons.Cross, new Color(255, 90, 70), 26f),
+        });
         HealthNumber(panel, player);
         Waves(panel, player);
         var help = MenuKit.Text(panel, "HelpText", HelpText, 18f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Bottom, 0f, -14f, 1000f, 26f);
         help.ShadowOffset = new(0, 2);
-        player.helpObjects = [help.SceneObject];
+        player.AttachHud(player.Hud with { HelpObjects = [help.SceneObject] });
 
         Intro(panel);
         var fade = UIFactory.CreateImage(panel, "LevelLoadFade", Color.Black).Stretched();
         fade.RaycastTarget = false;
-        player.levelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.image = fade);
+        player.AttachHud(player.Hud with { LevelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.Image = fade) });
         return panel;
     }
 
@@ -158,7 +161,7 @@ public static class MissionHudBuilder
         title.ShadowOffset = new(0, 3);
         var subtitle = MenuKit.Text(intro, "Subtitle", "", 22f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 52f, 900f, 30f);
         subtitle.ShadowOffset = new(0, 2);
-        intro.AddComponent<MissionIntro>(i => { i.title = title; i.subtitle = subtitle; });
+        intro.AddComponent<MissionIntro>(i => { i.Title = title; i.Subtitle = subtitle; });
     }
 
     static Image Centred(SceneObject panel, string name, string icon, Color color, float size)
@@ -169,7 +172,7 @@ public static class MissionHudBuilder
 
     static void HealthNumber(SceneObject panel, FPSPlayer player)
     {
-        var heart = MenuKit.Icon(panel, "HealthIcon", Icons.Heart, HealthRed).Anchored(UIAlignment.BottomLeft, 24f, -40f, 40f, 40f);
+        var heart = MenuKit.Icon(panel, "HealthIcon", Icons.Heart, healthRed).Anchored(UIAlignment.BottomLeft, 24f, -40f, 40f, 40f);
         var shadow = MenuKit.Text(panel, "HealthShadow", "100", 46f, UIAlignment.Left, MenuStyle.Shadow)
             .Anchored(UIAlignment.BottomLeft, 76f, -28f, 160f, 60f);
         shadow.Bold = true;
@@ -178,8 +181,8 @@ public static class MissionHudBuilder
         text.Bold = true;
         player.Vitals.ShowHealthOn(
         [
-            text.SceneObject.AddComponent<HealthText>(h => { h.healthGui = text; h.textColor = MenuStyle.Text; }),
-            shadow.SceneObject.AddComponent<HealthText>(h => { h.healthGui = shadow; h.textColor = MenuStyle.Shadow; }),
+            text.SceneObject.AddComponent<HealthText>(h => { h.HealthGui = text; h.TextColor = MenuStyle.Text; }),
+            shadow.SceneObject.AddComponent<HealthText>(h => { h.HealthGui = shadow; h.TextColor = MenuStyle.Shadow; }),
         ]);
         player.Vitals.ShowMetersOn([Meter(panel, "HungerText", "HUNGER", -96f)], [Meter(panel, "ThirstText", "THIRST", -126f)]);
     }
@@ -193,18 +196,18 @@ public static class MissionHudBuilder
         var label = MenuKit.Text(number.SceneObject, "Caption", caption, 18f, UIAlignment.Right, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Left, -112f, 0f, 104f, 30f);
         label.ShadowOffset = new(0, 2);
-        return number.SceneObject.AddComponent<HealthText>(h => { h.healthGui = number; h.textColor = MenuStyle.Text; });
+        return number.SceneObject.AddComponent<HealthText>(h => { h.HealthGui = number; h.TextColor = MenuStyle.Text; });
     }
 
     static void Waves(SceneObject panel, FPSPlayer player)
     {
-        player.waveUiObj = MenuKit.Text(panel, "WaveText", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Title)
-            .Anchored(UIAlignment.Top, 0f, 90f, 300f, 40f).SceneObject;
-        player.waveUiObjShadow = MenuKit.Text(panel, "WaveShadow", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Shadow)
-            .Anchored(UIAlignment.Top, 2f, 92f, 300f, 40f).SceneObject;
-        player.warmupUiObj = MenuKit.Text(panel, "WarmupText", "", 24f, UIAlignment.Center, MenuStyle.Text)
-            .Anchored(UIAlignment.Top, 0f, 130f, 400f, 34f).SceneObject;
-        player.warmupUiObjShadow = MenuKit.Text(panel, "WarmupShadow", "", 24f, UIAlignment.Center, MenuStyle.Shadow)
-            .Anchored(UIAlignment.Top, 2f, 132f, 400f, 34f).SceneObject;
+        player.AttachHud(player.Hud with { WaveText = MenuKit.Text(panel, "WaveText", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Title)
+            .Anchored(UIAlignment.Top, 0f, 90f, 300f, 40f).SceneObject });
+        player.AttachHud(player.Hud with { WaveShadow = MenuKit.Text(panel, "WaveShadow", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Shadow)
+            .Anchored(UIAlignment.Top, 2f, 92f, 300f, 40f).SceneObject });
+        player.AttachHud(player.Hud with { WarmupText = MenuKit.Text(panel, "WarmupText", "", 24f, UIAlignment.Center, MenuStyle.Text)
+            .Anchored(UIAlignment.Top, 0f, 130f, 400f, 34f).SceneObject });
+        player.AttachHud(player.Hud with { WarmupShadow = MenuKit.Text(panel, "WarmupShadow", "", 24f, UIAlignment.Center, MenuStyle.Shadow)
+            .Anchored(UIAlignment.Top, 2f, 132f, 400f, 34f).SceneObject });
     }
 }

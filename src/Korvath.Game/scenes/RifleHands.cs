@@ -12,9 +12,9 @@ namespace Korvath.Game.Scenes;
 public sealed class RifleHands : Component
 {
     // Where each elbow points, in the chest's own axes: the firing elbow out and down, the support elbow under the gun.
-    static readonly Vector3 RightElbow = Vector3.Normalize(new Vector3(0.35f, -0.9f, 0.45f));
-    static readonly Vector3 LeftElbow = Vector3.Normalize(new Vector3(-0.5f, -1f, 0.1f));
-    static readonly Vector3 Down = -Vector3.UnitY;
+    static readonly Vector3 rightElbow = Vector3.Normalize(new Vector3(0.35f, -0.9f, 0.45f));
+    static readonly Vector3 leftElbow = Vector3.Normalize(new Vector3(-0.5f, -1f, 0.1f));
+    static readonly Vector3 down = -Vector3.UnitY;
 
     Animator? animator;
     Transform? torso, armL, forearmL, armR, forearmR, grip, guard;
@@ -32,25 +32,25 @@ public sealed class RifleHands : Component
     {
         if (animator is not { IsActiveAndEnabled: true } || torso == null) return;
         if (grip is { SceneObject.ActiveInHierarchy: true } && armR != null && forearmR != null)
-            Reach(armR, forearmR, grip.Position, Rotate(torso.Rotation, RightElbow));
+            Reach(armR, forearmR, grip.Position, Rotate(torso.Rotation, rightElbow));
         if (guard is { SceneObject.ActiveInHierarchy: true } && armL != null && forearmL != null)
-            Reach(armL, forearmL, guard.Position, Rotate(torso.Rotation, LeftElbow));
+            Reach(armL, forearmL, guard.Position, Rotate(torso.Rotation, leftElbow));
     }
 
     /// <summary>Bends upper arm and forearm so the hand closes on the target, the elbow bent toward the pole.</summary>
     static void Reach(Transform upper, Transform lower, Vector3 target, Vector3 pole)
     {
-        const float a = SoldierFigure.UpperLimb, b = SoldierFigure.HandReach;
+        const float A = SoldierFigure.UpperLimb, B = SoldierFigure.HandReach;
         var shoulder = upper.Position;
         var toTarget = target - shoulder;
-        float d = Math.Clamp(toTarget.Length(), MathF.Abs(a - b) + 1e-3f, a + b - 1e-3f);
+        float d = Math.Clamp(toTarget.Length(), MathF.Abs(A - B) + 1e-3f, A + B - 1e-3f);
         if (toTarget.LengthSquared() < 1e-8f) return;
         var u = Vector3.Normalize(toTarget);
         var side = pole - Vector3.Dot(pole, u) * u;
         if (side.LengthSquared() < 1e-6f) return;
         var v = Vector3.Normalize(side);
-        float cos = Math.Clamp((a * a + d * d - b * b) / (2f * a * d), -1f, 1f);
-        var elbow = shoulder + a * (cos * u + MathF.Sqrt(1f - cos * cos) * v);
+        float cos = Math.Clamp((A * A + d * d - B * B) / (2f * A * d), -1f, 1f);
+        var elbow = shoulder + A * (cos * u + MathF.Sqrt(1f - cos * cos) * v);
         Point(upper, elbow - shoulder);
         Point(lower, target - lower.Position);
     }
@@ -58,7 +58,7 @@ public sealed class RifleHands : Component
     /// <summary>Turns a limb (hanging along its own -Y) the shortest way to point along the direction, keeping its twist.</summary>
     static void Point(Transform limb, Vector3 direction)
     {
-        var now = Vector3.Normalize(Rotate(limb.Rotation, Down));
+        var now = Vector3.Normalize(Rotate(limb.Rotation, down));
         var want = Vector3.Normalize(direction);
         limb.Rotation = Quaternion.Normalize(Between(now, want) * limb.Rotation);
     }

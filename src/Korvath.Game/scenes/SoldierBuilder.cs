@@ -20,7 +20,7 @@ namespace Korvath.Game.Scenes;
 public static class SoldierBuilder
 {
     /// <summary>Body part, the part it hangs from, mass, and whether it is a limb (which takes less from the player).</summary>
-    static readonly (string Part, string? Parent, float Mass, bool Limb)[] Parts =
+    static readonly (string Part, string? Parent, float Mass, bool Limb)[] parts =
     [
         ("Hips", null, 12f, false), ("Torso", "Hips", 14f, false), ("Head", "Torso", 4f, false),
         ("ArmL", "Torso", 2.5f, true), ("ForearmL", "ArmL", 1.5f, true), ("ArmR", "Torso", 2.5f, true), ("ForearmR", "ArmR", 1.5f, true),
@@ -53,7 +53,8 @@ public static class SoldierBuilder
         root.AddComponent<CharacterDamage>(d => Health(d, type, rig, gun.Model));
         Locations(root, type, rig, ai);
         var fx = NpcShotFx.Build(root);
-        root.AddComponent<NpcAttack>(a => a.Use(type, rig, gun.Flash, EnemySounds.Shared.Gunfire(type.Gun), gunSource, fx));
+        root.AddComponent<NpcAttack>(a => a.Use(type, rig, gun.Flash, EnemySounds.Shared.Gunfire(type.Gun), gunSource, fx,
+            EnemySounds.Shared.GunfireTakes(type.Gun)));
         root.SetActive(true);
         return root;
     }
@@ -121,7 +122,7 @@ public static class SoldierBuilder
         {
             m.Mesh = PrimitiveMesh.Sphere;
             m.Size = new Vector3(rig.FlashWidth, rig.FlashWidth, rig.FlashLength);
-            m.Material = FlashMaterial;
+            m.Material = flashMaterial;
             m.CastShadows = false;
             m.Hidden = true;
         });
@@ -134,13 +135,13 @@ public static class SoldierBuilder
         if (part != null && rifle.Find(mark) is { } hand) hand.Position = part.Position;
     }
 
-    static readonly Material FlashMaterial = new("NpcMuzzleFlash", new Color(255, 200, 90)) { Unlit = true, Blend = BlendMode.Additive };
+    static readonly Material flashMaterial = new("NpcMuzzleFlash", new Color(255, 200, 90)) { Unlit = true, Blend = BlendMode.Additive };
 
     static void Body(SceneObject root, EnemyTypeInfo type)
     {
         var bodies = new Dictionary<string, Rigidbody>();
         var ragdollParts = new List<RagdollPart>();
-        foreach (var (part, parent, mass, _) in Parts)
+        foreach (var (part, parent, mass, _) in parts)
         {
             var joint = Find(root.Transform, part).SceneObject;
             // While the soldier lives its parts only catch shots and sight; a brushed wall is no collision to report.
@@ -175,7 +176,7 @@ public static class SoldierBuilder
 
     static void Locations(SceneObject root, EnemyTypeInfo type, SoldierRigInfo rig, AI ai)
     {
-        foreach (var (part, _, _, limb) in Parts)
+        foreach (var (part, _, _, limb) in parts)
         {
             var joint = Find(root.Transform, part).SceneObject;
             bool head = part == "Head";

@@ -26,15 +26,15 @@ public static class SoldierFigure
     {
         public Material Vest { get; init; } = Gear;
         public Material Headgear { get; init; } = Gear;
-        public Material Dark { get; init; } = DarkMaterial;
+        public Material Dark { get; init; } = darkMaterial;
         public Headgear Kind { get; init; } = Content.Headgear.Helmet;
 
         /// <summary>How broad the chest and shoulders are against an ordinary man's.</summary>
         public float Build { get; init; } = 1f;
     }
 
-    static readonly Material DarkMaterial = new("SoldierDark", new Color(24, 22, 20));
-    static readonly Material EyeWhite = new("SoldierEyeWhite", new Color(214, 208, 196));
+    static readonly Material darkMaterial = new("SoldierDark", new Color(24, 22, 20));
+    static readonly Material eyeWhite = new("SoldierEyeWhite", new Color(214, 208, 196));
 
     public static Look DefaultLook() => new(
         new Material("Uniform", new Color(78, 88, 52), SurfacePattern.Camouflage) { PatternColor = new Color(52, 60, 36), PatternScale = 2f },
@@ -99,7 +99,7 @@ public static class SoldierFigure
         Shape(head, PrimitiveMesh.Cube, new Vector3(0, 0.13f, -0.115f), new Vector3(0.035f, 0.06f, 0.045f), look.Skin);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Shape(head, PrimitiveMesh.Sphere, new Vector3(side * 0.04f, 0.165f, -0.097f), new Vector3(0.032f, 0.02f, 0.02f), EyeWhite);
+            Shape(head, PrimitiveMesh.Sphere, new Vector3(side * 0.04f, 0.165f, -0.097f), new Vector3(0.032f, 0.02f, 0.02f), eyeWhite);
             Shape(head, PrimitiveMesh.Sphere, new Vector3(side * 0.04f, 0.165f, -0.105f), new Vector3(0.014f, 0.016f, 0.008f), look.Dark);
             Shape(head, PrimitiveMesh.Cube, new Vector3(side * 0.042f, 0.19f, -0.1f), new Vector3(0.05f, 0.013f, 0.016f), look.Dark);
             Shape(head, PrimitiveMesh.Sphere, new Vector3(side * 0.1f, 0.14f, 0.01f), new Vector3(0.03f, 0.06f, 0.045f), look.Skin);

@@ -51,7 +51,7 @@ public class AITests
         using var _ = field;
         npc.TargetPlayer();
         npc.State.WasHit(field.Now - secondsSinceHit - (secondsSinceHit == 0f ? 100f : 0f));
-        field.Player.walker!.sprintActive = sprinting;
+        field.Player.Walker!.ShowAs(sprinting: sprinting);
         Assert.Equal(hidden, npc.Senses!.InBlindSpot(field.Now, dot));
     }
 
@@ -69,7 +69,7 @@ public class AITests
         npc.Transform.Position = new Vector3(0f, 0f, -distance);
         field.Arms.ShootStartTime = field.Now - secondsSinceShot;
         field.Arms.SilentShots = silenced;
-        field.Player.walker!.dropTime = field.Now - secondsSinceDrop;
+        field.Player.Walker!.ShowAs(dropTime: field.Now - secondsSinceDrop);
         npc.CanSeeTarget();
         Assert.Equal(heard, npc.State.HeardPlayer);
         Assert.Equal(heard, npc.TargetIsPlayer);
@@ -93,7 +93,7 @@ public class AITests
         var wall = field.Scene.CreateObject("Wall");
         var wallCollider = wall.AddComponent<BoxCollider>();
         field.Host.Step();
-        var capsule = field.Player.walker!.capsule!;
+        var capsule = field.Player.Walker!.Capsule!;
         Collider Of(Hit h) => h switch
         {
             Hit.Target => target.Colliders[0],
@@ -103,7 +103,7 @@ public class AITests
         };
         var hits = order.Select(h => new RaycastHit { Collider = Of(h) }).ToArray();
         var seen = playerIsTarget ? field.Player.Transform : target.Transform;
-        var walk = SoldierPerception.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.walker.leanCol) : default);
+        var walk = SoldierPerception.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.Walker.LeanCollider) : default);
         Assert.Equal(clear, walk.Clear);
     }
 

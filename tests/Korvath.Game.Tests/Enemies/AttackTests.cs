@@ -26,7 +26,7 @@ public class AttackTests
     public void A_burst_fires_its_shots_one_fire_rate_apart_and_at_least_one(int burst, int shots)
     {
         var (field, _, gun) = Gunman();
-        using var _f = field;
+        using var f = field;
         gun.Retune(EnemyField.Type(EnemiesInfo.Rifleman) with { BurstShots = burst, RandomShots = 0, FireRate = 0.1f, Inaccuracy = 0f });
         field.Player.Vitals.SetInvulnerable(true);
         gun.Fire();
@@ -48,7 +48,7 @@ public class AttackTests
     public void At_point_blank_the_shot_goes_exactly_where_aimed()
     {
         var (field, npc, gun) = Gunman();
-        using var _f = field;
+        using var f = field;
         gun.Retune(EnemyField.Type(EnemiesInfo.Rifleman) with { Inaccuracy = 2f });
         var aim = npc.Transform.Position + new Vector3(0.3f, 1.2f, 2f);
         npc.State.See(aim);
@@ -63,7 +63,7 @@ public class AttackTests
     public void Each_hit_on_the_player_costs_between_the_damage_and_twice_it()
     {
         var (field, _, gun) = Gunman();
-        using var _f = field;
+        using var f = field;
         gun.Retune(EnemyField.Type(EnemiesInfo.Rifleman) with { Damage = 10f, Inaccuracy = 0f });
         var player = field.Player;
         for (int i = 0; i < 12; i++)
@@ -78,7 +78,7 @@ public class AttackTests
     public void A_shot_at_the_player_hurts_an_ally_standing_in_the_line_of_fire()
     {
         var (field, npc, gun) = Gunman(z: -20f);
-        using var _f = field;
+        using var f = field;
         var ally = field.Soldier(EnemiesInfo.Ally, 0f, -10f);
         field.Host.Step();
         ally.Enabled = false;

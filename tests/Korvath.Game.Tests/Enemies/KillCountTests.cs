@@ -41,7 +41,7 @@ public class KillCountTests
                 Barrel(field, at + new Vector3(6f, 0f, 0f)).ApplyDamage(shot with { Flags = DamageFlags.ByPlayer });
                 break;
             case Killer.Grenade:
-                Barrel(field, at).SceneObject.AddComponent<Game.Player.GrenadeObject>(g => g.fuseTimeAmt = 0.1f);
+                Barrel(field, at).SceneObject.AddComponent<Game.Player.GrenadeObject>(g => g.FuseTimeAmt = 0.1f);
                 break;
         }
     }

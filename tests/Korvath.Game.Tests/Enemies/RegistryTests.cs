@@ -26,7 +26,7 @@ public class RegistryTests
         field.Brain(0f, -12f, faction: 3);
         field.Host.Step();
         field.Player.Transform.Position = new Vector3(0f, 0f, playerAt);
-        field.Player.walker!.crouched = crouching;
+        field.Player.Walker!.ShowAs(crouched: crouching);
         field.Registry.FindClosestTarget(asker, Vector3.Zero, 30f, 2);
         Assert.Equal(expected == Pick.Player ? field.Player.Transform : near.Transform, asker.State.Target);
     }
@@ -103,8 +103,8 @@ public class RegistryTests
             Waves = Enumerable.Range(0, 3).Select(_ => new Wave { NpcCounts = [1], NpcLoads = [1], NpcDelays = [0f], NpcTypes = [template] }).ToArray(),
         }, spawner));
         field.Host.Step();
-        var label = field.Player.warmupUiObj!.GetComponent<Engine.UI.Label>()!;
-        var waveLabel = field.Player.waveUiObj!.GetComponent<Engine.UI.Label>()!;
+        var label = field.Player.Hud.WarmupText!.GetComponent<Engine.UI.Label>()!;
+        var waveLabel = field.Player.Hud.WaveText!.GetComponent<Engine.UI.Label>()!;
         for (int wave = 1; wave <= 3; wave++)
         {
             Assert.Equal(wave, waves.WaveNumber);
@@ -134,7 +134,7 @@ public class RegistryTests
             zone.Layer = Layers.IgnoreRaycast;
             zone.Transform.Position = new Vector3(0f, 1f, -10f);
             zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 2f, 4f); b.IsTrigger = true; });
-            trigger = zone.AddComponent<WakeSquadTrigger>(t => t.npcsToTrigger = [guard]);
+            trigger = zone.AddComponent<WakeSquadTrigger>(t => t.NpcsToTrigger = [guard]);
         });
         Assert.False(guard!.ActiveSelf);
         field.PlacePlayer(0f, -10f);
@@ -162,7 +162,7 @@ public class RegistryTests
                 zone.Layer = Layers.IgnoreRaycast;
                 zone.Transform.Position = new Vector3(0f, 1f, z);
                 zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 2f, 4f); b.IsTrigger = true; });
-                return zone.AddComponent<MoveTrigger>(t => { t.isStartingTrigger = starting; t.runToGoal = true; });
+                return zone.AddComponent<MoveTrigger>(t => { t.IsStartingTrigger = starting; t.RunToGoal = true; });
             }
             p1 = scene.CreateObject("Point1").Transform;
             p1.Position = new Vector3(0f, 0f, -12f);
@@ -172,22 +172,22 @@ public class RegistryTests
             second = Zone("Escort2", -12f, false);
         });
         var ally = field.Soldier(Korvath.Game.Content.EnemiesInfo.Ally, 2f, 3f);
-        (first!.npcToMove, first.movePosition, first.nextMoveTrigger) = (ally, p1, second);
-        (second!.npcToMove, second.movePosition) = (ally, p2);
+        (first!.NpcToMove, first.MovePosition, first.NextMoveTrigger) = (ally, p1, second);
+        (second!.NpcToMove, second.MovePosition) = (ally, p2);
         field.Run(1f);
         Assert.False(second.SceneObject.ActiveSelf);
-        Assert.False(first.moved);
+        Assert.False(first.Moved);
 
         field.PlacePlayer(0f, 6f);
         field.Run(6f);
-        Assert.True(first.moved && first.rotated);
+        Assert.True(first.Moved && first.Rotated);
         Assert.True(Vector3.Distance(ally.Transform.Position, p1!.Position) < 3f);
         Assert.True(second.SceneObject.ActiveSelf);
-        Assert.False(second.moved);
+        Assert.False(second.Moved);
 
         field.PlacePlayer(0f, -12f);
         field.Run(6f);
-        Assert.True(second.moved);
+        Assert.True(second.Moved);
         Assert.True(Vector3.Distance(ally.Transform.Position, p2!.Position) < 3f);
     }
 
@@ -199,7 +199,7 @@ public class RegistryTests
         using var field = new EnemyField(extra: scene =>
         {
             guard = scene.CreateObject("Guard");
-            trap = scene.CreateObject("Crate").AddComponent<WakeSquadSwitch>(t => t.npcsToTrigger = [guard]);
+            trap = scene.CreateObject("Crate").AddComponent<WakeSquadSwitch>(t => t.NpcsToTrigger = [guard]);
         });
         Assert.False(guard!.ActiveSelf);
         Usables.Use(trap!.SceneObject, field.Player.SceneObject);

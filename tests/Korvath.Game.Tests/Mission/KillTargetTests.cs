@@ -43,7 +43,7 @@ public class KillTargetTests
         for (int i = 0; i < m.KillTarget; i++) m.OnEnemyKilled();
         Assert.Equal(standing, m.Escaped);
         game.Host.Run(2.1f);
-        var summary = game.Runtime.Find("levelCompletePanel")!.GetComponent<MissionSummary>()!.text!;
+        var summary = game.Runtime.Find("levelCompletePanel")!.GetComponent<MissionSummary>()!.Text!;
         Assert.StartsWith($"{m.KillTarget} of {m.KillTarget} hostiles down · {standing} escaped", summary.Text);
     }
 }

@@ -54,7 +54,7 @@ public class StoryTests
     public void Once_the_story_is_over_the_picture_comes_up_from_black_instead_of_staying_dark()
     {
         using var game = FirstMission();
-        var fade = game.Mission.Player!.levelLoadFade!;
+        var fade = game.Mission.Player!.LevelLoadFade!;
         game.Host.Run(23.2f);
         game.Host.Run(2f);
         Assert.False(fade.SceneObject.ActiveInHierarchy);
@@ -181,7 +181,7 @@ public class VarnelTests
         {
             // The player walks up to where Varnel stands (held, or waiting at the last point), which sends him on.
             player.MoveTo(varnel.Transform.Position + new Vector3(0.8f, 0f, 0f));
-            var goal = game.Runtime.Find(VarnelBuilder.TriggerName + (i + 1))!.GetComponent<MoveTrigger>()!.movePosition!.Position;
+            var goal = game.Runtime.Find(VarnelBuilder.TriggerName + (i + 1))!.GetComponent<MoveTrigger>()!.MovePosition!.Position;
             float waited = 0f;
             while (Flat(varnel.Transform.Position, goal) > varnel.Info.ArriveDistance && waited < 40f)
             {
