@@ -40,6 +40,9 @@ public static class LevelSoldiers
     /// The type as the enemies file gives it, with the level's difficulty on its health, damage, spread and reaction,
     /// and the player's difficulty setting on its damage, spread and reaction.
     /// </summary>
+    /// <summary>No vest stops everything: a soldier in the heaviest still takes this share of a shot to the body.</summary>
+    public const float MaxArmour = 0.8f;
+
     public static EnemyTypeInfo TypeFor(EnemiesInfo enemies, string name, LevelDifficulty d, DifficultyInfo? setting = null)
     {
         var type = enemies.Find(name) ?? new EnemyTypeInfo();
@@ -47,6 +50,8 @@ public static class LevelSoldiers
         return type with
         {
             HitPoints = type.HitPoints * d.Health,
+            BodyArmour = Math.Clamp(type.BodyArmour + d.Armour, 0f, MaxArmour),
+            HelmetHits = type.HelmetHits + d.Helmets,
             Damage = type.Damage * d.Damage * setting.Damage,
             Inaccuracy = type.Inaccuracy / MathF.Max(d.Accuracy * setting.Accuracy, 0.1f),
             DelayShootTime = type.DelayShootTime / MathF.Max(d.Reaction * setting.Reaction, 0.1f),

@@ -180,8 +180,12 @@ public static class SoldierBuilder
         {
             var joint = Find(root.Transform, part).SceneObject;
             bool head = part == "Head";
-            float multiplier = head ? type.HeadMultiplier : limb ? type.LimbMultiplier : 1f;
-            joint.AddComponent<LocationDamage>(l => l.Use(ai, rig, multiplier, head ? EnemySounds.Shared.HeadShot : null));
+            // The vest covers the chest and hips; a helmet takes the first head hits.
+            float multiplier = head ? type.HeadMultiplier : limb ? type.LimbMultiplier : 1f - type.BodyArmour;
+            var helmet = head && type.Headgear == Headgear.Helmet
+                ? new LocationDamage.Helmet(type.HelmetHits, type.HelmetMultiplier, joint.Transform.Find("Helmet")?.SceneObject)
+                : default;
+            joint.AddComponent<LocationDamage>(l => l.Use(ai, rig, multiplier, head ? EnemySounds.Shared.HeadShot : null, helmet));
         }
     }
 }

@@ -89,6 +89,7 @@ public static class ContentRanges
             ["FireRate"] = new(1e-3, 60),
             ["ShootAngle"] = new(0, 180),
             ["BodyArmour"] = fraction,
+            ["HelmetHits"] = new(0, 10),
             ["Build"] = new(0.5, 2),
             ["GunSoundMinDistance"] = new(0.01, 1000),
             ["GunSoundMaxDistance"] = new(0.01, 10000),
@@ -127,6 +128,8 @@ public static class ContentRanges
             ["LevelDifficulty.Damage"] = new(0, 20),
             ["LevelDifficulty.Accuracy"] = new(0.05, 20),
             ["LevelDifficulty.Reaction"] = new(0.05, 20),
+            ["LevelDifficulty.Armour"] = fraction,
+            ["LevelDifficulty.Helmets"] = new(0, 10),
         },
         new Dictionary<string, Allowed>
         {
