@@ -60,7 +60,7 @@ public static class SettingsPanelBuilder
         SettingsRows.ChoiceOn(stance, "CrouchMode", PlayerSettings.CrouchMode, crouchModes, -20f, 150f);
         SettingsRows.ChoiceOn(stance, "SprintMode", PlayerSettings.SprintMode, pressModes, -300f, 150f);
         var difficulties = page.Runtime.Content().Enemies.Difficulties.Select((d, i) => (i, d.Name)).ToArray();
-        SettingsRows.Choice(page, "Difficulty", "DIFFICULTY", 6, PlayerSettings.Difficulty, difficulties, "enemy aim, damage, reaction; next mission on");
+        SettingsRows.Choice(page, "Difficulty", "DIFFICULTY", 6, PlayerSettings.Difficulty, difficulties, "enemy aim, damage and reaction, from the next mission");
     }
 
     static void Sound(SceneObject page, MainMenuManager? hub)
