@@ -63,15 +63,15 @@ public static class SoldierBuilder
     public static (SceneObject Root, (SceneObject Model, MeshRenderer Flash) Gun) Dressed(Scene scene, EnemyTypeInfo type, Vector3 feet, float yaw,
         SoldierRigInfo rig)
     {
-        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(scene.Runtime.Caches(), type));
+        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(GameRegistry.Ensure(scene.Runtime, static () => new SoldierLooks()), type));
         return (animator.SceneObject, Gun(animator.SceneObject, type.Gun, rig));
     }
 
     /// <summary>The look of a type: uniform, gear, vest, skin, headgear and build, its materials made once per game.</summary>
-    public static SoldierFigure.Look LookOf(GameCaches caches, EnemyTypeInfo type)
+    public static SoldierFigure.Look LookOf(SoldierLooks looks, EnemyTypeInfo type)
     {
         string key = string.Join('|', type.Name, type.Uniform, type.UniformPattern, type.Gear, type.Skin, type.Vest, type.HeadgearColour, type.Headgear, type.Build);
-        return caches.SoldierLook(key, () => new SoldierFigure.Look(
+        return looks.Of(key, () => new SoldierFigure.Look(
             new Material(type.Name + "Uniform", Color.FromHex(type.Uniform), SurfacePattern.Camouflage) { PatternColor = Color.FromHex(type.UniformPattern), PatternScale = 2f },
             new Material(type.Name + "Gear", Color.FromHex(type.Gear)),
             new Material(type.Name + "Skin", Color.FromHex(type.Skin)),
