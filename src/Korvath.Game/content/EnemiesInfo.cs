@@ -8,6 +8,9 @@ public sealed record EnemiesInfo
     public const string Marksman = "Marksman";
     public const string Ally = "Ally";
 
+    /// <summary>The hostage the briefings name: an ally in his own clothes.</summary>
+    public const string Varnel = "Varnel";
+
     public EnemyTypeInfo[] Types { get; init; } =
     [
         new() { Name = Rifleman },
@@ -30,6 +33,18 @@ public sealed record EnemiesInfo
         },
     ];
 
+    /// <summary>The player's difficulty settings, easiest first; the stored setting is an index into it.</summary>
+    public DifficultyInfo[] Difficulties { get; init; } =
+    [
+        new() { Name = "RECRUIT", Accuracy = 0.55f, Damage = 0.5f, Reaction = 0.6f },
+        new() { Name = "REGULAR" },
+        new() { Name = "VETERAN", Accuracy = 1.35f, Damage = 1.4f, Reaction = 1.35f },
+    ];
+
+    /// <summary>The difficulty at the stored index; Regular (the middle one) for an index the table does not have.</summary>
+    public DifficultyInfo Difficulty(int index) =>
+        index >= 0 && index < Difficulties.Length ? Difficulties[index] : Difficulties.Length > 0 ? Difficulties[Difficulties.Length / 2] : new();
+
     /// <summary>Levels put soldiers on their enemy places; off only for tests of the player's own systems.</summary>
     public bool PlaceInLevels { get; init; } = true;
 
@@ -41,6 +56,22 @@ public sealed record EnemiesInfo
 
     public EnemyTypeInfo? Find(string name) => Array.Find(Types, t => t.Name == name);
 }
+
+/// <summary>
+/// One of the player's difficulty settings: factors on every soldier's accuracy (above 1 narrows the spread), damage
+/// and reaction (above 1 shoots sooner after deciding to), on top of the level's own.
+/// </summary>
+public sealed record DifficultyInfo
+{
+    public string Name { get; init; } = "REGULAR";
+    public string Description { get; init; } = "";
+    public float Accuracy { get; init; } = 1f;
+    public float Damage { get; init; } = 1f;
+    public float Reaction { get; init; } = 1f;
+}
+
+/// <summary>What a soldier wears on his head.</summary>
+public enum Headgear { Helmet, Cap, Boonie, Beret, Bare }
 
 /// <summary>Sound ranges, flash geometry and the push of shots and falls, alike for every type of soldier.</summary>
 public sealed record SoldierRigInfo
@@ -163,6 +194,13 @@ public sealed record EnemyTypeInfo
     public bool IgnoreFriendlyFire { get; init; }
 
     public float HitPoints { get; init; } = 100f;
+
+    /// <summary>Share of the player's damage to the chest and hips that the vest soaks.</summary>
+    public float BodyArmour { get; init; }
+
+    /// <summary>Head hits by the player that the helmet takes before it is gone, each at <see cref="HelmetMultiplier"/> instead of the head's.</summary>
+    public int HelmetHits { get; init; }
+    public float HelmetMultiplier { get; init; } = 1f;
     public float HeadMultiplier { get; init; } = 2.5f;
     public float LimbMultiplier { get; init; } = 0.75f;
     public float RunSpeed { get; init; } = 5f;
@@ -190,6 +228,12 @@ public sealed record EnemyTypeInfo
     public string UniformPattern { get; init; } = "#4E3E28";
     public string Gear { get; init; } = "#3A3226";
     public string Skin { get; init; } = "#B08464";
+
+    /// <summary>The vest, the headgear's own colour (the gear's when empty) and what it is, and how broad the man is.</summary>
+    public string Vest { get; init; } = "#4A4030";
+    public string HeadgearColour { get; init; } = "";
+    public Headgear Headgear { get; init; } = Headgear.Helmet;
+    public float Build { get; init; } = 1f;
     public float BodyStayTime { get; init; } = 15f;
     public bool RemoveBody { get; init; } = true;
 

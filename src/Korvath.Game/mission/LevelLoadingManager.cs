@@ -46,10 +46,15 @@ public sealed class LevelLoadingManager : Component
         CurrentLevel = level;
         if (manager == null) return;
         if (Runtime.Content().Mission.KillTarget(level) is int target) manager.SetKillTarget(target);
+        if (level is >= 1 and <= LevelFiles.Count) manager.SetHostilesInLevel(Hostiles(Runtime.Content().Level(level)));
         manager.RefreshHud();
     }
 
     protected override void OnDestroy() => Runtime.Registry.Remove(this);
+
+    /// <summary>The hostiles a level sends in all: one on each enemy place and every reinforcement of its spawners.</summary>
+    public static int Hostiles(LevelLayout layout) =>
+        layout.Marks.Count(m => m.Kind == MarkKinds.Enemy) + layout.Spawners.Sum(s => Math.Max(s.Count, 0));
 
     /// <summary>A level number that does not belong to the mode shows nothing rather than failing.</summary>
     void Activate(int level, int index)

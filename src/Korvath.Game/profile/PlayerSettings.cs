@@ -48,4 +48,10 @@ public static class PlayerSettings
     public static readonly IntSetting CrosshairDot = new(Prefix + "crosshairDot", 0, 1, 0);
     public static readonly IntSetting HitMarker = new(Prefix + "hitMarker", 0, 1, 1);
     public static readonly IntSetting HudScale = new(Prefix + "hudScale", 75, 150, 100);
+
+    /// <summary>0 Recruit, 1 Regular, 2 Veteran: how well the soldiers aim, how hard they hit and how soon they fire.</summary>
+    public static readonly IntSetting Difficulty = new(Prefix + "difficulty", 0, 2, 1);
+
+    /// <summary>1 once the player has made the choice offered before his first mission.</summary>
+    public static readonly IntSetting DifficultyChosen = new(Prefix + "difficultyChosen", 0, 1, 0);
 }

@@ -1,6 +1,7 @@
 using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
 
@@ -58,6 +59,8 @@ public static class SettingsPanelBuilder
         var stance = SettingsRows.Row(page, "StanceRow", "SPRINT / CROUCH", 5);
         SettingsRows.ChoiceOn(stance, "CrouchMode", PlayerSettings.CrouchMode, crouchModes, -20f, 150f);
         SettingsRows.ChoiceOn(stance, "SprintMode", PlayerSettings.SprintMode, pressModes, -300f, 150f);
+        var difficulties = page.Runtime.Content().Enemies.Difficulties.Select((d, i) => (i, d.Name)).ToArray();
+        SettingsRows.Choice(page, "Difficulty", "DIFFICULTY", 6, PlayerSettings.Difficulty, difficulties, "enemy aim, damage and reaction, from the next mission");
     }
 
     static void Sound(SceneObject page, MainMenuManager? hub)

@@ -25,7 +25,7 @@ public class ArenaTests
     }
 
     [Fact]
-    public void The_ally_at_the_players_shoulder_brings_down_the_hunter_and_the_kill_is_counted()
+    public void The_ally_at_the_players_shoulder_brings_down_the_hunter_and_the_kill_is_not_the_players()
     {
         using var game = new GameHost(firstScene: SceneNames.Arena);
         game.Host.Step(2);
@@ -40,7 +40,8 @@ public class ArenaTests
         game.Host.Run(25f);
         Assert.True(hunter.CharacterDamageComponent!.RagdollActive);
         Assert.DoesNotContain(hunter, registry.Npcs);
-        Assert.True(game.Mission.Kills >= 1);
+        Assert.Equal(0, game.Mission.Kills);
+        Assert.True(game.Mission.HostilesLost >= 1);
         Assert.False(game.Mission.LevelCompleteStarted);
     }
 }

@@ -89,6 +89,9 @@ public static class ContentRanges
             ["BurstShots"] = new(1, 100),
             ["FireRate"] = new(1e-3, 60),
             ["ShootAngle"] = new(0, 180),
+            ["BodyArmour"] = fraction,
+            ["HelmetHits"] = new(0, 10),
+            ["Build"] = new(0.5, 2),
             ["GunSoundMinDistance"] = new(0.01, 1000),
             ["GunSoundMaxDistance"] = new(0.01, 10000),
             ["BodySoundDistance"] = new(0.01, 1000),
@@ -105,7 +108,7 @@ public static class ContentRanges
             ["BurstsPerMagazine"] = new(1, 1000),
             ["SightChecksPerFrame"] = new(1, 1000),
         },
-        new Dictionary<string, Allowed> { ["Types"] = new(1, 100) });
+        new Dictionary<string, Allowed> { ["Types"] = new(1, 100), ["Difficulties"] = new(1, 10) });
 
     /// <summary>Positions are metres from the level's centre; a level is at most two kilometres across.</summary>
     public static readonly ContentRules Level = new(new(-2000, 2000),
@@ -132,6 +135,8 @@ public static class ContentRanges
             ["LevelDifficulty.Damage"] = new(0, 20),
             ["LevelDifficulty.Accuracy"] = new(0.05, 20),
             ["LevelDifficulty.Reaction"] = new(0.05, 20),
+            ["LevelDifficulty.Armour"] = fraction,
+            ["LevelDifficulty.Helmets"] = new(0, 10),
         },
         new Dictionary<string, Allowed>
         {

@@ -40,6 +40,7 @@ public sealed class GrenadeObject : Component
     {
         if (ExplosiveObject == null || Time.Time < StartTime + FuseTimeAmt) return;
         ExplosiveObject.HitPoints = -1f;
-        ExplosiveObject.SetOff();
+        // Only the player throws grenades.
+        ExplosiveObject.SetOff(byPlayer: true);
     }
 }
