@@ -76,6 +76,7 @@ internal static class Shaders
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
+        uniform float saturation;
         #if MAX_POINT_LIGHTS > 0
         uniform int pointCount;
         uniform vec3 pointPos[MAX_POINT_LIGHTS];
@@ -134,6 +135,7 @@ internal static class Shaders
             }
             #endif
             vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
+            rgb = mix(vec3(dot(rgb, vec3(0.299, 0.587, 0.114))), rgb, saturation);
             float dist = length(viewPos - fragPosition);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);

@@ -6,11 +6,17 @@ using Korvath.Game.Profile;
 
 namespace Korvath.Game.Mission;
 
-/// <summary>Names the level as the mission starts, then fades away.</summary>
+/// <summary>
+/// Names the level as the mission starts, in the middle of the view for a moment, then shrinks to a small banner at
+/// the top, out of the fight's way, and fades.
+/// </summary>
 public sealed class MissionIntro : Component
 {
     public Label? title, subtitle;
-    public float showSeconds = 3.5f, fadeSeconds = 1f;
+    public float showSeconds = 6f, fadeSeconds = 1f, shrinkSeconds = 0.35f;
+
+    /// <summary>Where the card stands (canvas units from the centre) and its size, as a card and as a banner.</summary>
+    public float cardY = -150f, bannerY = -262f, bannerScale = 0.55f;
 
     // The level is named by the number the player picked on the level list (23, not "3 of mode 3").
     protected override void OnStart()
@@ -23,6 +29,9 @@ public sealed class MissionIntro : Component
         StartRoutine(Fade());
     }
 
+    /// <summary>True once the card has become the banner at the top.</summary>
+    public bool IsBanner { get; private set; }
+
     // A panel over the mission stands alone; the banner comes back with the mission.
     protected override void OnUpdate()
     {
@@ -33,7 +42,24 @@ public sealed class MissionIntro : Component
 
     IEnumerator Fade()
     {
-        yield return Wait.Seconds(showSeconds);
+        float titleSeconds = Runtime.Content().Mission.Feedback.TitleSeconds;
+        yield return Wait.Seconds(titleSeconds);
+        var rect = this.Rect();
+        float x = rect.AnchoredPosition.X;
+        for (float t = 0f; t < shrinkSeconds; t += Time.DeltaTime)
+        {
+            float k = Ease(t / shrinkSeconds);
+            rect.AnchoredPosition = new System.Numerics.Vector2(x, cardY + (bannerY - cardY) * k);
+            rect.Scale = 1f + (bannerScale - 1f) * k;
+            if (subtitle != null) subtitle.Color = subtitle.Color with { A = (byte)(255f * (1f - k)) };
+            yield return null;
+        }
+        rect.AnchoredPosition = new System.Numerics.Vector2(x, bannerY);
+        rect.Scale = bannerScale;
+        subtitle?.SceneObject.SetActive(false);
+        subtitle = null;
+        IsBanner = true;
+        yield return Wait.Seconds(MathF.Max(0f, showSeconds - titleSeconds - shrinkSeconds));
         for (float t = 0f; t < fadeSeconds; t += Time.DeltaTime)
         {
             byte alpha = (byte)(255f * (1f - t / fadeSeconds));
@@ -43,4 +69,6 @@ public sealed class MissionIntro : Component
         }
         SceneObject.SetActive(false);
     }
+
+    static float Ease(float t) => 1f - (1f - t) * (1f - t);
 }

@@ -34,6 +34,9 @@ public sealed partial class FPSPlayer : Component
     public LevelLoadFade? levelLoadFade;
     public SceneObject? waveUiObj, waveUiObjShadow, warmupUiObj, warmupUiObjShadow;
     public SceneObject?[] helpObjects = [];
+
+    /// <summary>The help line shows by itself as the mission starts (the first mission); H shows or hides it always.</summary>
+    public bool helpAtStart = true;
     public Image? crosshair, hitMarker;
     public PlayerSounds? sounds;
     public AudioSource? otherfx, hitmarkfx;
@@ -56,7 +59,7 @@ public sealed partial class FPSPlayer : Component
         Time.TimeScale = 1f;
         initialFixedTime = Time.FixedDeltaTime;
         IgnoreLayerPairs();
-        foreach (var help in helpObjects) help?.SetActive(Info.ShowHelpText);
+        foreach (var help in helpObjects) help?.SetActive(Info.ShowHelpText && helpAtStart);
         hitMarker?.SceneObject.SetActive(false);
         Vitals.ShowAll();
         bool waves = Runtime.Store.GetInt(ProfileKeys.GameType) == 2;

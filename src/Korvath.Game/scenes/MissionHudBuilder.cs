@@ -1,5 +1,8 @@
+using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Content;
+using Korvath.Game.Profile;
 using Korvath.Game.Mission;
 using Korvath.Game.Player;
 
@@ -12,6 +15,8 @@ namespace Korvath.Game.Scenes;
 public static class MissionHudBuilder
 {
     static readonly Color HealthRed = new(214, 58, 48), ShieldBlue = new(70, 170, 255), BarBack = new(0, 0, 0, 150);
+    const int MarkerCount = 4, FirstMission = 1;
+    const float MarkerRadius = 120f;
     public const string HelpText = "WASD move · mouse look · Space jump · C crouch · Z prone · Shift sprint · Q/E lean · U shield · Esc pause";
 
     public static void Build(SceneObject canvas, MissionManager manager, FPSPlayer player)
@@ -128,11 +133,17 @@ public static class MissionHudBuilder
     static SceneObject GameplayPanel(SceneObject canvas, FPSPlayer player)
     {
         var panel = UIFactory.CreateGroup(canvas, "gamePlayPanel").Stretched().SceneObject;
-        var pain = UIFactory.CreateImage(panel, "PainFade", new Color(180, 20, 20, 128)).Stretched();
+        var feedback = canvas.Runtime.Content().Mission.Feedback;
+        var pain = UIFactory.CreateImage(panel, "PainFade", new Color(180, 20, 20, 128), ImageShape.Vignette).Stretched();
         pain.RaycastTarget = false;
         player.Vitals.ShowPainOn(pain.SceneObject);
-        pain.SceneObject.AddComponent<PainFade>(p => p.image = pain);
+        pain.SceneObject.AddComponent<PainFade>(p =>
+        {
+            p.image = pain;
+            p.Tune(feedback.VignetteMost, feedback.VignetteFadeSeconds, feedback.FullHitDamage);
+        });
         pain.SceneObject.SetActive(false);
+        HurtFeedback(panel, player, feedback);
 
         player.crosshair = Centred(panel, "Crosshair", Icons.Crosshair, new Color(240, 240, 240, 220), 34f);
         player.hitMarker = Centred(panel, "HitMarker", Icons.Cross, new Color(255, 90, 70), 26f);
@@ -142,12 +153,38 @@ public static class MissionHudBuilder
             .Anchored(UIAlignment.Bottom, 0f, -14f, 1000f, 26f);
         help.ShadowOffset = new(0, 2);
         player.helpObjects = [help.SceneObject];
+        player.helpAtStart = canvas.Runtime.Store.GetInt(ProfileKeys.SelectedLevelIndex) == FirstMission;
 
         Intro(panel);
         var fade = UIFactory.CreateImage(panel, "LevelLoadFade", Color.Black).Stretched();
         fade.RaycastTarget = false;
         player.levelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.image = fade);
         return panel;
+    }
+
+    /// <summary>The arcs around the crosshair that point to each hit's source, and the heartbeat and grey picture near death.</summary>
+    static void HurtFeedback(SceneObject panel, FPSPlayer player, FeedbackInfo feedback)
+    {
+        var markers = new Transform[MarkerCount];
+        var arcs = new Image[MarkerCount];
+        for (int i = 0; i < MarkerCount; i++)
+        {
+            var ring = UIFactory.CreateGroup(panel, "DamageMarker" + i).Anchored(UIAlignment.Center, 0f, 0f, 2f * MarkerRadius, 2f * MarkerRadius);
+            markers[i] = ring.SceneObject.Transform;
+            arcs[i] = UIFactory.CreateImage(ring.SceneObject, "Arc", new Color(235, 40, 30, 230), ImageShape.RoundedRectangle)
+                .Anchored(UIAlignment.Top, 0f, 0f, 84f, 12f);
+            arcs[i].CornerRadius = 6f;
+            arcs[i].RaycastTarget = false;
+            var tip = UIFactory.CreateImage(arcs[i].SceneObject, "Tip", new Color(255, 120, 90, 230), ImageShape.RoundedRectangle)
+                .Anchored(UIAlignment.Top, 0f, -8f, 22f, 10f);
+            tip.CornerRadius = 4f;
+            tip.RaycastTarget = false;
+        }
+        var camera = player.cameraControl?.Transform;
+        var hurt = panel.AddComponent<DamageMarkers>(d => { (d.markers, d.arcs, d.view) = (markers, arcs, camera); });
+        hurt.Watch(player.Vitals, feedback);
+        var heart = panel.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        panel.AddComponent<LowHealthFeedback>(l => { (l.heart, l.beat) = (heart, PlayerSounds.Shared.Heartbeat); }).Watch(player.Vitals, feedback);
     }
 
     static void Intro(SceneObject panel)

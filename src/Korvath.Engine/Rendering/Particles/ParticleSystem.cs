@@ -56,6 +56,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Speed kept per second, 0–1; 1 is no drag.</summary>
     public float Damping { get; set; } = 1f;
 
+    /// <summary>Seconds of its own travel a particle is drawn long, as a streak; 0 draws it round.</summary>
+    public float Stretch { get; set; }
+
     public float StartSize { get; set; } = 0.2f;
 
     public float EndSize { get; set; } = 0.2f;

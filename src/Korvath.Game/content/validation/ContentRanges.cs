@@ -26,6 +26,15 @@ public static class ContentRanges
         {
             ["KillTargets"] = new(1, 200),
             ["ShieldPoints"] = Positive,
+            ["LeastSaturation"] = Fraction,
+            ["VignetteMost"] = Fraction,
+            ["FullHitDamage"] = Positive,
+            ["VignetteFadeSeconds"] = Positive,
+            ["MarkerSeconds"] = Positive,
+            ["HeartbeatFastSeconds"] = Positive,
+            ["HeartbeatSlowSeconds"] = Positive,
+            ["ShakeReach"] = Positive,
+            ["ShakeSeconds"] = Positive,
         },
         new Dictionary<string, Allowed> { ["KillTargets"] = new(10, 10), ["Rewards"] = new(30, 30) });
 
