@@ -171,13 +171,10 @@ public static class MissionHudBuilder
         {
             var ring = UIFactory.CreateGroup(panel, "DamageMarker" + i).Anchored(UIAlignment.Center, 0f, 0f, 2f * MarkerRadius, 2f * MarkerRadius);
             markers[i] = ring.SceneObject.Transform;
-            arcs[i] = UIFactory.CreateImage(ring.SceneObject, "Arc", new Color(235, 40, 30, 230), ImageShape.RoundedRectangle)
-                .Anchored(UIAlignment.Top, 0f, 0f, 84f, 12f);
-            arcs[i].CornerRadius = 6f;
+            // Plain rectangles: they are the shapes drawn turned.
+            arcs[i] = UIFactory.CreateImage(ring.SceneObject, "Arc", new Color(235, 40, 30, 230)).Anchored(UIAlignment.Top, 0f, 0f, 84f, 10f);
             arcs[i].RaycastTarget = false;
-            var tip = UIFactory.CreateImage(arcs[i].SceneObject, "Tip", new Color(255, 120, 90, 230), ImageShape.RoundedRectangle)
-                .Anchored(UIAlignment.Top, 0f, -8f, 22f, 10f);
-            tip.CornerRadius = 4f;
+            var tip = UIFactory.CreateImage(arcs[i].SceneObject, "Tip", new Color(255, 130, 100, 240)).Anchored(UIAlignment.Top, 0f, -9f, 24f, 9f);
             tip.RaycastTarget = false;
         }
         var camera = player.cameraControl?.Transform;
