@@ -31,8 +31,29 @@ public static class HazardsBuilder
         foreach (var y in new[] { -0.46f, 0.46f })
             Part(obj, PrimitiveMesh.Cube, new Vector3(size * 1.02f, size * 0.1f, size * 1.02f), new Vector3(0f, y * size, 0f), Frame);
         obj.AddComponent<Rigidbody>(b => b.Mass = 20f);
-        return Finish(obj, Splinter, scene.Runtime.Content().World.Hazards.CrateHitPoints, WorldSounds.Shared.BreakWood, 26);
+        var crate = Finish(obj, Splinter, scene.Runtime.Content().World.Hazards.CrateHitPoints, WorldSounds.Shared.BreakWood, 26);
+        Boards(obj, size);
+        return crate;
     }
+
+    /// <summary>What the crate comes apart into: its four sides in halves and the two frame bands. Added after the
+    /// crate's own parts, so breaking hides those and shows these.</summary>
+    static void Boards(SceneObject crate, float size)
+    {
+        float half = size / 2f, thick = size * 0.08f;
+        var boards = new List<MeshRenderer>();
+        foreach (var (side, across) in new[] { (Vector3.UnitX, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitZ, Vector3.UnitX) })
+            foreach (float y in new[] { -0.25f, 0.25f })
+            {
+                var extent = across * size + Vector3.UnitY * half + (Vector3.One - Abs(across) - Vector3.UnitY) * thick;
+                boards.Add(Part(crate, PrimitiveMesh.Cube, extent, side * (half - thick / 2f) + new Vector3(0f, y * size, 0f), Planks));
+            }
+        foreach (float y in new[] { -0.46f, 0.46f })
+            boards.Add(Part(crate, PrimitiveMesh.Cube, new Vector3(size, size * 0.1f, size * 0.1f), new Vector3(0f, y * size, 0f), Frame));
+        crate.AddComponent<BreakPieces>(p => { p.pieces = [.. boards]; p.floorBelow = half; });
+    }
+
+    static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
 
     /// <summary>A window pane in its frame; a shot or two shatters it.</summary>
     public static BreakableObject Glass(Scene scene, Vector3 centre, Vector3 size)
@@ -138,10 +159,10 @@ public static class HazardsBuilder
         return (platform, crusher);
     }
 
-    static void Part(SceneObject parent, PrimitiveMesh mesh, Vector3 size, Vector3 at, Material material)
+    static MeshRenderer Part(SceneObject parent, PrimitiveMesh mesh, Vector3 size, Vector3 at, Material material)
     {
         var part = parent.Runtime.CreateObject(material.Name, parent.Transform);
         part.Transform.LocalPosition = at;
-        part.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Size = size; m.Material = material; });
+        return part.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Size = size; m.Material = material; });
     }
 }

@@ -68,6 +68,7 @@ public static class PlayerRigBuilder
         var look = rig.AddComponent<SmoothMouseLook>(l => { l.info = tuning.Look; l.inputControl = input; });
         var cameraObj = scene.CreateObject("MainCamera", rig.Transform);
         var camera = cameraObj.AddComponent<Camera>(c => { c.FieldOfView = tuning.Look.DefaultFov; c.NearPlane = 0.05f; c.FarPlane = 400f; });
+        cameraObj.AddComponent<ViewShake>();
         var weaponRoot = scene.CreateObject("WeaponRoot", cameraObj.Transform);
         var cameraControl = cameraObj.AddComponent<CameraControl>(c =>
         {

@@ -16,6 +16,7 @@ namespace Korvath.Game.Scenes;
 public static class WeaponEffectsBuilder
 {
     public const int ShellPool = 1;
+    const int ScorchCopies = 8;
     const int SoundCopies = 24, ShellCopies = 24, MarkCopies = 60, MeleeMarkCopies = 10;
 
     static readonly Material Brass = new("Shell", new Color(196, 150, 62));
@@ -24,6 +25,7 @@ public static class WeaponEffectsBuilder
     static readonly Material Tracer = new("Tracer", new Color(255, 226, 160)) { Blend = BlendMode.Additive };
     static readonly Material Bubble = new("Bubble", new Color(200, 230, 255, 160)) { Blend = BlendMode.Alpha };
     static readonly Material Fire = new("ExplosionFire", Color.White) { Blend = BlendMode.Additive };
+    static readonly Material Scorch = new("Scorch", new Color(18, 14, 10, 215)) { Blend = BlendMode.Alpha };
 
     public static ObjectPools Pool(Scene scene, Collider playerCapsule)
     {
@@ -82,6 +84,7 @@ public static class WeaponEffectsBuilder
         effects.fleshImpact = Impact(root, "FleshImpact", new Color(140, 20, 18), sparks: false);
         effects.waterImpact = Impact(root, "WaterImpact", new Color(200, 220, 235), sparks: false, splash: true);
         effects.explosion = Explosion(root);
+        effects.scorchMarks = Scorches(root);
         effects.playerTracerParticles = Emitter(root, "PlayerTracers", Tracer, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle) = (64, 1, 0.4f, 90f, 0f);
@@ -119,6 +122,18 @@ public static class WeaponEffectsBuilder
                 (p.StartColor, p.EndColor) = (new Color(255, 236, 180), new Color(255, 140, 40, 0));
             }, up: true);
         return impact;
+    }
+
+    static Decal[] Scorches(SceneObject root)
+    {
+        var marks = new Decal[ScorchCopies];
+        for (int i = 0; i < marks.Length; i++)
+        {
+            var mark = root.Runtime.CreateObject("Scorch", root.Transform);
+            marks[i] = mark.AddComponent<Decal>(d => { d.Material = Scorch; d.HoldSeconds = 25f; d.FadeSeconds = 5f; });
+            mark.SetActive(false);
+        }
+        return marks;
     }
 
     static SceneObject Explosion(SceneObject root)

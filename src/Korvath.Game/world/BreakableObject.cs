@@ -37,6 +37,8 @@ public sealed class BreakableObject : Component, IDamageable
             aSource.Play();
         }
         foreach (var r in renderers) r.Hidden = true;
+        // After the hiding: a crate built inside a level that wakes later counts its boards among its renderers.
+        GetComponent<BreakPieces>()?.Shatter(damage.Direction);
         foreach (var c in colliders) c.Enabled = false;
         broken = true;
         StartRoutine(DetectBroken(), nameof(DetectBroken));

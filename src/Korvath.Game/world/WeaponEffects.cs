@@ -35,6 +35,10 @@ public sealed partial class WeaponEffects : Component
 
     public ParticleSystem? playerTracerParticles, npcTracerParticles, bubbleParticles, tracerParticles;
 
+    /// <summary>Scorch marks left under blasts, used in turn.</summary>
+    public Decal[] scorchMarks = [];
+    int nextScorch;
+
     public PlayerWeapons? playerWeapons;
     public WeaponBehavior? weaponBehavior;
     public FPSRigidBodyWalker? walker;
@@ -112,6 +116,25 @@ public sealed partial class WeaponEffects : Component
         explosion.Transform.Position = position;
         var children = explosion.Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.GetComponent<ParticleSystem>()?.Burst();
+        Runtime.Registry.Find<ViewShake>()?.Blast(position);
+        Scorch(position);
+    }
+
+    /// <summary>A burnt patch on the ground under the blast, if there is ground near enough below it.</summary>
+    void Scorch(Vector3 position)
+    {
+        if (scorchMarks.Length == 0) return;
+        if (!Runtime.Physics.Raycast(position + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var ground, 3f, Masks.World, QueryTriggers.Ignore)) return;
+        var mark = scorchMarks[nextScorch];
+        nextScorch = (nextScorch + 1) % scorchMarks.Length;
+        var dice = Runtime.CosmeticRandom;
+        var up = MathF.Abs(ground.Normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
+        mark.Transform.Position = ground.Point;
+        mark.Transform.Rotation = Engine.Core.Transform.LookRotation(ground.Normal, up)
+            * System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, dice.Range(0f, 6.28f));
+        mark.Size = dice.Range(2.4f, 3.4f);
+        mark.SceneObject.SetActive(true);
+        mark.Restart();
     }
 
     /// <summary>A tracer starting a little along the shot and flying along it; a bubble trail instead while the player is under water.</summary>
