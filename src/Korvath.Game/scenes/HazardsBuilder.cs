@@ -36,16 +36,16 @@ public static class HazardsBuilder
         return crate;
     }
 
-    /// <summary>What the crate comes apart into: its four sides in halves and the two frame bands. Added after the
+    /// <summary>What the crate comes apart into: its four sides in three boards each and the two frame bands. Added after the
     /// crate's own parts, so breaking hides those and shows these.</summary>
     static void Boards(SceneObject crate, float size)
     {
         float half = size / 2f, thick = size * 0.08f;
         var boards = new List<MeshRenderer>();
         foreach (var (side, across) in new[] { (Vector3.UnitX, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitZ, Vector3.UnitX) })
-            foreach (float y in new[] { -0.25f, 0.25f })
+            foreach (float y in new[] { -1f / 3f, 0f, 1f / 3f })
             {
-                var extent = across * size + Vector3.UnitY * half + (Vector3.One - Abs(across) - Vector3.UnitY) * thick;
+                var extent = across * size + Vector3.UnitY * (size / 3f) + (Vector3.One - Abs(across) - Vector3.UnitY) * thick;
                 boards.Add(Part(crate, PrimitiveMesh.Cube, extent, side * (half - thick / 2f) + new Vector3(0f, y * size, 0f), Planks));
             }
         foreach (float y in new[] { -0.46f, 0.46f })

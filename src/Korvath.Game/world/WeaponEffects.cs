@@ -4,6 +4,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Rendering.Particles;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
 using Korvath.Game.Player;
@@ -38,6 +39,10 @@ public sealed partial class WeaponEffects : Component
     /// <summary>Scorch marks left under blasts, used in turn.</summary>
     public Decal[] scorchMarks = [];
     int nextScorch;
+    readonly RaycastHit[] groundHits = new RaycastHit[8];
+
+    /// <summary>How far below a blast the ground may lie for it to leave a scorch.</summary>
+    const float ScorchReach = 2.5f;
 
     public PlayerWeapons? playerWeapons;
     public WeaponBehavior? weaponBehavior;
@@ -120,11 +125,10 @@ public sealed partial class WeaponEffects : Component
         Scorch(position);
     }
 
-    /// <summary>A burnt patch on the ground under the blast, if there is ground near enough below it.</summary>
+    /// <summary>A burnt patch on the ground under the blast, if there is standing ground near enough below it.</summary>
     void Scorch(Vector3 position)
     {
-        if (scorchMarks.Length == 0) return;
-        if (!Runtime.Physics.Raycast(position + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var ground, 3f, Masks.World, QueryTriggers.Ignore)) return;
+        if (scorchMarks.Length == 0 || Ground(position) is not { } ground) return;
         var mark = scorchMarks[nextScorch];
         nextScorch = (nextScorch + 1) % scorchMarks.Length;
         var dice = Runtime.CosmeticRandom;
@@ -135,6 +139,20 @@ public sealed partial class WeaponEffects : Component
         mark.Size = dice.Range(2.4f, 3.4f);
         mark.SceneObject.SetActive(true);
         mark.Restart();
+    }
+
+    /// <summary>The nearest hit straight down that is not a loose thing (the barrel itself, its neighbours, a crate).</summary>
+    RaycastHit? Ground(Vector3 position)
+    {
+        int count = Runtime.Physics.RaycastNonAlloc(position, -Vector3.UnitY, groundHits, ScorchReach, Masks.World, QueryTriggers.Ignore);
+        RaycastHit? nearest = null;
+        for (int i = 0; i < count; i++)
+        {
+            var hit = groundHits[i];
+            if (hit.Collider.AttachedRigidbody != null || hit.Collider.SceneObject.GetComponent<IDamageable>() != null) continue;
+            if (nearest is not { } best || hit.Distance < best.Distance) nearest = hit;
+        }
+        return nearest;
     }
 
     /// <summary>A tracer starting a little along the shot and flying along it; a bubble trail instead while the player is under water.</summary>
