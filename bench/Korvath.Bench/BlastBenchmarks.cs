@@ -38,14 +38,14 @@ public class BlastBenchmarks
         host.Step(2);
         barrel.GetComponent<Rigidbody>()!.IsKinematic = true;
         barrel.Blast(centre);
-        if (barrel.lastTargetsHit < 40) throw new InvalidOperationException($"the blast reached {barrel.lastTargetsHit} posts");
+        if (barrel.LastTargetsHit < 40) throw new InvalidOperationException($"the blast reached {barrel.LastTargetsHit} posts");
     }
 
     [Benchmark]
     public int BlastAmongFiftyColliders()
     {
         barrel.Blast(centre);
-        return barrel.lastTargetsHit;
+        return barrel.LastTargetsHit;
     }
 
     [GlobalCleanup]

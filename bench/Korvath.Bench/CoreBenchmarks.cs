@@ -45,11 +45,11 @@ public class CoreBenchmarks
 
     sealed class Sleeper : Component
     {
-        static readonly WaitForSeconds Forever = new(1e9f);
+        static readonly WaitForSeconds forever = new(1e9f);
 
         public IEnumerator Sleep()
         {
-            while (true) yield return Forever;
+            while (true) yield return forever;
         }
     }
 

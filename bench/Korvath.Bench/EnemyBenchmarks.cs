@@ -26,7 +26,7 @@ public class EnemyBenchmarks
     HeadlessHost host = null!;
     AI watcher = null!;
 
-    static readonly LevelLayout Layout = new()
+    static readonly LevelLayout layout = new()
     {
         Name = Yard,
         Size = [80f, 80f],
@@ -55,7 +55,7 @@ public class EnemyBenchmarks
         var (_, player) = MissionScene.Build(scene, withModeScene: false);
         player.Vitals.SetInvulnerable(true);
         player.Transform.Position = new Vector3(0f, 0.05f, 36f);
-        LevelBuilder.Build(scene, Layout, Yard);
+        LevelBuilder.Build(scene, layout, Yard);
         scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();
         var types = scene.Runtime.Content().Enemies;
         for (int i = 0; i < Soldiers; i++)

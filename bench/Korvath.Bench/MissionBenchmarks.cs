@@ -30,7 +30,7 @@ public class MissionBenchmarks
         for (int i = 0; i < 60; i++) MissionFrame();
         if (host.Runtime.Find("Level30") == null || host.Runtime.Content().Level(30).Name == LevelFiles.Fallback(30).Name)
             throw new InvalidOperationException("the mission did not open on the shipped level 30");
-        if (host.Runtime.Registry.Find<Korvath.Game.Mission.MissionManager>()?.Player?.walker is not { moving: true })
+        if (host.Runtime.Registry.Find<Korvath.Game.Mission.MissionManager>()?.Player?.Walker is not { Moving: true })
             throw new InvalidOperationException("the player is not walking");
     }
 

@@ -42,7 +42,7 @@ public class RewardScreenBenchmarks
     {
         // A spin that never ends: the wheel's routine and its ticking run every frame.
         var wheel = host.Runtime.Registry.Find<SpinWheel>()!;
-        if (Screen == "wheel" && !wheel.spinning) wheel.GiveReward();
+        if (Screen == "wheel" && !wheel.Spinning) wheel.GiveReward();
         wheel.VideoSpin = 0;
         host.Runtime.Frame(1f / 60f);
         host.Runtime.UI.BuildDrawList(list);

@@ -42,7 +42,7 @@ public class WeaponBenchmarks
         var weapons = host.Runtime.FindComponent<PlayerWeapons>()!;
         weapon = weapons.CurrentWeaponBehaviorComponent!;
         if (weapon.Name != "MP5") throw new InvalidOperationException("the sub-machine gun is not drawn");
-        var eye = weapons.cameraObj!.Transform;
+        var eye = weapons.CameraObject!.Transform;
         direction = eye.Forward;
         var wall = Wall(eye.Position + eye.Forward * 4f, eye.Rotation, SurfaceTags.Metal);
         host.Step();

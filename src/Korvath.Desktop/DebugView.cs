@@ -13,11 +13,11 @@ namespace Korvath.Desktop;
 internal sealed class DebugView
 {
     const float GridRadius = 40f;
-    static readonly RColor Solid = new(80, 220, 90, 255);
-    static readonly RColor Trigger = new(250, 210, 60, 255);
-    static readonly RColor Moving = new(70, 200, 255, 255);
-    static readonly RColor Walkable = new(60, 140, 255, 110);
-    static readonly RColor Path = new(255, 60, 200, 255);
+    static readonly RColor solid = new(80, 220, 90, 255);
+    static readonly RColor trigger = new(250, 210, 60, 255);
+    static readonly RColor moving = new(70, 200, 255, 255);
+    static readonly RColor walkable = new(60, 140, 255, 110);
+    static readonly RColor path = new(255, 60, 200, 255);
 
     public bool Enabled { get; private set; }
 
@@ -38,7 +38,7 @@ internal sealed class DebugView
 
     static void DrawCollider(Collider c)
     {
-        var color = c.IsTrigger ? Trigger : c.IsStatic ? Solid : Moving;
+        var color = c.IsTrigger ? trigger : c.IsStatic ? solid : moving;
         var s = c.WorldShape;
         switch (s.Kind)
         {
@@ -77,8 +77,8 @@ internal sealed class DebugView
                 var c = grid.CellCenter(x, z);
                 if (Vector3.DistanceSquared(c, eye) > GridRadius * GridRadius) continue;
                 c.Y += 0.03f;
-                Raylib.DrawLine3D(c + new Vector3(-half, 0, -half), c + new Vector3(half, 0, -half), Walkable);
-                Raylib.DrawLine3D(c + new Vector3(-half, 0, -half), c + new Vector3(-half, 0, half), Walkable);
+                Raylib.DrawLine3D(c + new Vector3(-half, 0, -half), c + new Vector3(half, 0, -half), walkable);
+                Raylib.DrawLine3D(c + new Vector3(-half, 0, -half), c + new Vector3(-half, 0, half), walkable);
             }
     }
 
@@ -87,8 +87,8 @@ internal sealed class DebugView
         var lift = new Vector3(0, 0.1f, 0);
         for (int i = 0; i + 1 < corners.Length; i++)
         {
-            Raylib.DrawLine3D(corners[i] + lift, corners[i + 1] + lift, Path);
-            Raylib.DrawSphere(corners[i + 1] + lift, 0.08f, Path);
+            Raylib.DrawLine3D(corners[i] + lift, corners[i + 1] + lift, path);
+            Raylib.DrawSphere(corners[i + 1] + lift, 0.08f, path);
         }
     }
 }

@@ -12,10 +12,10 @@ internal sealed class DeviceInput
 {
     const int Pad = 0;
 
-    static readonly (KeyboardKey ray, EKey key)[] Keys = BuildKeyTable();
-    static readonly Dictionary<KeyboardKey, EKey> KeyOf = Keys.ToDictionary(k => k.ray, k => k.key);
+    static readonly (KeyboardKey ray, EKey key)[] keys = BuildKeyTable();
+    static readonly Dictionary<KeyboardKey, EKey> keyOf = keys.ToDictionary(k => k.ray, k => k.key);
 
-    static readonly (Raylib_cs.MouseButton ray, EMouse button)[] MouseButtons =
+    static readonly (Raylib_cs.MouseButton ray, EMouse button)[] mouseButtons =
     {
         (Raylib_cs.MouseButton.Left, EMouse.Left), (Raylib_cs.MouseButton.Right, EMouse.Right),
         (Raylib_cs.MouseButton.Middle, EMouse.Middle), (Raylib_cs.MouseButton.Side, EMouse.Side),
@@ -23,7 +23,7 @@ internal sealed class DeviceInput
         (Raylib_cs.MouseButton.Back, EMouse.Back),
     };
 
-    static readonly (Raylib_cs.GamepadButton ray, EPadButton button)[] PadButtons =
+    static readonly (Raylib_cs.GamepadButton ray, EPadButton button)[] padButtons =
     {
         (Raylib_cs.GamepadButton.RightFaceDown, EPadButton.A), (Raylib_cs.GamepadButton.RightFaceRight, EPadButton.B),
         (Raylib_cs.GamepadButton.RightFaceLeft, EPadButton.X), (Raylib_cs.GamepadButton.RightFaceUp, EPadButton.Y),
@@ -54,8 +54,8 @@ internal sealed class DeviceInput
         }
         hadFocus = true;
         FeedTaps(input);
-        foreach (var (ray, key) in Keys) input.SetKey(key, Raylib.IsKeyDown(ray));
-        foreach (var (ray, button) in MouseButtons) input.SetMouseButton(button, Raylib.IsMouseButtonDown(ray));
+        foreach (var (ray, key) in keys) input.SetKey(key, Raylib.IsKeyDown(ray));
+        foreach (var (ray, button) in mouseButtons) input.SetMouseButton(button, Raylib.IsMouseButtonDown(ray));
         var delta = Raylib.GetMouseDelta();
         input.AddMouseDelta(delta.X, delta.Y);
         input.AddWheel(Raylib.GetMouseWheelMove());
@@ -72,10 +72,10 @@ internal sealed class DeviceInput
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if ((uint)code < (uint)wentDown.Length) wentDown[code] = true;
-            if (KeyOf.TryGetValue((KeyboardKey)code, out var key)) input.SetKey(key, true);
+            if (keyOf.TryGetValue((KeyboardKey)code, out var key)) input.SetKey(key, true);
         }
         foreach (var e in MouseButtonEvents.Pending)
-            if (e.Down && (uint)e.Button < (uint)MouseButtons.Length) input.SetMouseButton(MouseButtons[e.Button].button, true);
+            if (e.Down && (uint)e.Button < (uint)mouseButtons.Length) input.SetMouseButton(mouseButtons[e.Button].button, true);
     }
 
     static void FeedGamepad(InputSystem input)
@@ -83,7 +83,7 @@ internal sealed class DeviceInput
         bool connected = Raylib.IsGamepadAvailable(Pad);
         input.SetGamepadConnected(connected);
         if (!connected) return;
-        foreach (var (ray, button) in PadButtons) input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(Pad, ray));
+        foreach (var (ray, button) in padButtons) input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(Pad, ray));
         input.SetGamepadAxis(EPadAxis.LeftX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX));
         input.SetGamepadAxis(EPadAxis.LeftY, -Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY));
         input.SetGamepadAxis(EPadAxis.RightX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightX));

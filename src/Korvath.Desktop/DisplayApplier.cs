@@ -10,7 +10,7 @@ namespace Korvath.Desktop;
 /// </summary>
 internal sealed class DisplayApplier(bool modeFromCommandLine)
 {
-    static readonly DisplayMode[] CommonSizes =
+    static readonly DisplayMode[] commonSizes =
     [
         new(3840, 2160), new(2560, 1440), new(1920, 1200), new(1920, 1080), new(1680, 1050), new(1600, 900),
         new(1440, 900), new(1366, 768), new(1280, 800), new(1280, 720),
@@ -29,8 +29,8 @@ internal sealed class DisplayApplier(bool modeFromCommandLine)
         int monitor = Raylib.GetCurrentMonitor();
         int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
         display.AvailableModes.Clear();
-        if (w > 0 && h > 0 && Array.IndexOf(CommonSizes, new DisplayMode(w, h)) < 0) display.AvailableModes.Add(new DisplayMode(w, h));
-        foreach (var s in CommonSizes)
+        if (w > 0 && h > 0 && Array.IndexOf(commonSizes, new DisplayMode(w, h)) < 0) display.AvailableModes.Add(new DisplayMode(w, h));
+        foreach (var s in commonSizes)
             if (s.Width <= w && s.Height <= h) display.AvailableModes.Add(s);
     }
 

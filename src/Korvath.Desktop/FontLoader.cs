@@ -11,7 +11,7 @@ internal static class FontLoader
     // Raylib's own padding between glyphs in the atlas.
     const int GlyphPadding = 4;
 
-    static readonly string[] RegularCandidates =
+    static readonly string[] regularCandidates =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
@@ -23,7 +23,7 @@ internal static class FontLoader
         @"C:\Windows\Fonts\arial.ttf",
     };
 
-    static readonly string[] BoldCandidates =
+    static readonly string[] boldCandidates =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
@@ -34,7 +34,7 @@ internal static class FontLoader
         @"C:\Windows\Fonts\arialbd.ttf",
     };
 
-    static readonly string[] FamilyHints = { "DejaVuSans", "NotoSans", "LiberationSans", "Ubuntu", "Cantarell", "FreeSans" };
+    static readonly string[] familyHints = { "DejaVuSans", "NotoSans", "LiberationSans", "Ubuntu", "Cantarell", "FreeSans" };
 
     /// <summary>
     /// Glyphs of one face drawn into an atlas image, still in main memory: the slow part of loading a font,
@@ -52,8 +52,8 @@ internal static class FontLoader
     /// <summary>Finds and rasterises the regular and the bold face off the main thread; null where a face is missing.</summary>
     public static Task<(Raster? regular, Raster? bold)> RasteriseAsync() => Task.Run(() =>
     {
-        var regularPath = FirstExisting(RegularCandidates) ?? Find();
-        var boldPath = FirstExisting(BoldCandidates);
+        var regularPath = FirstExisting(regularCandidates) ?? Find();
+        var boldPath = FirstExisting(boldCandidates);
         var bold = boldPath == null ? null : Task.Run(() => Rasterise(boldPath));
         var regular = regularPath == null ? null : Rasterise(regularPath);
         return (regular, bold?.Result);
@@ -145,7 +145,7 @@ internal static class FontLoader
             try
             {
                 var files = Directory.EnumerateFiles(dir, "*.ttf", SearchOption.AllDirectories).ToList();
-                foreach (var hint in FamilyHints)
+                foreach (var hint in familyHints)
                 {
                     var match = files.FirstOrDefault(f => Path.GetFileName(f).StartsWith(hint, StringComparison.OrdinalIgnoreCase));
                     if (match != null) return match;

@@ -9,7 +9,7 @@ namespace Korvath.Desktop;
 /// <summary>The game's icons, drawn from shapes so no image files are needed. Each name in the game's icon list has its painter here.</summary>
 internal static class IconPainter
 {
-    static readonly Dictionary<string, Action<Vector2, float, RColor>> Painters = new()
+    static readonly Dictionary<string, Action<Vector2, float, RColor>> painters = new()
     {
         [Icons.Cash] = (c, s, col) => Cash(c, s, col, Shade(col, 0.55f)),
         [Icons.Gold] = (c, s, col) => Gold(c, s, col, Shade(col, 0.55f)),
@@ -57,14 +57,14 @@ internal static class IconPainter
         [Icons.ArrowDown] = (c, s, col) => Pointer(c, s, MathF.PI / 2f, col),
     };
 
-    static readonly HashSet<string> Reported = new();
+    static readonly HashSet<string> reported = new();
 
     /// <summary>Draws the named icon; an unknown name draws nothing, says so once in the log and returns false.</summary>
     public static bool Draw(string id, Rectangle r, RColor c, Log log)
     {
-        if (!Painters.TryGetValue(id, out var paint))
+        if (!painters.TryGetValue(id, out var paint))
         {
-            if (Reported.Add(id)) log.Warning($"Unknown icon '{id}'; drawn as a plain shape.");
+            if (reported.Add(id)) log.Warning($"Unknown icon '{id}'; drawn as a plain shape.");
             return false;
         }
         paint(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f), MathF.Min(r.Width, r.Height), c);

@@ -9,10 +9,10 @@ namespace Korvath.Desktop;
 /// </summary>
 internal sealed class MeshSet : IDisposable
 {
-    static readonly int Kinds = Enum.GetValues<PrimitiveMesh>().Length;
+    static readonly int kinds = Enum.GetValues<PrimitiveMesh>().Length;
 
     // Full detail in the first half, the coarse versions in the second.
-    readonly Mesh[] meshes = new Mesh[Kinds * 2];
+    readonly Mesh[] meshes = new Mesh[kinds * 2];
 
     public MeshSet()
     {
@@ -25,12 +25,12 @@ internal sealed class MeshSet : IDisposable
         Add(PrimitiveMesh.Cone, IndexedMeshes.Cylinder(12, topRadius: 0f), IndexedMeshes.Cylinder(6, topRadius: 0f));
     }
 
-    public Mesh Get(PrimitiveMesh kind, bool lowDetail) => meshes[(int)kind + (lowDetail ? Kinds : 0)];
+    public Mesh Get(PrimitiveMesh kind, bool lowDetail) => meshes[(int)kind + (lowDetail ? kinds : 0)];
 
     void Add(PrimitiveMesh kind, Mesh full, Mesh coarse)
     {
         meshes[(int)kind] = full;
-        meshes[(int)kind + Kinds] = coarse;
+        meshes[(int)kind + kinds] = coarse;
     }
 
     public void Dispose()

@@ -37,14 +37,14 @@ internal static class PatternTextures
     static Image Bricks()
     {
         var image = Raylib.GenImageColor(Size, Size, Raylib_cs.Color.White);
-        const int rows = 8, brick = Size / 4;
-        for (int row = 0; row < rows; row++)
+        const int Rows = 8, Brick = Size / 4;
+        for (int row = 0; row < Rows; row++)
         {
-            int y = row * (Size / rows);
+            int y = row * (Size / Rows);
             Raylib.ImageDrawRectangle(ref image, 0, y, Size, 2, Gray(120));
-            int shift = row % 2 == 0 ? 0 : brick / 2;
-            for (int x = shift; x < Size; x += brick)
-                Raylib.ImageDrawRectangle(ref image, x, y, 2, Size / rows, Gray(120));
+            int shift = row % 2 == 0 ? 0 : Brick / 2;
+            for (int x = shift; x < Size; x += Brick)
+                Raylib.ImageDrawRectangle(ref image, x, y, 2, Size / Rows, Gray(120));
         }
         return image;
     }
@@ -53,14 +53,14 @@ internal static class PatternTextures
     static Image DigitalCamouflage()
     {
         var image = Raylib.GenImageColor(Size, Size, Raylib_cs.Color.White);
-        const int cell = 8;
+        const int Cell = 8;
         var random = new Random(7);
-        for (int y = 0; y < Size; y += cell)
-            for (int x = 0; x < Size; x += cell)
+        for (int y = 0; y < Size; y += Cell)
+            for (int x = 0; x < Size; x += Cell)
             {
                 double blob = Math.Sin(x * 0.07) + Math.Sin(y * 0.09 + x * 0.03) + random.NextDouble() * 1.2;
                 byte tone = blob > 1.2 ? (byte)0 : blob > 0.3 ? (byte)130 : (byte)255;
-                Raylib.ImageDrawRectangle(ref image, x, y, cell, cell, Gray(tone));
+                Raylib.ImageDrawRectangle(ref image, x, y, Cell, Cell, Gray(tone));
             }
         return image;
     }
@@ -87,12 +87,12 @@ internal static class PatternTextures
     static Image CarbonWeave()
     {
         var image = Raylib.GenImageColor(Size, Size, Gray(90));
-        const int cell = 8;
-        for (int y = 0; y < Size; y += cell)
-            for (int x = 0; x < Size; x += cell)
+        const int Cell = 8;
+        for (int y = 0; y < Size; y += Cell)
+            for (int x = 0; x < Size; x += Cell)
             {
-                bool across = ((x / cell) + (y / cell)) % 2 == 0;
-                Raylib.ImageDrawRectangle(ref image, x + 1, y + 1, across ? cell - 2 : cell / 2, across ? cell / 2 : cell - 2, Gray(255));
+                bool across = ((x / Cell) + (y / Cell)) % 2 == 0;
+                Raylib.ImageDrawRectangle(ref image, x + 1, y + 1, across ? Cell - 2 : Cell / 2, across ? Cell / 2 : Cell - 2, Gray(255));
             }
         return image;
     }

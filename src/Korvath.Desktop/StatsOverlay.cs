@@ -33,11 +33,11 @@ internal sealed class StatsOverlay
             sinceRefresh = 0;
             lines = Lines(stats, counters);
         }
-        const int x = 12, width = 330, lineHeight = 20;
-        int height = 12 + lines.Length * lineHeight;
-        Raylib.DrawRectangle(x - 6, 90, width, height, new Raylib_cs.Color(8, 12, 20, 200));
+        const int X = 12, Width = 330, LineHeight = 20;
+        int height = 12 + lines.Length * LineHeight;
+        Raylib.DrawRectangle(X - 6, 90, Width, height, new Raylib_cs.Color(8, 12, 20, 200));
         for (int i = 0; i < lines.Length; i++)
-            text.Draw(lines[i], new Rectangle(x, 96 + i * lineHeight, width - 12, lineHeight), 15f,
+            text.Draw(lines[i], new Rectangle(X, 96 + i * LineHeight, Width - 12, LineHeight), 15f,
                 Korvath.Engine.UI.UIAlignment.Left, false, false, Raylib_cs.Color.RayWhite, default, default, 0f, default);
     }
 

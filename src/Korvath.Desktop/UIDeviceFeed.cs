@@ -7,7 +7,7 @@ namespace Korvath.Desktop;
 /// <summary>Feeds the pointer, typed characters and editing keys into the UI, in window coordinates.</summary>
 internal static class UIDeviceFeed
 {
-    static readonly (KeyboardKey key, UIKey ui)[] EditingKeys =
+    static readonly (KeyboardKey key, UIKey ui)[] editingKeys =
     {
         (KeyboardKey.Backspace, UIKey.Backspace), (KeyboardKey.Delete, UIKey.Delete), (KeyboardKey.Left, UIKey.Left),
         (KeyboardKey.Right, UIKey.Right), (KeyboardKey.Home, UIKey.Home), (KeyboardKey.End, UIKey.End),
@@ -28,7 +28,7 @@ internal static class UIDeviceFeed
             ui.SetPointer(mouse.X, mouse.Y, Raylib.IsMouseButtonDown(MouseButton.Left));
         }
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed()) ui.AddCodepoint(ch);
-        foreach (var (key, uiKey) in EditingKeys)
+        foreach (var (key, uiKey) in editingKeys)
             if (Raylib.IsKeyPressed(key) || devices.WentDown(key) || Raylib.IsKeyPressedRepeat(key)) ui.PressKey(uiKey);
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);

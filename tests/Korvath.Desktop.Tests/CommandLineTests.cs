@@ -5,7 +5,7 @@ namespace Korvath.Desktop.Tests;
 // The real executable, for what happens before any window opens; no display is needed.
 public class CommandLineTests : IDisposable
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan patience = TimeSpan.FromSeconds(60);
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("korvath-cli-");
 
     [Fact]
@@ -14,7 +14,7 @@ public class CommandLineTests : IDisposable
         File.WriteAllText(Path.Combine(dir.FullName, "korvath.log"), "the first game's log\n");
         using var running = ProfileFolderLock.Take(dir.FullName);
 
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--frames", "1");
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--frames", "1");
 
         Assert.Equal(3, run.ExitCode);
         Assert.Contains("is in use by another Korvath window", run.Errors);
@@ -32,7 +32,7 @@ public class CommandLineTests : IDisposable
         else File.WriteAllBytes(path, SqliteWithOtherTable());
         byte[] before = File.ReadAllBytes(path);
 
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--print-profile");
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--print-profile");
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("left as it is", run.Errors);
@@ -47,7 +47,7 @@ public class CommandLineTests : IDisposable
     public void A_script_that_cannot_be_used_is_refused_at_once(string script, string message)
     {
         if (OperatingSystem.IsWindows()) return;
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--script", Path.Combine(dir.FullName, script));
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--script", Path.Combine(dir.FullName, script));
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Errors);
@@ -63,7 +63,7 @@ public class CommandLineTests : IDisposable
     [InlineData("--scene", "Nowhere", "--scene needs one of: Boot, MainMenu, Game, Mode-1, Mode-2, Mode-3, Stress, Arena")]
     public void Bad_values_are_explained_in_plain_words(string option, string value, string message)
     {
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, option, value);
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, option, value);
 
         Assert.NotEqual(0, run.ExitCode);
         Assert.Contains(message, run.Errors);
@@ -74,7 +74,7 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void A_headless_soak_writes_a_line_per_level_and_a_summary()
     {
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--soak", "0.5", "--headless");
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--soak", "0.5", "--headless");
 
         var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(lines, l => l.StartsWith("level  1 ", StringComparison.Ordinal));
@@ -90,7 +90,7 @@ public class CommandLineTests : IDisposable
         for (int n = 0; n <= 4; n++) File.WriteAllText(Log(n), $"start {n}\n");
 
         // The run stops at the missing script, after its log is opened.
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--script", "missing.txt");
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--script", "missing.txt");
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Cannot read the script", File.ReadAllText(Log(0)));
@@ -105,7 +105,7 @@ public class CommandLineTests : IDisposable
         string log = Path.Combine(dir.FullName, "korvath.log");
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [log])) mkfifo.WaitForExit();
 
-        var run = DesktopRun.Run(false, Patience, "--profile-dir", dir.FullName, "--script", "missing.txt");
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--script", "missing.txt");
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Cannot read the script", File.ReadAllText(log));

@@ -9,8 +9,8 @@ namespace Korvath.Desktop.Tests;
 /// </summary>
 public sealed class OutsideFileRunTests : IDisposable
 {
-    static readonly TimeSpan Soon = TimeSpan.FromSeconds(60);
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
+    static readonly TimeSpan soon = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan patience = TimeSpan.FromSeconds(180);
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("korvath-outside-");
 
     string In(string name) => Path.Combine(dir.FullName, name);
@@ -35,7 +35,7 @@ public sealed class OutsideFileRunTests : IDisposable
             ? ["--profile-dir", In("profile"), option, path]
             : [option, path, "--headless"];
 
-        var run = DesktopRun.Run(false, Soon, args);
+        var run = DesktopRun.Run(false, soon, args);
 
         Assert.Equal(exit, run.ExitCode);
         Assert.Contains(message, run.Errors);
@@ -48,7 +48,7 @@ public sealed class OutsideFileRunTests : IDisposable
         Directory.CreateDirectory(In("profile"));
         Mkfifo(In("profile/profile.db"));
 
-        var run = DesktopRun.Run(false, Soon, "--profile-dir", In("profile"), "--print-profile");
+        var run = DesktopRun.Run(false, soon, "--profile-dir", In("profile"), "--print-profile");
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("not a file", run.Errors);
@@ -62,7 +62,7 @@ public sealed class OutsideFileRunTests : IDisposable
         File.CreateSymbolicLink(In("linked.demo"), In("outside.txt"));
         foreach (var target in new[] { "/dev/null", In("linked.demo") })
         {
-            var run = DesktopRun.Run(true, Patience, "--profile-dir", In("profile"), "--scene", "Game", "--frames", "90", "--record-demo", target);
+            var run = DesktopRun.Run(true, patience, "--profile-dir", In("profile"), "--scene", "Game", "--frames", "90", "--record-demo", target);
 
             Assert.Equal(1, run.ExitCode);
             Assert.Contains("left alone", run.Errors);
@@ -79,7 +79,7 @@ public sealed class OutsideFileRunTests : IDisposable
         File.WriteAllText(In("outside.txt"), "keep");
         File.CreateSymbolicLink(In("run.demo.part"), In("outside.txt"));
 
-        var run = DesktopRun.Run(true, Patience, "--profile-dir", In("profile"), "--scene", "Game", "--frames", "90", "--record-demo", In("run.demo"));
+        var run = DesktopRun.Run(true, patience, "--profile-dir", In("profile"), "--scene", "Game", "--frames", "90", "--record-demo", In("run.demo"));
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal("keep", File.ReadAllText(In("outside.txt")));
@@ -96,7 +96,7 @@ public sealed class OutsideFileRunTests : IDisposable
         if (!Mount(full)) return;
         FillUp(full);
 
-        var run = DesktopRun.Run(true, Patience, "--profile-dir", In("profile"), "--frames", "30", "--screenshot", Path.Combine(full, "shot.png"));
+        var run = DesktopRun.Run(true, patience, "--profile-dir", In("profile"), "--frames", "30", "--screenshot", Path.Combine(full, "shot.png"));
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("Screenshot could not be written", run.Errors);
@@ -112,7 +112,7 @@ public sealed class OutsideFileRunTests : IDisposable
         Directory.CreateDirectory(In("elsewhere"));
         Directory.CreateSymbolicLink(In("profile/screenshots"), In("elsewhere"));
 
-        var run = DesktopRun.Run(true, Patience, "--profile-dir", In("profile"), "--frames", "30");
+        var run = DesktopRun.Run(true, patience, "--profile-dir", In("profile"), "--frames", "30");
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("screenshots", run.Errors);

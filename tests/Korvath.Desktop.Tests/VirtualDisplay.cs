@@ -101,8 +101,8 @@ public sealed class VirtualDisplay : IDisposable
             Short(bytes.Length);
             file.Write(bytes);
         }
-        const int familyWild = 0xFFFF;
-        Short(familyWild);
+        const int FamilyWild = 0xFFFF;
+        Short(FamilyWild);
         Counted([]);
         Counted(Encoding.ASCII.GetBytes(number.ToString()));
         Counted(Encoding.ASCII.GetBytes("MIT-MAGIC-COOKIE-1"));

@@ -56,7 +56,7 @@ public sealed class GameHost : IDisposable
     public static GameHost InMission(int level, Action<ProfileStore>? seedProfile = null, GameContent? content = null, bool dev = false,
         bool soldiers = false)
     {
-        content ??= Shipped.Value;
+        content ??= shipped.Value;
         if (!soldiers) content = content with { Enemies = content.Enemies with { PlaceInLevels = false } };
         var game = new GameHost(store =>
         {
@@ -71,9 +71,9 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The shipped content, loaded once for the tests that read it without a game.</summary>
-    public static GameContent ShippedContent => Shipped.Value;
+    public static GameContent ShippedContent => shipped.Value;
 
-    static readonly Lazy<GameContent> Shipped = new(() => GameContent.Load(GameContent.ShippedFolder, new Log()));
+    static readonly Lazy<GameContent> shipped = new(() => GameContent.Load(GameContent.ShippedFolder, new Log()));
 
     public Korvath.Game.Mission.MissionManager Mission => Runtime.Registry.Find<Korvath.Game.Mission.MissionManager>() ?? throw new InvalidOperationException("no live mission manager");
 

@@ -31,7 +31,7 @@ public class LayeringTests
     /// <summary>The one door into the game, in the root namespace too but on top of everything.</summary>
     const string Boot = "(boot)";
 
-    static readonly string[] BootTypes = ["GameBoot"];
+    static readonly string[] bootTypes = ["GameBoot"];
 
     /// <summary>
     /// Lowest first: the shared kernel (simulated ad networks, combat types), content, the game's registry, the
@@ -183,8 +183,8 @@ public class LayeringTests
         var result = Types.InAssembly(asm).That().ResideInNamespaceMatching(InFolder(assembly, from))
             .ShouldNot().HaveDependencyOnAny(Prefixes(asm, assembly, to)).GetResult();
         var names = (result.FailingTypeNames ?? []).Select(SimpleName);
-        if (from == Boot) names = names.Where(BootTypes.Contains);
-        else if (from == Root) names = names.Where(n => !BootTypes.Contains(n));
+        if (from == Boot) names = names.Where(bootTypes.Contains);
+        else if (from == Root) names = names.Where(n => !bootTypes.Contains(n));
         return names.ToHashSet();
     }
 
@@ -208,8 +208,8 @@ public class LayeringTests
     /// </summary>
     static string[] Prefixes(Assembly asm, string assembly, string folder) => folder switch
     {
-        Boot => BootTypes.Select(t => $"{assembly}.{t}").ToArray(),
-        Root => asm.GetTypes().Where(t => t.Namespace == assembly && !t.Name.StartsWith('<') && !BootTypes.Contains(t.Name))
+        Boot => bootTypes.Select(t => $"{assembly}.{t}").ToArray(),
+        Root => asm.GetTypes().Where(t => t.Namespace == assembly && !t.Name.StartsWith('<') && !bootTypes.Contains(t.Name))
             .Select(t => t.FullName!).ToArray(),
         _ => [$"{assembly}.{folder}"],
     };
@@ -224,7 +224,7 @@ public class LayeringTests
         {
             var outer = type;
             while (outer.DeclaringType != null) outer = outer.DeclaringType;
-            return BootTypes.Contains(outer.Name) ? Boot : Root;
+            return bootTypes.Contains(outer.Name) ? Boot : Root;
         }
         if (ns == null || !ns.StartsWith(assembly + ".", StringComparison.Ordinal)) return null;
         return ns[(assembly.Length + 1)..].Split('.')[0];

@@ -16,7 +16,7 @@ namespace Korvath.Game.Tests;
 public class MutableStaticTests
 {
     /// <summary>The few statics that stay, each with why it cannot leak one game into another.</summary>
-    static readonly Dictionary<string, string> Allowed = new()
+    static readonly Dictionary<string, string> allowed = new()
     {
         // Unique numbers for colliders and materials, drawn with Interlocked: within one game they still rise in
         // the order things are made, which is all the contact solver and the draw sort use.
@@ -30,7 +30,7 @@ public class MutableStaticTests
     /// Types whose instances have setters but are shared as fixed looks: nothing writes to a material kept in a
     /// static field (a look that changes, such as a muzzle flash's fade, is cloned from it first).
     /// </summary>
-    static readonly HashSet<Type> SharedAsFixed = [typeof(Material), typeof(JsonSerializerOptions)];
+    static readonly HashSet<Type> sharedAsFixed = [typeof(Material), typeof(JsonSerializerOptions)];
 
     [Fact]
     public void Neither_the_engine_nor_the_game_holds_a_static_that_changes()
@@ -40,7 +40,7 @@ public class MutableStaticTests
             foreach (var type in assembly.GetTypes().Where(t => !IsCompilerMade(t)))
                 foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (field.IsLiteral || Allowed.ContainsKey($"{type.FullName}.{field.Name}")) continue;
+                    if (field.IsLiteral || allowed.ContainsKey($"{type.FullName}.{field.Name}")) continue;
                     if (Problem(field) is { } problem) found.Add($"{type.FullName}.{Shown(field)}: {problem}");
                 }
         Assert.True(found.Count == 0, string.Join("\n", found));
@@ -54,7 +54,7 @@ public class MutableStaticTests
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                 .Select(f => $"{t.FullName}.{f.Name}"))
             .ToHashSet();
-        Assert.All(Allowed.Keys, name => Assert.Contains(name, fields));
+        Assert.All(allowed.Keys, name => Assert.Contains(name, fields));
     }
 
     [Fact]
@@ -67,12 +67,12 @@ public class MutableStaticTests
             ["count"] = true,
             ["Current"] = true,
             ["scratch"] = true,
-            ["Cache"] = true,
-            ["Holder"] = true,
-            ["Table"] = false,
-            ["Frozen"] = false,
-            ["Fixed"] = false,
-            ["Ready"] = false,
+            ["cache"] = true,
+            ["holder"] = true,
+            ["table"] = false,
+            ["frozen"] = false,
+            ["fixed"] = false,
+            ["ready"] = false,
         }, kinds);
     }
 
@@ -89,7 +89,7 @@ public class MutableStaticTests
     /// </summary>
     static bool IsMutable(Type type)
     {
-        if (type.IsArray || type.IsPrimitive || type.IsEnum || type == typeof(string) || SharedAsFixed.Contains(type)) return false;
+        if (type.IsArray || type.IsPrimitive || type.IsEnum || type == typeof(string) || sharedAsFixed.Contains(type)) return false;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Lazy<>)) return IsMutable(type.GetGenericArguments()[0]);
         if (typeof(Delegate).IsAssignableFrom(type)) return false;
         if (IsReadOnlyInterface(type) || type.Namespace is "System.Collections.Frozen" or "System.Collections.Immutable") return false;
@@ -117,12 +117,12 @@ public class MutableStaticTests
         static int count;
         static object? Current { get; set; }
         [ThreadStatic] static List<int>? scratch;
-        static readonly Dictionary<string, int> Cache = new();
-        static readonly SessionState Holder = new();
-        static readonly int[] Table = [1, 2];
-        static readonly FrozenDictionary<string, int> Frozen = FrozenDictionary<string, int>.Empty;
-        static readonly ImmutableArray<int> Fixed = [];
-        static readonly IReadOnlyList<string> Ready = [];
+        static readonly Dictionary<string, int> cache = new();
+        static readonly SessionState holder = new();
+        static readonly int[] table = [1, 2];
+        static readonly FrozenDictionary<string, int> frozen = FrozenDictionary<string, int>.Empty;
+        static readonly ImmutableArray<int> @fixed = [];
+        static readonly IReadOnlyList<string> ready = [];
 #pragma warning restore CS0169, CS0649, IDE0044, IDE0051
     }
 }

@@ -11,7 +11,7 @@ namespace Korvath.Engine.Animation;
 /// </summary>
 public static class AnimationJson
 {
-    static readonly JsonSerializerOptions Options = new()
+    static readonly JsonSerializerOptions options = new()
     {
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
@@ -21,7 +21,7 @@ public static class AnimationJson
 
     public static AnimatorController Parse(string json)
     {
-        var file = JsonSerializer.Deserialize<FileData>(json, Options) ?? throw new JsonException("The animation file is empty.");
+        var file = JsonSerializer.Deserialize<FileData>(json, options) ?? throw new JsonException("The animation file is empty.");
         var clips = file.Clips.Select(ToClip).ToList();
         var c = file.Controller ?? throw new JsonException("The animation file has no controller.");
         return new AnimatorController(

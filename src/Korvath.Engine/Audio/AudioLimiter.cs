@@ -46,8 +46,8 @@ internal sealed class AudioLimiter
     {
         float magnitude = MathF.Abs(x);
         if (magnitude <= Threshold) return x;
-        const float headroom = 1f - Threshold;
-        float over = (magnitude - Threshold) / headroom;
-        return MathF.CopySign(Threshold + headroom * over / (1f + over), x);
+        const float Headroom = 1f - Threshold;
+        float over = (magnitude - Threshold) / Headroom;
+        return MathF.CopySign(Threshold + Headroom * over / (1f + over), x);
     }
 }

@@ -8,17 +8,17 @@ namespace Korvath.Engine.Input;
 /// </summary>
 public sealed class InputDevices
 {
-    static readonly int KeyCount = Enum.GetValues<Key>().Length;
-    static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
-    static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
-    static readonly int PadAxisCount = Enum.GetValues<GamepadAxis>().Length;
+    static readonly int keyCount = Enum.GetValues<Key>().Length;
+    static readonly int mouseButtonCount = Enum.GetValues<MouseButton>().Length;
+    static readonly int padButtonCount = Enum.GetValues<GamepadButton>().Length;
+    static readonly int padAxisCount = Enum.GetValues<GamepadAxis>().Length;
 
-    readonly DigitalBank keys = new(KeyCount);
-    readonly DigitalBank mouseButtons = new(MouseButtonCount);
-    readonly DigitalBank padButtons = new(PadButtonCount);
-    readonly float[] padAxesLive = new float[PadAxisCount];
-    readonly float[] padAxes = new float[PadAxisCount];
-    readonly float[] padAxesBefore = new float[PadAxisCount];
+    readonly DigitalBank keys = new(keyCount);
+    readonly DigitalBank mouseButtons = new(mouseButtonCount);
+    readonly DigitalBank padButtons = new(padButtonCount);
+    readonly float[] padAxesLive = new float[padAxisCount];
+    readonly float[] padAxes = new float[padAxisCount];
+    readonly float[] padAxesBefore = new float[padAxisCount];
     float mouseDxLive, mouseDyLive, wheelLive;
     bool dropNextMouseDelta;
 
@@ -69,7 +69,7 @@ public sealed class InputDevices
     public void SetGamepadAxis(GamepadAxis axis, float value)
     {
         int i = (int)axis;
-        if (!GamepadConnected || (uint)i >= (uint)PadAxisCount || float.IsNaN(value)) return;
+        if (!GamepadConnected || (uint)i >= (uint)padAxisCount || float.IsNaN(value)) return;
         padAxesLive[i] = Math.Clamp(value, -1f, 1f);
     }
 
@@ -93,14 +93,14 @@ public sealed class InputDevices
     {
         GamepadAxis.DpadX => DpadAxis(GamepadAxis.DpadX, GamepadButton.DpadRight, GamepadButton.DpadLeft),
         GamepadAxis.DpadY => DpadAxis(GamepadAxis.DpadY, GamepadButton.DpadUp, GamepadButton.DpadDown),
-        _ => (uint)axis < (uint)PadAxisCount ? padAxes[(int)axis] : 0f,
+        _ => (uint)axis < (uint)padAxisCount ? padAxes[(int)axis] : 0f,
     };
 
     /// <summary>The axis went past the threshold this frame, in the direction of its sign (+1 or −1); 0 when it did not.</summary>
     public int GetGamepadAxisCrossed(GamepadAxis axis, float threshold)
     {
         int i = (int)axis;
-        if ((uint)i >= (uint)PadAxisCount) return 0;
+        if ((uint)i >= (uint)padAxisCount) return 0;
         float now = padAxes[i], before = padAxesBefore[i];
         if (now >= threshold && before < threshold) return 1;
         if (now <= -threshold && before > -threshold) return -1;
@@ -114,8 +114,8 @@ public sealed class InputDevices
         keys.Latch();
         mouseButtons.Latch();
         padButtons.Latch();
-        Array.Copy(padAxes, padAxesBefore, PadAxisCount);
-        Array.Copy(padAxesLive, padAxes, PadAxisCount);
+        Array.Copy(padAxes, padAxesBefore, padAxisCount);
+        Array.Copy(padAxesLive, padAxes, padAxisCount);
         MouseDeltaX = mouseDxLive;
         MouseDeltaY = mouseDyLive;
         Wheel = wheelLive;
@@ -128,7 +128,7 @@ public sealed class InputDevices
         keys.CopyHeld(into.Keys);
         mouseButtons.CopyHeld(into.MouseButtons);
         padButtons.CopyHeld(into.PadButtons);
-        Array.Copy(padAxes, into.PadAxes, PadAxisCount);
+        Array.Copy(padAxes, into.PadAxes, padAxisCount);
         into.PadConnected = GamepadConnected;
         into.MouseDeltaX = MouseDeltaX;
         into.MouseDeltaY = MouseDeltaY;
@@ -142,8 +142,8 @@ public sealed class InputDevices
         mouseButtons.LatchFrom(frame.MouseButtons);
         padButtons.LatchFrom(frame.PadButtons);
         GamepadConnected = frame.PadConnected;
-        Array.Copy(padAxes, padAxesBefore, PadAxisCount);
-        Array.Copy(frame.PadAxes, padAxes, PadAxisCount);
+        Array.Copy(padAxes, padAxesBefore, padAxisCount);
+        Array.Copy(frame.PadAxes, padAxes, padAxisCount);
         MouseDeltaX = frame.MouseDeltaX;
         MouseDeltaY = frame.MouseDeltaY;
         Wheel = frame.Wheel;

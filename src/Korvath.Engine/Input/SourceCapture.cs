@@ -9,20 +9,20 @@ public static class SourceCapture
 {
     const float AxisThreshold = 0.5f;
 
-    static readonly Key[] Keys = Enum.GetValues<Key>();
-    static readonly MouseButton[] MouseButtons = Enum.GetValues<MouseButton>();
-    static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
-    static readonly GamepadAxis[] PadAxes = Enum.GetValues<GamepadAxis>();
+    static readonly Key[] keys = Enum.GetValues<Key>();
+    static readonly MouseButton[] mouseButtons = Enum.GetValues<MouseButton>();
+    static readonly GamepadButton[] padButtons = Enum.GetValues<GamepadButton>();
+    static readonly GamepadAxis[] padAxes = Enum.GetValues<GamepadAxis>();
 
     public static bool TryCapture(InputDevices devices, out InputSource source)
     {
-        foreach (var key in Keys)
+        foreach (var key in keys)
             if (devices.GetKeyDown(key)) return Found(InputSource.Of(key), out source);
-        foreach (var button in MouseButtons)
+        foreach (var button in mouseButtons)
             if (devices.GetMouseButtonDown(button)) return Found(InputSource.Of(button), out source);
-        foreach (var button in PadButtons)
+        foreach (var button in padButtons)
             if (devices.GetGamepadButtonDown(button)) return Found(InputSource.Of(button), out source);
-        foreach (var axis in PadAxes)
+        foreach (var axis in padAxes)
         {
             // The d-pad also arrives as buttons, which name it better.
             if (axis is GamepadAxis.DpadX or GamepadAxis.DpadY) continue;

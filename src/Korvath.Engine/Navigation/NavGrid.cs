@@ -15,14 +15,14 @@ public sealed class NavGrid
     public const int NoRegion = -1;
 
     /// <summary>The eight steps to a neighbour; bit k of <see cref="MovesFrom"/> stands for step k.</summary>
-    public static ReadOnlySpan<(int Dx, int Dz)> Steps => StepTable;
+    public static ReadOnlySpan<(int Dx, int Dz)> Steps => stepTable;
 
-    static readonly (int Dx, int Dz)[] StepTable =
+    static readonly (int Dx, int Dz)[] stepTable =
     {
         (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1),
     };
 
-    static readonly int[] StepIndex = BuildStepIndex();
+    static readonly int[] stepIndex = BuildStepIndex();
 
     readonly bool[] walkable;
     readonly float[] heights;
@@ -99,7 +99,7 @@ public sealed class NavGrid
     }
 
     /// <summary>The bit of <see cref="MovesFrom"/> for a step of -1, 0 or 1 cells each way.</summary>
-    public static int StepBit(int dx, int dz) => 1 << StepIndex[(dz + 1) * 3 + dx + 1];
+    public static int StepBit(int dx, int dz) => 1 << stepIndex[(dz + 1) * 3 + dx + 1];
 
     /// <summary>The cell under a point, which may lie outside the grid.</summary>
     public (int X, int Z) CellOf(Vector3 point) =>
@@ -190,15 +190,15 @@ public sealed class NavGrid
     byte ComputeMoves(int x, int z)
     {
         int bits = 0;
-        for (int k = 0; k < StepTable.Length; k++)
-            if (CanMove(x, z, StepTable[k].Dx, StepTable[k].Dz)) bits |= 1 << k;
+        for (int k = 0; k < stepTable.Length; k++)
+            if (CanMove(x, z, stepTable[k].Dx, stepTable[k].Dz)) bits |= 1 << k;
         return (byte)bits;
     }
 
     static int[] BuildStepIndex()
     {
         var index = new int[9];
-        for (int k = 0; k < StepTable.Length; k++) index[(StepTable[k].Dz + 1) * 3 + StepTable[k].Dx + 1] = k;
+        for (int k = 0; k < stepTable.Length; k++) index[(stepTable[k].Dz + 1) * 3 + stepTable[k].Dx + 1] = k;
         return index;
     }
 

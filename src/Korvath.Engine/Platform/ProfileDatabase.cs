@@ -16,7 +16,7 @@ sealed class ProfileDatabase : IDisposable
         "ON CONFLICT (key) DO UPDATE SET type = excluded.type, int_value = excluded.int_value, text_value = excluded.text_value";
 
     // (name, declared type, primary key) of each column, in order.
-    static readonly (string Name, string Type, bool Key)[] ExpectedColumns =
+    static readonly (string Name, string Type, bool Key)[] expectedColumns =
     {
         ("key", "TEXT", true), ("type", "TEXT", false), ("int_value", "INTEGER", false), ("text_value", "TEXT", false),
     };
@@ -170,7 +170,7 @@ sealed class ProfileDatabase : IDisposable
             if (CountTables(connection) > 0) throw new InvalidDataException("the file is a database without a profile table");
             return false;
         }
-        if (!columns.SequenceEqual(ExpectedColumns)) throw new InvalidDataException("the profile table has the wrong columns");
+        if (!columns.SequenceEqual(expectedColumns)) throw new InvalidDataException("the profile table has the wrong columns");
         return true;
     }
 

@@ -11,7 +11,7 @@ namespace Korvath.Engine.Platform;
 /// </summary>
 public sealed class ProfileStore : IDisposable
 {
-    static readonly TimeSpan DrainTimeout = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan drainTimeout = TimeSpan.FromSeconds(10);
 
     readonly Dictionary<string, ProfileValue> values = new(StringComparer.Ordinal);
     readonly HashSet<string> mismatchReported = new(StringComparer.Ordinal);
@@ -128,7 +128,7 @@ public sealed class ProfileStore : IDisposable
     {
         if (writer is null) return;
         EndFrame();
-        if (!writer.Stop(DrainTimeout))
+        if (!writer.Stop(drainTimeout))
         {
             log.Error("The profile writer did not finish in time; the last changes may be lost.");
             UnsavedAtClose = Unknown;

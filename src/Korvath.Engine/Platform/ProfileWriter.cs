@@ -7,11 +7,11 @@ namespace Korvath.Engine.Platform;
 /// frame and gets an empty one back, so a frame neither waits for the disk nor allocates once the spare
 /// lists have been made. Frames that pile up while a commit runs go into the next transaction together.
 /// When a commit fails (disk full, file made read-only) the frames stay folded in memory and are tried
-/// again with the next frame, or after <see cref="RetryDelay"/>.
+/// again with the next frame, or after <see cref="retryDelay"/>.
 /// </summary>
 sealed class ProfileWriter
 {
-    static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
+    static readonly TimeSpan retryDelay = TimeSpan.FromSeconds(5);
 
     readonly object gate = new();
     readonly Queue<List<ProfileWrite>> pending = new();
@@ -103,7 +103,7 @@ sealed class ProfileWriter
         {
             while (pending.Count == 0 && !stopping)
             {
-                if (!Monitor.Wait(gate, failing ? RetryDelay : Timeout.InfiniteTimeSpan)) break;
+                if (!Monitor.Wait(gate, failing ? retryDelay : Timeout.InfiniteTimeSpan)) break;
             }
             while (pending.Count > 0) taken.Add(pending.Dequeue());
             return stopping;

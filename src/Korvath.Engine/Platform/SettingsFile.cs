@@ -16,7 +16,7 @@ public static class SettingsFile
     /// <summary>Far above a settings file (a few hundred bytes); anything larger is not one.</summary>
     public const long MaxFileBytes = 1 << 20;
 
-    static readonly JsonSerializerOptions Json = new()
+    static readonly JsonSerializerOptions json = new()
     {
         WriteIndented = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
@@ -44,7 +44,7 @@ public static class SettingsFile
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(SafeFile.ReadAllText(path, MaxFileBytes), Json) ?? defaults;
+            return JsonSerializer.Deserialize<T>(SafeFile.ReadAllText(path, MaxFileBytes), json) ?? defaults;
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -57,7 +57,7 @@ public static class SettingsFile
     {
         try
         {
-            SafeFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+            SafeFile.WriteAllText(path, JsonSerializer.Serialize(defaults, json));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

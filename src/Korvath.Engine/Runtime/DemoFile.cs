@@ -36,7 +36,7 @@ public sealed class DemoFile
 
     public const int MaxInputNames = 1024;
     const int MaxProperties = 100_000, MaxNameBytes = 256;
-    static readonly byte[] Magic = "KVDEMO"u8.ToArray();
+    static readonly byte[] magic = "KVDEMO"u8.ToArray();
 
     readonly byte[] body;
 
@@ -84,7 +84,7 @@ public sealed class DemoFile
     public void Write(Stream stream)
     {
         using var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
-        w.Write(Magic);
+        w.Write(magic);
         w.Write(FormatVersion);
         w.Write(Build);
         w.Write(Seed);
@@ -122,7 +122,7 @@ public sealed class DemoFile
         using var r = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
         try
         {
-            if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new DemoFileException("This is not a Korvath demo file.");
+            if (!r.ReadBytes(magic.Length).AsSpan().SequenceEqual(magic)) throw new DemoFileException("This is not a Korvath demo file.");
             byte version = r.ReadByte();
             if (version != FormatVersion)
                 throw new DemoFileException($"This demo has format {version}; this build reads format {FormatVersion}{OlderFormat(version)}.");

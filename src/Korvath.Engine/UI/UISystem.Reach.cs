@@ -17,14 +17,14 @@ public sealed partial class UISystem
         return false;
     }
 
-    static readonly Vector2[] SamplePoints =
+    static readonly Vector2[] samplePoints =
         { new(0.5f, 0.5f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f) };
 
     /// <summary>A point of the control the pointer would reach it at, or null; hit is what is on top at its centre.</summary>
     Vector2? ReachablePoint(Selectable control, RectF drawn, out Graphic? hit)
     {
         hit = HitTest(drawn.Center);
-        foreach (var f in SamplePoints)
+        foreach (var f in samplePoints)
         {
             var p = drawn.Min + drawn.Size * f;
             if (ControlAt(p) == control) return p;

@@ -15,7 +15,7 @@ public sealed class BotSight
     /// <summary>Walls, cover and bodies stop the eye as they stop a bullet (a soldier's parts are triggers that catch shots); water does not.</summary>
     const int SightMask = WeaponMasks.Bullet & ~(1 << Content.Layers.Water);
 
-    static readonly float[] CoverRadii = [2.5f, 4.5f, 7f, 10f];
+    static readonly float[] coverRadii = [2.5f, 4.5f, 7f, 10f];
     const int CoverDirections = 16;
 
     readonly PhysicsWorld physics;
@@ -26,7 +26,7 @@ public sealed class BotSight
     public static Vector3 AimPoint(AI soldier, bool head)
     {
         string part = head ? "Head" : "Torso";
-        foreach (var c in soldier.colliders)
+        foreach (var c in soldier.Colliders)
             if (c.IsActiveAndEnabled && c.SceneObject.Name == part) return c.Bounds.Center;
         return soldier.Transform.Position + new Vector3(0f, head ? 1.6f : 1.2f, 0f);
     }
@@ -60,7 +60,7 @@ public sealed class BotSight
     {
         cover = default;
         float best = float.MaxValue;
-        foreach (float r in CoverRadii)
+        foreach (float r in coverRadii)
         {
             for (int i = 0; i < CoverDirections; i++)
             {

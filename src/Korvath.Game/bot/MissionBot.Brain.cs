@@ -77,7 +77,7 @@ public sealed partial class MissionBot
         seen = nearest = null;
         if (registry == null) return;
         var eye = Eye;
-        var forward = player!.mainCamera!.Transform.Forward;
+        var forward = player!.MainCamera!.Transform.Forward;
         bool alerted = now < alertUntil;
         threatEyes.Clear();
         float nearestDistance = float.MaxValue;
@@ -86,7 +86,7 @@ public sealed partial class MissionBot
         foreach (var npc in registry.Npcs)
         {
             if (!IsLive(npc) || !npc.IsActiveAndEnabled || !npc.HostileToPlayer) continue;
-            if (npc.CharacterDamageComponent is { hitPoints: <= 0f }) continue;
+            if (npc.CharacterDamageComponent is { HitPoints: <= 0f }) continue;
             float d = Vector3.Distance(eye, npc.Transform.Position);
             if (d < nearestDistance && !(npc == unreachable && now < unreachableUntil)) (nearest, nearestDistance) = (npc, d);
             if (d > SightRange) continue;

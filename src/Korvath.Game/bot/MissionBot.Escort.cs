@@ -31,12 +31,12 @@ public sealed partial class MissionBot
         cells.Clear();
         Runtime.FindComponents(cells);
         foreach (var cell in cells)
-            if (!cell.freed && cell.captive is { } held && IsLive(held) && held.CharacterDamageComponent is not { hitPoints: <= 0f })
+            if (!cell.Freed && cell.Captive is { } held && IsLive(held) && held.CharacterDamageComponent is not { HitPoints: <= 0f })
                 return cell.Transform.Position;
         triggers.Clear();
         Runtime.FindComponents(triggers);
         foreach (var trigger in triggers)
-            if (!trigger.moved && trigger.npcToMove is { factionNum: 1 } ally && IsLive(ally) && ally.CharacterDamageComponent is not { hitPoints: <= 0f })
+            if (!trigger.Moved && trigger.NpcToMove is { State.Faction: 1 } ally && IsLive(ally) && ally.CharacterDamageComponent is not { HitPoints: <= 0f })
                 return trigger.Transform.Position;
         return null;
     }

@@ -60,14 +60,14 @@ public sealed partial class MissionBot
         var to = point - Eye;
         float length = to.Length();
         if (length < 1e-3f) return 0f;
-        float cos = Math.Clamp(Vector3.Dot(player!.mainCamera!.Transform.Forward, to / length), -1f, 1f);
+        float cos = Math.Clamp(Vector3.Dot(player!.MainCamera!.Transform.Forward, to / length), -1f, 1f);
         return MathF.Acos(cos) * 180f / MathF.PI;
     }
 
     /// <summary>Raises or lowers the sights with a tap of the zoom key, as the player's aim state shows them.</summary>
     void Sights(bool want, double now)
     {
-        if (player!.zoomed == want || now - zoomPressedAt < 0.3) return;
+        if (player!.Zoomed == want || now - zoomPressedAt < 0.3) return;
         hands.Hold(InputNames.Zoom);
         zoomPressedAt = now;
     }

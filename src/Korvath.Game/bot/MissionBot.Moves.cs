@@ -21,11 +21,11 @@ public sealed partial class MissionBot
     /// player does in a fight; otherwise by where the view is headed, which is steadier for looking about.</param>
     float LookAt(Vector3 point, float degreesPerSecond, bool byCrosshair = false)
     {
-        var look = player!.mouseLook!;
+        var look = player!.MouseLook!;
         var eye = Eye;
         var (yaw, pitch) = BotAim.Toward(eye, point);
-        var (nowYaw, nowPitch) = byCrosshair ? BotAim.Toward(eye, eye + player.mainCamera!.Transform.Forward) : (look.Yaw, look.Pitch);
-        float perPixel = Runtime.Input.MouseSensitivity * look.sensitivityAmt * Time.TimeScale;
+        var (nowYaw, nowPitch) = byCrosshair ? BotAim.Toward(eye, eye + player.MainCamera!.Transform.Forward) : (look.Yaw, look.Pitch);
+        float perPixel = Runtime.Input.MouseSensitivity * look.SensitivityAmount * Time.TimeScale;
         aim.MaxDegreesPerSecond = degreesPerSecond;
         var (dx, dy, error) = aim.Turn(nowYaw, nowPitch, yaw, pitch, perPixel, Time.UnscaledDeltaTime);
         hands.Look(dx, dy);
@@ -38,7 +38,7 @@ public sealed partial class MissionBot
         direction.Y = 0f;
         if (direction.LengthSquared() < 1e-6f) return;
         direction = Vector3.Normalize(direction);
-        float yaw = player!.mouseLook!.Yaw * MathF.PI / 180f;
+        float yaw = player!.MouseLook!.Yaw * MathF.PI / 180f;
         var forward = new Vector3(MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
         var right = new Vector3(MathF.Cos(yaw), 0f, MathF.Sin(yaw));
         float f = Vector3.Dot(direction, forward), r = Vector3.Dot(direction, right);
@@ -55,7 +55,7 @@ public sealed partial class MissionBot
         var feet = Feet;
         if (now < wriggleUntil)
         {
-            var side = new Vector3(MathF.Cos(player!.mouseLook!.Yaw * MathF.PI / 180f), 0f, MathF.Sin(player.mouseLook.Yaw * MathF.PI / 180f));
+            var side = new Vector3(MathF.Cos(player!.MouseLook!.Yaw * MathF.PI / 180f), 0f, MathF.Sin(player.MouseLook.Yaw * MathF.PI / 180f));
             Walk(side * wriggleSide, sprint: false);
             return true;
         }
@@ -99,14 +99,14 @@ public sealed partial class MissionBot
     /// <summary>Stands up or crouches with the key, whether the player's setting makes it a toggle or a hold.</summary>
     void Crouch(bool want)
     {
-        var walker = player!.walker!;
-        if (!walker.crouchToggles)
+        var walker = player!.Walker!;
+        if (!walker.CrouchToggles)
         {
             if (want) hands.Hold(InputNames.Crouch);
             return;
         }
         double now = Time.Time;
-        if (walker.crouched == want || walker.prone || now - crouchPressedAt < 0.6) return;
+        if (walker.Crouched == want || walker.Prone || now - crouchPressedAt < 0.6) return;
         hands.Hold(InputNames.Crouch);
         crouchPressedAt = now;
     }
@@ -114,11 +114,11 @@ public sealed partial class MissionBot
     /// <summary>An empty gun with nothing left to load is put away for the best other one that still has rounds.</summary>
     void ChooseWeapon(WeaponBehavior? weapon)
     {
-        if (weapons == null || weapons.switching || Time.Time - switchPressedAt < 1.5) return;
+        if (weapons == null || weapons.Switching || Time.Time - switchPressedAt < 1.5) return;
         if (weapon != null && weapon.HaveWeapon && weapon.Ammunition.BulletsLeft + weapon.Ammunition.Ammo > 0) return;
         for (int n = 9; n >= 1; n--)
         {
-            if (n == weapons.currentWeapon || weapons.Behavior(n) is not { HaveWeapon: true } other) continue;
+            if (n == weapons.CurrentWeapon || weapons.Behavior(n) is not { HaveWeapon: true } other) continue;
             if (other.Ammunition.BulletsLeft + other.Ammunition.Ammo <= 0) continue;
             hands.Hold(InputNames.SelectWeapon(n));
             switchPressedAt = Time.Time;

@@ -27,7 +27,7 @@ public sealed partial class MissionBot
         foreach (var p in pickups)
         {
             if (p is not T pickup || !IsLive(pickup) || !pickup.IsActiveAndEnabled) continue;
-            if (pickup is AmmoPickup ammo && weapons?.Behavior(ammo.weaponNumber) is not { HaveWeapon: true }) continue;
+            if (pickup is AmmoPickup ammo && weapons?.Behavior(ammo.WeaponNumber) is not { HaveWeapon: true }) continue;
             float d = Vector3.Distance(feet, pickup.Transform.Position);
             if (d < bestDistance) (best, bestDistance) = (pickup, d);
         }

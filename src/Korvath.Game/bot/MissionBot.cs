@@ -18,7 +18,7 @@ public sealed partial class MissionBot : Component
     public const string ObjectName = "MissionBot";
 
     /// <summary>Seeds the bot's own dice (reaction times, aim wander, which way to wriggle), never the game's.</summary>
-    public int seed = 7;
+    public int Seed = 7;
 
     public readonly List<BotFigures> Finished = new();
 
@@ -50,12 +50,12 @@ public sealed partial class MissionBot : Component
     {
         var obj = runtime.CreateObject(ObjectName);
         runtime.KeepAcrossScenes(obj);
-        return obj.AddComponent<MissionBot>(b => b.seed = seed);
+        return obj.AddComponent<MissionBot>(b => b.Seed = seed);
     }
 
     protected override void OnCreate()
     {
-        random = new Random(seed);
+        random = new Random(Seed);
         hands = new BotHands(Runtime.Input);
         aim = new BotAim(random);
         sight = new BotSight(Runtime.Physics);
@@ -146,7 +146,7 @@ public sealed partial class MissionBot : Component
 
     static bool Shown(SceneObject? panel) => panel != null && SceneObject.IsLive(panel) && panel.ActiveInHierarchy;
 
-    Vector3 Feet => player!.walker!.Transform.Position;
+    Vector3 Feet => player!.Walker!.Transform.Position;
 
-    Vector3 Eye => player!.mainCamera!.Transform.Position;
+    Vector3 Eye => player!.MainCamera!.Transform.Position;
 }

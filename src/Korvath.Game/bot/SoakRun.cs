@@ -20,11 +20,11 @@ public sealed class SoakRun : Component
     /// <summary>A level not over in this much game time is given up, so one stuck level cannot hold the soak.</summary>
     public const double LevelLimitSeconds = 480;
 
-    public double minutes = 1;
-    public TextWriter output = TextWriter.Null;
+    public double Minutes = 1;
+    public TextWriter Output = TextWriter.Null;
 
     /// <summary>The soak's own clock; the wall clock unless a test steps one by hand. Frame times are always measured on the wall clock.</summary>
-    public Func<TimeSpan>? clock;
+    public Func<TimeSpan>? Clock;
 
     public bool Done { get; private set; }
 
@@ -49,26 +49,26 @@ public sealed class SoakRun : Component
         var bot = MissionBot.Attach(runtime);
         return bot.SceneObject.AddComponent<SoakRun>(s =>
         {
-            s.minutes = minutes;
-            s.output = output;
+            s.Minutes = minutes;
+            s.Output = output;
             s.levelNumber = firstLevel;
-            s.clock = clock;
+            s.Clock = clock;
         });
     }
 
     protected override void OnCreate()
     {
-        Report = new SoakReport(minutes);
+        Report = new SoakReport(Minutes);
         bot = GetComponent<MissionBot>()!;
         bot.MissionEnded = Ended;
         Runtime.Log.AddSink("the soak's exception count", (logLevel, line) =>
         {
             if (logLevel == LogLevel.Error && line.StartsWith("Exception", StringComparison.Ordinal)) Exceptions++;
         });
-        if (clock == null)
+        if (Clock == null)
         {
             var wall = Stopwatch.StartNew();
-            clock = () => wall.Elapsed;
+            Clock = () => wall.Elapsed;
         }
         frame.Start();
     }
@@ -81,7 +81,7 @@ public sealed class SoakRun : Component
             frameMs.Add(frame.Elapsed.TotalMilliseconds);
             if (playing.GameSeconds > LevelLimitSeconds && double.IsNaN(nextLevelAt)) Ended(playing);
         }
-        if (Now.TotalMinutes >= minutes)
+        if (Now.TotalMinutes >= Minutes)
         {
             Finish();
             return;
@@ -98,8 +98,8 @@ public sealed class SoakRun : Component
             SoakReport.Percentile(frameMs, 0.5), SoakReport.Percentile(frameMs, 0.95), SoakReport.Percentile(frameMs, 0.99),
             heap, Now.TotalMinutes);
         Report.Add(line);
-        output.WriteLine(SoakReport.Format(line));
-        output.Flush();
+        Output.WriteLine(SoakReport.Format(line));
+        Output.Flush();
         frameMs.Clear();
         bot.Finished.Clear();
         levelNumber = levelNumber % 30 + 1;
@@ -118,12 +118,12 @@ public sealed class SoakRun : Component
     void Finish()
     {
         Done = true;
-        output.WriteLine(Report.Summary(Exceptions));
-        output.Flush();
+        Output.WriteLine(Report.Summary(Exceptions));
+        Output.Flush();
         ExitCode = Exceptions == 0 && Report.HeapFlat ? 0 : 1;
     }
 
-    TimeSpan Now => clock!();
+    TimeSpan Now => Clock!();
 
     static double HeapAfterFullCollection()
     {

@@ -22,7 +22,7 @@ public static class AnimationFiles
         [WeaponAnimation.CamSwitch, WeaponAnimation.CamReloadPistol, WeaponAnimation.CamReloadAK47, WeaponAnimation.CamReloadMP5,
             WeaponAnimation.CamReloadSingle, WeaponAnimation.CamJump, WeaponAnimation.CamLand], []);
 
-    static readonly Needs[] All = [Soldier, Weapon, Camera];
+    static readonly Needs[] all = [Soldier, Weapon, Camera];
 
     /// <summary>The controller from the folder's file, or the shipped one when that file cannot be used.</summary>
     public static AnimatorController Load(string folder, Needs needs) =>
@@ -31,7 +31,7 @@ public static class AnimationFiles
     /// <summary>Logs each animation file in the folder that cannot be used, and says the shipped copy takes its place.</summary>
     public static void Report(string folder, Log log)
     {
-        foreach (var needs in All)
+        foreach (var needs in all)
             if (TryRead(folder, needs, out _) is string problem)
                 log.Error($"Content file '{needs.File}' cannot be used ({problem}); its built-in form is used.");
     }

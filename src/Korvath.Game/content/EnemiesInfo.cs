@@ -33,7 +33,46 @@ public sealed record EnemiesInfo
     /// <summary>Levels put soldiers on their enemy places; off only for tests of the player's own systems.</summary>
     public bool PlaceInLevels { get; init; } = true;
 
+    /// <summary>What every soldier shares whatever its type: how its gun and body sound, its flash, hits and falls.</summary>
+    public SoldierRigInfo Rig { get; init; } = new();
+
     public EnemyTypeInfo? Find(string name) => Array.Find(Types, t => t.Name == name);
+}
+
+/// <summary>Sound ranges, flash geometry and the push of shots and falls, alike for every type of soldier.</summary>
+public sealed record SoldierRigInfo
+{
+    /// <summary>The gun's report: full loudness within the first distance, fading (logarithmically) to silence at the second.</summary>
+    public float GunSoundMinDistance { get; init; } = 2f;
+    public float GunSoundMaxDistance { get; init; } = 120f;
+
+    /// <summary>Footsteps and voice fade linearly to silence at this distance.</summary>
+    public float BodySoundDistance { get; init; } = 10f;
+
+    /// <summary>The muzzle flash: how far ahead of the muzzle it sits, its width and its length.</summary>
+    public float FlashAhead { get; init; } = 0.08f;
+    public float FlashWidth { get; init; } = 0.14f;
+    public float FlashLength { get; init; } = 0.3f;
+
+    /// <summary>The push a soldier's shot gives what it hits, and the lowest pitch of its report (the highest is 1).</summary>
+    public float ShotForce { get; init; } = 20f;
+    public float ShotPitchLow { get; init; } = 0.86f;
+
+    /// <summary>The push the killing hit gives the body part it struck.</summary>
+    public float FallForce { get; init; } = 2.75f;
+
+    /// <summary>Chance that a kill by the player slows time (and for how long, real seconds); a backstab always may.</summary>
+    public float SlowMotionDeathChance { get; init; }
+    public float SlowMotionDeathTime { get; init; } = 0.9f;
+    public bool SlowMotionBackstab { get; init; } = true;
+    public float SlowMotionBackstabTime { get; init; } = 0.9f;
+
+    /// <summary>Chance that a headshot kill slows time, and for how long.</summary>
+    public float SlowMotionHeadshotChance { get; init; }
+    public float SlowMotionHeadshotTime { get; init; } = 0.9f;
+
+    /// <summary>Seconds a dropped gun stays before it goes; 0 keeps it.</summary>
+    public float GunStayTime { get; init; }
 }
 
 /// <summary>Which synthesised voice a type speaks with.</summary>

@@ -13,7 +13,7 @@ public sealed class EnemySounds
     /// <summary>Syllables of a line: pitch as a share of the voice's base, seconds held, and how open the vowel is (0–1).</summary>
     readonly record struct Syllable(float Pitch, float Held, float Open);
 
-    static readonly FrozenDictionary<string, Syllable[]> Lines = new Dictionary<string, Syllable[]>
+    static readonly FrozenDictionary<string, Syllable[]> lines = new Dictionary<string, Syllable[]>
     {
         ["Alert"] = [new(1.25f, 0.12f, 0.9f), new(1.55f, 0.22f, 1f)],
         ["Taunt1"] = [new(1.1f, 0.1f, 0.6f), new(1.0f, 0.1f, 0.8f), new(1.3f, 0.25f, 1f)],
@@ -32,7 +32,7 @@ public sealed class EnemySounds
         ],
     }.ToFrozenDictionary();
 
-    static readonly FrozenDictionary<VoiceKind, (float Pitch, float Cutoff)> Voices = new Dictionary<VoiceKind, (float Pitch, float Cutoff)>
+    static readonly FrozenDictionary<VoiceKind, (float Pitch, float Cutoff)> voiceTones = new Dictionary<VoiceKind, (float Pitch, float Cutoff)>
     {
         [VoiceKind.Gruff] = (118f, 700f),
         [VoiceKind.Deep] = (92f, 560f),
@@ -45,7 +45,7 @@ public sealed class EnemySounds
 
     EnemySounds(int rate)
     {
-        foreach (var (kind, voice) in Voices) voices[kind] = MakeVoice(rate, kind, voice.Pitch, voice.Cutoff);
+        foreach (var (kind, voice) in voiceTones) voices[kind] = MakeVoice(rate, kind, voice.Pitch, voice.Cutoff);
         guns["Rifle"] = Gunshot(rate, "NpcRifle", 0.09f, 90f, 1);
         guns["Heavy"] = Gunshot(rate, "NpcHeavy", 0.12f, 70f, 2);
         guns["Marksman"] = Gunshot(rate, "NpcMarksman", 0.22f, 55f, 3);
@@ -75,7 +75,7 @@ public sealed class EnemySounds
 
     static EnemyVoice MakeVoice(int rate, VoiceKind kind, float pitch, float cutoff)
     {
-        AudioClip Line(string line) => Speak(rate, $"{kind}{line}", Lines[line], pitch, cutoff);
+        AudioClip Line(string line) => Speak(rate, $"{kind}{line}", lines[line], pitch, cutoff);
         return new EnemyVoice(Line("Alert"), [Line("Taunt1"), Line("Taunt2")], Line("Death"),
             Line("Follow1"), Line("Follow2"), Line("Stay1"), Line("Stay2"), Line("MoveTo1"), Line("MoveTo2"), Line("Joke"));
     }

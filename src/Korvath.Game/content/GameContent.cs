@@ -31,7 +31,7 @@ public sealed record GameContent
     /// <summary>The content folder shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    static readonly JsonSerializerOptions Json = new()
+    static readonly JsonSerializerOptions jsonOptions = new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
@@ -82,7 +82,7 @@ public sealed record GameContent
 
     /// <summary>Reads one file strictly: unknown fields and wrong types are errors, so a typo is not silently ignored.</summary>
     public static T Parse<T>(string json) where T : class =>
-        JsonSerializer.Deserialize<T>(json, Json) ?? throw new JsonException("the file holds null");
+        JsonSerializer.Deserialize<T>(json, jsonOptions) ?? throw new JsonException("the file holds null");
 
     internal static T Read<T>(string folder, string file, T defaults, Log log, ContentRules rules) where T : class =>
         Read(folder, file, () => defaults, log, rules);

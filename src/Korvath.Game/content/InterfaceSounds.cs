@@ -7,13 +7,13 @@ namespace Korvath.Game.Content;
 internal static class InterfaceSounds
 {
     // Ratios of a small bright bell (coin, register) and of a thin high bell with an inharmonic shimmer.
-    static readonly float[] BrightBell = { 1f, 2f, 3f, 4.16f };
-    static readonly float[] BrightBellLevels = { 1f, 0.45f, 0.2f, 0.12f };
-    static readonly float[] HighBell = { 1f, 2.32f, 4.25f, 6.8f };
-    static readonly float[] HighBellLevels = { 1f, 0.5f, 0.28f, 0.12f };
-    static readonly float[] RackMetal = { 2300f, 3700f, 5150f, 6900f };
-    static readonly float[] RackMetalRing = { 0.03f, 0.022f, 0.015f, 0.01f };
-    static readonly float[] RackMetalLevels = { 1f, 0.7f, 0.5f, 0.3f };
+    static readonly float[] brightBell = { 1f, 2f, 3f, 4.16f };
+    static readonly float[] brightBellLevels = { 1f, 0.45f, 0.2f, 0.12f };
+    static readonly float[] highBell = { 1f, 2.32f, 4.25f, 6.8f };
+    static readonly float[] highBellLevels = { 1f, 0.5f, 0.28f, 0.12f };
+    static readonly float[] rackMetal = { 2300f, 3700f, 5150f, 6900f };
+    static readonly float[] rackMetalRing = { 0.03f, 0.022f, 0.015f, 0.01f };
+    static readonly float[] rackMetalLevels = { 1f, 0.7f, 0.5f, 0.3f };
 
     /// <summary>A short, crisp tick: a snap of high noise on a tiny high ping.</summary>
     public static AudioClip Button(int rate)
@@ -38,15 +38,15 @@ internal static class InterfaceSounds
     public static AudioClip Bonus(int rate)
     {
         var b = new SynthBuffer(rate, 1.0f);
-        Bell(b, 0f, 987.77f, 0.06f, 0.7f, BrightBell, BrightBellLevels);
-        Bell(b, 0.085f, 1318.51f, 0.18f, 1f, BrightBell, BrightBellLevels);
+        Bell(b, 0f, 987.77f, 0.06f, 0.7f, brightBell, brightBellLevels);
+        Bell(b, 0.085f, 1318.51f, 0.18f, 1f, brightBell, brightBellLevels);
         return Finish(b, "Bonus", 0.8f, fade: 0.25f);
     }
 
     /// <summary>A rising sweep with a quick vibrato, a pulse wave doubled an octave up by a triangle.</summary>
     public static AudioClip PowerUp(int rate)
     {
-        const float held = 0.5f;
+        const float Held = 0.5f;
         var b = new SynthBuffer(rate, 0.65f);
         var env = new SynthAdsr(0.01f, 0.1f, 0.8f, 0.12f);
         var sweep = new SynthSweep(220f, 1320f, 0.55f);
@@ -58,7 +58,7 @@ internal static class InterfaceSounds
             float t = i / (float)rate;
             float f = sweep.At(t) * (1f + 0.03f * MathF.Sin(2f * MathF.PI * 12f * t));
             float v = 0.7f * pulse.Next(f) + 0.3f * octave.Next(2f * f);
-            b.Add(i, filter.Process(v) * env.At(t, held));
+            b.Add(i, filter.Process(v) * env.At(t, Held));
         }
         return Finish(b, "PowerUp", 0.7f);
     }
@@ -68,7 +68,7 @@ internal static class InterfaceSounds
     {
         var b = new SynthBuffer(rate, 1.0f);
         NoiseHit(b, 0f, 0.0015f, 0.25f, 4000f, 14000f, seed: 23);
-        Bell(b, 0f, 2093f, 0.22f, 1f, HighBell, HighBellLevels);
+        Bell(b, 0f, 2093f, 0.22f, 1f, highBell, highBellLevels);
         return Finish(b, "HeadShot", 0.8f, fade: 0.25f);
     }
 
@@ -103,8 +103,8 @@ internal static class InterfaceSounds
     /// <summary>A whoosh: noise whose band opens and closes as it swells and fades.</summary>
     public static AudioClip WeaponPanel(int rate)
     {
-        const float length = 0.45f, peakAt = 0.2f;
-        var b = new SynthBuffer(rate, length);
+        const float Length = 0.45f, PeakAt = 0.2f;
+        var b = new SynthBuffer(rate, Length);
         var noise = new SynthNoise(41);
         var low1 = new SynthLowPass(400f, rate);
         var low2 = new SynthLowPass(400f, rate);
@@ -113,7 +113,7 @@ internal static class InterfaceSounds
         {
             float t = i / (float)rate;
             // 0 → 1 at the peak → 0 at the end, a smooth swell either side.
-            float shape = t < peakAt ? t / peakAt : 1f - (t - peakAt) / (length - peakAt);
+            float shape = t < PeakAt ? t / PeakAt : 1f - (t - PeakAt) / (Length - PeakAt);
             float swell = MathF.Sin(0.5f * MathF.PI * shape);
             swell *= swell;
             low1.SetCutoff(500f + 3500f * swell);
@@ -146,14 +146,14 @@ internal static class InterfaceSounds
         }
         NoiseHit(b, 0f, 0.06f, 0.12f, 100f, 500f, seed: 69);
         Thump(b, 0.15f, 120f, 0.4f, 0.04f, 0.5f);
-        Bell(b, 0.15f, 2217f, 0.25f, 0.9f, BrightBell, BrightBellLevels);
+        Bell(b, 0.15f, 2217f, 0.25f, 0.9f, brightBell, brightBellLevels);
         return Finish(b, "Buy", 0.8f, fade: 0.25f);
     }
 
     static void MetalClick(SynthBuffer b, float start, float tune, uint seed)
     {
         NoiseHit(b, start, 0.003f, 0.8f, 3000f, 14000f, seed);
-        for (int p = 0; p < RackMetal.Length; p++) Ping(b, start, RackMetal[p] * tune, RackMetalRing[p], 0.4f * RackMetalLevels[p]);
+        for (int p = 0; p < rackMetal.Length; p++) Ping(b, start, rackMetal[p] * tune, rackMetalRing[p], 0.4f * rackMetalLevels[p]);
         Thump(b, start, 180f * tune, 0.2f, 0.02f, 0.5f);
     }
 

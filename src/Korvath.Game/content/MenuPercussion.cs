@@ -10,9 +10,9 @@ internal static class MenuPercussion
     const float TimpaniPan = -0.25f;
 
     // Modes of a kettle drum head lie near these ratios; the upper ones die fast, leaving the low boom.
-    static readonly float[] TimpaniRatios = { 1f, 1.5f, 1.99f, 2.44f };
-    static readonly float[] TimpaniLevels = { 1f, 0.45f, 0.28f, 0.14f };
-    static readonly float[] TimpaniRing = { 0.55f, 0.35f, 0.25f, 0.18f };
+    static readonly float[] timpaniRatios = { 1f, 1.5f, 1.99f, 2.44f };
+    static readonly float[] timpaniLevels = { 1f, 0.45f, 0.28f, 0.14f };
+    static readonly float[] timpaniRing = { 0.55f, 0.35f, 0.25f, 0.18f };
 
     /// <summary>One snare stroke: the rattle of the wires over a short tuned crack of the head.</summary>
     public static void Snare(SynthBuffer b, float start, float velocity, uint seed)
@@ -38,7 +38,7 @@ internal static class MenuPercussion
     public static void Timpani(SynthBuffer b, float start, float frequency, float velocity, uint seed)
     {
         NoiseHit(b, start, 0.008f, 0.25f * velocity, 60f, 800f, seed, TimpaniPan);
-        for (int p = 0; p < TimpaniRatios.Length; p++)
-            Thump(b, start, frequency * TimpaniRatios[p], 0.02f, TimpaniRing[p], velocity * TimpaniLevels[p], TimpaniPan);
+        for (int p = 0; p < timpaniRatios.Length; p++)
+            Thump(b, start, frequency * timpaniRatios[p], 0.02f, timpaniRing[p], velocity * timpaniLevels[p], TimpaniPan);
     }
 }

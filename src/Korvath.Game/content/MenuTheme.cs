@@ -19,18 +19,18 @@ internal static class MenuTheme
     const float Level = 0.55f;
 
     // Each bar's chord as root and fifth of the drone, in hertz: Dm, Bb, C, A (the A leads home to D).
-    static readonly float[] DroneRoot = { 73.42f, 58.27f, 65.41f, 55.00f };
-    static readonly float[] DroneFifth = { 110.00f, 87.31f, 98.00f, 82.41f };
-    static readonly float[] OstinatoRoot = { 146.83f, 116.54f, 130.81f, 110.00f };
+    static readonly float[] droneRoot = { 73.42f, 58.27f, 65.41f, 55.00f };
+    static readonly float[] droneFifth = { 110.00f, 87.31f, 98.00f, 82.41f };
+    static readonly float[] ostinatoRoot = { 146.83f, 116.54f, 130.81f, 110.00f };
 
     // The snare's march figure, as (sixteenth within the bar, velocity).
-    static readonly (int Step, float Velocity)[] MarchFigure =
+    static readonly (int Step, float Velocity)[] marchFigure =
     {
         (0, 1f), (3, 0.35f), (4, 0.6f), (6, 0.3f), (7, 0.45f), (8, 0.9f), (11, 0.35f), (12, 0.6f), (14, 0.3f), (15, 0.4f),
     };
 
     // The horn call, as (hertz, beats), four beats to a bar; it ends on A so the loop resolves to D.
-    static readonly (float Frequency, float Beats)[] HornCall =
+    static readonly (float Frequency, float Beats)[] hornCall =
     {
         (293.66f, 1.5f), (220.00f, 0.5f), (293.66f, 1f), (349.23f, 1f),
         (349.23f, 1.5f), (329.63f, 0.5f), (293.66f, 1f), (233.08f, 1f),
@@ -38,13 +38,13 @@ internal static class MenuTheme
         (329.63f, 2f), (277.18f, 1f), (220.00f, 1f),
     };
 
-    static readonly NoteShape Drone = new(SynthWaveform.Saw, new SynthAdsr(0.35f, 0.4f, 0.75f, 0.45f),
+    static readonly NoteShape drone = new(SynthWaveform.Saw, new SynthAdsr(0.35f, 0.4f, 0.75f, 0.45f),
         Cutoff: 350f, CutoffOpen: 1100f, Vibrato: 0.003f, VibratoRate: 4.5f);
 
-    static readonly NoteShape Stab = new(SynthWaveform.Saw, new SynthAdsr(0.01f, 0.07f, 0.45f, 0.08f),
+    static readonly NoteShape stab = new(SynthWaveform.Saw, new SynthAdsr(0.01f, 0.07f, 0.45f, 0.08f),
         Cutoff: 500f, CutoffOpen: 2000f);
 
-    static readonly NoteShape Horn = new(SynthWaveform.Saw, new SynthAdsr(0.05f, 0.12f, 0.8f, 0.15f),
+    static readonly NoteShape horn = new(SynthWaveform.Saw, new SynthAdsr(0.05f, 0.12f, 0.8f, 0.15f),
         Cutoff: 450f, CutoffOpen: 1500f, Vibrato: 0.004f, VibratoRate: 5f);
 
     public static AudioClip Create(int rate)
@@ -69,17 +69,17 @@ internal static class MenuTheme
     {
         float held = BeatsPerBar * Beat - 0.15f;
         // Two slightly detuned players either side make the drone wide and warm.
-        SoundShapes.Note(b, Drone, start, held, DroneRoot[bar] * 0.997f, 0.3f, pan: -0.35f);
-        SoundShapes.Note(b, Drone with { Phase = 0.37f }, start, held, DroneRoot[bar] * 1.003f, 0.3f, pan: 0.35f);
-        SoundShapes.Note(b, Drone with { Phase = 0.71f }, start, held, DroneFifth[bar], 0.2f);
+        SoundShapes.Note(b, drone, start, held, droneRoot[bar] * 0.997f, 0.3f, pan: -0.35f);
+        SoundShapes.Note(b, drone with { Phase = 0.37f }, start, held, droneRoot[bar] * 1.003f, 0.3f, pan: 0.35f);
+        SoundShapes.Note(b, drone with { Phase = 0.71f }, start, held, droneFifth[bar], 0.2f);
     }
 
     static void AddHorn(SynthBuffer b)
     {
         float at = 0f;
-        foreach (var (frequency, beats) in HornCall)
+        foreach (var (frequency, beats) in hornCall)
         {
-            SoundShapes.Note(b, Horn, at, beats * Beat - 0.06f, frequency, 0.16f, pan: 0.1f);
+            SoundShapes.Note(b, horn, at, beats * Beat - 0.06f, frequency, 0.16f, pan: 0.1f);
             at += beats * Beat;
         }
     }
@@ -92,10 +92,10 @@ internal static class MenuTheme
         {
             float at = start + beat * Beat;
             float accent = beat == 0 ? 1f : 0.8f;
-            SoundShapes.Note(b, Stab, at, 0.1f, OstinatoRoot[bar], 0.35f * accent);
+            SoundShapes.Note(b, stab, at, 0.1f, ostinatoRoot[bar], 0.35f * accent);
             if (beat == BeatsPerBar - 1) continue;
-            SoundShapes.Note(b, Stab, at + 2 * sixteenth, 0.06f, OstinatoRoot[bar], 0.22f);
-            SoundShapes.Note(b, Stab, at + 3 * sixteenth, 0.06f, OstinatoRoot[bar], 0.25f);
+            SoundShapes.Note(b, stab, at + 2 * sixteenth, 0.06f, ostinatoRoot[bar], 0.22f);
+            SoundShapes.Note(b, stab, at + 3 * sixteenth, 0.06f, ostinatoRoot[bar], 0.25f);
         }
     }
 
@@ -104,7 +104,7 @@ internal static class MenuTheme
         float sixteenth = Beat / 4f;
         bool rollOut = bar == 1 || bar == Bars - 1;
         uint seed = 1000u + (uint)bar * 100u;
-        foreach (var (step, velocity) in MarchFigure)
+        foreach (var (step, velocity) in marchFigure)
         {
             if (rollOut && step >= 12) continue;
             MenuPercussion.Snare(b, start + step * sixteenth, velocity, seed + (uint)step);

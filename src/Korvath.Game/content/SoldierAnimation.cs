@@ -12,8 +12,8 @@ public static class SoldierAnimation
     public const string AnimState = "AnimState";
     public const string Attack = "Attack";
 
-    static readonly Lazy<AnimatorController> Shared =
+    static readonly Lazy<AnimatorController> shared =
         new(() => AnimationFiles.Load(GameContent.ShippedFolder, AnimationFiles.Soldier));
 
-    public static AnimatorController Controller => Shared.Value;
+    public static AnimatorController Controller => shared.Value;
 }

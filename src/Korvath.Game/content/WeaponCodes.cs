@@ -17,7 +17,7 @@ public static class WeaponCodes
     };
 
     /// <summary>The sniper and launcher codes come with burst fire bought.</summary>
-    static readonly FrozenSet<string> BurstFromStart = new[] { "AS50", "S32A", "KSR29", "DragonOv", "MSR" }.ToFrozenSet(StringComparer.Ordinal);
+    static readonly FrozenSet<string> burstFromStart = new[] { "AS50", "S32A", "KSR29", "DragonOv", "MSR" }.ToFrozenSet(StringComparer.Ordinal);
 
     public static int Number(string code)
     {
@@ -26,5 +26,5 @@ public static class WeaponCodes
         return 0;
     }
 
-    public static int InitialBurstLevel(string code) => BurstFromStart.Contains(code) ? 1 : 0;
+    public static int InitialBurstLevel(string code) => burstFromStart.Contains(code) ? 1 : 0;
 }

@@ -29,12 +29,12 @@ public static class MissionEndState
             // Every level of the mode is built; only the soldiers of the one played are in the hierarchy's light.
             if (!obj.ActiveInHierarchy || obj.GetComponent<CharacterDamage>() is not { } damage) continue;
             var ai = obj.GetComponent<AI>();
-            text.Append(obj.Name).Append(' ').Append(Position(obj.Transform.Position)).Append(' ').Append(Round(damage.hitPoints))
-                .Append(damage.hitPoints > 0f ? " alive" : " down");
+            text.Append(obj.Name).Append(' ').Append(Position(obj.Transform.Position)).Append(' ').Append(Round(damage.HitPoints))
+                .Append(damage.HitPoints > 0f ? " alive" : " down");
             if (ai != null)
                 text.Append(" anim ").Append(ai.Movement?.Animator?.GetInteger("AnimState") ?? -1)
-                    .Append(ai.pursueTarget ? " pursue" : "").Append(ai.Senses is { TargetVisible: true } ? " sees" : "")
-                    .Append(ai.followPlayer ? " follows" : "").Append(ai.huntPlayer ? " hunts" : "");
+                    .Append(ai.State.PursueTarget ? " pursue" : "").Append(ai.Senses is { TargetVisible: true } ? " sees" : "")
+                    .Append(ai.State.FollowPlayer ? " follows" : "").Append(ai.State.HuntPlayer ? " hunts" : "");
             text.Append('\n');
         }
         return text.ToString();

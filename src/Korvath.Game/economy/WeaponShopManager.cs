@@ -15,22 +15,22 @@ namespace Korvath.Game.Economy;
 /// </summary>
 public sealed class WeaponShopManager : Component
 {
-    public SceneObject? levelSelectionPanel, weaponSelectionPanel, loadingPanel;
-    public Label? weaponNameText;
-    public SceneObject? energyAnim;
+    public SceneObject? LevelSelectionPanel, WeaponSelectionPanel, LoadingPanel;
+    public Label? WeaponNameText;
+    public SceneObject? EnergyAnim;
 
     /// <summary>By buy button index: the eleven weapons after the first.</summary>
-    public List<SceneObject?> buyButton = new();
+    public List<SceneObject?> BuyButton = new();
 
     /// <summary>By catalogue index; each carries a toggle.</summary>
-    public List<SceneObject?> equipToggle = new();
+    public List<SceneObject?> EquipToggle = new();
 
-    public List<SceneObject?> weapons = new();
-    public List<SceneObject?> weapons_Skin = new();
-    public List<SceneObject?> upgradedPanels = new();
+    public List<SceneObject?> Weapons = new();
+    public List<SceneObject?> WeaponsSkin = new();
+    public List<SceneObject?> UpgradedPanels = new();
 
     /// <summary>The skin shop's view on this panel; closed whenever the panel opens or the upgrades do.</summary>
-    public SceneObject? skinPanel;
+    public SceneObject? SkinPanel;
 
     /// <summary>Whether the last equip button pressed left its weapon equipped.</summary>
     public bool LastEquipOn { get; private set; }
@@ -41,8 +41,8 @@ public sealed class WeaponShopManager : Component
 
     protected override void OnEnable()
     {
-        SetAll(upgradedPanels, false);
-        skinPanel?.SetActive(false);
+        SetAll(UpgradedPanels, false);
+        SkinPanel?.SetActive(false);
         InitWeapons();
     }
 
@@ -56,15 +56,15 @@ public sealed class WeaponShopManager : Component
 
     public void ShowWeaponName(string name)
     {
-        if (weaponNameText != null) weaponNameText.Text = name;
+        if (WeaponNameText != null) WeaponNameText.Text = name;
     }
 
     public void OnUpgrade(string code)
     {
         Runtime.Registry.Find<MusicController>()?.PlayWeaponSelectSound();
         Runtime.Store.SetString(ProfileKeys.SelectedWeaponForUpgrade, code);
-        skinPanel?.SetActive(false);
-        SetAll(upgradedPanels, true);
+        SkinPanel?.SetActive(false);
+        SetAll(UpgradedPanels, true);
         InitWeapons();
         Runtime.Registry.Find<WeaponUpgradeManager>()?.PanelEnabled();
     }
@@ -72,14 +72,14 @@ public sealed class WeaponShopManager : Component
     public void OnSkins()
     {
         Runtime.Registry.Find<MusicController>()?.PlayWeaponPanelSound();
-        SetAll(upgradedPanels, false);
-        skinPanel?.SetActive(true);
+        SetAll(UpgradedPanels, false);
+        SkinPanel?.SetActive(true);
     }
 
     public void OnBackFromSkins()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        skinPanel?.SetActive(false);
+        SkinPanel?.SetActive(false);
     }
 
     public void OnBuy(string code)
@@ -99,8 +99,8 @@ public sealed class WeaponShopManager : Component
         store.SetInt(code, 1);
         store.SetInt(weapon.Currency, store.GetInt(weapon.Currency) - weapon.Price);
         Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
-        SetActive(At(buyButton, index - 1), false);
-        SetActive(At(equipToggle, index), true);
+        SetActive(At(BuyButton, index - 1), false);
+        SetActive(At(EquipToggle, index), true);
         Balances.Add(store, ProfileKeys.GunsBought, 1);
     }
 
@@ -164,21 +164,21 @@ public sealed class WeaponShopManager : Component
     public void OnBackToLevelSelection()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        ShowPanel(levelSelectionPanel);
+        ShowPanel(LevelSelectionPanel);
     }
 
     public void ShowPanel(SceneObject? panel)
     {
-        levelSelectionPanel?.SetActive(false);
-        weaponSelectionPanel?.SetActive(false);
-        loadingPanel?.SetActive(false);
+        LevelSelectionPanel?.SetActive(false);
+        WeaponSelectionPanel?.SetActive(false);
+        LoadingPanel?.SetActive(false);
         panel?.SetActive(true);
     }
 
     public void HideAllWeapons()
     {
-        SetAll(weapons, false);
-        SetAll(weapons_Skin, false);
+        SetAll(Weapons, false);
+        SetAll(WeaponsSkin, false);
     }
 
     /// <summary>Brings the panel in line with the profile; writes nothing.</summary>
@@ -188,14 +188,14 @@ public sealed class WeaponShopManager : Component
         // A code the catalogue does not know (a damaged profile) shows the first weapon, which every player owns,
         // rather than the stored text as a weapon name.
         int shown = Math.Max(0, Economy.IndexOf(store.GetString(ProfileKeys.SelectedWeaponForUpgrade)));
-        if (weaponNameText != null) weaponNameText.Text = Economy.Weapons[shown].Code;
+        if (WeaponNameText != null) WeaponNameText.Text = Economy.Weapons[shown].Code;
         HideAllWeapons();
         ShowWeapon(shown);
         for (int i = 1; i < Economy.Weapons.Count; i++)
         {
             bool owned = store.GetInt(Economy.Weapons[i].Code) == 1;
-            SetActive(At(buyButton, i - 1), !owned);
-            SetActive(At(equipToggle, i), owned);
+            SetActive(At(BuyButton, i - 1), !owned);
+            SetActive(At(EquipToggle, i), owned);
         }
         // Set quietly: showing the stored state must not write it back as if the player had clicked.
         for (int i = 0; i < Economy.Weapons.Count; i++)
@@ -204,28 +204,28 @@ public sealed class WeaponShopManager : Component
 
     IEnumerator LoadLoadingPanel()
     {
-        energyAnim?.SetActive(true);
+        EnergyAnim?.SetActive(true);
         Runtime.Registry.Find<PrimaryAdNetwork>()?.ShowInterstitialAds();
         yield return Wait.Seconds(Economy.StartDelaySeconds);
-        energyAnim?.SetActive(false);
-        ShowPanel(loadingPanel);
+        EnergyAnim?.SetActive(false);
+        ShowPanel(LoadingPanel);
     }
 
     /// <summary>Puts a weapon on the stand without a sound, for controls that make their own.</summary>
     public void ShowOnStand(int index)
     {
-        SetAll(upgradedPanels, false);
+        SetAll(UpgradedPanels, false);
         HideAllWeapons();
         ShowWeapon(index);
     }
 
     void ShowWeapon(int index)
     {
-        SetActive(At(weapons, index), true);
-        SetActive(At(weapons_Skin, index), true);
+        SetActive(At(Weapons, index), true);
+        SetActive(At(WeaponsSkin, index), true);
     }
 
-    Toggle? ToggleAt(int index) => At(equipToggle, index)?.GetComponent<Toggle>();
+    Toggle? ToggleAt(int index) => At(EquipToggle, index)?.GetComponent<Toggle>();
 
     static SceneObject? At(List<SceneObject?> list, int index) => index >= 0 && index < list.Count ? list[index] : null;
 

@@ -76,26 +76,26 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
         }
     }
 
-    public void Buy_M1911Skin() => Buy(WeaponSkins.M1911);
-    public void Buy_Ak47Skin() => Buy(WeaponSkins.Ak47);
-    public void Buy_M416Skin() => Buy(WeaponSkins.M416);
-    public void Buy_ScarSkin() => Buy(WeaponSkins.ScarL);
-    public void Buy_AS50Skin() => Buy(WeaponSkins.AS50);
-    public void Buy_AKsniperSkin() => Buy(WeaponSkins.AKsniper);
+    public void BuyM1911Skin() => Buy(WeaponSkins.M1911);
+    public void BuyAk47Skin() => Buy(WeaponSkins.Ak47);
+    public void BuyM416Skin() => Buy(WeaponSkins.M416);
+    public void BuyScarSkin() => Buy(WeaponSkins.ScarL);
+    public void BuyAS50Skin() => Buy(WeaponSkins.AS50);
+    public void BuyAKsniperSkin() => Buy(WeaponSkins.AKsniper);
 
-    public void M1911_Org() => Standard(WeaponSkins.M1911);
-    public void Ak47_Org() => Standard(WeaponSkins.Ak47);
-    public void M416_Org() => Standard(WeaponSkins.M416);
-    public void Scarl_Org() => Standard(WeaponSkins.ScarL);
-    public void AS50_Org() => Standard(WeaponSkins.AS50);
-    public void AKsniper_Org() => Standard(WeaponSkins.AKsniper);
+    public void M1911Org() => Standard(WeaponSkins.M1911);
+    public void Ak47Org() => Standard(WeaponSkins.Ak47);
+    public void M416Org() => Standard(WeaponSkins.M416);
+    public void ScarlOrg() => Standard(WeaponSkins.ScarL);
+    public void AS50Org() => Standard(WeaponSkins.AS50);
+    public void AKsniperOrg() => Standard(WeaponSkins.AKsniper);
 
-    public void M1911_Skin1() => Skinned(WeaponSkins.M1911);
-    public void Ak47_Skin1() => Skinned(WeaponSkins.Ak47);
-    public void M416_Skin1() => Skinned(WeaponSkins.M416);
-    public void Scarl_Skin1() => Skinned(WeaponSkins.ScarL);
-    public void AS50_Skin1() => Skinned(WeaponSkins.AS50);
-    public void AKsniper_Skin1() => Skinned(WeaponSkins.AKsniper);
+    public void M1911Skin1() => Skinned(WeaponSkins.M1911);
+    public void Ak47Skin1() => Skinned(WeaponSkins.Ak47);
+    public void M416Skin1() => Skinned(WeaponSkins.M416);
+    public void ScarlSkin1() => Skinned(WeaponSkins.ScarL);
+    public void AS50Skin1() => Skinned(WeaponSkins.AS50);
+    public void AKsniperSkin1() => Skinned(WeaponSkins.AKsniper);
 
     /// <summary>The rating reward: the M1911 skin for free. Its finish is left for the player to switch on.</summary>
     public void HideM1911Button()

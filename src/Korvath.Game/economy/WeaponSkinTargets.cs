@@ -16,22 +16,22 @@ public abstract class WeaponSkinTargets : Component
     public List<SceneObject?> M1911 { get => objects[0]; set => objects[0] = value; }
     public List<SceneObject?> Ak47 { get => objects[1]; set => objects[1] = value; }
     public List<SceneObject?> M416 { get => objects[2]; set => objects[2] = value; }
-    public List<SceneObject?> Scar_L { get => objects[3]; set => objects[3] = value; }
+    public List<SceneObject?> ScarL { get => objects[3]; set => objects[3] = value; }
     public List<SceneObject?> AS50 { get => objects[4]; set => objects[4] = value; }
     public List<SceneObject?> AKsniper { get => objects[5]; set => objects[5] = value; }
 
-    public Material? WeaponMat_M1911 { get => standard[0]; set => standard[0] = value; }
-    public Material? WeaponSkin_M1911 { get => skin[0]; set => skin[0] = value; }
-    public Material? WeaponMat_Ak47 { get => standard[1]; set => standard[1] = value; }
-    public Material? WeaponSkin_Ak47 { get => skin[1]; set => skin[1] = value; }
-    public Material? WeaponMat_M416 { get => standard[2]; set => standard[2] = value; }
-    public Material? WeaponSkin_M416 { get => skin[2]; set => skin[2] = value; }
-    public Material? WeaponMat_ScarL { get => standard[3]; set => standard[3] = value; }
-    public Material? WeaponSkin_ScarL { get => skin[3]; set => skin[3] = value; }
-    public Material? WeaponMat_As50 { get => standard[4]; set => standard[4] = value; }
-    public Material? WeaponSkin_As50 { get => skin[4]; set => skin[4] = value; }
-    public Material? WeaponMat_AKsniper { get => standard[5]; set => standard[5] = value; }
-    public Material? WeaponSkin_AKsniper { get => skin[5]; set => skin[5] = value; }
+    public Material? WeaponMatM1911 { get => standard[0]; set => standard[0] = value; }
+    public Material? SkinMaterialM1911 { get => skin[0]; set => skin[0] = value; }
+    public Material? WeaponMatAk47 { get => standard[1]; set => standard[1] = value; }
+    public Material? SkinMaterialAk47 { get => skin[1]; set => skin[1] = value; }
+    public Material? WeaponMatM416 { get => standard[2]; set => standard[2] = value; }
+    public Material? SkinMaterialM416 { get => skin[2]; set => skin[2] = value; }
+    public Material? WeaponMatScarL { get => standard[3]; set => standard[3] = value; }
+    public Material? SkinMaterialScarL { get => skin[3]; set => skin[3] = value; }
+    public Material? WeaponMatAs50 { get => standard[4]; set => standard[4] = value; }
+    public Material? SkinMaterialAs50 { get => skin[4]; set => skin[4] = value; }
+    public Material? WeaponMatAKsniper { get => standard[5]; set => standard[5] = value; }
+    public Material? SkinMaterialAKsniper { get => skin[5]; set => skin[5] = value; }
 
     public IReadOnlyList<SceneObject?> Objects(int index) => objects[index];
 

@@ -12,10 +12,10 @@ namespace Korvath.Game.Economy;
 /// </summary>
 public sealed class WeaponStatBars : Component
 {
-    public string code = "";
-    public Image? damageBar, magazineBar, rangeBar;
-    public Image? damageNext, magazineNext, rangeNext;
-    public Label? damageValue, magazineValue, rangeValue;
+    public string Code = "";
+    public Image? DamageBar, MagazineBar, RangeBar;
+    public Image? DamageNext, MagazineNext, RangeNext;
+    public Label? DamageValue, MagazineValue, RangeValue;
 
     readonly NumberText damage = new(), magazine = new(), range = new();
     int bestDamage, bestMagazine, bestRange;
@@ -28,20 +28,20 @@ public sealed class WeaponStatBars : Component
         bestMagazine = Best(economy, w => w.Magazine);
         bestRange = Best(economy, w => w.Range);
         // Built once: a key made every frame would be garbage every frame.
-        damageKey = UpgradePrices.LevelKey(UpgradeStat.Damage, code);
-        bulletsKey = UpgradePrices.LevelKey(UpgradeStat.Bullets, code);
-        rangeKey = UpgradePrices.LevelKey(UpgradeStat.Range, code);
+        damageKey = UpgradePrices.LevelKey(UpgradeStat.Damage, Code);
+        bulletsKey = UpgradePrices.LevelKey(UpgradeStat.Bullets, Code);
+        rangeKey = UpgradePrices.LevelKey(UpgradeStat.Range, Code);
     }
 
     protected override void OnUpdate()
     {
         var economy = Runtime.Content().Economy;
-        var weapon = economy.Weapon(code);
+        var weapon = economy.Weapon(Code);
         if (weapon == null) return;
         var store = Runtime.Store;
-        Show(weapon.Damage, bestDamage, store.GetInt(damageKey), damageBar, damageNext, damageValue, damage);
-        Show(weapon.Magazine, bestMagazine, store.GetInt(bulletsKey), magazineBar, magazineNext, magazineValue, magazine);
-        Show(weapon.Range, bestRange, store.GetInt(rangeKey), rangeBar, rangeNext, rangeValue, range);
+        Show(weapon.Damage, bestDamage, store.GetInt(damageKey), DamageBar, DamageNext, DamageValue, damage);
+        Show(weapon.Magazine, bestMagazine, store.GetInt(bulletsKey), MagazineBar, MagazineNext, MagazineValue, magazine);
+        Show(weapon.Range, bestRange, store.GetInt(rangeKey), RangeBar, RangeNext, RangeValue, range);
     }
 
     static void Show(IReadOnlyList<int> row, int best, int level, Image? bar, Image? next, Label? value, NumberText text)

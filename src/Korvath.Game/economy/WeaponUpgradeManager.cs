@@ -14,16 +14,16 @@ namespace Korvath.Game.Economy;
 /// </summary>
 public sealed class WeaponUpgradeManager : Component
 {
-    public Label? priceText;
-    public Label? damageText, burstText, bulletText, rangeText;
-    public SceneObject? cashImage, goldImage;
-    public SceneObject? upgradeButton, upgradedButton;
-    public SceneObject? burstParticleEffect;
+    public Label? PriceText;
+    public Label? DamageText, BurstText, BulletText, RangeText;
+    public SceneObject? CashImage, GoldImage;
+    public SceneObject? UpgradeButton, UpgradedButton;
+    public SceneObject? BurstParticleEffect;
 
     /// <summary>Stat tab highlights, in tab order: damage, burst, bullets, range.</summary>
-    public List<SceneObject?> selectedButtons = new();
+    public List<SceneObject?> SelectedButtons = new();
 
-    public List<SceneObject?> weapons = new();
+    public List<SceneObject?> Weapons = new();
 
     UpgradeStat selected = UpgradeStat.Damage;
 
@@ -56,17 +56,17 @@ public sealed class WeaponUpgradeManager : Component
     protected override void OnDisable()
     {
         IsPutAway = true;
-        foreach (var obj in weapons) obj?.SetActive(false);
+        foreach (var obj in Weapons) obj?.SetActive(false);
     }
 
     /// <summary>Starts the view over on the damage tab; the shop's upgrade button calls this too.</summary>
     public void PanelEnabled()
     {
         IsPutAway = false;
-        burstParticleEffect?.SetActive(false);
+        BurstParticleEffect?.SetActive(false);
         Select(UpgradeStat.Damage);
         HideAllButtons();
-        SetActive(At(selectedButtons, 0), true);
+        SetActive(At(SelectedButtons, 0), true);
         InitWeapons();
         UpdateText();
     }
@@ -85,7 +85,7 @@ public sealed class WeaponUpgradeManager : Component
         Select(stat);
         // Light the chosen tab only; the scene decides how a lit tab looks.
         HideAllButtons();
-        SetActive(At(selectedButtons, (int)stat), true);
+        SetActive(At(SelectedButtons, (int)stat), true);
         UpdateText();
     }
 
@@ -124,20 +124,20 @@ public sealed class WeaponUpgradeManager : Component
 
     public void InitWeapons()
     {
-        foreach (var obj in weapons) obj?.SetActive(true);
+        foreach (var obj in Weapons) obj?.SetActive(true);
         var store = Runtime.Store;
         string code = store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
-        SetLevel(damageText, damage, UpgradePrices.Level(store, UpgradeStat.Damage, code), "/5");
-        SetLevel(burstText, burst, UpgradePrices.Level(store, UpgradeStat.Burst, code), "/1");
-        SetLevel(bulletText, bullets, UpgradePrices.Level(store, UpgradeStat.Bullets, code), "/5");
-        SetLevel(rangeText, range, UpgradePrices.Level(store, UpgradeStat.Range, code), "/5");
+        SetLevel(DamageText, damage, UpgradePrices.Level(store, UpgradeStat.Damage, code), "/5");
+        SetLevel(BurstText, burst, UpgradePrices.Level(store, UpgradeStat.Burst, code), "/1");
+        SetLevel(BulletText, bullets, UpgradePrices.Level(store, UpgradeStat.Bullets, code), "/5");
+        SetLevel(RangeText, range, UpgradePrices.Level(store, UpgradeStat.Range, code), "/5");
     }
 
     /// <summary>The price of the chosen stat's next level, or the top-level marker. At the top the old price stays.</summary>
     public void UpdateText()
     {
-        SetActive(upgradeButton, true);
-        SetActive(upgradedButton, false);
+        SetActive(UpgradeButton, true);
+        SetActive(UpgradedButton, false);
         string code = Runtime.Store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
         var group = Economy.CostGroupOf(code);
         if (group == null) return;
@@ -146,27 +146,27 @@ public sealed class WeaponUpgradeManager : Component
         if (UpgradePrices.Next(Economy, group, stat, level) is { } cost)
         {
             bool gold = cost.Currency == ProfileKeys.Gold;
-            SetActive(goldImage, gold);
-            SetActive(cashImage, !gold);
-            if (priceText != null) priceText.Text = price.Of(cost.Amount);
+            SetActive(GoldImage, gold);
+            SetActive(CashImage, !gold);
+            if (PriceText != null) PriceText.Text = price.Of(cost.Amount);
         }
         else if (UpgradePrices.IsTop(stat, level))
         {
-            SetActive(upgradeButton, false);
-            SetActive(upgradedButton, true);
+            SetActive(UpgradeButton, false);
+            SetActive(UpgradedButton, true);
         }
     }
 
     public void HideAllButtons()
     {
-        foreach (var obj in selectedButtons) obj?.SetActive(false);
+        foreach (var obj in SelectedButtons) obj?.SetActive(false);
     }
 
     IEnumerator ShowBurstParticle()
     {
-        burstParticleEffect?.SetActive(true);
+        BurstParticleEffect?.SetActive(true);
         yield return Wait.Seconds(Economy.UpgradeEffectSeconds);
-        burstParticleEffect?.SetActive(false);
+        BurstParticleEffect?.SetActive(false);
     }
 
     static void SetLevel(Label? label, NumberText text, int level, string top)

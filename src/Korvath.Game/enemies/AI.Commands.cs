@@ -6,24 +6,24 @@ public sealed partial class AI
     public void CommandNpc()
     {
         float now = Now;
-        bool takesOrders = factionNum == 1 && followOnUse;
+        bool takesOrders = State.Faction == 1 && State.FollowOnUse;
         if (takesOrders && now > commandedTime + 0.5f)
         {
-            orderedMove = false;
-            cancelRotate = false;
+            State.SetOrderedMove(false);
+            State.SetCancelRotate(false);
             commandedTime = now;
-            if (attackFinished && !Legs.Turning && playerTransform != null)
-                Legs.RotateTowards(playerTransform.Position, 10f, 2f, false);
-            if (!followPlayer)
+            if (AttackFinished && !Legs.Turning && PlayerTransform != null)
+                Legs.RotateTowards(PlayerTransform.Position, 10f, 2f, false);
+            if (!State.FollowPlayer)
             {
                 VoiceComponent?.AnswerOrder(follow: true, now);
-                followPlayer = true;
+                State.SetFollow(true);
             }
             else
             {
                 VoiceComponent?.AnswerOrder(follow: false, now);
-                startPosition = myTransform.Position;
-                followPlayer = false;
+                State.Post(myTransform.Position);
+                State.SetFollow(false);
             }
         }
         if (takesOrders) VoiceComponent?.CountQuickOrder(now);

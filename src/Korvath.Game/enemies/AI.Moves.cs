@@ -8,11 +8,14 @@ namespace Korvath.Game.Enemies;
 public sealed partial class AI
 {
     public const float Tick = 0.3f;
-    static readonly WaitForSeconds TickWait = new(Tick), SpawnWait = new(0.1f);
+    static readonly WaitForSeconds tickWait = new(Tick), spawnWait = new(0.1f);
+
+    /// <summary>The fight, run in the brain's routines so it stops with them; a bare brain has none.</summary>
+    public IEnumerator AttackTarget() => Combat?.AttackTarget() ?? Enumerable.Empty<object>().GetEnumerator();
 
     public IEnumerator SpawnNpc()
     {
-        yield return SpawnWait;
+        yield return spawnWait;
         if (Movement?.Agent is not { } agent) yield break;
         agent.Enabled = false;
         agent.Enabled = true;
@@ -31,47 +34,46 @@ public sealed partial class AI
         JoinRegistry();
         StartRoutine(Legs.PlayFootSteps(), nameof(SoldierMovement.PlayFootSteps));
         StartRoutine(Legs.Turner(), nameof(SoldierMovement.Turner));
-        if (huntPlayer) StartHunt();
-        else if (FirstWaypoint() is { } first && !standWatch)
+        if (State.HuntPlayer) StartHunt();
+        else if (FirstWaypoint() is { } first && !State.StandWatch)
         {
             curWayPoint = first;
             Legs.Speed = Info.RunSpeed;
-            startPosition = first.Position;
-            Legs.TravelToPoint(startPosition);
+            State.Post(first.Position);
+            Legs.TravelToPoint(State.StartPosition);
             StartRoutine(Patrol(), nameof(Patrol));
         }
         else
         {
-            Legs.TravelToPoint(startPosition);
+            Legs.TravelToPoint(State.StartPosition);
             StartRoutine(StandWatch(), nameof(StandWatch));
         }
     }
 
     void StartHunt()
     {
-        factionNum = 2;
-        if (playerTransform != null)
+        State.BecomeHunter(HuntRange);
+        if (PlayerTransform != null)
         {
             TargetPlayer();
-            lastVisibleTargetPosition = AimPointOf(playerTransform, targetEyeHeight);
+            State.See(AimPointOf(PlayerTransform, State.TargetEyeHeight));
         }
-        attackRange = 2048f;
         StartRoutine(AttackTarget(), nameof(AttackTarget));
         Legs.Speed = Info.RunSpeed;
-        if (playerTransform != null) Legs.TravelToPoint(playerTransform.Position);
+        if (PlayerTransform != null) Legs.TravelToPoint(PlayerTransform.Position);
     }
 
     Transform? FirstWaypoint()
     {
-        var points = waypointGroup?.WayPoints;
-        int index = firstWaypoint - 1;
+        var points = State.Route?.WayPoints;
+        int index = State.FirstWaypoint - 1;
         return points != null && index >= 0 && index < points.Count ? points[index] : null;
     }
 
     /// <summary>Hunters go back to spawning, which sends them after the player.</summary>
     bool BecameHunter()
     {
-        if (!huntPlayer) return false;
+        if (!State.HuntPlayer) return false;
         StartRoutine(SpawnNpc(), nameof(SpawnNpc));
         return true;
     }
@@ -86,8 +88,8 @@ public sealed partial class AI
                 var attack = AttackTarget();
                 while (attack.MoveNext()) yield return attack.Current;
             }
-            if (Now > attackTime) GuardMove();
-            yield return Legs.AnimInit ? null : TickWait;
+            if (Now > State.AttackTime) GuardMove();
+            yield return Legs.AnimInit ? null : tickWait;
         }
     }
 
@@ -95,31 +97,32 @@ public sealed partial class AI
     bool Watch()
     {
         float now = Now;
-        attackRangeAmt = now < attackedTime + 6f ? 6f * attackRange : attackRange;
+        float range = State.AttackRange;
+        attackRangeAmt = now < State.AttackedTime + 6f ? 6f * range : range;
         IgnorePlayerOnce();
         CanSeeTarget();
-        if (target != null && TargetVisible || heardPlayer || heardTarget) return true;
-        NpcRegistryComponent?.FindClosestTarget(SceneObject, this, myTransform.Position, attackRangeAmt, factionNum);
+        if (State.Target != null && TargetVisible || State.HeardPlayer || State.HeardTarget) return true;
+        NpcRegistryComponent?.FindClosestTarget(this, myTransform.Position, attackRangeAmt, State.Faction);
         return false;
     }
 
     void IgnorePlayerOnce()
     {
         var capsule = PlayerCapsule;
-        if (collisionState || capsule == null || playerObj is not { ActiveInHierarchy: true }) return;
+        if (collisionState || capsule == null || PlayerObject is not { ActiveInHierarchy: true }) return;
         foreach (var c in colliders) Runtime.Physics.IgnoreCollision(c, capsule);
         collisionState = true;
     }
 
     void GuardMove()
     {
-        if (!followPlayer || orderedMove)
+        if (!State.FollowPlayer || State.OrderedMove)
         {
-            if (Legs.FlatDistance(startPosition) > Info.ArriveDistance)
+            if (Legs.FlatDistance(State.StartPosition) > Info.ArriveDistance)
             {
-                Legs.Speed = orderedMove ? Info.RunSpeed : Info.WalkSpeed;
+                Legs.Speed = State.OrderedMove ? Info.RunSpeed : Info.WalkSpeed;
                 Legs.InitializeAnim();
-                Legs.TravelToPoint(startPosition);
+                Legs.TravelToPoint(State.StartPosition);
             }
             else Legs.StopMoving();
         }
@@ -129,8 +132,8 @@ public sealed partial class AI
     /// <summary>Keeps up with the player: running when far behind, walking once close for 2 s. True on arrival.</summary>
     bool FollowPlayer()
     {
-        if (playerTransform == null) return true;
-        float d = Legs.FlatDistance(playerTransform.Position);
+        if (PlayerTransform == null) return true;
+        float d = Legs.FlatDistance(PlayerTransform.Position);
         if (d <= Info.ArriveDistance)
         {
             Legs.StopMoving();
@@ -143,7 +146,7 @@ public sealed partial class AI
         }
         else if (Now > lastRunTime + 2f) Legs.Speed = Info.WalkSpeed;
         Legs.InitializeAnim();
-        Legs.TravelToPoint(playerTransform.Position);
+        Legs.TravelToPoint(PlayerTransform.Position);
         return false;
     }
 
@@ -152,7 +155,7 @@ public sealed partial class AI
         while (true)
         {
             if (BecameHunter()) yield break;
-            if (curWayPoint == null || waypointGroup == null)
+            if (curWayPoint == null || State.Route == null)
             {
                 StartRoutine(StandWatch(), nameof(StandWatch));
                 yield break;
@@ -167,56 +170,56 @@ public sealed partial class AI
             {
                 var attack = AttackTarget();
                 while (attack.MoveNext()) yield return attack.Current;
-                yield return TickWait;
+                yield return tickWait;
                 continue;
             }
-            if (Now > attackTime && PatrolMove(p))
+            if (Now > State.AttackTime && PatrolMove(p))
             {
                 StartRoutine(StandWatch(), nameof(StandWatch));
                 yield break;
             }
-            yield return TickWait;
+            yield return tickWait;
         }
     }
 
     /// <summary>True when the route ends here (patrol once, or a route of one point) and the soldier guards it.</summary>
     bool ArriveAtWaypoint(Vector3 p)
     {
-        var points = waypointGroup!.WayPoints;
+        var points = State.Route!.WayPoints;
         int n = points.IndexOf(curWayPoint!);
         float d = Legs.FlatDistance(p);
         if (d >= Info.ArriveDistance) return false;
-        if (patrolOnce && n == points.Count - 1 || points.Count == 1)
+        if (State.PatrolOnce && n == points.Count - 1 || points.Count == 1)
         {
             Legs.Speed = 0f;
-            startPosition = p;
+            State.Post(p);
             return true;
         }
         curWayPoint = PickNextWaypoint(curWayPoint!, n);
-        if (spawned) walkOnPatrol = true;
+        if (State.Spawned) State.WalkOnRoute();
         return false;
     }
 
     /// <summary>One tick of patrol movement; true when an ordered move has arrived and the soldier should guard.</summary>
     bool PatrolMove(Vector3 p)
     {
-        if (orderedMove && !followPlayer)
+        if (State.OrderedMove && !State.FollowPlayer)
         {
-            if (Legs.FlatDistance(startPosition) > Info.ArriveDistance)
+            if (Legs.FlatDistance(State.StartPosition) > Info.ArriveDistance)
             {
                 Legs.Speed = Info.RunSpeed;
-                Legs.TravelToPoint(startPosition);
+                Legs.TravelToPoint(State.StartPosition);
                 return false;
             }
             Legs.StopMoving();
             return true;
         }
-        if (followPlayer && !orderedMove)
+        if (State.FollowPlayer && !State.OrderedMove)
         {
             FollowPlayer();
             return false;
         }
-        Legs.Speed = walkOnPatrol ? Info.WalkSpeed : Info.RunSpeed;
+        Legs.Speed = State.WalkOnPatrol ? Info.WalkSpeed : Info.RunSpeed;
         Legs.TravelToPoint(p);
         return false;
     }
@@ -224,7 +227,7 @@ public sealed partial class AI
     /// <summary>Routes are walked there and back: A B C B A B …</summary>
     public Transform PickNextWaypoint(Transform currentWaypoint, int curWaypointNumber)
     {
-        var points = waypointGroup!.WayPoints;
+        var points = State.Route!.WayPoints;
         int n = curWaypointNumber, count = points.Count;
         if (count <= 1) return currentWaypoint;
         if (!countBackwards)
@@ -237,19 +240,4 @@ public sealed partial class AI
         countBackwards = false;
         return points[1];
     }
-
-    public void SearchTarget(Vector3 position)
-    {
-        if (!attackFinished) return;
-        if (!TargetIsPlayer && !TargetIsLean && !TargetNpcEnabled)
-        {
-            timeout = 0f;
-            damaged = false;
-            return;
-        }
-        if (huntPlayer || target == null) return;
-        Legs.Speed = Info.RunSpeed;
-        Legs.TravelToPoint(target.Position);
-    }
-
 }

@@ -23,44 +23,31 @@ public sealed partial class AI : Component
     /// <summary>The faction the player counts as; NPCs of it are the player's side.</summary>
     public const int PlayerFaction = 1;
 
+    /// <summary>A hunter's sight range: the whole level.</summary>
+    public const float HuntRange = 2048f;
+
     /// <summary>The soldier's type: speeds, senses, shooting and voice. Shared, never changed.</summary>
     public EnemyTypeInfo Info { get; private set; } = new();
 
-    // What the soldier was told to do and its side: set from its orders and type, changed by triggers as it goes.
-    public int factionNum = 1;
-    public bool huntPlayer, ignoreFriendlyFire, standWatch;
-    public WaypointGroup? waypointGroup;
-    public int firstWaypoint = 1;
-    public bool walkOnPatrol = true, patrolOnce, followOnUse;
-    public float listenRange = 30f, attackRange = 30f;
+    /// <summary>What every soldier shares: here, how far its footsteps and voice carry.</summary>
+    public SoldierRigInfo Rig { get; private set; } = new();
 
-    // Runtime state, read and written by the damage, attack and registry components.
-    public Transform? target;
-    public AI? TargetAIComponent;
-    public float targetEyeHeight;
-    public Vector3 lastVisibleTargetPosition;
-    public bool pursueTarget;
-    public bool heardPlayer;
-    bool heardTarget;
-    public float timeout;
-    public bool damaged, playerAttacked;
-    public float attackedTime = -16f, attackTime = -16f;
-    bool attackFinished = true;
+    /// <summary>What the soldier's parts share: its side and orders, its target and what it has noticed.</summary>
+    public SoldierState State { get; } = new();
+
+    float spawnTime = float.MaxValue;
     float attackRangeAmt;
-    public Vector3 startPosition;
     Transform? curWayPoint;
     bool countBackwards;
-    public bool followPlayer, orderedMove, followed, leadPlayer;
     float commandedTime = -16f, lastRunTime;
-    public bool cancelRotate;
-    float spawnTime = float.MaxValue;
     bool collisionState;
-    public int searchMask = Masks.NpcSight;
-    public bool spawned;
-
     Transform myTransform = null!;
-    public readonly List<Collider> colliders = new();
-    public SoldierVoice? VoiceComponent;
+    readonly List<Collider> colliders = new();
+
+    /// <summary>The colliders of the soldier's body parts.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    public int SearchMask => Masks.NpcSight;
 
     /// <summary>The soldier's senses; a bare brain without a body has none and sees nothing.</summary>
     public SoldierPerception? Senses { get; private set; }
@@ -68,31 +55,43 @@ public sealed partial class AI : Component
     /// <summary>The soldier's legs; a bare brain without a body has none.</summary>
     public SoldierMovement? Movement { get; private set; }
 
+    /// <summary>The soldier's fight: the attack run and the shot.</summary>
+    public SoldierCombat? Combat { get; private set; }
+
+    public SoldierVoice? VoiceComponent { get; private set; }
+    public NpcAttack? NpcAttackComponent { get; private set; }
+    public CharacterDamage? CharacterDamageComponent { get; private set; }
+    public NpcRegistry? NpcRegistryComponent { get; private set; }
+    public NpcSpawner? NpcSpawnerComponent { get; private set; }
+
     SoldierMovement Legs => Movement!;
-    public SceneObject? playerObj;
-    public Transform? playerTransform;
-    public FPSRigidBodyWalker? FPSWalker;
-    public FPSPlayer? fpsPlayer;
-    public IPlayerArms? PlayerWeaponsComponent;
-    public WeaponEffects? WeaponEffectsComponent;
-    public NpcAttack? NpcAttackComponent;
-    public CharacterDamage? CharacterDamageComponent;
-    public NpcRegistry? NpcRegistryComponent;
-    public NpcSpawner? NpcSpawnerComponent;
+
+    // The player, as every first-person component finds him: through the main camera's rig.
+    public SceneObject? PlayerObject { get; private set; }
+    public Transform? PlayerTransform { get; private set; }
+    public FPSRigidBodyWalker? FPSWalker { get; private set; }
+    public FPSPlayer? FpsPlayer { get; private set; }
+    public IPlayerArms? PlayerWeaponsComponent { get; private set; }
+    public WeaponEffects? WeaponEffectsComponent { get; private set; }
 
     bool firstActivationDone;
 
     /// <summary>Hostile to the player: an enemy, or an ally the player has turned against himself.</summary>
-    public bool HostileToPlayer => factionNum != 1 || playerAttacked;
+    public bool HostileToPlayer => State.Faction != 1 || State.PlayerAttacked;
 
     /// <summary>The builder's hand-over: the type and the orders.</summary>
-    public void Use(EnemyTypeInfo type, SoldierOrders orders)
+    public void Use(EnemyTypeInfo type, SoldierOrders orders, SoldierRigInfo? rig = null)
     {
         Info = type;
-        (factionNum, followOnUse, ignoreFriendlyFire) = (type.FactionNum, type.FollowOnUse, type.IgnoreFriendlyFire);
-        (listenRange, attackRange) = (type.ListenRange, type.AttackRange);
-        (waypointGroup, firstWaypoint, huntPlayer, standWatch) = (orders.Route, orders.FirstWaypoint, orders.HuntPlayer, orders.StandWatch);
-        (patrolOnce, walkOnPatrol, spawned) = (orders.PatrolOnce, orders.WalkOnPatrol, orders.Spawned);
+        Rig = rig ?? Rig;
+        State.Take(type, orders);
+    }
+
+    /// <summary>A spawner's hand-over: its soldier, its orders.</summary>
+    internal void SpawnedBy(NpcSpawner spawner, WaypointGroup? route, int firstWaypoint, bool hunt)
+    {
+        NpcSpawnerComponent = spawner;
+        State.TakeSpawnOrders(route, firstWaypoint, hunt);
     }
 
     public float EyeHeight => Info.EyeHeight;
@@ -100,22 +99,23 @@ public sealed partial class AI : Component
     protected override void OnEnable()
     {
         myTransform = Transform;
-        startPosition = myTransform.Position;
-        timeout = 0f;
-        attackedTime = -16f;
+        State.Post(myTransform.Position);
+        State.SearchUntil(0f);
+        State.WasHit(-16f);
         collisionState = false;
         AddSources();
         Senses ??= GetComponent<SoldierPerception>();
         Senses?.Serve(this);
-        searchMask = Masks.NpcSight;
+        Combat ??= GetComponent<SoldierCombat>();
+        Combat?.Serve(this);
         FindPlayer();
         NpcAttackComponent = GetComponent<NpcAttack>();
         CharacterDamageComponent = GetComponent<CharacterDamage>();
         colliders.Clear();
         SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
-        attackRangeAmt = attackRange;
+        attackRangeAmt = State.AttackRange;
         Movement?.SetAnimState(0);
-        if (!spawned)
+        if (!State.Spawned)
         {
             StopAllRoutines();
             StartRoutine(SpawnNpc(), nameof(SpawnNpc));
@@ -126,7 +126,6 @@ public sealed partial class AI : Component
     void FirstActivation()
     {
         firstActivationDone = true;
-        _ = attackRun;
         JoinRegistry();
         Movement?.FindAgent();
         if (Runtime.Random.Value > Info.SpawnChance)
@@ -141,7 +140,7 @@ public sealed partial class AI : Component
     {
         if (NpcRegistryComponent != null) return;
         NpcRegistryComponent = Runtime.Find(NpcManagerName)?.GetComponent<NpcRegistry>();
-        NpcRegistryComponent?.Npcs.Add(this);
+        NpcRegistryComponent?.Register(this);
     }
 
     void AddSources()
@@ -152,13 +151,13 @@ public sealed partial class AI : Component
         VoiceComponent?.Wake(a => Positional(a, Info.VoiceVolume));
     }
 
-    static void Positional(AudioSource a, float volume)
+    void Positional(AudioSource a, float volume)
     {
         a.Volume = volume;
         a.SpatialBlend = 1f;
         a.Pitch = 1f;
         a.Rolloff = AudioRolloff.Linear;
-        a.MaxDistance = 10f;
+        a.MaxDistance = Rig.BodySoundDistance;
     }
 
     /// <summary>The player is found through the main camera's rig, as every first-person component finds him.</summary>
@@ -166,49 +165,43 @@ public sealed partial class AI : Component
     {
         var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
         if (control == null) return;
-        playerObj = control.playerObj;
-        playerTransform = playerObj?.Transform;
-        FPSWalker = control.walker;
-        fpsPlayer = playerObj?.GetComponent<FPSPlayer>();
-        PlayerWeaponsComponent = control.weaponObj?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
-        if (PlayerWeaponsComponent == null && control.weaponObj?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
+        PlayerObject = control.PlayerObject;
+        PlayerTransform = PlayerObject?.Transform;
+        FPSWalker = control.Walker;
+        FpsPlayer = PlayerObject?.GetComponent<FPSPlayer>();
+        PlayerWeaponsComponent = control.WeaponRoot?.GetComponentInChildren<IPlayerArms>(includeInactive: true);
+        if (PlayerWeaponsComponent == null && control.WeaponRoot?.GetComponentInChildren<PlayerWeapons>(includeInactive: true) is { } weapons)
             PlayerWeaponsComponent = new InventoryArms(weapons);
-        WeaponEffectsComponent = control.weaponObj?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
+        WeaponEffectsComponent = control.WeaponRoot?.GetComponentInChildren<WeaponEffects>(includeInactive: true);
     }
 
     public void ChangeFaction(int factionChange)
     {
-        factionNum = factionChange;
-        target = null;
+        State.SetFaction(factionChange);
+        State.DropTarget();
     }
 
-    public void GoToPosition(Vector3 position, bool runToPos)
-    {
-        startPosition = position;
-        orderedMove = runToPos;
-        cancelRotate = true;
-    }
+    public void GoToPosition(Vector3 position, bool runToPos) => State.SendTo(position, runToPos);
 
     // --- the player, as the brain sees him ---
 
-    internal CapsuleCollider? PlayerCapsule => FPSWalker?.capsule;
+    internal CapsuleCollider? PlayerCapsule => FPSWalker?.Capsule;
 
     // What the senses read and set of the brain's own state.
     internal float SpawnTime => spawnTime;
-    internal bool AttackFinished => attackFinished;
+    internal bool AttackFinished => Combat?.AttackFinished ?? true;
     internal float SightRange => attackRangeAmt;
-    internal bool HeardTarget { get => heardTarget; set => heardTarget = value; }
 
     /// <summary>One look and listen, as the brain takes each tick.</summary>
     public void CanSeeTarget() => Senses?.Sense();
 
     bool TargetVisible => Senses is { TargetVisible: true };
 
-    Transform? LeanTransform => FPSWalker?.leanObj?.Transform;
+    internal Transform? LeanTransform => FPSWalker?.LeanObject?.Transform;
 
-    public bool TargetIsPlayer => target != null && target == playerTransform;
+    public bool TargetIsPlayer => State.Target != null && State.Target == PlayerTransform;
 
-    public bool TargetIsLean => target != null && target == LeanTransform;
+    public bool TargetIsLean => State.Target != null && State.Target == LeanTransform;
 
     /// <summary>A quarter of the capsule's height: where on the player soldiers aim and listen.</summary>
     public float PlayerEyeHeight => 0.25f * (PlayerCapsule?.Height ?? 0f);
@@ -220,7 +213,7 @@ public sealed partial class AI : Component
     public Vector3 BaseOf(Transform t)
     {
         var capsule = PlayerCapsule;
-        if (t == playerTransform && capsule != null) return t.TransformPoint(capsule.Center);
+        if (t == PlayerTransform && capsule != null) return t.TransformPoint(capsule.Center);
         return t.Position;
     }
 
@@ -228,20 +221,14 @@ public sealed partial class AI : Component
 
     public Vector3 Eye => myTransform.Position + myTransform.Up * EyeHeight;
 
-    public void TargetPlayer()
-    {
-        target = playerTransform;
-        targetEyeHeight = PlayerEyeHeight;
-        TargetAIComponent = null;
-    }
+    public void TargetPlayer() => State.Aim(PlayerTransform, null, PlayerEyeHeight);
 
-    internal void TargetLean()
-    {
-        target = LeanTransform;
-        targetEyeHeight = 0f;
-    }
+    internal void TargetLean() => State.Aim(LeanTransform, State.TargetNpc, 0f);
 
-    internal bool TargetNpcEnabled => IsLive(TargetAIComponent) && TargetAIComponent!.IsActiveAndEnabled;
+    /// <summary>Another soldier, aimed at its eyes.</summary>
+    public void TargetSoldier(AI other) => State.Aim(other.Transform, other, other.EyeHeight);
+
+    internal bool TargetNpcEnabled => IsLive(State.TargetNpc) && State.TargetNpc!.IsActiveAndEnabled;
 
     internal float Now => (float)Time.Time;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
+using Korvath.Game.Content;
 
 namespace Korvath.Game.Enemies;
 
@@ -11,23 +12,19 @@ public sealed partial class CharacterDamage
     {
         OneShotSound.PlayClipAt(Runtime, dieSound, myTransform.Position, 1f, 1f, 1f, 1f, 500f);
         Unregister();
-        if (AIComponent != null)
+        if (ai != null)
         {
-            if (AIComponent.Movement?.Agent is { IsActiveAndEnabled: true } agent) agent.IsStopped = true;
-            AIComponent.StopAllRoutines();
+            if (ai.Movement?.Agent is { IsActiveAndEnabled: true } agent) agent.IsStopped = true;
+            ai.StopAllRoutines();
         }
-        if (deadReplacement == null) return;
-        dead = deadReplacement(myTransform.Position, myTransform.Rotation);
-        RemoveBodyComponent = dead.GetComponent<RemoveBody>();
+        if (DeadReplacement == null) return;
+        dead = DeadReplacement(myTransform.Position, myTransform.Rotation);
+        removeBodyComponent = dead.GetComponent<RemoveBody>();
         CopyTransformsRecurse(myTransform, dead.Transform);
         IgnorePlayer(dead);
         PushDeadBody(dead);
-        if (RemoveBodyComponent != null)
-        {
-            RemoveBodyComponent.Enabled = removeBody;
-            RemoveBodyComponent.bodyStayTime = bodyStayTime;
-        }
-        Destroy(notParent && myTransform.Parent != null ? myTransform.Parent.SceneObject : SceneObject);
+        StartBodyClock();
+        Destroy(SceneObject);
     }
 
     public static void CopyTransformsRecurse(Transform src, Transform dst)
@@ -44,7 +41,7 @@ public sealed partial class CharacterDamage
 
     void IgnorePlayer(SceneObject body)
     {
-        var capsule = AIComponent?.FPSWalker?.capsule;
+        var capsule = ai?.FPSWalker?.Capsule;
         if (capsule == null) return;
         var list = new List<Collider>();
         body.GetComponentsInChildren(list, includeInactive: true);
@@ -53,7 +50,7 @@ public sealed partial class CharacterDamage
 
     void PushDeadBody(SceneObject body)
     {
-        if (Runtime.Physics.SphereCast(attackerPos2, 0.2f, attackDir2, out var hit, 750f, raymask) && hit.Rigidbody is { } struck && attackDir2.X != 0f)
+        if (Runtime.Physics.SphereCast(attackerPos2, 0.2f, attackDir2, out var hit, 750f, 1 << Layers.Characters) && hit.Rigidbody is { } struck && attackDir2.X != 0f)
         {
             struck.AddForce(attackDir2 * 10f, ForceMode.Impulse);
             return;

@@ -1,4 +1,3 @@
-using Korvath.Game.Content;
 using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Animation;
@@ -7,6 +6,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Navigation;
 using Korvath.Engine.Physics;
 using Korvath.Game.Combat;
+using Korvath.Game.Content;
 using Korvath.Game.Mission;
 using Korvath.Game.World;
 
@@ -21,46 +21,68 @@ public sealed partial class CharacterDamage : Component, IHitbox
 {
     public const float BackstabMultiplier = 32f, TurnBelow = 0.65f;
 
-    public float hitPoints = 100f, attackForce = 2.75f;
-    public bool removeBody;
-    public float bodyStayTime = 15f;
-    public Func<Vector3, Quaternion, SceneObject>? deadReplacement;
-    public AudioClip? dieSound;
-    public bool notParent;
-    public SceneObject? gunObj;
-    public Func<Vector3, Quaternion, SceneObject>? gunItem;
-    public Vector3 gunItemRotation = new(0f, 180f, 180f);
-    public float gunStayTime = -1f;
-    public float sloMoDeathChance, sloMoDeathTime = 0.9f;
-    public bool sloMoBackstab = true;
-    public float sloMoBackstabTime = 0.9f;
-    public int raymask = 1 << Layers.Characters;
-    public Action? onDie;
+    EnemyTypeInfo info = new();
+    SoldierRigInfo rig = new();
+    AudioClip? dieSound;
+    SceneObject? gunObj;
+    Func<Vector3, Quaternion, SceneObject>? gunItem;
+    Vector3 gunItemRotation;
+    readonly List<Rigidbody> bodies = new();
+    readonly List<INotifyKilled> killedHandlers = new();
+    bool ragdollState;
+    Vector3 attackerPos2, attackDir2;
+    bool explosionCheck, once = true;
+    SceneObject? dead;
+    AI? ai;
+    RemoveBody? removeBodyComponent;
+    Transform myTransform = null!;
 
-    public float initialHitPoints;
-    public readonly List<Rigidbody> bodies = new();
-    public bool ragdollActive, ragdollState;
-    public Vector3 attackerPos2, attackDir2;
-    public bool explosionCheck, once = true;
-    public SceneObject? dead, gunInst;
-    public AI? AIComponent;
-    public RemoveBody? RemoveBodyComponent;
-    public Transform myTransform = null!;
+    /// <summary>Health left; at zero the soldier is dead.</summary>
+    public float HitPoints { get; internal set; } = 100f;
+
+    /// <summary>Health at the start.</summary>
+    public float InitialHitPoints { get; private set; }
+
+    /// <summary>The body has fallen as a ragdoll.</summary>
+    public bool RagdollActive { get; private set; }
+
+    /// <summary>The gun the soldier dropped, while it lies there.</summary>
+    public SceneObject? DroppedGun { get; private set; }
+
+    /// <summary>The gun in the soldier's hands.</summary>
+    public SceneObject? HeldGun => gunObj;
+
+    /// <summary>Makes the separate dead body that takes a soldier's place when it has no ragdoll.</summary>
+    public Func<Vector3, Quaternion, SceneObject>? DeadReplacement { get; set; }
+
+    /// <summary>The builder's hand-over: the type's health and body, the shared rig, the held gun and what it drops as.</summary>
+    public void Use(EnemyTypeInfo type, SoldierRigInfo shared, AudioClip? death, SceneObject? gun,
+        Func<Vector3, Quaternion, SceneObject>? dropped, Vector3 droppedRotation)
+    {
+        (info, rig, dieSound, gunObj, gunItem, gunItemRotation) = (type, shared, death, gun, dropped, droppedRotation);
+        HitPoints = type.HitPoints;
+    }
+
+    /// <summary>Other shared tuning for a soldier already built.</summary>
+    internal void Retune(SoldierRigInfo shared) => rig = shared;
+
+    /// <summary>Someone to tell when this soldier dies (the moment its health reaches zero).</summary>
+    public void NotifyOnKilled(INotifyKilled handler) => killedHandlers.Add(handler);
 
     /// <summary>Kill reports made, for the tests and the arena's board.</summary>
     public int KillsReported { get; private set; }
 
     bool HasRagdoll => bodies.Count > 1;
 
-    public bool TakesPlayerHits => AIComponent != null && AIComponent.IsActiveAndEnabled;
+    public bool TakesPlayerHits => ai != null && ai.IsActiveAndEnabled;
 
     protected override void OnEnable()
     {
         myTransform = Transform;
-        RemoveBodyComponent = GetComponent<RemoveBody>();
-        if (removeBody && RemoveBodyComponent != null) RemoveBodyComponent.Enabled = false;
-        AIComponent ??= GetComponent<AI>();
-        initialHitPoints = hitPoints;
+        removeBodyComponent = GetComponent<RemoveBody>();
+        if (info.RemoveBody && removeBodyComponent != null) removeBodyComponent.Enabled = false;
+        ai ??= GetComponent<AI>();
+        InitialHitPoints = HitPoints;
         bodies.Clear();
         SceneObject.GetComponentsInChildren(bodies, includeInactive: true);
     }
@@ -70,69 +92,66 @@ public sealed partial class CharacterDamage : Component, IHitbox
     /// <summary>A hit passed on by a body part, which pushes that part when the hit kills.</summary>
     public void ApplyDamage(in Damage damage, Rigidbody? hitBody, float bodyForce)
     {
-        if (hitPoints <= 0f) return;
+        if (HitPoints <= 0f) return;
         bool isPlayer = damage.ByPlayer;
         if (damage.Attacker is { } attacker && !damage.IsExplosion) TurnOnAttacker(attacker.Transform, isPlayer);
         TakeHealth(damage.Amount);
         attackerPos2 = damage.Origin;
         attackDir2 = damage.Direction;
         explosionCheck = damage.IsExplosion;
-        if (AIComponent != null) AIComponent.attackedTime = (float)Time.Time;
-        if (hitPoints > 0f) return;
-        onDie?.Invoke();
-        AIComponent?.VoiceComponent?.Hush();
-        if (isPlayer && Runtime.Random.Value <= sloMoDeathChance) SlowMotion(sloMoDeathTime);
+        ai?.State.WasHit((float)Time.Time);
+        if (HitPoints > 0f) return;
+        foreach (var handler in killedHandlers) handler.Killed(this, damage);
+        ai?.VoiceComponent?.Hush();
+        if (isPlayer && Runtime.Random.Value <= rig.SlowMotionDeathChance) SlowMotion(rig.SlowMotionDeathTime);
         if (!HasRagdoll) Die();
-        else if (!ragdollActive) RagDollDie(hitBody, bodyForce);
+        else if (!RagdollActive) RagDollDie(hitBody, bodyForce);
     }
 
     /// <summary>Once a soldier is down to 65 % it turns on whoever hurts it: the player, or a soldier of another side.</summary>
     void TurnOnAttacker(Transform attacker, bool isPlayer)
     {
-        var ai = AIComponent;
-        if (ai == null || ai.damaged || ai.huntPlayer || hitPoints >= TurnBelow * initialHitPoints) return;
+        var state = ai?.State;
+        if (ai == null || state!.Damaged || state.HuntPlayer || HitPoints >= TurnBelow * InitialHitPoints) return;
         if (isPlayer)
         {
-            if (ai.ignoreFriendlyFire) return;
+            if (state.IgnoreFriendlyFire) return;
             ai.TargetPlayer();
-            ai.playerAttacked = true;
-            ai.damaged = true;
+            state.TurnAgainstPlayer();
+            state.SetDamaged(true);
             return;
         }
         var other = attacker.SceneObject.GetComponent<AI>();
-        if (other == null || other.factionNum == ai.factionNum) return;
-        ai.target = attacker;
-        ai.TargetAIComponent = other;
-        ai.targetEyeHeight = other.EyeHeight;
-        ai.damaged = true;
+        if (other == null || other.State.Faction == state.Faction) return;
+        state.Aim(attacker, other, other.EyeHeight);
+        state.SetDamaged(true);
     }
 
     void TakeHealth(float damage)
     {
-        if (hitPoints - damage <= 0f)
+        if (HitPoints - damage <= 0f)
         {
-            hitPoints = 0f;
+            HitPoints = 0f;
             return;
         }
-        if (AIComponent?.Senses is { PlayerIsBehind: true } && AIComponent.PlayerWeaponsComponent is { MeleeAttack: true })
+        if (ai?.Senses is { PlayerIsBehind: true } && ai.PlayerWeaponsComponent is { MeleeAttack: true })
         {
-            hitPoints -= BackstabMultiplier * damage;
-            if (sloMoBackstab) SlowMotion(sloMoBackstabTime);
-            if (hitPoints < 0f) hitPoints = 0f;
+            HitPoints -= BackstabMultiplier * damage;
+            if (rig.SlowMotionBackstab) SlowMotion(rig.SlowMotionBackstabTime);
+            if (HitPoints < 0f) HitPoints = 0f;
             return;
         }
-        hitPoints -= damage;
+        HitPoints -= damage;
     }
 
     void SlowMotion(float seconds)
     {
-        var player = AIComponent?.fpsPlayer;
-        if (player != null && player.IsActiveAndEnabled) player.StartRoutine(player.ActivateBulletTime(seconds), "ActivateBulletTime");
+        var player = ai?.FpsPlayer;
+        if (player != null && player.IsActiveAndEnabled) player.StartBulletTime(seconds);
     }
 
     void Unregister()
     {
-        var ai = AIComponent;
         if (ai == null) return;
         ai.NpcRegistryComponent?.UnregisterNpc(ai);
         ai.NpcSpawnerComponent?.UnregisterSpawnedNpc(ai);
@@ -142,27 +161,23 @@ public sealed partial class CharacterDamage : Component, IHitbox
     {
         OneShotSound.PlayClipAt(Runtime, dieSound, myTransform.Position, 1f, 1f, 1f, 1f, 500f);
         Unregister();
-        var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
+        var animator = ai?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
-        ragdollActive = true;
+        RagdollActive = true;
         var attack = GetComponent<NpcAttack>();
         if (attack != null)
         {
             attack.HideFlash();
             attack.Enabled = false;
         }
-        if (AIComponent != null)
+        if (ai != null)
         {
-            AIComponent.StopAllRoutines();
-            if (AIComponent.Movement?.Agent is { } agent) agent.Enabled = false;
-            AIComponent.Enabled = false;
+            ai.StopAllRoutines();
+            if (ai.Movement?.Agent is { } agent) agent.Enabled = false;
+            ai.Enabled = false;
         }
         StartRoutine(ApplyForce(hitBody, bodyForce));
-        if (RemoveBodyComponent != null)
-        {
-            RemoveBodyComponent.Enabled = removeBody;
-            RemoveBodyComponent.bodyStayTime = bodyStayTime;
-        }
+        StartBodyClock();
         StartRoutine(Wait(), nameof(Wait));
     }
 
@@ -174,7 +189,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
     {
         if (!once) yield break;
         once = false;
-        if (AIComponent != null && AIComponent.factionNum == AI.PlayerFaction) yield break;
+        if (ai != null && ai.State.Faction == AI.PlayerFaction) yield break;
         yield return Runtime.Waits.Seconds(0.5f);
         KillsReported++;
         Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
@@ -185,7 +200,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         yield return Runtime.Waits.Seconds(0.02f);
         if (!explosionCheck)
         {
-            body?.AddForce(attackDir2 * attackForce, ForceMode.Impulse);
+            body?.AddForce(attackDir2 * rig.FallForce, ForceMode.Impulse);
             yield break;
         }
         var away = myTransform.Position - (attackerPos2 - 2.5f * Vector3.UnitY);
@@ -198,26 +213,26 @@ public sealed partial class CharacterDamage : Component, IHitbox
     protected override void OnUpdate()
     {
         if (!HasRagdoll) return;
-        if (!ragdollActive && !ragdollState) HoldPose();
-        else if (ragdollActive && ragdollState) LetFall();
+        if (!RagdollActive && !ragdollState) HoldPose();
+        else if (RagdollActive && ragdollState) LetFall();
     }
 
     void HoldPose()
     {
         foreach (var b in bodies) b.IsKinematic = true;
-        var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
+        var animator = ai?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = true;
         gunObj?.SetActive(true);
-        if (gunInst != null) Destroy(gunInst);
+        if (DroppedGun != null) Destroy(DroppedGun);
         ragdollState = true;
     }
 
     void LetFall()
     {
-        var animator = AIComponent?.Movement?.Animator ?? GetComponent<Animator>();
+        var animator = ai?.Movement?.Animator ?? GetComponent<Animator>();
         if (animator != null) animator.Enabled = false;
-        var colliders = AIComponent?.colliders;
-        var capsule = AIComponent?.FPSWalker?.capsule;
+        var colliders = ai?.Colliders;
+        var capsule = ai?.FPSWalker?.Capsule;
         if (colliders != null && capsule != null && capsule.SceneObject.ActiveInHierarchy)
             foreach (var c in colliders) Runtime.Physics.IgnoreCollision(c, capsule);
         // The living body's parts only sense; the fallen body lies on the ground.
@@ -229,7 +244,7 @@ public sealed partial class CharacterDamage : Component, IHitbox
         ragdollState = false;
     }
 
-    void DropGun(List<Collider>? colliders)
+    void DropGun(IReadOnlyList<Collider>? colliders)
     {
         if (gunObj == null) return;
         var at = gunObj.Transform;
@@ -237,13 +252,21 @@ public sealed partial class CharacterDamage : Component, IHitbox
         var rotation = at.Rotation;
         gunObj.SetActive(false);
         if (gunItem == null) return;
-        gunInst = gunItem(position, rotation);
+        var gunInst = DroppedGun = gunItem(position, rotation);
         var pickup = gunInst.GetComponentInChildren<Collider>();
         if (colliders != null && pickup != null)
             foreach (var c in colliders) Runtime.Physics.IgnoreCollision(c, pickup);
         gunInst.Transform.Rotation = gunInst.Transform.Rotation * Engine.Core.Transform.FromEuler(gunItemRotation);
         gunInst.Transform.Position += myTransform.Forward * 0.45f;
-        if (gunStayTime > 0f && gunInst.GetComponent<World.WeaponPickup>() is { } dropped)
-            dropped.StartRoutine(dropped.DestroyWeapon(gunStayTime), nameof(World.WeaponPickup.DestroyWeapon));
+        if (rig.GunStayTime > 0f && gunInst.GetComponent<World.WeaponPickup>() is { } dropped)
+            dropped.StartRoutine(dropped.DestroyWeapon(rig.GunStayTime), nameof(World.WeaponPickup.DestroyWeapon));
+    }
+
+    /// <summary>The body's stay starts now: a body that is removed goes once it has lain its time.</summary>
+    void StartBodyClock()
+    {
+        if (removeBodyComponent == null) return;
+        removeBodyComponent.Enabled = info.RemoveBody;
+        removeBodyComponent.BodyStayTime = info.BodyStayTime;
     }
 }

@@ -13,24 +13,24 @@ public sealed class HostageRelease : Component, ITriggerHandler
     /// <summary>A faction no one takes for a target; with his senses shut he takes no one either.</summary>
     public const int CaptiveFaction = 0;
 
-    public AI? captive;
-    public float attackRange = 30f, listenRange = 30f;
-    public bool freed;
+    public AI? Captive;
+    public float AttackRange = 30f, ListenRange = 30f;
+    public bool Freed;
 
     /// <summary>Takes the ally's senses and side away until he is freed.</summary>
     public void Hold(AI ally)
     {
-        captive = ally;
-        (attackRange, listenRange) = (ally.attackRange, ally.listenRange);
-        ally.factionNum = CaptiveFaction;
-        (ally.attackRange, ally.listenRange) = (0f, 0f);
+        Captive = ally;
+        (AttackRange, ListenRange) = (ally.State.AttackRange, ally.State.ListenRange);
+        ally.State.SetFaction(CaptiveFaction);
+        ally.State.SetSenses(0f, 0f);
     }
 
     public void OnTriggerEnter(Collider other)
     {
-        if (freed || captive == null || !other.SceneObject.CompareTag("Player")) return;
-        freed = true;
-        (captive.attackRange, captive.listenRange) = (attackRange, listenRange);
-        captive.ChangeFaction(1);
+        if (Freed || Captive == null || !other.SceneObject.CompareTag("Player")) return;
+        Freed = true;
+        Captive.State.SetSenses(AttackRange, ListenRange);
+        Captive.ChangeFaction(1);
     }
 }

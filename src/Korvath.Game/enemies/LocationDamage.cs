@@ -3,6 +3,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Game.Combat;
+using Korvath.Game.Content;
 using Korvath.Game.Mission;
 using Korvath.Game.World;
 
@@ -17,23 +18,34 @@ public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, IColli
     public const float HeadshotRange = 15f;
     const string NoOwner = "<color=red>LocationDamage:</color> NPC body part hit without reference to its main AI script component, please set reference in inspector.";
 
-    public AI? AIComponent;
-    public float damageMultiplier = 1f, damageForce = 2.75f;
-    public AudioClip? headShot;
-    public bool headShotState;
-    public float sloMoKillChance, sloMoTime = 0.9f;
-    public Transform myTransform = null!;
-    public Rigidbody? thisRigidBody;
+    SoldierRigInfo rig = new();
+    float damageMultiplier = 1f;
+    AudioClip? headShot;
+    Transform myTransform = null!;
+    Rigidbody? thisRigidBody;
+
+    /// <summary>This part scored its headshot.</summary>
+    public bool ScoredHeadshot { get; private set; }
+
+    /// <summary>The soldier this part belongs to.</summary>
+    public AI? AIComponent { get; private set; }
 
     CharacterDamage? Owner => AIComponent?.CharacterDamageComponent ?? AIComponent?.GetComponent<CharacterDamage>();
 
     public bool TakesPlayerHits => AIComponent != null && AIComponent.IsActiveAndEnabled;
 
+    /// <summary>
+    /// The builder's hand-over: the soldier, how much of the player's damage this part takes, and the headshot's
+    /// clip for the head (none elsewhere).
+    /// </summary>
+    public void Use(AI? soldier, SoldierRigInfo shared, float multiplier, AudioClip? headShotClip) =>
+        (AIComponent, rig, damageMultiplier, headShot) = (soldier, shared, multiplier, headShotClip);
+
     protected override void OnEnable()
     {
         myTransform = Transform;
         thisRigidBody = GetComponent<Rigidbody>();
-        headShotState = false;
+        ScoredHeadshot = false;
     }
 
     public void ApplyDamage(in Damage damage)
@@ -46,16 +58,16 @@ public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, IColli
         }
         if (!damage.ByPlayer)
         {
-            owner.ApplyDamage(damage, thisRigidBody, damageForce);
+            owner.ApplyDamage(damage, thisRigidBody, rig.FallForce);
             return;
         }
-        owner.ApplyDamage(damage.Scaled(damageMultiplier), thisRigidBody, damageForce);
-        if (headShot == null || headShotState || owner.hitPoints > 0f || damage.IsExplosion) return;
+        owner.ApplyDamage(damage.Scaled(damageMultiplier), thisRigidBody, rig.FallForce);
+        if (headShot == null || ScoredHeadshot || owner.HitPoints > 0f || damage.IsExplosion) return;
         if (Vector3.Distance(myTransform.Position, damage.Origin) >= HeadshotRange) return;
         OneShotSound.PlayClipAt(Runtime, headShot, myTransform.Position, 0.6f, 0f, 1f, 1f, 500f);
-        if (Runtime.Random.Value <= sloMoKillChance && AIComponent.fpsPlayer is { } player && player.IsActiveAndEnabled)
-            player.StartRoutine(player.ActivateBulletTime(sloMoTime), "ActivateBulletTime");
-        headShotState = true;
+        if (Runtime.Random.Value <= rig.SlowMotionHeadshotChance && AIComponent.FpsPlayer is { } player && player.IsActiveAndEnabled)
+            player.StartBulletTime(rig.SlowMotionHeadshotTime);
+        ScoredHeadshot = true;
         if (Runtime.Registry.Find<MissionManager>() is { } manager) manager.CountHeadshot();
     }
 

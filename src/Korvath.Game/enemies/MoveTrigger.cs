@@ -10,49 +10,48 @@ namespace Korvath.Game.Enemies;
 /// </summary>
 public sealed class MoveTrigger : Component, ITriggerHandler
 {
-    public AI? npcToMove;
-    public Transform? movePosition;
-    public bool runToGoal, moved, rotated;
-    public MoveTrigger? nextMoveTrigger;
-    public bool isStartingTrigger;
-    public AudioClip[] followSnds = [];
-    public float followVol = 0.7f;
+    public AI? NpcToMove;
+    public Transform? MovePosition;
+    public bool RunToGoal, Moved, Rotated;
+    public MoveTrigger? NextMoveTrigger;
+    public bool IsStartingTrigger;
+    public AudioClip[] FollowSnds = [];
+    public float FollowVol = 0.7f;
 
     protected override void OnStart()
     {
-        if (!isStartingTrigger) SceneObject.SetActive(false);
-        if (npcToMove == null) return;
-        npcToMove.leadPlayer = true;
-        npcToMove.followOnUse = false;
+        if (!IsStartingTrigger) SceneObject.SetActive(false);
+        if (NpcToMove == null) return;
+        NpcToMove.State.Lead();
     }
 
     public void OnTriggerStay(Collider other)
     {
-        var npc = npcToMove;
-        if (!other.SceneObject.CompareTag("Player") || npc == null || movePosition == null) return;
-        if (!npc.IsActiveAndEnabled || moved || npc.followed) return;
-        npc.GoToPosition(movePosition.Position, runToGoal);
-        if (followSnds.Length > 0 && npc.VoiceComponent is { CanSpeak: true } voice)
-            voice.Say(followSnds[Runtime.Random.Range(0, followSnds.Length)], followVol);
-        if (nextMoveTrigger != null)
+        var npc = NpcToMove;
+        if (!other.SceneObject.CompareTag("Player") || npc == null || MovePosition == null) return;
+        if (!npc.IsActiveAndEnabled || Moved || npc.State.Followed) return;
+        npc.GoToPosition(MovePosition.Position, RunToGoal);
+        if (FollowSnds.Length > 0 && npc.VoiceComponent is { CanSpeak: true } voice)
+            voice.Say(FollowSnds[Runtime.Random.Range(0, FollowSnds.Length)], FollowVol);
+        if (NextMoveTrigger != null)
         {
-            nextMoveTrigger.SceneObject.SetActive(true);
-            nextMoveTrigger.moved = nextMoveTrigger.rotated = false;
+            NextMoveTrigger.SceneObject.SetActive(true);
+            NextMoveTrigger.Moved = NextMoveTrigger.Rotated = false;
         }
-        npc.followed = true;
-        moved = true;
+        npc.State.SetFollowed(true);
+        Moved = true;
     }
 
     protected override void OnUpdate()
     {
-        var npc = npcToMove;
-        if (!moved || rotated || npc == null || movePosition == null) return;
-        if (System.Numerics.Vector3.Distance(npc.Transform.Position, movePosition.Position) > npc.Info.ArriveDistance) return;
-        npc.cancelRotate = false;
-        if (npc.playerTransform != null && npc.IsActiveAndEnabled)
-            npc.Movement?.RotateTowards(npc.playerTransform.Position, 10f, 2f, false);
-        npc.followed = false;
-        rotated = true;
+        var npc = NpcToMove;
+        if (!Moved || Rotated || npc == null || MovePosition == null) return;
+        if (System.Numerics.Vector3.Distance(npc.Transform.Position, MovePosition.Position) > npc.Info.ArriveDistance) return;
+        npc.State.SetCancelRotate(false);
+        if (npc.PlayerTransform != null && npc.IsActiveAndEnabled)
+            npc.Movement?.RotateTowards(npc.PlayerTransform.Position, 10f, 2f, false);
+        npc.State.SetFollowed(false);
+        Rotated = true;
         SceneObject.SetActive(false);
     }
 }

@@ -1,10 +1,10 @@
-using Korvath.Game.Content;
 using System.Numerics;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Combat;
+using Korvath.Game.Content;
 using Korvath.Game.Player;
 using Korvath.Game.World;
 
@@ -12,7 +12,7 @@ namespace Korvath.Game.Enemies;
 
 /// <summary>
 /// A soldier's gun. Once the brain's shot sequence calls <see cref="Fire"/>, it fires the burst by itself, one
-/// instant-hit shot every <c>fireRate</c> seconds at the brain's current aim point; whatever the ray meets first
+/// instant-hit shot every <see cref="EnemyTypeInfo.FireRate"/> seconds at the brain's current aim point; whatever the ray meets first
 /// takes the hit. Each shot sounds at 0.8, flashes the muzzle and draws a tracer and an impact.
 /// </summary>
 public sealed class NpcAttack : Component
@@ -20,35 +20,46 @@ public sealed class NpcAttack : Component
     public const float PointBlank = 2.5f, ShotLoudness = 0.8f;
     const int MaxHits = 16;
 
-    public float fireRate = 0.097f;
-    public int burstShots, randomShots;
-    public float inaccuracy = 0.5f, damage = 10f, force = 20f;
-    public bool isMeleeAttack;
-    public MeshRenderer? muzzleFlash;
-    public AudioClip? firesnd;
-    public float fireFxRandPitch = 0.86f;
+    EnemyTypeInfo info = new();
+    SoldierRigInfo rig = new();
+    MeshRenderer? muzzleFlash;
+    AudioClip? firesnd;
+    AudioSource? aSource;
+    NpcShotFx? shotFx;
+    AI? ai;
 
-    public int shotsFired;
-    public bool doneShooting = true;
-    public int randShotsAmt;
-    public bool randBurstState, shooting;
-    public float shootStartTime;
-    public bool mFlashState;
-    public Vector3 targetPos, rayOrigin, targetDir;
-    public float damageAmt;
-    public AI? AIComponent;
-    public AudioSource? aSource;
-    public NpcShotFx? shotFx;
+    int shotsFired;
+    int randShotsAmt;
+    bool randBurstState, shooting;
+    float shootStartTime;
+    bool mFlashState;
+    Vector3 rayOrigin, targetDir;
+    float damageAmt;
 
     readonly RaycastHit[] hits = new RaycastHit[MaxHits];
 
     /// <summary>Shots fired over this gun's life, for tests and the arena's counters.</summary>
     public int TotalShots { get; private set; }
 
+    /// <summary>The burst is over (or none was begun).</summary>
+    public bool DoneShooting { get; private set; } = true;
+
+    /// <summary>Where the last shot was aimed.</summary>
+    public Vector3 TargetPosition { get; private set; }
+
+    float FireRate => info.FireRate;
+
+    /// <summary>The builder's hand-over: the type's gun tuning, the flash, the report and where it sounds.</summary>
+    public void Use(EnemyTypeInfo type, SoldierRigInfo shared, MeshRenderer? flash, AudioClip? report, AudioSource? source, NpcShotFx? fx) =>
+        (info, rig, muzzleFlash, firesnd, aSource, shotFx) = (type, shared, flash, report, source, fx);
+
+    /// <summary>Other tuning for a gun already built.</summary>
+    internal void Retune(EnemyTypeInfo type) => info = type;
+
     protected override void OnEnable()
     {
-        shootStartTime = -2f * fireRate;
-        AIComponent ??= GetComponent<AI>();
+        shootStartTime = -2f * FireRate;
+        ai ??= GetComponent<AI>();
         aSource ??= GetComponent<AudioSource>();
         shotFx ??= GetComponent<NpcShotFx>();
     }
@@ -60,50 +71,48 @@ public sealed class NpcAttack : Component
         if (Runtime.Registry.Find<IHoldFire>() is { HoldFire: true }) return;
         if (shooting)
         {
-            if (Now > shootStartTime + fireRate) shooting = false;
+            if (Now > shootStartTime + FireRate) shooting = false;
             return;
         }
         FireOneShot();
         shootStartTime = Now;
         shooting = true;
-        doneShooting = false;
+        DoneShooting = false;
     }
 
     protected override void OnUpdate()
     {
-        if (Now > shootStartTime + fireRate) shooting = false;
-        if (doneShooting || shotsFired >= burstShots + randShotsAmt || !TargetValid())
+        if (Now > shootStartTime + FireRate) shooting = false;
+        if (DoneShooting || shotsFired >= info.BurstShots + randShotsAmt || !TargetValid())
         {
             shotsFired = 0;
-            doneShooting = true;
+            DoneShooting = true;
             randBurstState = false;
             return;
         }
         Fire();
         if (!randBurstState)
         {
-            randShotsAmt = randomShots > 0 ? Runtime.Random.Range(0, randomShots) : 0;
+            randShotsAmt = info.RandomShots > 0 ? Runtime.Random.Range(0, info.RandomShots) : 0;
             randBurstState = true;
         }
     }
 
     bool TargetValid()
     {
-        var ai = AIComponent;
-        if (ai == null || ai.target == null) return false;
-        return ai.TargetIsPlayer || ai.TargetIsLean || IsLive(ai.TargetAIComponent) && ai.TargetAIComponent!.IsActiveAndEnabled;
+        if (ai == null || ai.State.Target == null) return false;
+        return ai.TargetIsPlayer || ai.TargetIsLean || ai.TargetNpcEnabled;
     }
 
     public void FireOneShot()
     {
-        var ai = AIComponent;
         if (ai == null) return;
-        targetPos = AimPoint(ai);
+        TargetPosition = AimPoint(ai);
         rayOrigin = Transform.Position + Transform.Up * ai.EyeHeight;
-        var toAim = targetPos - rayOrigin;
+        var toAim = TargetPosition - rayOrigin;
         float length = toAim.Length();
         targetDir = length > 1e-6f ? toAim / length : Transform.Forward;
-        int count = Runtime.Physics.RaycastNonAlloc(rayOrigin, targetDir, hits, length, ai.searchMask);
+        int count = Runtime.Physics.RaycastNonAlloc(rayOrigin, targetDir, hits, length, ai.SearchMask);
         var hit = FirstHit(count);
         if (muzzleFlash != null) ShotEffects(muzzleFlash.Transform.Position, hit, length);
         if (hit is { } h) Strike(h);
@@ -117,14 +126,15 @@ public sealed class NpcAttack : Component
     /// <summary>Point-blank shots go exactly where aimed; others spread, and go higher on a player standing up.</summary>
     Vector3 AimPoint(AI ai)
     {
-        var aim = ai.lastVisibleTargetPosition;
+        var aim = ai.State.LastSeenAt;
         if (Vector3.Distance(Transform.Position, aim) <= PointBlank) return aim;
         var random = Runtime.Random;
+        float inaccuracy = info.Inaccuracy;
         var spread = new Vector3(random.Range(-inaccuracy, inaccuracy), random.Range(-inaccuracy, inaccuracy), random.Range(-inaccuracy, inaccuracy));
-        if (ai.TargetAIComponent != null || ai.playerTransform == null) return aim + spread;
+        if (ai.State.TargetNpc != null || ai.PlayerTransform == null) return aim + spread;
         var walker = ai.FPSWalker;
-        if (walker != null && (walker.crouched || walker.prone)) return aim + spread;
-        return aim + spread + ai.playerTransform.Up * ai.targetEyeHeight;
+        if (walker != null && (walker.Crouched || walker.Prone)) return aim + spread;
+        return aim + spread + ai.PlayerTransform.Up * ai.State.TargetEyeHeight;
     }
 
     /// <summary>The first hit, in the query's order, that is not the soldier's own body.</summary>
@@ -143,11 +153,11 @@ public sealed class NpcAttack : Component
     {
         float reach = hit is { } h ? Vector3.Distance(muzzle, h.Point) : length;
         bool onPlayer = hit is { } p && p.Collider.SceneObject.Layer is Layers.PlayerBody or Layers.PlayerLean;
-        var effects = AIComponent?.WeaponEffectsComponent;
+        var effects = ai?.WeaponEffectsComponent;
         if (effects != null && effects.IsActiveAndEnabled)
         {
             effects.BulletTracers(targetDir, muzzle, -3f, 0f, false, reach);
-            if (hit is { } struck && !onPlayer) effects.ImpactEffects(struck.Collider, struck.Point, true, isMeleeAttack, struck.Normal);
+            if (hit is { } struck && !onPlayer) effects.ImpactEffects(struck.Collider, struck.Point, true, false, struck.Normal);
             return;
         }
         if (shotFx == null) return;
@@ -157,8 +167,8 @@ public sealed class NpcAttack : Component
 
     void Strike(RaycastHit hit)
     {
-        hit.Rigidbody?.AddForceAtPosition(targetDir * force / (Time.FixedDeltaTime * 100f), hit.Point);
-        damageAmt = Runtime.Random.Range(damage, 2f * damage);
+        hit.Rigidbody?.AddForceAtPosition(targetDir * rig.ShotForce / (Time.FixedDeltaTime * 100f), hit.Point);
+        damageAmt = Runtime.Random.Range(info.Damage, 2f * info.Damage);
         var struck = hit.Collider.SceneObject;
         switch (struck.Layer)
         {
@@ -175,12 +185,12 @@ public sealed class NpcAttack : Component
     }
 
     Damage Hit() =>
-        new(damageAmt, Transform.Position, Vector3.Zero, SceneObject, isMeleeAttack ? DamageKind.Melee : DamageKind.Shot);
+        new(damageAmt, Transform.Position, Vector3.Zero, SceneObject, DamageKind.Shot);
 
     void Sound()
     {
         if (aSource == null || firesnd == null) return;
-        aSource.Pitch = Runtime.Random.Range(fireFxRandPitch, 1f);
+        aSource.Pitch = Runtime.Random.Range(rig.ShotPitchLow, 1f);
         if (aSource.Volume > 0f) aSource.PlayOneShot(firesnd, ShotLoudness / aSource.Volume);
     }
 
@@ -192,7 +202,7 @@ public sealed class NpcAttack : Component
     protected override void OnLateUpdate()
     {
         if (muzzleFlash == null) return;
-        bool window = Now - shootStartTime < 0.33f * fireRate;
+        bool window = Now - shootStartTime < 0.33f * FireRate;
         if (window && mFlashState)
         {
             muzzleFlash.Hidden = false;

@@ -14,7 +14,7 @@ public static class NpcOrders
     public static bool Command(SceneObject looked)
     {
         var ai = looked.GetComponentInParent<AI>();
-        if (ai == null || !ai.IsActiveAndEnabled || ai.factionNum != 1 || !ai.followOnUse) return false;
+        if (ai == null || !ai.IsActiveAndEnabled || ai.State.Faction != 1 || !ai.State.FollowOnUse) return false;
         ai.CommandNpc();
         return true;
     }

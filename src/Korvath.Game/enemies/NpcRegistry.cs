@@ -10,30 +10,32 @@ namespace Korvath.Game.Enemies;
 /// </summary>
 public sealed class NpcRegistry : Component
 {
-    public readonly List<AI> Npcs = new();
-    public FPSRigidBodyWalker? FPSWalker;
-    public SceneObject? playerObj;
-    public Transform? playerTransform;
-    public float nearestNpcDist, NpcDist, playerDist, playerDistMod;
+    readonly List<AI> npcs = new();
+    FPSRigidBodyWalker? walker;
+    Transform? playerTransform;
+
+    /// <summary>Every live soldier of the scene, in the order they woke.</summary>
+    public IReadOnlyList<AI> Npcs => npcs;
 
     /// <summary>When the scene with the soldiers opened; soldiers hold fire for its first second.</summary>
-    public float loadTime;
+    public float LoadTime { get; private set; }
 
     protected override void OnCreate()
     {
-        loadTime = (float)Time.Time;
+        LoadTime = (float)Time.Time;
         FindPlayer();
     }
 
     void FindPlayer()
     {
         var control = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>();
-        playerObj = control?.playerObj;
-        playerTransform = playerObj?.Transform;
-        FPSWalker = control?.walker;
+        playerTransform = control?.PlayerObject?.Transform;
+        walker = control?.Walker;
     }
 
-    public void UnregisterNpc(AI npc) => Npcs.Remove(npc);
+    public void Register(AI npc) => npcs.Add(npc);
+
+    public void UnregisterNpc(AI npc) => npcs.Remove(npc);
 
     public static bool Hostile(int myFaction, int other) => myFaction switch
     {
@@ -44,50 +46,49 @@ public sealed class NpcRegistry : Component
     };
 
     /// <summary>Picks the asking soldier's closest hostile candidate, the player included; it attacks once it sees or hears it.</summary>
-    public void FindClosestTarget(SceneObject npcObj, AI asker, Vector3 myPos, float distance, int myFaction)
+    public void FindClosestTarget(AI asker, Vector3 myPos, float distance, int myFaction)
     {
         if (playerTransform == null) FindPlayer();
         var me = asker;
-        nearestNpcDist = distance;
-        playerDist = playerTransform != null ? Vector3.Distance(myPos, playerTransform.Position) : float.MaxValue;
-        playerDistMod = distance;
-        if (!me.heardPlayer && FPSWalker != null)
+        float nearestNpcDist = distance;
+        float playerDist = playerTransform != null ? Vector3.Distance(myPos, playerTransform.Position) : float.MaxValue;
+        float playerDistMod = distance;
+        if (!me.State.HeardPlayer && walker != null)
         {
-            if (FPSWalker.prone) playerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
-            else if (FPSWalker.crouched) playerDistMod = me.Info.SneakRangeMod * distance;
+            if (walker.Prone) playerDistMod = me.Info.SneakRangeMod * 0.75f * distance;
+            else if (walker.Crouched) playerDistMod = me.Info.SneakRangeMod * distance;
         }
         AI? closest = null;
-        for (int i = 0; i < Npcs.Count; i++)
+        for (int i = 0; i < npcs.Count; i++)
         {
-            var other = Npcs[i];
+            var other = npcs[i];
             if (other == me || !IsLive(other)) continue;
-            NpcDist = Vector3.Distance(other.Transform.Position, myPos);
-            if (NpcDist >= distance || NpcDist >= nearestNpcDist || !Hostile(myFaction, other.factionNum)) continue;
+            float npcDist = Vector3.Distance(other.Transform.Position, myPos);
+            if (npcDist >= distance || npcDist >= nearestNpcDist || !Hostile(myFaction, other.State.Faction)) continue;
             closest = other;
-            nearestNpcDist = NpcDist;
+            nearestNpcDist = npcDist;
         }
-        bool takesPlayer = playerTransform != null && (myFaction != 1 && playerDist < playerDistMod && playerDist < nearestNpcDist || me.huntPlayer);
+        bool takesPlayer = playerTransform != null && (myFaction != 1 && playerDist < playerDistMod && playerDist < nearestNpcDist || me.State.HuntPlayer);
         if (takesPlayer)
         {
             me.TargetPlayer();
             return;
         }
         if (closest == null) return;
-        me.TargetAIComponent = closest;
-        me.targetEyeHeight = closest.EyeHeight;
-        me.target = closest.Transform;
-        me.lastVisibleTargetPosition = closest.Transform.Position + closest.Transform.Up * closest.EyeHeight;
+        me.TargetSoldier(closest);
+        me.State.See(closest.Transform.Position + closest.Transform.Up * closest.EyeHeight);
     }
 
     /// <summary>The player points at the ground: allies that follow him, or are under an order, run there.</summary>
     public void MoveFollowingNpcs(Vector3 position)
     {
         bool spoke = false;
-        foreach (var npc in Npcs)
+        foreach (var npc in npcs)
         {
-            if (!IsLive(npc) || npc.leadPlayer || npc.factionNum != 1 || !(npc.followPlayer || npc.orderedMove)) continue;
+            var state = npc.State;
+            if (!IsLive(npc) || state.LeadPlayer || state.Faction != 1 || !(state.FollowPlayer || state.OrderedMove)) continue;
             npc.GoToPosition(position, true);
-            npc.followPlayer = false;
+            state.SetFollow(false);
             if (!spoke && npc.VoiceComponent is { } voice && voice.AnswerMoveOrder()) spoke = true;
         }
     }

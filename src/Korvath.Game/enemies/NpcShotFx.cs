@@ -13,8 +13,8 @@ public sealed class NpcShotFx : Component
 {
     const float TracerSeconds = 0.06f, TracerSpeed = 220f, TracerLength = 3.5f;
 
-    public MeshRenderer? tracer;
-    public ParticleSystem? sparks;
+    public MeshRenderer? TracerRenderer;
+    public ParticleSystem? Sparks;
 
     Vector3 start, direction;
     float travelled, distance, shownAt = -1f;
@@ -26,7 +26,7 @@ public sealed class NpcShotFx : Component
         {
             m.Mesh = PrimitiveMesh.Cube;
             m.Size = new Vector3(0.025f, 0.025f, TracerLength);
-            m.Material = TracerMaterial;
+            m.Material = tracerMaterial;
             m.CastShadows = false;
             m.Hidden = true;
         });
@@ -45,40 +45,40 @@ public sealed class NpcShotFx : Component
             p.EndSize = 0.01f;
             p.StartColor = new Color(255, 220, 140);
             p.EndColor = new Color(255, 120, 40, 0);
-            p.Material = SparkMaterial;
+            p.Material = sparkMaterial;
         });
-        return npc.AddComponent<NpcShotFx>(f => { f.tracer = renderer; f.sparks = particles; });
+        return npc.AddComponent<NpcShotFx>(f => { f.TracerRenderer = renderer; f.Sparks = particles; });
     }
 
-    static readonly Material TracerMaterial = new("NpcTracer", new Color(255, 214, 120)) { Unlit = true, Blend = BlendMode.Additive };
-    static readonly Material SparkMaterial = new("NpcSparks", new Color(255, 200, 120)) { Unlit = true, Blend = BlendMode.Additive };
+    static readonly Material tracerMaterial = new("NpcTracer", new Color(255, 214, 120)) { Unlit = true, Blend = BlendMode.Additive };
+    static readonly Material sparkMaterial = new("NpcSparks", new Color(255, 200, 120)) { Unlit = true, Blend = BlendMode.Additive };
 
     /// <summary>A streak that flies from the muzzle along the shot, as far as the shot went.</summary>
     public void Tracer(Vector3 from, Vector3 dir, float length)
     {
-        if (tracer == null || length <= 0.5f) return;
+        if (TracerRenderer == null || length <= 0.5f) return;
         start = from;
         direction = dir;
         distance = length;
         travelled = 0f;
         shownAt = (float)Time.Time;
-        tracer.Hidden = false;
+        TracerRenderer.Hidden = false;
         Place();
     }
 
     public void Impact(Vector3 point, Vector3 normal)
     {
-        if (sparks == null) return;
-        sparks.Transform.Position = point + normal * 0.02f;
-        sparks.Transform.Rotation = Engine.Core.Transform.LookRotation(normal, MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY);
-        sparks.Burst();
+        if (Sparks == null) return;
+        Sparks.Transform.Position = point + normal * 0.02f;
+        Sparks.Transform.Rotation = Engine.Core.Transform.LookRotation(normal, MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY);
+        Sparks.Burst();
     }
 
     protected override void OnUpdate()
     {
-        if (tracer == null || tracer.Hidden) return;
+        if (TracerRenderer == null || TracerRenderer.Hidden) return;
         travelled += TracerSpeed * Time.DeltaTime;
-        if (travelled >= distance || Time.Time > shownAt + TracerSeconds + distance / TracerSpeed) tracer.Hidden = true;
+        if (travelled >= distance || Time.Time > shownAt + TracerSeconds + distance / TracerSpeed) TracerRenderer.Hidden = true;
         else Place();
     }
 
@@ -86,7 +86,7 @@ public sealed class NpcShotFx : Component
     {
         float head = MathF.Min(distance, travelled + TracerLength);
         float tail = MathF.Max(0f, head - TracerLength);
-        var t = tracer!.Transform;
+        var t = TracerRenderer!.Transform;
         t.Position = start + direction * ((head + tail) * 0.5f);
         t.Rotation = Engine.Core.Transform.LookRotation(direction, MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY);
         t.LocalScale = new Vector3(1f, 1f, MathF.Max(0.05f, (head - tail) / TracerLength));

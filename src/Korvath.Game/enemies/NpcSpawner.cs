@@ -4,73 +4,79 @@ using Korvath.Engine.Core;
 namespace Korvath.Game.Enemies;
 
 /// <summary>
-/// Makes soldiers from a template at its own place, never more than <c>maxActiveNpcs</c> alive at once and no
-/// sooner than <c>spawnDelay</c> after the last; tells its wave manager about each death.
+/// Makes soldiers from a template at its own place, never more than <see cref="SpawnerOrders.MaxActive"/> alive at
+/// once and no sooner than <see cref="SpawnerOrders.Delay"/> after the last; tells its wave manager about each death.
 /// </summary>
 public sealed class NpcSpawner : Component
 {
-    /// <summary>Makes a soldier at a position and rotation; the soldier's object is expected to carry <see cref="AI"/>.</summary>
-    public Func<Vector3, Quaternion, SceneObject>? NpcTemplate;
-    public float spawnDelay = 30f;
-    public int maxActiveNpcs = 3, NpcsToSpawn = 5;
-    public bool unlimitedSpawning = true, huntPlayer;
-    public WaypointGroup? waypointGroup;
-    public int firstWaypoint = 1;
-    public bool pauseSpawning;
-    public WaveManager? WaveManager;
+    readonly List<AI> npcs = new();
+    float spawnTime = -1024f;
+    WaveManager? waveManager;
 
-    public readonly List<AI> Npcs = new();
-    public float spawnTime = -1024f;
-    public int spawnedNpcAmt;
-    public SceneObject? NpcInstance;
+    public SpawnerOrders Orders { get; private set; } = new();
+
+    /// <summary>Held back: makes nothing until let go.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>Its soldiers alive now.</summary>
+    public IReadOnlyList<AI> Npcs => npcs;
+
+    /// <summary>Soldiers made since the orders were last given.</summary>
+    public int SpawnedNpcAmt { get; private set; }
+
+    public void Use(SpawnerOrders orders) => Orders = orders;
+
+    public void Pause(bool paused) => Paused = paused;
+
+    /// <summary>A wave's orders: this wave's soldiers, paused until the wave begins, its deaths told to the manager.</summary>
+    internal void LoadWave(SpawnerOrders orders, WaveManager manager)
+    {
+        Orders = orders;
+        Paused = true;
+        SpawnedNpcAmt = 0;
+        waveManager = manager;
+    }
 
     protected override void OnUpdate()
     {
-        if (pauseSpawning || Npcs.Count >= maxActiveNpcs) return;
-        if (!unlimitedSpawning && spawnedNpcAmt >= NpcsToSpawn) return;
-        if (Time.Time <= spawnTime + spawnDelay) return;
-        Spawn(NpcTemplate);
+        if (Paused || npcs.Count >= Orders.MaxActive) return;
+        if (!Orders.Unlimited && SpawnedNpcAmt >= Orders.Count) return;
+        if (Time.Time <= spawnTime + Orders.Delay) return;
+        Spawn(Orders.Template);
     }
 
     public void Spawn(Func<Vector3, Quaternion, SceneObject>? template)
     {
         if (template == null) return;
-        NpcInstance = template(Transform.Position, Transform.Rotation);
-        var ai = NpcInstance.GetComponent<AI>();
+        var instance = template(Transform.Position, Transform.Rotation);
+        var ai = instance.GetComponent<AI>();
         spawnTime = (float)Time.Time;
-        spawnedNpcAmt++;
+        SpawnedNpcAmt++;
         if (ai == null) return;
-        Npcs.Add(ai);
-        ai.NpcSpawnerComponent = this;
-        if (huntPlayer) ai.huntPlayer = true;
-        ai.spawned = true;
-        ai.waypointGroup = waypointGroup;
-        ai.walkOnPatrol = false;
-        ai.standWatch = false;
-        ai.firstWaypoint = firstWaypoint;
+        npcs.Add(ai);
+        ai.SpawnedBy(this, Orders.Route, Orders.FirstWaypoint, Orders.Hunt);
         if (ai.IsActiveAndEnabled) ai.StartRoutine(ai.SpawnNpc(), nameof(AI.SpawnNpc));
         Order(ai);
     }
 
     void Order(AI ai)
     {
-        if (ai.huntPlayer)
+        if (ai.State.HuntPlayer)
         {
-            if (ai.playerTransform != null) ai.GoToPosition(ai.playerTransform.Position, true);
+            if (ai.PlayerTransform != null) ai.GoToPosition(ai.PlayerTransform.Position, true);
             return;
         }
-        var points = waypointGroup?.WayPoints;
-        int index = firstWaypoint - 1;
+        var points = Orders.Route?.WayPoints;
+        int index = Orders.FirstWaypoint - 1;
         if (points != null && index >= 0 && index < points.Count) ai.GoToPosition(points[index].Position, true);
-        else Runtime.Log.Warning($"Spawner '{Name}' has no waypoint {firstWaypoint} to send its soldier to.");
+        else Runtime.Log.Warning($"Spawner '{Name}' has no waypoint {Orders.FirstWaypoint} to send its soldier to.");
     }
 
     public void UnregisterSpawnedNpc(AI npc)
     {
-        Npcs.Remove(npc);
-        var waves = WaveManager;
+        npcs.Remove(npc);
+        var waves = waveManager;
         if (waves == null || !waves.IsActiveAndEnabled) return;
-        waves.killedNpcs++;
-        if (waves.killedNpcs >= waves.NpcsToSpawn) StartRoutine(waves.StartWave(), nameof(WaveManager.StartWave));
+        if (waves.CountKill()) StartRoutine(waves.StartWave(), nameof(WaveManager.StartWave));
     }
 }

@@ -55,7 +55,7 @@ public sealed class SoldierMovement : Component
         Speed = 0f;
         if (Agent != null && Agent.IsActiveAndEnabled) Agent.IsStopped = true;
         SetSpeed(0f);
-        if (ai.AttackFinished && ai.attackTime < ai.Now) SetAnimState(0);
+        if (ai.AttackFinished && ai.State.AttackTime < ai.Now) SetAnimState(0);
     }
 
     public void TravelToPoint(Vector3 position)
@@ -84,7 +84,7 @@ public sealed class SoldierMovement : Component
         else
         {
             stepInterval = -1f;
-            if (ai.AttackFinished && ai.attackTime < ai.Now) SetAnimState(0);
+            if (ai.AttackFinished && ai.State.AttackTime < ai.Now) SetAnimState(0);
         }
     }
 
@@ -116,7 +116,7 @@ public sealed class SoldierMovement : Component
     {
         SetSpeed(0f);
         if (Agent != null && Agent.IsActiveAndEnabled) Agent.IsStopped = true;
-        if (ai.cancelRotate)
+        if (ai.State.CancelRotate)
         {
             EndTurn();
             return;
@@ -128,7 +128,7 @@ public sealed class SoldierMovement : Component
 
     void EndTurn()
     {
-        ai.cancelRotate = false;
+        ai.State.SetCancelRotate(false);
         Turning = false;
     }
 
@@ -143,15 +143,16 @@ public sealed class SoldierMovement : Component
 
     void TurnStep()
     {
-        if (ai.Now >= turnUntil || ai.cancelRotate)
+        if (ai.Now >= turnUntil || ai.State.CancelRotate)
         {
             EndTurn();
             return;
         }
-        if (!ai.pursueTarget)
-            ai.lastVisibleTargetPosition = turnAttacking && ai.target != null && (ai.TargetIsPlayer || ai.TargetNpcEnabled)
-                ? ai.AimPointOf(ai.target, ai.targetEyeHeight) : turnPosition;
-        var dir = ai.lastVisibleTargetPosition - Transform.Position;
+        var state = ai.State;
+        if (!state.PursueTarget)
+            state.See(turnAttacking && state.Target != null && (ai.TargetIsPlayer || ai.TargetNpcEnabled)
+                ? ai.AimPointOf(state.Target, state.TargetEyeHeight) : turnPosition);
+        var dir = state.LastSeenAt - Transform.Position;
         if (dir.X == 0f || dir.Z == 0f)
         {
             EndTurn();

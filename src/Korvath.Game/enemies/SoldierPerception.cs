@@ -17,6 +17,7 @@ public sealed class SoldierPerception : Component
     readonly RaycastHit[] sightHits = new RaycastHit[MaxSightHits];
     int sightHitCount;
     AI ai = null!;
+    SoldierState state = null!;
     Vector3 targetDirection;
     float targetDistance;
 
@@ -35,7 +36,7 @@ public sealed class SoldierPerception : Component
     /// <summary>Where the last clear sight ray met the target.</summary>
     public RaycastHit LastSightHit { get; private set; }
 
-    internal void Serve(AI brain) => ai = brain;
+    internal void Serve(AI brain) => (ai, state) = (brain, brain.State);
 
     /// <summary>One perception step: hearing and leaning first, then the sight ray and what it met.</summary>
     public void Sense()
@@ -54,34 +55,36 @@ public sealed class SoldierPerception : Component
 
     bool DropDeadTarget()
     {
-        bool npcGone = ai.TargetAIComponent != null && (!IsLive(ai.TargetAIComponent) || !ai.TargetAIComponent.IsActiveAndEnabled);
-        bool objectGone = ai.target != null && (!SceneObject.IsLive(ai.target.SceneObject) || !ai.target.SceneObject.ActiveInHierarchy);
+        var npc = state.TargetNpc;
+        var target = state.Target;
+        bool npcGone = npc != null && (!IsLive(npc) || !npc.IsActiveAndEnabled);
+        bool objectGone = target != null && (!SceneObject.IsLive(target.SceneObject) || !target.SceneObject.ActiveInHierarchy);
         if (!npcGone && !objectGone) return false;
-        ai.target = null;
-        ai.TargetAIComponent = null;
+        state.DropTarget();
+        state.ForgetNpc();
         TargetVisible = false;
-        ai.HeardTarget = false;
+        state.HearTarget(false);
         return true;
     }
 
     /// <summary>Gunfire and leaning; true when the player was heard, which ends the step.</summary>
     bool Listen(float now)
     {
-        var ear = ai.AimPointOf(ai.playerTransform!, ai.PlayerEyeHeight);
+        var ear = ai.AimPointOf(ai.PlayerTransform!, ai.PlayerEyeHeight);
         float d = Vector3.Distance(ai.Eye, ear);
-        if (!ai.heardPlayer && !ai.huntPlayer && HearsGunfire(now, d))
+        if (!state.HeardPlayer && !state.HuntPlayer && HearsGunfire(now, d))
         {
             if (ai.TargetIsLean)
             {
                 ai.TargetLean();
-                ai.pursueTarget = true;
+                state.Pursue(true);
             }
             else ai.TargetPlayer();
-            ai.timeout = now + 6f;
-            ai.heardPlayer = true;
+            state.SearchUntil(now + 6f);
+            state.HearPlayer(true);
             return true;
         }
-        if (ai.huntPlayer) ai.TargetPlayer();
+        if (state.HuntPlayer) ai.TargetPlayer();
         if (d < ai.SightRange) Lean(now, d);
         return false;
     }
@@ -89,22 +92,22 @@ public sealed class SoldierPerception : Component
     bool HearsGunfire(float now, float d)
     {
         var arms = ai.PlayerWeaponsComponent;
-        if (ai.FPSWalker == null || now <= ai.FPSWalker.dropTime + 2.5f || d >= ai.listenRange) return false;
-        if (ai.target != null && !ai.TargetIsPlayer && !ai.TargetIsLean) return false;
+        if (ai.FPSWalker == null || now <= ai.FPSWalker.DropTime + 2.5f || d >= state.ListenRange) return false;
+        if (state.Target != null && !ai.TargetIsPlayer && !ai.TargetIsLean) return false;
         return arms is { HoldsWeapon: true } && now - arms.ShootStartTime < 2f && !arms.SilentShots;
     }
 
     void Lean(float now, float d)
     {
-        float lean = MathF.Abs(ai.FPSWalker!.leanAmt);
-        if (d > 2f && lean > 0.1f && ai.TargetIsPlayer && (ai.attackedTime + 6f > now || ai.heardPlayer)) ai.TargetLean();
+        float lean = MathF.Abs(ai.FPSWalker!.LeanAmount);
+        if (d > 2f && lean > 0.1f && ai.TargetIsPlayer && (state.AttackedTime + 6f > now || state.HeardPlayer)) ai.TargetLean();
         else if ((d < 2f || lean < 0.1f) && ai.TargetIsLean) ai.TargetPlayer();
     }
 
     void Look(float now)
     {
         var eye = ai.Eye;
-        TargetPosition = ai.AimPointOf(ai.target!, ai.targetEyeHeight);
+        TargetPosition = ai.AimPointOf(state.Target!, state.TargetEyeHeight);
         var toTarget = TargetPosition - eye;
         targetDistance = toTarget.Length();
         targetDirection = targetDistance > 1e-6f ? toTarget / targetDistance : Transform.Forward;
@@ -114,7 +117,7 @@ public sealed class SoldierPerception : Component
             TargetVisible = false;
             return;
         }
-        sightHitCount = Runtime.Physics.RaycastNonAlloc(eye, targetDirection, sightHits, targetDistance, ai.searchMask);
+        sightHitCount = Runtime.Physics.RaycastNonAlloc(eye, targetDirection, sightHits, targetDistance, ai.SearchMask);
         SightBlocked = false;
         if (InBlindSpot(now, Vector3.Dot(targetDirection, Transform.Forward)))
         {
@@ -123,12 +126,12 @@ public sealed class SoldierPerception : Component
             return;
         }
         PlayerIsBehind = false;
-        var ally = ai.factionNum == 1 && !ai.playerAttacked;
-        var walk = WalkHits(sightHits.AsSpan(0, sightHitCount), ai.target!, Transform, ally ? PlayerColliders : default);
+        var ally = state.Faction == 1 && !state.PlayerAttacked;
+        var walk = WalkHits(sightHits.AsSpan(0, sightHitCount), state.Target!, Transform, ally ? PlayerColliders : default);
         if (walk.Clear)
         {
             if (walk.Hit is { } hit) LastSightHit = hit;
-            ai.pursueTarget = ai.TargetIsLean;
+            state.Pursue(ai.TargetIsLean);
             TargetVisible = true;
             return;
         }
@@ -141,19 +144,19 @@ public sealed class SoldierPerception : Component
     /// and the player neither heard nor sprinting. Exactly at the edge still counts as seen.
     /// </summary>
     public bool InBlindSpot(float now, float facingDot) =>
-        !ai.huntPlayer && now >= ai.timeout && now >= ai.attackedTime + 6f && ai.TargetIsPlayer && !ai.heardPlayer
-        && ai.FPSWalker is not { sprintActive: true } && facingDot < BlindSpotDot;
+        !state.HuntPlayer && now >= state.Timeout && now >= state.AttackedTime + 6f && ai.TargetIsPlayer && !state.HeardPlayer
+        && ai.FPSWalker is not { SprintActive: true } && facingDot < BlindSpotDot;
 
     void HearTargetNpc(float now)
     {
-        var other = ai.TargetAIComponent;
-        if (!ai.TargetNpcEnabled || ai.huntPlayer || now >= other!.attackTime) return;
-        if (Vector3.Distance(Transform.Position, other.Transform.Position) >= ai.listenRange) return;
-        ai.timeout = now + 6f;
-        ai.HeardTarget = true;
+        var other = state.TargetNpc;
+        if (!ai.TargetNpcEnabled || state.HuntPlayer || now >= other!.State.AttackTime) return;
+        if (Vector3.Distance(Transform.Position, other.Transform.Position) >= state.ListenRange) return;
+        state.SearchUntil(now + 6f);
+        state.HearTarget(true);
     }
 
-    (Collider?, Collider?) PlayerColliders => (ai.PlayerCapsule, ai.FPSWalker?.leanCol);
+    (Collider?, Collider?) PlayerColliders => (ai.PlayerCapsule, ai.FPSWalker?.LeanCollider);
 
     public readonly record struct SightWalk(bool Clear, RaycastHit? Hit);
 

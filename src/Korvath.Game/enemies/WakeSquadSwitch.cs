@@ -6,15 +6,15 @@ namespace Korvath.Game.Enemies;
 /// <summary>Keeps a group of soldiers switched off until the player uses this object; the object stays.</summary>
 public sealed class WakeSquadSwitch : Component, IActivatable
 {
-    public SceneObject?[] npcsToTrigger = [];
+    public SceneObject?[] NpcsToTrigger = [];
 
     protected override void OnStart()
     {
-        foreach (var npc in npcsToTrigger) npc?.SetActive(false);
+        foreach (var npc in NpcsToTrigger) npc?.SetActive(false);
     }
 
     public void ActivateObject()
     {
-        foreach (var npc in npcsToTrigger) npc?.SetActive(true);
+        foreach (var npc in NpcsToTrigger) npc?.SetActive(true);
     }
 }

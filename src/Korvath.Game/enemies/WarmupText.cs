@@ -9,10 +9,10 @@ public sealed class WarmupText : Component
 {
     public const string Complete = "WAVE COMPLETE", Incoming = "INCOMING WAVE";
 
-    public Label? label;
-    public bool waveComplete, waveBegins;
-    public float countDown = float.NaN;
-    public Color color = Color.White;
+    public Label? Label;
+    public bool WaveComplete, WaveBegins;
+    public float CountDown = float.NaN;
+    public Color Color = Color.White;
     (bool, bool, float)? shown;
 
     public static string Format(bool complete, bool begins, float countDown) =>
@@ -21,20 +21,20 @@ public sealed class WarmupText : Component
 
     public void Show(float value)
     {
-        countDown = value;
+        CountDown = value;
         Redraw();
     }
 
     public void Redraw()
     {
-        if (label == null) return;
+        if (Label == null) return;
         // Only a new second or a new mark makes a new text, so the countdown does not make garbage every frame.
-        var key = (waveComplete, waveBegins, MathF.Round(countDown, MidpointRounding.ToEven));
+        var key = (WaveComplete, WaveBegins, MathF.Round(CountDown, MidpointRounding.ToEven));
         if (key != shown)
         {
             shown = key;
-            label.Text = Format(waveComplete, waveBegins, countDown);
+            Label.Text = Format(WaveComplete, WaveBegins, CountDown);
         }
-        label.Color = color;
+        Label.Color = Color;
     }
 }

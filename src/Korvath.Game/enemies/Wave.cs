@@ -11,3 +11,12 @@ public sealed record Wave
     public float[] NpcDelays { get; init; } = [];
     public Func<Vector3, Quaternion, SceneObject>?[] NpcTypes { get; init; } = [];
 }
+
+/// <summary>Wave survival's plan: the waves in turn, the warmup before each, and the sounds that start and end one.</summary>
+public sealed record WaveSchedule
+{
+    public Wave[] Waves { get; init; } = [];
+    public float WarmupTime { get; init; } = 30f;
+    public Korvath.Engine.Audio.AudioClip? StartSound { get; init; }
+    public Korvath.Engine.Audio.AudioClip? EndSound { get; init; }
+}

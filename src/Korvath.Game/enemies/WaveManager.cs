@@ -13,37 +13,46 @@ namespace Korvath.Game.Enemies;
 /// </summary>
 public sealed class WaveManager : Component
 {
-    public List<NpcSpawner> NpcSpawners = new();
-    public Wave[] waves = [];
-    public float warmupTime = 30f, countDown, startTime = -512f;
-    public int NpcsToSpawn, killedNpcs, waveNumber;
-    public AudioClip? waveStartFx, waveEndFx;
-    public bool fxPlayed, fxPlayed2, lastWave;
-    public WaveText? WaveText, WaveTextShadow;
-    public WarmupText? WarmupText, WarmupTextShadow;
-    public Color tempColor, tempColor2;
+    WaveSchedule schedule = new();
+    NpcSpawner[] spawners = [];
+    float countDown, startTime = -512f;
+    int npcsToSpawn, killedNpcs;
+    bool fxPlayed, fxPlayed2, lastWave;
+    WaveText? waveText, waveTextShadow;
+    WarmupText? warmupText, warmupTextShadow;
+    Color tempColor, tempColor2;
     Vector2 warmupPos, warmupShadowPos;
     UIRect? warmupRect, warmupShadowRect;
     FPSPlayer? player;
     AudioSource? source;
 
-    public int Remaining => NpcsToSpawn - killedNpcs;
+    public int Remaining => npcsToSpawn - killedNpcs;
+
+    public int WaveNumber { get; private set; }
+
+    Wave[] Plan => schedule.Waves;
+
+    /// <summary>The builder's hand-over: the plan and the spawners it loads, one wave entry per spawner.</summary>
+    public void Use(WaveSchedule plan, params NpcSpawner[] waveSpawners) => (schedule, spawners) = (plan, waveSpawners);
+
+    /// <summary>One of the wave's soldiers is dead; true when that was the wave's last.</summary>
+    internal bool CountKill() => ++killedNpcs >= npcsToSpawn;
 
     protected override void OnStart()
     {
-        player = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>()?.playerObj?.GetComponent<FPSPlayer>();
+        player = Runtime.Rendering.MainCamera?.SceneObject.GetComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>();
         source = SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        WaveText = Attach<WaveText>(player?.waveUiObj, (t, l) => t.label = l);
-        WaveTextShadow = Attach<WaveText>(player?.waveUiObjShadow, (t, l) => t.label = l);
-        WarmupText = Attach<WarmupText>(player?.warmupUiObj, (t, l) => t.label = l);
-        WarmupTextShadow = Attach<WarmupText>(player?.warmupUiObjShadow, (t, l) => t.label = l);
+        waveText = Attach<WaveText>(player?.Hud.WaveText, (t, l) => t.Label = l);
+        waveTextShadow = Attach<WaveText>(player?.Hud.WaveShadow, (t, l) => t.Label = l);
+        warmupText = Attach<WarmupText>(player?.Hud.WarmupText, (t, l) => t.Label = l);
+        warmupTextShadow = Attach<WarmupText>(player?.Hud.WarmupShadow, (t, l) => t.Label = l);
         ShowWave();
-        WarmupText?.Show(countDown);
-        WarmupTextShadow?.Show(countDown);
-        tempColor = WarmupText?.label?.Color ?? Color.White;
-        tempColor2 = WarmupTextShadow?.label?.Color ?? Color.Black;
-        warmupRect = WarmupText?.SceneObject.GetComponent<UIRect>();
-        warmupShadowRect = WarmupTextShadow?.SceneObject.GetComponent<UIRect>();
+        warmupText?.Show(countDown);
+        warmupTextShadow?.Show(countDown);
+        tempColor = warmupText?.Label?.Color ?? Color.White;
+        tempColor2 = warmupTextShadow?.Label?.Color ?? Color.Black;
+        warmupRect = warmupText?.SceneObject.GetComponent<UIRect>();
+        warmupShadowRect = warmupTextShadow?.SceneObject.GetComponent<UIRect>();
         warmupPos = warmupRect?.AnchoredPosition ?? Vector2.Zero;
         warmupShadowPos = warmupShadowRect?.AnchoredPosition ?? Vector2.Zero;
         StartRoutine(StartWave(), nameof(StartWave));
@@ -60,33 +69,33 @@ public sealed class WaveManager : Component
 
     void ShowWave()
     {
-        WaveText?.Show(waveNumber, Remaining);
-        WaveTextShadow?.Show(waveNumber, Remaining);
+        waveText?.Show(WaveNumber, Remaining);
+        waveTextShadow?.Show(WaveNumber, Remaining);
     }
 
     protected override void OnPhysicsStep()
     {
-        if (WaveText != null && WaveText.remaining != Remaining) ShowWave();
+        if (waveText != null && waveText.Remaining != Remaining) ShowWave();
     }
 
     public IEnumerator StartWave()
     {
-        countDown = warmupTime;
+        countDown = schedule.WarmupTime;
         SetWarmup(t => t.Show(countDown));
-        NpcsToSpawn = killedNpcs = 0;
+        npcsToSpawn = killedNpcs = 0;
         NextWaveNumber();
         ShowWave();
         tempColor = tempColor with { A = 255 };
         tempColor2 = tempColor2 with { A = 255 };
-        SetWarmup(t => t.waveBegins = false);
-        if (waveNumber > 1 || lastWave) EndOfWave();
+        SetWarmup(t => t.WaveBegins = false);
+        if (WaveNumber > 1 || lastWave) EndOfWave();
         lastWave = false;
         LoadSpawners();
         ShowWave();
         while (true)
         {
             Countdown();
-            if (countDown <= 0f && waveStartFx != null && !fxPlayed) BeginWave();
+            if (countDown <= 0f && schedule.StartSound != null && !fxPlayed) BeginWave();
             if (countDown <= -2.75f)
             {
                 StartRoutine(FadeWarmupText(), nameof(FadeWarmupText));
@@ -99,11 +108,11 @@ public sealed class WaveManager : Component
 
     void NextWaveNumber()
     {
-        if (waveNumber > waves.Length) waveNumber = 1;
-        else if (waveNumber < waves.Length) waveNumber++;
+        if (WaveNumber > Plan.Length) WaveNumber = 1;
+        else if (WaveNumber < Plan.Length) WaveNumber++;
         else
         {
-            waveNumber = 1;
+            WaveNumber = 1;
             lastWave = true;
         }
     }
@@ -111,38 +120,32 @@ public sealed class WaveManager : Component
     void EndOfWave()
     {
         startTime = (float)Time.Time;
-        SetWarmup(t => t.waveComplete = true);
-        if (waveEndFx == null || fxPlayed2) return;
-        source?.PlayOneShot(waveEndFx, 1f);
-        if (player != null && player.IsActiveAndEnabled) player.StartRoutine(player.ActivateBulletTime(1f), "ActivateBulletTime");
+        SetWarmup(t => t.WaveComplete = true);
+        if (schedule.EndSound == null || fxPlayed2) return;
+        source?.PlayOneShot(schedule.EndSound, 1f);
+        if (player != null && player.IsActiveAndEnabled) player.StartBulletTime(1f);
         fxPlayed2 = true;
     }
 
     void LoadSpawners()
     {
-        if (waves.Length == 0) return;
-        var wave = waves[waveNumber - 1];
-        for (int i = 0; i < NpcSpawners.Count; i++)
+        if (Plan.Length == 0) return;
+        var wave = Plan[WaveNumber - 1];
+        for (int i = 0; i < spawners.Length; i++)
         {
-            var spawner = NpcSpawners[i];
+            var spawner = spawners[i];
             if (i >= wave.NpcCounts.Length || i >= wave.NpcLoads.Length || i >= wave.NpcDelays.Length || i >= wave.NpcTypes.Length)
             {
-                Runtime.Log.Warning($"Wave {waveNumber} has no entry for spawner {i + 1}; it makes nothing this wave.");
-                spawner.pauseSpawning = true;
-                spawner.NpcsToSpawn = 0;
-                spawner.unlimitedSpawning = false;
+                Runtime.Log.Warning($"Wave {WaveNumber} has no entry for spawner {i + 1}; it makes nothing this wave.");
+                spawner.LoadWave(spawner.Orders with { Count = 0, Unlimited = false }, this);
                 continue;
             }
-            spawner.NpcTemplate = wave.NpcTypes[i];
-            spawner.NpcsToSpawn = wave.NpcCounts[i];
-            spawner.maxActiveNpcs = wave.NpcLoads[i];
-            spawner.spawnDelay = wave.NpcDelays[i];
-            NpcsToSpawn += wave.NpcCounts[i];
-            spawner.pauseSpawning = true;
-            spawner.spawnedNpcAmt = 0;
-            spawner.huntPlayer = true;
-            spawner.unlimitedSpawning = false;
-            spawner.WaveManager = this;
+            spawner.LoadWave(spawner.Orders with
+            {
+                Template = wave.NpcTypes[i], Count = wave.NpcCounts[i], MaxActive = wave.NpcLoads[i], Delay = wave.NpcDelays[i],
+                Hunt = true, Unlimited = false,
+            }, this);
+            npcsToSpawn += wave.NpcCounts[i];
         }
     }
 
@@ -153,22 +156,22 @@ public sealed class WaveManager : Component
         // The first wave counts down at once; later ones show "WAVE COMPLETE" for 3 s first.
         bool counting = Time.Time > startTime + 3f;
         if (counting) countDown -= Time.DeltaTime;
-        foreach (var t in (ReadOnlySpan<WarmupText?>)[WarmupText, WarmupTextShadow])
+        foreach (var t in (ReadOnlySpan<WarmupText?>)[warmupText, warmupTextShadow])
         {
             if (t == null) continue;
-            if (counting) t.waveComplete = false;
-            t.countDown = countDown;
+            if (counting) t.WaveComplete = false;
+            t.CountDown = countDown;
         }
         ColourWarmup();
     }
 
     void BeginWave()
     {
-        foreach (var s in NpcSpawners) s.pauseSpawning = false;
-        SetWarmup(t => t.waveBegins = true);
+        foreach (var s in spawners) s.Pause(false);
+        SetWarmup(t => t.WaveBegins = true);
         fxPlayed = true;
         fxPlayed2 = false;
-        source?.PlayOneShot(waveStartFx, 1f);
+        source?.PlayOneShot(schedule.StartSound, 1f);
     }
 
     public IEnumerator FadeWarmupText()
@@ -184,29 +187,29 @@ public sealed class WaveManager : Component
             ColourWarmup();
             yield return null;
         }
-        WarmupText?.SceneObject.SetActive(false);
-        WarmupTextShadow?.SceneObject.SetActive(false);
+        warmupText?.SceneObject.SetActive(false);
+        warmupTextShadow?.SceneObject.SetActive(false);
     }
 
     void ColourWarmup()
     {
-        if (WarmupText != null)
+        if (warmupText != null)
         {
-            WarmupText.SceneObject.SetActive(true);
-            WarmupText.color = tempColor;
-            WarmupText.Redraw();
+            warmupText.SceneObject.SetActive(true);
+            warmupText.Color = tempColor;
+            warmupText.Redraw();
         }
-        if (WarmupTextShadow != null)
+        if (warmupTextShadow != null)
         {
-            WarmupTextShadow.SceneObject.SetActive(true);
-            WarmupTextShadow.color = tempColor2;
-            WarmupTextShadow.Redraw();
+            warmupTextShadow.SceneObject.SetActive(true);
+            warmupTextShadow.Color = tempColor2;
+            warmupTextShadow.Redraw();
         }
     }
 
     void SetWarmup(Action<WarmupText> change)
     {
-        if (WarmupText != null) change(WarmupText);
-        if (WarmupTextShadow != null) change(WarmupTextShadow);
+        if (warmupText != null) change(warmupText);
+        if (warmupTextShadow != null) change(warmupTextShadow);
     }
 }

@@ -8,7 +8,7 @@ public sealed class WaypointGroup : Component
     readonly List<Transform> wayPoints = new();
     bool built;
 
-    public bool drawWaypoints = true;
+    public bool DrawWaypoints = true;
 
     /// <summary>The points, gathered from the children the first time anyone asks.</summary>
     public List<Transform> WayPoints

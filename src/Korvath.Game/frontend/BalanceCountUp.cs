@@ -13,8 +13,8 @@ public sealed class BalanceCountUp : Component
 {
     public const float Seconds = 1.2f;
 
-    public Label? cashText, goldText, energyText;
-    public Color countingColor = new(255, 226, 120);
+    public Label? CashText, GoldText, EnergyText;
+    public Color CountingColor = new(255, 226, 120);
 
     readonly NumberText cashShown = new(), goldShown = new(), energyShown = new();
     Balances.Snapshot from;
@@ -25,7 +25,7 @@ public sealed class BalanceCountUp : Component
 
     public void Begin(Balances.Snapshot before)
     {
-        if (!IsCounting) restColor = cashText?.Color ?? restColor;
+        if (!IsCounting) restColor = CashText?.Color ?? restColor;
         from = before;
         age = 0f;
     }
@@ -39,9 +39,9 @@ public sealed class BalanceCountUp : Component
         float t = Math.Clamp(age / Seconds, 0f, 1f);
         t = 1f - (1f - t) * (1f - t) * (1f - t);
         bool done = !IsCounting;
-        Show(cashText, cashShown, from.Cash, to.Cash, t, done);
-        Show(goldText, goldShown, from.Gold, to.Gold, t, done);
-        Show(energyText, energyShown, from.Energy, to.Energy, t, done);
+        Show(CashText, cashShown, from.Cash, to.Cash, t, done);
+        Show(GoldText, goldShown, from.Gold, to.Gold, t, done);
+        Show(EnergyText, energyShown, from.Energy, to.Energy, t, done);
     }
 
     void Show(Label? label, NumberText text, int start, int end, float t, bool done)
@@ -49,6 +49,6 @@ public sealed class BalanceCountUp : Component
         if (label == null) return;
         long value = start + (long)Math.Round((end - (long)start) * (double)t);
         label.Text = text.Of((int)value);
-        label.Color = done || start == end ? restColor : countingColor;
+        label.Color = done || start == end ? restColor : CountingColor;
     }
 }

@@ -3,7 +3,7 @@ namespace Korvath.Game.Frontend;
 /// <summary>The typed briefing of each level. Levels n and n + 10 share a text.</summary>
 public static class Briefings
 {
-    static readonly string[] Texts =
+    static readonly string[] texts =
     {
         "Good Luck Soldier .! Find & Save Varnel .. Eliminate all hostile",
         "Be careful soldier .! More enemies are comming your way",
@@ -22,5 +22,5 @@ public static class Briefings
     /// their own, so a mode-3 level would have shown whatever was typed before; they reuse level n − 20's.
     /// </summary>
     public static string? For(int level) =>
-        level is >= 1 and <= 30 ? Texts[(level - 1) % Texts.Length] : null;
+        level is >= 1 and <= 30 ? texts[(level - 1) % texts.Length] : null;
 }

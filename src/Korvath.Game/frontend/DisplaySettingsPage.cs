@@ -16,9 +16,9 @@ public sealed class DisplaySettingsPage : Component
     public const string KeepQuestion = "Keep these settings?";
     public const float RevertSeconds = 10f;
 
-    public Label? resolutionText;
-    public SceneObject? keepDialog;
-    public Label? countdownText;
+    public Label? ResolutionText;
+    public SceneObject? KeepDialog;
+    public Label? CountdownText;
 
     (int Mode, int Width, int Height) previous;
     double revertAt = double.NaN;
@@ -57,9 +57,9 @@ public sealed class DisplaySettingsPage : Component
     // Written only when the number changes, so the waiting dialog makes no garbage each frame.
     void ShowCountdown(int seconds)
     {
-        if (seconds == shownSeconds || countdownText == null) return;
+        if (seconds == shownSeconds || CountdownText == null) return;
         shownSeconds = seconds;
-        countdownText.Text = $"Going back in {seconds} s";
+        CountdownText.Text = $"Going back in {seconds} s";
     }
 
     /// <summary>Called before the window mode or size is stored: what to go back to.</summary>
@@ -78,7 +78,7 @@ public sealed class DisplaySettingsPage : Component
         revertAt = Time.RealTime + RevertSeconds;
         shownSeconds = -1;
         ShowCountdown((int)RevertSeconds);
-        keepDialog?.SetActive(true);
+        KeepDialog?.SetActive(true);
     }
 
     public void Apply() => DisplayPreferences.Apply(Runtime.Store, Display);
@@ -87,7 +87,7 @@ public sealed class DisplaySettingsPage : Component
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         revertAt = double.NaN;
-        keepDialog?.SetActive(false);
+        KeepDialog?.SetActive(false);
     }
 
     public void OnRevertDisplay()
@@ -118,7 +118,7 @@ public sealed class DisplaySettingsPage : Component
     void Revert()
     {
         revertAt = double.NaN;
-        keepDialog?.SetActive(false);
+        KeepDialog?.SetActive(false);
         var store = Runtime.Store;
         PlayerSettings.WindowMode.Write(Runtime, previous.Mode);
         PlayerSettings.ResolutionWidth.Write(Runtime, previous.Width);
@@ -138,9 +138,9 @@ public sealed class DisplaySettingsPage : Component
 
     void ShowResolution()
     {
-        if (resolutionText == null) return;
+        if (ResolutionText == null) return;
         var store = Runtime.Store;
         int w = PlayerSettings.ResolutionWidth.Read(store), h = PlayerSettings.ResolutionHeight.Read(store);
-        resolutionText.Text = w > 0 && h > 0 ? $"{w} × {h}" : "DESKTOP";
+        ResolutionText.Text = w > 0 && h > 0 ? $"{w} × {h}" : "DESKTOP";
     }
 }

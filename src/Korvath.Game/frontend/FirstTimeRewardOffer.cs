@@ -9,22 +9,22 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class FirstTimeRewardOffer : Component
 {
-    public SceneObject? card;
+    public SceneObject? Card;
 
     /// <summary>The card shows only with this panel (the home screen).</summary>
-    public SceneObject? shownWith;
+    public SceneObject? ShownWith;
 
     /// <summary>While this dialog is open the card waits.</summary>
-    public SceneObject? waitFor;
+    public SceneObject? WaitFor;
 
-    public BalanceCountUp? countUp;
+    public BalanceCountUp? CountUp;
 
     public bool IsOffered =>
         Runtime.Store.GetInt(ProfileKeys.FirstTimeRewardCollected) != 1
-        && (shownWith == null || shownWith.ActiveInHierarchy)
-        && (waitFor == null || !waitFor.ActiveInHierarchy);
+        && (ShownWith == null || ShownWith.ActiveInHierarchy)
+        && (WaitFor == null || !WaitFor.ActiveInHierarchy);
 
-    protected override void OnUpdate() => card?.SetActive(IsOffered);
+    protected override void OnUpdate() => Card?.SetActive(IsOffered);
 
     /// <summary>The card's collect button: the hub pays, then the marker keeps the card from coming back.</summary>
     public void Collect()
@@ -34,8 +34,8 @@ public sealed class FirstTimeRewardOffer : Component
         var before = Balances.Read(Runtime.Store);
         hub.OnCollectFirstTimeReward();
         Runtime.Store.SetInt(ProfileKeys.FirstTimeRewardCollected, 1);
-        card?.SetActive(false);
+        Card?.SetActive(false);
         hub.ShowBurst(RewardBurstKind.GoldAndCash);
-        countUp?.Begin(before);
+        CountUp?.Begin(before);
     }
 }

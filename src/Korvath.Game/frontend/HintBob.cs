@@ -7,9 +7,9 @@ namespace Korvath.Game.Frontend;
 /// <summary>Nudges a hint arrow back and forth along its direction so the eye finds it.</summary>
 public sealed class HintBob : Component
 {
-    public Vector2 direction = Vector2.UnitX;
-    public float distance = 8f;
-    public float cyclesPerSecond = 1.4f;
+    public Vector2 Direction = Vector2.UnitX;
+    public float Distance = 8f;
+    public float CyclesPerSecond = 1.4f;
 
     Vector2 rest;
     bool placed;
@@ -26,7 +26,7 @@ public sealed class HintBob : Component
     protected override void OnUpdate()
     {
         age += Time.UnscaledDeltaTime;
-        float swing = 0.5f - 0.5f * MathF.Cos(age * cyclesPerSecond * 2f * MathF.PI);
-        UIRect.Of(SceneObject).AnchoredPosition = rest + direction * distance * swing;
+        float swing = 0.5f - 0.5f * MathF.Cos(age * CyclesPerSecond * 2f * MathF.PI);
+        UIRect.Of(SceneObject).AnchoredPosition = rest + Direction * Distance * swing;
     }
 }

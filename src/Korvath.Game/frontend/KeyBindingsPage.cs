@@ -18,17 +18,17 @@ public sealed class KeyBindingsPage : Component
     public const string ConflictPrompt = "{0} already does {1}. Swap the two?";
     public const string NoPadNote = " No gamepad is connected.";
 
-    public Label?[] captions = [];
-    public Label?[] keyTexts = [];
-    public Label?[] padTexts = [];
-    public SceneObject?[] rows = [];
-    public Label? pageText;
-    public SceneObject? captureDialog, conflictDialog;
-    public Label? captureText, conflictText;
-    public int page;
+    public Label?[] Captions = [];
+    public Label?[] KeyTexts = [];
+    public Label?[] PadTexts = [];
+    public SceneObject?[] Rows = [];
+    public Label? PageText;
+    public SceneObject? CaptureDialog, ConflictDialog;
+    public Label? CaptureText, ConflictText;
+    public int Page;
 
     IReadOnlyList<string> Inputs => RebindableInputs.All;
-    int RowsPerPage => rows.Length;
+    int RowsPerPage => Rows.Length;
     public int PageCount => RowsPerPage == 0 ? 1 : (Inputs.Count + RowsPerPage - 1) / RowsPerPage;
 
     string? capturing;
@@ -120,20 +120,20 @@ public sealed class KeyBindingsPage : Component
         string? name = InputAt(row);
         if (name == null) return;
         (capturing, captureSlot, captureArmed) = (name, slot, false);
-        if (captureText != null)
+        if (CaptureText != null)
         {
             bool pad = slot == BindingSlots.Gamepad;
-            captureText.Text = string.Format(pad ? CapturePadPrompt : CapturePrompt, RebindableInputs.Caption(name))
+            CaptureText.Text = string.Format(pad ? CapturePadPrompt : CapturePrompt, RebindableInputs.Caption(name))
                                + (pad && !Runtime.Input.Devices.GamepadConnected ? NoPadNote : "");
         }
-        captureDialog?.SetActive(true);
+        CaptureDialog?.SetActive(true);
     }
 
     /// <summary>Binds the control at once, or asks first when another input already uses it.</summary>
     void Offer(InputSource source)
     {
         var owner = Inputs.FirstOrDefault(n => n != capturing && Runtime.Input.GetBinding(n) is { } b && BindingSlots.Contains(b, source));
-        captureDialog?.SetActive(false);
+        CaptureDialog?.SetActive(false);
         if (owner == null)
         {
             Runtime.Input.Rebind(capturing!, BindingSlots.Replace(Runtime.Input.GetBinding(capturing!)!, captureSlot, source));
@@ -143,9 +143,9 @@ public sealed class KeyBindingsPage : Component
             return;
         }
         (conflictWith, pending) = (owner, source);
-        if (conflictText != null)
-            conflictText.Text = string.Format(ConflictPrompt, SourceNames.Describe(source), RebindableInputs.Caption(owner));
-        conflictDialog?.SetActive(true);
+        if (ConflictText != null)
+            ConflictText.Text = string.Format(ConflictPrompt, SourceNames.Describe(source), RebindableInputs.Caption(owner));
+        ConflictDialog?.SetActive(true);
     }
 
     /// <summary>The input gets the control; the one that had it gets what the slot held before.</summary>
@@ -169,13 +169,13 @@ public sealed class KeyBindingsPage : Component
     void TurnPage(int direction)
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        page = (page + direction + PageCount) % PageCount;
+        Page = (Page + direction + PageCount) % PageCount;
         Refresh();
     }
 
     string? InputAt(int row)
     {
-        int i = page * RowsPerPage + row;
+        int i = Page * RowsPerPage + row;
         return row >= 0 && row < RowsPerPage && i < Inputs.Count ? Inputs[i] : null;
     }
 
@@ -184,14 +184,14 @@ public sealed class KeyBindingsPage : Component
         for (int row = 0; row < RowsPerPage; row++)
         {
             string? name = InputAt(row);
-            rows[row]?.SetActive(name != null);
+            Rows[row]?.SetActive(name != null);
             if (name == null) continue;
             var binding = Runtime.Input.GetBinding(name) ?? InputBinding.None;
-            SetText(captions, row, RebindableInputs.Caption(name));
-            SetText(keyTexts, row, BindingSlots.Describe(binding, BindingSlots.Keyboard));
-            SetText(padTexts, row, BindingSlots.Describe(binding, BindingSlots.Gamepad));
+            SetText(Captions, row, RebindableInputs.Caption(name));
+            SetText(KeyTexts, row, BindingSlots.Describe(binding, BindingSlots.Keyboard));
+            SetText(PadTexts, row, BindingSlots.Describe(binding, BindingSlots.Gamepad));
         }
-        if (pageText != null) pageText.Text = $"{page + 1} / {PageCount}";
+        if (PageText != null) PageText.Text = $"{Page + 1} / {PageCount}";
     }
 
     static void SetText(Label?[] labels, int i, string text)
@@ -202,12 +202,12 @@ public sealed class KeyBindingsPage : Component
     void CloseCapture()
     {
         capturing = null;
-        captureDialog?.SetActive(false);
+        CaptureDialog?.SetActive(false);
     }
 
     void CloseConflict()
     {
         conflictWith = null;
-        conflictDialog?.SetActive(false);
+        ConflictDialog?.SetActive(false);
     }
 }

@@ -79,7 +79,7 @@ public sealed class LevelSelectionManager : Component
         Briefing?.SetActive(true);
         if (BriefingTyper != null)
         {
-            BriefingTyper.message = Briefings.For(index) ?? BriefingTyper.message;
+            BriefingTyper.Message = Briefings.For(index) ?? BriefingTyper.Message;
             BriefingTyper.Enabled = true;
         }
         NextButton?.SetActive(true);
@@ -91,7 +91,7 @@ public sealed class LevelSelectionManager : Component
         Runtime.Registry.Find<MusicController>()?.PlayWeaponPanelSound();
         ShowPanel(WeaponSelectionPanel);
         Runtime.Registry.Find<PrimaryAdNetwork>()?.RequestingBanners();
-        Runtime.Registry.Find<PrimaryAdNetwork>()?.HideBannerTop_B();
+        Runtime.Registry.Find<PrimaryAdNetwork>()?.HideBannerTopB();
     }
 
     public void OnBackToModeSelection() => ShowPanel(ModeSelectionPanel);

@@ -63,13 +63,13 @@ public sealed partial class MainMenuManager
     /// <summary>A development aid; no control offers it.</summary>
     public void CheatCash() => Profile.Balances.Add(Runtime.Store, ProfileKeys.Cash, 100000);
 
-    public void HideBottomLeftBanner() => Banners()?.HideBannerBottomLeft_B();
+    public void HideBottomLeftBanner() => Banners()?.HideBannerBottomLeftB();
 
-    public void ShowBottomLeftBanner() => Banners()?.ShowBannerBottomLeft_B();
+    public void ShowBottomLeftBanner() => Banners()?.ShowBannerBottomLeftB();
 
-    public void HideTopBanner() => Banners()?.HideBannerTop_B();
+    public void HideTopBanner() => Banners()?.HideBannerTopB();
 
-    public void ShowTopBanner() => Banners()?.ShowBannerTop_B();
+    public void ShowTopBanner() => Banners()?.ShowBannerTopB();
 
     PrimaryAdNetwork? Banners()
     {

@@ -45,8 +45,8 @@ public sealed partial class MainMenuManager : Component
     {
         var ads = Runtime.Registry.Find<Rewards.PrimaryAdNetwork>();
         ads?.RequestingBanners();
-        ads?.ShowBannerBottomLeft_B();
-        ads?.HideBannerTop_B();
+        ads?.ShowBannerBottomLeftB();
+        ads?.HideBannerTopB();
         var store = Runtime.Store;
         Profile.Balances.RepairNegative(store, Runtime.Log);
         Runtime.Services.Application.ScreenNeverSleeps = true;

@@ -12,9 +12,9 @@ public sealed class SaveWarning : Component
     public const string SavedQuitText = "Your progress is saved.";
     public const string UnsavedQuitText = "Progress made in this session is not saved.";
 
-    public SceneObject? strip;
-    public Label? stripText;
-    public Label? quitBody;
+    public SceneObject? Strip;
+    public Label? StripLabel;
+    public Label? QuitBody;
 
     string? shownProblem;
 
@@ -23,9 +23,9 @@ public sealed class SaveWarning : Component
     protected override void OnUpdate()
     {
         var problem = Runtime.Store.SaveProblem;
-        strip?.SetActive(problem != null);
-        if (problem != null && problem != shownProblem && stripText != null) stripText.Text = StripText(problem);
+        Strip?.SetActive(problem != null);
+        if (problem != null && problem != shownProblem && StripLabel != null) StripLabel.Text = StripText(problem);
         shownProblem = problem;
-        if (quitBody != null) quitBody.Text = problem != null ? UnsavedQuitText : SavedQuitText;
+        if (QuitBody != null) QuitBody.Text = problem != null ? UnsavedQuitText : SavedQuitText;
     }
 }

@@ -11,25 +11,25 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class SettingChoice : Component
 {
-    public IntSetting? setting;
-    public (int Value, string Text)[] choices = [];
-    public Label? valueText;
-    public Action<int>? changed;
+    public IntSetting? Setting;
+    public (int Value, string Text)[] Choices = [];
+    public Label? ValueText;
+    public Action<int>? Changed;
 
     /// <summary>Called just before a new choice is stored, for settings that keep the old one to go back to.</summary>
-    public Action? changing;
+    public Action? Changing;
 
     int shown = int.MinValue;
 
-    public int Value => setting?.Read(Runtime.Store) ?? 0;
+    public int Value => Setting?.Read(Runtime.Store) ?? 0;
 
     public int Index
     {
         get
         {
             int value = Value, best = 0;
-            for (int i = 1; i < choices.Length; i++)
-                if (Math.Abs(choices[i].Value - value) < Math.Abs(choices[best].Value - value)) best = i;
+            for (int i = 1; i < Choices.Length; i++)
+                if (Math.Abs(Choices[i].Value - value) < Math.Abs(Choices[best].Value - value)) best = i;
             return best;
         }
     }
@@ -48,22 +48,22 @@ public sealed class SettingChoice : Component
     void Step(int direction)
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        if (choices.Length == 0) return;
-        Choose((Index + direction + choices.Length) % choices.Length);
+        if (Choices.Length == 0) return;
+        Choose((Index + direction + Choices.Length) % Choices.Length);
     }
 
     public void Choose(int index)
     {
-        if (setting == null || index < 0 || index >= choices.Length) return;
-        changing?.Invoke();
-        setting.Write(Runtime, choices[index].Value);
+        if (Setting == null || index < 0 || index >= Choices.Length) return;
+        Changing?.Invoke();
+        Setting.Write(Runtime, Choices[index].Value);
         Refresh();
-        changed?.Invoke(Value);
+        Changed?.Invoke(Value);
     }
 
     void Refresh()
     {
         shown = Value;
-        if (valueText != null && choices.Length > 0) valueText.Text = choices[Index].Text;
+        if (ValueText != null && Choices.Length > 0) ValueText.Text = Choices[Index].Text;
     }
 }

@@ -11,25 +11,25 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class SettingSlider : Component
 {
-    public IntSetting? setting;
-    public int step = 5;
-    public string unit = "";
-    public Image? fill;
-    public Label? valueText;
-    public Button? bar;
+    public IntSetting? Setting;
+    public int StepSize = 5;
+    public string Unit = "";
+    public Image? Fill;
+    public Label? ValueText;
+    public Button? Bar;
 
     /// <summary>Called with the new value after each change, for settings that act at once (volumes, the view).</summary>
-    public Action<int>? changed;
+    public Action<int>? Changed;
 
     int shown = int.MinValue;
 
-    public int Value => setting?.Read(Runtime.Store) ?? 0;
+    public int Value => Setting?.Read(Runtime.Store) ?? 0;
 
     protected override void OnEnable() => Refresh();
 
     protected override void OnUpdate()
     {
-        if (bar != null && Runtime.UI.Pressed == bar) SetFromPointer();
+        if (Bar != null && Runtime.UI.Pressed == Bar) SetFromPointer();
         if (Value != shown) Refresh();
     }
 
@@ -43,33 +43,33 @@ public sealed class SettingSlider : Component
     void Step(int direction)
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        Set(Value + direction * step);
+        Set(Value + direction * StepSize);
     }
 
     public void Set(int value)
     {
-        if (setting == null) return;
+        if (Setting == null) return;
         int before = Value;
-        setting.Write(Runtime, value);
+        Setting.Write(Runtime, value);
         Refresh();
-        if (Value != before) changed?.Invoke(Value);
+        if (Value != before) Changed?.Invoke(Value);
     }
 
     void SetFromPointer()
     {
-        if (setting == null || bar == null) return;
-        var rect = bar.Rect().Rect;
+        if (Setting == null || Bar == null) return;
+        var rect = Bar.Rect().Rect;
         if (rect.Width <= 0f) return;
         float t = Math.Clamp((Runtime.UI.PointerPosition.X - rect.X) / rect.Width, 0f, 1f);
-        int raw = setting.Min + (int)MathF.Round(t * (setting.Max - setting.Min));
-        Set(setting.Min + (raw - setting.Min) / Math.Max(1, step) * Math.Max(1, step));
+        int raw = Setting.Min + (int)MathF.Round(t * (Setting.Max - Setting.Min));
+        Set(Setting.Min + (raw - Setting.Min) / Math.Max(1, StepSize) * Math.Max(1, StepSize));
     }
 
     void Refresh()
     {
-        if (setting == null) return;
+        if (Setting == null) return;
         shown = Value;
-        if (fill != null) fill.FillAmount = setting.Max == setting.Min ? 1f : (shown - setting.Min) / (float)(setting.Max - setting.Min);
-        if (valueText != null) valueText.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + unit;
+        if (Fill != null) Fill.FillAmount = Setting.Max == Setting.Min ? 1f : (shown - Setting.Min) / (float)(Setting.Max - Setting.Min);
+        if (ValueText != null) ValueText.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + Unit;
     }
 }

@@ -10,11 +10,11 @@ public sealed class SettingsPages : Component
     public static readonly Color TabColour = new(44, 58, 74);
     public static readonly Color ChosenTabColour = new(214, 126, 38);
 
-    public SceneObject?[] pages = [];
-    public Button?[] tabs = [];
-    public int current;
+    public SceneObject?[] Pages = [];
+    public Button?[] Tabs = [];
+    public int Current;
 
-    protected override void OnEnable() => Show(current);
+    protected override void OnEnable() => Show(Current);
 
     /// <summary>A tab's click: the button sound, then its page.</summary>
     public void OnSettingsTab(int index)
@@ -25,12 +25,12 @@ public sealed class SettingsPages : Component
 
     public void Show(int index)
     {
-        if (index < 0 || index >= pages.Length) return;
-        current = index;
-        for (int i = 0; i < pages.Length; i++)
+        if (index < 0 || index >= Pages.Length) return;
+        Current = index;
+        for (int i = 0; i < Pages.Length; i++)
         {
-            pages[i]?.SetActive(i == index);
-            if (i < tabs.Length && tabs[i]?.TargetGraphic is { } tab) tab.Color = i == index ? ChosenTabColour : TabColour;
+            Pages[i]?.SetActive(i == index);
+            if (i < Tabs.Length && Tabs[i]?.TargetGraphic is { } tab) tab.Color = i == index ? ChosenTabColour : TabColour;
         }
     }
 }

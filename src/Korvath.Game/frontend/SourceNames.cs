@@ -6,7 +6,7 @@ namespace Korvath.Game.Frontend;
 /// <summary>How a key, button or axis is written on the keys page: short and in the player's words.</summary>
 public static class SourceNames
 {
-    static readonly FrozenDictionary<Key, string> KeyNames = new Dictionary<Key, string>
+    static readonly FrozenDictionary<Key, string> keyNames = new Dictionary<Key, string>
     {
         [Key.UpArrow] = "↑", [Key.DownArrow] = "↓", [Key.LeftArrow] = "←", [Key.RightArrow] = "→",
         [Key.LeftShift] = "L SHIFT", [Key.RightShift] = "R SHIFT", [Key.LeftControl] = "L CTRL", [Key.RightControl] = "R CTRL",
@@ -16,12 +16,12 @@ public static class SourceNames
         [Key.Period] = ".", [Key.Slash] = "/", [Key.Semicolon] = ";", [Key.Equal] = "=", [Key.Backslash] = "\\",
     }.ToFrozenDictionary();
 
-    static readonly FrozenDictionary<MouseButton, string> MouseNames = new Dictionary<MouseButton, string>
+    static readonly FrozenDictionary<MouseButton, string> mouseNames = new Dictionary<MouseButton, string>
     {
         [MouseButton.Left] = "LEFT CLICK", [MouseButton.Right] = "RIGHT CLICK", [MouseButton.Middle] = "MIDDLE CLICK",
     }.ToFrozenDictionary();
 
-    static readonly FrozenDictionary<GamepadAxis, (string Plus, string Minus)> AxisNames = new Dictionary<GamepadAxis, (string Plus, string Minus)>
+    static readonly FrozenDictionary<GamepadAxis, (string Plus, string Minus)> axisNames = new Dictionary<GamepadAxis, (string Plus, string Minus)>
     {
         [GamepadAxis.LeftX] = ("L STICK →", "L STICK ←"), [GamepadAxis.LeftY] = ("L STICK ↑", "L STICK ↓"),
         [GamepadAxis.RightX] = ("R STICK →", "R STICK ←"), [GamepadAxis.RightY] = ("R STICK ↑", "R STICK ↓"),
@@ -29,7 +29,7 @@ public static class SourceNames
         [GamepadAxis.DpadX] = ("D-PAD →", "D-PAD ←"), [GamepadAxis.DpadY] = ("D-PAD ↑", "D-PAD ↓"),
     }.ToFrozenDictionary();
 
-    static readonly FrozenDictionary<GamepadButton, string> PadNames = new Dictionary<GamepadButton, string>
+    static readonly FrozenDictionary<GamepadButton, string> padNames = new Dictionary<GamepadButton, string>
     {
         [GamepadButton.LeftBumper] = "LB", [GamepadButton.RightBumper] = "RB", [GamepadButton.LeftStick] = "L STICK CLICK",
         [GamepadButton.RightStick] = "R STICK CLICK", [GamepadButton.DpadUp] = "D-PAD ↑", [GamepadButton.DpadDown] = "D-PAD ↓",
@@ -38,10 +38,10 @@ public static class SourceNames
 
     public static string Describe(InputSource s) => s.Kind switch
     {
-        InputSourceKind.Key => KeyNames.GetValueOrDefault((Key)s.Code) ?? KeyText((Key)s.Code),
-        InputSourceKind.Mouse => MouseNames.GetValueOrDefault((MouseButton)s.Code) ?? "MOUSE " + ((MouseButton)s.Code).ToString().ToUpperInvariant(),
-        InputSourceKind.Pad => PadNames.GetValueOrDefault((GamepadButton)s.Code) ?? ((GamepadButton)s.Code).ToString().ToUpperInvariant(),
-        InputSourceKind.PadAxis => AxisNames.TryGetValue((GamepadAxis)s.Code, out var n) ? (s.Negative ? n.Minus : n.Plus) : "AXIS",
+        InputSourceKind.Key => keyNames.GetValueOrDefault((Key)s.Code) ?? KeyText((Key)s.Code),
+        InputSourceKind.Mouse => mouseNames.GetValueOrDefault((MouseButton)s.Code) ?? "MOUSE " + ((MouseButton)s.Code).ToString().ToUpperInvariant(),
+        InputSourceKind.Pad => padNames.GetValueOrDefault((GamepadButton)s.Code) ?? ((GamepadButton)s.Code).ToString().ToUpperInvariant(),
+        InputSourceKind.PadAxis => axisNames.TryGetValue((GamepadAxis)s.Code, out var n) ? (s.Negative ? n.Minus : n.Plus) : "AXIS",
         _ => (MouseAxis)s.Code == MouseAxis.Wheel ? (s.Negative ? "WHEEL DOWN" : "WHEEL UP") : "MOUSE " + ((MouseAxis)s.Code).ToString().ToUpperInvariant(),
     };
 

@@ -6,12 +6,12 @@ namespace Korvath.Game.Frontend;
 /// <summary>Fills the splash screen's loading bar over the boot wait.</summary>
 public sealed class SplashProgress : Component
 {
-    public Image? bar;
+    public Image? Bar;
     float elapsed;
 
     protected override void OnUpdate()
     {
         elapsed += Time.DeltaTime;
-        if (bar != null) bar.FillAmount = elapsed / Preloader.SplashSeconds;
+        if (Bar != null) Bar.FillAmount = elapsed / Preloader.SplashSeconds;
     }
 }

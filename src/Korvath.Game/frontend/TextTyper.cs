@@ -12,13 +12,13 @@ namespace Korvath.Game.Frontend;
 /// </summary>
 public sealed class TextTyper : Component
 {
-    public float letterPause;
-    public string message = "";
-    public Label? text;
+    public float LetterPause;
+    public string Message = "";
+    public Label? Text;
 
     /// <summary>The soft tick played as letters appear; none when unset.</summary>
-    public AudioSource? tickSource;
-    public AudioClip? tickClip;
+    public AudioSource? TickSource;
+    public AudioClip? TickClip;
 
     Routine? typing;
 
@@ -27,20 +27,20 @@ public sealed class TextTyper : Component
 
     protected override void OnEnable()
     {
-        text = GetComponent<Label>();
-        if (text != null) text.Text = "";
+        Text = GetComponent<Label>();
+        if (Text != null) Text.Text = "";
         StopRoutine(typing);
         typing = StartRoutine(TypeText());
     }
 
     IEnumerator TypeText()
     {
-        var pause = letterPause > 0f ? Wait.Seconds(letterPause) : null;
+        var pause = LetterPause > 0f ? Wait.Seconds(LetterPause) : null;
         int tickEvery = Math.Max(1, Runtime.Content().Selection.TickEvery);
-        for (int i = 0; i < message.Length; i++)
+        for (int i = 0; i < Message.Length; i++)
         {
-            if (text != null) text.Text += message[i];
-            if (!char.IsWhiteSpace(message[i]) && i % tickEvery == 0) Tick();
+            if (Text != null) Text.Text += Message[i];
+            if (!char.IsWhiteSpace(Message[i]) && i % tickEvery == 0) Tick();
             yield return null;
             if (pause != null) yield return pause;
         }
@@ -48,6 +48,6 @@ public sealed class TextTyper : Component
 
     void Tick()
     {
-        if (tickSource != null && tickClip != null) tickSource.PlayOneShot(tickClip);
+        if (TickSource != null && TickClip != null) TickSource.PlayOneShot(TickClip);
     }
 }

@@ -14,9 +14,9 @@ namespace Korvath.Game.Mission;
 public sealed class DamageMarkers : Component
 {
     /// <summary>Each marker is a turning group around the crosshair whose child arc sits above the centre.</summary>
-    public Transform[] markers = [];
-    public Image[] arcs = [];
-    public Transform? view;
+    public Transform[] Markers = [];
+    public Image[] Arcs = [];
+    public Transform? View;
 
     PlayerVitals? vitals;
     FeedbackInfo info = new();
@@ -34,14 +34,14 @@ public sealed class DamageMarkers : Component
 
     protected override void OnCreate()
     {
-        origins = new Vector3[markers.Length];
-        ages = new float[markers.Length];
-        colors = new Color[arcs.Length];
-        for (int i = 0; i < markers.Length; i++)
+        origins = new Vector3[Markers.Length];
+        ages = new float[Markers.Length];
+        colors = new Color[Arcs.Length];
+        for (int i = 0; i < Markers.Length; i++)
         {
             ages[i] = float.MaxValue;
-            colors[i] = arcs[i].Color;
-            markers[i].SceneObject.SetActive(false);
+            colors[i] = Arcs[i].Color;
+            Markers[i].SceneObject.SetActive(false);
         }
     }
 
@@ -56,7 +56,7 @@ public sealed class DamageMarkers : Component
         get
         {
             int count = 0;
-            foreach (var m in markers) count += m.SceneObject.ActiveSelf ? 1 : 0;
+            foreach (var m in Markers) count += m.SceneObject.ActiveSelf ? 1 : 0;
             return count;
         }
     }
@@ -64,31 +64,31 @@ public sealed class DamageMarkers : Component
     /// <summary>The turn of marker i, in degrees clockwise from straight ahead.</summary>
     public float Bearing(int i)
     {
-        if (!markers[i].SceneObject.ActiveSelf) return float.NaN;
-        float z = Engine.Core.Transform.ToEuler(markers[i].LocalRotation).Z;
+        if (!Markers[i].SceneObject.ActiveSelf) return float.NaN;
+        float z = Engine.Core.Transform.ToEuler(Markers[i].LocalRotation).Z;
         return -(z > 180f ? z - 360f : z);
     }
 
     void OnHurt(Damage hit)
     {
-        if (markers.Length == 0 || (hit.Kind == DamageKind.Other && hit.Attacker == null)) return;
+        if (Markers.Length == 0 || (hit.Kind == DamageKind.Other && hit.Attacker == null)) return;
         int slot = next;
-        next = (next + 1) % markers.Length;
+        next = (next + 1) % Markers.Length;
         origins[slot] = hit.Attacker?.Transform.Position ?? hit.Origin;
         ages[slot] = 0f;
-        markers[slot].SceneObject.SetActive(true);
+        Markers[slot].SceneObject.SetActive(true);
         Place(slot);
     }
 
     protected override void OnUpdate()
     {
-        for (int i = 0; i < markers.Length; i++)
+        for (int i = 0; i < Markers.Length; i++)
         {
             if (ages[i] >= info.MarkerSeconds) continue;
             ages[i] += Time.DeltaTime;
             if (ages[i] >= info.MarkerSeconds)
             {
-                markers[i].SceneObject.SetActive(false);
+                Markers[i].SceneObject.SetActive(false);
                 continue;
             }
             Place(i);
@@ -97,15 +97,15 @@ public sealed class DamageMarkers : Component
 
     void Place(int i)
     {
-        view ??= Runtime.Rendering.MainCamera?.Transform;
-        if (view == null) return;
-        float angle = BearingTo(view.Position, view.Forward, origins[i]);
-        markers[i].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -angle * MathF.PI / 180f);
+        View ??= Runtime.Rendering.MainCamera?.Transform;
+        if (View == null) return;
+        float angle = BearingTo(View.Position, View.Forward, origins[i]);
+        Markers[i].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -angle * MathF.PI / 180f);
         float left = 1f - ages[i] / info.MarkerSeconds;
-        arcs[i].Color = colors[i] with { A = (byte)(colors[i].A * Math.Clamp(left * 1.5f, 0f, 1f)) };
+        Arcs[i].Color = colors[i] with { A = (byte)(colors[i].A * Math.Clamp(left * 1.5f, 0f, 1f)) };
     }
 
-    /// <summary>Degrees clockwise, seen from above, from the view's heading to the place; 0 ahead, 90 to the right, 180 behind.</summary>
+    /// <summary>Degrees clockwise, seen from above, from the View's heading to the place; 0 ahead, 90 to the right, 180 behind.</summary>
     public static float BearingTo(Vector3 eye, Vector3 forward, Vector3 place)
     {
         var ahead = new Vector2(forward.X, forward.Z);

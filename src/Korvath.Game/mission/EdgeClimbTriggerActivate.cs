@@ -6,10 +6,10 @@ namespace Korvath.Game.Mission;
 /// <summary>Arms a ledge-climb trigger the first time anything walks into this one; it stays armed.</summary>
 public sealed class EdgeClimbTriggerActivate : Component, ITriggerHandler
 {
-    public BoxCollider? triggerToActivate;
+    public BoxCollider? TriggerToActivate;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (triggerToActivate != null) triggerToActivate.Enabled = true;
+        if (TriggerToActivate != null) TriggerToActivate.Enabled = true;
     }
 }

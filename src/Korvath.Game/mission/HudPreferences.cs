@@ -18,10 +18,10 @@ public sealed class HudPreferences : Component
         new(80, 220, 240, 230), new(240, 70, 60, 230), new(236, 90, 220, 230),
     ];
 
-    public FPSPlayer? fpsPlayer;
-    public Image? crosshair, dot, hitMarker;
-    public SceneObject? hud;
-    public float crosshairSize = 34f;
+    public FPSPlayer? FpsPlayer;
+    public Image? Crosshair, Dot, HitMarker;
+    public SceneObject? Hud;
+    public float CrosshairSize = 34f;
 
     int revision = -1;
 
@@ -39,31 +39,30 @@ public sealed class HudPreferences : Component
     {
         var store = Runtime.Store;
         var colour = CrosshairColours[PlayerSettings.CrosshairColour.Read(store)];
-        if (crosshair != null)
+        if (Crosshair != null)
         {
-            float size = crosshairSize * PlayerSettings.CrosshairSize.Read(store) / 100f;
-            crosshair.Rect().SizeDelta = new Vector2(size, size);
+            float size = CrosshairSize * PlayerSettings.CrosshairSize.Read(store) / 100f;
+            Crosshair.Rect().SizeDelta = new Vector2(size, size);
             CurrentCrosshairSize = size;
-            crosshair.Color = colour;
+            Crosshair.Color = colour;
         }
-        if (dot != null)
+        if (Dot != null)
         {
-            dot.Color = colour;
-            dot.Enabled = PlayerSettings.CrosshairDot.IsOn(store);
+            Dot.Color = colour;
+            Dot.Enabled = PlayerSettings.CrosshairDot.IsOn(store);
         }
-        if (fpsPlayer != null)
+        if (FpsPlayer != null)
         {
             bool marker = PlayerSettings.HitMarker.IsOn(store);
-            fpsPlayer.hitMarker = marker ? hitMarker : null;
-            if (!marker) hitMarker?.SceneObject.SetActive(false);
+            FpsPlayer.ShowHitMarker(marker);
         }
         ScaleHud(PlayerSettings.HudScale.Read(store) / 100f);
     }
 
     void ScaleHud(float scale)
     {
-        if (hud == null) return;
-        for (int i = 0; i < hud.Transform.ChildCount; i++)
-            if (hud.Transform.GetChild(i).SceneObject.GetComponent<UIRect>() is { } rect) rect.Scale = scale;
+        if (Hud == null) return;
+        for (int i = 0; i < Hud.Transform.ChildCount; i++)
+            if (Hud.Transform.GetChild(i).SceneObject.GetComponent<UIRect>() is { } rect) rect.Scale = scale;
     }
 }

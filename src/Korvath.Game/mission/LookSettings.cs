@@ -14,8 +14,8 @@ public sealed class LookSettings : Component
 {
     public const int Step = 10, Lowest = 20, Highest = 300, Normal = 100;
 
-    public SmoothMouseLook? mouseLook;
-    public Label? speedText, invertText;
+    public SmoothMouseLook? MouseLook;
+    public Label? SpeedText, InvertText;
 
     protected override void OnEnable() => Show();
 
@@ -57,13 +57,13 @@ public sealed class LookSettings : Component
 
     void Apply()
     {
-        mouseLook?.ReadPlayerSettings();
+        MouseLook?.ReadPlayerSettings();
         Show();
     }
 
     void Show()
     {
-        if (speedText != null) speedText.Text = $"LOOK SPEED  {Percent}%";
-        if (invertText != null) invertText.Text = Inverted ? "INVERT Y  ON" : "INVERT Y  OFF";
+        if (SpeedText != null) SpeedText.Text = $"LOOK SPEED  {Percent}%";
+        if (InvertText != null) InvertText.Text = Inverted ? "INVERT Y  ON" : "INVERT Y  OFF";
     }
 }

@@ -6,13 +6,13 @@ using Korvath.Game.Player;
 namespace Korvath.Game.Mission;
 
 /// <summary>
-/// Below the low-health mark the picture drains of colour and the heart is heard, faster the nearer death; both
+/// Below the low-health mark the picture drains of colour and the Heart is heard, faster the nearer death; both
 /// go as health comes back. The picture's colour is the renderer's, so it is handed back whole when the mission ends.
 /// </summary>
 public sealed class LowHealthFeedback : Component
 {
-    public AudioSource? heart;
-    public AudioClip? beat;
+    public AudioSource? Heart;
+    public AudioClip? Beat;
 
     PlayerVitals? vitals;
     FeedbackInfo info = new();
@@ -49,7 +49,7 @@ public sealed class LowHealthFeedback : Component
         if (sinceBeat < interval) return;
         sinceBeat = 0f;
         Beats++;
-        if (heart != null && beat != null) heart.PlayOneShot(beat, 0.6f + 0.4f * danger);
+        if (Heart != null && Beat != null) Heart.PlayOneShot(Beat, 0.6f + 0.4f * danger);
     }
 
     protected override void OnDisable() => Runtime.Rendering.Saturation = 1f;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
@@ -12,11 +13,14 @@ namespace Korvath.Game.Mission;
 /// </summary>
 public sealed class MissionIntro : Component
 {
-    public Label? title, subtitle;
-    public float showSeconds = 6f, fadeSeconds = 1f, shrinkSeconds = 0.35f;
+    /// <summary>Where the card stands (canvas units below the centre) as a card and as a banner, and the banner's size.</summary>
+    const float CardY = -150f, BannerY = -262f, BannerScale = 0.55f, ShrinkSeconds = 0.35f;
 
-    /// <summary>Where the card stands (canvas units from the centre) and its size, as a card and as a banner.</summary>
-    public float cardY = -150f, bannerY = -262f, bannerScale = 0.55f;
+    public Label? Title, Subtitle;
+    public float ShowSeconds = 3.8f, FadeSeconds = 1f;
+
+    /// <summary>True once the card has become the banner at the top.</summary>
+    public bool IsBanner { get; private set; }
 
     // The level is named by the number the player picked on the level list (23, not "3 of mode 3").
     protected override void OnStart()
@@ -24,20 +28,17 @@ public sealed class MissionIntro : Component
         int level = Runtime.Store.GetInt(ProfileKeys.SelectedLevelIndex);
         var layout = Runtime.Content().Level(level);
         int mode = (level - 1) / 10 + 1;
-        if (title != null) title.Text = $"LEVEL {level} · {layout.Name.ToUpperInvariant()}";
-        if (subtitle != null) subtitle.Text = $"Mode {mode} · {layout.Setting} · {Runtime.Content().Mission.KillTarget(level) ?? 0} hostiles to clear";
+        if (Title != null) Title.Text = $"LEVEL {level} · {layout.Name.ToUpperInvariant()}";
+        if (Subtitle != null) Subtitle.Text = $"Mode {mode} · {layout.Setting} · {Runtime.Content().Mission.KillTarget(level) ?? 0} hostiles to clear";
         StartRoutine(Fade());
     }
-
-    /// <summary>True once the card has become the banner at the top.</summary>
-    public bool IsBanner { get; private set; }
 
     // A panel over the mission stands alone; the banner comes back with the mission.
     protected override void OnUpdate()
     {
         bool running = Time.TimeScale > 0f;
-        title?.SceneObject.SetActive(running);
-        subtitle?.SceneObject.SetActive(running);
+        Title?.SceneObject.SetActive(running);
+        Subtitle?.SceneObject.SetActive(running);
     }
 
     IEnumerator Fade()
@@ -46,25 +47,25 @@ public sealed class MissionIntro : Component
         yield return Wait.Seconds(titleSeconds);
         var rect = this.Rect();
         float x = rect.AnchoredPosition.X;
-        for (float t = 0f; t < shrinkSeconds; t += Time.DeltaTime)
+        for (float t = 0f; t < ShrinkSeconds; t += Time.DeltaTime)
         {
-            float k = Ease(t / shrinkSeconds);
-            rect.AnchoredPosition = new System.Numerics.Vector2(x, cardY + (bannerY - cardY) * k);
-            rect.Scale = 1f + (bannerScale - 1f) * k;
-            if (subtitle != null) subtitle.Color = subtitle.Color with { A = (byte)(255f * (1f - k)) };
+            float k = Ease(t / ShrinkSeconds);
+            rect.AnchoredPosition = new Vector2(x, CardY + (BannerY - CardY) * k);
+            rect.Scale = 1f + (BannerScale - 1f) * k;
+            if (Subtitle != null) Subtitle.Color = Subtitle.Color with { A = (byte)(255f * (1f - k)) };
             yield return null;
         }
-        rect.AnchoredPosition = new System.Numerics.Vector2(x, bannerY);
-        rect.Scale = bannerScale;
-        subtitle?.SceneObject.SetActive(false);
-        subtitle = null;
+        rect.AnchoredPosition = new Vector2(x, BannerY);
+        rect.Scale = BannerScale;
+        // The banner is the title alone.
+        Subtitle?.SceneObject.SetActive(false);
+        Subtitle = null;
         IsBanner = true;
-        yield return Wait.Seconds(MathF.Max(0f, showSeconds - titleSeconds - shrinkSeconds));
-        for (float t = 0f; t < fadeSeconds; t += Time.DeltaTime)
+        yield return Wait.Seconds(MathF.Max(0f, ShowSeconds - titleSeconds - ShrinkSeconds));
+        for (float t = 0f; t < FadeSeconds; t += Time.DeltaTime)
         {
-            byte alpha = (byte)(255f * (1f - t / fadeSeconds));
-            if (title != null) title.Color = title.Color with { A = alpha };
-            if (subtitle != null) subtitle.Color = subtitle.Color with { A = alpha };
+            byte alpha = (byte)(255f * (1f - t / FadeSeconds));
+            if (Title != null) Title.Color = Title.Color with { A = alpha };
             yield return null;
         }
         SceneObject.SetActive(false);

@@ -122,7 +122,7 @@ public sealed partial class MissionManager
     public void ShowLoading(string scene)
     {
         // Leaving the level: nothing the player holds down carries on firing or walking meanwhile.
-        if (Player?.inputControl is { } input) input.Freeze(true);
+        if (Player?.Input is { } input) input.Freeze(true);
         StartRoutine(Loading(scene));
     }
 

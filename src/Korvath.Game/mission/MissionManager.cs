@@ -85,8 +85,8 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards, IH
         if (Runtime.Registry.Find<PrimaryAdNetwork>() is { } ads)
         {
             ads.RequestingBanners();
-            ads.ShowBannerTop_B();
-            ads.HideBannerBottomLeft_B();
+            ads.ShowBannerTopB();
+            ads.HideBannerBottomLeftB();
         }
         if (Hud.PlayerName is { } name) name.Text = PlayerNameText.Shown(Runtime.Store.GetString(ProfileKeys.Name));
         RewardButtonHider();
@@ -239,7 +239,7 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards, IH
 
     public FPSPlayer? Player => PlayerObject != null && SceneObject.IsLive(PlayerObject) ? PlayerObject.GetComponent<FPSPlayer>() : null;
 
-    void ShowInterstitial() => Runtime.Registry.Find<PrimaryAdNetwork>()?.ShowInterstitialAd_VideoSkip();
+    void ShowInterstitial() => Runtime.Registry.Find<PrimaryAdNetwork>()?.ShowInterstitialAdVideoSkip();
 
     void ShowRewardedVideo() => Runtime.Registry.Find<VideoAdNetwork>()?.ShowVideoRewarded();
 

@@ -7,16 +7,16 @@ namespace Korvath.Game.Mission;
 /// <summary>The line on an end panel that says how the mission went: kills against the target, headshots and their bonus.</summary>
 public sealed class MissionSummary : Component
 {
-    public Label? text;
-    public bool won;
+    public Label? Text;
+    public bool Won;
 
     protected override void OnEnable()
     {
-        if (text == null || Runtime.Registry.Find<MissionManager>() is not { } m) return;
+        if (Text == null || Runtime.Registry.Find<MissionManager>() is not { } m) return;
         var info = Runtime.Content().Mission;
         string kills = $"{m.Kills} of {m.KillTarget} hostiles down";
         string heads = m.Headshots == 1 ? "1 headshot" : $"{m.Headshots} headshots";
-        text.Text = won && m.Headshots > 0
+        Text.Text = Won && m.Headshots > 0
             ? $"{kills} · {heads} (+{info.HeadshotCash * m.Headshots} cash, +{info.HeadshotGold * m.Headshots} gold)"
             : $"{kills} · {heads}";
     }

@@ -11,11 +11,11 @@ namespace Korvath.Game.Mission;
 public sealed class PanelClickGuard : Component
 {
     /// <summary>Where the pointer goes when the panel opens, in canvas units.</summary>
-    public Vector2 pointerAt;
+    public Vector2 PointerAt;
 
     protected override void OnEnable()
     {
         Runtime.UI.IgnorePointerFor(Runtime.Content().Mission.Feedback.PanelGuardSeconds);
-        Runtime.UI.PlacePointer(pointerAt);
+        Runtime.UI.PlacePointer(PointerAt);
     }
 }

@@ -10,19 +10,19 @@ namespace Korvath.Game.Mission;
 /// </summary>
 public sealed class PauseSettings : Component
 {
-    public SceneObject? pausePanel, settingsPanel;
+    public SceneObject? PausePanel, SettingsPanel;
 
     public void OnPauseSettings()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        pausePanel?.SetActive(false);
-        settingsPanel?.SetActive(true);
+        PausePanel?.SetActive(false);
+        SettingsPanel?.SetActive(true);
     }
 
     public void OnBackToPause()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        settingsPanel?.SetActive(false);
-        pausePanel?.SetActive(true);
+        SettingsPanel?.SetActive(false);
+        PausePanel?.SetActive(true);
     }
 }

@@ -9,14 +9,14 @@ namespace Korvath.Game.Mission;
 /// <summary>What the player holds, on the in-mission shield shop, so a purchase is seen to land.</summary>
 public sealed class ShieldShopBalance : Component
 {
-    public Label? gold, cash, shields;
+    public Label? Gold, Cash, Shields;
     readonly NumberText goldShown = new(), cashShown = new(), shieldsShown = new();
 
     protected override void OnUpdate()
     {
         var store = Runtime.Store;
-        if (gold != null) gold.Text = goldShown.Of(store.GetInt(ProfileKeys.Gold));
-        if (cash != null) cash.Text = cashShown.Of(store.GetInt(ProfileKeys.Cash));
-        if (shields != null) shields.Text = shieldsShown.Of(store.GetInt(ProfileKeys.ShieldCount));
+        if (Gold != null) Gold.Text = goldShown.Of(store.GetInt(ProfileKeys.Gold));
+        if (Cash != null) Cash.Text = cashShown.Of(store.GetInt(ProfileKeys.Cash));
+        if (Shields != null) Shields.Text = shieldsShown.Of(store.GetInt(ProfileKeys.ShieldCount));
     }
 }

@@ -11,11 +11,11 @@ namespace Korvath.Game.Mission;
 /// </summary>
 public sealed class StoryFlyover : Component
 {
-    public Vector3[] path = [];
-    public Vector3 lookAt;
-    public float seconds = StoryManager.StorySeconds;
-    public Label? caption;
-    public string[] captions = [];
+    public Vector3[] Path = [];
+    public Vector3 LookAt;
+    public float Seconds = StoryManager.StorySeconds;
+    public Label? Caption;
+    public string[] Captions = [];
 
     Camera? playerCamera, weaponCamera;
     double startTime;
@@ -47,31 +47,31 @@ public sealed class StoryFlyover : Component
 
     void Hold(bool frozen)
     {
-        if (Runtime.Registry.Find<MissionManager>()?.Player?.inputControl is { } input) input.Freeze(frozen);
+        if (Runtime.Registry.Find<MissionManager>()?.Player?.Input is { } input) input.Freeze(frozen);
     }
 
     void Place()
     {
-        float t = Math.Clamp((float)(Time.Time - startTime) / MathF.Max(seconds, 0.01f), 0f, 1f);
-        if (path.Length > 0)
+        float t = Math.Clamp((float)(Time.Time - startTime) / MathF.Max(Seconds, 0.01f), 0f, 1f);
+        if (Path.Length > 0)
         {
             Transform.Position = Along(t);
-            var look = lookAt - Transform.Position;
+            var look = LookAt - Transform.Position;
             if (look.LengthSquared() > 1e-4f)
                 Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-look.X, -look.Z),
                     MathF.Atan2(look.Y, new Vector2(look.X, look.Z).Length()), 0f);
         }
-        if (caption != null && captions.Length > 0)
-            caption.Text = captions[Math.Min(captions.Length - 1, (int)(t * captions.Length))];
+        if (Caption != null && Captions.Length > 0)
+            Caption.Text = Captions[Math.Min(Captions.Length - 1, (int)(t * Captions.Length))];
     }
 
     Vector3 Along(float t)
     {
-        if (path.Length == 1) return path[0];
-        float f = t * (path.Length - 1);
-        int i = Math.Min(path.Length - 2, (int)f);
+        if (Path.Length == 1) return Path[0];
+        float f = t * (Path.Length - 1);
+        int i = Math.Min(Path.Length - 2, (int)f);
         float u = f - i;
         u = u * u * (3f - 2f * u);
-        return Vector3.Lerp(path[i], path[i + 1], u);
+        return Vector3.Lerp(Path[i], Path[i + 1], u);
     }
 }

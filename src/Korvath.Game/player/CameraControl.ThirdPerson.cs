@@ -12,16 +12,16 @@ public sealed partial class CameraControl
     public const float MinDistance = 1.5f, MaxDistance = 4f, ShoulderOffset = 0.45f, CameraRadius = 0.2f;
     public const string UsableTag = "Usable", NoHitMarkTag = "NoHitMark";
 
-    public InputControl? inputControl;
-    public SmoothMouseLook? mouseLook;
+    InputControl? inputControl;
+    SmoothMouseLook? mouseLook;
 
     /// <summary>The player's body, shown only while the view is behind it.</summary>
-    public SceneObject? bodyObj;
-    public float thirdPersonDistance = 2.6f;
+    SceneObject? bodyObj;
+    float thirdPersonDistance = 2.6f;
 
     readonly RaycastHit[] behind = new RaycastHit[8];
 
-    public bool IsThirdPerson => mouseLook is { thirdPerson: true };
+    public bool IsThirdPerson => mouseLook is { ThirdPerson: true };
 
     void ThirdPerson(Transform rig)
     {
@@ -39,9 +39,9 @@ public sealed partial class CameraControl
     public void Toggle()
     {
         if (mouseLook == null) return;
-        if (mouseLook.thirdPerson) mouseLook.LeaveThirdPerson();
-        else mouseLook.thirdPerson = true;
-        bodyObj?.SetActive(mouseLook.thirdPerson);
+        if (mouseLook.ThirdPerson) mouseLook.LeaveThirdPerson();
+        else mouseLook.EnterThirdPerson();
+        bodyObj?.SetActive(mouseLook.ThirdPerson);
     }
 
     /// <summary>How far back the camera can sit before something solid is in the way; usable things and marks do not count.</summary>

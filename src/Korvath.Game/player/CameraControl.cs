@@ -17,13 +17,26 @@ public sealed partial class CameraControl : Component
     const float WalkBob = 0.035f, SprintBob = 0.06f, CrouchBob = 0.02f;
     const float HeadRadius = 0.2f;
 
-    public FPSRigidBodyWalker? walker;
-    public SceneObject? playerObj;
-    public SceneObject? weaponObj;
-    public Camera? mainCamera;
+    FPSRigidBodyWalker? walker;
+    SceneObject? weaponObj;
 
     /// <summary>Offsets animations add to the view: position and angles (degrees).</summary>
-    public Vector3 camPosAnim, camAngleAnim;
+    Vector3 camPosAnim, camAngleAnim;
+
+    /// <summary>The weapon root under the camera.</summary>
+    public SceneObject? WeaponRoot => weaponObj;
+
+    /// <summary>The player's body object, the walker's.</summary>
+    public SceneObject? PlayerObject => walker?.SceneObject;
+    public FPSRigidBodyWalker? Walker => walker;
+
+    public void Configure(FPSRigidBodyWalker walkerPart, SceneObject weaponRoot, InputControl input, SmoothMouseLook look, SceneObject body)
+    {
+        (walker, weaponObj, inputControl, mouseLook, bodyObj) = (walkerPart, weaponRoot, input, look, body);
+    }
+
+    /// <summary>The camera animation's offsets of this frame: position, and angles in degrees.</summary>
+    public void SetAnimationOffsets(Vector3 position, Vector3 angles) => (camPosAnim, camAngleAnim) = (position, angles);
 
     float eye = float.NaN, dip, dipSpeed, bobPhase, bobAmount;
     Quaternion kick = Quaternion.Identity;
@@ -37,20 +50,20 @@ public sealed partial class CameraControl : Component
         eye = float.IsNaN(eye) ? targetEye : Toward(eye, targetEye, EyeEase * dt * MathF.Max(0.3f, MathF.Abs(targetEye - eye)));
         Landing(dt);
         Bob(dt);
-        float lean = walker.leanAmt;
+        float lean = walker.LeanAmount;
         var right = rig.Right;
         right.Y = 0f;
         right = right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : Vector3.UnitX;
         var head = walker.Transform.Position + new Vector3(0f, eye + dip, 0f);
-        float reach = LeanReach(head, right * MathF.Sign(lean), MathF.Abs(lean) * walker.info.LeanDistance);
+        float reach = LeanReach(head, right * MathF.Sign(lean), MathF.Abs(lean) * walker.Info.LeanDistance);
         rig.Position = head + right * (MathF.Sign(lean) * reach);
-        if (walker.leanObj != null) walker.leanObj.Transform.LocalPosition = new Vector3(MathF.Sign(lean) * reach, eye - 0.3f, 0f);
+        if (walker.LeanObject != null) walker.LeanObject.Transform.LocalPosition = new Vector3(MathF.Sign(lean) * reach, eye - 0.3f, 0f);
 
         float bobY = MathF.Sin(bobPhase * 2f) * bobAmount, bobX = MathF.Sin(bobPhase) * bobAmount * 0.5f;
         Transform.LocalPosition = new Vector3(bobX, bobY, 0f) + camPosAnim;
         ThirdPerson(rig);
         kick = Quaternion.Slerp(kick, Quaternion.Identity, SmoothMouseLook.Ease(KickRecover / 60f, dt));
-        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean * walker.info.LeanRoll * (MathF.PI / 180f));
+        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean * walker.Info.LeanRoll * (MathF.PI / 180f));
         Transform.LocalRotation = kick * roll * Engine.Core.Transform.FromEuler(camAngleAnim);
     }
 
@@ -71,16 +84,9 @@ public sealed partial class CameraControl : Component
 
     void Landing(float dt)
     {
-        if (walker!.pendingLandingDrop > 0f)
-        {
-            dipSpeed -= MathF.Min(1.6f, walker.pendingLandingDrop * 0.25f);
-            walker.pendingLandingDrop = 0f;
-        }
-        if (walker.pendingJump)
-        {
-            dipSpeed -= 0.35f;
-            walker.pendingJump = false;
-        }
+        float drop = walker!.TakeLandingDrop();
+        if (drop > 0f) dipSpeed -= MathF.Min(1.6f, drop * 0.25f);
+        if (walker.TakeJump()) dipSpeed -= 0.35f;
         // A damped spring: the dip sinks with its speed and is pulled back to level.
         dipSpeed += (-dip * DipRecover * DipRecover - dipSpeed * 2f * DipRecover) * dt;
         dip = Math.Clamp(dip + dipSpeed * dt, -0.35f, 0.1f);
@@ -90,10 +96,10 @@ public sealed partial class CameraControl : Component
     {
         var v = walker!.State.Velocity;
         float speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
-        bool bobbing = walker.grounded && walker.moving && speed > 0.5f;
-        float amount = !bobbing ? 0f : walker.sprintActive ? SprintBob : walker.crouched || walker.prone ? CrouchBob : WalkBob;
+        bool bobbing = walker.Grounded && walker.Moving && speed > 0.5f;
+        float amount = !bobbing ? 0f : walker.SprintActive ? SprintBob : walker.Crouched || walker.Prone ? CrouchBob : WalkBob;
         bobAmount = Toward(bobAmount, amount, dt * 0.3f);
-        bobPhase += speed * dt * MathF.PI / MathF.Max(0.5f, walker.info.StrideLength);
+        bobPhase += speed * dt * MathF.PI / MathF.Max(0.5f, walker.Info.StrideLength);
         if (bobPhase > MathF.Tau * 8f) bobPhase -= MathF.Tau * 8f;
     }
 

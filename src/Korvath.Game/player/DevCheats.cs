@@ -10,22 +10,22 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class DevCheats : Component
 {
-    public FPSPlayer? fpsPlayer;
+    public FPSPlayer? FpsPlayer;
 
     protected override void OnUpdate()
     {
         var input = Runtime.Input;
-        if (fpsPlayer == null) return;
+        if (FpsPlayer == null) return;
         if (input.GetButtonDown(InputNames.DevGodMode))
         {
-            fpsPlayer.Vitals.SetInvulnerable(!fpsPlayer.Vitals.Invulnerable);
-            Runtime.Log.Info($"Dev: invulnerable {(fpsPlayer.Vitals.Invulnerable ? "on" : "off")}");
+            FpsPlayer.Vitals.SetInvulnerable(!FpsPlayer.Vitals.Invulnerable);
+            Runtime.Log.Info($"Dev: invulnerable {(FpsPlayer.Vitals.Invulnerable ? "on" : "off")}");
         }
         if (input.GetButtonDown(InputNames.DevKillPlayer))
         {
-            fpsPlayer.Vitals.SetInvulnerable(false);
+            FpsPlayer.Vitals.SetInvulnerable(false);
             if (Runtime.Registry.Find<MissionManager>() is { } m) m.DropShield();
-            fpsPlayer.Vitals.ApplyDamage(new Damage(fpsPlayer.Vitals.HitPoints));
+            FpsPlayer.Vitals.ApplyDamage(new Damage(FpsPlayer.Vitals.HitPoints));
         }
         if (input.GetButtonDown(InputNames.DevReportKill)) Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
     }

@@ -21,9 +21,9 @@ public sealed partial class FPSPlayer
     {
         float now = (float)Time.Time;
         Vitals.Frame(now);
-        HitMarker(now);
+        UpdateHitMarker(now);
         Aim(now);
-        Crosshair(now);
+        UpdateCrosshair(now);
         UseRay(now);
         BulletTime();
         Help(now);
@@ -31,26 +31,26 @@ public sealed partial class FPSPlayer
 
     void Help(float now)
     {
-        if (inputControl is { Buttons.HelpPress: true }) helpChosen = !helpShown;
-        bool show = (helpChosen ?? (Info.ShowHelpText && helpAtStart && now < HelpSeconds)) && Time.TimeScale > 0f && !IsDead;
+        if (Input is { Buttons.HelpPress: true }) helpChosen = !helpShown;
+        bool show = (helpChosen ?? (Info.ShowHelpText && hud.HelpAtStart && now < HelpSeconds)) && Time.TimeScale > 0f && !IsDead;
         if (show == helpShown) return;
         helpShown = show;
-        foreach (var help in helpObjects) help?.SetActive(show);
+        foreach (var help in hud.HelpObjects) help?.SetActive(show);
     }
 
-    void HitMarker(float now)
+    void UpdateHitMarker(float now)
     {
-        if (hitMarker == null) return;
+        if (HitMarkerImage == null) return;
         if (now < hitTime + HitMarkerSeconds)
         {
             if (hitMarkerState) return;
-            hitMarker.SceneObject.SetActive(true);
-            if (sounds?.HitMarker != null) hitmarkfx?.PlayOneShot(sounds.HitMarker);
+            HitMarkerImage.SceneObject.SetActive(true);
+            if (Sounds?.HitMarker != null) parts.HitMarkSource?.PlayOneShot(Sounds.HitMarker);
             hitMarkerState = true;
         }
-        else if (hitMarker.SceneObject.ActiveSelf)
+        else if (HitMarkerImage.SceneObject.ActiveSelf)
         {
-            hitMarker.SceneObject.SetActive(false);
+            HitMarkerImage.SceneObject.SetActive(false);
             hitMarkerState = false;
         }
     }
@@ -58,9 +58,9 @@ public sealed partial class FPSPlayer
     /// <summary>Tap, hold or both, as the zoom mode says: a press longer than the zoom delay aims only while held.</summary>
     void Aim(float now)
     {
-        if (ironsights != null) zoomDelay = ironsights.ZoomDelay;
-        bool crawling = walker is { proneMove: true };
-        bool held = inputControl is { Buttons.ZoomHold: true } && weaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
+        if (Ironsights != null) zoomDelay = Ironsights.ZoomDelay;
+        bool crawling = Walker is { ProneMove: true };
+        bool held = Input is { Buttons.ZoomHold: true } && weaponCanZoom && !crawling && !IsDead && Time.TimeScale > 0f;
         if (held)
         {
             if (!zoomHeldBefore)
@@ -81,20 +81,20 @@ public sealed partial class FPSPlayer
         if (crawling) zoomed = false;
     }
 
-    void Crosshair(float now)
+    void UpdateCrosshair(float now)
     {
-        if (crosshair == null) return;
+        if (CrosshairImage == null) return;
         bool show = !zoomed && now - zoomEnd > CrosshairReturnSeconds && !IsDead && Time.TimeScale > 0f;
-        crosshair.SceneObject.SetActive(show);
+        CrosshairImage.SceneObject.SetActive(show);
     }
 
     void UseRay(float now)
     {
-        if (inputControl == null || mainCamera == null) return;
-        if (inputControl.Buttons.UsePress) usePressTime = now;
-        if (!inputControl.Buttons.UsePressUp || now - usePressTime > UseTapSeconds) return;
-        var eye = mainCamera.Transform;
-        float reach = Info.ReachDistance + (walker?.EyeHeight ?? 0f) * 0.5f;
+        if (Input == null || MainCamera == null) return;
+        if (Input.Buttons.UsePress) usePressTime = now;
+        if (!Input.Buttons.UsePressUp || now - usePressTime > UseTapSeconds) return;
+        var eye = MainCamera.Transform;
+        float reach = Info.ReachDistance + (Walker?.EyeHeight ?? 0f) * 0.5f;
         if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean)))
         {
             Enemies.NpcOrders.SendFollowers(Runtime, eye);
@@ -115,13 +115,13 @@ public sealed partial class FPSPlayer
     void BulletTime()
     {
         if (!Info.AllowBulletTime || Time.TimeScale <= 0f) return;
-        if (inputControl is { Buttons.BulletTimePress: true } && !IsDead)
+        if (Input is { Buttons.BulletTimePress: true } && !IsDead)
         {
             bulletTimeActive = !bulletTimeActive;
-            var clip = bulletTimeActive ? sounds?.EnterBulletTime : sounds?.ExitBulletTime;
-            if (clip != null) otherfx?.PlayOneShot(clip);
+            var clip = bulletTimeActive ? Sounds?.EnterBulletTime : Sounds?.ExitBulletTime;
+            if (clip != null) OtherSource?.PlayOneShot(clip);
         }
-        if (walker != null) walker.moveSpeedMult = bulletTimeActive ? MathF.Max(1f, Info.SloMoMoveSpeed) : 1f;
+        if (Walker != null) Walker.SetSpeedMultiplier(bulletTimeActive ? MathF.Max(1f, Info.SloMoMoveSpeed) : 1f);
         float target = bulletTimeActive ? Info.BulletTimeSpeed : 1f;
         float scale = Time.TimeScale;
         if (scale == target) return;
@@ -129,8 +129,8 @@ public sealed partial class FPSPlayer
         if (!bulletTimeActive && MathF.Abs(1f - scale) < BulletTimeSnap) scale = 1f;
         Time.TimeScale = scale;
         Time.FixedDeltaTime = initialFixedTime * scale;
-        if (otherfx != null) otherfx.Pitch = scale;
-        if (hitmarkfx != null) hitmarkfx.Pitch = scale;
+        if (OtherSource != null) OtherSource.Pitch = scale;
+        if (parts.HitMarkSource != null) parts.HitMarkSource.Pitch = scale;
     }
 
     internal void EndBulletTime()
@@ -139,11 +139,13 @@ public sealed partial class FPSPlayer
         bulletTimeActive = false;
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = initialFixedTime;
-        if (walker != null) walker.moveSpeedMult = 1f;
+        if (Walker != null) Walker.SetSpeedMultiplier(1f);
     }
 
     /// <summary>Slow motion for a while of real time, as a killing blow or a new wave asks.</summary>
-    public System.Collections.IEnumerator ActivateBulletTime(float duration)
+    public void StartBulletTime(float duration) => StartRoutine(ActivateBulletTime(duration), nameof(ActivateBulletTime));
+
+    System.Collections.IEnumerator ActivateBulletTime(float duration)
     {
         if (!Info.AllowBulletTime) yield break;
         bulletTimeActive = true;

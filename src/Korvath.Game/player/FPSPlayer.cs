@@ -15,33 +15,56 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed partial class FPSPlayer : Component
 {
-    public bool zoomed;
-    public float zoomDelay = 0.4f, hitTime = -10f;
-    public bool hitMarkerState;
-    public bool bulletTimeActive;
-    public bool pauseHidesCursor = true;
+    bool zoomed;
+    float zoomDelay = 0.4f, hitTime = -10f;
+    bool hitMarkerState;
+    bool bulletTimeActive;
 
     /// <summary>Whether the weapon in hand lets the player aim; the empty hands may look closer until weapons decide.</summary>
-    public bool weaponCanZoom = true;
+    bool weaponCanZoom = true;
+    float initialFixedTime = 0.02f;
+    PlayerParts parts = new();
+    PlayerHud hud = new();
+    bool showHitMarker = true;
 
-    public Camera? mainCamera;
-    public Ironsights? ironsights;
-    public InputControl? inputControl;
-    public FPSRigidBodyWalker? walker;
-    public SmoothMouseLook? mouseLook;
-    public CameraControl? cameraControl;
-    public SceneObject? weaponObj;
-    public LevelLoadFade? levelLoadFade;
-    public SceneObject? waveUiObj, waveUiObjShadow, warmupUiObj, warmupUiObjShadow;
-    public SceneObject?[] helpObjects = [];
+    /// <summary>The player is aiming (zoomed in).</summary>
+    public bool Zoomed => zoomed;
 
-    /// <summary>The help line shows by itself as the mission starts (the first mission); H shows or hides it always.</summary>
-    public bool helpAtStart = true;
-    public Image? crosshair, hitMarker;
-    public PlayerSounds? sounds;
-    public AudioSource? otherfx, hitmarkfx;
+    public bool BulletTimeActive => bulletTimeActive;
+    public float HitTime => hitTime;
 
-    public float initialFixedTime = 0.02f;
+    public Camera? MainCamera => parts.MainCamera;
+    public Ironsights? Ironsights => parts.Ironsights;
+    public InputControl? Input => parts.Input;
+    public FPSRigidBodyWalker? Walker => parts.Walker;
+    public SmoothMouseLook? MouseLook => parts.MouseLook;
+    public CameraControl? CameraControl => parts.CameraControl;
+    public SceneObject? WeaponRoot => parts.WeaponRoot;
+    public Image? CrosshairImage => hud.Crosshair;
+    public Image? HitMarkerImage => showHitMarker ? hud.HitMarker : null;
+    public LevelLoadFade? LevelLoadFade => hud.LevelLoadFade;
+    public PlayerHud Hud => hud;
+    internal PlayerSounds? Sounds => parts.Sounds;
+    internal AudioSource? OtherSource => parts.OtherSource;
+
+    /// <summary>Wires the player's parts, before the player wakes.</summary>
+    public void Configure(PlayerParts playerParts) => parts = playerParts;
+
+    /// <summary>Hangs the mission screen's pieces on the player, before it wakes.</summary>
+    public void AttachHud(PlayerHud screen) => hud = screen;
+
+    /// <summary>The player's choice to see the hit marker at all.</summary>
+    public void ShowHitMarker(bool show)
+    {
+        if (!show) hud.HitMarker?.SceneObject.SetActive(false);
+        showHitMarker = show;
+    }
+
+    /// <summary>Leaves the aim, as a switch, a reload or a hit on a guard does.</summary>
+    public void LeaveZoom() => zoomed = false;
+
+    /// <summary>Whether the weapon in hand lets the player aim.</summary>
+    public void AllowZoom(bool allowed) => weaponCanZoom = allowed;
 
     PlayerVitals? vitals;
 
@@ -55,19 +78,19 @@ public sealed partial class FPSPlayer : Component
     protected override void OnCreate()
     {
         Vitals.Setup(this, Runtime.Content().Player.Vitals);
-        if (hitmarkfx != null) hitmarkfx.SpatialBlend = 0f;
+        if (parts.HitMarkSource is { } hitmarkfx) hitmarkfx.SpatialBlend = 0f;
         Time.TimeScale = 1f;
         initialFixedTime = Time.FixedDeltaTime;
         IgnoreLayerPairs();
-        foreach (var help in helpObjects) help?.SetActive(Info.ShowHelpText && helpAtStart);
-        hitMarker?.SceneObject.SetActive(false);
+        foreach (var help in hud.HelpObjects) help?.SetActive(Info.ShowHelpText && hud.HelpAtStart);
+        hud.HitMarker?.SceneObject.SetActive(false);
         Vitals.ShowAll();
         bool waves = Runtime.Store.GetInt(ProfileKeys.GameType) == 2;
-        foreach (var o in new[] { waveUiObj, waveUiObjShadow, warmupUiObj, warmupUiObjShadow }) o?.SetActive(waves);
+        foreach (var o in new[] { hud.WaveText, hud.WaveShadow, hud.WarmupText, hud.WarmupShadow }) o?.SetActive(waves);
     }
 
     // Every object of the scene is awake by the first frame, so the fade's own routine can run.
-    protected override void OnStart() => levelLoadFade?.FadeIn(1.5f);
+    protected override void OnStart() => hud.LevelLoadFade?.FadeIn(1.5f);
 
     /// <summary>The player's own capsule and lean collider pass through what they should, and dropped things do not snag.</summary>
     void IgnoreLayerPairs()
@@ -81,9 +104,9 @@ public sealed partial class FPSPlayer : Component
     /// <summary>Puts the player on a start point: position only, the view keeps its heading.</summary>
     public void MoveTo(Vector3 feet)
     {
-        if (walker != null) walker.Teleport(feet);
+        if (parts.Walker is { } walker) walker.Teleport(feet);
         else Transform.Position = feet;
-        mouseLook?.Repositioned();
+        parts.MouseLook?.Repositioned();
     }
 
     public void UpdateHitTime()

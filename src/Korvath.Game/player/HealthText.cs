@@ -6,8 +6,8 @@ namespace Korvath.Game.Player;
 /// <summary>A number on the HUD (health, hunger, thirst) with its normal colour; the owner picks warning colours.</summary>
 public sealed class HealthText : Component
 {
-    public Label? healthGui;
-    public Color textColor = Color.White;
+    public Label? HealthGui;
+    public Color TextColor = Color.White;
     int shown = int.MinValue;
     Color shownColor;
 
@@ -17,11 +17,11 @@ public sealed class HealthText : Component
     /// </summary>
     public void Show(float value, Color color)
     {
-        if (healthGui == null) return;
+        if (HealthGui == null) return;
         int whole = Math.Max(0, (int)Math.Round(value, MidpointRounding.ToEven));
-        if (whole != shown) healthGui.Text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (whole != shown) HealthGui.Text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
         shown = whole;
-        if (color != shownColor) healthGui.Color = color;
+        if (color != shownColor) HealthGui.Color = color;
         shownColor = color;
     }
 }

@@ -15,17 +15,35 @@ public sealed class Ironsights : Component
 {
     const float ZoomSmoothTime = 0.09f, FovSmoothTime = 0.18f;
 
-    public LookInfo info = new();
-    public ZoomMode zoomMode = ZoomMode.Both;
-    public float defaultFov = 75f, sprintFov = 85f, zoomFOV = 55f, zoomSensitivity = 0.6f, weaponCamFovDiff = 20f;
-    public Camera? mainCamera, weaponCamera;
-    public FPSPlayer? fpsPlayer;
-    public FPSRigidBodyWalker? walker;
-    public SmoothMouseLook? mouseLook;
-    public InputControl? inputControl;
+    LookInfo info = new();
+    ZoomMode zoomMode = ZoomMode.Both;
+    float defaultFov = 75f, sprintFov = 85f, zoomFOV = 55f, zoomSensitivity = 0.6f, weaponCamFovDiff = 20f;
+    Camera? mainCamera, weaponCamera;
+    FPSPlayer? fpsPlayer;
+    FPSRigidBodyWalker? walker;
+    SmoothMouseLook? mouseLook;
 
     /// <summary>The player's aiming-sensitivity setting, as a share of the weapon's own zoomed sensitivity.</summary>
-    public float zoomSensitivityScale = 1f;
+    float zoomSensitivityScale = 1f;
+
+    public ZoomMode ZoomMode => zoomMode;
+    public float SprintFov => sprintFov;
+    public float ZoomFov => zoomFOV;
+    public SmoothMouseLook? MouseLook => mouseLook;
+
+    public void Configure(LookInfo tuning, Camera camera, FPSPlayer player, FPSRigidBodyWalker walkerPart, SmoothMouseLook look)
+    {
+        (info, mainCamera, fpsPlayer, walker, mouseLook) = (tuning, camera, player, walkerPart, look);
+    }
+
+    /// <summary>The camera that draws the weapon over the world; its view follows the main one.</summary>
+    public void UseWeaponCamera(Camera camera) => weaponCamera = camera;
+
+    /// <summary>The drawn weapon's aimed field of view.</summary>
+    public void SetZoomFov(float fov) => zoomFOV = fov;
+
+    /// <summary>For tests: the aim mode without going through the settings.</summary>
+    internal void UseZoomMode(ZoomMode mode) => zoomMode = mode;
 
     float fovVelocity;
     int settingsRevision = -1;
@@ -70,7 +88,7 @@ public sealed class Ironsights : Component
     {
         FollowSettings();
         if (mainCamera == null) return;
-        bool zoomed = fpsPlayer?.zoomed ?? false;
+        bool zoomed = fpsPlayer?.Zoomed ?? false;
         float target, smooth;
         if (zoomed)
         {
@@ -78,12 +96,12 @@ public sealed class Ironsights : Component
         }
         else
         {
-            bool sprinting = walker != null && walker.sprintActive && walker.moving && !walker.prone;
+            bool sprinting = walker != null && walker.SprintActive && walker.Moving && !walker.Prone;
             (target, smooth) = (sprinting ? sprintFov : defaultFov, FovSmoothTime);
         }
         mainCamera.FieldOfView = SmoothDamp(mainCamera.FieldOfView, target, ref fovVelocity, smooth, Time.DeltaTime);
         if (weaponCamera != null) weaponCamera.FieldOfView = mainCamera.FieldOfView - weaponCamFovDiff;
-        if (mouseLook != null) mouseLook.sensitivityAmt = zoomed ? mouseLook.sensitivity * zoomSensitivity * zoomSensitivityScale : mouseLook.sensitivity;
+        if (mouseLook != null) mouseLook.SetTurnSpeed(zoomed ? mouseLook.Sensitivity * zoomSensitivity * zoomSensitivityScale : mouseLook.Sensitivity);
     }
 
     /// <summary>A critically damped ease toward the target that takes about the smoothing time.</summary>

@@ -10,11 +10,12 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class LevelLoadFade : Component
 {
-    public Image? image;
+    public Image? Image;
 
     float total, remaining;
+    Routine? fade;
 
-    protected override void OnCreate() => image ??= GetComponent<Image>();
+    protected override void OnCreate() => Image ??= GetComponent<Image>();
 
     public void FadeIn(float seconds)
     {
@@ -31,15 +32,15 @@ public sealed class LevelLoadFade : Component
 
     void Resume()
     {
-        StopRoutine(nameof(Fade));
-        StartRoutine(Fade(), nameof(Fade));
+        StopRoutine(fade);
+        fade = StartRoutine(Fade());
     }
 
     IEnumerator Fade()
     {
-        while (remaining > 0f && image != null)
+        while (remaining > 0f && Image != null)
         {
-            image.Color = image.Color with { A = (byte)(255f * remaining / MathF.Max(total, 1e-3f)) };
+            Image.Color = Image.Color with { A = (byte)(255f * remaining / MathF.Max(total, 1e-3f)) };
             remaining -= Time.UnscaledDeltaTime;
             yield return null;
         }

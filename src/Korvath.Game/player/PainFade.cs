@@ -9,14 +9,14 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class PainFade : Component
 {
-    public Image? image;
+    public Image? Image;
     Color tint = Color.White;
     float strength, most = 0.85f, fadeSeconds = 1.2f, fullHit = 20f;
 
     /// <summary>The edge's alpha now, 0–1.</summary>
     public float Strength => strength;
 
-    protected override void OnCreate() => image ??= GetComponent<Image>();
+    protected override void OnCreate() => Image ??= GetComponent<Image>();
 
     /// <summary>How much the edge may show at most, how long it takes to fade from full, and the hit that adds the colour's whole alpha.</summary>
     public void Tune(float ceiling, float seconds, float fullHitDamage)
@@ -43,6 +43,6 @@ public sealed class PainFade : Component
 
     void Show()
     {
-        if (image != null) image.Color = tint with { A = (byte)(strength * 255f) };
+        if (Image != null) Image.Color = tint with { A = (byte)(strength * 255f) };
     }
 }

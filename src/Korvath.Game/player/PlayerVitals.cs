@@ -77,7 +77,7 @@ public sealed class PlayerVitals : Component, IDamageable
         {
             painFadeObj.SetActive(true);
             painFade = painFadeObj.GetComponent<PainFade>();
-            if (painFade?.image != null) painColor = painFade.image.Color;
+            if (painFade?.Image != null) painColor = painFade.Image.Color;
             painFadeObj.SetActive(false);
         }
         if (otherfx != null) otherfx.SpatialBlend = 0f;
@@ -136,7 +136,7 @@ public sealed class PlayerVitals : Component, IDamageable
     {
         float now = (float)Time.Time;
         if (now <= gotHitTimer || otherfx == null || sounds == null) return;
-        var clip = player.walker is { holdingBreath: true } ? sounds.PainDrown
+        var clip = player.Walker is { HoldingBreath: true } ? sounds.PainDrown
             : damage > 30f || hitPoints < 40f ? sounds.PainBig : sounds.PainLittle;
         if (clip == null) return;
         otherfx.PlayOneShot(clip);
@@ -146,11 +146,11 @@ public sealed class PlayerVitals : Component, IDamageable
 
     void ViewKick(float damage)
     {
-        if (player.cameraControl == null || player.mouseLook is { thirdPerson: true }) return;
+        if (player.CameraControl == null || player.MouseLook is { ThirdPerson: true }) return;
         float x = KickAngle(Runtime.Random.Range(-100, 101)), y = KickAngle(Runtime.Random.Range(-100, 101));
         float amount = damage / (info.PainScreenKickAmt * 10f);
-        if (player.zoomed) amount /= 3f;
-        player.cameraControl.Kick(new Vector3(x, y, 0f), Math.Clamp(amount, 0f, 0.15f));
+        if (player.Zoomed) amount /= 3f;
+        player.CameraControl.Kick(new Vector3(x, y, 0f), Math.Clamp(amount, 0f, 0.15f));
     }
 
     /// <summary>Small kicks are not worth a jolt: anything under 50 either way becomes 50.</summary>
@@ -166,13 +166,12 @@ public sealed class PlayerVitals : Component, IDamageable
         if (died) return;
         died = true;
         player.EndBulletTime();
-        var walker = player.walker;
-        var clip = walker is { drowning: true } ? sounds?.DieDrown : sounds?.Die;
+        var walker = player.Walker;
+        var clip = walker is { Drowning: true } ? sounds?.DieDrown : sounds?.Die;
         if (clip != null) otherfx?.PlayOneShot(clip);
         if (walker != null)
         {
-            walker.inputX = walker.inputY = 0f;
-            walker.cancelSprint = true;
+            walker.Stop();
         }
         if (Manager is { } manager) StartRoutine(manager.ShowLevelFail());
     }
@@ -195,7 +194,7 @@ public sealed class PlayerVitals : Component, IDamageable
     {
         // The warning colours are for the number itself; its drop shadow stays a shadow.
         for (int i = 0; i < healthTexts.Length; i++)
-            healthTexts[i]?.Show(hitPoints, i == 0 ? HealthColor(hitPoints, healthTexts[i]!.textColor) : healthTexts[i]!.textColor);
+            healthTexts[i]?.Show(hitPoints, i == 0 ? HealthColor(hitPoints, healthTexts[i]!.TextColor) : healthTexts[i]!.TextColor);
     }
 
     public static Color HealthColor(float hp, Color normal) => hp <= RedAt ? Red : hp <= YellowAt ? Yellow : normal;
@@ -248,7 +247,7 @@ public sealed class PlayerVitals : Component, IDamageable
         {
             if (text == null) continue;
             text.SceneObject.SetActive(enabled);
-            text.Show(value, value > 85f ? Red : value > 65f ? Yellow : text.textColor);
+            text.Show(value, value > 85f ? Red : value > 65f ? Yellow : text.TextColor);
         }
     }
 }

@@ -17,12 +17,32 @@ public sealed class SmoothMouseLook : Component
     const float RepositionSnapSeconds = 0.1f;
     const double CaptureSettleSeconds = 0.15;
 
-    public LookInfo info = new();
-    public InputControl? inputControl;
-    public float sensitivity = 4f, sensitivityAmt = 4f;
-    public float minimumX = -360f, maximumX = 360f, minimumY = -85f, maximumY = 85f;
-    public float smoothSpeed = 0.35f;
+    LookInfo info = new();
+    InputControl? inputControl;
+    float sensitivity = 4f, sensitivityAmt = 4f;
+    float minimumX = -360f, maximumX = 360f, minimumY = -85f, maximumY = 85f;
+    float smoothSpeed = 0.35f;
     float recoilX, recoilY;
+    bool invertVerticalLook, thirdPerson;
+
+    /// <summary>Dead-zone aiming (the view turns only past the screen's edge zone) is not offered: the mouse turns the view.</summary>
+    readonly bool dzAiming = false;
+
+    /// <summary>The look's speed as tuned, and the speed it turns at now (lower while aimed).</summary>
+    public float Sensitivity => sensitivity;
+    public float SensitivityAmount => sensitivityAmt;
+    public bool DeadzoneAiming => dzAiming;
+    public bool InvertVerticalLook => invertVerticalLook;
+    public bool ThirdPerson => thirdPerson;
+
+    public void Configure(LookInfo tuning, InputControl? input)
+    {
+        info = tuning;
+        inputControl = input;
+    }
+
+    /// <summary>The speed the look turns at from now on, as the aim sets it.</summary>
+    public void SetTurnSpeed(float amount) => sensitivityAmt = amount;
 
     /// <summary>The view climb the weapons' shots have left, yaw and pitch, in degrees; the look folds it in as it turns.</summary>
     public Vector2 Recoil => new(recoilX, recoilY);
@@ -33,7 +53,6 @@ public sealed class SmoothMouseLook : Component
         recoilX += sideways;
         recoilY += up;
     }
-    public bool dzAiming, invertVerticalLook, thirdPerson;
 
     float yaw, pitch;
     double repositionedAt = double.NegativeInfinity, settleUntil;
@@ -113,6 +132,8 @@ public sealed class SmoothMouseLook : Component
         else yaw = Math.Clamp(yaw, minimumX, maximumX);
         pitch = Math.Clamp(pitch, minimumY - recoilY, maximumY - recoilY);
     }
+
+    public void EnterThirdPerson() => thirdPerson = true;
 
     public void LeaveThirdPerson()
     {

@@ -6,18 +6,18 @@ namespace Korvath.Game.Player;
 /// <summary>A thin bar under the player card while sprint stamina is spent or refilling; hidden when full.</summary>
 public sealed class StaminaBar : Component
 {
-    public FPSRigidBodyWalker? walker;
-    public Image? fill;
-    public SceneObject? bar;
+    public FPSRigidBodyWalker? Walker;
+    public Image? Fill;
+    public SceneObject? Bar;
 
     protected override void OnUpdate()
     {
-        if (walker == null || fill == null || bar == null) return;
-        var s = walker.State;
-        float full = walker.info.StaminaForSprint;
+        if (Walker == null || Fill == null || Bar == null) return;
+        var s = Walker.State;
+        float full = Walker.Info.StaminaForSprint;
         bool show = s.SprintActive || s.StaminaSpent || s.Stamina < full - 0.01f;
-        if (bar.ActiveSelf != show) bar.SetActive(show);
+        if (Bar.ActiveSelf != show) Bar.SetActive(show);
         if (!show) return;
-        fill.FillAmount = s.StaminaSpent ? 0f : Math.Clamp(s.Stamina / full, 0f, 1f);
+        Fill.FillAmount = s.StaminaSpent ? 0f : Math.Clamp(s.Stamina / full, 0f, 1f);
     }
 }

@@ -16,7 +16,7 @@ public static class Balances
     }
 
     /// <summary>The counts a player holds and spends; none of them is ever meant to fall below zero.</summary>
-    static readonly string[] Holdings =
+    static readonly string[] holdings =
     {
         ProfileKeys.Cash, ProfileKeys.Gold, ProfileKeys.Energy, ProfileKeys.ShieldCount, ProfileKeys.Grenade, ProfileKeys.HealthKit,
     };
@@ -27,7 +27,7 @@ public static class Balances
     /// </summary>
     public static void RepairNegative(Engine.Platform.ProfileStore store, Engine.Platform.Log log)
     {
-        foreach (var key in Holdings)
+        foreach (var key in holdings)
         {
             int value = store.GetInt(key);
             if (value >= 0) continue;

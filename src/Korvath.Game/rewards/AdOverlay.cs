@@ -22,12 +22,12 @@ public sealed class AdOverlay : Component
         new("TESSALINE", "Slide the tiles, light the city, one street at a time.", new Color(40, 48, 112), new Color(170, 196, 255), Icons.Monitor),
     };
 
-    public SceneObject? screen;
-    public Image? art, icon, progress;
-    public Label? title, tagline, countdown, testTag;
-    public SceneObject? closeButton, skipButton;
-    public SceneObject? bottomBanner, topBanner;
-    public Label? bottomBannerText, topBannerText;
+    public SceneObject? Screen;
+    public Image? Art, Icon, Progress;
+    public Label? Title, Tagline, Countdown, TestTag;
+    public SceneObject? CloseButton, SkipButton;
+    public SceneObject? BottomBanner, TopBanner;
+    public Label? BottomBannerText, TopBannerText;
 
     AdShowing? shown;
     readonly NumberText countdownText = new();
@@ -39,17 +39,17 @@ public sealed class AdOverlay : Component
         var ads = Ads;
         ShowBanners(ads);
         var current = ads?.Current;
-        screen?.SetActive(current != null);
+        Screen?.SetActive(current != null);
         if (current == null || ads == null)
         {
             shown = null;
             return;
         }
         if (current != shown) Present(current);
-        closeButton?.SetActive(current.CanClose);
-        skipButton?.SetActive(current.CanSkip(ads.Settings.SkipAfterSeconds));
-        if (progress != null) progress.FillAmount = current.Duration <= 0f ? 1f : current.Elapsed / current.Duration;
-        if (countdown != null) countdown.Text = countdownText.Of(CountdownKey(current, ads.Settings.SkipAfterSeconds), CountdownText);
+        CloseButton?.SetActive(current.CanClose);
+        SkipButton?.SetActive(current.CanSkip(ads.Settings.SkipAfterSeconds));
+        if (Progress != null) Progress.FillAmount = current.Duration <= 0f ? 1f : current.Elapsed / current.Duration;
+        if (Countdown != null) Countdown.Text = countdownText.Of(CountdownKey(current, ads.Settings.SkipAfterSeconds), CountdownText);
     }
 
     // After every frame callback, so the back key that closes an advert does not also reach the screen beneath.
@@ -72,19 +72,19 @@ public sealed class AdOverlay : Component
     {
         shown = current;
         var advert = Adverts[Runtime.Random.Range(0, Adverts.Length)];
-        if (art != null) art.Color = advert.Background;
-        if (title != null)
+        if (Art != null) Art.Color = advert.Background;
+        if (Title != null)
         {
-            title.Text = advert.Title;
-            title.Color = advert.Accent;
+            Title.Text = advert.Title;
+            Title.Color = advert.Accent;
         }
-        if (tagline != null) tagline.Text = advert.Tagline;
-        if (icon != null)
+        if (Tagline != null) Tagline.Text = advert.Tagline;
+        if (Icon != null)
         {
-            icon.Icon = advert.Icon;
-            icon.Color = advert.Accent;
+            Icon.Icon = advert.Icon;
+            Icon.Color = advert.Accent;
         }
-        testTag?.SceneObject.SetActive(Runtime.Settings().AdTestMode);
+        TestTag?.SceneObject.SetActive(Runtime.Settings().AdTestMode);
     }
 
     void ShowBanners(AdSimulation? ads)
@@ -99,8 +99,8 @@ public sealed class AdOverlay : Component
             if (banner.Position == BannerPosition.BottomLeft) bottom = true;
             else top = true;
         }
-        bottomBanner?.SetActive(bottom);
-        topBanner?.SetActive(top);
+        BottomBanner?.SetActive(bottom);
+        TopBanner?.SetActive(top);
     }
 
     // What the countdown says, packed in one number so its text is rebuilt only when it changes.

@@ -16,11 +16,11 @@ public sealed class DailyRewardManager : Component
     const int Collectable = 1, Collected = -1, NotYet = 0;
 
     /// <summary>The collected marker and the receive button of each day, day 1 first.</summary>
-    public SceneObject?[] dayReceived = new SceneObject?[Days];
-    public SceneObject?[] dayReceiveButton = new SceneObject?[Days];
+    public SceneObject?[] DayReceived = new SceneObject?[Days];
+    public SceneObject?[] DayReceiveButton = new SceneObject?[Days];
 
     /// <summary>The last text written to "PLAYDATE".</summary>
-    public string? updatedDate;
+    public string? UpdatedDate;
 
     protected override void OnCreate()
     {
@@ -58,8 +58,8 @@ public sealed class DailyRewardManager : Component
 
     void WritePlayDate()
     {
-        updatedDate = StoredTime.Format(Runtime.Services.Clock);
-        Runtime.Store.SetString(ProfileKeys.PlayDate, updatedDate);
+        UpdatedDate = StoredTime.Format(Runtime.Services.Clock);
+        Runtime.Store.SetString(ProfileKeys.PlayDate, UpdatedDate);
     }
 
     /// <summary>Every receive button collects the lowest collectable day, whichever was pressed.</summary>
@@ -102,8 +102,8 @@ public sealed class DailyRewardManager : Component
     {
         for (int d = 1; d <= Days; d++)
         {
-            var marker = dayReceived[d - 1];
-            var button = dayReceiveButton[d - 1];
+            var marker = DayReceived[d - 1];
+            var button = DayReceiveButton[d - 1];
             switch (Runtime.Store.GetInt(ProfileKeys.Day(d)))
             {
                 case Collected: marker?.SetActive(true); break;

@@ -11,12 +11,12 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public sealed class PrimaryAdNetwork : Component
 {
-    public string appID = "", bannerID = "", interstitialID = "", rewardBasedVideoID = "";
-    public bool isBannerLoaded, isLargeBannerLoaded;
-    public bool showBannerOnStart = true, showLargeBannerOnStart = true;
-    public BannerAd? bannerView, largeBannerView;
-    public FullScreenAd? interstitial;
-    public FullScreenAd? rewardBasedVideo;
+    public string AppID = "", BannerID = "", InterstitialID = "", RewardBasedVideoID = "";
+    public bool IsBannerLoaded, IsLargeBannerLoaded;
+    public bool ShowBannerOnStart = true, ShowLargeBannerOnStart = true;
+    public BannerAd? BannerView, LargeBannerView;
+    public FullScreenAd? Interstitial;
+    public FullScreenAd? RewardBasedVideo;
 
     AdSimulation? Ads => Runtime.Registry.Find<AdSimulation>();
 
@@ -29,7 +29,7 @@ public sealed class PrimaryAdNetwork : Component
             Runtime.Registry.Set(this);
             Runtime.KeepAcrossScenes(SceneObject);
         }
-        rewardBasedVideo = Ads?.RewardedVideo;
+        RewardBasedVideo = Ads?.RewardedVideo;
     }
 
     protected override void OnDestroy() => Runtime.Registry.Remove(this);
@@ -38,11 +38,11 @@ public sealed class PrimaryAdNetwork : Component
     {
         if (Runtime.Registry.Find<PrimaryAdNetwork>() != this || Ads is not { } ads) return;
         var settings = Runtime.Settings();
-        if (appID.Length == 0) appID = settings.AdAppId;
-        if (bannerID.Length == 0) bannerID = settings.AdBannerId;
-        if (interstitialID.Length == 0) interstitialID = settings.AdInterstitialId;
-        if (rewardBasedVideoID.Length == 0) rewardBasedVideoID = settings.AdRewardedVideoId;
-        ads.InitializePrimary(appID);
+        if (AppID.Length == 0) AppID = settings.AdAppId;
+        if (BannerID.Length == 0) BannerID = settings.AdBannerId;
+        if (InterstitialID.Length == 0) InterstitialID = settings.AdInterstitialId;
+        if (RewardBasedVideoID.Length == 0) RewardBasedVideoID = settings.AdRewardedVideoId;
+        ads.InitializePrimary(AppID);
         RequestingBanners();
         RequestInterstitial();
         RequestRewardBasedVideo();
@@ -50,73 +50,73 @@ public sealed class PrimaryAdNetwork : Component
 
     public void RequestingBanners()
     {
-        if (showBannerOnStart && !isBannerLoaded) RequestBanner();
-        if (showLargeBannerOnStart && !isLargeBannerLoaded) RequestLargeBanner();
+        if (ShowBannerOnStart && !IsBannerLoaded) RequestBanner();
+        if (ShowLargeBannerOnStart && !IsLargeBannerLoaded) RequestLargeBanner();
     }
 
     // A banner's view is made once; one that failed to load stays absent for the run.
     void RequestBanner()
     {
-        if (bannerView != null || Ads is not { } ads) return;
-        bannerView = ads.CreateBanner(bannerID, BannerPosition.BottomLeft);
-        bannerView.Loaded += HandleBannerLoaded;
-        bannerView.Load();
+        if (BannerView != null || Ads is not { } ads) return;
+        BannerView = ads.CreateBanner(BannerID, BannerPosition.BottomLeft);
+        BannerView.Loaded += HandleBannerLoaded;
+        BannerView.Load();
     }
 
     void RequestLargeBanner()
     {
-        if (largeBannerView != null || Ads is not { } ads) return;
-        largeBannerView = ads.CreateBanner(bannerID, BannerPosition.Top);
-        largeBannerView.Loaded += HandleLargeBannerLoaded;
-        largeBannerView.Load();
+        if (LargeBannerView != null || Ads is not { } ads) return;
+        LargeBannerView = ads.CreateBanner(BannerID, BannerPosition.Top);
+        LargeBannerView.Loaded += HandleLargeBannerLoaded;
+        LargeBannerView.Load();
     }
 
     // A freshly loaded banner stays hidden until a screen shows it.
     void HandleBannerLoaded()
     {
         Runtime.Log.Info("DEBUG_Banner Loaded");
-        isBannerLoaded = true;
-        if (!showBannerOnStart) return;
-        showBannerOnStart = false;
-        HideBannerBottomLeft_B();
+        IsBannerLoaded = true;
+        if (!ShowBannerOnStart) return;
+        ShowBannerOnStart = false;
+        HideBannerBottomLeftB();
     }
 
     void HandleLargeBannerLoaded()
     {
         Runtime.Log.Info("DEBUG_LargeBanner Loaded");
-        isLargeBannerLoaded = true;
-        if (!showLargeBannerOnStart) return;
-        showLargeBannerOnStart = false;
-        HideBannerTop_B();
+        IsLargeBannerLoaded = true;
+        if (!ShowLargeBannerOnStart) return;
+        ShowLargeBannerOnStart = false;
+        HideBannerTopB();
     }
 
-    public void ShowBannerBottomLeft_B()
+    public void ShowBannerBottomLeftB()
     {
-        if (isBannerLoaded) bannerView?.Show();
+        if (IsBannerLoaded) BannerView?.Show();
     }
 
-    public void HideBannerBottomLeft_B()
+    public void HideBannerBottomLeftB()
     {
-        if (isBannerLoaded) bannerView?.Hide();
+        if (IsBannerLoaded) BannerView?.Hide();
     }
 
-    public void ShowBannerTop_B()
+    public void ShowBannerTopB()
     {
-        if (isLargeBannerLoaded) largeBannerView?.Show();
+        if (IsLargeBannerLoaded) LargeBannerView?.Show();
     }
 
-    public void HideBannerTop_B()
+    public void HideBannerTopB()
     {
-        if (isLargeBannerLoaded) largeBannerView?.Hide();
+        if (IsLargeBannerLoaded) LargeBannerView?.Hide();
     }
 
     void RequestInterstitial()
     {
         if (Ads is not { } ads) return;
-        interstitial ??= ads.CreateInterstitial(interstitialID);
-        interstitial.FailedToLoad += HandleInterstitialFailed;
-        interstitial.Closed += HandleInterstitialClosed;
-        interstitial.Load();
+        Interstitial ??= ads.CreateInterstitial(InterstitialID);
+        Interstitial.FailedToLoad += HandleInterstitialFailed;
+        Interstitial.Closed += HandleInterstitialClosed;
+        Interstitial.Load();
     }
 
     void HandleInterstitialFailed(string reason) => RenewInterstitial();
@@ -125,20 +125,20 @@ public sealed class PrimaryAdNetwork : Component
 
     void RenewInterstitial()
     {
-        if (interstitial == null) return;
-        interstitial.FailedToLoad -= HandleInterstitialFailed;
-        interstitial.Closed -= HandleInterstitialClosed;
+        if (Interstitial == null) return;
+        Interstitial.FailedToLoad -= HandleInterstitialFailed;
+        Interstitial.Closed -= HandleInterstitialClosed;
         RequestInterstitial();
     }
 
     void RequestRewardBasedVideo()
     {
-        if (rewardBasedVideo == null) return;
-        rewardBasedVideo.FailedToLoad += HandleVideoFailed;
-        rewardBasedVideo.Closed += HandleVideoClosed;
-        rewardBasedVideo.Rewarded += HandleVideoRewarded;
-        rewardBasedVideo.UnitId = rewardBasedVideoID;
-        rewardBasedVideo.Load();
+        if (RewardBasedVideo == null) return;
+        RewardBasedVideo.FailedToLoad += HandleVideoFailed;
+        RewardBasedVideo.Closed += HandleVideoClosed;
+        RewardBasedVideo.Rewarded += HandleVideoRewarded;
+        RewardBasedVideo.UnitId = RewardBasedVideoID;
+        RewardBasedVideo.Load();
     }
 
     void HandleVideoFailed(string reason) => RenewVideo();
@@ -149,29 +149,29 @@ public sealed class PrimaryAdNetwork : Component
 
     void RenewVideo()
     {
-        if (rewardBasedVideo == null) return;
-        rewardBasedVideo.FailedToLoad -= HandleVideoFailed;
-        rewardBasedVideo.Closed -= HandleVideoClosed;
-        rewardBasedVideo.Rewarded -= HandleVideoRewarded;
+        if (RewardBasedVideo == null) return;
+        RewardBasedVideo.FailedToLoad -= HandleVideoFailed;
+        RewardBasedVideo.Closed -= HandleVideoClosed;
+        RewardBasedVideo.Rewarded -= HandleVideoRewarded;
         RequestRewardBasedVideo();
     }
 
     /// <summary>Shows the interstitial if one is loaded; at quitting and at a mission's start.</summary>
     public void ShowInterstitialAds()
     {
-        if (interstitial is { IsLoaded: true }) interstitial.Show();
+        if (Interstitial is { IsLoaded: true }) Interstitial.Show();
     }
 
     /// <summary>The interstitial, or else a skippable video of the second network: at a mission's end and pause.</summary>
-    public void ShowInterstitialAd_VideoSkip()
+    public void ShowInterstitialAdVideoSkip()
     {
-        if (interstitial is { IsLoaded: true }) interstitial.Show();
+        if (Interstitial is { IsLoaded: true }) Interstitial.Show();
         else Runtime.Registry.Find<VideoAdNetwork>()?.ShowVideoSkipAd();
     }
 
     /// <summary>The fallback when the second network has no rewarded video ready.</summary>
-    public void showRewardedVideoAd()
+    public void ShowRewardedVideoAd()
     {
-        if (rewardBasedVideo is { IsLoaded: true }) rewardBasedVideo.Show();
+        if (RewardBasedVideo is { IsLoaded: true }) RewardBasedVideo.Show();
     }
 }

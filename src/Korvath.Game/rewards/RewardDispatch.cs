@@ -52,9 +52,9 @@ public static class RewardDispatch
 
     static void PaySpin(GameWorld runtime)
     {
-        if (runtime.Registry.Find<SpinWheel>() is not { isFreeSpin: true } wheel) return;
+        if (runtime.Registry.Find<SpinWheel>() is not { IsFreeSpin: true } wheel) return;
         wheel.GiveReward();
-        wheel.isFreeSpin = false;
+        wheel.IsFreeSpin = false;
     }
 
     static void PayMission(GameWorld runtime)

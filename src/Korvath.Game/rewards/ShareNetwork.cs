@@ -7,19 +7,19 @@ namespace Korvath.Game.Rewards;
 /// <summary>Shares the game's store address. On the desktop that means the clipboard, and a notice says so.</summary>
 public sealed class ShareNetwork : Component
 {
-    public string link = "";
-    public string subject = "Korvath";
+    public string Link = "";
+    public string Subject = "Korvath";
 
     /// <summary>The notice that tells the player the text is on the clipboard.</summary>
-    public SceneObject? copiedNotice;
+    public SceneObject? CopiedNotice;
     Routine? copiedShown;
 
     protected override void OnCreate()
     {
-        if (link.Length == 0) link = "\"" + Runtime.Settings().StorePageUrl + "\"";
+        if (Link.Length == 0) Link = "\"" + Runtime.Settings().StorePageUrl + "\"";
     }
 
-    public void shareText()
+    public void ShareText()
     {
         var hub = Runtime.Registry.Find<MainMenuManager>();
         if (!Runtime.Services.Reachability.IsReachable)
@@ -28,10 +28,10 @@ public sealed class ShareNetwork : Component
             return;
         }
         hub?.PlayButtonSound();
-        Runtime.Services.Application.SetClipboardText(link);
-        if (copiedNotice == null) return;
+        Runtime.Services.Application.SetClipboardText(Link);
+        if (CopiedNotice == null) return;
         StopRoutine(copiedShown);
-        copiedShown = StartRoutine(ShowCopied(copiedNotice));
+        copiedShown = StartRoutine(ShowCopied(CopiedNotice));
     }
 
     System.Collections.IEnumerator ShowCopied(SceneObject notice)

@@ -17,29 +17,29 @@ namespace Korvath.Game.Rewards;
 public sealed class SpinWheel : Component
 {
     /// <summary>The prize kind of each segment, clockwise from the pointer when the wheel is at rest at 0°.</summary>
-    public List<int> prize = new();
-    public List<Func<float, float>> animationCurves = new(WheelCurves.All);
+    public List<int> Prize = new();
+    public List<Func<float, float>> AnimationCurves = new(WheelCurves.All);
     public Button? Claimer;
-    public SceneObject? gold, cash, goldcash, energy;
+    public SceneObject? Gold, Cash, Goldcash, Energy;
     public SceneObject? RewardMain;
-    public Label? time;
+    public Label? TimeText;
     public SceneObject? EnergyParticle, GoldParticle, CashParticle, CashGoldParticle;
     public SceneObject? Shop;
 
     /// <summary>The disc that turns; its roll is the wheel's angle.</summary>
-    public Transform? wheel;
+    public Transform? Wheel;
 
     /// <summary>Plays a tick each time a segment passes the pointer.</summary>
-    public AudioSource? ticker;
-    public AudioClip? tickClip;
+    public AudioSource? Ticker;
+    public AudioClip? TickClip;
 
-    public float anglePerItem;
-    public int itemNumber;
-    public int randomTime;
-    public bool spinning;
-    public int goldSpin;
+    public float AnglePerItem;
+    public int ItemNumber;
+    public int RandomTime;
+    public bool Spinning;
+    public int GoldSpin;
     public int VideoSpin;
-    public bool isFreeSpin;
+    public bool IsFreeSpin;
 
     readonly NumberText countdown = new();
     Routine? particlesShown, claimLocked;
@@ -50,8 +50,8 @@ public sealed class SpinWheel : Component
     {
         if (!MakeSingleton()) return;
         if (Claimer != null) Claimer.Interactable = true;
-        spinning = false;
-        anglePerItem = prize.Count == 0 ? 0 : 360 / prize.Count;
+        Spinning = false;
+        AnglePerItem = Prize.Count == 0 ? 0 : 360 / Prize.Count;
         var store = Runtime.Store;
         if (store.GetInt(ProfileKeys.Roze) != -1)
         {
@@ -112,9 +112,9 @@ public sealed class SpinWheel : Component
 
     void ShowTimeLeft(long seconds)
     {
-        if (time == null) return;
+        if (TimeText == null) return;
         seconds = Math.Max(0, seconds);
-        time.Text = countdown.Of((int)Math.Min(seconds, int.MaxValue), s => string.Format(
+        TimeText.Text = countdown.Of((int)Math.Min(seconds, int.MaxValue), s => string.Format(
             System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", s / 3600, s / 60 % 60, s % 60));
     }
 
@@ -123,7 +123,7 @@ public sealed class SpinWheel : Component
     {
         HideResults();
         var store = Runtime.Store;
-        if (store.GetInt(ProfileKeys.Spin) != 1 || spinning) return;
+        if (store.GetInt(ProfileKeys.Spin) != 1 || Spinning) return;
         float maxAngle = ChooseStop();
         store.SetString(ProfileKeys.SpinTime, StoredTime.Format(Runtime.Services.Clock));
         store.SetInt(ProfileKeys.Spin, 0);
@@ -132,7 +132,7 @@ public sealed class SpinWheel : Component
 
     public void OnGoldSpin()
     {
-        if (goldSpin != 0) return;
+        if (GoldSpin != 0) return;
         var store = Runtime.Store;
         int price = Rewards.GoldSpinPrice;
         if (store.GetInt(ProfileKeys.Gold) < price)
@@ -140,11 +140,11 @@ public sealed class SpinWheel : Component
             Shop?.SetActive(true);
             return;
         }
-        goldSpin = 1;
+        GoldSpin = 1;
         store.SetInt(ProfileKeys.Gold, store.GetInt(ProfileKeys.Gold) - price);
         HideResults();
         Turn(ChooseStop());
-        StartRoutine(spinnerWaiter());
+        StartRoutine(SpinnerWaiter());
     }
 
     public void OnWatchVideo()
@@ -155,7 +155,7 @@ public sealed class SpinWheel : Component
             return;
         }
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        isFreeSpin = true;
+        IsFreeSpin = true;
         Runtime.Registry.Find<VideoAdNetwork>()?.ShowVideoRewarded();
     }
 
@@ -173,7 +173,7 @@ public sealed class SpinWheel : Component
     public void OnCollect()
     {
         Runtime.Registry.Find<MusicController>()?.PlayBonusSound();
-        var (_, payout, effect, logText) = PrizeOf(KindAt(itemNumber));
+        var (_, payout, effect, logText) = PrizeOf(KindAt(ItemNumber));
         if (payout != null)
         {
             Add(ProfileKeys.Cash, payout.Cash);
@@ -183,31 +183,31 @@ public sealed class SpinWheel : Component
         if (logText != null) Runtime.Log.Info(logText);
         effect?.SetActive(true);
         StopRoutine(particlesShown);
-        particlesShown = StartRoutine(waitParticles());
+        particlesShown = StartRoutine(WaitParticles());
         StopRoutine(claimLocked);
-        claimLocked = StartRoutine(buttonclaimer());
+        claimLocked = StartRoutine(Buttonclaimer());
     }
 
     /// <summary>Where the wheel comes to rest for a segment: that segment under the pointer, one whole turn on.</summary>
-    public float StopAngle(int item, int turns = 1) => anglePerItem * item + 360f * turns;
+    public float StopAngle(int item, int turns = 1) => AnglePerItem * item + 360f * turns;
 
     float ChooseStop()
     {
-        randomTime = Runtime.Random.Range(1, 2);
-        itemNumber = Runtime.Random.Range(0, prize.Count);
-        return StopAngle(itemNumber, randomTime);
+        RandomTime = Runtime.Random.Range(1, 2);
+        ItemNumber = Runtime.Random.Range(0, Prize.Count);
+        return StopAngle(ItemNumber, RandomTime);
     }
 
     // The stop is chosen first: it sets the number of turns the spin time depends on.
-    void Turn(float maxAngle) => StartRoutine(SpinTheWheel(Rewards.SpinSeconds * randomTime, maxAngle));
+    void Turn(float maxAngle) => StartRoutine(SpinTheWheel(Rewards.SpinSeconds * RandomTime, maxAngle));
 
     IEnumerator SpinTheWheel(float duration, float maxAngle)
     {
-        spinning = true;
+        Spinning = true;
         float timer = 0f;
         float startAngle = WheelAngle();
         float remaining = maxAngle - startAngle;
-        var curve = animationCurves.Count > 0 ? animationCurves[Runtime.Random.Range(0, animationCurves.Count)] : WheelCurves.OutCubic;
+        var curve = AnimationCurves.Count > 0 ? AnimationCurves[Runtime.Random.Range(0, AnimationCurves.Count)] : WheelCurves.OutCubic;
         int lastSegment = SegmentAt(startAngle);
         while (timer < duration)
         {
@@ -218,9 +218,9 @@ public sealed class SpinWheel : Component
             yield return null;
         }
         SetWheelAngle(maxAngle);
-        spinning = false;
+        Spinning = false;
         RewardMain?.SetActive(true);
-        PrizeOf(KindAt(itemNumber)).result?.SetActive(true);
+        PrizeOf(KindAt(ItemNumber)).result?.SetActive(true);
     }
 
     void Tick(ref int lastSegment, float angle)
@@ -228,23 +228,23 @@ public sealed class SpinWheel : Component
         int segment = SegmentAt(angle);
         if (segment == lastSegment) return;
         lastSegment = segment;
-        ticker?.PlayOneShot(tickClip, 0.5f);
+        Ticker?.PlayOneShot(TickClip, 0.5f);
     }
 
     // Segments change under the pointer half a segment either side of their rest angle.
-    int SegmentAt(float angle) => anglePerItem <= 0f ? 0 : (int)MathF.Floor((angle + anglePerItem / 2f) / anglePerItem);
+    int SegmentAt(float angle) => AnglePerItem <= 0f ? 0 : (int)MathF.Floor((angle + AnglePerItem / 2f) / AnglePerItem);
 
-    float WheelAngle() => wheel?.LocalEulerAngles.Z ?? 0f;
+    float WheelAngle() => Wheel?.LocalEulerAngles.Z ?? 0f;
 
     void SetWheelAngle(float degrees)
     {
-        if (wheel != null) wheel.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, degrees);
+        if (Wheel != null) Wheel.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, degrees);
     }
 
-    IEnumerator spinnerWaiter()
+    IEnumerator SpinnerWaiter()
     {
         yield return Wait.Seconds(5f);
-        goldSpin = 0;
+        GoldSpin = 0;
     }
 
     IEnumerator VideoSpinWaiter()
@@ -253,7 +253,7 @@ public sealed class SpinWheel : Component
         VideoSpin = 0;
     }
 
-    IEnumerator waitParticles()
+    IEnumerator WaitParticles()
     {
         yield return Wait.Seconds(3f);
         EnergyParticle?.SetActive(false);
@@ -263,7 +263,7 @@ public sealed class SpinWheel : Component
         RewardMain?.SetActive(false);
     }
 
-    IEnumerator buttonclaimer()
+    IEnumerator Buttonclaimer()
     {
         if (Claimer != null) Claimer.Interactable = false;
         yield return Wait.Seconds(5f);
@@ -272,21 +272,21 @@ public sealed class SpinWheel : Component
 
     void HideResults()
     {
-        gold?.SetActive(false);
-        cash?.SetActive(false);
-        goldcash?.SetActive(false);
-        energy?.SetActive(false);
+        Gold?.SetActive(false);
+        Cash?.SetActive(false);
+        Goldcash?.SetActive(false);
+        Energy?.SetActive(false);
     }
 
-    int KindAt(int index) => index >= 0 && index < prize.Count ? prize[index] : 0;
+    int KindAt(int index) => index >= 0 && index < Prize.Count ? Prize[index] : 0;
 
     /// <summary>What a prize kind shows, pays, lights up and logs; kinds come in pairs with the same prize.</summary>
     (SceneObject? result, WheelPrizeInfo? payout, SceneObject? effect, string? log) PrizeOf(int kind) => kind switch
     {
-        1 or 4 => (goldcash, Rewards.GoldCashPrize, CashGoldParticle, "CashGold assign"),
-        5 or 8 => (gold, Rewards.GoldPrize, GoldParticle, null),
-        2 or 6 => (cash, Rewards.CashPrize, CashParticle, null),
-        3 or 7 => (energy, Rewards.EnergyPrize, EnergyParticle, "FuelTank assign"),
+        1 or 4 => (Goldcash, Rewards.GoldCashPrize, CashGoldParticle, "CashGold assign"),
+        5 or 8 => (Gold, Rewards.GoldPrize, GoldParticle, null),
+        2 or 6 => (Cash, Rewards.CashPrize, CashParticle, null),
+        3 or 7 => (Energy, Rewards.EnergyPrize, EnergyParticle, "FuelTank assign"),
         _ => (null, null, null, null),
     };
 

@@ -15,7 +15,7 @@ public static class StoredTime
 {
     const string Pattern = "yyyy-MM-dd HH:mm:ss";
 
-    static readonly string[] OlderRegions = ["en-US", "en-GB", "de-DE", "fr-FR", "ja-JP", "zh-CN", "ru-RU", "nl-NL"];
+    static readonly string[] olderRegions = ["en-US", "en-GB", "de-DE", "fr-FR", "ja-JP", "zh-CN", "ru-RU", "nl-NL"];
 
     public static string Format(IClock clock) => Format(clock.Now);
 
@@ -38,7 +38,7 @@ public static class StoredTime
     static DateTime? ParseRegional(string text, CultureInfo culture, DateTime now)
     {
         DateTime? here = ReadIn(text, culture), best = null;
-        foreach (var region in OlderRegions.Select(CultureInfo.GetCultureInfo).Prepend(CultureInfo.InvariantCulture).Prepend(culture))
+        foreach (var region in olderRegions.Select(CultureInfo.GetCultureInfo).Prepend(CultureInfo.InvariantCulture).Prepend(culture))
         {
             if (ReadIn(text, region) is DateTime reading && reading <= now && (best is null || reading > best)) best = reading;
         }

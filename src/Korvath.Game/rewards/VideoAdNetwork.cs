@@ -10,7 +10,7 @@ namespace Korvath.Game.Rewards;
 /// </summary>
 public sealed class VideoAdNetwork : Component
 {
-    public string videoGameId = "", rewardedPlacementId = "";
+    public string VideoGameId = "", RewardedPlacementId = "";
 
     AdSimulation? Ads => Runtime.Registry.Find<AdSimulation>();
 
@@ -30,16 +30,16 @@ public sealed class VideoAdNetwork : Component
     public void InitializeVideoAds()
     {
         var settings = Runtime.Settings();
-        if (videoGameId.Length == 0) videoGameId = settings.VideoGameId;
-        if (rewardedPlacementId.Length == 0) rewardedPlacementId = settings.VideoRewardedPlacementId;
-        if (Ads is { IsVideoSupported: true } ads) ads.InitializeVideo(videoGameId, settings.AdTestMode, rewardedPlacementId);
+        if (VideoGameId.Length == 0) VideoGameId = settings.VideoGameId;
+        if (RewardedPlacementId.Length == 0) RewardedPlacementId = settings.VideoRewardedPlacementId;
+        if (Ads is { IsVideoSupported: true } ads) ads.InitializeVideo(VideoGameId, settings.AdTestMode, RewardedPlacementId);
     }
 
     /// <summary>A rewarded video from this network, or else from the first one; nothing when neither has one ready.</summary>
     public void ShowVideoRewarded()
     {
-        if (Ads is { } ads && ads.IsReady(rewardedPlacementId)) ads.ShowVideo(rewardedPlacementId, HandleShowResult);
-        else Runtime.Registry.Find<PrimaryAdNetwork>()?.showRewardedVideoAd();
+        if (Ads is { } ads && ads.IsReady(RewardedPlacementId)) ads.ShowVideo(RewardedPlacementId, HandleShowResult);
+        else Runtime.Registry.Find<PrimaryAdNetwork>()?.ShowRewardedVideoAd();
     }
 
     public void ShowVideoSkipAd()

@@ -12,8 +12,8 @@ namespace Korvath.Game.Scenes;
 public static class AdNetworksObject
 {
     public const int CanvasOrder = 1000;
-    static readonly Color Screen = new(6, 8, 12, 248);
-    static readonly Color BannerColor = new(26, 30, 38, 245);
+    static readonly Color screenColor = new(6, 8, 12, 248);
+    static readonly Color bannerColor = new(26, 30, 38, 245);
 
     public static void Build(Scene scene)
     {
@@ -31,13 +31,13 @@ public static class AdNetworksObject
 
     static void BuildBanners(SceneObject canvas, AdOverlay overlay)
     {
-        overlay.bottomBanner = Banner(canvas, "BannerBottomLeft", UIAlignment.BottomLeft, out overlay.bottomBannerText);
-        overlay.topBanner = Banner(canvas, "BannerTop", UIAlignment.Top, out overlay.topBannerText);
+        overlay.BottomBanner = Banner(canvas, "BannerBottomLeft", UIAlignment.BottomLeft, out overlay.BottomBannerText);
+        overlay.TopBanner = Banner(canvas, "BannerTop", UIAlignment.Top, out overlay.TopBannerText);
     }
 
     static SceneObject Banner(SceneObject canvas, string name, UIAlignment at, out Label text)
     {
-        var strip = UIFactory.CreateImage(canvas, name, BannerColor).Anchored(at, 0f, 0f, 468f, 60f);
+        var strip = UIFactory.CreateImage(canvas, name, bannerColor).Anchored(at, 0f, 0f, 468f, 60f);
         var edge = UIFactory.CreateImage(strip.SceneObject, "Edge", MenuStyle.Accent).Anchored(UIAlignment.Left, 0f, 0f, 6f, 60f);
         edge.RaycastTarget = false;
         var icon = MenuKit.Icon(strip.SceneObject, "Icon", Icons.Crosshair, MenuStyle.Title).Anchored(UIAlignment.Left, 20f, 0f, 36f, 36f);
@@ -52,44 +52,44 @@ public static class AdNetworksObject
 
     static void BuildScreen(SceneObject canvas, AdOverlay overlay)
     {
-        var screen = UIFactory.CreateImage(canvas, "AdScreen", Screen).Stretched().ToWindowEdges().SceneObject;
-        overlay.screen = screen;
+        var screen = UIFactory.CreateImage(canvas, "AdScreen", screenColor).Stretched().ToWindowEdges().SceneObject;
+        overlay.Screen = screen;
 
-        overlay.art = UIFactory.CreateImage(screen, "AdArt", new Color(60, 60, 60), ImageShape.RoundedRectangle)
+        overlay.Art = UIFactory.CreateImage(screen, "AdArt", new Color(60, 60, 60), ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.Center, 0f, -10f, 900f, 470f);
-        overlay.art.CornerRadius = 28f;
-        overlay.art.RaycastTarget = false;
-        var art = overlay.art.SceneObject;
-        overlay.icon = UIFactory.CreateImage(art, "AdIcon", MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 46f, 120f, 120f);
-        overlay.icon.RaycastTarget = false;
-        overlay.title = MenuKit.Text(art, "AdTitle", "KORVATH", 84f, UIAlignment.Center, MenuStyle.Title)
+        overlay.Art.CornerRadius = 28f;
+        overlay.Art.RaycastTarget = false;
+        var art = overlay.Art.SceneObject;
+        overlay.Icon = UIFactory.CreateImage(art, "AdIcon", MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 46f, 120f, 120f);
+        overlay.Icon.RaycastTarget = false;
+        overlay.Title = MenuKit.Text(art, "AdTitle", "KORVATH", 84f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 180f, 860f, 100f);
-        overlay.title.Bold = true;
-        overlay.title.ShadowOffset = new(0, 4);
-        overlay.tagline = MenuKit.Text(art, "AdTagline", "", 28f, UIAlignment.Center, MenuStyle.Text)
+        overlay.Title.Bold = true;
+        overlay.Title.ShadowOffset = new(0, 4);
+        overlay.Tagline = MenuKit.Text(art, "AdTagline", "", 28f, UIAlignment.Center, MenuStyle.Text)
             .Anchored(UIAlignment.Top, 0f, 286f, 780f, 80f);
-        overlay.tagline.Wrap = true;
+        overlay.Tagline.Wrap = true;
         var cta = UIFactory.CreateImage(art, "AdCallToAction", MenuStyle.Safe, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.Bottom, 0f, -34f, 300f, 64f);
         cta.CornerRadius = 32f;
         cta.RaycastTarget = false;
         MenuKit.Text(cta.SceneObject, "Text", "PLAY FREE", 28f, UIAlignment.Center, MenuStyle.Text).Bold = true;
 
-        overlay.testTag = MenuKit.Text(screen, "AdTestTag", "TEST AD · ADVERTISEMENT", 18f, UIAlignment.Left, MenuStyle.SubtleText)
+        overlay.TestTag = MenuKit.Text(screen, "AdTestTag", "TEST AD · ADVERTISEMENT", 18f, UIAlignment.Left, MenuStyle.SubtleText)
             .Anchored(UIAlignment.TopLeft, 28f, 22f, 400f, 30f);
-        overlay.countdown = MenuKit.Text(screen, "AdCountdown", "", 24f, UIAlignment.Right, MenuStyle.Text)
+        overlay.Countdown = MenuKit.Text(screen, "AdCountdown", "", 24f, UIAlignment.Right, MenuStyle.Text)
             .Anchored(UIAlignment.TopRight, -200f, 22f, 360f, 36f);
-        overlay.countdown.Bold = true;
+        overlay.Countdown.Bold = true;
 
         var track = UIFactory.CreateImage(screen, "AdProgressTrack", new Color(50, 54, 62)).Anchored(UIAlignment.Bottom, 0f, -16f, 1180f, 8f);
         track.RaycastTarget = false;
-        overlay.progress = UIFactory.CreateImage(track.SceneObject, "AdProgress", MenuStyle.Accent).Stretched();
-        overlay.progress.FillMethod = FillMethod.Horizontal;
-        overlay.progress.RaycastTarget = false;
+        overlay.Progress = UIFactory.CreateImage(track.SceneObject, "AdProgress", MenuStyle.Accent).Stretched();
+        overlay.Progress.FillMethod = FillMethod.Horizontal;
+        overlay.Progress.RaycastTarget = false;
 
-        overlay.closeButton = MenuKit.Button(screen, "CloseAd", "CLOSE", overlay.OnCloseAd, MenuStyle.Muted, Icons.Cross, 22f)
+        overlay.CloseButton = MenuKit.Button(screen, "CloseAd", "CLOSE", overlay.OnCloseAd, MenuStyle.Muted, Icons.Cross, 22f)
             .Anchored(UIAlignment.TopRight, -24f, 16f, 160f, 50f).SceneObject;
-        overlay.skipButton = MenuKit.Button(screen, "SkipAd", "SKIP", overlay.OnSkipAd, MenuStyle.Muted, Icons.Play, 24f)
+        overlay.SkipButton = MenuKit.Button(screen, "SkipAd", "SKIP", overlay.OnSkipAd, MenuStyle.Muted, Icons.Play, 24f)
             .Anchored(UIAlignment.BottomRight, -40f, -44f, 180f, 56f).SceneObject;
         screen.SetActive(false);
     }

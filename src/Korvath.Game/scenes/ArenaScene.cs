@@ -67,18 +67,14 @@ public static class ArenaScene
         SoldierBuilder.Build(scene, types.Find(EnemiesInfo.Marksman)!, new Vector3(-8f, 0f, -26f), 0f, new SoldierOrders(), level);
         SoldierBuilder.Build(scene, rifleman, new Vector3(24f, 0f, 24f), 90f, new SoldierOrders { HuntPlayer = true }, level);
         var ally = SoldierBuilder.Build(scene, types.Find(EnemiesInfo.Ally)!, new Vector3(-3f, 0f, 18f), 0f, new SoldierOrders(), level);
-        ally.GetComponent<AI>()!.followPlayer = true;
+        ally.GetComponent<AI>()!.State.SetFollow(true);
 
         var routeSpawner = scene.CreateObject("RouteSpawner", level);
         routeSpawner.Transform.Position = new Vector3(28f, 0f, -28f);
-        routeSpawner.AddComponent<NpcSpawner>(s =>
+        routeSpawner.AddComponent<NpcSpawner>(s => s.Use(new SpawnerOrders
         {
-            s.NpcTemplate = Template(scene, rifleman, level);
-            s.maxActiveNpcs = 1;
-            s.spawnDelay = 25f;
-            s.waypointGroup = route;
-            s.firstWaypoint = 3;
-        });
+            Template = Template(scene, rifleman, level), MaxActive = 1, Delay = 25f, Route = route, FirstWaypoint = 3,
+        }));
         Waves(scene, level, rifleman, types.Find(EnemiesInfo.HeavyGunner)!);
     }
 
@@ -103,22 +99,19 @@ public static class ArenaScene
     {
         var spawnerObj = scene.CreateObject("WaveSpawner", level);
         spawnerObj.Transform.Position = new Vector3(-28f, 0f, -28f);
-        var spawner = spawnerObj.AddComponent<NpcSpawner>(s => s.pauseSpawning = true);
+        var spawner = spawnerObj.AddComponent<NpcSpawner>(s => s.Pause(true));
         var rifles = Template(scene, rifleman, level);
         var heavies = Template(scene, heavy, level);
         var sounds = EnemySounds.Shared;
-        scene.CreateObject("WaveManager", level).AddComponent<WaveManager>(w =>
+        scene.CreateObject("WaveManager", level).AddComponent<WaveManager>(w => w.Use(new WaveSchedule
         {
-            w.NpcSpawners = [spawner];
-            w.warmupTime = 20f;
-            w.waveStartFx = sounds.WaveStart;
-            w.waveEndFx = sounds.WaveEnd;
-            w.waves =
+            WarmupTime = 20f, StartSound = sounds.WaveStart, EndSound = sounds.WaveEnd,
+            Waves =
             [
                 new Wave { NpcCounts = [2], NpcLoads = [1], NpcDelays = [4f], NpcTypes = [rifles] },
                 new Wave { NpcCounts = [3], NpcLoads = [2], NpcDelays = [4f], NpcTypes = [rifles] },
                 new Wave { NpcCounts = [3], NpcLoads = [2], NpcDelays = [5f], NpcTypes = [heavies] },
-            ];
-        });
+            ],
+        }, spawner));
     }
 }

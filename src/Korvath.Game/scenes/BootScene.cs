@@ -36,6 +36,6 @@ public static class BootScene
         fill.FillAmount = 0f;
         MenuKit.Text(canvas, "Loading", "LOADING", 18f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Center, 0f, 160f, 300f, 28f);
-        canvas.AddComponent<SplashProgress>().bar = fill;
+        canvas.AddComponent<SplashProgress>().Bar = fill;
     }
 }

@@ -10,9 +10,9 @@ namespace Korvath.Game.Scenes;
 public static class DailyRewardPanelBuilder
 {
     const float CardWidth = 140f, CardHeight = 300f, CardGap = 12f;
-    static readonly Color Card = new(30, 40, 54, 255);
-    static readonly Color BigCard = new(58, 46, 22, 255);
-    static readonly Color CollectedShade = new(10, 14, 20, 236);
+    static readonly Color cardColor = new(30, 40, 54, 255);
+    static readonly Color bigCard = new(58, 46, 22, 255);
+    static readonly Color collectedShade = new(10, 14, 20, 236);
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
@@ -37,7 +37,7 @@ public static class DailyRewardPanelBuilder
             .Anchored(UIAlignment.Top, x, 150f, CardWidth, CardHeight);
         edge.CornerRadius = 16f;
         edge.RaycastTarget = false;
-        var fill = UIFactory.CreateImage(edge.SceneObject, "Fill", last ? BigCard : Card, ImageShape.RoundedRectangle).Stretched(2f, 2f, 2f, 2f);
+        var fill = UIFactory.CreateImage(edge.SceneObject, "Fill", last ? bigCard : cardColor, ImageShape.RoundedRectangle).Stretched(2f, 2f, 2f, 2f);
         fill.CornerRadius = 14f;
         fill.RaycastTarget = false;
         var card = edge.SceneObject;
@@ -57,14 +57,14 @@ public static class DailyRewardPanelBuilder
         var button = MenuKit.Button(card, "ReceiveDailyRewardButton", "COLLECT", manager.OnReceiveDailyReward, MenuStyle.Safe, fontSize: 20f)
             .Anchored(UIAlignment.Bottom, 0f, -14f, CardWidth - 20f, 50f).SceneObject;
         button.SetActive(false);
-        manager.dayReceiveButton[index] = button;
-        manager.dayReceived[index] = CollectedMarker(card);
+        manager.DayReceiveButton[index] = button;
+        manager.DayReceived[index] = CollectedMarker(card);
     }
 
     /// <summary>Covers the whole card, its button too, so a collected day reads as done and cannot be pressed.</summary>
     static SceneObject CollectedMarker(SceneObject card)
     {
-        var shade = UIFactory.CreateImage(card, "Received", CollectedShade, ImageShape.RoundedRectangle).Stretched();
+        var shade = UIFactory.CreateImage(card, "Received", collectedShade, ImageShape.RoundedRectangle).Stretched();
         shade.CornerRadius = 16f;
         var check = MenuKit.Icon(shade.SceneObject, "Check", Icons.Check, MenuStyle.CashGreen).Anchored(UIAlignment.Center, 0f, -26f, 76f, 76f);
         MenuKit.Text(shade.SceneObject, "Text", "COLLECTED", 18f, UIAlignment.Center, MenuStyle.CashGreen)

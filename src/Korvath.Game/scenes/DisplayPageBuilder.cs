@@ -8,20 +8,20 @@ namespace Korvath.Game.Scenes;
 /// <summary>The display page and its "Keep these settings?" dialog.</summary>
 public static class DisplayPageBuilder
 {
-    static readonly (int, string)[] Modes = [(0, "WINDOWED"), (1, "BORDERLESS"), (2, "FULLSCREEN")];
-    static readonly (int, string)[] Caps = [(30, "30"), (60, "60"), (120, "120"), (144, "144"), (240, "240"), (0, "UNLIMITED")];
+    static readonly (int, string)[] modes = [(0, "WINDOWED"), (1, "BORDERLESS"), (2, "FULLSCREEN")];
+    static readonly (int, string)[] caps = [(30, "30"), (60, "60"), (120, "120"), (144, "144"), (240, "240"), (0, "UNLIMITED")];
 
     public static DisplaySettingsPage Build(SceneObject page, SceneObject canvas, MainMenuManager? hub)
     {
         var display = page.AddComponent<DisplaySettingsPage>();
-        var mode = SettingsRows.Choice(page, "WindowMode", "WINDOW", 0, PlayerSettings.WindowMode, Modes);
-        mode.changing = display.Remember;
-        mode.changed = _ => display.ModeChanged();
+        var mode = SettingsRows.Choice(page, "WindowMode", "WINDOW", 0, PlayerSettings.WindowMode, modes);
+        mode.Changing = display.Remember;
+        mode.Changed = _ => display.ModeChanged();
         Resolution(page, display);
-        SettingsRows.Switch(page, "VSync", "VSYNC", 2, PlayerSettings.VSync, "waits for the screen; no tearing").changed = _ => display.Apply();
-        SettingsRows.Choice(page, "FrameCap", "FRAME RATE LIMIT", 3, PlayerSettings.FrameCap, Caps).changed = _ => display.Apply();
+        SettingsRows.Switch(page, "VSync", "VSYNC", 2, PlayerSettings.VSync, "waits for the screen; no tearing").Changed = _ => display.Apply();
+        SettingsRows.Choice(page, "FrameCap", "FRAME RATE LIMIT", 3, PlayerSettings.FrameCap, caps).Changed = _ => display.Apply();
         SettingsRows.Slider(page, "RenderScale", "RENDER SCALE", 4, PlayerSettings.RenderScale, 5, "%", "the world only; menus stay sharp")
-            .changed = _ => display.Apply();
+            .Changed = _ => display.Apply();
         Quality(page, hub);
         KeepDialog(canvas, display);
         return display;
@@ -33,9 +33,9 @@ public static class DisplayPageBuilder
         SettingsRows.Small(box, "ResolutionNext", "▶", display.OnNextResolution, -20f);
         var value = MenuKit.Button(box, "ResolutionChoice", "", display.OnNextResolution, new Color(36, 44, 56))
             .Anchored(UIAlignment.Right, -70f, 0f, 250f, 40f);
-        display.resolutionText = value.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
-        display.resolutionText.FontSize = 20f;
-        display.resolutionText.Bold = true;
+        display.ResolutionText = value.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        display.ResolutionText.FontSize = 20f;
+        display.ResolutionText.Bold = true;
         SettingsRows.Small(box, "ResolutionPrevious", "◀", display.OnPreviousResolution, -326f);
     }
 
@@ -57,7 +57,7 @@ public static class DisplayPageBuilder
         }
         var quality = new IntSetting(ProfileKeys.Quality, 0, 2, 0);
         var choice = SettingsRows.ChoiceOn(box, "Quality", quality, [(0, "LOW"), (1, "MEDIUM"), (2, "HIGH")], -20f);
-        choice.changed = level => choice.Runtime.Services.Application.QualityLevel = level;
+        choice.Changed = level => choice.Runtime.Services.Application.QualityLevel = level;
     }
 
     static void KeepDialog(SceneObject canvas, DisplaySettingsPage display)
@@ -66,10 +66,10 @@ public static class DisplayPageBuilder
         root.GetComponent<Dialog>()!.Back = display.OnRevertDisplay;
         MenuKit.Text(frame, "Title", DisplaySettingsPage.KeepQuestion, 34f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 30f, 560f, 48f).Bold = true;
-        display.countdownText = MenuKit.Text(frame, "Countdown", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 100f, 560f, 40f);
+        display.CountdownText = MenuKit.Text(frame, "Countdown", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 100f, 560f, 40f);
         MenuKit.Button(frame, "KeepDisplay", "KEEP", display.OnKeepDisplay, MenuStyle.Safe, Icons.Check).Anchored(UIAlignment.Bottom, -130f, -34f, 220f, 60f);
         MenuKit.Button(frame, "RevertDisplay", "REVERT", display.OnRevertDisplay, MenuStyle.Muted, Icons.Back).Anchored(UIAlignment.Bottom, 130f, -34f, 220f, 60f);
-        display.keepDialog = root;
+        display.KeepDialog = root;
         root.SetActive(false);
     }
 }

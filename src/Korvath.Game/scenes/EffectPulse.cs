@@ -7,8 +7,8 @@ namespace Korvath.Game.Scenes;
 /// <summary>Bursts its particle system every so often and flickers its light, as a fire or a sparking cable does.</summary>
 public sealed class EffectPulse : Component
 {
-    public float interval = 0.6f;
-    public float flicker = 0.3f;
+    public float Interval = 0.6f;
+    public float Flicker = 0.3f;
 
     ParticleSystem? particles;
     PointLight? light;
@@ -20,7 +20,7 @@ public sealed class EffectPulse : Component
         particles = GetComponent<ParticleSystem>();
         light = GetComponent<PointLight>();
         baseIntensity = light?.Intensity ?? 0f;
-        clock = Runtime.Random.Range(0f, interval);
+        clock = Runtime.Random.Range(0f, Interval);
     }
 
     protected override void OnUpdate()
@@ -28,9 +28,9 @@ public sealed class EffectPulse : Component
         clock -= Time.DeltaTime;
         if (clock <= 0f)
         {
-            clock += interval;
+            clock += Interval;
             particles?.Burst();
         }
-        if (light != null) light.Intensity = baseIntensity * (1f - flicker * Runtime.Random.Value);
+        if (light != null) light.Intensity = baseIntensity * (1f - Flicker * Runtime.Random.Value);
     }
 }

@@ -9,18 +9,18 @@ namespace Korvath.Game.Scenes;
 /// <summary>What an explosion adds to the fireball and smoke: dark debris thrown high that falls back, and a flash of light.</summary>
 public static class ExplosionExtras
 {
-    static readonly Material Debris = new("ExplosionDebris", new Color(48, 40, 32));
-    static readonly Material Sparks = new("ExplosionSparks", new Color(255, 200, 110)) { Blend = BlendMode.Additive, Unlit = true };
+    static readonly Material debris = new("ExplosionDebris", new Color(48, 40, 32));
+    static readonly Material sparks = new("ExplosionSparks", new Color(255, 200, 110)) { Blend = BlendMode.Additive, Unlit = true };
 
     public static void Add(SceneObject blast, Material dust)
     {
-        Emitter(blast, "Debris", Debris, p =>
+        Emitter(blast, "Debris", debris, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (60, 30, 1.6f, 0.4f, 9f, 4f);
             (p.SpreadAngle, p.GravityScale, p.Damping, p.StartSize, p.EndSize) = (70f, 1.4f, 0.05f, 0.12f, 0.1f);
             (p.StartColor, p.EndColor) = (new Color(60, 50, 40), new Color(60, 50, 40, 0));
         });
-        Emitter(blast, "Embers", Sparks, p =>
+        Emitter(blast, "Embers", sparks, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (80, 40, 0.7f, 0.3f, 12f, 5f);
             (p.SpreadAngle, p.GravityScale, p.StartSize, p.EndSize) = (90f, 0.8f, 0.05f, 0.02f);

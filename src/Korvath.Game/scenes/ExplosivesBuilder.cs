@@ -15,24 +15,24 @@ public static class ExplosivesBuilder
 {
     public const string RedBarrel = "RedBarrel", GreenBarrel = "GreenBarrel", GasCanister = "GasCanister";
 
-    static readonly Material Red = new("BarrelRed", new Color(168, 40, 30), SurfacePattern.Brushed) { PatternColor = new Color(120, 26, 20) };
-    static readonly Material Green = new("BarrelGreen", new Color(62, 92, 48), SurfacePattern.Brushed) { PatternColor = new Color(40, 62, 30) };
-    static readonly Material Rim = new("BarrelRim", new Color(70, 70, 74));
-    static readonly Material Hazard = new("HazardBand", new Color(230, 190, 40), SurfacePattern.Stripes) { PatternColor = new Color(30, 30, 30), PatternScale = 3f };
-    static readonly Material CanisterPaint = new("Canister", new Color(210, 210, 200));
-    static readonly Material Olive = new("GrenadeOlive", new Color(86, 98, 56), SurfacePattern.Checker) { PatternColor = new Color(60, 70, 38), PatternScale = 6f };
-    static readonly Material Steel = new("GrenadeSteel", new Color(150, 150, 150));
-    static readonly Material MineCase = new("MineCase", new Color(78, 84, 62));
-    static readonly Material MineLamp = new("MineLamp", new Color(255, 40, 30)) { Unlit = true };
+    static readonly Material barrelRed = new("BarrelRed", new Color(168, 40, 30), SurfacePattern.Brushed) { PatternColor = new Color(120, 26, 20) };
+    static readonly Material green = new("BarrelGreen", new Color(62, 92, 48), SurfacePattern.Brushed) { PatternColor = new Color(40, 62, 30) };
+    static readonly Material rim = new("BarrelRim", new Color(70, 70, 74));
+    static readonly Material hazard = new("HazardBand", new Color(230, 190, 40), SurfacePattern.Stripes) { PatternColor = new Color(30, 30, 30), PatternScale = 3f };
+    static readonly Material canisterPaint = new("Canister", new Color(210, 210, 200));
+    static readonly Material olive = new("GrenadeOlive", new Color(86, 98, 56), SurfacePattern.Checker) { PatternColor = new Color(60, 70, 38), PatternScale = 6f };
+    static readonly Material steel = new("GrenadeSteel", new Color(150, 150, 150));
+    static readonly Material mineCase = new("MineCase", new Color(78, 84, 62));
+    static readonly Material mineLamp = new("MineLamp", new Color(255, 40, 30)) { Unlit = true };
 
     /// <summary>A standing barrel, its position at its middle; red or green is the look, the tuning is the barrel's.</summary>
     public static ExplosiveObject Barrel(Scene scene, Vector3 floor, bool red = true, Transform? parent = null)
     {
         var obj = Body(scene, red ? RedBarrel : GreenBarrel, floor + new Vector3(0f, 0.45f, 0f), SurfaceTags.Metal, parent);
         obj.AddComponent<CapsuleCollider>(c => { c.Radius = 0.32f; c.Height = 0.9f; });
-        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.62f, 0.9f, 0.62f), Vector3.Zero, red ? Red : Green);
-        foreach (float y in new[] { -0.43f, 0.0f, 0.43f }) Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.66f, 0.04f, 0.66f), new Vector3(0f, y, 0f), Rim);
-        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.63f, 0.12f, 0.63f), new Vector3(0f, 0.22f, 0f), Hazard);
+        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.62f, 0.9f, 0.62f), Vector3.Zero, red ? barrelRed : green);
+        foreach (float y in new[] { -0.43f, 0.0f, 0.43f }) Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.66f, 0.04f, 0.66f), new Vector3(0f, y, 0f), rim);
+        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.63f, 0.12f, 0.63f), new Vector3(0f, 0.22f, 0f), hazard);
         return Arm(obj, scene.Runtime.Content().World.Barrel, mass: 60f);
     }
 
@@ -41,9 +41,9 @@ public static class ExplosivesBuilder
     {
         var obj = Body(scene, GasCanister, floor + new Vector3(0f, 0.5f, 0f), SurfaceTags.Metal, parent);
         obj.AddComponent<CapsuleCollider>(c => { c.Radius = 0.16f; c.Height = 1f; });
-        Part(obj, PrimitiveMesh.Capsule, new Vector3(0.3f, 1f, 0.3f), Vector3.Zero, CanisterPaint);
-        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.31f, 0.08f, 0.31f), new Vector3(0f, 0.1f, 0f), Hazard);
-        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.06f, 0.12f, 0.06f), new Vector3(0f, 0.55f, 0f), Rim);
+        Part(obj, PrimitiveMesh.Capsule, new Vector3(0.3f, 1f, 0.3f), Vector3.Zero, canisterPaint);
+        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.31f, 0.08f, 0.31f), new Vector3(0f, 0.1f, 0f), hazard);
+        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.06f, 0.12f, 0.06f), new Vector3(0f, 0.55f, 0f), rim);
         return Arm(obj, scene.Runtime.Content().World.GasCanister, mass: 15f);
     }
 
@@ -64,7 +64,7 @@ public static class ExplosivesBuilder
     }
 
     static void Tune(ExplosiveObject e, ExplosiveInfo t) =>
-        (e.hitPoints, e.explosionDamage, e.damageDelay, e.blastForce, e.radius) = (t.HitPoints, t.ExplosionDamage, t.DamageDelay, t.BlastForce, t.Radius);
+        (e.HitPoints, e.ExplosionDamage, e.DamageDelay, e.BlastForce, e.Radius) = (t.HitPoints, t.ExplosionDamage, t.DamageDelay, t.BlastForce, t.Radius);
 
     /// <summary>The pooled grenade: a ribbed olive body with its lever and ring, a fuse and the explosive it sets off.</summary>
     public static Func<Transform, SceneObject> Grenade(int poolIndex) => parent =>
@@ -73,14 +73,14 @@ public static class ExplosivesBuilder
         obj.Tag = SurfaceTags.Metal;
         obj.Layer = Layers.World;
         obj.AddComponent<SphereCollider>(c => c.Radius = 0.06f);
-        Part(obj, PrimitiveMesh.Sphere, new Vector3(0.1f, 0.12f, 0.1f), Vector3.Zero, Olive);
-        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.04f, 0.04f, 0.04f), new Vector3(0f, 0.07f, 0f), Steel);
-        Part(obj, PrimitiveMesh.Cube, new Vector3(0.015f, 0.09f, 0.025f), new Vector3(0.03f, 0.04f, 0f), Steel);
-        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.035f, 0.006f, 0.035f), new Vector3(-0.03f, 0.09f, 0f), Steel);
+        Part(obj, PrimitiveMesh.Sphere, new Vector3(0.1f, 0.12f, 0.1f), Vector3.Zero, olive);
+        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.04f, 0.04f, 0.04f), new Vector3(0f, 0.07f, 0f), steel);
+        Part(obj, PrimitiveMesh.Cube, new Vector3(0.015f, 0.09f, 0.025f), new Vector3(0.03f, 0.04f, 0f), steel);
+        Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.035f, 0.006f, 0.035f), new Vector3(-0.03f, 0.09f, 0f), steel);
         obj.AddComponent<AudioSource>(a => { a.Clip = WorldSounds.Shared.Blast; a.SpatialBlend = 1f; a.MinDistance = 4f; a.MaxDistance = 300f; });
         obj.AddComponent<Rigidbody>(b => { b.Mass = 0.4f; b.AngularDrag = 0.5f; });
-        var explosive = obj.AddComponent<ExplosiveObject>(e => { Tune(e, obj.Runtime.Content().World.Grenade); e.objectPoolIndex = poolIndex; });
-        obj.AddComponent<GrenadeObject>(g => g.explosiveObject = explosive);
+        var explosive = obj.AddComponent<ExplosiveObject>(e => { Tune(e, obj.Runtime.Content().World.Grenade); e.ObjectPoolIndex = poolIndex; });
+        obj.AddComponent<GrenadeObject>(g => g.ExplosiveObject = explosive);
         return obj;
     };
 
@@ -90,20 +90,20 @@ public static class ExplosivesBuilder
         var t = scene.Runtime.Content().World.Mine;
         var obj = Body(scene, "Mine", position + new Vector3(0f, 0.5f, 0f), SurfaceTags.Metal, parent);
         var model = scene.CreateObject("MineModel", obj.Transform);
-        Part(model, PrimitiveMesh.Cylinder, new Vector3(0.34f, 0.08f, 0.34f), new Vector3(0f, 0.04f, 0f), MineCase);
-        Part(model, PrimitiveMesh.Cylinder, new Vector3(0.12f, 0.03f, 0.12f), new Vector3(0f, 0.09f, 0f), Rim);
-        var lamp = Part(model, PrimitiveMesh.Sphere, new Vector3(0.03f, 0.03f, 0.03f), new Vector3(0.1f, 0.09f, 0f), MineLamp);
+        Part(model, PrimitiveMesh.Cylinder, new Vector3(0.34f, 0.08f, 0.34f), new Vector3(0f, 0.04f, 0f), mineCase);
+        Part(model, PrimitiveMesh.Cylinder, new Vector3(0.12f, 0.03f, 0.12f), new Vector3(0f, 0.09f, 0f), rim);
+        var lamp = Part(model, PrimitiveMesh.Sphere, new Vector3(0.03f, 0.03f, 0.03f), new Vector3(0.1f, 0.09f, 0f), mineLamp);
         lamp.SceneObject.AddComponent<BlinkingLamp>();
         obj.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.34f, 0.1f, 0.34f); c.Center = new Vector3(0f, 0.05f, 0f); });
         obj.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 4f; a.MaxDistance = 300f; });
         var trigger = scene.CreateObject("MineTrigger", obj.Transform);
         trigger.Layer = Layers.IgnoreRaycast;
         trigger.AddComponent<SphereCollider>(c => { c.Radius = t.Radius; c.IsTrigger = true; });
-        trigger.AddComponent<MineExplosion>(m => m.isRadiusCollider = true);
+        trigger.AddComponent<MineExplosion>(m => m.IsRadiusCollider = true);
         return obj.AddComponent<MineExplosion>(m =>
         {
-            (m.explosionDamage, m.damageDelay, m.blastForce) = (t.ExplosionDamage, t.DamageDelay, t.BlastForce);
-            (m.explosionFX, m.beepFx) = (WorldSounds.Shared.Blast, WorldSounds.Shared.Beep);
+            (m.ExplosionDamage, m.DamageDelay, m.BlastForce) = (t.ExplosionDamage, t.DamageDelay, t.BlastForce);
+            (m.ExplosionFX, m.BeepFx) = (WorldSounds.Shared.Blast, WorldSounds.Shared.Beep);
         });
     }
 

@@ -13,9 +13,9 @@ public static class FirstTimeRewardCardBuilder
         var (card, frame) = RewardDisplay.ModalDialog(canvas, "FirstTimeRewardCard", 640f, 420f);
         var offer = UIFactory.CreateGroup(canvas, nameof(FirstTimeRewardOffer)).SceneObject.AddComponent<FirstTimeRewardOffer>(o =>
         {
-            o.card = card;
-            o.shownWith = hub.Panels.Main;
-            o.countUp = RewardDisplay.CountUp(canvas, hub);
+            o.Card = card;
+            o.ShownWith = hub.Panels.Main;
+            o.CountUp = RewardDisplay.CountUp(canvas, hub);
         });
 
         var gift = MenuKit.Icon(frame, "Icon", Icons.Gift, MenuStyle.GoldYellow).Anchored(UIAlignment.Top, 0f, 20f, 64f, 64f);

@@ -7,7 +7,7 @@ namespace Korvath.Game.Scenes;
 /// <summary>Registers a builder for each of the game's scenes with a runtime.</summary>
 public static class GameScenes
 {
-    static readonly (string Name, Action<Scene> Build)[] Builders =
+    static readonly (string Name, Action<Scene> Build)[] builders =
     [
         (SceneNames.Boot, BootScene.Build),
         (SceneNames.MainMenu, MainMenuScene.Build),
@@ -21,10 +21,10 @@ public static class GameScenes
     ];
 
     /// <summary>Every scene a host may open by name.</summary>
-    public static IEnumerable<string> Names => Builders.Select(b => b.Name);
+    public static IEnumerable<string> Names => builders.Select(b => b.Name);
 
     public static void RegisterAll(GameRuntime runtime)
     {
-        foreach (var (name, build) in Builders) runtime.Scenes.Register(name, build);
+        foreach (var (name, build) in builders) runtime.Scenes.Register(name, build);
     }
 }

@@ -15,8 +15,8 @@ public static class GrenadeWeaponBuilder
 {
     public const string Name = "FragGrenade";
 
-    static readonly Material Olive = new("HandGrenade", new Color(86, 98, 56), SurfacePattern.Checker) { PatternColor = new Color(60, 70, 38), PatternScale = 6f };
-    static readonly Material Dot = new("ThrowArc", new Color(255, 240, 200, 170)) { Blend = BlendMode.Alpha, Unlit = true };
+    static readonly Material olive = new("HandGrenade", new Color(86, 98, 56), SurfacePattern.Checker) { PatternColor = new Color(60, 70, 38), PatternScale = 6f };
+    static readonly Material arcDot = new("ThrowArc", new Color(255, 240, 200, 170)) { Blend = BlendMode.Alpha, Unlit = true };
 
     /// <summary>The grenade icon and count at the bottom left, beside the health.</summary>
     public static GrenadeCounter Counter(SceneObject canvas, PlayerWeapons weapons)
@@ -29,7 +29,7 @@ public static class GrenadeWeaponBuilder
             .Anchored(UIAlignment.BottomLeft, 250f, -34f, 80f, 44f);
         label.Bold = true;
         label.ShadowOffset = new(0, 2);
-        return canvas.AddComponent<GrenadeCounter>(c => { c.playerWeapons = weapons; c.label = label; });
+        return canvas.AddComponent<GrenadeCounter>(c => { c.PlayerWeapons = weapons; c.Label = label; });
     }
 
     public static WeaponBehavior Build(Scene scene, SceneObject root, PlayerWeapons weapons, ObjectPools pool, WeaponRig rig)
@@ -41,7 +41,7 @@ public static class GrenadeWeaponBuilder
         var obj = scene.Runtime.CreateObject(Name, root.Transform);
         obj.Transform.LocalPosition = new Vector3(0.18f, -0.2f, -0.35f);
         var model = scene.Runtime.CreateObject("GrenadeInHand", obj.Transform);
-        model.AddComponent<MeshRenderer>(m => { m.Mesh = PrimitiveMesh.Sphere; m.Size = new Vector3(0.07f, 0.085f, 0.07f); m.Material = Olive; m.OnWeaponLayer = true; m.CastShadows = false; });
+        model.AddComponent<MeshRenderer>(m => { m.Mesh = PrimitiveMesh.Sphere; m.Size = new Vector3(0.07f, 0.085f, 0.07f); m.Material = olive; m.OnWeaponLayer = true; m.CastShadows = false; });
         obj.AddComponent<WeaponFiring>(f => f.UseProjectilePool(poolIndex));
         var weapon = obj.AddComponent<WeaponBehavior>(w => w.Configure(t.AsWeapon(), rig));
         var arcRoot = scene.Runtime.CreateObject("ThrowArc");
@@ -50,15 +50,14 @@ public static class GrenadeWeaponBuilder
         {
             var dot = scene.Runtime.CreateObject("ArcDot", arcRoot.Transform);
             float size = 0.07f - i * 0.002f;
-            dots.Add(dot.AddComponent<MeshRenderer>(m => { m.Mesh = PrimitiveMesh.Sphere; m.Size = new Vector3(size); m.Material = Dot; m.CastShadows = false; m.Hidden = true; }));
+            dots.Add(dot.AddComponent<MeshRenderer>(m => { m.Mesh = PrimitiveMesh.Sphere; m.Size = new Vector3(size); m.Material = arcDot; m.CastShadows = false; m.Hidden = true; }));
         }
         obj.AddComponent<GrenadeThrow>(g =>
         {
-            (g.fuseTime, g.maxHoldTime, g.weapon, g.playerWeapons) = (t.FuseTime, t.MaxHoldTime, weapon, weapons);
-            g.arc.AddRange(dots);
+            (g.FuseTime, g.MaxHoldTime, g.Weapon, g.PlayerWeapons) = (t.FuseTime, t.MaxHoldTime, weapon, weapons);
+            g.Arc.AddRange(dots);
         });
-        weapons.weaponOrder.Add(obj);
-        weapons.grenadeOrder.Add(obj);
+        weapons.Add(obj, grenade: true);
         return weapon;
     }
 }

@@ -13,25 +13,25 @@ namespace Korvath.Game.Scenes;
 /// <summary>Breakables and hazards from primitives: wooden crates, glass panes, fences, fire and gas, a deadly pit and a lift that crushes.</summary>
 public static class HazardsBuilder
 {
-    static readonly Material Planks = new("CratePlanks", new Color(150, 110, 64), SurfacePattern.Stripes) { PatternColor = new Color(120, 86, 48), PatternScale = 4f };
-    static readonly Material Frame = new("CrateFrame", new Color(110, 78, 44));
-    static readonly Material Pane = new("GlassPane", new Color(190, 220, 235, 90)) { Blend = BlendMode.Alpha };
-    static readonly Material Splinter = new("Splinter", new Color(140, 100, 58));
-    static readonly Material Shard = new("Shard", new Color(210, 235, 245, 200)) { Blend = BlendMode.Alpha };
-    static readonly Material Flame = new("Flame", new Color(255, 150, 40)) { Blend = BlendMode.Additive, Unlit = true };
-    static readonly Material Gas = new("Gas", new Color(150, 190, 80, 120)) { Blend = BlendMode.Alpha };
-    static readonly Material Steel = new("LiftSteel", new Color(96, 100, 104), SurfacePattern.Checker) { PatternColor = new Color(70, 72, 76), PatternScale = 8f };
+    static readonly Material planks = new("CratePlanks", new Color(150, 110, 64), SurfacePattern.Stripes) { PatternColor = new Color(120, 86, 48), PatternScale = 4f };
+    static readonly Material frame = new("CrateFrame", new Color(110, 78, 44));
+    static readonly Material pane = new("GlassPane", new Color(190, 220, 235, 90)) { Blend = BlendMode.Alpha };
+    static readonly Material splinter = new("Splinter", new Color(140, 100, 58));
+    static readonly Material shard = new("Shard", new Color(210, 235, 245, 200)) { Blend = BlendMode.Alpha };
+    static readonly Material flame = new("Flame", new Color(255, 150, 40)) { Blend = BlendMode.Additive, Unlit = true };
+    static readonly Material gas = new("Gas", new Color(150, 190, 80, 120)) { Blend = BlendMode.Alpha };
+    static readonly Material steel = new("LiftSteel", new Color(96, 100, 104), SurfacePattern.Checker) { PatternColor = new Color(70, 72, 76), PatternScale = 8f };
 
     /// <summary>A wooden crate standing on the floor; it falls and slides as a body, and splinters.</summary>
     public static BreakableObject Crate(Scene scene, Vector3 floor, float size = 0.9f, Transform? parent = null)
     {
         var obj = Breakable(scene, "Crate", floor + new Vector3(0f, size / 2f, 0f), SurfaceTags.Wood, parent);
         obj.AddComponent<BoxCollider>(c => c.Size = new Vector3(size));
-        Part(obj, PrimitiveMesh.Cube, new Vector3(size), Vector3.Zero, Planks);
+        Part(obj, PrimitiveMesh.Cube, new Vector3(size), Vector3.Zero, planks);
         foreach (var y in new[] { -0.46f, 0.46f })
-            Part(obj, PrimitiveMesh.Cube, new Vector3(size * 1.02f, size * 0.1f, size * 1.02f), new Vector3(0f, y * size, 0f), Frame);
+            Part(obj, PrimitiveMesh.Cube, new Vector3(size * 1.02f, size * 0.1f, size * 1.02f), new Vector3(0f, y * size, 0f), frame);
         obj.AddComponent<Rigidbody>(b => b.Mass = 20f);
-        var crate = Finish(obj, Splinter, scene.Runtime.Content().World.Hazards.CrateHitPoints, WorldSounds.Shared.BreakWood, 26);
+        var crate = Finish(obj, splinter, scene.Runtime.Content().World.Hazards.CrateHitPoints, WorldSounds.Shared.BreakWood, 26);
         Boards(obj, size);
         return crate;
     }
@@ -46,11 +46,11 @@ public static class HazardsBuilder
             foreach (float y in new[] { -1f / 3f, 0f, 1f / 3f })
             {
                 var extent = across * size + Vector3.UnitY * (size / 3f) + (Vector3.One - Abs(across) - Vector3.UnitY) * thick;
-                boards.Add(Part(crate, PrimitiveMesh.Cube, extent, side * (half - thick / 2f) + new Vector3(0f, y * size, 0f), Planks));
+                boards.Add(Part(crate, PrimitiveMesh.Cube, extent, side * (half - thick / 2f) + new Vector3(0f, y * size, 0f), planks));
             }
         foreach (float y in new[] { -0.46f, 0.46f })
-            boards.Add(Part(crate, PrimitiveMesh.Cube, new Vector3(size, size * 0.1f, size * 0.1f), new Vector3(0f, y * size, 0f), Frame));
-        crate.AddComponent<BreakPieces>(p => { p.pieces = [.. boards]; p.floorBelow = half; });
+            boards.Add(Part(crate, PrimitiveMesh.Cube, new Vector3(size, size * 0.1f, size * 0.1f), new Vector3(0f, y * size, 0f), frame));
+        crate.AddComponent<BreakPieces>(p => { p.Pieces = [.. boards]; p.FloorBelow = half; });
     }
 
     static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
@@ -60,8 +60,8 @@ public static class HazardsBuilder
     {
         var obj = Breakable(scene, "GlassPane", centre, SurfaceTags.Glass);
         obj.AddComponent<BoxCollider>(c => c.Size = size);
-        Part(obj, PrimitiveMesh.Cube, size, Vector3.Zero, Pane);
-        return Finish(obj, Shard, scene.Runtime.Content().World.Hazards.GlassHitPoints, WorldSounds.Shared.BreakGlass, 40);
+        Part(obj, PrimitiveMesh.Cube, size, Vector3.Zero, pane);
+        return Finish(obj, shard, scene.Runtime.Content().World.Hazards.GlassHitPoints, WorldSounds.Shared.BreakGlass, 40);
     }
 
     /// <summary>A stretch of wooden fence: posts and rails.</summary>
@@ -70,10 +70,10 @@ public static class HazardsBuilder
         var obj = Breakable(scene, "Fence", floor + new Vector3(0f, 0.55f, 0f), SurfaceTags.Wood);
         obj.AddComponent<BoxCollider>(c => c.Size = new Vector3(length, 1.1f, 0.12f));
         foreach (float x in new[] { -0.5f, 0f, 0.5f })
-            Part(obj, PrimitiveMesh.Cube, new Vector3(0.1f, 1.1f, 0.1f), new Vector3(x * length * 0.95f, 0f, 0f), Frame);
+            Part(obj, PrimitiveMesh.Cube, new Vector3(0.1f, 1.1f, 0.1f), new Vector3(x * length * 0.95f, 0f, 0f), frame);
         foreach (float y in new[] { -0.2f, 0.3f })
-            Part(obj, PrimitiveMesh.Cube, new Vector3(length, 0.12f, 0.05f), new Vector3(0f, y, 0f), Planks);
-        return Finish(obj, Splinter, scene.Runtime.Content().World.Hazards.FenceHitPoints, WorldSounds.Shared.BreakWood, 22);
+            Part(obj, PrimitiveMesh.Cube, new Vector3(length, 0.12f, 0.05f), new Vector3(0f, y, 0f), planks);
+        return Finish(obj, splinter, scene.Runtime.Content().World.Hazards.FenceHitPoints, WorldSounds.Shared.BreakWood, 22);
     }
 
     static SceneObject Breakable(Scene scene, string name, Vector3 position, string tag, Transform? parent = null)
@@ -96,16 +96,16 @@ public static class HazardsBuilder
             (p.SpreadAngle, p.GravityScale, p.Damping, p.StartSize, p.EndSize) = (80f, 1f, 0.2f, 0.12f, 0.08f);
             (p.StartColor, p.EndColor, p.Material) = (pieces.Color, pieces.Color.WithAlpha(0), pieces);
         });
-        return obj.AddComponent<BreakableObject>(b => b.hitPoints = hitPoints);
+        return obj.AddComponent<BreakableObject>(b => b.HitPoints = hitPoints);
     }
 
     /// <summary>A patch of fire: low flames that hurt the player once a delay.</summary>
     public static DamageZone Fire(Scene scene, Vector3 floor, Vector3 size, Transform? parent = null) =>
-        Zone(scene, "Fire", floor, size, Flame, scene.Runtime.Content().World.Hazards.FireDamage, new Color(255, 170, 60), new Color(200, 40, 10, 0), -0.6f, parent);
+        Zone(scene, "Fire", floor, size, flame, scene.Runtime.Content().World.Hazards.FireDamage, new Color(255, 170, 60), new Color(200, 40, 10, 0), -0.6f, parent);
 
     /// <summary>A cloud of gas: a green haze that hurts a little more.</summary>
     public static DamageZone GasCloud(Scene scene, Vector3 floor, Vector3 size, Transform? parent = null) =>
-        Zone(scene, "Gas", floor, size, Gas, scene.Runtime.Content().World.Hazards.GasDamage, new Color(150, 200, 80, 110), new Color(120, 160, 60, 0), -0.05f, parent);
+        Zone(scene, "Gas", floor, size, gas, scene.Runtime.Content().World.Hazards.GasDamage, new Color(150, 200, 80, 110), new Color(120, 160, 60, 0), -0.05f, parent);
 
     static DamageZone Zone(Scene scene, string name, Vector3 floor, Vector3 size, Material look, float damage, Color start, Color end, float rise,
         Transform? parent)
@@ -125,9 +125,9 @@ public static class HazardsBuilder
             p.Material = look;
             p.Play();
         });
-        fx.AddComponent<ZoneEmitterArea>(a => a.size = size);
+        fx.AddComponent<ZoneEmitterArea>(a => a.Size = size);
         if (name == "Fire") fx.AddComponent<PointLight>(l => { l.Color = new Color(255, 150, 60); l.Range = 6f; l.Intensity = 1.6f; });
-        return obj.AddComponent<DamageZone>(z => { z.damage = damage; z.delay = t.ZoneDelay; z.NpcDamage = t.ZoneNpcDamage; });
+        return obj.AddComponent<DamageZone>(z => { z.Damage = damage; z.Delay = t.ZoneDelay; z.NpcDamage = t.ZoneNpcDamage; });
     }
 
     /// <summary>A pit or the world's floor: an invisible volume that kills.</summary>
@@ -147,7 +147,7 @@ public static class HazardsBuilder
         lift.Tag = SurfaceTags.Metal;
         lift.Layer = Layers.Unmarked;
         lift.AddComponent<BoxCollider>(c => c.Size = new Vector3(size.X, 0.2f, size.Y));
-        Part(lift, PrimitiveMesh.Cube, new Vector3(size.X, 0.2f, size.Y), Vector3.Zero, Steel);
+        Part(lift, PrimitiveMesh.Cube, new Vector3(size.X, 0.2f, size.Y), Vector3.Zero, steel);
         lift.AddComponent<Rigidbody>(b => { b.IsKinematic = true; b.Mass = 500f; });
         var crush = scene.CreateObject("CrushVolume", lift.Transform);
         crush.Layer = Layers.IgnoreRaycast;
@@ -155,7 +155,7 @@ public static class HazardsBuilder
         crush.AddComponent<BoxCollider>(c => { c.Size = new Vector3(size.X * 0.9f, 0.35f, size.Y * 0.9f); c.IsTrigger = true; });
         var crusher = crush.AddComponent<ElevatorCrushCollider>();
         var top = bottom + new Vector3(0f, height, 0f);
-        var platform = lift.AddComponent<MovingPlatform>(m => { m.pointA = top; m.pointB = bottom + new Vector3(0f, 0.1f, 0f); });
+        var platform = lift.AddComponent<MovingPlatform>(m => { m.PointA = top; m.PointB = bottom + new Vector3(0f, 0.1f, 0f); });
         return (platform, crusher);
     }
 

@@ -15,10 +15,10 @@ public static class KeysPageBuilder
     {
         var keys = page.AddComponent<KeyBindingsPage>();
         Header(page);
-        keys.rows = new SceneObject?[RowsPerPage];
-        keys.captions = new Label?[RowsPerPage];
-        keys.keyTexts = new Label?[RowsPerPage];
-        keys.padTexts = new Label?[RowsPerPage];
+        keys.Rows = new SceneObject?[RowsPerPage];
+        keys.Captions = new Label?[RowsPerPage];
+        keys.KeyTexts = new Label?[RowsPerPage];
+        keys.PadTexts = new Label?[RowsPerPage];
         for (int row = 0; row < RowsPerPage; row++) Row(page, keys, row);
         Navigation(page, keys);
         Capture(canvas, keys);
@@ -40,18 +40,18 @@ public static class KeysPageBuilder
             .Anchored(UIAlignment.Top, 0f, HeaderHeight + row * RowPitch, SettingsRows.Width, RowHeight);
         box.CornerRadius = 8f;
         box.RaycastTarget = false;
-        keys.rows[row] = box.SceneObject;
-        keys.captions[row] = MenuKit.Text(box.SceneObject, "Caption", "", 19f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 24f, right: 640f);
-        keys.captions[row]!.Bold = true;
+        keys.Rows[row] = box.SceneObject;
+        keys.Captions[row] = MenuKit.Text(box.SceneObject, "Caption", "", 19f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 24f, right: 640f);
+        keys.Captions[row]!.Bold = true;
         int r = row;
         float right = -20f;
         SettingsRows.Small(box.SceneObject, "ClearPad" + row, "✕", () => keys.OnClearPad(r), right).Rect().SizeDelta = new(ClearWidth, 34f);
         right -= ClearWidth + 6f;
-        keys.padTexts[row] = Slot(box.SceneObject, "RebindPad" + row, () => keys.OnRebindPad(r), right, PadWidth);
+        keys.PadTexts[row] = Slot(box.SceneObject, "RebindPad" + row, () => keys.OnRebindPad(r), right, PadWidth);
         right -= PadWidth + 16f;
         SettingsRows.Small(box.SceneObject, "ClearKey" + row, "✕", () => keys.OnClearKey(r), right).Rect().SizeDelta = new(ClearWidth, 34f);
         right -= ClearWidth + 6f;
-        keys.keyTexts[row] = Slot(box.SceneObject, "RebindKey" + row, () => keys.OnRebindKey(r), right, KeyWidth);
+        keys.KeyTexts[row] = Slot(box.SceneObject, "RebindKey" + row, () => keys.OnRebindKey(r), right, KeyWidth);
     }
 
     static Label Slot(SceneObject box, string name, Action press, float right, float width)
@@ -67,7 +67,7 @@ public static class KeysPageBuilder
     {
         float top = HeaderHeight + RowsPerPage * RowPitch + 6f;
         MenuKit.Button(page, "KeysPrevious", "◀", keys.OnPreviousPage, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, -30f, top, 50f, 40f);
-        keys.pageText = MenuKit.Text(page, "KeysPageNumber", "1 / 1", 20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 80f, top, 150f, 40f);
+        keys.PageText = MenuKit.Text(page, "KeysPageNumber", "1 / 1", 20f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 80f, top, 150f, 40f);
         MenuKit.Button(page, "KeysNext", "▶", keys.OnNextPage, MenuStyle.Button, null, 20f).Anchored(UIAlignment.Top, 190f, top, 50f, 40f);
         MenuKit.Button(page, "ResetBindings", "RESET ALL", keys.OnResetBindings, MenuStyle.Danger, Icons.Wheel, 18f)
             .Anchored(UIAlignment.TopRight, -20f, top, 200f, 40f);
@@ -80,10 +80,10 @@ public static class KeysPageBuilder
         var (root, frame) = RewardDisplay.ModalDialog(canvas, "BindingCapture", 620f, 260f);
         root.GetComponent<Dialog>()!.Back = keys.CaptureBack;
         MenuKit.Text(frame, "Title", "REBIND", 34f, UIAlignment.Center, MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 24f, 560f, 44f).Bold = true;
-        keys.captureText = MenuKit.Text(frame, "Prompt", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 90f, 560f, 60f);
-        keys.captureText.Wrap = true;
+        keys.CaptureText = MenuKit.Text(frame, "Prompt", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 90f, 560f, 60f);
+        keys.CaptureText.Wrap = true;
         MenuKit.Text(frame, "Hint", "Escape cancels", 18f, UIAlignment.Center, MenuStyle.SubtleText).Anchored(UIAlignment.Bottom, 0f, -28f, 560f, 30f);
-        keys.captureDialog = root;
+        keys.CaptureDialog = root;
         root.SetActive(false);
     }
 
@@ -92,11 +92,11 @@ public static class KeysPageBuilder
         var (root, frame) = RewardDisplay.ModalDialog(canvas, "BindingConflict", 640f, 300f);
         root.GetComponent<Dialog>()!.Back = keys.CancelCapture;
         MenuKit.Text(frame, "Title", "ALREADY IN USE", 34f, UIAlignment.Center, MenuStyle.Title).Anchored(UIAlignment.Top, 0f, 24f, 580f, 44f).Bold = true;
-        keys.conflictText = MenuKit.Text(frame, "Prompt", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 90f, 580f, 70f);
-        keys.conflictText.Wrap = true;
+        keys.ConflictText = MenuKit.Text(frame, "Prompt", "", 24f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 90f, 580f, 70f);
+        keys.ConflictText.Wrap = true;
         MenuKit.Button(frame, "SwapBinding", "SWAP", keys.OnSwapBinding, MenuStyle.Safe, Icons.Check).Anchored(UIAlignment.Bottom, -130f, -30f, 220f, 60f);
         MenuKit.Button(frame, "CancelBinding", "CANCEL", keys.OnCancelBinding, MenuStyle.Muted, Icons.Cross).Anchored(UIAlignment.Bottom, 130f, -30f, 220f, 60f);
-        keys.conflictDialog = root;
+        keys.ConflictDialog = root;
         root.SetActive(false);
     }
 }

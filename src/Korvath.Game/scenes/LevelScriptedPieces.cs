@@ -21,7 +21,7 @@ public static class LevelScriptedPieces
     /// player's own colliders pass through that one.
     /// </summary>
     public const int BarrierLayer = Content.Layers.IgnoreRaycast;
-    static readonly Vector3 ScreenSize = new(1.2f, 0.7f, 0.04f);
+    static readonly Vector3 screenSize = new(1.2f, 0.7f, 0.04f);
 
     public static void Place(Scene scene, SceneObject level, LevelLayout layout)
     {
@@ -52,9 +52,9 @@ public static class LevelScriptedPieces
     {
         if (b.Size[0] < 4f || b.Size[1] < 4f) return;
         // Not in a doorway or a window of that wall.
-        if (b.Doors.Concat(b.Windows).Any(o => o.Side == "North" && MathF.Abs(o.Offset) < o.Width / 2f + ScreenSize.X / 2f)) return;
+        if (b.Doors.Concat(b.Windows).Any(o => o.Side == "North" && MathF.Abs(o.Offset) < o.Width / 2f + screenSize.X / 2f)) return;
         var obj = scene.CreateObject("ComputerScreen", level.Transform);
-        float inner = b.Center[1] - b.Size[1] / 2f + b.WallThickness + ScreenSize.Z / 2f + 0.01f;
+        float inner = b.Center[1] - b.Size[1] / 2f + b.WallThickness + screenSize.Z / 2f + 0.01f;
         obj.Transform.LocalPosition = new Vector3(b.Center[0], b.Base + 1.5f, inner);
         var material = new Material("ComputerScreen", new Color(18, 60, 34), SurfacePattern.Stripes)
         {
@@ -62,7 +62,7 @@ public static class LevelScriptedPieces
             PatternScale = 6f,
             Unlit = true,
         };
-        obj.AddComponent<MeshRenderer>(m => { m.Mesh = PrimitiveMesh.Cube; m.Size = ScreenSize; m.Material = material; m.CastShadows = false; });
+        obj.AddComponent<MeshRenderer>(m => { m.Mesh = PrimitiveMesh.Cube; m.Size = screenSize; m.Material = material; m.CastShadows = false; });
         obj.AddComponent<ScrollingScreen>();
     }
 }

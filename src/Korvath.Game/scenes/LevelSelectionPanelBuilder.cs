@@ -12,12 +12,12 @@ public static class LevelSelectionPanelBuilder
     public const int Levels = 30;
     const float Cell = 100f, CellGap = 15f;
 
-    static readonly Color Paper = new(226, 214, 182);
-    static readonly Color PaperEdge = new(150, 128, 88);
-    static readonly Color Ink = new(44, 38, 30);
-    static readonly Color Stamp = new(168, 40, 36);
-    static readonly Color LockGrey = new(120, 126, 134);
-    static readonly Color LockCover = new(14, 17, 22, 250);
+    static readonly Color paperColor = new(226, 214, 182);
+    static readonly Color paperEdge = new(150, 128, 88);
+    static readonly Color ink = new(44, 38, 30);
+    static readonly Color stampColor = new(168, 40, 36);
+    static readonly Color lockGrey = new(120, 126, 134);
+    static readonly Color lockCover = new(14, 17, 22, 250);
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
@@ -70,7 +70,7 @@ public static class LevelSelectionPanelBuilder
     /// <summary>What the marks on the buttons mean, under the grid.</summary>
     static void Legend(SceneObject group, float y)
     {
-        var lockIcon = MenuKit.Icon(group, "LegendLock", Icons.Lock, LockGrey).Anchored(UIAlignment.TopLeft, 0f, y, 24f, 24f);
+        var lockIcon = MenuKit.Icon(group, "LegendLock", Icons.Lock, lockGrey).Anchored(UIAlignment.TopLeft, 0f, y, 24f, 24f);
         MenuKit.Text(group, "LegendLocked", "Locked: clear the level before it", 17f, UIAlignment.Left, MenuStyle.SubtleText)
             .Anchored(UIAlignment.TopLeft, 32f, y, 280f, 24f);
         var chosen = UIFactory.CreateImage(group, "LegendChosen", MenuStyle.Title, ImageShape.RoundedRectangle)
@@ -99,45 +99,45 @@ public static class LevelSelectionPanelBuilder
     /// <summary>Covers a locked level; its number stays readable in the corner so the grid keeps its order.</summary>
     static void Padlock(SceneObject obj, int level)
     {
-        var cover = UIFactory.CreateImage(obj, ModeSelectionManager.LockImageName, LockCover, ImageShape.RoundedRectangle).Stretched();
+        var cover = UIFactory.CreateImage(obj, ModeSelectionManager.LockImageName, lockCover, ImageShape.RoundedRectangle).Stretched();
         cover.CornerRadius = 14f;
         cover.RaycastTarget = false;
-        var padlock = MenuKit.Icon(cover.SceneObject, "Padlock", Icons.Lock, LockGrey).Anchored(UIAlignment.Center, 0f, 4f, 44f, 44f);
+        var padlock = MenuKit.Icon(cover.SceneObject, "Padlock", Icons.Lock, lockGrey).Anchored(UIAlignment.Center, 0f, 4f, 44f, 44f);
         MenuKit.Text(cover.SceneObject, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 16f,
-            UIAlignment.TopLeft, LockGrey).Anchored(UIAlignment.TopLeft, 10f, 6f, 40f, 20f).Bold = true;
+            UIAlignment.TopLeft, lockGrey).Anchored(UIAlignment.TopLeft, 10f, 6f, 40f, 20f).Bold = true;
     }
 
     /// <summary>A gold outline inside the button's edge, shown on the level whose orders are on the sheet.</summary>
     static void SelectedMark(SceneObject button)
     {
         var mark = UIFactory.CreateGroup(button, LevelSelectionManager.SelectedMarkName).Stretched().SceneObject;
-        const float t = 4f;
-        foreach (var (at, w, h) in new[] { (UIAlignment.Top, Cell, t), (UIAlignment.Bottom, Cell, t), (UIAlignment.Left, t, Cell), (UIAlignment.Right, t, Cell) })
+        const float T = 4f;
+        foreach (var (at, w, h) in new[] { (UIAlignment.Top, Cell, T), (UIAlignment.Bottom, Cell, T), (UIAlignment.Left, T, Cell), (UIAlignment.Right, T, Cell) })
             UIFactory.CreateImage(mark, "Edge", MenuStyle.Title).Anchored(at, 0f, 0f, w, h).RaycastTarget = false;
         mark.SetActive(false);
     }
 
     static void OrderSheet(SceneObject frame, LevelSelectionManager manager)
     {
-        var edge = UIFactory.CreateImage(frame, "BriefingSheet", PaperEdge, ImageShape.RoundedRectangle)
+        var edge = UIFactory.CreateImage(frame, "BriefingSheet", paperEdge, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.TopRight, -40f, 100f, 500f, 316f);
         edge.CornerRadius = 8f;
         edge.RaycastTarget = false;
-        var sheet = UIFactory.CreateImage(edge.SceneObject, "Paper", Paper, ImageShape.RoundedRectangle).Stretched(3f, 3f, 3f, 3f);
+        var sheet = UIFactory.CreateImage(edge.SceneObject, "Paper", paperColor, ImageShape.RoundedRectangle).Stretched(3f, 3f, 3f, 3f);
         sheet.CornerRadius = 6f;
         sheet.RaycastTarget = false;
         var paper = sheet.SceneObject;
-        MenuKit.Text(paper, "Heading", "MISSION ORDERS", 26f, UIAlignment.Left, Ink).Anchored(UIAlignment.TopLeft, 24f, 18f, 300f, 34f).Bold = true;
-        var stamp = UIFactory.CreateImage(paper, "Stamp", Stamp, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopRight, -20f, 18f, 140f, 34f);
+        MenuKit.Text(paper, "Heading", "MISSION ORDERS", 26f, UIAlignment.Left, ink).Anchored(UIAlignment.TopLeft, 24f, 18f, 300f, 34f).Bold = true;
+        var stamp = UIFactory.CreateImage(paper, "Stamp", stampColor, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopRight, -20f, 18f, 140f, 34f);
         stamp.CornerRadius = 4f;
         stamp.RaycastTarget = false;
-        MenuKit.Text(stamp.SceneObject, "Text", "CLASSIFIED", 17f, UIAlignment.Center, Paper).Bold = true;
-        manager.BriefingTitle = MenuKit.Text(paper, "BriefingTitle", "AWAITING ORDERS: choose an open level", 19f, UIAlignment.Left, Stamp)
+        MenuKit.Text(stamp.SceneObject, "Text", "CLASSIFIED", 17f, UIAlignment.Center, paperColor).Bold = true;
+        manager.BriefingTitle = MenuKit.Text(paper, "BriefingTitle", "AWAITING ORDERS: choose an open level", 19f, UIAlignment.Left, stampColor)
             .Anchored(UIAlignment.TopLeft, 24f, 62f, 450f, 26f);
         manager.BriefingTitle.Bold = true;
-        UIFactory.CreateImage(paper, "Rule", PaperEdge).Anchored(UIAlignment.Top, 0f, 98f, 450f, 2f).RaycastTarget = false;
+        UIFactory.CreateImage(paper, "Rule", paperEdge).Anchored(UIAlignment.Top, 0f, 98f, 450f, 2f).RaycastTarget = false;
 
-        var text = MenuKit.Text(paper, "missionInfoText", "", 24f, UIAlignment.TopLeft, Ink)
+        var text = MenuKit.Text(paper, "missionInfoText", "", 24f, UIAlignment.TopLeft, ink)
             .Anchored(UIAlignment.TopLeft, 24f, 116f, 446f, 180f);
         text.Wrap = true;
         var info = text.SceneObject;
@@ -147,9 +147,9 @@ public static class LevelSelectionPanelBuilder
         var tick = info.AddComponent<AudioSource>(a => a.Volume = 0.35f);
         manager.BriefingTyper = info.AddComponent<TextTyper>(t =>
         {
-            t.letterPause = frame.Runtime.Content().Selection.LetterPause;
-            t.tickSource = tick;
-            t.tickClip = SoundBank.Shared.TypeTick;
+            t.LetterPause = frame.Runtime.Content().Selection.LetterPause;
+            t.TickSource = tick;
+            t.TickClip = SoundBank.Shared.TypeTick;
         });
     }
 }

@@ -14,7 +14,7 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class LevelSoldiers
 {
-    static readonly string[] Rotation = [EnemiesInfo.Rifleman, EnemiesInfo.Rifleman, EnemiesInfo.HeavyGunner, EnemiesInfo.Rifleman, EnemiesInfo.Marksman];
+    static readonly string[] typeRotation = [EnemiesInfo.Rifleman, EnemiesInfo.Rifleman, EnemiesInfo.HeavyGunner, EnemiesInfo.Rifleman, EnemiesInfo.Marksman];
 
     public static void Populate(Scene scene, SceneObject level, LevelLayout layout, int number)
     {
@@ -26,7 +26,7 @@ public static class LevelSoldiers
         var start = LevelFloor.Point(layout, layout.Start);
         for (int i = 0; i < marks.Length; i++)
         {
-            var type = TypeFor(types, marks[i].Type ?? Rotation[(i + number) % Rotation.Length], layout.Difficulty);
+            var type = TypeFor(types, marks[i].Type ?? typeRotation[(i + number) % typeRotation.Length], layout.Difficulty);
             var feet = LevelFloor.Point(layout, marks[i].At);
             float yaw = marks[i].Yaw ?? YawToward(feet, start);
             SoldierBuilder.Build(scene, type, feet, yaw, Orders(marks[i], routeOf.GetValueOrDefault(i, -1), routes), level.Transform);
@@ -108,15 +108,17 @@ public static class LevelSoldiers
         obj.Transform.Position = LevelFloor.Point(layout, s.At);
         var spawner = obj.AddComponent<NpcSpawner>(n =>
         {
-            n.NpcTemplate = (position, rotation) =>
-                SoldierBuilder.Build(scene, type, position, 0f, new SoldierOrders { Spawned = true }, level.Transform);
-            (n.unlimitedSpawning, n.NpcsToSpawn, n.maxActiveNpcs, n.spawnDelay) = (false, s.Count, s.MaxActive, s.Delay);
-            n.huntPlayer = s.Hunt;
-            n.waypointGroup = s.Route >= 1 && s.Route <= routes.Length ? routes[s.Route - 1] : null;
+            n.Use(new SpawnerOrders
+            {
+                Template = (position, rotation) =>
+                    SoldierBuilder.Build(scene, type, position, 0f, new SoldierOrders { Spawned = true }, level.Transform),
+                Unlimited = false, Count = s.Count, MaxActive = s.MaxActive, Delay = s.Delay, Hunt = s.Hunt,
+                Route = s.Route >= 1 && s.Route <= routes.Length ? routes[s.Route - 1] : null,
+            });
         });
         // Asleep from the start: it must not send anyone before its trigger has had its first frame.
         obj.SetActive(false);
         var wake = TriggerZone.Create(scene, "SpawnerWake" + number, LevelFloor.Point(layout, s.Wake), s.WakeRadius, level.Transform);
-        wake.AddComponent<WakeSquadTrigger>(t => t.npcsToTrigger = [spawner.SceneObject]);
+        wake.AddComponent<WakeSquadTrigger>(t => t.NpcsToTrigger = [spawner.SceneObject]);
     }
 }

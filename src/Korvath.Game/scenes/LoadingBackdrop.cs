@@ -6,15 +6,15 @@ namespace Korvath.Game.Scenes;
 /// <summary>The dark loading screen shared by the menu's loading panel and the mission scene while it is prepared.</summary>
 public static class LoadingBackdrop
 {
-    static readonly Color Background = new(10, 13, 18);
-    static readonly Color Glow = new(150, 86, 30, 80);
+    static readonly Color background = new(10, 13, 18);
+    static readonly Color glow = new(150, 86, 30, 80);
 
     /// <summary>Fills the parent; returns the line under the heading, for the caller to fill in.</summary>
     public static Label Build(SceneObject parent, string heading, string line)
     {
         // The whole window, whatever its shape; the glow fades smoothly, without rings.
-        UIFactory.CreateImage(parent, "Background", Background).Stretched().ToWindowEdges();
-        UIFactory.CreateImage(parent, "Glow", Glow, ImageShape.Glow)
+        UIFactory.CreateImage(parent, "Background", background).Stretched().ToWindowEdges();
+        UIFactory.CreateImage(parent, "Glow", glow, ImageShape.Glow)
             .Anchored(UIAlignment.Center, 0f, -30f, 1000f, 460f).RaycastTarget = false;
         var title = MenuKit.Text(parent, "Heading", heading, 72f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Center, 0f, -50f, 1000f, 96f);

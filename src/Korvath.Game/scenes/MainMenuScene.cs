@@ -51,10 +51,10 @@ public static class MainMenuScene
         var text = MenuKit.Text(row, "Text", "", 20f, UIAlignment.Center, MenuStyle.Text).Stretched();
         text.Bold = true;
         text.ShrinkToFit = true;
-        warning.stripText = text;
+        warning.StripLabel = text;
         strip.SceneObject.SetActive(false);
-        warning.strip = strip.SceneObject;
-        warning.quitBody = hub.Panels.Quit?.Transform.Find("Frame")?.Find("Body")?.SceneObject.GetComponent<Label>();
+        warning.Strip = strip.SceneObject;
+        warning.QuitBody = hub.Panels.Quit?.Transform.Find("Frame")?.Find("Body")?.SceneObject.GetComponent<Label>();
     }
 
     static void BuildNotices(SceneObject canvas, MainMenuManager hub)

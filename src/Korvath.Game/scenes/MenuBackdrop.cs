@@ -15,7 +15,7 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class MenuBackdrop
 {
-    static readonly Color Sand = new(156, 134, 100);
+    static readonly Color sand = new(156, 134, 100);
 
     public static readonly Vector3 CameraPosition = new(0f, 1.6f, 7f);
 
@@ -41,7 +41,7 @@ public static class MenuBackdrop
         sun.Transform.EulerAngles = new Vector3(-28f, 35f, 0f);
         sun.AddComponent<DirectionalLight>(l => { l.Color = new Color(255, 190, 130); l.Intensity = 1.1f; });
 
-        var ground = new Material("Sand", Sand, SurfacePattern.Noise) { PatternColor = new Color(118, 100, 72), PatternScale = 60f };
+        var ground = new Material("Sand", sand, SurfacePattern.Noise) { PatternColor = new Color(118, 100, 72), PatternScale = 60f };
         var groundObject = BackdropParts.Root(scene, "Ground", new Vector3(0, -0.05f, 0));
         BackdropParts.Part(groundObject, PrimitiveMesh.Cube, Vector3.Zero, new Vector3(160, 0.1f, 160), ground);
         groundObject.AddComponent<BoxCollider>(c => c.Size = new Vector3(160, 0.1f, 160));
@@ -56,8 +56,8 @@ public static class MenuBackdrop
     static void BakeGround(Scene scene) =>
         scene.CreateObject("WalkableGround").AddComponent<WalkableGround>(g =>
         {
-            g.origin = new Vector3(-12f, 0f, -18f);
-            g.width = 48;
-            g.depth = 44;
+            g.Origin = new Vector3(-12f, 0f, -18f);
+            g.Width = 48;
+            g.Depth = 44;
         });
 }

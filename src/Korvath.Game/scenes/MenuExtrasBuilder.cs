@@ -25,22 +25,22 @@ public static class MenuExtrasBuilder
     {
         if (frame == null) return;
         var share = frame.AddComponent<ShareNetwork>();
-        share.copiedNotice = MenuKit.Notice(canvas, "ShareNotice", "Store link copied. Paste it to a friend!", Icons.Share);
-        share.copiedNotice.GetComponent<Image>()!.Color = new Color(40, 104, 60, 240);
+        share.CopiedNotice = MenuKit.Notice(canvas, "ShareNotice", "Store link copied. Paste it to a friend!", Icons.Share);
+        share.CopiedNotice.GetComponent<Image>()!.Color = new Color(40, 104, 60, 240);
         var buttons = new (string name, string text, string icon, Action press)[]
         {
             ("PrivacyButton", "PRIVACY", Icons.Lock, hub.OnPrivacyPolicy),
             ("MoreButton", "MORE GAMES", Icons.Cart, hub.OnMoreGames),
             ("Ad_Quillmoor", "QUILLMOOR", Icons.Star, hub.OnQuillmoor),
             ("Ad_Tessaline", "TESSALINE", Icons.Monitor, hub.OnTessaline),
-            ("shareText", "SHARE", Icons.Share, share.shareText),
+            ("shareText", "SHARE", Icons.Share, share.ShareText),
         };
-        const float width = 172f, gap = 12f;
+        const float Width = 172f, Gap = 12f;
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, text, icon, press) = buttons[i];
-            float x = (i - (buttons.Length - 1) / 2f) * (width + gap);
-            MenuKit.Button(frame, name, text, press, MenuStyle.Button, icon, 17f).Anchored(UIAlignment.Bottom, x, -24f, width, 52f);
+            float x = (i - (buttons.Length - 1) / 2f) * (Width + Gap);
+            MenuKit.Button(frame, name, text, press, MenuStyle.Button, icon, 17f).Anchored(UIAlignment.Bottom, x, -24f, Width, 52f);
         }
     }
 

@@ -6,17 +6,17 @@ namespace Korvath.Game.Scenes;
 /// <summary>The menu's building blocks: framed panels, labelled buttons with icons, balance chips, notices.</summary>
 public static class MenuKit
 {
-    static readonly Color NormalTint = new(200, 200, 200);
-    static readonly Color PressedTint = new(170, 170, 170);
+    static readonly Color normalTint = new(200, 200, 200);
+    static readonly Color pressedTint = new(170, 170, 170);
 
     /// <summary>A button with an optional icon and a label; brighter under the pointer, darker when pressed.</summary>
     public static Button Button(SceneObject parent, string name, string text, Action onClick, Color color,
         string? icon = null, float fontSize = MenuStyle.ButtonFont)
     {
         var button = UIFactory.CreateButton(parent, name, text, onClick, color);
-        button.NormalTint = NormalTint;
+        button.NormalTint = normalTint;
         button.HoveredTint = Color.White;
-        button.PressedTint = PressedTint;
+        button.PressedTint = pressedTint;
         var label = button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         label.FontSize = fontSize;
         label.Color = MenuStyle.Text;

@@ -14,7 +14,7 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class MissionHudBuilder
 {
-    static readonly Color HealthRed = new(214, 58, 48), ShieldBlue = new(70, 170, 255), BarBack = new(0, 0, 0, 150);
+    static readonly Color healthRed = new(214, 58, 48), shieldBlue = new(70, 170, 255), barBack = new(0, 0, 0, 150);
     const int MarkerCount = 4, FirstMission = 1;
     const float MarkerRadius = 120f;
     public const string HelpText = "WASD move · mouse look · Space jump · C crouch · Z prone · Shift sprint · Q/E lean · U shield · Esc pause";
@@ -36,12 +36,12 @@ public static class MissionHudBuilder
     /// <summary>The player's crosshair and HUD settings, with the centre dot they may switch on.</summary>
     static void HudSettings(SceneObject canvas, SceneObject hud, FPSPlayer player)
     {
-        var dot = UIFactory.CreateImage(player.crosshair!.SceneObject, "CrosshairDot", Color.White, ImageShape.Ellipse)
+        var dot = UIFactory.CreateImage(player.CrosshairImage!.SceneObject, "CrosshairDot", Color.White, ImageShape.Ellipse)
             .Anchored(UIAlignment.Center, 0f, 0f, 5f, 5f);
         dot.RaycastTarget = false;
         canvas.AddComponent<HudPreferences>(p =>
         {
-            (p.fpsPlayer, p.crosshair, p.dot, p.hitMarker, p.hud) = (player, player.crosshair, dot, player.hitMarker, hud);
+            (p.FpsPlayer, p.Crosshair, p.Dot, p.HitMarker, p.Hud) = (player, player.CrosshairImage, dot, player.Hud.HitMarker, hud);
         });
     }
 
@@ -54,15 +54,15 @@ public static class MissionHudBuilder
         var name = MenuKit.Text(card.SceneObject, "PlayerName", "", 22f, UIAlignment.Left, MenuStyle.Text)
             .Anchored(UIAlignment.TopLeft, 48f, 8f, 280f, 30f);
         name.Bold = true;
-        var health = Bar(card.SceneObject, "Health", Icons.Heart, HealthRed, 44f);
-        var shield = Bar(card.SceneObject, "Shield", Icons.Shield, ShieldBlue, 72f);
+        var health = Bar(card.SceneObject, "Health", Icons.Heart, healthRed, 44f);
+        var shield = Bar(card.SceneObject, "Shield", Icons.Shield, shieldBlue, 72f);
         shield.FillAmount = 0f;
         manager.Hud = manager.Hud with { PlayerName = name, HealthFill = health, ShieldFill = shield };
     }
 
     static void Stamina(SceneObject hud, FPSPlayer player)
     {
-        var back = UIFactory.CreateImage(hud, "StaminaBar", BarBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 62f, 126f, 278f, 8f);
+        var back = UIFactory.CreateImage(hud, "StaminaBar", barBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 62f, 126f, 278f, 8f);
         back.CornerRadius = 4f;
         back.RaycastTarget = false;
         var fill = UIFactory.CreateImage(back.SceneObject, "StaminaFill", new Color(236, 214, 120), ImageShape.RoundedRectangle).Stretched(1f, 1f, 1f, 1f);
@@ -70,14 +70,14 @@ public static class MissionHudBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.RaycastTarget = false;
-        hud.AddComponent<StaminaBar>(s => { s.walker = player.walker; s.fill = fill; s.bar = back.SceneObject; });
+        hud.AddComponent<StaminaBar>(s => { s.Walker = player.Walker; s.Fill = fill; s.Bar = back.SceneObject; });
         back.SceneObject.SetActive(false);
     }
 
     static Image Bar(SceneObject card, string name, string icon, Color color, float y)
     {
         var mark = MenuKit.Icon(card, name + "Icon", icon, color).Anchored(UIAlignment.TopLeft, 14f, y, 22f, 22f);
-        var back = UIFactory.CreateImage(card, name + "Bar", BarBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 46f, y + 3f, 278f, 16f);
+        var back = UIFactory.CreateImage(card, name + "Bar", barBack, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 46f, y + 3f, 278f, 16f);
         back.CornerRadius = 8f;
         back.RaycastTarget = false;
         var fill = UIFactory.CreateImage(back.SceneObject, name + "Fill", color, ImageShape.RoundedRectangle).Stretched(2f, 2f, 2f, 2f);
@@ -139,26 +139,32 @@ public static class MissionHudBuilder
         player.Vitals.ShowPainOn(pain.SceneObject);
         pain.SceneObject.AddComponent<PainFade>(p =>
         {
-            p.image = pain;
+            p.Image = pain;
             p.Tune(feedback.VignetteMost, feedback.VignetteFadeSeconds, feedback.FullHitDamage);
         });
         pain.SceneObject.SetActive(false);
         HurtFeedback(panel, player, feedback);
 
-        player.crosshair = Centred(panel, "Crosshair", Icons.Crosshair, new Color(240, 240, 240, 220), 34f);
-        player.hitMarker = Centred(panel, "HitMarker", Icons.Cross, new Color(255, 90, 70), 26f);
+        player.AttachHud(player.Hud with
+        {
+            Crosshair = Centred(panel, "Crosshair", Icons.Crosshair, new Color(240, 240, 240, 220), 34f),
+            HitMarker = Centred(panel, "HitMarker", Icons.Cross, new Color(255, 90, 70), 26f),
+        });
         HealthNumber(panel, player);
         Waves(panel, player);
         var help = MenuKit.Text(panel, "HelpText", HelpText, 18f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Bottom, 0f, -14f, 1000f, 26f);
         help.ShadowOffset = new(0, 2);
-        player.helpObjects = [help.SceneObject];
-        player.helpAtStart = canvas.Runtime.Store.GetInt(ProfileKeys.SelectedLevelIndex) == FirstMission;
+        player.AttachHud(player.Hud with
+        {
+            HelpObjects = [help.SceneObject],
+            HelpAtStart = canvas.Runtime.Store.GetInt(ProfileKeys.SelectedLevelIndex) == FirstMission,
+        });
 
         Intro(panel);
         var fade = UIFactory.CreateImage(panel, "LevelLoadFade", Color.Black).Stretched();
         fade.RaycastTarget = false;
-        player.levelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.image = fade);
+        player.AttachHud(player.Hud with { LevelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.Image = fade) });
         return panel;
     }
 
@@ -177,11 +183,11 @@ public static class MissionHudBuilder
             var tip = UIFactory.CreateImage(arcs[i].SceneObject, "Tip", new Color(255, 130, 100, 240)).Anchored(UIAlignment.Top, 0f, -9f, 24f, 9f);
             tip.RaycastTarget = false;
         }
-        var camera = player.cameraControl?.Transform;
-        var hurt = panel.AddComponent<DamageMarkers>(d => { (d.markers, d.arcs, d.view) = (markers, arcs, camera); });
+        var camera = player.CameraControl?.Transform;
+        var hurt = panel.AddComponent<DamageMarkers>(d => { (d.Markers, d.Arcs, d.View) = (markers, arcs, camera); });
         hurt.Watch(player.Vitals, feedback);
         var heart = panel.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        panel.AddComponent<LowHealthFeedback>(l => { (l.heart, l.beat) = (heart, PlayerSounds.Shared.Heartbeat); }).Watch(player.Vitals, feedback);
+        panel.AddComponent<LowHealthFeedback>(l => { (l.Heart, l.Beat) = (heart, PlayerSounds.Shared.Heartbeat); }).Watch(player.Vitals, feedback);
     }
 
     static void Intro(SceneObject panel)
@@ -192,7 +198,7 @@ public static class MissionHudBuilder
         title.ShadowOffset = new(0, 3);
         var subtitle = MenuKit.Text(intro, "Subtitle", "", 22f, UIAlignment.Center, MenuStyle.Text).Anchored(UIAlignment.Top, 0f, 52f, 900f, 30f);
         subtitle.ShadowOffset = new(0, 2);
-        intro.AddComponent<MissionIntro>(i => { i.title = title; i.subtitle = subtitle; });
+        intro.AddComponent<MissionIntro>(i => { i.Title = title; i.Subtitle = subtitle; });
     }
 
     static Image Centred(SceneObject panel, string name, string icon, Color color, float size)
@@ -203,7 +209,7 @@ public static class MissionHudBuilder
 
     static void HealthNumber(SceneObject panel, FPSPlayer player)
     {
-        var heart = MenuKit.Icon(panel, "HealthIcon", Icons.Heart, HealthRed).Anchored(UIAlignment.BottomLeft, 24f, -40f, 40f, 40f);
+        var heart = MenuKit.Icon(panel, "HealthIcon", Icons.Heart, healthRed).Anchored(UIAlignment.BottomLeft, 24f, -40f, 40f, 40f);
         var shadow = MenuKit.Text(panel, "HealthShadow", "100", 46f, UIAlignment.Left, MenuStyle.Shadow)
             .Anchored(UIAlignment.BottomLeft, 76f, -28f, 160f, 60f);
         shadow.Bold = true;
@@ -212,8 +218,8 @@ public static class MissionHudBuilder
         text.Bold = true;
         player.Vitals.ShowHealthOn(
         [
-            text.SceneObject.AddComponent<HealthText>(h => { h.healthGui = text; h.textColor = MenuStyle.Text; }),
-            shadow.SceneObject.AddComponent<HealthText>(h => { h.healthGui = shadow; h.textColor = MenuStyle.Shadow; }),
+            text.SceneObject.AddComponent<HealthText>(h => { h.HealthGui = text; h.TextColor = MenuStyle.Text; }),
+            shadow.SceneObject.AddComponent<HealthText>(h => { h.HealthGui = shadow; h.TextColor = MenuStyle.Shadow; }),
         ]);
         player.Vitals.ShowMetersOn([Meter(panel, "HungerText", "HUNGER", -96f)], [Meter(panel, "ThirstText", "THIRST", -126f)]);
     }
@@ -227,18 +233,18 @@ public static class MissionHudBuilder
         var label = MenuKit.Text(number.SceneObject, "Caption", caption, 18f, UIAlignment.Right, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Left, -112f, 0f, 104f, 30f);
         label.ShadowOffset = new(0, 2);
-        return number.SceneObject.AddComponent<HealthText>(h => { h.healthGui = number; h.textColor = MenuStyle.Text; });
+        return number.SceneObject.AddComponent<HealthText>(h => { h.HealthGui = number; h.TextColor = MenuStyle.Text; });
     }
 
     static void Waves(SceneObject panel, FPSPlayer player)
     {
-        player.waveUiObj = MenuKit.Text(panel, "WaveText", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Title)
-            .Anchored(UIAlignment.Top, 0f, 90f, 300f, 40f).SceneObject;
-        player.waveUiObjShadow = MenuKit.Text(panel, "WaveShadow", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Shadow)
-            .Anchored(UIAlignment.Top, 2f, 92f, 300f, 40f).SceneObject;
-        player.warmupUiObj = MenuKit.Text(panel, "WarmupText", "", 24f, UIAlignment.Center, MenuStyle.Text)
-            .Anchored(UIAlignment.Top, 0f, 130f, 400f, 34f).SceneObject;
-        player.warmupUiObjShadow = MenuKit.Text(panel, "WarmupShadow", "", 24f, UIAlignment.Center, MenuStyle.Shadow)
-            .Anchored(UIAlignment.Top, 2f, 132f, 400f, 34f).SceneObject;
+        player.AttachHud(player.Hud with { WaveText = MenuKit.Text(panel, "WaveText", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Title)
+            .Anchored(UIAlignment.Top, 0f, 90f, 300f, 40f).SceneObject });
+        player.AttachHud(player.Hud with { WaveShadow = MenuKit.Text(panel, "WaveShadow", "WAVE 1", 30f, UIAlignment.Center, MenuStyle.Shadow)
+            .Anchored(UIAlignment.Top, 2f, 92f, 300f, 40f).SceneObject });
+        player.AttachHud(player.Hud with { WarmupText = MenuKit.Text(panel, "WarmupText", "", 24f, UIAlignment.Center, MenuStyle.Text)
+            .Anchored(UIAlignment.Top, 0f, 130f, 400f, 34f).SceneObject });
+        player.AttachHud(player.Hud with { WarmupShadow = MenuKit.Text(panel, "WarmupShadow", "", 24f, UIAlignment.Center, MenuStyle.Shadow)
+            .Anchored(UIAlignment.Top, 2f, 132f, 400f, 34f).SceneObject });
     }
 }

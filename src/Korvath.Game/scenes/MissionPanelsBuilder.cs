@@ -60,19 +60,19 @@ public static class MissionPanelsBuilder
     /// <summary>Two rows under the buttons: the look speed with its − and + and the vertical invert.</summary>
     static void Look(SceneObject frame, Player.SmoothMouseLook? look)
     {
-        var settings = frame.AddComponent<LookSettings>(l => l.mouseLook = look);
+        var settings = frame.AddComponent<LookSettings>(l => l.MouseLook = look);
         var speed = UIFactory.CreateImage(frame, "LookSpeed", MenuStyle.Chip, ImageShape.RoundedRectangle)
             .Anchored(UIAlignment.Top, 0f, 426f, 460f, 60f);
         speed.RaycastTarget = false;
-        settings.speedText = MenuKit.Text(speed.SceneObject, "Text", "", 22f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 20f, right: 140f);
-        settings.speedText.Bold = true;
+        settings.SpeedText = MenuKit.Text(speed.SceneObject, "Text", "", 22f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 20f, right: 140f);
+        settings.SpeedText.Bold = true;
         MenuKit.Button(speed.SceneObject, "SensitivityDown", "-", settings.SensitivityDown, MenuStyle.Button, fontSize: 30f)
             .Anchored(UIAlignment.Right, -74f, 0f, 52f, 46f);
         MenuKit.Button(speed.SceneObject, "SensitivityUp", "+", settings.SensitivityUp, MenuStyle.Button, fontSize: 30f)
             .Anchored(UIAlignment.Right, -14f, 0f, 52f, 46f);
         var invert = MenuKit.Button(frame, "InvertLook", "", settings.InvertLook, MenuStyle.Button, Icons.Monitor, 22f)
             .Anchored(UIAlignment.Top, 0f, 496f, 460f, 56f);
-        settings.invertText = invert.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>();
+        settings.InvertText = invert.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>();
     }
 
     static SceneObject Shop(SceneObject canvas, MissionManager m)
@@ -96,9 +96,9 @@ public static class MissionPanelsBuilder
     {
         var strip = UIFactory.CreateGroup(frame, "Holdings").Anchored(UIAlignment.Bottom, 0f, -18f, 620f, 40f).SceneObject;
         var balance = strip.AddComponent<ShieldShopBalance>();
-        balance.gold = Holding(strip, "HeldGold", Icons.Gold, MenuStyle.GoldYellow, -200f);
-        balance.cash = Holding(strip, "HeldCash", Icons.Cash, MenuStyle.CashGreen, 0f);
-        balance.shields = Holding(strip, "HeldShields", Icons.Shield, new Color(70, 170, 255), 200f);
+        balance.Gold = Holding(strip, "HeldGold", Icons.Gold, MenuStyle.GoldYellow, -200f);
+        balance.Cash = Holding(strip, "HeldCash", Icons.Cash, MenuStyle.CashGreen, 0f);
+        balance.Shields = Holding(strip, "HeldShields", Icons.Shield, new Color(70, 170, 255), 200f);
     }
 
     static Label Holding(SceneObject strip, string name, string icon, Color color, float x)
@@ -141,7 +141,7 @@ public static class MissionPanelsBuilder
     {
         var line = MenuKit.Text(frame, "Summary", "", 22f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, 0f, 86f, 600f, 30f);
-        panel.AddComponent<MissionSummary>(s => { s.text = line; s.won = won; });
+        panel.AddComponent<MissionSummary>(s => { s.Text = line; s.Won = won; });
     }
 
     static Label Reward(SceneObject frame, string name, string icon, Color color, float x)
@@ -171,7 +171,7 @@ public static class MissionPanelsBuilder
     static void Guard(SceneObject panel, SceneObject frame)
     {
         var title = UIRect.Of(frame.Transform.Find("Title")!.SceneObject).Rect;
-        panel.AddComponent<PanelClickGuard>(g => g.pointerAt = title.Center);
+        panel.AddComponent<PanelClickGuard>(g => g.PointerAt = title.Center);
     }
 
     static SceneObject Loading(SceneObject canvas)

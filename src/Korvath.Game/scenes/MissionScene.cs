@@ -30,8 +30,8 @@ public static class MissionScene
         GrenadeWeaponBuilder.Counter(canvas, weapons);
         WeaponHudBuilder.Build(canvas, weapons, scope);
         StoryPanelBuilder.Build(canvas);
-        MissionPanelsBuilder.Build(canvas, manager, player.mouseLook);
-        if (scene.Runtime.Session().IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.fpsPlayer = player);
+        MissionPanelsBuilder.Build(canvas, manager, player.MouseLook);
+        if (scene.Runtime.Session().IsDevRun) player.SceneObject.AddComponent<DevCheats>(d => d.FpsPlayer = player);
         return (manager, player);
     }
 }

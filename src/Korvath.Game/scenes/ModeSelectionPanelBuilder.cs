@@ -11,12 +11,12 @@ public static class ModeSelectionPanelBuilder
     public const int Modes = 3;
     const float CardWidth = 280f, CardHeight = 372f, CardGap = 24f;
 
-    static readonly Color[] CardColours = { new(70, 96, 58), new(150, 96, 44), new(132, 44, 42) };
-    static readonly string[] CardIcons = { Icons.Target, Icons.Crosshair, Icons.Skull };
-    static readonly string[] Requirements = { "", "Clear level 10 to unlock", "Clear level 20 to unlock" };
+    static readonly Color[] cardColours = { new(70, 96, 58), new(150, 96, 44), new(132, 44, 42) };
+    static readonly string[] cardIcons = { Icons.Target, Icons.Crosshair, Icons.Skull };
+    static readonly string[] requirements = { "", "Clear level 10 to unlock", "Clear level 20 to unlock" };
 
     /// <summary>The colour of a mode's card, which its level buttons share.</summary>
-    public static Color CardColour(int mode) => CardColours[Math.Clamp(mode, 1, Modes) - 1];
+    public static Color CardColour(int mode) => cardColours[Math.Clamp(mode, 1, Modes) - 1];
 
     public static SceneObject Build(SceneObject canvas, MainMenuManager hub)
     {
@@ -39,7 +39,7 @@ public static class ModeSelectionPanelBuilder
 
     static SceneObject Card(SceneObject frame, ModeSelectionManager manager, int mode, float x)
     {
-        var button = MenuKit.Button(frame, "ModeButton" + mode, "", () => manager.OnMode(mode), CardColours[mode - 1])
+        var button = MenuKit.Button(frame, "ModeButton" + mode, "", () => manager.OnMode(mode), cardColours[mode - 1])
             .Anchored(UIAlignment.Top, x, 112f, CardWidth, CardHeight);
         var card = button.SceneObject;
         ((Image)button.TargetGraphic!).CornerRadius = 18f;
@@ -50,7 +50,7 @@ public static class ModeSelectionPanelBuilder
         name.Bold = true;
         name.ShadowOffset = new(0, 2);
         var icon = UIFactory.CreateImage(card, "Icon", MenuStyle.Text.WithAlpha(220)).Anchored(UIAlignment.Center, 0f, 4f, 112f, 112f);
-        icon.Icon = CardIcons[mode - 1];
+        icon.Icon = cardIcons[mode - 1];
         icon.RaycastTarget = false;
         int first = (mode - 1) * 10 + 1;
         MenuKit.Text(card, "Levels", $"LEVELS {first}–{first + 9}", 18f, UIAlignment.Center, MenuStyle.Text)
@@ -59,7 +59,7 @@ public static class ModeSelectionPanelBuilder
             .Anchored(UIAlignment.Bottom, 0f, -18f, CardWidth - 48f, 44f);
         deploy.RaycastTarget = false;
         MenuKit.Text(deploy.SceneObject, "Text", "DEPLOY  ▶", 20f, UIAlignment.Center, MenuStyle.Title).Bold = true;
-        if (mode > 1) Padlock(card, Requirements[mode - 1]);
+        if (mode > 1) Padlock(card, requirements[mode - 1]);
         return card;
     }
 

@@ -12,7 +12,7 @@ public static class PauseSettingsBuilder
         var panel = MenuKit.Panel(canvas, "settingPanel", "SETTINGS", SettingsPanelBuilder.Width, SettingsPanelBuilder.Height);
         UIRect.Of(panel).Stretch();
         var settings = canvas.AddComponent<PauseSettings>();
-        (settings.pausePanel, settings.settingsPanel) = (pausePanel, panel);
+        (settings.PausePanel, settings.SettingsPanel) = (pausePanel, panel);
         panel.GetComponent<Dialog>()!.Back = settings.OnBackToPause;
         MenuKit.BackButton(panel, "BackToPause", settings.OnBackToPause);
         SettingsPanelBuilder.Build(panel, canvas, hub: null);

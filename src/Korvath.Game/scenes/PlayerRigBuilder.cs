@@ -50,7 +50,7 @@ public static class PlayerRigBuilder
         });
         body.AddComponent<CharacterMotor>();
         var input = body.AddComponent<InputControl>(i => i.Configure(tuning.Look));
-        var walker = body.AddComponent<FPSRigidBodyWalker>(w => w.info = tuning.Walker);
+        var walker = body.AddComponent<FPSRigidBodyWalker>();
         var otherfx = body.AddComponent<AudioSource>();
         var hitmarkfx = body.AddComponent<AudioSource>();
         var steps = body.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
@@ -62,56 +62,27 @@ public static class PlayerRigBuilder
         leanBody.Layer = Layers.PlayerLean;
         leanBody.Tag = "Player";
         var leanCol = leanBody.AddComponent<CapsuleCollider>(c => { c.Radius = 0.25f; c.Height = 0.8f; c.IsTrigger = true; });
-        leanBody.AddComponent<LeanColliderDamage>(l => l.fpsPlayer = player);
+        leanBody.AddComponent<LeanColliderDamage>(l => l.FpsPlayer = player);
 
         var rig = scene.CreateObject("CameraRig");
-        var look = rig.AddComponent<SmoothMouseLook>(l => { l.info = tuning.Look; l.inputControl = input; });
+        var look = rig.AddComponent<SmoothMouseLook>(l => l.Configure(tuning.Look, input));
         var cameraObj = scene.CreateObject("MainCamera", rig.Transform);
         var camera = cameraObj.AddComponent<Camera>(c => { c.FieldOfView = tuning.Look.DefaultFov; c.NearPlane = 0.05f; c.FarPlane = 400f; });
         cameraObj.AddComponent<ViewShake>();
         var weaponRoot = scene.CreateObject("WeaponRoot", cameraObj.Transform);
-        var cameraControl = cameraObj.AddComponent<CameraControl>(c =>
+        var cameraControl = cameraObj.AddComponent<CameraControl>(c => c.Configure(walker, weaponRoot, input, look, Figure(scene, body)));
+        var sights = body.AddComponent<Ironsights>(i => i.Configure(tuning.Look, camera, player, walker, look));
+        walker.Configure(tuning.Walker, new WalkerRig
         {
-            c.walker = walker;
-            c.playerObj = body;
-            c.weaponObj = weaponRoot;
-            c.mainCamera = camera;
-            c.inputControl = input;
-            c.mouseLook = look;
-            c.bodyObj = Figure(scene, body);
+            Input = input, MouseLook = look, Player = player, Capsule = capsule, LeanObject = leanPivot, LeanCollider = leanCol,
+            Footsteps = steps, Sounds = PlayerSounds.Shared,
         });
-        var sights = body.AddComponent<Ironsights>(i =>
+        player.Configure(new PlayerParts
         {
-            i.info = tuning.Look;
-            i.mainCamera = camera;
-            i.fpsPlayer = player;
-            i.walker = walker;
-            i.mouseLook = look;
-            i.inputControl = input;
+            MainCamera = camera, Ironsights = sights, Input = input, Walker = walker, MouseLook = look, CameraControl = cameraControl,
+            WeaponRoot = weaponRoot, Sounds = PlayerSounds.Shared, OtherSource = otherfx, HitMarkSource = hitmarkfx,
         });
-
-        walker.inputControl = input;
-        walker.mouseLook = look;
-        walker.fpsPlayer = player;
-        walker.capsule = capsule;
-        walker.leanObj = leanPivot;
-        walker.leanCol = leanCol;
-        walker.footsteps = steps;
-        walker.sounds = PlayerSounds.Shared;
-
-        player.mainCamera = camera;
-        player.ironsights = sights;
-        player.inputControl = input;
-        player.walker = walker;
-        player.mouseLook = look;
-        player.cameraControl = cameraControl;
-        player.weaponObj = weaponRoot;
-        player.sounds = PlayerSounds.Shared;
-        player.otherfx = otherfx;
         player.Vitals.PlaySoundsOn(PlayerSounds.Shared, otherfx);
-        player.hitmarkfx = hitmarkfx;
-        // The game's pause is the mission manager's; the player's own time toggle stays off.
-        player.pauseHidesCursor = false;
         return player;
     }
 }

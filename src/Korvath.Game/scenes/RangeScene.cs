@@ -38,7 +38,7 @@ public static class RangeScene
         manager.SetKillTarget(scene.Runtime.Content().Mission.OpenEndedKillTarget);
         var level = LevelBuilder.Build(scene, Layout, "RangeLevel");
         player.Transform.Position = new Vector3(0f, 0.05f, 12f);
-        scene.CreateObject("RangeStart").AddComponent<RangeStart>(r => r.player = player);
+        scene.CreateObject("RangeStart").AddComponent<RangeStart>(r => r.Player = player);
         Objects(scene, level.Transform);
     }
 

@@ -10,11 +10,11 @@ public sealed class RangeStart : Component
 {
     public const int Mp5 = 2;
 
-    public FPSPlayer? player;
+    public FPSPlayer? Player;
 
     protected override void OnStart()
     {
-        player?.Vitals.ApplyDamage(new Damage(40f));
+        Player?.Vitals.ApplyDamage(new Damage(40f));
         if (PlayerOf.Weapons(Runtime) is not { } weapons || weapons.Behavior(Mp5) is not { } mp5) return;
         mp5.SetCarried(true);
         weapons.UpdateTotalWeapons();

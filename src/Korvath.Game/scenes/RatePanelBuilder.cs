@@ -27,8 +27,8 @@ public static class RatePanelBuilder
                 low ? rater.OnLowRating : rater.OnRateNow, new Color(54, 62, 74))
                 .Anchored(UIAlignment.Top, (star - 3) * 96f, 186f, 84f, 84f);
             var icon = MenuKit.Icon(button.SceneObject, "Star", Icons.Star, MenuStyle.GoldYellow).Anchored(UIAlignment.Center, 0f, 0f, 64f, 64f);
-            row.buttons[star - 1] = button;
-            row.stars[star - 1] = icon;
+            row.Buttons[star - 1] = button;
+            row.Stars[star - 1] = icon;
         }
         MenuKit.Text(frame, "HintLow", "POOR", 16f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, -2 * 96f, 278f, 120f, 24f);

@@ -14,7 +14,7 @@ public static class RewardDisplay
     const float TileGap = 12f;
 
     // Darker than a panel's dim: a modal dialog asks for the player's whole attention.
-    static readonly Color ModalDim = new(4, 6, 10, 200);
+    static readonly Color modalDim = new(4, 6, 10, 200);
 
     /// <summary>Lays the tiles out in a centred row with its top at y.</summary>
     public static void Tiles(SceneObject parent, float y, params Item[] items)
@@ -49,9 +49,9 @@ public static class RewardDisplay
         var chips = hub.Balances?.TopBar ?? BalanceLabels.None;
         return UIFactory.CreateGroup(canvas, nameof(BalanceCountUp)).SceneObject.AddComponent<BalanceCountUp>(c =>
         {
-            c.cashText = chips.Cash;
-            c.goldText = chips.Gold;
-            c.energyText = chips.Energy;
+            c.CashText = chips.Cash;
+            c.GoldText = chips.Gold;
+            c.EnergyText = chips.Energy;
         });
     }
 
@@ -61,7 +61,7 @@ public static class RewardDisplay
         var root = UIFactory.CreateGroup(canvas, name).Stretched().ToWindowEdges().SceneObject;
         // Shown later, drawn higher; a dialog the back key may close sets its Back.
         root.AddComponent<Dialog>();
-        UIFactory.CreateImage(root, "Dim", ModalDim).Stretched();
+        UIFactory.CreateImage(root, "Dim", modalDim).Stretched();
         return (root, MenuKit.Frame(root, "Frame", width, height));
     }
 }

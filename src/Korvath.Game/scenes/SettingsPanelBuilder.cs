@@ -19,31 +19,31 @@ public static class SettingsPanelBuilder
     public static readonly string[] TabTitles = ["CONTROLS", "KEYS", "DISPLAY", "SOUND", "HUD"];
     public const int ControlsTab = 0, KeysTab = 1, DisplayTab = 2, SoundTab = 3, HudTab = 4;
 
-    static readonly (int, string)[] PressModes = [(0, "HOLD"), (1, "TOGGLE"), (2, "BOTH")];
-    static readonly (int, string)[] CrouchModes = [(0, "HOLD"), (1, "TOGGLE")];
+    static readonly (int, string)[] pressModes = [(0, "HOLD"), (1, "TOGGLE"), (2, "BOTH")];
+    static readonly (int, string)[] crouchModes = [(0, "HOLD"), (1, "TOGGLE")];
 
     /// <summary>Fills the panel's frame; <paramref name="hub"/> is null in a mission.</summary>
     public static SettingsPages Build(SceneObject panel, SceneObject canvas, MainMenuManager? hub)
     {
         var frame = panel.Transform.Find("Frame")!.SceneObject;
         var pages = frame.AddComponent<SettingsPages>();
-        pages.pages = new SceneObject?[TabTitles.Length];
-        pages.tabs = new Button?[TabTitles.Length];
-        const float tabWidth = 190f, gap = 10f;
+        pages.Pages = new SceneObject?[TabTitles.Length];
+        pages.Tabs = new Button?[TabTitles.Length];
+        const float TabWidth = 190f, Gap = 10f;
         for (int i = 0; i < TabTitles.Length; i++)
         {
             int index = i;
-            float x = (i - (TabTitles.Length - 1) / 2f) * (tabWidth + gap);
-            pages.tabs[i] = MenuKit.Button(frame, "SettingsTab" + i, TabTitles[i], () => pages.OnSettingsTab(index), SettingsPages.TabColour, null, 20f)
-                .Anchored(UIAlignment.Top, x, 86f, tabWidth, 46f);
-            pages.pages[i] = UIFactory.CreateGroup(frame, TabTitles[i][..1] + TabTitles[i][1..].ToLowerInvariant() + "Page")
+            float x = (i - (TabTitles.Length - 1) / 2f) * (TabWidth + Gap);
+            pages.Tabs[i] = MenuKit.Button(frame, "SettingsTab" + i, TabTitles[i], () => pages.OnSettingsTab(index), SettingsPages.TabColour, null, 20f)
+                .Anchored(UIAlignment.Top, x, 86f, TabWidth, 46f);
+            pages.Pages[i] = UIFactory.CreateGroup(frame, TabTitles[i][..1] + TabTitles[i][1..].ToLowerInvariant() + "Page")
                 .Anchored(UIAlignment.Top, 0f, PagesTop, SettingsRows.Width, Height - PagesTop - 90f).SceneObject;
         }
-        Controls(pages.pages[ControlsTab]!);
-        KeysPageBuilder.Build(pages.pages[KeysTab]!, canvas);
-        DisplayPageBuilder.Build(pages.pages[DisplayTab]!, canvas, hub);
-        Sound(pages.pages[SoundTab]!, hub);
-        Hud(pages.pages[HudTab]!);
+        Controls(pages.Pages[ControlsTab]!);
+        KeysPageBuilder.Build(pages.Pages[KeysTab]!, canvas);
+        DisplayPageBuilder.Build(pages.Pages[DisplayTab]!, canvas, hub);
+        Sound(pages.Pages[SoundTab]!, hub);
+        Hud(pages.Pages[HudTab]!);
         pages.Show(ControlsTab);
         return pages;
     }
@@ -54,10 +54,10 @@ public static class SettingsPanelBuilder
         SettingsRows.Switch(page, "InvertY", "INVERT VERTICAL LOOK", 1, PlayerSettings.InvertY);
         SettingsRows.Slider(page, "FieldOfView", "FIELD OF VIEW", 2, PlayerSettings.FieldOfView, 1, "°", "horizontal, 4:3");
         SettingsRows.Slider(page, "ZoomSensitivity", "AIMING SENSITIVITY", 3, PlayerSettings.ZoomSensitivity, 5, "%");
-        SettingsRows.Choice(page, "AimMode", "AIM", 4, PlayerSettings.AimMode, PressModes, "both: tap toggles, hold aims");
+        SettingsRows.Choice(page, "AimMode", "AIM", 4, PlayerSettings.AimMode, pressModes, "both: tap toggles, hold aims");
         var stance = SettingsRows.Row(page, "StanceRow", "SPRINT / CROUCH", 5);
-        SettingsRows.ChoiceOn(stance, "CrouchMode", PlayerSettings.CrouchMode, CrouchModes, -20f, 150f);
-        SettingsRows.ChoiceOn(stance, "SprintMode", PlayerSettings.SprintMode, PressModes, -300f, 150f);
+        SettingsRows.ChoiceOn(stance, "CrouchMode", PlayerSettings.CrouchMode, crouchModes, -20f, 150f);
+        SettingsRows.ChoiceOn(stance, "SprintMode", PlayerSettings.SprintMode, pressModes, -300f, 150f);
     }
 
     static void Sound(SceneObject page, MainMenuManager? hub)
@@ -92,13 +92,13 @@ public static class SettingsPanelBuilder
         }
     }
 
-    static readonly (int, string)[] Colours =
+    static readonly (int, string)[] colours =
         [(0, "WHITE"), (1, "GREEN"), (2, "YELLOW"), (3, "CYAN"), (4, "RED"), (5, "MAGENTA")];
 
     static void Hud(SceneObject page)
     {
         SettingsRows.Slider(page, "CrosshairSize", "CROSSHAIR SIZE", 0, PlayerSettings.CrosshairSize, 10, "%");
-        SettingsRows.Choice(page, "CrosshairColour", "CROSSHAIR COLOUR", 1, PlayerSettings.CrosshairColour, Colours);
+        SettingsRows.Choice(page, "CrosshairColour", "CROSSHAIR COLOUR", 1, PlayerSettings.CrosshairColour, colours);
         SettingsRows.Switch(page, "CrosshairDot", "CENTRE DOT", 2, PlayerSettings.CrosshairDot);
         SettingsRows.Switch(page, "HitMarker", "HIT MARKER", 3, PlayerSettings.HitMarker);
         SettingsRows.Slider(page, "HudScale", "HUD SCALE", 4, PlayerSettings.HudScale, 5, "%");

@@ -11,7 +11,7 @@ public static class SettingsRows
     public const float Width = 1080f, Height = 50f, Pitch = 56f;
     const float ControlRight = -20f;
 
-    static readonly (int, string)[] OffOn = [(0, "OFF"), (1, "ON")];
+    static readonly (int, string)[] offOn = [(0, "OFF"), (1, "ON")];
 
     /// <summary>A dark strip with its caption, the <paramref name="row"/>th from the page's top.</summary>
     public static SceneObject Row(SceneObject page, string name, string caption, int row, string? hint = null)
@@ -32,22 +32,22 @@ public static class SettingsRows
     {
         var box = Row(page, name + "Row", caption, row, hint);
         var slider = box.AddComponent<SettingSlider>();
-        (slider.setting, slider.step, slider.unit) = (setting, step, unit);
-        const float barWidth = 330f;
-        slider.valueText = MenuKit.Text(box, "Value", "", 21f, UIAlignment.Right, MenuStyle.Title)
+        (slider.Setting, slider.StepSize, slider.Unit) = (setting, step, unit);
+        const float BarWidth = 330f;
+        slider.ValueText = MenuKit.Text(box, "Value", "", 21f, UIAlignment.Right, MenuStyle.Title)
             .Anchored(UIAlignment.Right, ControlRight, 0f, 76f, 40f);
-        slider.valueText.Bold = true;
+        slider.ValueText.Bold = true;
         Small(box, name + "Up", "+", slider.OnStepUp, -106f);
         var bar = MenuKit.Button(box, name + "Slider", "", slider.OnBar, new Color(36, 44, 56))
-            .Anchored(UIAlignment.Right, -156f, 0f, barWidth, 34f);
+            .Anchored(UIAlignment.Right, -156f, 0f, BarWidth, 34f);
         bar.PressedScale = 1f;
         var track = UIFactory.CreateImage(bar.SceneObject, "Track", new Color(70, 80, 94), ImageShape.RoundedRectangle).Stretched(8f, 13f, 8f, 13f);
         track.RaycastTarget = false;
-        slider.fill = UIFactory.CreateImage(track.SceneObject, "Fill", MenuStyle.Accent, ImageShape.Rectangle).Stretched();
-        slider.fill.FillMethod = FillMethod.Horizontal;
-        slider.fill.RaycastTarget = false;
-        slider.bar = bar;
-        Small(box, name + "Down", "–", slider.OnStepDown, -156f - barWidth - 6f);
+        slider.Fill = UIFactory.CreateImage(track.SceneObject, "Fill", MenuStyle.Accent, ImageShape.Rectangle).Stretched();
+        slider.Fill.FillMethod = FillMethod.Horizontal;
+        slider.Fill.RaycastTarget = false;
+        slider.Bar = bar;
+        Small(box, name + "Down", "–", slider.OnStepDown, -156f - BarWidth - 6f);
         return slider;
     }
 
@@ -60,7 +60,7 @@ public static class SettingsRows
     }
 
     public static SettingChoice Switch(SceneObject page, string name, string caption, int row, IntSetting setting, string? hint = null) =>
-        Choice(page, name, caption, row, setting, OffOn, hint);
+        Choice(page, name, caption, row, setting, offOn, hint);
 
     /// <summary>A choice placed on an existing row, its right edge at <paramref name="right"/>.</summary>
     public static SettingChoice ChoiceOn(SceneObject box, string name, IntSetting setting, (int, string)[] choices, float right,
@@ -68,13 +68,13 @@ public static class SettingsRows
     {
         var holder = UIFactory.CreateGroup(box, name).Anchored(UIAlignment.Right, right, 0f, valueWidth + 100f, Height).SceneObject;
         var choice = holder.AddComponent<SettingChoice>();
-        (choice.setting, choice.choices) = (setting, choices);
+        (choice.Setting, choice.Choices) = (setting, choices);
         Small(holder, name + "Next", "▶", choice.OnNext, 0f);
         var value = MenuKit.Button(holder, name + "Choice", "", choice.OnNext, new Color(36, 44, 56))
             .Anchored(UIAlignment.Right, -50f, 0f, valueWidth, 40f);
-        choice.valueText = value.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
-        choice.valueText.FontSize = 20f;
-        choice.valueText.Bold = true;
+        choice.ValueText = value.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        choice.ValueText.FontSize = 20f;
+        choice.ValueText.Bold = true;
         Small(holder, name + "Previous", "◀", choice.OnPrevious, -50f - valueWidth - 6f);
         return choice;
     }

@@ -20,7 +20,7 @@ namespace Korvath.Game.Scenes;
 public static class SoldierBuilder
 {
     /// <summary>Body part, the part it hangs from, mass, and whether it is a limb (which takes less from the player).</summary>
-    static readonly (string Part, string? Parent, float Mass, bool Limb)[] Parts =
+    static readonly (string Part, string? Parent, float Mass, bool Limb)[] parts =
     [
         ("Hips", null, 12f, false), ("Torso", "Hips", 14f, false), ("Head", "Torso", 4f, false),
         ("ArmL", "Torso", 2.5f, true), ("ForearmL", "ArmL", 1.5f, true), ("ArmR", "Torso", 2.5f, true), ("ForearmR", "ArmR", 1.5f, true),
@@ -37,19 +37,25 @@ public static class SoldierBuilder
         root.SetActive(false);
         if (parent != null) root.Transform.SetParent(parent);
         SetLayer(root.Transform, Layers.Characters);
-        var gun = Gun(root, type.Gun);
-        var gunSource = root.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MinDistance = 2f; a.MaxDistance = 120f; a.Rolloff = AudioRolloff.Logarithmic; });
+        var rig = scene.Runtime.Content().Enemies.Rig;
+        var gun = Gun(root, type.Gun, rig);
+        var gunSource = root.AddComponent<AudioSource>(a =>
+        {
+            (a.SpatialBlend, a.MinDistance, a.MaxDistance) = (1f, rig.GunSoundMinDistance, rig.GunSoundMaxDistance);
+            a.Rolloff = AudioRolloff.Logarithmic;
+        });
         root.AddComponent<NavAgent>(a => { a.Speed = type.RunSpeed; a.Acceleration = type.Acceleration; a.AngularSpeed = type.AngularSpeed; });
         Body(root, type);
         root.AddComponent<RemoveBody>();
-        var ai = root.AddComponent<AI>(ai => ai.Use(type, orders));
+        var ai = root.AddComponent<AI>(ai => ai.Use(type, orders, rig));
         root.AddComponent<SoldierMovement>(m => m.Use(type, EnemySounds.Shared.Footsteps));
         root.AddComponent<SoldierPerception>();
+        root.AddComponent<SoldierCombat>();
         root.AddComponent<SoldierVoice>(v => v.Use(type, EnemySounds.Shared.Voice(type.Voice)));
-        root.AddComponent<CharacterDamage>(d => Health(d, type, gun.Model));
-        Locations(root, type, ai);
+        root.AddComponent<CharacterDamage>(d => Health(d, type, rig, gun.Model));
+        Locations(root, type, rig, ai);
         var fx = NpcShotFx.Build(root);
-        root.AddComponent<NpcAttack>(a => GunInfo(a, type, gunSource, gun.Flash, fx));
+        root.AddComponent<NpcAttack>(a => a.Use(type, rig, gun.Flash, EnemySounds.Shared.Gunfire(type.Gun), gunSource, fx));
         root.SetActive(true);
         return root;
     }
@@ -85,7 +91,7 @@ public static class SoldierBuilder
     }
 
     /// <summary>The type's gun in place of the figure's plain rifle block, and a muzzle flash at its end.</summary>
-    static (SceneObject Model, MeshRenderer Flash) Gun(SceneObject root, string code)
+    static (SceneObject Model, MeshRenderer Flash) Gun(SceneObject root, string code, SoldierRigInfo rig)
     {
         var holder = Find(root.Transform, "Rifle").SceneObject;
         var block = holder.GetComponent<MeshRenderer>();
@@ -95,25 +101,25 @@ public static class SoldierBuilder
         SetLayer(model.Transform, Layers.Characters);
         var muzzle = model.Transform.Find(WeaponParts.Muzzle) ?? model.Transform;
         var flashObj = root.Runtime.CreateObject("MuzzleFlash", muzzle);
-        flashObj.Transform.LocalPosition = new Vector3(0f, 0f, -0.08f);
+        flashObj.Transform.LocalPosition = new Vector3(0f, 0f, -rig.FlashAhead);
         var flash = flashObj.AddComponent<MeshRenderer>(m =>
         {
             m.Mesh = PrimitiveMesh.Sphere;
-            m.Size = new Vector3(0.14f, 0.14f, 0.3f);
-            m.Material = FlashMaterial;
+            m.Size = new Vector3(rig.FlashWidth, rig.FlashWidth, rig.FlashLength);
+            m.Material = flashMaterial;
             m.CastShadows = false;
             m.Hidden = true;
         });
         return (model, flash);
     }
 
-    static readonly Material FlashMaterial = new("NpcMuzzleFlash", new Color(255, 200, 90)) { Unlit = true, Blend = BlendMode.Additive };
+    static readonly Material flashMaterial = new("NpcMuzzleFlash", new Color(255, 200, 90)) { Unlit = true, Blend = BlendMode.Additive };
 
     static void Body(SceneObject root, EnemyTypeInfo type)
     {
         var bodies = new Dictionary<string, Rigidbody>();
         var ragdollParts = new List<RagdollPart>();
-        foreach (var (part, parent, mass, _) in Parts)
+        foreach (var (part, parent, mass, _) in parts)
         {
             var joint = Find(root.Transform, part).SceneObject;
             // While the soldier lives its parts only catch shots and sight; a brushed wall is no collision to report.
@@ -139,40 +145,21 @@ public static class SoldierBuilder
         }
     }
 
-    static void Health(CharacterDamage d, EnemyTypeInfo type, SceneObject gun)
+    static void Health(CharacterDamage d, EnemyTypeInfo type, SoldierRigInfo rig, SceneObject gun)
     {
-        d.hitPoints = type.HitPoints;
-        d.removeBody = type.RemoveBody;
-        d.bodyStayTime = type.BodyStayTime;
-        d.dieSound = EnemySounds.Shared.Voice(type.Voice).Death;
-        d.gunObj = gun;
         string code = type.Gun;
-        d.gunItem = (position, rotation) => Scenes.PickupsBuilder.Weapon(gun.Scene, code, position, rotation).SceneObject;
-        d.gunItemRotation = Vector3.Zero;
+        d.Use(type, rig, EnemySounds.Shared.Voice(type.Voice).Death, gun,
+            (position, rotation) => Scenes.PickupsBuilder.Weapon(gun.Scene, code, position, rotation).SceneObject, Vector3.Zero);
     }
 
-    static void Locations(SceneObject root, EnemyTypeInfo type, AI ai)
+    static void Locations(SceneObject root, EnemyTypeInfo type, SoldierRigInfo rig, AI ai)
     {
-        foreach (var (part, _, _, limb) in Parts)
+        foreach (var (part, _, _, limb) in parts)
         {
             var joint = Find(root.Transform, part).SceneObject;
             bool head = part == "Head";
-            joint.AddComponent<LocationDamage>(l =>
-            {
-                l.AIComponent = ai;
-                l.damageMultiplier = head ? type.HeadMultiplier : limb ? type.LimbMultiplier : 1f;
-                l.headShot = head ? EnemySounds.Shared.HeadShot : null;
-            });
+            float multiplier = head ? type.HeadMultiplier : limb ? type.LimbMultiplier : 1f;
+            joint.AddComponent<LocationDamage>(l => l.Use(ai, rig, multiplier, head ? EnemySounds.Shared.HeadShot : null));
         }
-    }
-
-    static void GunInfo(NpcAttack a, EnemyTypeInfo type, AudioSource source, MeshRenderer flash, NpcShotFx fx)
-    {
-        (a.fireRate, a.burstShots, a.randomShots) = (type.FireRate, type.BurstShots, type.RandomShots);
-        (a.damage, a.inaccuracy) = (type.Damage, type.Inaccuracy);
-        a.muzzleFlash = flash;
-        a.firesnd = EnemySounds.Shared.Gunfire(type.Gun);
-        a.aSource = source;
-        a.shotFx = fx;
     }
 }

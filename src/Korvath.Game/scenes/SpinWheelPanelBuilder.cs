@@ -16,7 +16,7 @@ public static class SpinWheelPanelBuilder
 {
     const float WheelSize = 380f;
     const float ColumnX = 240f;
-    static readonly Color[] SegmentColors =
+    static readonly Color[] segmentColors =
     {
         new(176, 58, 46), new(214, 126, 38), new(196, 160, 84), new(74, 140, 70),
         new(40, 122, 128), new(52, 92, 160), new(110, 70, 150), new(150, 56, 96),
@@ -27,15 +27,15 @@ public static class SpinWheelPanelBuilder
         var panel = MenuKit.Panel(canvas, "spinWheelPanel", "SPIN WHEEL");
         MenuKit.BackButton(panel, "BackToMainMenu", hub.OnBackToMainMenu);
         var frame = panel.Transform.Find("Frame")!.SceneObject;
-        var wheel = panel.AddComponent<SpinWheel>(w => w.prize = new(panel.Runtime.Content().Rewards.WheelSegments));
+        var wheel = panel.AddComponent<SpinWheel>(w => w.Prize = new(panel.Runtime.Content().Rewards.WheelSegments));
         wheel.Shop = hub.Panels.Shop;
 
         BuildWheel(frame, panel, wheel);
         BuildControls(frame, hub, wheel);
         BuildResult(frame, wheel);
         BuildEffects(panel, wheel);
-        wheel.ticker = panel.AddComponent<AudioSource>();
-        wheel.tickClip = SoundBank.Shared.Button;
+        wheel.Ticker = panel.AddComponent<AudioSource>();
+        wheel.TickClip = SoundBank.Shared.Button;
         return panel;
     }
 
@@ -47,8 +47,8 @@ public static class SpinWheelPanelBuilder
         Bulbs(stand, panel);
 
         var disc = UIFactory.CreateGroup(stand, "Wheel").Stretched().SceneObject;
-        wheel.wheel = disc.Transform;
-        var kinds = wheel.prize;
+        wheel.Wheel = disc.Transform;
+        var kinds = wheel.Prize;
         float step = kinds.Count == 0 ? 360f : 360 / kinds.Count;
         for (int i = 0; i < kinds.Count; i++) Segment(disc, i, kinds[i], step, kinds.Count);
 
@@ -60,7 +60,7 @@ public static class SpinWheelPanelBuilder
     /// <summary>Segment i is centred i steps clockwise from the pointer, so the wheel turned back by i steps shows it there.</summary>
     static void Segment(SceneObject disc, int index, int kind, float step, int count)
     {
-        var slice = UIFactory.CreateImage(disc, "Segment" + index, SegmentColors[index % SegmentColors.Length], ImageShape.Ellipse).Stretched();
+        var slice = UIFactory.CreateImage(disc, "Segment" + index, segmentColors[index % segmentColors.Length], ImageShape.Ellipse).Stretched();
         slice.FillMethod = FillMethod.Radial;
         slice.FillOrigin = FillOrigin.Top;
         slice.FillAmount = 1f / count;
@@ -84,27 +84,27 @@ public static class SpinWheelPanelBuilder
     static void Bulbs(SceneObject stand, SceneObject panel)
     {
         var ring = UIFactory.CreateGroup(stand, "Bulbs").Stretched().SceneObject;
-        const int count = 16;
-        for (int i = 0; i < count; i++)
+        const int Count = 16;
+        for (int i = 0; i < Count; i++)
         {
-            float a = i * MathF.Tau / count;
+            float a = i * MathF.Tau / Count;
             var color = i % 2 == 0 ? new Color(255, 236, 170) : new Color(150, 110, 50);
             UIFactory.CreateImage(ring, "Bulb", color, ImageShape.Ellipse)
                 .Anchored(UIAlignment.Center, MathF.Sin(a) * (WheelSize / 2f + 4f), -MathF.Cos(a) * (WheelSize / 2f + 4f), 12f, 12f)
                 .RaycastTarget = false;
         }
         var rotator = panel.AddComponent<WheelRotator>();
-        rotator.wheels.Add(ring.Transform);
-        rotator.speed = 0.2f;
+        rotator.Wheels.Add(ring.Transform);
+        rotator.Speed = 0.2f;
     }
 
     static void BuildControls(SceneObject frame, MainMenuManager hub, SpinWheel wheel)
     {
         MenuKit.Text(frame, "FreeSpinCaption", "NEXT FREE SPIN IN", 20f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Top, ColumnX, 118f, 380f, 28f).Bold = true;
-        wheel.time = MenuKit.Text(frame, "time", "00:00:00", 48f, UIAlignment.Center, MenuStyle.Text)
+        wheel.TimeText = MenuKit.Text(frame, "time", "00:00:00", 48f, UIAlignment.Center, MenuStyle.Text)
             .Anchored(UIAlignment.Top, ColumnX, 148f, 380f, 60f);
-        wheel.time.Bold = true;
+        wheel.TimeText.Bold = true;
 
         var price = frame.Runtime.Content().Rewards.GoldSpinPrice;
         Spin(frame, "Spin", "FREE SPIN", () => { hub.PlayButtonSound(); wheel.Spin(); }, MenuStyle.Safe, Icons.Wheel, 232f);
@@ -123,10 +123,10 @@ public static class SpinWheelPanelBuilder
         MenuKit.Text(box, "Title", "YOU WON!", 40f, UIAlignment.Center, MenuStyle.Title)
             .Anchored(UIAlignment.Top, 0f, 22f, 360f, 52f).Bold = true;
         var r = frame.Runtime.Content().Rewards;
-        wheel.goldcash = Result(box, "goldcash", $"{r.GoldCashPrize.Cash} CASH + {r.GoldCashPrize.Gold} GOLD", Icons.Gift, MenuStyle.GoldYellow);
-        wheel.gold = Result(box, "gold", $"{r.GoldPrize.Gold} GOLD", Icons.Gold, MenuStyle.GoldYellow);
-        wheel.cash = Result(box, "cash", $"{r.CashPrize.Cash} CASH", Icons.Cash, MenuStyle.CashGreen);
-        wheel.energy = Result(box, "energy", $"{r.EnergyPrize.Energy} ENERGY", Icons.Energy, MenuStyle.EnergyBlue);
+        wheel.Goldcash = Result(box, "goldcash", $"{r.GoldCashPrize.Cash} CASH + {r.GoldCashPrize.Gold} GOLD", Icons.Gift, MenuStyle.GoldYellow);
+        wheel.Gold = Result(box, "gold", $"{r.GoldPrize.Gold} GOLD", Icons.Gold, MenuStyle.GoldYellow);
+        wheel.Cash = Result(box, "cash", $"{r.CashPrize.Cash} CASH", Icons.Cash, MenuStyle.CashGreen);
+        wheel.Energy = Result(box, "energy", $"{r.EnergyPrize.Energy} ENERGY", Icons.Energy, MenuStyle.EnergyBlue);
         wheel.Claimer = MenuKit.Button(box, "OnCollect", "CLAIM", wheel.OnCollect, MenuStyle.Safe, Icons.Check)
             .Anchored(UIAlignment.Bottom, 0f, -26f, 240f, 64f);
         box.SetActive(false);

@@ -42,16 +42,16 @@ public static class StoryBuilder
         camera.AddComponent<StoryFlyover>(f =>
         {
             // In from the far corner, across the level, and down to where the player stands.
-            f.path =
+            f.Path =
             [
                 new Vector3(-w * 0.8f, h * 1.4f, -d * 0.8f),
                 new Vector3(w * 0.6f, h, -d * 0.3f),
                 new Vector3(w * 0.3f, h * 0.8f, d * 0.5f),
                 start + new Vector3(0f, 3f, 5f),
             ];
-            f.lookAt = new Vector3(0f, 0f, -d * 0.2f);
-            f.captions = story.Captions;
-            if (panel != null) f.caption = StoryPanelBuilder.Caption(panel);
+            f.LookAt = new Vector3(0f, 0f, -d * 0.2f);
+            f.Captions = story.Captions;
+            if (panel != null) f.Caption = StoryPanelBuilder.Caption(panel);
         });
         return camera;
     }

@@ -8,7 +8,7 @@ public static class StoryPanelBuilder
 {
     public const string PanelName = "storyPanel";
     public const string SkipHint = "ENTER  Skip";
-    static readonly Color Letterbox = new(0, 0, 0, 255);
+    static readonly Color letterbox = new(0, 0, 0, 255);
 
     public static SceneObject Build(SceneObject canvas)
     {
@@ -29,7 +29,7 @@ public static class StoryPanelBuilder
 
     static SceneObject Bar(SceneObject panel, string name, UIAlignment edge)
     {
-        var bar = UIFactory.CreateImage(panel, name, Letterbox).Anchored(edge, 0f, 0f, 4000f, 120f);
+        var bar = UIFactory.CreateImage(panel, name, letterbox).Anchored(edge, 0f, 0f, 4000f, 120f);
         bar.RaycastTarget = false;
         return bar.SceneObject;
     }

@@ -13,10 +13,10 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public sealed class StressPatrol : Component
 {
-    public int animState;
-    public Vector3 areaCenter;
-    public float areaRadius = 14f;
-    public float fireInterval = 0.45f;
+    public int AnimState;
+    public Vector3 AreaCenter;
+    public float AreaRadius = 14f;
+    public float FireInterval = 0.45f;
 
     Animator? animator;
     NavAgent? agent;
@@ -26,16 +26,16 @@ public sealed class StressPatrol : Component
     {
         animator = GetComponent<Animator>();
         agent = GetComponent<NavAgent>();
-        animator?.SetInteger(SoldierAnimation.AnimState, animState);
-        fireClock = Runtime.Random.Range(0f, fireInterval);
+        animator?.SetInteger(SoldierAnimation.AnimState, AnimState);
+        fireClock = Runtime.Random.Range(0f, FireInterval);
         if (Moves) PickDestination();
     }
 
-    bool Moves => animState is 1 or 2;
+    bool Moves => AnimState is 1 or 2;
 
     protected override void OnUpdate()
     {
-        if (animState == 3) Fire();
+        if (AnimState == 3) Fire();
         if (Moves && agent != null && (!agent.HasPath || agent.RemainingDistance < 0.6f)) PickDestination();
     }
 
@@ -43,7 +43,7 @@ public sealed class StressPatrol : Component
     {
         fireClock -= Time.DeltaTime;
         if (fireClock > 0f) return;
-        fireClock += fireInterval;
+        fireClock += FireInterval;
         animator?.SetTrigger(SoldierAnimation.Attack);
     }
 
@@ -53,8 +53,8 @@ public sealed class StressPatrol : Component
         for (int tries = 0; tries < 8; tries++)
         {
             float angle = random.Range(0f, MathF.Tau);
-            float distance = areaRadius * MathF.Sqrt(random.Value);
-            var target = areaCenter + new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
+            float distance = AreaRadius * MathF.Sqrt(random.Value);
+            var target = AreaCenter + new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
             if (agent!.SetDestination(target)) return;
         }
     }

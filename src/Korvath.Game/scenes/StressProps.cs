@@ -8,7 +8,7 @@ namespace Korvath.Game.Scenes;
 /// <summary>The stress scene's props: the scattered yard, the riddled wall, the bullet marks, the held gun.</summary>
 public static class StressProps
 {
-    static readonly Material[] BoxMaterials =
+    static readonly Material[] boxMaterials =
     [
         new("Crate", new Color(132, 98, 56), SurfacePattern.Stripes) { PatternColor = new Color(96, 70, 40), PatternScale = 3f },
         new("Concrete", new Color(150, 148, 140), SurfacePattern.Noise) { PatternColor = new Color(118, 116, 110), PatternScale = 2f },
@@ -16,7 +16,7 @@ public static class StressProps
         new("AmmoBox", new Color(88, 96, 58), SurfacePattern.Camouflage) { PatternColor = new Color(60, 66, 40), PatternScale = 1.5f },
     ];
 
-    static readonly Material[] RoundMaterials =
+    static readonly Material[] roundMaterials =
     [
         new("Barrel", new Color(150, 52, 40)),
         new("Drum", new Color(52, 78, 120)),
@@ -49,7 +49,7 @@ public static class StressProps
         var o = scene.CreateObject("Block");
         o.Transform.Position = at + new Vector3(0, h / 2f, 0);
         o.Transform.EulerAngles = new Vector3(0, Range(random, 0f, 90f), 0);
-        var material = BoxMaterials[random.Next(BoxMaterials.Length)];
+        var material = boxMaterials[random.Next(boxMaterials.Length)];
         o.AddComponent<MeshRenderer>(r => { r.Size = size; r.Material = material; });
         o.AddComponent<BoxCollider>(c => c.Size = size);
     }
@@ -60,7 +60,7 @@ public static class StressProps
         var size = new Vector3(radius * 2f, h, radius * 2f);
         var o = scene.CreateObject("Barrel");
         o.Transform.Position = at + new Vector3(0, h / 2f, 0);
-        var material = RoundMaterials[random.Next(RoundMaterials.Length)];
+        var material = roundMaterials[random.Next(roundMaterials.Length)];
         o.AddComponent<MeshRenderer>(r => { r.Mesh = PrimitiveMesh.Cylinder; r.Size = size; r.Material = material; });
         o.AddComponent<BoxCollider>(c => c.Size = size * 0.9f);
     }
@@ -71,7 +71,7 @@ public static class StressProps
         var size = new Vector3(14f, 3f, 0.5f);
         var wall = scene.CreateObject("RiddledWall");
         wall.Transform.Position = at + new Vector3(0, size.Y / 2f, 0);
-        wall.AddComponent<MeshRenderer>(r => { r.Size = size; r.Material = BoxMaterials[1]; });
+        wall.AddComponent<MeshRenderer>(r => { r.Size = size; r.Material = boxMaterials[1]; });
         wall.AddComponent<BoxCollider>(c => c.Size = size);
         return wall;
     }
@@ -82,7 +82,7 @@ public static class StressProps
         var size = new Vector3(0.3f, 3.2f, 0.3f);
         var post = scene.CreateObject("Post");
         post.Transform.Position = at + new Vector3(0, size.Y / 2f, 0);
-        post.AddComponent<MeshRenderer>(r => { r.Size = size; r.Material = BoxMaterials[1]; });
+        post.AddComponent<MeshRenderer>(r => { r.Size = size; r.Material = boxMaterials[1]; });
     }
 
     /// <summary>Bullet marks on the wall's face toward the centre, parented to it; some already fading.</summary>

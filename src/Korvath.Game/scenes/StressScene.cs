@@ -54,8 +54,8 @@ public static class StressScene
         Viewer(scene);
         scene.CreateObject("WalkableGround").AddComponent<WalkableGround>(g =>
         {
-            g.origin = new Vector3(-PlazaRadius - 6f, 0f, -PlazaRadius - 6f);
-            g.width = g.depth = (int)((PlazaRadius + 6f) * 2f / NavBakeSettings.DefaultCellSize);
+            g.Origin = new Vector3(-PlazaRadius - 6f, 0f, -PlazaRadius - 6f);
+            g.Width = g.Depth = (int)((PlazaRadius + 6f) * 2f / NavBakeSettings.DefaultCellSize);
         });
     }
 
@@ -131,7 +131,7 @@ public static class StressScene
         // Particles leave along the object's forward axis; these rise.
         o.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         o.AddComponent<ParticleSystem>(p => { tune(p); p.Material = material; });
-        if (interval > 0.3f) o.AddComponent<EffectPulse>(e => { e.interval = interval; e.flicker = 0f; });
+        if (interval > 0.3f) o.AddComponent<EffectPulse>(e => { e.Interval = interval; e.Flicker = 0f; });
         else o.GetComponent<ParticleSystem>()!.PlayOnEnable = true;
     }
 
@@ -147,7 +147,7 @@ public static class StressScene
             var animator = SoldierFigure.Build(scene, "Soldier", feet, (float)random.NextDouble() * 360f, look);
             var soldier = animator.SceneObject;
             soldier.AddComponent<NavAgent>(n => { n.Speed = state == 2 ? 4.5f : 1.6f; n.Acceleration = 10f; });
-            soldier.AddComponent<StressPatrol>(p => { p.animState = state; p.areaRadius = PlazaRadius - 5f; });
+            soldier.AddComponent<StressPatrol>(p => { p.AnimState = state; p.AreaRadius = PlazaRadius - 5f; });
         }
     }
 
@@ -155,7 +155,7 @@ public static class StressScene
     {
         var eye = scene.CreateObject("Main Camera");
         var main = eye.AddComponent<Camera>(c => { c.FieldOfView = 62f; c.FarPlane = 400f; });
-        eye.AddComponent<CameraOrbit>(o => { o.radius = OrbitRadius; o.startAngle = OrbitStart; o.height = 2f; o.lookHeight = 1.2f; o.holdSeconds = 3f; });
+        eye.AddComponent<CameraOrbit>(o => { o.Radius = OrbitRadius; o.StartAngle = OrbitStart; o.Height = 2f; o.LookHeight = 1.2f; o.HoldSeconds = 3f; });
         var weaponEye = scene.Runtime.CreateObject("WeaponCamera", eye.Transform);
         weaponEye.AddComponent<Camera>(c => { c.IsWeaponCamera = true; c.IsMain = false; c.FieldOfView = main.FieldOfView - WeaponCamFovDiff; c.NearPlane = 0.01f; c.FarPlane = 5f; });
         StressProps.Gun(scene, weaponEye.Transform);

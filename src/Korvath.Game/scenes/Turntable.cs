@@ -8,13 +8,13 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public sealed class Turntable : Component
 {
-    public float centreYaw = -90f;
-    public float swingDegrees = 30f;
-    public float period = 9f;
+    public float CentreYaw = -90f;
+    public float SwingDegrees = 30f;
+    public float Period = 9f;
 
     protected override void OnUpdate()
     {
         float t = (float)Time.RealTime;
-        Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, centreYaw + swingDegrees * MathF.Sin(t * MathF.Tau / period), 0f);
+        Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, CentreYaw + SwingDegrees * MathF.Sin(t * MathF.Tau / Period), 0f);
     }
 }

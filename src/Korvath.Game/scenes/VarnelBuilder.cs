@@ -45,11 +45,11 @@ public static class VarnelBuilder
             goal.Transform.Position = LevelFloor.Point(layout, layout.Escort[i]);
             var trigger = zone.AddComponent<MoveTrigger>(t =>
             {
-                (t.npcToMove, t.movePosition, t.runToGoal, t.isStartingTrigger) = (varnel, goal.Transform, true, i == 0);
-                t.followSnds = [EnemySounds.Shared.Voice(VoiceKind.Friendly).Follow1, EnemySounds.Shared.Voice(VoiceKind.Friendly).Follow2];
+                (t.NpcToMove, t.MovePosition, t.RunToGoal, t.IsStartingTrigger) = (varnel, goal.Transform, true, i == 0);
+                t.FollowSnds = [EnemySounds.Shared.Voice(VoiceKind.Friendly).Follow1, EnemySounds.Shared.Voice(VoiceKind.Friendly).Follow2];
             });
             if (i == 0) zone.AddComponent<HostageRelease>().Hold(varnel);
-            if (previous != null) previous.nextMoveTrigger = trigger;
+            if (previous != null) previous.NextMoveTrigger = trigger;
             previous = trigger;
             at = layout.Escort[i];
         }

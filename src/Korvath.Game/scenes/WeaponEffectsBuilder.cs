@@ -19,13 +19,13 @@ public static class WeaponEffectsBuilder
     const int ScorchCopies = 8;
     const int SoundCopies = 24, ShellCopies = 24, MarkCopies = 60, MeleeMarkCopies = 10;
 
-    static readonly Material Brass = new("Shell", new Color(196, 150, 62));
-    static readonly Material Spark = new("ImpactSpark", new Color(255, 214, 140)) { Blend = BlendMode.Additive };
-    static readonly Material Dust = new("ImpactDust", new Color(140, 122, 100)) { Blend = BlendMode.Alpha };
-    static readonly Material Tracer = new("Tracer", new Color(255, 226, 160)) { Blend = BlendMode.Additive };
-    static readonly Material Bubble = new("Bubble", new Color(200, 230, 255, 160)) { Blend = BlendMode.Alpha };
-    static readonly Material Fire = new("ExplosionFire", Color.White) { Blend = BlendMode.Additive };
-    static readonly Material Scorch = new("Scorch", new Color(18, 14, 10, 215)) { Blend = BlendMode.Alpha };
+    static readonly Material brass = new("Shell", new Color(196, 150, 62));
+    static readonly Material spark = new("ImpactSpark", new Color(255, 214, 140)) { Blend = BlendMode.Additive };
+    static readonly Material dustMaterial = new("ImpactDust", new Color(140, 122, 100)) { Blend = BlendMode.Alpha };
+    static readonly Material tracer = new("Tracer", new Color(255, 226, 160)) { Blend = BlendMode.Additive };
+    static readonly Material bubble = new("Bubble", new Color(200, 230, 255, 160)) { Blend = BlendMode.Alpha };
+    static readonly Material fire = new("ExplosionFire", Color.White) { Blend = BlendMode.Additive };
+    static readonly Material scorch = new("Scorch", new Color(18, 14, 10, 215)) { Blend = BlendMode.Alpha };
 
     public static ObjectPools Pool(Scene scene, Collider playerCapsule)
     {
@@ -41,14 +41,14 @@ public static class WeaponEffectsBuilder
     {
         int Add(string name, Color color, int copies) =>
             AddPool(pool, MarkTemplate(name, new Material(name, color) { Blend = BlendMode.Alpha }), copies);
-        effects.dirtMarksID = [Add("MarkDirt", new Color(34, 26, 20, 235), MarkCopies)];
-        effects.metalMarksID = [Add("MarkMetal", new Color(30, 30, 34, 240), MarkCopies)];
-        effects.woodMarksID = [Add("MarkWood", new Color(226, 200, 156, 235), MarkCopies)];
-        effects.glassMarksID = [Add("MarkGlass", new Color(235, 240, 245, 200), MarkCopies / 2)];
-        effects.stoneMarksID = [Add("MarkStone", new Color(44, 42, 40, 235), MarkCopies)];
-        effects.dirtMarksMeleeID = [Add("MarkMeleeDirt", new Color(60, 48, 38, 150), MeleeMarkCopies)];
-        effects.metalMarksMeleeID = [Add("MarkMeleeMetal", new Color(190, 190, 196, 140), MeleeMarkCopies)];
-        effects.woodMarksMeleeID = [Add("MarkMeleeWood", new Color(120, 84, 48, 170), MeleeMarkCopies)];
+        effects.DirtMarksID = [Add("MarkDirt", new Color(34, 26, 20, 235), MarkCopies)];
+        effects.MetalMarksID = [Add("MarkMetal", new Color(30, 30, 34, 240), MarkCopies)];
+        effects.WoodMarksID = [Add("MarkWood", new Color(226, 200, 156, 235), MarkCopies)];
+        effects.GlassMarksID = [Add("MarkGlass", new Color(235, 240, 245, 200), MarkCopies / 2)];
+        effects.StoneMarksID = [Add("MarkStone", new Color(44, 42, 40, 235), MarkCopies)];
+        effects.DirtMarksMeleeID = [Add("MarkMeleeDirt", new Color(60, 48, 38, 150), MeleeMarkCopies)];
+        effects.MetalMarksMeleeID = [Add("MarkMeleeMetal", new Color(190, 190, 196, 140), MeleeMarkCopies)];
+        effects.WoodMarksMeleeID = [Add("MarkMeleeWood", new Color(120, 84, 48, 170), MeleeMarkCopies)];
     }
 
     static int AddPool(ObjectPools pool, Func<Transform, SceneObject> template, int copies) =>
@@ -58,7 +58,7 @@ public static class WeaponEffectsBuilder
     {
         var mark = parent.SceneObject.Runtime.CreateObject(name, parent);
         var decal = mark.AddComponent<Decal>(d => { d.Material = material; d.Size = 0.11f; });
-        mark.AddComponent<FadeOutDecals>(f => { f.mark = decal; f.parentObj = mark; });
+        mark.AddComponent<FadeOutDecals>(f => { f.Mark = decal; f.ParentObj = mark; });
         return mark;
     };
 
@@ -66,9 +66,9 @@ public static class WeaponEffectsBuilder
     {
         var shell = parent.SceneObject.Runtime.CreateObject("Shell", parent);
         shell.Layer = Layers.IgnoreRaycast;
-        shell.AddComponent<MeshRenderer>(r => { r.Mesh = PrimitiveMesh.Cylinder; r.Size = new Vector3(0.012f, 0.03f, 0.012f); r.Material = Brass; r.CastShadows = false; });
+        shell.AddComponent<MeshRenderer>(r => { r.Mesh = PrimitiveMesh.Cylinder; r.Size = new Vector3(0.012f, 0.03f, 0.012f); r.Material = brass; r.CastShadows = false; });
         shell.AddComponent<ShellMotion>();
-        shell.AddComponent<PooledLifetime>(l => l.seconds = 3f);
+        shell.AddComponent<PooledLifetime>(l => l.Seconds = 3f);
         return shell;
     }
 
@@ -76,26 +76,26 @@ public static class WeaponEffectsBuilder
     public static void Effects(Scene scene, WeaponEffects effects)
     {
         var root = scene.CreateObject("WeaponEffectObjects");
-        effects.dirtImpact = Impact(root, "DirtImpact", new Color(120, 100, 76), sparks: false);
-        effects.metalImpact = Impact(root, "MetalImpact", new Color(110, 110, 116), sparks: true);
-        effects.woodImpact = Impact(root, "WoodImpact", new Color(130, 96, 60), sparks: false);
-        effects.stoneImpact = Impact(root, "StoneImpact", new Color(150, 146, 140), sparks: true);
-        effects.glassImpact = Impact(root, "GlassImpact", new Color(210, 230, 240), sparks: true);
-        effects.fleshImpact = Impact(root, "FleshImpact", new Color(140, 20, 18), sparks: false);
-        effects.waterImpact = Impact(root, "WaterImpact", new Color(200, 220, 235), sparks: false, splash: true);
-        effects.explosion = Explosion(root);
-        effects.scorchMarks = Scorches(root);
-        effects.playerTracerParticles = Emitter(root, "PlayerTracers", Tracer, p =>
+        effects.DirtImpact = Impact(root, "DirtImpact", new Color(120, 100, 76), sparks: false);
+        effects.MetalImpact = Impact(root, "MetalImpact", new Color(110, 110, 116), sparks: true);
+        effects.WoodImpact = Impact(root, "WoodImpact", new Color(130, 96, 60), sparks: false);
+        effects.StoneImpact = Impact(root, "StoneImpact", new Color(150, 146, 140), sparks: true);
+        effects.GlassImpact = Impact(root, "GlassImpact", new Color(210, 230, 240), sparks: true);
+        effects.FleshImpact = Impact(root, "FleshImpact", new Color(140, 20, 18), sparks: false);
+        effects.WaterImpact = Impact(root, "WaterImpact", new Color(200, 220, 235), sparks: false, splash: true);
+        effects.Explosion = Explosion(root);
+        effects.ScorchMarks = Scorches(root);
+        effects.PlayerTracerParticles = Emitter(root, "PlayerTracers", tracer, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle) = (64, 1, 0.4f, 90f, 0f);
             (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.14f, 0.08f, new Color(255, 236, 180), new Color(255, 190, 110, 160));
         });
-        effects.npcTracerParticles = Emitter(root, "NpcTracers", Tracer, p =>
+        effects.NpcTracerParticles = Emitter(root, "NpcTracers", tracer, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle) = (64, 1, 0.4f, 200f, 0f);
             (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.06f, 0.05f, new Color(255, 150, 110), new Color(255, 110, 70, 120));
         });
-        effects.bubbleParticles = Emitter(root, "Bubbles", Bubble, p =>
+        effects.BubbleParticles = Emitter(root, "Bubbles", bubble, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle, p.GravityScale) = (128, 8, 1.2f, 3f, 10f, -0.1f);
             (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.03f, 0.05f, new Color(220, 240, 255, 180), new Color(220, 240, 255, 0));
@@ -105,7 +105,7 @@ public static class WeaponEffectsBuilder
     static SceneObject Impact(SceneObject root, string name, Color debris, bool sparks, bool splash = false)
     {
         var impact = root.Runtime.CreateObject(name, root.Transform);
-        var dust = Dust.Clone(name + "Dust");
+        var dust = dustMaterial.Clone(name + "Dust");
         dust.Color = debris;
         // Facing up until an impact turns it to the surface it struck.
         Emitter(impact, "Debris", dust, p =>
@@ -115,7 +115,7 @@ public static class WeaponEffectsBuilder
             (p.StartColor, p.EndColor) = (debris.WithAlpha(220), debris.WithAlpha(0));
         }, up: true);
         if (sparks)
-            Emitter(impact, "Sparks", Spark, p =>
+            Emitter(impact, "Sparks", spark, p =>
             {
                 (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (120, 7, 0.3f, 0.1f, 5f, 2f);
                 (p.SpreadAngle, p.GravityScale, p.StartSize, p.EndSize) = (50f, 1f, 0.03f, 0.01f);
@@ -130,7 +130,7 @@ public static class WeaponEffectsBuilder
         for (int i = 0; i < marks.Length; i++)
         {
             var mark = root.Runtime.CreateObject("Scorch", root.Transform);
-            marks[i] = mark.AddComponent<Decal>(d => { d.Material = Scorch; d.HoldSeconds = 25f; d.FadeSeconds = 5f; });
+            marks[i] = mark.AddComponent<Decal>(d => { d.Material = scorch; d.HoldSeconds = 25f; d.FadeSeconds = 5f; });
             mark.SetActive(false);
         }
         return marks;
@@ -139,19 +139,19 @@ public static class WeaponEffectsBuilder
     static SceneObject Explosion(SceneObject root)
     {
         var blast = root.Runtime.CreateObject("Explosion", root.Transform);
-        Emitter(blast, "Fireball", Fire, p =>
+        Emitter(blast, "Fireball", fire, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (80, 40, 0.7f, 0.2f, 5f, 2f);
             (p.SpreadAngle, p.GravityScale, p.Damping, p.StartSize, p.EndSize) = (180f, -0.2f, 0.2f, 0.9f, 2.2f);
             (p.StartColor, p.EndColor) = (new Color(255, 210, 120, 240), new Color(160, 40, 10, 0));
         }, up: true);
-        Emitter(blast, "Smoke", Dust, p =>
+        Emitter(blast, "Smoke", dustMaterial, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (60, 24, 2.5f, 0.6f, 3f, 1f);
             (p.SpreadAngle, p.GravityScale, p.Damping, p.StartSize, p.EndSize) = (70f, -0.08f, 0.5f, 1.2f, 3.5f);
             (p.StartColor, p.EndColor) = (new Color(60, 56, 52, 200), new Color(90, 86, 82, 0));
         }, up: true);
-        ExplosionExtras.Add(blast, Dust);
+        ExplosionExtras.Add(blast, dustMaterial);
         return blast;
     }
 

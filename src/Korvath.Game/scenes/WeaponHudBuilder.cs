@@ -20,13 +20,13 @@ public static class WeaponHudBuilder
         var mode = MenuKit.Text(panel, "FireModeText", "", 18f, UIAlignment.Right, MenuStyle.SubtleText).Anchored(UIAlignment.BottomRight, -26f, -204f, 200f, 24f);
         mode.ShadowOffset = new(0, 2);
         Label?[] labels = [text, shadow];
-        foreach (var w in weapons.weaponOrder)
+        foreach (var w in weapons.WeaponOrder)
             if (w?.GetComponent<WeaponBehavior>() is { } behavior) behavior.Ammunition.ShowOn(labels);
         panel.AddComponent<WeaponHud>(h =>
         {
-            (h.weapons, h.scope, h.ammoIcon, h.fireMode) = (weapons, scope, bullet.SceneObject, mode);
-            h.crosshair = weapons.fpsPlayer?.crosshair;
-            h.preferences = canvas.GetComponent<Mission.HudPreferences>();
+            (h.Weapons, h.Scope, h.AmmoIcon, h.FireMode) = (weapons, scope, bullet.SceneObject, mode);
+            h.Crosshair = weapons.Player?.CrosshairImage;
+            h.Preferences = canvas.GetComponent<Mission.HudPreferences>();
         });
     }
 

@@ -19,13 +19,13 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class WeaponRigBuilder
 {
-    static readonly Material FlashLook = new("MuzzleFlash", new Color(255, 190, 90)) { Blend = BlendMode.Additive, Unlit = true };
-    static readonly Material SmokeLook = new("BarrelSmoke", new Color(190, 190, 190)) { Blend = BlendMode.Alpha };
+    static readonly Material flashLook = new("MuzzleFlash", new Color(255, 190, 90)) { Blend = BlendMode.Additive, Unlit = true };
+    static readonly Material smokeLook = new("BarrelSmoke", new Color(190, 190, 190)) { Blend = BlendMode.Alpha };
 
     public static PlayerWeapons Build(Scene scene, FPSPlayer player)
     {
-        var root = player.weaponObj!;
-        var camera = player.mainCamera!;
+        var root = player.WeaponRoot!;
+        var camera = player.MainCamera!;
         var weaponCamera = scene.Runtime.CreateObject("WeaponCamera", camera.Transform).AddComponent<Camera>(c =>
         {
             c.IsWeaponCamera = true;
@@ -34,46 +34,39 @@ public static class WeaponRigBuilder
             c.NearPlane = 0.01f;
             c.FarPlane = 5f;
         });
-        if (player.ironsights != null) player.ironsights.weaponCamera = weaponCamera;
+        player.Ironsights?.UseWeaponCamera(weaponCamera);
         var cameraAnimator = CameraAnimator(scene, player);
 
         var firefx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
         var otherfx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
         var autofx = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        var weapons = root.AddComponent<PlayerWeapons>(w =>
+        var switchSource = player.SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        var weapons = root.AddComponent<PlayerWeapons>(w => w.Configure(new InventoryRig
         {
-            w.playerObj = player.SceneObject;
-            w.cameraObj = camera.SceneObject;
-            w.inputControl = player.inputControl;
-            w.walker = player.walker;
-            w.fpsPlayer = player;
-            w.ironsights = player.ironsights;
-            w.cameraControl = player.cameraControl;
-            w.cameraAnimator = cameraAnimator;
-            w.changesnd = WeaponSounds.Change;
-            w.switchSource = player.SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
-        });
-        var pool = WeaponEffectsBuilder.Pool(scene, player.walker!.capsule!);
-        var effects = root.AddComponent<WeaponEffects>(e => { e.playerWeapons = weapons; e.walker = player.walker; });
+            Player = player, CameraObject = camera.SceneObject, Input = player.Input, Walker = player.Walker,
+            Ironsights = player.Ironsights, CameraAnimator = cameraAnimator, ChangeSound = WeaponSounds.Change, SwitchSource = switchSource,
+        }));
+        var pool = WeaponEffectsBuilder.Pool(scene, player.Walker!.Capsule!);
+        var effects = root.AddComponent<WeaponEffects>(e => { e.PlayerWeapons = weapons; e.Walker = player.Walker; });
         WeaponEffectsBuilder.Marks(pool, effects);
         WeaponEffectsBuilder.Effects(scene, effects);
 
         var rig = new WeaponRig
         {
-            Weapons = weapons, Player = player, Walker = player.walker, Input = player.inputControl, MouseLook = player.mouseLook,
-            CameraControl = player.cameraControl, MainCamera = camera, Effects = effects, CameraAnimator = cameraAnimator,
+            Weapons = weapons, Player = player, Walker = player.Walker, Input = player.Input, MouseLook = player.MouseLook,
+            CameraControl = player.CameraControl, MainCamera = camera, Effects = effects, CameraAnimator = cameraAnimator,
             FireSource = firefx, OtherSource = otherfx, AutoFireSource = autofx,
         };
 
         var unarmed = scene.Runtime.CreateObject("Unarmed", root.Transform);
         unarmed.AddComponent<WeaponBehavior>(w => w.Configure(scene.Runtime.Content().Weapons.Unarmed, rig));
-        weapons.weaponOrder.Add(unarmed);
+        weapons.Add(unarmed);
         var models = new Dictionary<string, SceneObject>();
         foreach (var info in scene.Runtime.Content().Economy.Weapons)
         {
             var tuning = scene.Runtime.Content().Weapons.For(info.Code);
             var (weapon, model) = Weapon(scene, root, tuning, rig);
-            weapons.weaponOrder.Add(weapon);
+            weapons.Add(weapon);
             models[info.Code] = model;
         }
         GrenadeWeaponBuilder.Build(scene, root, weapons, pool, rig);
@@ -83,10 +76,10 @@ public static class WeaponRigBuilder
 
     static Animator CameraAnimator(Scene scene, FPSPlayer player)
     {
-        var rig = player.mainCamera!.Transform.Parent!;
+        var rig = player.MainCamera!.Transform.Parent!;
         var holder = scene.Runtime.CreateObject("CameraAnimator", rig);
         var part = scene.Runtime.CreateObject(WeaponAnimation.CamPart, holder.Transform);
-        holder.AddComponent<CameraAnimationFeed>(f => { f.part = part.Transform; f.cameraControl = player.cameraControl; });
+        holder.AddComponent<CameraAnimationFeed>(f => { f.Part = part.Transform; f.CameraControl = player.CameraControl; });
         return holder.AddComponent<Animator>(a => a.Controller = WeaponAnimation.Camera);
     }
 
@@ -107,7 +100,7 @@ public static class WeaponRigBuilder
         flashObj.Transform.LocalPosition = muzzleTip + new Vector3(0f, 0f, -0.05f);
         bool big = tuning.Sound is WeaponSoundFamily.Shotgun or WeaponSoundFamily.Sniper;
         float flashSize = big ? 1.5f : 1f;
-        var flashMaterial = FlashLook.Clone("MuzzleFlash" + tuning.Code);
+        var flashMaterial = flashLook.Clone("MuzzleFlash" + tuning.Code);
         var flash = FlashPart(flashObj, PrimitiveMesh.Sphere, new Vector3(0.065f, 0.065f, 0.09f) * flashSize, Vector3.Zero, flashMaterial);
         // Four petals in a star across the line of fire, so the flash reads as fire and not as a ball.
         for (int i = 0; i < 4; i++)
@@ -131,7 +124,7 @@ public static class WeaponRigBuilder
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpreadAngle) = (40, 6, 1.1f, 0.3f, 0.25f, 25f);
             (p.GravityScale, p.Damping, p.StartSize, p.EndSize) = (-0.03f, 0.5f, 0.03f, 0.14f);
-            (p.StartColor, p.EndColor, p.Material) = (new Color(210, 210, 210, 90), new Color(220, 220, 220, 0), SmokeLook);
+            (p.StartColor, p.EndColor, p.Material) = (new Color(210, 210, 210, 90), new Color(220, 220, 220, 0), smokeLook);
         });
         var eject = scene.Runtime.CreateObject("ShellEject", gun.Transform);
         eject.Transform.LocalPosition = new Vector3(0.03f, 0.03f, muzzleTip.Z * 0.35f);
@@ -141,12 +134,12 @@ public static class WeaponRigBuilder
         // Everything drawn in the hand, the flash too, goes out of sight while the scope is up.
         var inHand = new List<MeshRenderer>();
         gun.GetComponentsInChildren(inHand, includeInactive: true);
-        var pose = pivot.AddComponent<WeaponPose>(p => { p.hipPosition = hip; p.zoomPosition = aimed; p.renderers = inHand; });
+        var pose = pivot.AddComponent<WeaponPose>(p => { p.HipPosition = hip; p.ZoomPosition = aimed; p.Renderers = inHand; });
         var animator = pivot.AddComponent<Animator>(a => a.Controller = WeaponAnimation.Weapon);
         // Pump guns keep their shells: nothing is thrown out of the side.
         var shellEject = tuning.Sound == WeaponSoundFamily.Shotgun ? null : eject.Transform;
         pivot.AddComponent<WeaponCosmetics>(c => c.Wire(flash, light, smoke, shellEject, WeaponEffectsBuilder.ShellPool));
-        pose.weapon = pivot.AddComponent<WeaponBehavior>(w => w.Configure(tuning, rig, animator));
+        pose.Weapon = pivot.AddComponent<WeaponBehavior>(w => w.Configure(tuning, rig, animator));
         return (pivot, model);
     }
 

@@ -24,9 +24,9 @@ public static class WeaponSelectionPanelBuilder
         // Built closed: its components first wake when the player reaches it, with everything wired.
         panel.SetActive(false);
         var shop = panel.AddComponent<WeaponShopManager>();
-        panel.AddComponent<PanelShowcase>(p => p.showcase = showcase.Root);
-        shop.weaponSelectionPanel = panel;
-        shop.weapons.AddRange(showcase.Stands);
+        panel.AddComponent<PanelShowcase>(p => p.Showcase = showcase.Root);
+        shop.WeaponSelectionPanel = panel;
+        shop.Weapons.AddRange(showcase.Stands);
 
         var list = ArmouryKit.ColumnView(panel, "WeaponList", "ARMOURY", "BackToLevelSelectionButton", "BACK", shop.OnBackToLevelSelection);
         for (int i = 0; i < economy.Weapons.Count; i++)
@@ -35,15 +35,15 @@ public static class WeaponSelectionPanelBuilder
         var name = MenuKit.Text(panel, "WeaponName", "", 46f, UIAlignment.Center, MenuStyle.Title).Anchored(UIAlignment.TopLeft, RightX, 8f, RightWidth, 56f);
         name.Bold = true;
         name.ShadowOffset = new(0, 3);
-        shop.weaponNameText = name;
+        shop.WeaponNameText = name;
         for (int i = 0; i < economy.Weapons.Count; i++)
-            shop.weapons_Skin.Add(InfoCard(panel, shop, economy.Weapons[i], i));
+            shop.WeaponsSkin.Add(InfoCard(panel, shop, economy.Weapons[i], i));
 
         MenuKit.Button(panel, "SkinsButton", "SKINS", shop.OnSkins, MenuStyle.Button, Icons.Brush, 22f)
             .Anchored(UIAlignment.TopLeft, 966f, 500f, 298f, 44f);
         StartButton(panel, shop, economy);
-        shop.upgradedPanels.Add(WeaponUpgradeViewBuilder.Build(panel, shop));
-        shop.skinPanel = WeaponSkinShopBuilder.Build(panel, shop, showcase);
+        shop.UpgradedPanels.Add(WeaponUpgradeViewBuilder.Build(panel, shop));
+        shop.SkinPanel = WeaponSkinShopBuilder.Build(panel, shop, showcase);
         shop.HideAllWeapons();
         return panel;
     }
@@ -53,8 +53,8 @@ public static class WeaponSelectionPanelBuilder
     {
         var shop = hub.Panels.WeaponSelection?.GetComponent<WeaponShopManager>();
         if (shop == null) return;
-        shop.levelSelectionPanel = hub.Panels.LevelSelection;
-        shop.loadingPanel = loadingPanel;
+        shop.LevelSelectionPanel = hub.Panels.LevelSelection;
+        shop.LoadingPanel = loadingPanel;
     }
 
     /// <summary>One weapon's card: pressing it shows the weapon; its corner holds the buy button or the equip toggle.</summary>
@@ -76,9 +76,9 @@ public static class WeaponSelectionPanelBuilder
         toggle.Checkmark!.Color = MenuStyle.Accent;
         var caption = toggle.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         caption.FontSize = 17f;
-        toggle.SceneObject.AddComponent<ToggleCaption>(c => (c.toggle, c.label, c.on, c.off) = (toggle, caption, "EQUIPPED", "EQUIP"));
+        toggle.SceneObject.AddComponent<ToggleCaption>(c => (c.Toggle, c.Label, c.On, c.Off) = (toggle, caption, "EQUIPPED", "EQUIP"));
         toggle.ValueChanged += _ => shop.EquipToggleChanged(number);
-        shop.equipToggle.Add(toggle.SceneObject);
+        shop.EquipToggle.Add(toggle.SceneObject);
         if (weapon.OwnedFromStart) return;
 
         var buy = MenuKit.Button(card, "BuyButton-" + weapon.Code, Price(weapon.Price), () => shop.OnBuy(weapon.Code), MenuStyle.Safe, fontSize: 18f)
@@ -86,7 +86,7 @@ public static class WeaponSelectionPanelBuilder
         var label = buy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         label.Stretched(left: 30f);
         ArmouryKit.CurrencyIcon(buy.SceneObject, "Icon", weapon.Currency, 6f, 0f, 22f);
-        shop.buyButton.Add(buy.SceneObject);
+        shop.BuyButton.Add(buy.SceneObject);
     }
 
     /// <summary>
@@ -102,10 +102,10 @@ public static class WeaponSelectionPanelBuilder
 
         MenuKit.Text(group, "Kind", weapon.Kind, 20f, UIAlignment.Center, MenuStyle.SubtleText).Anchored(UIAlignment.TopLeft, RightX, 62f, RightWidth, 26f).Bold = true;
         var stats = ArmouryKit.Box(group, "Stats", RightX, 440f, 470f, 172f, new Color(16, 22, 30, 235));
-        var bars = group.AddComponent<WeaponStatBars>(b => b.code = weapon.Code);
-        (bars.damageBar, bars.damageNext, bars.damageValue) = ArmouryKit.StatBar(stats, "DAMAGE", Icons.Target, 22f, new Color(230, 90, 70));
-        (bars.magazineBar, bars.magazineNext, bars.magazineValue) = ArmouryKit.StatBar(stats, "MAGAZINE", Icons.Bullet, 68f, MenuStyle.GoldYellow);
-        (bars.rangeBar, bars.rangeNext, bars.rangeValue) = ArmouryKit.StatBar(stats, "RANGE", Icons.Crosshair, 114f, MenuStyle.EnergyBlue);
+        var bars = group.AddComponent<WeaponStatBars>(b => b.Code = weapon.Code);
+        (bars.DamageBar, bars.DamageNext, bars.DamageValue) = ArmouryKit.StatBar(stats, "DAMAGE", Icons.Target, 22f, new Color(230, 90, 70));
+        (bars.MagazineBar, bars.MagazineNext, bars.MagazineValue) = ArmouryKit.StatBar(stats, "MAGAZINE", Icons.Bullet, 68f, MenuStyle.GoldYellow);
+        (bars.RangeBar, bars.RangeNext, bars.RangeValue) = ArmouryKit.StatBar(stats, "RANGE", Icons.Crosshair, 114f, MenuStyle.EnergyBlue);
 
         MenuKit.Button(group, "UpgradeButton-" + weapon.Code, "UPGRADE", () => shop.OnUpgrade(weapon.Code), MenuStyle.Accent, Icons.Wrench, 24f)
             .Anchored(UIAlignment.TopLeft, 966f, 440f, 298f, 52f);
@@ -124,7 +124,7 @@ public static class WeaponSelectionPanelBuilder
         amount.Bold = true;
         amount.RaycastTarget = false;
 
-        shop.energyAnim = EnergyAnimation(panel, economy);
+        shop.EnergyAnim = EnergyAnimation(panel, economy);
     }
 
     /// <summary>The energy the start button spends, flying off the button while the mission loads.</summary>

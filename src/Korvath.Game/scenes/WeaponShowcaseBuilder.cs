@@ -12,41 +12,41 @@ namespace Korvath.Game.Scenes;
 public static class WeaponShowcaseBuilder
 {
     /// <summary>Far from the camp, so nothing of the menu's world stands in the shot.</summary>
-    static readonly Vector3 Origin = new(0f, 60f, 0f);
+    static readonly Vector3 origin = new(0f, 60f, 0f);
 
     /// <summary>Where on the stand a model's middle sits, seen from the camera; right of centre, beside the weapon list.</summary>
-    static readonly Vector3 ModelAt = new(0.52f, 0.03f, -2.2f);
+    static readonly Vector3 modelAt = new(0.52f, 0.03f, -2.2f);
 
     // Shown length = ShownBase + ShownShare × real length: big enough to read, and a rifle still outsizes a pistol.
     const float ShownBase = 0.42f, ShownShare = 0.5f;
 
-    static readonly Material Wall = new("ArmouryWall", new Color(112, 122, 136), SurfacePattern.Stripes) { PatternColor = new Color(92, 100, 112), PatternScale = 14f };
-    static readonly Material Floor = new("ArmouryFloor", new Color(70, 74, 80), SurfacePattern.Checker) { PatternColor = new Color(60, 64, 70), PatternScale = 10f };
-    static readonly Material Pedestal = new("Pedestal", new Color(58, 62, 70));
-    static readonly Material Glow = new("PedestalGlow", new Color(255, 170, 70)) { Unlit = true };
+    static readonly Material wall = new("ArmouryWall", new Color(112, 122, 136), SurfacePattern.Stripes) { PatternColor = new Color(92, 100, 112), PatternScale = 14f };
+    static readonly Material floor = new("ArmouryFloor", new Color(70, 74, 80), SurfacePattern.Checker) { PatternColor = new Color(60, 64, 70), PatternScale = 10f };
+    static readonly Material pedestal = new("Pedestal", new Color(58, 62, 70));
+    static readonly Material glow = new("PedestalGlow", new Color(255, 170, 70)) { Unlit = true };
 
     public sealed record Showcase(SceneObject Root, IReadOnlyList<SceneObject> Stands, IReadOnlyList<SceneObject> Models);
 
     public static Showcase Build(Scene scene)
     {
         var root = scene.CreateObject("WeaponShowcase");
-        root.Transform.Position = Origin;
+        root.Transform.Position = origin;
         var camera = scene.Runtime.CreateObject("ShowcaseCamera", root.Transform);
         camera.AddComponent<Camera>(c => { c.IsWeaponCamera = true; c.IsMain = false; c.FieldOfView = 40f; });
 
-        Block(root, "Wall", new Vector3(0, 0.4f, -4.2f), new Vector3(12f, 6f, 0.2f), Wall);
-        Block(root, "Floor", new Vector3(0, -0.62f, -2.6f), new Vector3(12f, 0.1f, 6f), Floor);
-        var pedestalAt = ModelAt + new Vector3(0, -0.36f, 0);
-        Shape(root, "Pedestal", PrimitiveMesh.Cylinder, pedestalAt, new Vector3(0.62f, 0.3f, 0.62f), Pedestal);
-        Shape(root, "PedestalGlow", PrimitiveMesh.Cylinder, pedestalAt + new Vector3(0, 0.16f, 0), new Vector3(0.64f, 0.012f, 0.64f), Glow);
-        Shape(root, "PedestalTop", PrimitiveMesh.Cylinder, pedestalAt + new Vector3(0, 0.172f, 0), new Vector3(0.58f, 0.02f, 0.58f), Pedestal);
+        Block(root, "Wall", new Vector3(0, 0.4f, -4.2f), new Vector3(12f, 6f, 0.2f), wall);
+        Block(root, "Floor", new Vector3(0, -0.62f, -2.6f), new Vector3(12f, 0.1f, 6f), floor);
+        var pedestalAt = modelAt + new Vector3(0, -0.36f, 0);
+        Shape(root, "Pedestal", PrimitiveMesh.Cylinder, pedestalAt, new Vector3(0.62f, 0.3f, 0.62f), pedestal);
+        Shape(root, "PedestalGlow", PrimitiveMesh.Cylinder, pedestalAt + new Vector3(0, 0.16f, 0), new Vector3(0.64f, 0.012f, 0.64f), glow);
+        Shape(root, "PedestalTop", PrimitiveMesh.Cylinder, pedestalAt + new Vector3(0, 0.172f, 0), new Vector3(0.58f, 0.02f, 0.58f), pedestal);
 
         var stands = new List<SceneObject>();
         var models = new List<SceneObject>();
         foreach (var info in WeaponModelTable.All)
         {
             var stand = scene.Runtime.CreateObject("Stand-" + info.Code, root.Transform);
-            stand.Transform.LocalPosition = ModelAt;
+            stand.Transform.LocalPosition = modelAt;
             stand.AddComponent<Turntable>();
             var model = WeaponModels.Build(stand, info, new WeaponLook(info));
             Centre(model);

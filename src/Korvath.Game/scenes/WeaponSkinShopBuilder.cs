@@ -12,17 +12,17 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class WeaponSkinShopBuilder
 {
-    static readonly (Action<WeaponSkinManager> buy, Action<WeaponSkinManager> standard, Action<WeaponSkinManager> skin, string op)[] Operations =
+    static readonly (Action<WeaponSkinManager> buy, Action<WeaponSkinManager> standard, Action<WeaponSkinManager> skin, string op)[] operations =
     {
-        (m => m.Buy_M1911Skin(), m => m.M1911_Org(), m => m.M1911_Skin1(), "M1911"),
-        (m => m.Buy_Ak47Skin(), m => m.Ak47_Org(), m => m.Ak47_Skin1(), "Ak47"),
-        (m => m.Buy_M416Skin(), m => m.M416_Org(), m => m.M416_Skin1(), "M416"),
-        (m => m.Buy_ScarSkin(), m => m.Scarl_Org(), m => m.Scarl_Skin1(), "Scarl"),
-        (m => m.Buy_AS50Skin(), m => m.AS50_Org(), m => m.AS50_Skin1(), "AS50"),
-        (m => m.Buy_AKsniperSkin(), m => m.AKsniper_Org(), m => m.AKsniper_Skin1(), "AKsniper"),
+        (m => m.BuyM1911Skin(), m => m.M1911Org(), m => m.M1911Skin1(), "M1911"),
+        (m => m.BuyAk47Skin(), m => m.Ak47Org(), m => m.Ak47Skin1(), "Ak47"),
+        (m => m.BuyM416Skin(), m => m.M416Org(), m => m.M416Skin1(), "M416"),
+        (m => m.BuyScarSkin(), m => m.ScarlOrg(), m => m.ScarlSkin1(), "Scarl"),
+        (m => m.BuyAS50Skin(), m => m.AS50Org(), m => m.AS50Skin1(), "AS50"),
+        (m => m.BuyAKsniperSkin(), m => m.AKsniperOrg(), m => m.AKsniperSkin1(), "AKsniper"),
     };
 
-    static readonly string[] BuyNames = { "Buy_M1911Skin", "Buy_Ak47Skin", "Buy_M416Skin", "Buy_ScarSkin", "Buy_AS50Skin", "Buy_AKsniperSkin" };
+    static readonly string[] buyNames = { "Buy_M1911Skin", "Buy_Ak47Skin", "Buy_M416Skin", "Buy_ScarSkin", "Buy_AS50Skin", "Buy_AKsniperSkin" };
 
     public static SceneObject Build(SceneObject panel, WeaponShopManager shop, WeaponShowcaseBuilder.Showcase showcase)
     {
@@ -48,8 +48,8 @@ public static class WeaponSkinShopBuilder
         ArmouryKit.Caption(row, "Name", skin.Title, 18f, MenuStyle.Text, 66f, 10f, 180f, 26f, bold: true);
         ArmouryKit.Caption(row, "Weapon", "for the " + skin.WeaponCode, 14f, MenuStyle.SubtleText, 66f, 36f, 200f, 20f);
 
-        var (buy, standard, finish, op) = Operations[index];
-        var buyButton = MenuKit.Button(row, BuyNames[index], skin.Price.ToString(CultureInfo.InvariantCulture), () =>
+        var (buy, standard, finish, op) = operations[index];
+        var buyButton = MenuKit.Button(row, buyNames[index], skin.Price.ToString(CultureInfo.InvariantCulture), () =>
         {
             shop.ShowOnStand(weapon);
             buy(skins);
@@ -65,9 +65,9 @@ public static class WeaponSkinShopBuilder
             .Anchored(UIAlignment.Right, 0f, 0f, 80f, 40f);
         choice.AddComponent<SkinFinishMarker>(m =>
         {
-            m.skin = index;
-            m.standardButton = (Image)plain.TargetGraphic!;
-            m.skinButton = (Image)worn.TargetGraphic!;
+            m.Skin = index;
+            m.StandardButton = (Image)plain.TargetGraphic!;
+            m.SkinButton = (Image)worn.TargetGraphic!;
         });
         skins.ButtonSelectSkn.Add(choice);
     }

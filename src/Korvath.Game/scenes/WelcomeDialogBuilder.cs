@@ -29,7 +29,7 @@ public static class WelcomeDialogBuilder
 
         UIFactory.CreateGroup(canvas, nameof(NameEditor)).SceneObject.AddComponent(editor);
         var offer = canvas.Transform.Find(nameof(FirstTimeRewardOffer))?.SceneObject.GetComponent<FirstTimeRewardOffer>();
-        if (offer != null) offer.waitFor = root;
+        if (offer != null) offer.WaitFor = root;
         return root;
     }
 

@@ -16,7 +16,7 @@ public static class PlayerNameText
     // The ranges the desktop loads glyphs for: ASCII, Latin-1 and Latin Extended-A, Greek and Cyrillic capitals
     // and small letters. The no-break space and the soft hyphen are left out: one is a blank that cannot be
     // told from a space, the other is invisible.
-    static readonly (int first, int last)[] Drawable =
+    static readonly (int first, int last)[] drawable =
     {
         (0x20, 0x7E), (0xA1, 0xAC), (0xAE, 0x17F), (0x391, 0x3A1), (0x3A3, 0x3C9), (0x400, 0x45F),
     };
@@ -26,7 +26,7 @@ public static class PlayerNameText
 
     public static bool IsDrawable(int codepoint)
     {
-        foreach (var (first, last) in Drawable)
+        foreach (var (first, last) in drawable)
             if (codepoint >= first && codepoint <= last) return true;
         return false;
     }

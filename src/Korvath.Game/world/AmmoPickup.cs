@@ -6,17 +6,17 @@ namespace Korvath.Game.World;
 /// <summary>A box of rounds for one weapon: fills its reserve up to the cap; a thrown weapon without a magazine is given and drawn.</summary>
 public sealed class AmmoPickup : Pickup
 {
-    public int weaponNumber = 1, ammoToAdd = 30, objectPoolIndex;
+    public int WeaponNumber = 1, AmmoToAdd = 30, ObjectPoolIndex;
     public PlayerWeapons? PlayerWeaponsComponent;
-    public SceneObject? weaponObj;
+    public SceneObject? WeaponObj;
     public WeaponBehavior? WeaponBehaviorComponent;
 
     protected override void OnCreate()
     {
-        reticle = PickupReticles.Ammo;
+        Reticle = PickupReticles.Ammo;
         base.OnCreate();
         PlayerWeaponsComponent ??= PlayerOf.Weapons(Runtime);
-        (weaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, weaponNumber);
+        (WeaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, WeaponNumber);
     }
 
     public override void PickUpItem(SceneObject player)
@@ -28,7 +28,7 @@ public sealed class AmmoPickup : Pickup
             PlayFull();
             return;
         }
-        w.Ammunition.AddAmmo(ammoToAdd);
+        w.Ammunition.AddAmmo(AmmoToAdd);
         PlayPickup();
         if (!w.Tuning.DoReload && !w.HaveWeapon && !w.Tuning.NonReloadWeapon && PlayerWeaponsComponent is { } weapons)
         {

@@ -8,16 +8,16 @@ namespace Korvath.Game.World;
 /// <summary>Fruit hanging in a tree: the first hit or knock lets it fall, with a sound.</summary>
 public sealed class AppleFall : Component, IDamageable, ICollisionHandler
 {
-    public Engine.Core.Transform? myTransform;
-    public Rigidbody? body;
-    public AudioSource? aSource;
+    public Engine.Core.Transform? MyTransform;
+    public Rigidbody? Body;
+    public AudioSource? ASource;
 
     protected override void OnCreate()
     {
-        myTransform = Transform;
-        body ??= GetComponent<Rigidbody>();
-        aSource ??= GetComponent<AudioSource>();
-        if (body != null) body.UseGravity = false;
+        MyTransform = Transform;
+        Body ??= GetComponent<Rigidbody>();
+        ASource ??= GetComponent<AudioSource>();
+        if (Body != null) Body.UseGravity = false;
     }
 
     /// <summary>Any hit will do; the amount is not used.</summary>
@@ -25,17 +25,17 @@ public sealed class AppleFall : Component, IDamageable, ICollisionHandler
 
     public void OnCollisionEnter(Collision collision) => Fall();
 
-    public bool Falling => body is { UseGravity: true };
+    public bool Falling => Body is { UseGravity: true };
 
     void Fall()
     {
-        if (body == null || body.UseGravity) return;
-        if (aSource != null)
+        if (Body == null || Body.UseGravity) return;
+        if (ASource != null)
         {
-            aSource.Pitch = Runtime.Random.Range(0.75f, 1f) * Time.TimeScale;
-            aSource.Play();
+            ASource.Pitch = Runtime.Random.Range(0.75f, 1f) * Time.TimeScale;
+            ASource.Play();
         }
-        body.UseGravity = true;
-        body.WakeUp();
+        Body.UseGravity = true;
+        Body.WakeUp();
     }
 }

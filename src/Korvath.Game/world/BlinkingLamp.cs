@@ -6,7 +6,7 @@ namespace Korvath.Game.World;
 /// <summary>The armed mine's lamp: on for a moment once a second, so a watchful player sees it in the grass.</summary>
 public sealed class BlinkingLamp : Component
 {
-    public float period = 1f, lit = 0.15f;
+    public float Period = 1f, Lit = 0.15f;
     MeshRenderer? lamp;
     Player.MineExplosion? mine;
 
@@ -20,6 +20,6 @@ public sealed class BlinkingLamp : Component
     {
         if (lamp == null) return;
         // A mine that has gone off shows nothing more.
-        lamp.Hidden = mine is { audioPlayed: true } || Time.Time % period > lit;
+        lamp.Hidden = mine is { AudioPlayed: true } || Time.Time % Period > Lit;
     }
 }

@@ -11,36 +11,36 @@ namespace Korvath.Game.World;
 /// <summary>A crate, pane or fence that shatters into pieces when its hit points run out, then goes once the pieces have settled.</summary>
 public sealed class BreakableObject : Component, IDamageable
 {
-    public float hitPoints = 150f;
-    public ParticleSystem? breakParticles;
-    public bool broken;
-    public AudioSource? aSource;
-    public readonly List<MeshRenderer> renderers = new();
-    public readonly List<Collider> colliders = new();
+    public float HitPoints = 150f;
+    public ParticleSystem? BreakParticles;
+    public bool Broken;
+    public AudioSource? ASource;
+    public readonly List<MeshRenderer> Renderers = new();
+    public readonly List<Collider> Colliders = new();
 
     protected override void OnCreate()
     {
-        breakParticles ??= GetComponentInChildren<ParticleSystem>(includeInactive: true);
-        aSource ??= GetComponent<AudioSource>();
-        if (renderers.Count == 0) SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
-        if (colliders.Count == 0) SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
+        BreakParticles ??= GetComponentInChildren<ParticleSystem>(includeInactive: true);
+        ASource ??= GetComponent<AudioSource>();
+        if (Renderers.Count == 0) SceneObject.GetComponentsInChildren(Renderers, includeInactive: true);
+        if (Colliders.Count == 0) SceneObject.GetComponentsInChildren(Colliders, includeInactive: true);
     }
 
     public void ApplyDamage(in Damage damage)
     {
-        hitPoints -= damage.Amount;
-        if (hitPoints > 0f || broken) return;
-        breakParticles?.Emit((int)MathF.Round(breakParticles.EmissionRate));
-        if (aSource != null)
+        HitPoints -= damage.Amount;
+        if (HitPoints > 0f || Broken) return;
+        BreakParticles?.Emit((int)MathF.Round(BreakParticles.EmissionRate));
+        if (ASource != null)
         {
-            aSource.Pitch = Runtime.Random.Range(0.95f, 1f) * Time.TimeScale;
-            aSource.Play();
+            ASource.Pitch = Runtime.Random.Range(0.95f, 1f) * Time.TimeScale;
+            ASource.Play();
         }
-        foreach (var r in renderers) r.Hidden = true;
+        foreach (var r in Renderers) r.Hidden = true;
         // After the hiding: a crate built inside a level that wakes later counts its boards among its renderers.
         GetComponent<BreakPieces>()?.Shatter(damage.Direction);
-        foreach (var c in colliders) c.Enabled = false;
-        broken = true;
+        foreach (var c in Colliders) c.Enabled = false;
+        Broken = true;
         StartRoutine(DetectBroken(), nameof(DetectBroken));
     }
 
@@ -50,7 +50,7 @@ public sealed class BreakableObject : Component, IDamageable
         {
             yield return Wait.Seconds(0.1f);
             StuckThings.Release(SceneObject);
-            if (breakParticles != null && breakParticles.AliveCount == 0)
+            if (BreakParticles != null && BreakParticles.AliveCount == 0)
             {
                 Destroy(SceneObject);
                 yield break;

@@ -10,20 +10,20 @@ namespace Korvath.Game.World;
 /// <summary>Fire or gas: hurts the player standing in it once per delay, and soldiers' body parts every physics step.</summary>
 public sealed class DamageZone : Component, ITriggerHandler
 {
-    public float damage = 1f, NpcDamage, delay = 1.75f, damageTime;
+    public float Damage = 1f, NpcDamage, Delay = 1.75f, DamageTime;
     public FPSPlayer? FPSPlayerComponent;
 
     protected override void OnCreate() =>
-        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.playerObj?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
+        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
 
     public void OnTriggerStay(Collider other)
     {
         var obj = other.SceneObject;
         if (obj.Tag == WorldTags.Player)
         {
-            if (Time.Time <= damageTime) return;
-            (obj.GetComponent<FPSPlayer>() ?? FPSPlayerComponent)?.Vitals.ApplyDamage(new Damage(damage));
-            damageTime = (float)Time.Time + delay;
+            if (Time.Time <= DamageTime) return;
+            (obj.GetComponent<FPSPlayer>() ?? FPSPlayerComponent)?.Vitals.ApplyDamage(new Damage(Damage));
+            DamageTime = (float)Time.Time + Delay;
             return;
         }
         if (obj.Layer == Layers.Characters && obj.GetComponent<IHitbox>() is { } part)

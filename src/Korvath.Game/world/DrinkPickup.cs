@@ -5,13 +5,13 @@ namespace Korvath.Game.World;
 /// <summary>A canteen: takes away thirst and gives back a little health; only drunk while the thirst meter runs and is above 0.</summary>
 public sealed class DrinkPickup : Pickup
 {
-    public int thirstToRemove = 40, healthToRestore = 10;
-    public SceneObject? playerObj;
+    public int ThirstToRemove = 40, HealthToRestore = 10;
+    public SceneObject? PlayerObj;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        playerObj ??= FPSPlayerComponent?.SceneObject;
+        PlayerObj ??= FPSPlayerComponent?.SceneObject;
     }
 
     public override void PickUpItem(SceneObject player)
@@ -23,8 +23,8 @@ public sealed class DrinkPickup : Pickup
             PlayFull();
             return;
         }
-        p.Vitals.UpdateThirst(p.Vitals.ThirstPoints - thirstToRemove > 0f ? -thirstToRemove : -p.Vitals.ThirstPoints);
-        p.Vitals.HealPlayer(p.Vitals.HitPoints + healthToRestore < p.Vitals.MaximumHitPoints ? healthToRestore : p.Vitals.MaximumHitPoints - p.Vitals.HitPoints);
+        p.Vitals.UpdateThirst(p.Vitals.ThirstPoints - ThirstToRemove > 0f ? -ThirstToRemove : -p.Vitals.ThirstPoints);
+        p.Vitals.HealPlayer(p.Vitals.HitPoints + HealthToRestore < p.Vitals.MaximumHitPoints ? HealthToRestore : p.Vitals.MaximumHitPoints - p.Vitals.HitPoints);
         PlayPickup();
         Remove();
     }

@@ -10,24 +10,24 @@ namespace Korvath.Game.World;
 /// <summary>The space under a lift or a press: one crush costs one hit, until the player has left it more than a second after.</summary>
 public sealed class ElevatorCrushCollider : Component, ITriggerHandler
 {
-    public AudioClip? squishSnd;
-    public bool fxPlayed;
-    public float crushTime = -10f;
+    public AudioClip? SquishSnd;
+    public bool FxPlayed;
+    public float CrushTime = -10f;
 
-    protected override void OnCreate() => squishSnd ??= WorldSounds.Shared.Squish;
+    protected override void OnCreate() => SquishSnd ??= WorldSounds.Shared.Squish;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (fxPlayed || other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() is not { } player) return;
+        if (FxPlayed || other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() is not { } player) return;
         player.Vitals.ApplyDamage(new Damage(player.Vitals.MaximumHitPoints + 1f));
-        PlayAudioAtPos.PlayClipAt(Runtime, squishSnd, player.Transform.Position, 1f);
-        crushTime = (float)Time.Time;
-        fxPlayed = true;
+        PlayAudioAtPos.PlayClipAt(Runtime, SquishSnd, player.Transform.Position, 1f);
+        CrushTime = (float)Time.Time;
+        FxPlayed = true;
     }
 
     public void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() == null) return;
-        if (Time.Time - crushTime > 1f) fxPlayed = false;
+        if (Time.Time - CrushTime > 1f) FxPlayed = false;
     }
 }

@@ -6,23 +6,23 @@ namespace Korvath.Game.World;
 /// <summary>On the explosion effect: a bright light at the blast that dies away in a fraction of a second.</summary>
 public sealed class ExplosionFlash : Component
 {
-    public PointLight? flash;
-    public float peak = 6f, fadeSeconds = 0.35f;
+    public PointLight? FlashLight;
+    public float Peak = 6f, FadeSeconds = 0.35f;
 
     protected override void OnCreate()
     {
-        flash ??= GetComponent<PointLight>();
-        if (flash != null) flash.Intensity = 0f;
+        FlashLight ??= GetComponent<PointLight>();
+        if (FlashLight != null) FlashLight.Intensity = 0f;
     }
 
     public void Flash()
     {
-        if (flash != null) flash.Intensity = peak;
+        if (FlashLight != null) FlashLight.Intensity = Peak;
     }
 
     protected override void OnUpdate()
     {
-        if (flash == null || flash.Intensity <= 0f) return;
-        flash.Intensity = MathF.Max(0f, flash.Intensity - peak * Time.DeltaTime / fadeSeconds);
+        if (FlashLight == null || FlashLight.Intensity <= 0f) return;
+        FlashLight.Intensity = MathF.Max(0f, FlashLight.Intensity - Peak * Time.DeltaTime / FadeSeconds);
     }
 }

@@ -5,14 +5,14 @@ namespace Korvath.Game.World;
 /// <summary>Rations: take away hunger and give back a little health; only eaten while the hunger meter runs and is above 0.</summary>
 public sealed class FoodPickup : Pickup
 {
-    public int hungerToRemove = 40, healthToRestore = 10;
-    public SceneObject? playerObj;
+    public int HungerToRemove = 40, HealthToRestore = 10;
+    public SceneObject? PlayerObj;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        reticle = PickupReticles.Health;
-        playerObj ??= FPSPlayerComponent?.SceneObject;
+        Reticle = PickupReticles.Health;
+        PlayerObj ??= FPSPlayerComponent?.SceneObject;
     }
 
     public override void PickUpItem(SceneObject player)
@@ -24,8 +24,8 @@ public sealed class FoodPickup : Pickup
             PlayFull();
             return;
         }
-        p.Vitals.UpdateHunger(p.Vitals.HungerPoints - hungerToRemove > 0f ? -hungerToRemove : -p.Vitals.HungerPoints);
-        p.Vitals.HealPlayer(p.Vitals.HitPoints + healthToRestore < p.Vitals.MaximumHitPoints ? healthToRestore : p.Vitals.MaximumHitPoints - p.Vitals.HitPoints);
+        p.Vitals.UpdateHunger(p.Vitals.HungerPoints - HungerToRemove > 0f ? -HungerToRemove : -p.Vitals.HungerPoints);
+        p.Vitals.HealPlayer(p.Vitals.HitPoints + HealthToRestore < p.Vitals.MaximumHitPoints ? HealthToRestore : p.Vitals.MaximumHitPoints - p.Vitals.HitPoints);
         PlayPickup();
         Remove();
     }

@@ -6,7 +6,7 @@ namespace Korvath.Game.World;
 /// <summary>A medkit: heals the player up to his maximum, unless he is already whole.</summary>
 public sealed class HealthPickup : Pickup
 {
-    public float healthToAdd = 25f;
+    public float HealthToAdd = 25f;
 
     public override void PickUpItem(SceneObject player)
     {
@@ -17,7 +17,7 @@ public sealed class HealthPickup : Pickup
             PlayFull();
             return;
         }
-        vitals.Vitals.HealPlayer(healthToAdd);
+        vitals.Vitals.HealPlayer(HealthToAdd);
         PlayPickup();
         Remove();
     }

@@ -8,7 +8,7 @@ namespace Korvath.Game.World;
 /// <summary>A pit or the bottom of the world: the player dies (unless a shield takes it), loose bodies that fall in disappear.</summary>
 public sealed class InstantDeathCollider : Component, ITriggerHandler
 {
-    public bool killInvulnerable = true;
+    public bool KillInvulnerable = true;
 
     public void OnTriggerEnter(Collider other)
     {
@@ -16,7 +16,7 @@ public sealed class InstantDeathCollider : Component, ITriggerHandler
         if (obj.Tag == WorldTags.Player)
         {
             if (obj.GetComponent<FPSPlayer>() is not { } player) return;
-            if (killInvulnerable) player.Vitals.SetInvulnerable(false);
+            if (KillInvulnerable) player.Vitals.SetInvulnerable(false);
             player.Vitals.ApplyDamage(new Damage(player.Vitals.MaximumHitPoints + 1f));
             return;
         }

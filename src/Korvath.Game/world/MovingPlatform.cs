@@ -7,31 +7,31 @@ namespace Korvath.Game.World;
 /// <summary>A lift or press: goes between its two stops, waiting at each; a kinematic body, so it carries and shoves what it meets.</summary>
 public sealed class MovingPlatform : Component
 {
-    public Vector3 pointA, pointB;
-    public float speed = 1.5f, wait = 2f;
-    public Rigidbody? body;
+    public Vector3 PointA, PointB;
+    public float Speed = 1.5f, WaitSeconds = 2f;
+    public Rigidbody? Body;
 
     bool towardB = true;
     double waitUntil;
 
     protected override void OnCreate()
     {
-        body ??= GetComponent<Rigidbody>();
-        if (body != null) body.IsKinematic = true;
-        Transform.Position = pointA;
+        Body ??= GetComponent<Rigidbody>();
+        if (Body != null) Body.IsKinematic = true;
+        Transform.Position = PointA;
     }
 
     protected override void OnPhysicsStep()
     {
         if (Time.Time < waitUntil) return;
-        var goal = towardB ? pointB : pointA;
+        var goal = towardB ? PointB : PointA;
         var here = Transform.Position;
-        var next = MoveTowards(here, goal, speed * Time.FixedDeltaTime);
-        if (body != null) body.MovePosition(next);
+        var next = MoveTowards(here, goal, Speed * Time.FixedDeltaTime);
+        if (Body != null) Body.MovePosition(next);
         else Transform.Position = next;
         if (Vector3.DistanceSquared(next, goal) > 1e-6f) return;
         towardB = !towardB;
-        waitUntil = Time.Time + wait;
+        waitUntil = Time.Time + WaitSeconds;
     }
 
     static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)

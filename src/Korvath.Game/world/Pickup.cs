@@ -14,18 +14,18 @@ public abstract class Pickup : Component, IPickup
 {
     public const float SoundVolume = 0.75f;
 
-    public bool removeOnUse = true;
-    public AudioClip? pickupSound, fullSound;
-    public Engine.Core.Transform? myTransform;
+    public bool RemoveOnUse = true;
+    public AudioClip? PickupSound, FullSound;
+    public Engine.Core.Transform? MyTransform;
 
     /// <summary>The reticle the crosshair shows while aiming at it.</summary>
-    public string reticle = PickupReticles.Health;
+    public string Reticle = PickupReticles.Health;
 
     /// <summary>What the prompt calls it ("Medkit", "MP5").</summary>
-    public string displayName = "";
+    public string DisplayName = "";
 
     /// <summary>Uses that worked and uses refused, for the ear and tests.</summary>
-    public int taken, refused;
+    public int Taken, Refused;
 
     protected FPSPlayer? FPSPlayerComponent;
 
@@ -34,36 +34,36 @@ public abstract class Pickup : Component, IPickup
 
     protected override void OnCreate()
     {
-        myTransform = Transform;
-        pickupSound ??= WorldSounds.Shared.Pickup;
-        fullSound ??= WorldSounds.Shared.Full;
-        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.playerObj?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
+        MyTransform = Transform;
+        PickupSound ??= WorldSounds.Shared.Pickup;
+        FullSound ??= WorldSounds.Shared.Full;
+        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
         IgnorePlayer();
     }
 
     void IgnorePlayer()
     {
         var mine = GetComponent<Collider>();
-        var capsule = FPSPlayerComponent?.walker?.capsule;
+        var capsule = FPSPlayerComponent?.Walker?.Capsule;
         if (mine != null && capsule != null) Runtime.Physics.IgnoreCollision(mine, capsule);
     }
 
     protected void PlayPickup()
     {
-        taken++;
-        PlayAudioAtPos.PlayClipAt(Runtime, pickupSound, Transform.Position, SoundVolume);
+        Taken++;
+        PlayAudioAtPos.PlayClipAt(Runtime, PickupSound, Transform.Position, SoundVolume);
     }
 
     protected void PlayFull()
     {
-        refused++;
-        PlayAudioAtPos.PlayClipAt(Runtime, fullSound, Transform.Position, SoundVolume);
+        Refused++;
+        PlayAudioAtPos.PlayClipAt(Runtime, FullSound, Transform.Position, SoundVolume);
     }
 
-    /// <summary>Only with <see cref="removeOnUse"/>: what sticks to it is released, then it goes.</summary>
+    /// <summary>Only with <see cref="RemoveOnUse"/>: what sticks to it is released, then it goes.</summary>
     protected void Remove()
     {
-        if (!removeOnUse) return;
+        if (!RemoveOnUse) return;
         FreePooledObjects();
         Destroy(SceneObject);
     }

@@ -13,30 +13,30 @@ namespace Korvath.Game.World;
 /// </summary>
 public sealed class PickupPrompt : Component
 {
-    public FPSPlayer? player;
-    public Label? prompt;
-    public string defaultIcon = Icons.Crosshair;
+    public FPSPlayer? Player;
+    public Label? Prompt;
+    public string DefaultIcon = Icons.Crosshair;
 
     /// <summary>The pick-up looked at, for tests.</summary>
-    public Pickup? target;
+    public Pickup? Target;
 
     string shownFor = "";
 
     protected override void OnUpdate()
     {
-        target = LookedAt();
-        if (player?.crosshair is { } crosshair)
+        Target = LookedAt();
+        if (Player?.CrosshairImage is { } crosshair)
         {
-            string icon = target?.reticle ?? defaultIcon;
+            string icon = Target?.Reticle ?? DefaultIcon;
             if (crosshair.Icon != icon) crosshair.Icon = icon;
         }
-        if (prompt == null) return;
-        bool show = target != null && player is { IsDead: false };
-        if (prompt.SceneObject.ActiveSelf != show) prompt.SceneObject.SetActive(show);
-        if (show && target!.displayName != shownFor)
+        if (Prompt == null) return;
+        bool show = Target != null && Player is { IsDead: false };
+        if (Prompt.SceneObject.ActiveSelf != show) Prompt.SceneObject.SetActive(show);
+        if (show && Target!.DisplayName != shownFor)
         {
-            shownFor = target.displayName;
-            prompt.Text = Text(UseKey(), shownFor);
+            shownFor = Target.DisplayName;
+            Prompt.Text = Text(UseKey(), shownFor);
         }
     }
 
@@ -53,9 +53,9 @@ public sealed class PickupPrompt : Component
 
     Pickup? LookedAt()
     {
-        if (player?.mainCamera is not { } camera) return null;
+        if (Player?.MainCamera is not { } camera) return null;
         var eye = camera.Transform;
-        float reach = player.Vitals.Info.ReachDistance + (player.walker?.EyeHeight ?? 0f) * 0.5f;
+        float reach = Player.Vitals.Info.ReachDistance + (Player.Walker?.EyeHeight ?? 0f) * 0.5f;
         int mask = PhysicsWorld.DefaultRaycastLayers & ~(1 << Layers.PlayerBody | 1 << Layers.PlayerLean);
         if (!Runtime.Physics.Raycast(eye.Position, eye.Forward, out var hit, reach, mask)) return null;
         return hit.SceneObject.Tag == FPSPlayer.UsableTag ? hit.SceneObject.GetComponentInParent<Pickup>() : null;

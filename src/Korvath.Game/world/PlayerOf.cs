@@ -8,13 +8,13 @@ namespace Korvath.Game.World;
 public static class PlayerOf
 {
     public static PlayerWeapons? Weapons(GameWorld runtime) =>
-        runtime.FindComponent<CameraControl>()?.weaponObj?.GetComponent<PlayerWeapons>() ?? runtime.FindComponent<PlayerWeapons>();
+        runtime.FindComponent<CameraControl>()?.WeaponRoot?.GetComponent<PlayerWeapons>() ?? runtime.FindComponent<PlayerWeapons>();
 
     /// <summary>The first weapon of the inventory with that number; none when the player's weapon root holds no such weapon.</summary>
     public static (SceneObject?, WeaponBehavior?) Weapon(PlayerWeapons? weapons, int number)
     {
         if (weapons == null) return (null, null);
-        foreach (var obj in weapons.weaponOrder)
+        foreach (var obj in weapons.WeaponOrder)
             if (obj?.GetComponent<WeaponBehavior>() is { } w && w.Number == number) return (obj, w);
         return (null, null);
     }
@@ -23,8 +23,8 @@ public static class PlayerOf
     public static int Number(PlayerWeapons? weapons, string code)
     {
         if (weapons == null) return 0;
-        for (int i = 1; i < weapons.weaponOrder.Count; i++)
-            if (weapons.weaponOrder[i]?.Name == code) return i;
+        for (int i = 1; i < weapons.WeaponOrder.Count; i++)
+            if (weapons.WeaponOrder[i]?.Name == code) return i;
         return 0;
     }
 

@@ -6,10 +6,10 @@ namespace Korvath.Game.World;
 /// <summary>On a pooled object with a short life, such as a spent shell: back to the pool a few seconds after it was handed out.</summary>
 public sealed class PooledLifetime : Component
 {
-    public float seconds = 3f;
+    public float Seconds = 3f;
     double until;
 
-    protected override void OnEnable() => until = Time.Time + seconds;
+    protected override void OnEnable() => until = Time.Time + Seconds;
 
     protected override void OnUpdate()
     {

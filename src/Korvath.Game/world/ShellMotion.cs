@@ -12,14 +12,14 @@ public sealed class ShellMotion : Component
 {
     const float Gravity = 9.81f, Bounce = 0.3f, FloorSearch = 6f;
 
-    public Vector3 velocity, spin;
+    public Vector3 Velocity, Spin;
     float floor = float.NegativeInfinity;
     bool bounced, resting;
 
     /// <summary>Sends the shell off from where it is now.</summary>
     public void Launch(Vector3 newVelocity, Vector3 degreesPerSecond)
     {
-        (velocity, spin, bounced, resting) = (newVelocity, degreesPerSecond, false, false);
+        (Velocity, Spin, bounced, resting) = (newVelocity, degreesPerSecond, false, false);
         var at = Transform.Position;
         floor = Runtime.Physics.Raycast(at, -Vector3.UnitY, out var hit, FloorSearch, Masks.World) ? hit.Point.Y + 0.006f : at.Y - FloorSearch;
     }
@@ -28,15 +28,15 @@ public sealed class ShellMotion : Component
     {
         if (resting) return;
         float dt = Time.DeltaTime;
-        velocity.Y -= Gravity * dt;
-        var at = Transform.Position + velocity * dt;
+        Velocity.Y -= Gravity * dt;
+        var at = Transform.Position + Velocity * dt;
         if (at.Y <= floor)
         {
             at.Y = floor;
-            if (bounced || MathF.Abs(velocity.Y) < 0.5f) resting = true;
-            (velocity, spin, bounced) = (new Vector3(velocity.X * 0.4f, -velocity.Y * Bounce, velocity.Z * 0.4f), spin * 0.3f, true);
+            if (bounced || MathF.Abs(Velocity.Y) < 0.5f) resting = true;
+            (Velocity, Spin, bounced) = (new Vector3(Velocity.X * 0.4f, -Velocity.Y * Bounce, Velocity.Z * 0.4f), Spin * 0.3f, true);
         }
         Transform.Position = at;
-        Transform.Rotate(spin * dt);
+        Transform.Rotate(Spin * dt);
     }
 }

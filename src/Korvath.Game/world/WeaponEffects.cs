@@ -19,77 +19,77 @@ public sealed partial class WeaponEffects : Component
 {
     public const string NoHitMarkTag = "NoHitMark", PickUpTag = "PickUp";
 
-    public SceneObject? dirtImpact, metalImpact, woodImpact, waterImpact, glassImpact, fleshImpact, stoneImpact, explosion;
-    public SceneObject? impactObj;
-    public bool rotateParticle;
+    public SceneObject? DirtImpact, MetalImpact, WoodImpact, WaterImpact, GlassImpact, FleshImpact, StoneImpact, Explosion;
+    public SceneObject? ImpactObj;
+    public bool RotateParticle;
 
-    public AudioClip?[] defaultImpactSounds = [], metalImpactSounds = [], woodImpactSounds = [], waterImpactSounds = [],
-        glassImpactSounds = [], fleshImpactSounds = [], stoneImpactSounds = [];
-    public AudioClip?[] defaultImpactSoundsMelee = [], metalImpactSoundsMelee = [], woodImpactSoundsMelee = [],
-        fleshImpactSoundsMelee = [], stoneImpactSoundsMelee = [];
-    public AudioClip? hitSound;
-    public float hitVolumeAmt = 1f;
+    public AudioClip?[] DefaultImpactSounds = [], MetalImpactSounds = [], WoodImpactSounds = [], WaterImpactSounds = [],
+        GlassImpactSounds = [], FleshImpactSounds = [], StoneImpactSounds = [];
+    public AudioClip?[] DefaultImpactSoundsMelee = [], MetalImpactSoundsMelee = [], WoodImpactSoundsMelee = [],
+        FleshImpactSoundsMelee = [], StoneImpactSoundsMelee = [];
+    public AudioClip? HitSound;
+    public float HitVolumeAmt = 1f;
 
-    public int[] dirtMarksID = [], metalMarksID = [], woodMarksID = [], glassMarksID = [], stoneMarksID = [];
-    public int[] dirtMarksMeleeID = [], metalMarksMeleeID = [], woodMarksMeleeID = [];
-    public int markObjID = -1;
+    public int[] DirtMarksID = [], MetalMarksID = [], WoodMarksID = [], GlassMarksID = [], StoneMarksID = [];
+    public int[] DirtMarksMeleeID = [], MetalMarksMeleeID = [], WoodMarksMeleeID = [];
+    public int MarkObjID = -1;
 
-    public ParticleSystem? playerTracerParticles, npcTracerParticles, bubbleParticles, tracerParticles;
+    public ParticleSystem? PlayerTracerParticles, NpcTracerParticles, BubbleParticles, TracerParticles;
 
     /// <summary>Scorch marks left under blasts, used in turn.</summary>
-    public Decal[] scorchMarks = [];
+    public Decal[] ScorchMarks = [];
     int nextScorch;
     readonly RaycastHit[] groundHits = new RaycastHit[8];
 
     /// <summary>How far below a blast the ground may lie for it to leave a scorch.</summary>
     const float ScorchReach = 2.5f;
 
-    public PlayerWeapons? playerWeapons;
-    public WeaponBehavior? weaponBehavior;
-    public FPSRigidBodyWalker? walker;
+    public PlayerWeapons? PlayerWeapons;
+    public WeaponBehavior? WeaponBehavior;
+    public FPSRigidBodyWalker? Walker;
 
     /// <summary>The last sound played, for tests and the ear: its place and volume.</summary>
-    public Vector3 lastSoundAt;
-    public float lastSoundVolume;
+    public Vector3 LastSoundAt;
+    public float LastSoundVolume;
 
     protected override void OnCreate()
     {
-        playerWeapons ??= GetComponent<PlayerWeapons>();
-        weaponBehavior = playerWeapons?.CurrentWeaponBehaviorComponent;
-        walker ??= playerWeapons?.walker;
+        PlayerWeapons ??= GetComponent<PlayerWeapons>();
+        WeaponBehavior = PlayerWeapons?.CurrentWeaponBehaviorComponent;
+        Walker ??= PlayerWeapons?.Walker;
         var sounds = ImpactSounds.Shared;
-        if (defaultImpactSounds.Length == 0) WireSounds(sounds);
+        if (DefaultImpactSounds.Length == 0) WireSounds(sounds);
     }
 
     void WireSounds(ImpactSounds s)
     {
-        (defaultImpactSounds, metalImpactSounds, woodImpactSounds, waterImpactSounds) = (s.Default, s.Metal, s.Wood, s.Water);
-        (glassImpactSounds, fleshImpactSounds, stoneImpactSounds) = (s.Glass, s.Flesh, s.Stone);
-        (defaultImpactSoundsMelee, metalImpactSoundsMelee, woodImpactSoundsMelee) = (s.DefaultMelee, s.MetalMelee, s.WoodMelee);
-        (fleshImpactSoundsMelee, stoneImpactSoundsMelee) = (s.FleshMelee, s.StoneMelee);
+        (DefaultImpactSounds, MetalImpactSounds, WoodImpactSounds, WaterImpactSounds) = (s.Default, s.Metal, s.Wood, s.Water);
+        (GlassImpactSounds, FleshImpactSounds, StoneImpactSounds) = (s.Glass, s.Flesh, s.Stone);
+        (DefaultImpactSoundsMelee, MetalImpactSoundsMelee, WoodImpactSoundsMelee) = (s.DefaultMelee, s.MetalMelee, s.WoodMelee);
+        (FleshImpactSoundsMelee, StoneImpactSoundsMelee) = (s.FleshMelee, s.StoneMelee);
     }
 
     /// <summary>The effect, its turn and its sounds (bullet, melee) for a surface tag; anything unknown is the default.</summary>
     (SceneObject? Effect, bool Turned, AudioClip?[] Bullet, AudioClip?[] Melee) Surface(string tag) => tag switch
     {
-        SurfaceTags.Glass => (glassImpact, false, glassImpactSounds, glassImpactSounds),
-        SurfaceTags.Wood => (woodImpact, true, woodImpactSounds, woodImpactSoundsMelee),
-        SurfaceTags.Stone => (stoneImpact, true, stoneImpactSounds, stoneImpactSoundsMelee),
-        SurfaceTags.Metal => (metalImpact, true, metalImpactSounds, metalImpactSoundsMelee),
-        SurfaceTags.Flesh => (fleshImpact, false, fleshImpactSounds, fleshImpactSoundsMelee),
-        SurfaceTags.Water => (waterImpact, false, waterImpactSounds, waterImpactSounds),
-        SurfaceTags.Dirt => (dirtImpact, true, defaultImpactSounds, defaultImpactSoundsMelee),
-        _ => (metalImpact, false, defaultImpactSounds, defaultImpactSoundsMelee),
+        SurfaceTags.Glass => (GlassImpact, false, GlassImpactSounds, GlassImpactSounds),
+        SurfaceTags.Wood => (WoodImpact, true, WoodImpactSounds, WoodImpactSoundsMelee),
+        SurfaceTags.Stone => (StoneImpact, true, StoneImpactSounds, StoneImpactSoundsMelee),
+        SurfaceTags.Metal => (MetalImpact, true, MetalImpactSounds, MetalImpactSoundsMelee),
+        SurfaceTags.Flesh => (FleshImpact, false, FleshImpactSounds, FleshImpactSoundsMelee),
+        SurfaceTags.Water => (WaterImpact, false, WaterImpactSounds, WaterImpactSounds),
+        SurfaceTags.Dirt => (DirtImpact, true, DefaultImpactSounds, DefaultImpactSoundsMelee),
+        _ => (MetalImpact, false, DefaultImpactSounds, DefaultImpactSoundsMelee),
     };
 
-    public bool ImpactEffects(Collider hitcol, Vector3 hitPoint, bool NpcAttack, bool meleeAttack, Vector3 rayNormal)
+    public bool ImpactEffects(Collider hitcol, Vector3 hitPoint, bool npcAttack, bool meleeAttack, Vector3 rayNormal)
     {
-        weaponBehavior = playerWeapons?.CurrentWeaponBehaviorComponent;
+        WeaponBehavior = PlayerWeapons?.CurrentWeaponBehaviorComponent;
         var (effect, turned, bullet, melee) = Surface(hitcol.SceneObject.Tag);
-        impactObj = effect;
-        rotateParticle = turned;
+        ImpactObj = effect;
+        RotateParticle = turned;
         var list = meleeAttack ? melee : bullet;
-        if (list.Length > 0 && list[0] != null) hitSound = list[Runtime.Random.Range(0, list.Length)];
+        if (list.Length > 0 && list[0] != null) HitSound = list[Runtime.Random.Range(0, list.Length)];
         if (effect != null)
         {
             if (!effect.ActiveSelf) effect.SetActive(true);
@@ -98,28 +98,28 @@ public sealed partial class WeaponEffects : Component
             for (int i = 0; i < children.Count; i++)
                 if (children[i].SceneObject.GetComponent<ParticleSystem>() is { } system) EmitRotatedParticle(system, rayNormal);
         }
-        hitVolumeAmt = NpcAttack || meleeAttack ? 1f
-            : weaponBehavior is { Tuning.ProjectileCount: > 1 } ? 0.2f
-            : weaponBehavior is { Firing.SemiAuto: true } ? 1f : 0.8f;
-        PlayAudioAtPos.PlayClipAt(Runtime, hitSound, hitPoint, hitVolumeAmt, 1f, 1f, 3f, 500f);
-        (lastSoundAt, lastSoundVolume) = (hitPoint, hitVolumeAmt);
+        HitVolumeAmt = npcAttack || meleeAttack ? 1f
+            : WeaponBehavior is { Tuning.ProjectileCount: > 1 } ? 0.2f
+            : WeaponBehavior is { Firing.SemiAuto: true } ? 1f : 0.8f;
+        PlayAudioAtPos.PlayClipAt(Runtime, HitSound, hitPoint, HitVolumeAmt, 1f, 1f, 3f, 500f);
+        (LastSoundAt, LastSoundVolume) = (hitPoint, HitVolumeAmt);
         return true;
     }
 
     /// <summary>One burst of a child system of the impact, turned to face out of the surface when the surface asks for it.</summary>
     public void EmitRotatedParticle(ParticleSystem partSysToRotate, Vector3 direction)
     {
-        if (rotateParticle && direction.LengthSquared() > 1e-6f)
+        if (RotateParticle && direction.LengthSquared() > 1e-6f)
             partSysToRotate.Transform.Rotation = Engine.Core.Transform.LookRotation(direction, MathF.Abs(direction.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY);
         partSysToRotate.Burst();
     }
 
     public void ExplosionEffect(Vector3 position)
     {
-        if (explosion == null) return;
-        if (!explosion.ActiveSelf) explosion.SetActive(true);
-        explosion.Transform.Position = position;
-        var children = explosion.Transform.Children;
+        if (Explosion == null) return;
+        if (!Explosion.ActiveSelf) Explosion.SetActive(true);
+        Explosion.Transform.Position = position;
+        var children = Explosion.Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.GetComponent<ParticleSystem>()?.Burst();
         Runtime.Registry.Find<ViewShake>()?.Blast(position);
         Scorch(position);
@@ -128,9 +128,9 @@ public sealed partial class WeaponEffects : Component
     /// <summary>A burnt patch on the ground under the blast, if there is standing ground near enough below it.</summary>
     void Scorch(Vector3 position)
     {
-        if (scorchMarks.Length == 0 || Ground(position) is not { } ground) return;
-        var mark = scorchMarks[nextScorch];
-        nextScorch = (nextScorch + 1) % scorchMarks.Length;
+        if (ScorchMarks.Length == 0 || Ground(position) is not { } ground) return;
+        var mark = ScorchMarks[nextScorch];
+        nextScorch = (nextScorch + 1) % ScorchMarks.Length;
         var dice = Runtime.CosmeticRandom;
         var up = MathF.Abs(ground.Normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
         mark.Transform.Position = ground.Point;
@@ -160,23 +160,23 @@ public sealed partial class WeaponEffects : Component
     {
         if (direction.LengthSquared() < 1e-8f) return;
         direction = Vector3.Normalize(direction);
-        if (walker is { holdingBreath: true })
+        if (Walker is { HoldingBreath: true })
         {
-            if (bubbleParticles == null) return;
-            bubbleParticles.Transform.Position = position - direction * tracerDistSwim;
-            bubbleParticles.Transform.Rotation = Engine.Core.Transform.LookRotation(direction, Vector3.UnitY);
-            bubbleParticles.Burst();
+            if (BubbleParticles == null) return;
+            BubbleParticles.Transform.Position = position - direction * tracerDistSwim;
+            BubbleParticles.Transform.Rotation = Engine.Core.Transform.LookRotation(direction, Vector3.UnitY);
+            BubbleParticles.Burst();
             return;
         }
-        tracerParticles = isPlayer ? playerTracerParticles : npcTracerParticles;
-        if (tracerParticles == null) return;
-        tracerParticles.Transform.Position = position + direction * tracerDist;
-        int before = tracerParticles.AliveCount;
-        tracerParticles.Burst();
-        var alive = tracerParticles.Particles;
+        TracerParticles = isPlayer ? PlayerTracerParticles : NpcTracerParticles;
+        if (TracerParticles == null) return;
+        TracerParticles.Transform.Position = position + direction * tracerDist;
+        int before = TracerParticles.AliveCount;
+        TracerParticles.Burst();
+        var alive = TracerParticles.Particles;
         if (alive.Length <= before) return;
         ref var newest = ref alive[^1];
-        float speed = tracerParticles.StartSpeed;
+        float speed = TracerParticles.StartSpeed;
         newest.Velocity = direction * speed;
         // The tracer ends where the shot did.
         if (float.IsFinite(hitDistance) && speed > 0f) newest.Lifetime = MathF.Max(0.01f, (hitDistance - tracerDist) / speed);

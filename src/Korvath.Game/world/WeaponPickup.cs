@@ -11,35 +11,35 @@ namespace Korvath.Game.World;
 /// </summary>
 public sealed class WeaponPickup : Pickup
 {
-    public int weaponNumber, weaponToDrop;
-    public float removeTime, startTime;
+    public int WeaponNumber, WeaponToDrop;
+    public float RemoveTime, StartTime;
 
     /// <summary>Set by whoever makes the pick-up by code: the weapon's catalogue code, resolved to its number at creation.</summary>
-    public string weaponCode = "";
+    public string WeaponCode = "";
 
-    public SceneObject? weaponObj;
+    public SceneObject? WeaponObj;
     public PlayerWeapons? PlayerWeaponsComponent;
     public WeaponBehavior? WeaponBehaviorComponent;
 
     protected override void OnCreate()
     {
-        reticle = PickupReticles.Weapon;
+        Reticle = PickupReticles.Weapon;
         base.OnCreate();
         PlayerWeaponsComponent ??= PlayerOf.Weapons(Runtime);
-        if (weaponNumber == 0 && weaponCode.Length > 0) weaponNumber = PlayerOf.Number(PlayerWeaponsComponent, weaponCode);
-        (weaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, weaponNumber);
-        if (displayName.Length == 0) displayName = weaponObj?.Name ?? weaponCode;
-        startTime = (float)Time.Time;
+        if (WeaponNumber == 0 && WeaponCode.Length > 0) WeaponNumber = PlayerOf.Number(PlayerWeaponsComponent, WeaponCode);
+        (WeaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, WeaponNumber);
+        if (DisplayName.Length == 0) DisplayName = WeaponObj?.Name ?? WeaponCode;
+        StartTime = (float)Time.Time;
     }
 
     public override void PickUpItem(SceneObject player)
     {
         var pw = PlayerWeaponsComponent;
         var w = WeaponBehaviorComponent;
-        if (pw == null || w == null || weaponNumber == 0) return;
+        if (pw == null || w == null || WeaponNumber == 0) return;
         if (w.HaveWeapon)
         {
-            if (w.Ammunition.Ammo >= w.Ammunition.MaxAmmo || !removeOnUse || w.Tuning.MeleeSwingDelay != 0f)
+            if (w.Ammunition.Ammo >= w.Ammunition.MaxAmmo || !RemoveOnUse || w.Tuning.MeleeSwingDelay != 0f)
             {
                 PlayFull();
                 return;
@@ -48,8 +48,8 @@ public sealed class WeaponPickup : Pickup
             RemovePickup();
             return;
         }
-        if (pw.totalWeapons == pw.maxWeapons && w.AddsToTotalWeapons) MakeRoom(pw, w);
-        w.Carry(dropWillDupe: !removeOnUse);
+        if (pw.TotalWeapons == pw.MaxWeapons && w.AddsToTotalWeapons) MakeRoom(pw, w);
+        w.Carry(dropWillDupe: !RemoveOnUse);
         PlayerOf.Draw(pw, w.Number);
         pw.UpdateTotalWeapons();
         RemovePickup();
@@ -61,18 +61,18 @@ public sealed class WeaponPickup : Pickup
         var c = pw.CurrentWeaponBehaviorComponent;
         if (c is { Droppable: true })
         {
-            if (removeOnUse && !w.DropWillDupe && !c.DropWillDupe) pw.DropWeapon(pw.currentWeapon);
+            if (RemoveOnUse && !w.DropWillDupe && !c.DropWillDupe) pw.DropWeapon(pw.CurrentWeapon);
             else c.Release();
             return;
         }
-        int n = pw.weaponOrder.Count;
+        int n = pw.WeaponOrder.Count;
         for (int k = 0; k < n; k++)
         {
-            int i = (pw.currentWeapon + k) % n;
-            if (pw.Behavior(i) is { HaveWeapon: true, Droppable: true }) { weaponToDrop = i; break; }
+            int i = (pw.CurrentWeapon + k) % n;
+            if (pw.Behavior(i) is { HaveWeapon: true, Droppable: true }) { WeaponToDrop = i; break; }
         }
-        if (pw.Behavior(weaponToDrop) is not { } drop) return;
-        if (removeOnUse && !w.DropWillDupe) pw.DropWeapon(weaponToDrop);
+        if (pw.Behavior(WeaponToDrop) is not { } drop) return;
+        if (RemoveOnUse && !w.DropWillDupe) pw.DropWeapon(WeaponToDrop);
         else drop.Release();
     }
 
@@ -86,7 +86,7 @@ public sealed class WeaponPickup : Pickup
     /// <summary>A dropped weapon lies only so long.</summary>
     public IEnumerator DestroyWeapon(float waitTime)
     {
-        removeTime = waitTime;
+        RemoveTime = waitTime;
         yield return Wait.Seconds(waitTime);
         FreePooledObjects();
         Destroy(SceneObject);

@@ -6,31 +6,31 @@ namespace Korvath.Game.World;
 public sealed class WeaponSpawn : Component
 {
     /// <summary>Makes one copy of the pick-up at the place and turn given.</summary>
-    public Func<Scene, System.Numerics.Vector3, System.Numerics.Quaternion, SceneObject>? template;
-    public float spawnTime = 30f, timeLeft;
-    public SceneObject? gunInstance;
+    public Func<Scene, System.Numerics.Vector3, System.Numerics.Quaternion, SceneObject>? Template;
+    public float SpawnTime = 30f, TimeLeft;
+    public SceneObject? GunInstance;
 
     /// <summary>Copies made so far, for tests.</summary>
-    public int spawned;
+    public int Spawned;
 
     protected override void OnUpdate()
     {
-        bool live = gunInstance is { IsAlive: true };
-        if (timeLeft > spawnTime || live) timeLeft = spawnTime;
-        else if (timeLeft <= 0f)
+        bool live = GunInstance is { IsAlive: true };
+        if (TimeLeft > SpawnTime || live) TimeLeft = SpawnTime;
+        else if (TimeLeft <= 0f)
         {
-            timeLeft = 0f;
+            TimeLeft = 0f;
             Spawn();
             return;
         }
-        if (!live) timeLeft -= Time.DeltaTime;
+        if (!live) TimeLeft -= Time.DeltaTime;
     }
 
     void Spawn()
     {
-        if (template == null) return;
-        gunInstance = template(SceneObject.Scene, Transform.Position, Transform.Rotation);
-        spawned++;
-        timeLeft = spawnTime;
+        if (Template == null) return;
+        GunInstance = Template(SceneObject.Scene, Transform.Position, Transform.Rotation);
+        Spawned++;
+        TimeLeft = SpawnTime;
     }
 }

@@ -6,12 +6,12 @@ namespace Korvath.Game.World;
 /// <summary>Spreads a zone's flames or haze over its floor: the emitter hops to a new spot each frame, so births cover the area.</summary>
 public sealed class ZoneEmitterArea : Component
 {
-    public Vector3 size = Vector3.One;
+    public Vector3 Size = Vector3.One;
 
     protected override void OnUpdate()
     {
         var random = Runtime.Random;
-        float x = random.Range(-0.5f, 0.5f) * size.X, z = random.Range(-0.5f, 0.5f) * size.Z;
-        Transform.LocalPosition = new Vector3(x, -size.Y / 2f, z);
+        float x = random.Range(-0.5f, 0.5f) * Size.X, z = random.Range(-0.5f, 0.5f) * Size.Z;
+        Transform.LocalPosition = new Vector3(x, -Size.Y / 2f, z);
     }
 }

@@ -17,11 +17,11 @@ public class AllocationTests
 
     sealed class Waiter : Component
     {
-        static readonly WaitForSeconds Long = new(1000f);
+        static readonly WaitForSeconds @long = new(1000f);
 
         public IEnumerator Sleep()
         {
-            while (true) yield return Long;
+            while (true) yield return @long;
         }
 
         public IEnumerator Spin()

@@ -6,7 +6,7 @@ namespace Korvath.Engine.Tests.Navigation;
 
 public class NavGridTests
 {
-    static readonly NavBakeSettings HalfUnitCells = new()
+    static readonly NavBakeSettings halfUnitCells = new()
     {
         Origin = Vector3.Zero, CellSize = 0.5f, Width = 20, Depth = 20, AgentRadius = 0.4f,
     };
@@ -21,7 +21,7 @@ public class NavGridTests
     {
         var crate = new NavBox(new Vector3(4f, 0f, 4f), new Vector3(5f, 1f, 5f));
 
-        var grid = NavGridBaker.Bake(HalfUnitCells, new[] { crate });
+        var grid = NavGridBaker.Bake(halfUnitCells, new[] { crate });
 
         Assert.Equal(walkable, grid.IsWalkableCell(cellX, 9));
     }
@@ -36,7 +36,7 @@ public class NavGridTests
     {
         var box = new NavBox(new Vector3(-1f, bottom, -1f), new Vector3(11f, top, 11f));
 
-        var grid = NavGridBaker.Bake(HalfUnitCells, new[] { box });
+        var grid = NavGridBaker.Bake(halfUnitCells, new[] { box });
 
         Assert.Equal(walkable, grid.IsWalkableCell(5, 5));
     }

@@ -5,7 +5,7 @@ namespace Korvath.Engine.Tests.Physics;
 
 public class CharacterMotorTests
 {
-    static readonly CharacterShape Player = new(0.5f, 2f, new Vector3(0f, 1f, 0f));
+    static readonly CharacterShape player = new(0.5f, 2f, new Vector3(0f, 1f, 0f));
 
     [Fact]
     public void The_plain_step_slides_along_a_wall_without_a_scene()
@@ -16,7 +16,7 @@ public class CharacterMotorTests
         var state = CharacterState.At(Vector3.Zero, grounded: true);
 
         for (int i = 0; i < 40; i++)
-            state = CharacterMove.Step(state, new Vector3(0.1f, -0.1f, 0.1f), Player, new CharacterSettings(), world);
+            state = CharacterMove.Step(state, new Vector3(0.1f, -0.1f, 0.1f), player, new CharacterSettings(), world);
 
         // Blocked where the capsule touches the wall face (x = 1.5), yet the whole sideways motion is kept.
         Assert.InRange(state.Position.X, 0.97f, 1.001f);

@@ -13,7 +13,7 @@ public class ProfileCrashTests
     const int KeysPerFrame = 40;
     const int Rounds = 3;
     const int FramesBeforeKill = 30;
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan patience = TimeSpan.FromSeconds(20);
 
     [Fact]
     public void A_killed_writer_leaves_only_whole_frames()
@@ -43,13 +43,13 @@ public class ProfileCrashTests
         while (seen < before + FramesBeforeKill)
         {
             Assert.False(writer.HasExited, $"the writer stopped by itself: {Read(errors)}");
-            Assert.True(clock.Elapsed < Patience, $"the writer committed only {seen - before} frames in {Patience}: {Read(errors)}");
+            Assert.True(clock.Elapsed < patience, $"the writer committed only {seen - before} frames in {patience}: {Read(errors)}");
             Thread.Sleep(20);
             seen = CommittedFrame(path);
         }
 
         writer.Kill(entireProcessTree: true);
-        Assert.True(writer.WaitForExit((int)Patience.TotalMilliseconds), "the writer did not die");
+        Assert.True(writer.WaitForExit((int)patience.TotalMilliseconds), "the writer did not die");
         return seen;
     }
 

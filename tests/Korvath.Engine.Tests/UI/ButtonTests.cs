@@ -6,8 +6,8 @@ namespace Korvath.Engine.Tests.UI;
 
 public class ButtonTests
 {
-    static readonly Vector2 OnA = new(150, 130);
-    static readonly Vector2 OnB = new(450, 130);
+    static readonly Vector2 onA = new(150, 130);
+    static readonly Vector2 onB = new(450, 130);
 
     readonly List<string> clicks = new();
 
@@ -24,23 +24,23 @@ public class ButtonTests
     {
         using var ui = Menu();
 
-        ui.UI.SetPointer(OnA.X, OnA.Y, true);
+        ui.UI.SetPointer(onA.X, onA.Y, true);
         ui.Host.Step();
         Assert.Empty(clicks);
         Assert.Equal(SelectableState.Pressed, ui.Get<Button>("AButton").State);
 
         // Dragged off A and let go over B: neither fires.
-        ui.UI.SetPointer(OnB.X, OnB.Y, false);
+        ui.UI.SetPointer(onB.X, onB.Y, false);
         ui.Host.Step();
         Assert.Empty(clicks);
 
         // Pressed on empty canvas, released over A: nothing either.
         ui.UI.SetPointer(700, 600, true);
-        ui.UI.SetPointer(OnA.X, OnA.Y, false);
+        ui.UI.SetPointer(onA.X, onA.Y, false);
         ui.Host.Step();
         Assert.Empty(clicks);
 
-        ui.ClickAt(OnA);
+        ui.ClickAt(onA);
         Assert.Equal(new[] { "A" }, clicks);
     }
 
@@ -48,8 +48,8 @@ public class ButtonTests
     public void A_press_and_release_within_one_frame_still_clicks()
     {
         using var ui = Menu();
-        ui.UI.SetPointer(OnB.X, OnB.Y, true);
-        ui.UI.SetPointer(OnB.X, OnB.Y, false);
+        ui.UI.SetPointer(onB.X, onB.Y, true);
+        ui.UI.SetPointer(onB.X, onB.Y, false);
         ui.Host.Step();
         Assert.Equal(new[] { "B" }, clicks);
     }
@@ -79,16 +79,16 @@ public class ButtonTests
 
         if (how == "made non-interactable while held")
         {
-            ui.UI.SetPointer(OnA.X, OnA.Y, true);
+            ui.UI.SetPointer(onA.X, onA.Y, true);
             ui.Host.Step();
             Disable();
-            ui.UI.SetPointer(OnA.X, OnA.Y, false);
+            ui.UI.SetPointer(onA.X, onA.Y, false);
             ui.Host.Step();
         }
         else
         {
             Disable();
-            ui.ClickAt(OnA);
+            ui.ClickAt(onA);
         }
 
         Assert.False(ui.UI.Click(a.SceneObject));
@@ -112,7 +112,7 @@ public class ButtonTests
 
         ui.ClickAt(new Vector2(120, 130));
         ui.ClickAt(new Vector2(250, 130));
-        ui.ClickAt(OnB);
+        ui.ClickAt(onB);
         ui.ClickAt(new Vector2(50, 650));
 
         Assert.Equal(new[] { "A", "O", "U" }, clicks);
@@ -140,7 +140,7 @@ public class ButtonTests
     {
         using var ui = Menu();
         var list = new UIDrawList();
-        ui.UI.SetPointer(OnA.X, OnA.Y, true);
+        ui.UI.SetPointer(onA.X, onA.Y, true);
         ui.Host.Step();
         ui.UI.BuildDrawList(list);
 

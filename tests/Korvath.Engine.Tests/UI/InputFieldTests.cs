@@ -6,7 +6,7 @@ namespace Korvath.Engine.Tests.UI;
 
 public class InputFieldTests
 {
-    static readonly Vector2 OnField = new(300, 130);
+    static readonly Vector2 onField = new(300, 130);
 
     readonly List<string> events = new();
 
@@ -30,7 +30,7 @@ public class InputFieldTests
         ui.Host.Step();
         Assert.Equal("", field.Text);   // nothing has focus yet
 
-        ui.ClickAt(OnField);
+        ui.ClickAt(onField);
         Assert.True(field.IsFocused);
         ui.UI.AddText("Ann");
         ui.UI.PressKey(UIKey.Enter);
@@ -63,7 +63,7 @@ public class InputFieldTests
     {
         using var ui = NameEntry();
         ui.UI.ClipboardReader = () => input;
-        ui.ClickAt(OnField);
+        ui.ClickAt(onField);
         if (how == "pasted") ui.UI.PressKey(UIKey.Paste);
         else ui.UI.AddText(input);
         ui.Host.Step();

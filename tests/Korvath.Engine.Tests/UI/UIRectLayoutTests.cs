@@ -5,11 +5,11 @@ namespace Korvath.Engine.Tests.UI;
 
 public class UIRectLayoutTests
 {
-    static readonly RectF Parent = new(100f, 50f, 400f, 200f);
+    static readonly RectF parent = new(100f, 50f, 400f, 200f);
 
     public static TheoryData<string, Action<UIRect>, RectF> Cases => new()
     {
-        { "new rect fills its parent", _ => { }, Parent },
+        { "new rect fills its parent", _ => { }, parent },
         { "place from top-left", r => r.Place(10, 20, 30, 40), new RectF(110, 70, 30, 40) },
         { "centre anchor, offset down-right", r => r.Anchor(UIAlignment.Center, 5, 10, 100, 50), new RectF(255, 135, 100, 50) },
         { "bottom-right, inset by negative offset", r => r.Anchor(UIAlignment.BottomRight, -20, -10, 100, 50), new RectF(380, 190, 100, 50) },
@@ -39,7 +39,7 @@ public class UIRectLayoutTests
     {
         var rect = new UIRect();
         setUp(rect);
-        Assert.True(expected == rect.ComputeRect(Parent), $"{what}: {rect.ComputeRect(Parent)}");
+        Assert.True(expected == rect.ComputeRect(parent), $"{what}: {rect.ComputeRect(parent)}");
     }
 
     [Fact]

@@ -32,14 +32,14 @@ public class BotHandsTests
     {
         using var game = GameHost.InMission(1);
         game.Host.Run(0.5f);
-        var look = game.Mission.Player!.mouseLook!;
+        var look = game.Mission.Player!.MouseLook!;
         var hands = new BotHands(game.Runtime.Input);
         // The first movement after the pointer is captured is the capture's own warp, and is dropped.
         hands.Look(1f, 0f);
         hands.Apply();
         game.Host.Step(2);
         float before = look.Yaw;
-        float perPixel = game.Runtime.Input.MouseSensitivity * look.sensitivityAmt;
+        float perPixel = game.Runtime.Input.MouseSensitivity * look.SensitivityAmount;
 
         hands.Look(10f / perPixel, 0f);
         hands.Apply();

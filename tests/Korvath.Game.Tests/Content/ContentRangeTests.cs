@@ -87,14 +87,14 @@ public sealed class ContentRangeTests : IDisposable
     [InlineData("{ \"Size\": [0, 0] }")]
     public void A_level_file_replaced_by_garbage_plays_as_it_shipped_and_the_bot_wins_it(string garbage)
     {
-        const int level = 2;
-        File.WriteAllText(Path.Combine(folder, LevelFiles.Of(level)), garbage);
+        const int LevelNumber = 2;
+        File.WriteAllText(Path.Combine(folder, LevelFiles.Of(LevelNumber)), garbage);
         var (content, lines) = Load();
-        Assert.Contains(lines, l => l.Contains(Path.GetFileName(LevelFiles.Of(level))));
-        Assert.Equal(Json(LevelFiles.BuiltIn(level)), Json(content.Level(level)));
+        Assert.Contains(lines, l => l.Contains(Path.GetFileName(LevelFiles.Of(LevelNumber))));
+        Assert.Equal(Json(LevelFiles.BuiltIn(LevelNumber)), Json(content.Level(LevelNumber)));
 
-        using var game = GameHost.InMission(level, store => BotLoadout.Seed(store, level, null), content, soldiers: true);
-        var bot = MissionBot.Attach(game.Runtime, seed: level);
+        using var game = GameHost.InMission(LevelNumber, store => BotLoadout.Seed(store, LevelNumber, null), content, soldiers: true);
+        var bot = MissionBot.Attach(game.Runtime, seed: LevelNumber);
         while (bot.Finished.Count == 0 && game.Runtime.Time.Time < Bot.BotRun.GameSecondsLimit) game.Host.Step();
         Assert.True(bot.Finished.Count > 0 && bot.Finished[0].Won, "the bot did not win the level");
     }

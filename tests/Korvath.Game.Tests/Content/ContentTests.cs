@@ -11,7 +11,7 @@ namespace Korvath.Game.Tests.Content;
 public class ContentTests
 {
     /// <summary>Each shipped file, with the record it fills and the rules its values must keep.</summary>
-    static readonly Dictionary<string, Action<string>> Rules = new()
+    static readonly Dictionary<string, Action<string>> rules = new()
     {
         [GameContent.MenuFile] = json => CheckMenu(GameContent.Parse<MenuInfo>(json)),
         [GameContent.EconomyFile] = json => EconomyRules.Check(GameContent.Parse<EconomyInfo>(json)),
@@ -32,7 +32,7 @@ public class ContentTests
     static ContentTests()
     {
         // Each level's walkable road is checked by building it (LevelContentTests); here, that it reads and is sane.
-        for (int n = 1; n <= LevelFiles.Count; n++) Rules[LevelFiles.Of(n)] = json => CheckLevel(GameContent.Parse<LevelLayout>(json));
+        for (int n = 1; n <= LevelFiles.Count; n++) rules[LevelFiles.Of(n)] = json => CheckLevel(GameContent.Parse<LevelLayout>(json));
     }
 
     static void CheckMission(MissionInfo mission)
@@ -87,7 +87,7 @@ public class ContentTests
         foreach (var path in files)
         {
             var name = Path.GetRelativePath(GameContent.ShippedFolder, path);
-            Assert.True(Rules.TryGetValue(name, out var check), $"'{name}' is shipped but nothing reads it");
+            Assert.True(rules.TryGetValue(name, out var check), $"'{name}' is shipped but nothing reads it");
             check(File.ReadAllText(path));
         }
     }

@@ -11,7 +11,7 @@ namespace Korvath.Game.Tests.Content;
 
 public class LevelContentTests
 {
-    static readonly IReadOnlyList<LevelLayout> Shipped = LevelFiles.Load(GameContent.ShippedFolder, new Log());
+    static readonly IReadOnlyList<LevelLayout> shipped = LevelFiles.Load(GameContent.ShippedFolder, new Log());
 
     public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelFiles.Count));
 
@@ -20,7 +20,7 @@ public class LevelContentTests
     [MemberData(nameof(Levels))]
     public void Every_level_passes_the_content_lint(int n)
     {
-        var layout = Shipped[n - 1];
+        var layout = shipped[n - 1];
         Assert.NotEqual(LevelFiles.Fallback(n).Name, layout.Name);
         var faults = LevelLint.Check(layout, n);
         Assert.True(faults.Count == 0, $"level {n}:\n" + string.Join("\n", faults));
@@ -41,12 +41,12 @@ public class LevelContentTests
         var mission = new MissionInfo();
         for (int n = 1; n <= LevelFiles.Count; n++)
         {
-            var level = Shipped[n - 1];
+            var level = shipped[n - 1];
             Assert.True(LevelLint.Enemies(level) >= mission.KillTarget(n)!.Value + Margin, $"level {n} has too few enemies to spare");
             if ((n - 1) % LevelFiles.PerMode > 0)
-                Assert.True(Threat(level) > Threat(Shipped[n - 2]), $"level {n} is no harder than level {n - 1}");
+                Assert.True(Threat(level) > Threat(shipped[n - 2]), $"level {n} is no harder than level {n - 1}");
             if (n > LevelFiles.PerMode)
-                Assert.True(Threat(level) > Threat(Shipped[n - 1 - LevelFiles.PerMode]), $"level {n} is no harder than level {n - LevelFiles.PerMode}");
+                Assert.True(Threat(level) > Threat(shipped[n - 1 - LevelFiles.PerMode]), $"level {n} is no harder than level {n - LevelFiles.PerMode}");
         }
     }
 
@@ -55,7 +55,7 @@ public class LevelContentTests
     [MemberData(nameof(Levels))]
     public void Each_level_holds_what_its_briefing_promises(int n)
     {
-        var level = Shipped[n - 1];
+        var level = shipped[n - 1];
         string text = Korvath.Game.Frontend.Briefings.For(n)!;
         bool hostage = level.Marks.Any(m => m.Kind == MarkKinds.Hostage);
         if (text.Contains("Find and save Varnel")) Assert.True(hostage, $"level {n} promises Varnel");
@@ -108,7 +108,7 @@ public class LevelContentTests
         { "barrels beside the start", LevelLint.Start },
     };
 
-    static readonly WallPiece[] Pen =
+    static readonly WallPiece[] pen =
     [
         new WallPiece { From = [10f, 6f], To = [14f, 6f] }, new WallPiece { From = [14f, 6f], To = [14f, 10f] },
         new WallPiece { From = [14f, 10f], To = [10f, 10f] }, new WallPiece { From = [10f, 10f], To = [10f, 6f] },
@@ -150,9 +150,9 @@ public class LevelContentTests
             "a spawner of no known type" => WithSpawner(y, new LevelSpawner { At = [12f, -12f], Type = "Ninja", Wake = [0f, 0f] }),
             "a patrol on a missing route" => WithRole(y, new LevelMark { At = [12f, 0f], Role = EnemyRoles.Patrol, Route = 2 }),
             "a spawner that sends to a missing route" => WithSpawner(y, new LevelSpawner { At = [12f, -12f], Hunt = false, Route = 3, Wake = [0f, 0f] }),
-            "a spawner in a closed pen" => WithSpawner(y with { Walls = [.. y.Walls, .. Pen] }, new LevelSpawner { At = [12f, 8f], Wake = [0f, 0f] }),
+            "a spawner in a closed pen" => WithSpawner(y with { Walls = [.. y.Walls, .. pen] }, new LevelSpawner { At = [12f, 8f], Wake = [0f, 0f] }),
             "a wake point over the void" => WithSpawner(y, new LevelSpawner { At = [12f, -12f], Wake = [30f, 0f] }),
-            "an escort point in a closed pen" => WithHostage(y with { Walls = [.. y.Walls, .. Pen] }) with { Escort = [[6f, -4f], [12f, 8f]] },
+            "an escort point in a closed pen" => WithHostage(y with { Walls = [.. y.Walls, .. pen] }) with { Escort = [[6f, -4f], [12f, 8f]] },
             "an escort with no hostage" => y with { Escort = [[6f, -4f]] },
             "a hostage with no way out" => WithMark(y, MarkKinds.Hostage, 12f, -12f),
             "a soldier at the player's elbow" => WithMark(y, MarkKinds.Enemy, 3f, 10f),
@@ -192,15 +192,15 @@ public class LevelContentTests
     {
         for (int n = 1; n <= LevelFiles.Count; n++)
         {
-            var level = Shipped[n - 1];
-            Assert.Equal(Shipped[(n - 1) / LevelFiles.PerMode * LevelFiles.PerMode].Setting, level.Setting);
+            var level = shipped[n - 1];
+            Assert.Equal(shipped[(n - 1) / LevelFiles.PerMode * LevelFiles.PerMode].Setting, level.Setting);
             if (n == 1) continue;
-            var before = Shipped[n - 2];
+            var before = shipped[n - 2];
             Assert.NotEqual(before.Name, level.Name);
             Assert.False(before.Buildings.Length == level.Buildings.Length && before.Cover.Length == level.Cover.Length
                 && before.Size.SequenceEqual(level.Size), $"levels {n - 1} and {n} look alike");
         }
-        Assert.Equal(3, Shipped.Select(l => l.Setting).Distinct().Count());
+        Assert.Equal(3, shipped.Select(l => l.Setting).Distinct().Count());
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Korvath.Game.Tests.Content;
 public class SoundBankTests
 {
     // Building the bank takes a noticeable moment, so every test shares one.
-    static readonly SoundBank Bank = SoundBank.Create();
+    static readonly SoundBank bank = SoundBank.Create();
 
     public static TheoryData<string> ClipNames => new()
     {
@@ -17,7 +17,7 @@ public class SoundBankTests
     [MemberData(nameof(ClipNames))]
     public void Every_clip_is_audible_unclipped_and_centred(string name)
     {
-        var clip = Bank.All.Single(c => c.Name == name);
+        var clip = bank.All.Single(c => c.Name == name);
         var samples = clip.Samples.ToArray();
 
         Assert.True(clip.Frames > 0);
@@ -31,7 +31,7 @@ public class SoundBankTests
     [Fact]
     public void Effects_are_short_and_end_in_silence()
     {
-        foreach (var clip in Bank.All.Where(c => c != Bank.MenuMusic))
+        foreach (var clip in bank.All.Where(c => c != bank.MenuMusic))
         {
             Assert.InRange(clip.Length, 0.03f, 1.5f);
             Assert.True(MathF.Abs(clip.GetSample(clip.Frames - 1, 0)) < 1e-3f, $"{clip.Name} ends on a cut");
@@ -41,7 +41,7 @@ public class SoundBankTests
     [Fact]
     public void Menu_music_loops_without_a_click()
     {
-        var music = Bank.MenuMusic;
+        var music = bank.MenuMusic;
         Assert.InRange(music.Length, 8f, 16f);
         Assert.Equal(2, music.Channels);
 
@@ -62,8 +62,8 @@ public class SoundBankTests
     {
         var low = SoundBank.Create(22050);
         Assert.Equal(22050, low.Button.SampleRate);
-        Assert.Equal(Bank.MenuMusic.Length, low.MenuMusic.Length, 3);
-        Assert.Equal(Bank.Buy.Length, low.Buy.Length, 3);
+        Assert.Equal(bank.MenuMusic.Length, low.MenuMusic.Length, 3);
+        Assert.Equal(bank.Buy.Length, low.Buy.Length, 3);
     }
 
     static float TypicalStep(AudioClip clip, int channel)

@@ -6,17 +6,17 @@ namespace Korvath.Game.Tests.Economy;
 
 public class WeaponShopTests
 {
-    static readonly string[] Buyable = { "MP5", "AK47", "Shotgun", "M4", "C46", "MK16", "AS50", "S32A", "KSR29", "DragonOv", "MSR" };
+    static readonly string[] buyable = { "MP5", "AK47", "Shotgun", "M4", "C46", "MK16", "AS50", "S32A", "KSR29", "DragonOv", "MSR" };
 
     [Fact]
     public void A_new_profile_owns_only_the_pistol_with_its_toggle_on_and_eleven_buy_buttons()
     {
         using var armoury = Armoury.Open();
         Assert.True(armoury.IsShown("EquipButton1"));
-        Assert.True(armoury.Shop.equipToggle[0]!.GetComponent<Toggle>()!.IsOn);
-        Assert.All(Buyable, code => Assert.True(armoury.IsShown("BuyButton-" + code), code));
+        Assert.True(armoury.Shop.EquipToggle[0]!.GetComponent<Toggle>()!.IsOn);
+        Assert.All(buyable, code => Assert.True(armoury.IsShown("BuyButton-" + code), code));
         for (int n = 2; n <= 12; n++) Assert.False(armoury.IsShown("EquipButton" + n), "toggle " + n);
-        Assert.Equal("M1911", armoury.Text(armoury.Shop.weaponNameText));
+        Assert.Equal("M1911", armoury.Text(armoury.Shop.WeaponNameText));
         Assert.True(armoury.IsShown("Stand-M1911"));
     }
 
@@ -44,7 +44,7 @@ public class WeaponShopTests
         Assert.Equal(bought, armoury.IsShown("EquipButton" + number));
         // Buying does not equip.
         Assert.Equal((0, 0, 1), (armoury.Int(code + "Equipped"), armoury.Int(number + "Equipped"), armoury.Int("SELECTEDWEAPON")));
-        Assert.False(armoury.Shop.equipToggle[number - 1]!.GetComponent<Toggle>()!.IsOn);
+        Assert.False(armoury.Shop.EquipToggle[number - 1]!.GetComponent<Toggle>()!.IsOn);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class WeaponShopTests
             s.SetInt("MP5Equipped", 1);
             s.SetInt("SELECTEDWEAPON", 1);
         });
-        Assert.True(armoury.Shop.equipToggle[1]!.GetComponent<Toggle>()!.IsOn);
+        Assert.True(armoury.Shop.EquipToggle[1]!.GetComponent<Toggle>()!.IsOn);
         Assert.Equal((0, 1), (armoury.Int("2Equipped"), armoury.Int("SELECTEDWEAPON")));
     }
 
@@ -120,11 +120,11 @@ public class WeaponShopTests
             s.SetInt("AS50", 1);
             s.SetInt("AS50Equipped", 1);
         });
-        Assert.Equal("M1911", armoury.Text(armoury.Shop.weaponNameText));
-        Assert.Equal(new[] { 0 }, Enumerable.Range(0, armoury.Shop.weapons.Count).Where(i => armoury.Shop.weapons[i]!.ActiveSelf));
+        Assert.Equal("M1911", armoury.Text(armoury.Shop.WeaponNameText));
+        Assert.Equal(new[] { 0 }, Enumerable.Range(0, armoury.Shop.Weapons.Count).Where(i => armoury.Shop.Weapons[i]!.ActiveSelf));
         Assert.Equal("Deagle", armoury.Game.Store.GetString("SELECTEDWEAPONFORUPGRADE"));
         Assert.False(armoury.IsShown("BuyButton-AS50"));
-        Assert.True(armoury.Shop.equipToggle[7]!.GetComponent<Toggle>()!.IsOn);
+        Assert.True(armoury.Shop.EquipToggle[7]!.GetComponent<Toggle>()!.IsOn);
         Assert.True(armoury.IsShown("BuyButton-MP5"));
     }
 
@@ -133,8 +133,8 @@ public class WeaponShopTests
     {
         using var armoury = Armoury.Open();
         armoury.Click("ShowSelectedWeapon10");
-        Assert.Equal("DragonOv", armoury.Text(armoury.Shop.weaponNameText));
-        Assert.Equal(new[] { "Stand-DragonOv" }, armoury.Shop.weapons.Where(w => w!.ActiveSelf).Select(w => w!.Name));
+        Assert.Equal("DragonOv", armoury.Text(armoury.Shop.WeaponNameText));
+        Assert.Equal(new[] { "Stand-DragonOv" }, armoury.Shop.Weapons.Where(w => w!.ActiveSelf).Select(w => w!.Name));
         Assert.True(armoury.IsShown("UpgradeButton-DragonOv"));
         Assert.False(armoury.IsShown("UpgradeButton-M1911"));
     }

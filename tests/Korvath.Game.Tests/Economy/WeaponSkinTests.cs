@@ -30,10 +30,10 @@ public class WeaponSkinTests
         Assert.Equal(!bought, armoury.IsShown("ErrorCash"));
         Assert.Equal(!bought, armoury.IsShown("Buy_M1911Skin"));
         Assert.Equal(bought, armoury.IsShown("SelectSkin0"));
-        Assert.Same(bought ? skins.WeaponSkin_M1911 : skins.WeaponMat_M1911, WornBy(skins, WeaponSkins.M1911));
+        Assert.Same(bought ? skins.SkinMaterialM1911 : skins.WeaponMatM1911, WornBy(skins, WeaponSkins.M1911));
 
         armoury.Store.SetInt("CASH", 1000);
-        skins.Buy_M1911Skin();
+        skins.BuyM1911Skin();
         Assert.Equal(bought ? 1000 : 700, armoury.Int("CASH"));
     }
 
@@ -47,13 +47,13 @@ public class WeaponSkinTests
         var audio = armoury.Game.Runtime.Audio;
         int before = audio.ActiveVoiceCount;
 
-        skins.Ak47_Org();
-        skins.Ak47_Org();
+        skins.Ak47Org();
+        skins.Ak47Org();
 
         Assert.Equal(before + 1, audio.ActiveVoiceCount);
         Assert.Equal(0, armoury.Int("weaponskinsAk47"));
         armoury.Game.Host.Step();
-        Assert.Same(skins.WeaponMat_Ak47, WornBy(skins, WeaponSkins.Ak47));
+        Assert.Same(skins.WeaponMatAk47, WornBy(skins, WeaponSkins.Ak47));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class WeaponSkinTests
         armoury.Game.Host.Step();
         Assert.Equal(2, Skins(armoury).WeaponSkinAs50);
         var worn = WornBy(skins, WeaponSkins.AS50);
-        Assert.NotSame(skins.WeaponSkin_As50, worn);
+        Assert.NotSame(skins.SkinMaterialAs50, worn);
         Assert.Equal("AS50Finish", worn!.Name);
     }
 
@@ -72,7 +72,7 @@ public class WeaponSkinTests
     public void Owned_skins_outlive_erased_keys_for_the_rest_of_the_run()
     {
         using var armoury = Armoury.Open(s => s.SetInt("CASH", 600));
-        Skins(armoury).Buy_ScarSkin();
+        Skins(armoury).BuyScarSkin();
         armoury.Store.DeleteAll();
         Profile.FirstRun.Initialise(armoury.Store);
         armoury.Game.Runtime.Scenes.Load(SceneNames.MainMenu);
@@ -86,7 +86,7 @@ public class WeaponSkinTests
         armoury.Click("SkinsButton");
         Assert.True(armoury.IsShown("SelectSkin3"));
         Assert.False(armoury.IsShown("Buy_ScarSkin"));
-        Assert.Same(reopened.WeaponSkin_ScarL, WornBy(reopened, WeaponSkins.ScarL));
+        Assert.Same(reopened.SkinMaterialScarL, WornBy(reopened, WeaponSkins.ScarL));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class WeaponSkinTests
         skins.HideM1911Button();
         skins.HideM1911Button();
         Assert.Equal((1, 0, 300), (armoury.Int("buym1911"), armoury.Int("weaponskinsM1911"), armoury.Int("CASH")));
-        skins.Buy_M1911Skin();
+        skins.BuyM1911Skin();
         Assert.Equal(300, armoury.Int("CASH"));
     }
 
@@ -120,7 +120,7 @@ public class WeaponSkinTests
 
         var painter = host.Runtime.CreateObject("WeaponSkins").AddComponent<GameplayWeaponSkin>(g =>
             g.WireModels(code => weapons.Transform.Find(code)?.SceneObject));
-        var gold = painter.WeaponSkin_M1911;
+        var gold = painter.SkinMaterialM1911;
         Assert.NotNull(gold);
 
         var painted = new List<MeshRenderer>();
@@ -129,8 +129,8 @@ public class WeaponSkinTests
         Assert.All(painted, r => Assert.Same(skinned ? gold : steel, r.Material));
         Assert.Equal("M1911Furniture", pistol.Transform.Find(WeaponParts.Grip)!.SceneObject.GetComponent<MeshRenderer>()!.Material!.Name);
         Assert.All(aksniper, o => Assert.Same(wood, o.GetComponent<MeshRenderer>()!.Material));
-        Assert.Same(wood, painter.WeaponMat_AKsniper);
-        Assert.Null(painter.WeaponSkin_As50);
+        Assert.Same(wood, painter.WeaponMatAKsniper);
+        Assert.Null(painter.SkinMaterialAs50);
     }
 }
 
@@ -145,7 +145,7 @@ public class FreeSkinTests
 
         Assert.True(armoury.IsShown("SelectSkin0"));
         Assert.False(armoury.IsShown("Buy_M1911Skin"));
-        WeaponSkinManager.Instance(armoury.Game.Runtime)!.Buy_M1911Skin();
+        WeaponSkinManager.Instance(armoury.Game.Runtime)!.BuyM1911Skin();
         Assert.Equal((300, 1, 1, 0), (armoury.Int("CASH"), armoury.Int("buym1911"), armoury.Int("freem1911"), armoury.Int("weaponskinsM1911")));
     }
 }

@@ -5,7 +5,7 @@ namespace Korvath.Game.Tests.Economy;
 
 public class WeaponUpgradeTests
 {
-    static readonly (string tab, UpgradeStat stat)[] Tabs =
+    static readonly (string tab, UpgradeStat stat)[] tabs =
     {
         ("DamageButton", UpgradeStat.Damage), ("BurstButton", UpgradeStat.Burst),
         ("BulletButton", UpgradeStat.Bullets), ("RangeButton", UpgradeStat.Range),
@@ -21,16 +21,16 @@ public class WeaponUpgradeTests
         using var armoury = Armoury.Open();
         armoury.OpenUpgrades(code);
         var group = armoury.Game.Runtime.Content().Economy.CostGroupOf(code)!;
-        foreach (var (tab, stat) in Tabs)
+        foreach (var (tab, stat) in tabs)
         {
             int top = stat == UpgradeStat.Burst ? 1 : 5;
             for (int level = 0; level < top; level++)
             {
                 armoury.Store.SetInt(UpgradePrices.LevelKey(stat, code), level);
                 armoury.Click(tab);
-                int shown = int.Parse(armoury.Text(armoury.Upgrades.priceText));
-                bool gold = armoury.Shown(armoury.Upgrades.goldImage);
-                Assert.NotEqual(gold, armoury.Shown(armoury.Upgrades.cashImage));
+                int shown = int.Parse(armoury.Text(armoury.Upgrades.PriceText));
+                bool gold = armoury.Shown(armoury.Upgrades.GoldImage);
+                Assert.NotEqual(gold, armoury.Shown(armoury.Upgrades.CashImage));
                 string currency = gold ? "GOLD" : "CASH";
                 Assert.Equal(stat == UpgradeStat.Burst || level >= 3, gold);
                 Assert.Equal(stat == UpgradeStat.Burst ? group.Burst : group.FromLevel[level], shown);
@@ -42,8 +42,8 @@ public class WeaponUpgradeTests
                 Assert.Equal(level + 1, armoury.Int(UpgradePrices.LevelKey(stat, code)));
             }
             armoury.Click(tab);
-            Assert.True(armoury.Shown(armoury.Upgrades.upgradedButton), $"{stat} at its top shows the marker");
-            Assert.False(armoury.Shown(armoury.Upgrades.upgradeButton));
+            Assert.True(armoury.Shown(armoury.Upgrades.UpgradedButton), $"{stat} at its top shows the marker");
+            Assert.False(armoury.Shown(armoury.Upgrades.UpgradeButton));
         }
     }
 
@@ -54,14 +54,14 @@ public class WeaponUpgradeTests
     {
         using var armoury = Armoury.Open(s => s.SetInt("CASH", cash));
         armoury.OpenUpgrades("M1911");
-        Assert.Equal("500", armoury.Text(armoury.Upgrades.priceText));
+        Assert.Equal("500", armoury.Text(armoury.Upgrades.PriceText));
 
         armoury.Click("UpgradeButton");
 
         Assert.Equal((level, left), (armoury.Int("M1911DAMAGELEVEL"), armoury.Int("CASH")));
         Assert.Equal(refused, armoury.IsShown("ErrorCash"));
         Assert.Equal(!refused, armoury.IsShown("BurstParticleEffect"));
-        Assert.Equal(level + "/5", armoury.Text(armoury.Upgrades.damageText));
+        Assert.Equal(level + "/5", armoury.Text(armoury.Upgrades.DamageText));
         armoury.Game.Host.Run(1.05f);
         Assert.False(armoury.IsShown("BurstParticleEffect"));
     }
@@ -72,15 +72,15 @@ public class WeaponUpgradeTests
         using var armoury = Armoury.Open(s => { s.SetInt("MSRRANGELEVEL", 4); s.SetInt("GOLD", 101); });
         armoury.OpenUpgrades("MSR");
         armoury.Click("RangeButton");
-        Assert.Equal("100", armoury.Text(armoury.Upgrades.priceText));
-        Assert.True(armoury.Shown(armoury.Upgrades.goldImage));
-        Assert.False(armoury.Shown(armoury.Upgrades.cashImage));
+        Assert.Equal("100", armoury.Text(armoury.Upgrades.PriceText));
+        Assert.True(armoury.Shown(armoury.Upgrades.GoldImage));
+        Assert.False(armoury.Shown(armoury.Upgrades.CashImage));
 
         armoury.Click("UpgradeButton");
 
-        Assert.Equal("5/5", armoury.Text(armoury.Upgrades.rangeText));
+        Assert.Equal("5/5", armoury.Text(armoury.Upgrades.RangeText));
         Assert.Equal(1, armoury.Int("GOLD"));
-        Assert.True(armoury.Shown(armoury.Upgrades.upgradedButton));
+        Assert.True(armoury.Shown(armoury.Upgrades.UpgradedButton));
         Assert.False(armoury.IsShown("UpgradeButton"));
     }
 
@@ -89,12 +89,12 @@ public class WeaponUpgradeTests
     {
         using var armoury = Armoury.Open();
         armoury.OpenUpgrades("AS50");
-        Assert.Equal("1/1", armoury.Text(armoury.Upgrades.burstText));
+        Assert.Equal("1/1", armoury.Text(armoury.Upgrades.BurstText));
         armoury.Click("BurstButton");
-        Assert.True(armoury.Shown(armoury.Upgrades.upgradedButton));
+        Assert.True(armoury.Shown(armoury.Upgrades.UpgradedButton));
         Assert.Equal(UpgradeStat.Burst, armoury.Upgrades.Selected);
-        Assert.True(armoury.Shown(armoury.Upgrades.selectedButtons[1]));
-        Assert.False(armoury.Shown(armoury.Upgrades.selectedButtons[0]));
+        Assert.True(armoury.Shown(armoury.Upgrades.SelectedButtons[1]));
+        Assert.False(armoury.Shown(armoury.Upgrades.SelectedButtons[0]));
     }
 
     [Fact]
@@ -102,14 +102,14 @@ public class WeaponUpgradeTests
     {
         using var armoury = Armoury.Open(s => s.SetInt("C46DAMAGELEVEL", 5));
         armoury.OpenUpgrades("C46");
-        Assert.True(armoury.Shown(armoury.Upgrades.upgradedButton));
+        Assert.True(armoury.Shown(armoury.Upgrades.UpgradedButton));
 
         armoury.Click("RangeButton");
 
         Assert.True(armoury.IsShown("UpgradeButton"));
-        Assert.False(armoury.Shown(armoury.Upgrades.upgradedButton));
-        Assert.Equal("1000", armoury.Text(armoury.Upgrades.priceText));
-        Assert.True(armoury.Shown(armoury.Upgrades.cashImage));
+        Assert.False(armoury.Shown(armoury.Upgrades.UpgradedButton));
+        Assert.Equal("1000", armoury.Text(armoury.Upgrades.PriceText));
+        Assert.True(armoury.Shown(armoury.Upgrades.CashImage));
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class WeaponUpgradeTests
         using var armoury = Armoury.Open(s => s.SetInt("CASH", 9999));
         armoury.Shop.OnUpgrade("Deagle");
         armoury.Game.Host.Step();
-        Assert.Equal("0/5", armoury.Text(armoury.Upgrades.damageText));
+        Assert.Equal("0/5", armoury.Text(armoury.Upgrades.DamageText));
         armoury.Click("UpgradeButton");
         Assert.Equal(9999, armoury.Int("CASH"));
         Assert.Equal(0, armoury.Int("DeagleDAMAGELEVEL"));
@@ -130,11 +130,11 @@ public class WeaponUpgradeTests
         using var armoury = Armoury.Open(s => { s.SetInt("MP5", 1); s.SetInt("MP5DAMAGELEVEL", 3); });
         armoury.Click("ShowSelectedWeapon1");
         var bars = armoury.Game.Runtime.Find("WeaponInfo-MP5")!.GetComponent<WeaponStatBars>()!;
-        Assert.Equal("80", armoury.Text(bars.damageValue));
-        Assert.True(bars.damageNext!.FillAmount > bars.damageBar!.FillAmount);
+        Assert.Equal("80", armoury.Text(bars.DamageValue));
+        Assert.True(bars.DamageNext!.FillAmount > bars.DamageBar!.FillAmount);
         armoury.Store.SetInt("MP5DAMAGELEVEL", 5);
         armoury.Game.Host.Step();
-        Assert.Equal("120", armoury.Text(bars.damageValue));
-        Assert.Equal(bars.damageBar.FillAmount, bars.damageNext.FillAmount);
+        Assert.Equal("120", armoury.Text(bars.DamageValue));
+        Assert.Equal(bars.DamageBar.FillAmount, bars.DamageNext.FillAmount);
     }
 }

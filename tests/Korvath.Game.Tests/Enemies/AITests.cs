@@ -32,9 +32,9 @@ public class AITests
         var npc = field.Soldier(type, 0f, -10f, yaw: 0f);
         field.Run(1.3f);
         npc.Enabled = false;
-        npc.target = null;
-        npc.heardPlayer = false;
-        npc.timeout = 0f;
+        npc.State.DropTarget();
+        npc.State.HearPlayer(false);
+        npc.State.SearchUntil(0f);
         return (field, npc);
     }
 
@@ -50,8 +50,8 @@ public class AITests
         var (field, npc) = Sentry();
         using var _ = field;
         npc.TargetPlayer();
-        npc.attackedTime = field.Now - secondsSinceHit - (secondsSinceHit == 0f ? 100f : 0f);
-        field.Player.walker!.sprintActive = sprinting;
+        npc.State.WasHit(field.Now - secondsSinceHit - (secondsSinceHit == 0f ? 100f : 0f));
+        field.Player.Walker!.ShowAs(sprinting: sprinting);
         Assert.Equal(hidden, npc.Senses!.InBlindSpot(field.Now, dot));
     }
 
@@ -69,9 +69,9 @@ public class AITests
         npc.Transform.Position = new Vector3(0f, 0f, -distance);
         field.Arms.ShootStartTime = field.Now - secondsSinceShot;
         field.Arms.SilentShots = silenced;
-        field.Player.walker!.dropTime = field.Now - secondsSinceDrop;
+        field.Player.Walker!.ShowAs(dropTime: field.Now - secondsSinceDrop);
         npc.CanSeeTarget();
-        Assert.Equal(heard, npc.heardPlayer);
+        Assert.Equal(heard, npc.State.HeardPlayer);
         Assert.Equal(heard, npc.TargetIsPlayer);
     }
 
@@ -93,17 +93,17 @@ public class AITests
         var wall = field.Scene.CreateObject("Wall");
         var wallCollider = wall.AddComponent<BoxCollider>();
         field.Host.Step();
-        var capsule = field.Player.walker!.capsule!;
+        var capsule = field.Player.Walker!.Capsule!;
         Collider Of(Hit h) => h switch
         {
-            Hit.Target => target.colliders[0],
-            Hit.Self => self.colliders[0],
+            Hit.Target => target.Colliders[0],
+            Hit.Self => self.Colliders[0],
             Hit.Capsule => capsule,
             _ => wallCollider,
         };
         var hits = order.Select(h => new RaycastHit { Collider = Of(h) }).ToArray();
         var seen = playerIsTarget ? field.Player.Transform : target.Transform;
-        var walk = SoldierPerception.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.walker.leanCol) : default);
+        var walk = SoldierPerception.WalkHits(hits, seen, self.Transform, ally ? (capsule, field.Player.Walker.LeanCollider) : default);
         Assert.Equal(clear, walk.Clear);
     }
 
@@ -112,7 +112,7 @@ public class AITests
     {
         using var field = new EnemyField();
         var route = field.Route((0f, -10f), (0f, -20f), (0f, -30f));
-        var npc = field.Brain(0f, -5f, faction: 1, configure: a => a.waypointGroup = route);
+        var npc = field.Brain(0f, -5f, faction: 1, configure: a => a.State.SetRoute(route));
         var points = route.WayPoints;
         var current = points[0];
         var walked = new List<int> { 0 };
@@ -135,7 +135,7 @@ public class AITests
         field.Run(12f);
         var post = route.WayPoints[guardAt].Position;
         Assert.True(Vector3.Distance(npc.Transform.Position, post) < 3f, $"the soldier stands at {npc.Transform.Position}");
-        Assert.Equal(post, npc.startPosition);
+        Assert.Equal(post, npc.State.StartPosition);
         field.Run(6f);
         Assert.True(Vector3.Distance(npc.Transform.Position, post) < 3f);
     }
@@ -148,13 +148,11 @@ public class AITests
         var ally = EnemyField.Type(EnemiesInfo.Ally);
         var spawnerObj = field.Scene.CreateObject("Spawner");
         spawnerObj.Transform.Position = new Vector3(0f, 0f, -5f);
-        var spawner = spawnerObj.AddComponent<NpcSpawner>(s =>
+        var spawner = spawnerObj.AddComponent<NpcSpawner>(s => s.Use(new SpawnerOrders
         {
-            s.NpcTemplate = (p, r) => SoldierBuilder.Build(field.Scene, ally, p, 0f, new SoldierOrders { Spawned = true });
-            s.waypointGroup = route;
-            s.firstWaypoint = 2;
-            s.maxActiveNpcs = 1;
-        });
+            Template = (p, r) => SoldierBuilder.Build(field.Scene, ally, p, 0f, new SoldierOrders { Spawned = true }),
+            Route = route, FirstWaypoint = 2, MaxActive = 1,
+        }));
         field.Run(12f);
         var npc = Assert.Single(spawner.Npcs);
         var second = route.WayPoints[1].Position;
@@ -190,10 +188,10 @@ public class AITests
     {
         var (field, npc) = Sentry();
         using var _ = field;
-        npc.lastVisibleTargetPosition = npc.Eye + new Vector3(0f, 40f, -1f);
-        Assert.True(npc.ShotAngle() < 0.01f);
-        npc.lastVisibleTargetPosition = npc.Eye + new Vector3(1f, 0f, -1f);
-        Assert.InRange(npc.ShotAngle(), 44.9f, 45.1f);
+        npc.State.See(npc.Eye + new Vector3(0f, 40f, -1f));
+        Assert.True(npc.Combat!.ShotAngle() < 0.01f);
+        npc.State.See(npc.Eye + new Vector3(1f, 0f, -1f));
+        Assert.InRange(npc.Combat!.ShotAngle(), 44.9f, 45.1f);
     }
 
     [Fact]
@@ -203,8 +201,8 @@ public class AITests
         var npc = field.Soldier(EnemiesInfo.Ally, 0f, -10f);
         field.Run(1f);
         var at = npc.Transform.Position;
-        npc.startPosition = at + new Vector3(8f, 0f, 0f);
-        npc.attackTime = field.Now + 2f;
+        npc.State.Post(at + new Vector3(8f, 0f, 0f));
+        npc.State.Fired(field.Now + 2f);
         field.Run(1.8f);
         Assert.True(Vector3.Distance(npc.Transform.Position, at) < 0.05f);
         field.Run(3f);
@@ -235,12 +233,12 @@ public class AITests
         using var field = new EnemyField();
         var ally = field.Soldier(EnemiesInfo.Ally, 0f, -3f);
         field.Run(1f);
-        Assert.True(NpcOrders.Command(ally.colliders[0].SceneObject));
-        Assert.True(ally.followPlayer);
+        Assert.True(NpcOrders.Command(ally.Colliders[0].SceneObject));
+        Assert.True(ally.State.FollowPlayer);
         field.PlacePlayer(12f, 10f);
         field.Run(8f);
         Assert.True(Vector3.Distance(ally.Transform.Position, field.Player.Transform.Position) < 4f);
-        NpcOrders.Command(ally.colliders[0].SceneObject);
-        Assert.False(ally.followPlayer);
+        NpcOrders.Command(ally.Colliders[0].SceneObject);
+        Assert.False(ally.State.FollowPlayer);
     }
 }

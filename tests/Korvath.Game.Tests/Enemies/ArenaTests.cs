@@ -17,7 +17,7 @@ public class ArenaTests
         int places = layout.Marks.Count(m => m.Kind == Korvath.Game.Content.Levels.MarkKinds.Enemy);
         var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NpcRegistry>()!;
         Assert.Equal(places, registry.Npcs.Count);
-        Assert.Contains(registry.Npcs, a => a.waypointGroup != null);
+        Assert.Contains(registry.Npcs, a => a.State.Route != null);
         game.Mission.Player!.Vitals.SetInvulnerable(true);
         game.Host.Run(12f);
         Assert.Contains(registry.Npcs, a => a.TargetIsPlayer && a.NpcAttackComponent!.TotalShots > 0);
@@ -32,11 +32,11 @@ public class ArenaTests
         game.Runtime.FindComponents(soldiers);
         var registry = game.Runtime.Find(AI.NpcManagerName)!.GetComponent<NpcRegistry>()!;
         Assert.Equal(soldiers.Count, registry.Npcs.Count);
-        var hunter = soldiers.Single(a => a.huntPlayer);
+        var hunter = soldiers.Single(a => a.State.HuntPlayer);
         game.Mission.Player!.Vitals.SetInvulnerable(true);
 
         game.Host.Run(15f);
-        Assert.True(hunter.CharacterDamageComponent!.ragdollActive);
+        Assert.True(hunter.CharacterDamageComponent!.RagdollActive);
         Assert.DoesNotContain(hunter, registry.Npcs);
         Assert.True(game.Mission.Kills >= 1);
         Assert.False(game.Mission.LevelCompleteStarted);

@@ -14,9 +14,9 @@ public class AttackTests
         field.Run(0.2f);
         npc.Enabled = false;
         npc.TargetPlayer();
-        npc.lastVisibleTargetPosition = npc.AimPointOf(field.Player.Transform, npc.targetEyeHeight);
+        npc.State.See(npc.AimPointOf(field.Player.Transform, npc.State.TargetEyeHeight));
         var gun = npc.NpcAttackComponent!;
-        gun.inaccuracy = 0f;
+        gun.Retune(npc.Info with { Inaccuracy = 0f });
         return (field, npc, gun);
     }
 
@@ -26,8 +26,8 @@ public class AttackTests
     public void A_burst_fires_its_shots_one_fire_rate_apart_and_at_least_one(int burst, int shots)
     {
         var (field, _, gun) = Gunman();
-        using var _f = field;
-        (gun.burstShots, gun.randomShots, gun.fireRate) = (burst, 0, 0.1f);
+        using var f = field;
+        gun.Retune(EnemyField.Type(EnemiesInfo.Rifleman) with { BurstShots = burst, RandomShots = 0, FireRate = 0.1f, Inaccuracy = 0f });
         field.Player.Vitals.SetInvulnerable(true);
         gun.Fire();
         var times = new List<double> { field.Runtime.Time.Time };
@@ -41,21 +41,21 @@ public class AttackTests
         }
         Assert.Equal(shots, gun.TotalShots);
         for (int i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], 0.099, 0.13);
-        Assert.True(gun.doneShooting);
+        Assert.True(gun.DoneShooting);
     }
 
     [Fact]
     public void At_point_blank_the_shot_goes_exactly_where_aimed()
     {
         var (field, npc, gun) = Gunman();
-        using var _f = field;
-        gun.inaccuracy = 2f;
+        using var f = field;
+        gun.Retune(EnemyField.Type(EnemiesInfo.Rifleman) with { Inaccuracy = 2f });
         var aim = npc.Transform.Position + new Vector3(0.3f, 1.2f, 2f);
-        npc.lastVisibleTargetPosition = aim;
+        npc.State.See(aim);
         for (int i = 0; i < 10; i++)
         {
             gun.FireOneShot();
-            Assert.Equal(aim, gun.targetPos);
+            Assert.Equal(aim, gun.TargetPosition);
         }
     }
 
@@ -63,8 +63,8 @@ public class AttackTests
     public void Each_hit_on_the_player_costs_between_the_damage_and_twice_it()
     {
         var (field, _, gun) = Gunman();
-        using var _f = field;
-        gun.damage = 10f;
+        using var f = field;
+        gun.Retune(EnemyField.Type(EnemiesInfo.Rifleman) with { Damage = 10f, Inaccuracy = 0f });
         var player = field.Player;
         for (int i = 0; i < 12; i++)
         {
@@ -78,13 +78,13 @@ public class AttackTests
     public void A_shot_at_the_player_hurts_an_ally_standing_in_the_line_of_fire()
     {
         var (field, npc, gun) = Gunman(z: -20f);
-        using var _f = field;
+        using var f = field;
         var ally = field.Soldier(EnemiesInfo.Ally, 0f, -10f);
         field.Host.Step();
         ally.Enabled = false;
         field.Player.Vitals.SetHitPoints(100f);
         gun.FireOneShot();
-        Assert.True(ally.CharacterDamageComponent!.hitPoints < ally.CharacterDamageComponent.initialHitPoints);
+        Assert.True(ally.CharacterDamageComponent!.HitPoints < ally.CharacterDamageComponent.InitialHitPoints);
         Assert.Equal(100f, field.Player.Vitals.HitPoints);
     }
 }

@@ -16,7 +16,7 @@ public class DamageTests
     static void PlayerHit(LocationDamage part, float damage, float fromDistance = 5f, bool explosion = false)
     {
         var at = part.Transform.Position + new Vector3(0f, 0f, fromDistance);
-        part.ApplyDamage(new Damage(damage, at, new Vector3(0f, 0f, -1f), part.AIComponent?.playerTransform?.SceneObject,
+        part.ApplyDamage(new Damage(damage, at, new Vector3(0f, 0f, -1f), part.AIComponent?.PlayerTransform?.SceneObject,
             explosion ? DamageKind.Explosion : DamageKind.Shot, DamageFlags.ByPlayer));
     }
 
@@ -28,19 +28,19 @@ public class DamageTests
         var other = field.Soldier(EnemiesInfo.Rifleman, 5f, -10f);
         field.Run(0.2f);
         var chest = Part(npc, "Torso");
-        chest.damageMultiplier = 2f;
+        chest.Use(npc, new SoldierRigInfo(), 2f, null);
         var health = npc.CharacterDamageComponent!;
 
         PlayerHit(chest, 30f);
-        Assert.Equal(40f, health.hitPoints);
+        Assert.Equal(40f, health.HitPoints);
         PlayerHit(chest, 30f);
-        Assert.Equal(0f, health.hitPoints);
-        Assert.True(health.ragdollActive);
+        Assert.Equal(0f, health.HitPoints);
+        Assert.True(health.RagdollActive);
 
         var otherChest = Part(other, "Torso");
-        otherChest.damageMultiplier = 2f;
+        otherChest.Use(other, new SoldierRigInfo(), 2f, null);
         otherChest.ApplyDamage(new Damage(40f, npc.Transform.Position, Attacker: npc.SceneObject));
-        Assert.Equal(60f, other.CharacterDamageComponent!.hitPoints);
+        Assert.Equal(60f, other.CharacterDamageComponent!.HitPoints);
     }
 
     [Fact]
@@ -50,12 +50,12 @@ public class DamageTests
         var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, -10f);
         field.Run(0.2f);
         var health = npc.CharacterDamageComponent!;
-        health.hitPoints = 30f;
+        health.HitPoints = 30f;
         health.ApplyDamage(new Damage(30f));
-        Assert.True(health.ragdollActive);
+        Assert.True(health.RagdollActive);
         Assert.False(npc.Enabled);
         health.ApplyDamage(new Damage(30f));
-        Assert.Equal(0f, health.hitPoints);
+        Assert.Equal(0f, health.HitPoints);
     }
 
     [Theory]
@@ -69,10 +69,10 @@ public class DamageTests
         using var field = new EnemyField();
         var npc = field.Soldier(EnemyField.Type(type) with { IgnoreFriendlyFire = ignoreFriendlyFire, HitPoints = 100f }, 0f, -10f);
         field.Run(0.2f);
-        npc.CharacterDamageComponent!.hitPoints = percent;
+        npc.CharacterDamageComponent!.HitPoints = percent;
         PlayerHit(Part(npc, "Torso"), 1f);
-        Assert.Equal(turns, npc.damaged);
-        Assert.Equal(turns, npc.playerAttacked);
+        Assert.Equal(turns, npc.State.Damaged);
+        Assert.Equal(turns, npc.State.PlayerAttacked);
         if (type != EnemiesInfo.Ally) return;
         Assert.Equal(turns, npc.TargetIsPlayer);
         Assert.Equal(turns, npc.HostileToPlayer);
@@ -87,11 +87,11 @@ public class DamageTests
         var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, -10f);
         field.Run(0.2f);
         var health = npc.CharacterDamageComponent!;
-        health.hitPoints = 1000f;
+        health.HitPoints = 1000f;
         field.Arms.MeleeAttack = true;
         npc.Senses!.PlayerIsBehind = behind;
         PlayerHit(Part(npc, "Torso"), 20f);
-        Assert.Equal(1000f - taken, health.hitPoints);
+        Assert.Equal(1000f - taken, health.HitPoints);
     }
 
     [Theory]
@@ -103,12 +103,12 @@ public class DamageTests
         using var field = new EnemyField();
         var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, -10f);
         field.Run(0.2f);
-        npc.CharacterDamageComponent!.hitPoints = 10f;
+        npc.CharacterDamageComponent!.HitPoints = 10f;
         var head = Part(npc, "Head");
         PlayerHit(head, 50f, distance, explosion);
         PlayerHit(head, 50f, distance, explosion);
         Assert.Equal(scored, field.Manager.Headshots);
-        Assert.Equal(scored == 1, head.headShotState);
+        Assert.Equal(scored == 1, head.ScoredHeadshot);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public class DamageTests
         field.Run(0.2f);
         PlayerHit(Part(ally, "Head"), 500f);
         field.Run(1f);
-        Assert.True(ally.CharacterDamageComponent!.ragdollActive);
+        Assert.True(ally.CharacterDamageComponent!.RagdollActive);
         Assert.Equal(0, field.Manager.Kills);
     }
 
@@ -155,9 +155,9 @@ public class DamageTests
         PlayerHit(head, 500f);
         field.Run(3f);
         Assert.True(head.Transform.Position.Y < standing - 0.8f, $"the head is still at {head.Transform.Position.Y}");
-        var gun = npc.CharacterDamageComponent!.gunInst!;
+        var gun = npc.CharacterDamageComponent!.DroppedGun!;
         Assert.True(gun.IsAlive);
-        Assert.False(npc.CharacterDamageComponent.gunObj!.ActiveSelf);
+        Assert.False(npc.CharacterDamageComponent.HeldGun!.ActiveSelf);
         field.Run(11f);
         Assert.True(npc.SceneObject.IsAlive);
         field.Run(1.5f);
@@ -172,9 +172,9 @@ public class DamageTests
         var npc = field.Soldier(EnemiesInfo.Rifleman, 0f, -10f);
         field.Run(0.2f);
         var part = Part(npc, "ArmL");
-        part.AIComponent = null;
+        part.Use(null, new SoldierRigInfo(), 1f, null);
         PlayerHit(part, 50f);
-        Assert.Equal(100f, npc.CharacterDamageComponent!.hitPoints);
+        Assert.Equal(100f, npc.CharacterDamageComponent!.HitPoints);
         Assert.Contains(field.Host.LogLines, l => l.Contains("NPC body part hit without reference"));
     }
 }

@@ -27,7 +27,7 @@ public sealed class EnemyField : IDisposable
 {
     const string SceneName = "EnemyField";
 
-    static readonly LevelLayout Yard = new()
+    static readonly LevelLayout yard = new()
     {
         Name = "Yard",
         Size = [80f, 80f],
@@ -47,9 +47,9 @@ public sealed class EnemyField : IDisposable
             manager.SetKillTarget(1000);
             Player = PlayerRigBuilder.Build(scene);
             manager.PlayerObject = Player.SceneObject;
-            Arms = Player.cameraControl!.weaponObj!.AddComponent<FakeArms>();
+            Arms = Player.CameraControl!.WeaponRoot!.AddComponent<FakeArms>();
             MissionHudBuilder.Build(Engine.UI.UIFactory.CreateCanvas(scene, "MissionCanvas").SceneObject, manager, Player);
-            LevelBuilder.Build(scene, layout ?? Yard, "Yard");
+            LevelBuilder.Build(scene, layout ?? yard, "Yard");
             Registry = scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();
             extra?.Invoke(scene);
         });
@@ -93,7 +93,7 @@ public sealed class EnemyField : IDisposable
         return obj.AddComponent<AI>(ai =>
         {
             ai.Use(type ?? new EnemyTypeInfo(), new SoldierOrders());
-            ai.factionNum = faction;
+            ai.State.SetFaction(faction);
             configure?.Invoke(ai);
         });
     }

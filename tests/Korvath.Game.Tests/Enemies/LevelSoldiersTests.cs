@@ -12,7 +12,7 @@ public class LevelSoldiersTests
     {
         var all = new List<AI>();
         game.Runtime.FindComponents(all);
-        return all.Where(a => a.factionNum == 2).ToList();
+        return all.Where(a => a.State.Faction == 2).ToList();
     }
 
     [Theory]
@@ -28,21 +28,21 @@ public class LevelSoldiersTests
             var feet = LevelFloor.Point(layout, mark.At);
             var ai = soldiers.OrderBy(a => Vector3.Distance(a.Transform.Position, feet)).First();
             var type = game.Runtime.Content().Enemies.Find(mark.Type!)!;
-            Assert.Equal(type.HitPoints * layout.Difficulty.Health, ai.CharacterDamageComponent!.hitPoints, 3);
+            Assert.Equal(type.HitPoints * layout.Difficulty.Health, ai.CharacterDamageComponent!.HitPoints, 3);
             Assert.Equal(type.DelayShootTime / layout.Difficulty.Reaction, ai.Info.DelayShootTime, 3);
             switch (mark.Role)
             {
                 case EnemyRoles.Patrol:
-                    Assert.Equal("PatrolRoute" + mark.Route, ai.waypointGroup!.Name);
+                    Assert.Equal("PatrolRoute" + mark.Route, ai.State.Route!.Name);
                     break;
                 case EnemyRoles.Guard:
-                    Assert.True(ai.standWatch);
+                    Assert.True(ai.State.StandWatch);
                     var ahead = ai.Transform.Forward;
                     float yaw = MathF.Atan2(-ahead.X, -ahead.Z) * 180f / MathF.PI;
                     Assert.InRange(MathF.Abs(((yaw - mark.Yaw!.Value) % 360f + 540f) % 360f - 180f), 0f, 1f);
                     break;
                 case EnemyRoles.Hunter:
-                    Assert.True(ai.huntPlayer);
+                    Assert.True(ai.State.HuntPlayer);
                     break;
             }
         }
@@ -57,15 +57,15 @@ public class LevelSoldiersTests
         var player = game.Mission.Player!;
         player.Vitals.SetInvulnerable(true);
         game.Host.Run(8f);
-        Assert.Equal(placed, Soldiers(game).Count(a => !a.spawned));
-        Assert.DoesNotContain(Soldiers(game), a => a.spawned);
+        Assert.Equal(placed, Soldiers(game).Count(a => !a.State.Spawned));
+        Assert.DoesNotContain(Soldiers(game), a => a.State.Spawned);
 
         var spawner = layout.Spawners[0];
         player.MoveTo(LevelFloor.Point(layout, spawner.Wake));
         game.Host.Run(1f);
-        var sent = Soldiers(game).Where(a => a.spawned).ToList();
+        var sent = Soldiers(game).Where(a => a.State.Spawned).ToList();
         Assert.NotEmpty(sent);
-        Assert.All(sent, a => Assert.True(a.huntPlayer));
+        Assert.All(sent, a => Assert.True(a.State.HuntPlayer));
         Assert.InRange(sent.Count, 1, spawner.MaxActive);
     }
 }

@@ -26,9 +26,9 @@ public class RegistryTests
         field.Brain(0f, -12f, faction: 3);
         field.Host.Step();
         field.Player.Transform.Position = new Vector3(0f, 0f, playerAt);
-        field.Player.walker!.crouched = crouching;
-        field.Registry.FindClosestTarget(asker.SceneObject, asker, Vector3.Zero, 30f, 2);
-        Assert.Equal(expected == Pick.Player ? field.Player.Transform : near.Transform, asker.target);
+        field.Player.Walker!.ShowAs(crouched: crouching);
+        field.Registry.FindClosestTarget(asker, Vector3.Zero, 30f, 2);
+        Assert.Equal(expected == Pick.Player ? field.Player.Transform : near.Transform, asker.State.Target);
     }
 
     [Theory]
@@ -37,25 +37,28 @@ public class RegistryTests
     public void An_ally_never_gets_the_player_and_a_hunter_always_does(int faction, bool hunter, bool getsPlayer)
     {
         using var field = new EnemyField();
-        var asker = field.Brain(0f, 0f, faction, a => a.huntPlayer = hunter);
+        var asker = field.Brain(0f, 0f, faction, a => { if (hunter) a.State.Hunt(); });
         field.Brain(0f, -2f, faction: 3);
         field.Host.Step();
         field.Player.Transform.Position = new Vector3(0f, 0f, 5f);
-        field.Registry.FindClosestTarget(asker.SceneObject, asker, Vector3.Zero, 30f, faction);
+        field.Registry.FindClosestTarget(asker, Vector3.Zero, 30f, faction);
         Assert.Equal(getsPlayer, asker.TargetIsPlayer);
-        Assert.NotNull(asker.target);
+        Assert.NotNull(asker.State.Target);
     }
 
-    static NpcSpawner Spawner(EnemyField field, Action<NpcSpawner> configure)
+    static NpcSpawner Spawner(EnemyField field, Func<SpawnerOrders, SpawnerOrders> configure, bool paused = false)
     {
         var route = field.Route((0f, -10f));
         var obj = field.Scene.CreateObject("Spawner");
         obj.Transform.Position = new Vector3(0f, 0f, -20f);
         return obj.AddComponent<NpcSpawner>(s =>
         {
-            s.NpcTemplate = (p, r) => field.Brain(p.X, p.Z, configure: a => a.spawned = true).SceneObject;
-            s.waypointGroup = route;
-            configure(s);
+            s.Use(configure(new SpawnerOrders
+            {
+                Template = (p, r) => field.Brain(p.X, p.Z, configure: a => a.State.TakeSpawnOrders(null, 1, false)).SceneObject,
+                Route = route,
+            }));
+            s.Pause(paused);
         });
     }
 
@@ -63,7 +66,7 @@ public class RegistryTests
     public void A_spawner_keeps_three_alive_and_replaces_each_no_sooner_than_30_s_after_its_last()
     {
         using var field = new EnemyField();
-        var spawner = Spawner(field, s => { s.maxActiveNpcs = 3; s.spawnDelay = 30f; });
+        var spawner = Spawner(field, o => o with { MaxActive = 3, Delay = 30f });
         var made = new List<double>();
         int count = 0;
         void RunFor(float seconds)
@@ -71,8 +74,8 @@ public class RegistryTests
             for (float t = 0f; t < seconds; t += field.Host.FrameTime)
             {
                 field.Host.Step();
-                if (spawner.spawnedNpcAmt == count) continue;
-                count = spawner.spawnedNpcAmt;
+                if (spawner.SpawnedNpcAmt == count) continue;
+                count = spawner.SpawnedNpcAmt;
                 made.Add(field.Runtime.Time.Time);
             }
         }
@@ -91,21 +94,20 @@ public class RegistryTests
     public void After_the_third_wave_the_warmup_shows_wave_complete_and_counts_down_to_wave_1_again()
     {
         using var field = new EnemyField();
-        var spawner = Spawner(field, s => s.pauseSpawning = true);
-        Func<Vector3, Quaternion, SceneObject> template = spawner.NpcTemplate!;
-        var waves = field.Scene.CreateObject("Waves").AddComponent<WaveManager>(w =>
+        var spawner = Spawner(field, o => o, paused: true);
+        Func<Vector3, Quaternion, SceneObject> template = spawner.Orders.Template!;
+        var waves = field.Scene.CreateObject("Waves").AddComponent<WaveManager>(w => w.Use(new WaveSchedule
         {
-            w.NpcSpawners = [spawner];
-            w.warmupTime = 3f;
-            w.waveStartFx = Korvath.Game.Content.EnemySounds.Shared.WaveStart;
-            w.waves = Enumerable.Range(0, 3).Select(_ => new Wave { NpcCounts = [1], NpcLoads = [1], NpcDelays = [0f], NpcTypes = [template] }).ToArray();
-        });
+            WarmupTime = 3f,
+            StartSound = Korvath.Game.Content.EnemySounds.Shared.WaveStart,
+            Waves = Enumerable.Range(0, 3).Select(_ => new Wave { NpcCounts = [1], NpcLoads = [1], NpcDelays = [0f], NpcTypes = [template] }).ToArray(),
+        }, spawner));
         field.Host.Step();
-        var label = field.Player.warmupUiObj!.GetComponent<Engine.UI.Label>()!;
-        var waveLabel = field.Player.waveUiObj!.GetComponent<Engine.UI.Label>()!;
+        var label = field.Player.Hud.WarmupText!.GetComponent<Engine.UI.Label>()!;
+        var waveLabel = field.Player.Hud.WaveText!.GetComponent<Engine.UI.Label>()!;
         for (int wave = 1; wave <= 3; wave++)
         {
-            Assert.Equal(wave, waves.waveNumber);
+            Assert.Equal(wave, waves.WaveNumber);
             Assert.Equal($"Wave {wave} - Remaining : 1", waveLabel.Text);
             field.Run(3.5f);
             Assert.Equal("INCOMING WAVE", label.Text);
@@ -114,7 +116,7 @@ public class RegistryTests
             field.Host.Step();
             if (wave < 3) field.Run(3.1f);
         }
-        Assert.Equal(1, waves.waveNumber);
+        Assert.Equal(1, waves.WaveNumber);
         Assert.Equal("WAVE COMPLETE", label.Text);
         field.Run(3.2f);
         Assert.StartsWith("Warmup Time : ", label.Text);
@@ -132,7 +134,7 @@ public class RegistryTests
             zone.Layer = Layers.IgnoreRaycast;
             zone.Transform.Position = new Vector3(0f, 1f, -10f);
             zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 2f, 4f); b.IsTrigger = true; });
-            trigger = zone.AddComponent<WakeSquadTrigger>(t => t.npcsToTrigger = [guard]);
+            trigger = zone.AddComponent<WakeSquadTrigger>(t => t.NpcsToTrigger = [guard]);
         });
         Assert.False(guard!.ActiveSelf);
         field.PlacePlayer(0f, -10f);
@@ -160,7 +162,7 @@ public class RegistryTests
                 zone.Layer = Layers.IgnoreRaycast;
                 zone.Transform.Position = new Vector3(0f, 1f, z);
                 zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 2f, 4f); b.IsTrigger = true; });
-                return zone.AddComponent<MoveTrigger>(t => { t.isStartingTrigger = starting; t.runToGoal = true; });
+                return zone.AddComponent<MoveTrigger>(t => { t.IsStartingTrigger = starting; t.RunToGoal = true; });
             }
             p1 = scene.CreateObject("Point1").Transform;
             p1.Position = new Vector3(0f, 0f, -12f);
@@ -170,22 +172,22 @@ public class RegistryTests
             second = Zone("Escort2", -12f, false);
         });
         var ally = field.Soldier(Korvath.Game.Content.EnemiesInfo.Ally, 2f, 3f);
-        (first!.npcToMove, first.movePosition, first.nextMoveTrigger) = (ally, p1, second);
-        (second!.npcToMove, second.movePosition) = (ally, p2);
+        (first!.NpcToMove, first.MovePosition, first.NextMoveTrigger) = (ally, p1, second);
+        (second!.NpcToMove, second.MovePosition) = (ally, p2);
         field.Run(1f);
         Assert.False(second.SceneObject.ActiveSelf);
-        Assert.False(first.moved);
+        Assert.False(first.Moved);
 
         field.PlacePlayer(0f, 6f);
         field.Run(6f);
-        Assert.True(first.moved && first.rotated);
+        Assert.True(first.Moved && first.Rotated);
         Assert.True(Vector3.Distance(ally.Transform.Position, p1!.Position) < 3f);
         Assert.True(second.SceneObject.ActiveSelf);
-        Assert.False(second.moved);
+        Assert.False(second.Moved);
 
         field.PlacePlayer(0f, -12f);
         field.Run(6f);
-        Assert.True(second.moved);
+        Assert.True(second.Moved);
         Assert.True(Vector3.Distance(ally.Transform.Position, p2!.Position) < 3f);
     }
 
@@ -197,7 +199,7 @@ public class RegistryTests
         using var field = new EnemyField(extra: scene =>
         {
             guard = scene.CreateObject("Guard");
-            trap = scene.CreateObject("Crate").AddComponent<WakeSquadSwitch>(t => t.npcsToTrigger = [guard]);
+            trap = scene.CreateObject("Crate").AddComponent<WakeSquadSwitch>(t => t.NpcsToTrigger = [guard]);
         });
         Assert.False(guard!.ActiveSelf);
         Usables.Use(trap!.SceneObject, field.Player.SceneObject);

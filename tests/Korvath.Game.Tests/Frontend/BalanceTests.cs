@@ -9,7 +9,7 @@ public class BalanceTests
     const int Max = int.MaxValue;
 
     /// <summary>Each way the game adds to a stored count today, done as a player (or the game) does it.</summary>
-    static readonly Dictionary<string, Action<GameHost>> Ways = new()
+    static readonly Dictionary<string, Action<GameHost>> ways = new()
     {
         ["energy for cash"] = game => game.Click("EnergyBuy"),
         ["first-time reward"] = game => game.Click("CollectFirstTimeRewardButton"),
@@ -33,7 +33,7 @@ public class BalanceTests
             game.Click("Spin");
             game.Host.Run(2.1f);
             var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
-            wheel.itemNumber = wheel.prize.IndexOf(4);
+            wheel.ItemNumber = wheel.Prize.IndexOf(4);
             game.Click("OnCollect");
         },
         ["video reward"] = game =>
@@ -82,7 +82,7 @@ public class BalanceTests
             s.SetInt("CASH", 1000);
             s.SetInt(key, before);
         });
-        Ways[way](game);
+        ways[way](game);
         Assert.Equal(Max, game.Store.GetInt(key));
     }
 
@@ -94,7 +94,7 @@ public class BalanceTests
             s.SetInt("welcomes", 1);
             s.SetInt("CASH", 1000);
         });
-        Ways["first-time reward"](game);
+        ways["first-time reward"](game);
         Assert.Equal(1250, game.Store.GetInt("CASH"));
     }
 

@@ -7,7 +7,7 @@ namespace Korvath.Game.Tests.Frontend;
 
 public class BootAndHubTests
 {
-    static readonly string[] NinePanels =
+    static readonly string[] ninePanels =
     {
         "mainMenuPanel", "levelSelectionPanel", "modeSelectionPanel", "quitPanel", "profilePanel",
         "settingPanel", "dailyRewardPanel", "shopPanel", "spinWheelPanel",
@@ -80,7 +80,7 @@ public class BootAndHubTests
         var target = game.Runtime.AllObjects().Single(o => o.Name == panel);
         game.Hub.ShowPanel(target);
         game.PressBackKey();
-        Assert.Equal(new[] { "quitPanel" }, NinePanels.Where(game.IsShown));
+        Assert.Equal(new[] { "quitPanel" }, ninePanels.Where(game.IsShown));
 
         game.Click("YesButton");
         Assert.True(game.Host.Application.QuitRequested);

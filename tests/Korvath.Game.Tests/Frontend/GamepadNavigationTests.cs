@@ -8,7 +8,7 @@ namespace Korvath.Game.Tests.Frontend;
 
 public class GamepadNavigationTests
 {
-    static readonly Vector2[] Directions = [new(0, -1), new(0, 1), new(-1, 0), new(1, 0)];
+    static readonly Vector2[] directions = [new(0, -1), new(0, 1), new(-1, 0), new(1, 0)];
 
     static GameHost Menu()
     {
@@ -24,13 +24,13 @@ public class GamepadNavigationTests
     static HashSet<string> Reachable(UISystem ui)
     {
         ui.Select(null);
-        Assert.True(ui.Navigate(Directions[1]));
+        Assert.True(ui.Navigate(directions[1]));
         var seen = new HashSet<Selectable> { ui.Selected! };
         var queue = new Queue<Selectable>(seen);
         while (queue.Count > 0)
         {
             var from = queue.Dequeue();
-            foreach (var d in Directions)
+            foreach (var d in directions)
             {
                 ui.Select(from);
                 if (ui.Navigate(d) && seen.Add(ui.Selected!)) queue.Enqueue(ui.Selected!);

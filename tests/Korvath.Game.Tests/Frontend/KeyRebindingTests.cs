@@ -126,7 +126,7 @@ public class KeyRebindingTests
         for (int p = 0; p < keys.PageCount; p++)
         {
             for (int row = 0; row < KeysPageBuilder.RowsPerPage; row++)
-                if (game.IsShown("BindingRow" + row)) seen.Add(keys.captions[row]!.Text);
+                if (game.IsShown("BindingRow" + row)) seen.Add(keys.Captions[row]!.Text);
             game.Click("KeysNext");
         }
         Assert.Equal(RebindableInputs.All.Select(RebindableInputs.Caption).ToHashSet(), seen);

@@ -21,7 +21,7 @@ public class OddProfileTests
     /// <summary>Profiles per run: about 40 s of the suite's time on this machine.</summary>
     const int Iterations = 60;
 
-    static readonly Gen<OddProfile> Profiles =
+    static readonly Gen<OddProfile> profiles =
         Gen.Select(Gen.Int[0, 30], OddValues.Entry.Array[0, 120], Gen.OneOf(Gen.Const("Rex"), OddValues.For(KeyKind.Name).Select(v => v as string ?? "")),
             Gen.Int[1, 3], Gen.Int[1, 10], Gen.Int[0, 11].Array[1, 3], Gen.Enum<MissionEnding>(),
             (progress, entries, typed, mode, level, weapons, ending) => new OddProfile(progress, entries, typed, mode, level, weapons, ending))
@@ -34,7 +34,7 @@ public class OddProfileTests
     [Fact]
     public void Any_profile_plays_through_menu_and_mission_without_a_fault()
     {
-        Profiles.Sample(Play, iter: Iterations, writeLine: output.WriteLine);
+        profiles.Sample(Play, iter: Iterations, writeLine: output.WriteLine);
     }
 
     /// <summary>Boots on the profile, walks every screen, and proves the profile reads back whole from its file.</summary>

@@ -23,7 +23,7 @@ public static class OddValues
 {
     public const int LongText = 10_000;
 
-    static readonly DateTime Now = new FakeClock().Now;
+    static readonly DateTime now = new FakeClock().Now;
 
     public static readonly Gen<int> Number = Gen.Frequency(
         (4, Gen.OneOf(int.MinValue, int.MinValue + 1, int.MaxValue, int.MaxValue - 1, 0, -1, 1, 2, 3, 5, 6, 7, 10, 11, 30, 31, 1000)),
@@ -32,53 +32,53 @@ public static class OddValues
         (3, Gen.Int[0, 2]),
         (1, Gen.Int));
 
-    static readonly Gen<string> Long = Gen.OneOf(
+    static readonly Gen<string> @long = Gen.OneOf(
         Gen.Const(new string('W', LongText)),
         Gen.Char.Select(c => new string(c, LongText)),
         Gen.String[Gen.Char, LongText, LongText]);
 
-    static readonly Gen<string> Strange = Gen.OneOf(
+    static readonly Gen<string> strange = Gen.OneOf(
         "", " ", "   ", "\0", "\u0007\u0008\u001b[31m", "a\nb\r\nc\td", "\uD800", "ab\uDC00cd", "\uDC00\uD800", "\uFFFE\uFFFF",
         "\u202Eevil", "\u200B\u200B\u200B", "\U0001F600\U0001F4A3\U0001F52B", "e\u0301\u0301\u0301\u0301", "\u6BDB\u6CFD\u4E1C",
         "\u0000\u0000\u0000\u0000", "null", "NaN", "\\", "'; DROP TABLE profile; --", "%s%n%x", "{0}");
 
-    static readonly Gen<string> NumberText = Gen.OneOf(
+    static readonly Gen<string> numberText = Gen.OneOf(
         Gen.OneOf("-5", "0", "1", "2", "10000000", "2147483647", "2147483648", "-2147483648", "-2147483649", "1e9", " 3 ", "+4", "0x10", "٣"),
         Number.Select(n => n.ToString(CultureInfo.InvariantCulture)));
 
-    static readonly Gen<string> Code = Gen.OneOf(
+    static readonly Gen<string> code = Gen.OneOf(
         Gen.OneOf(WeaponCodes.Catalogue.Select(Gen.Const).ToArray()),
         Gen.OneOf("m1911", "M1911 ", " MP5", "Gun", "MODE-1", "AKsniper"));
 
     static string Stored(DateTime time) => time.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
 
-    static readonly Gen<string> Date = Gen.OneOf(
+    static readonly Gen<string> date = Gen.OneOf(
         Gen.OneOf(DateTime.MinValue, DateTime.MaxValue, new DateTime(9999, 12, 31, 23, 59, 59), new DateTime(1, 1, 1),
-            new DateTime(1970, 1, 1), new DateTime(2100, 1, 1), Now.AddDays(1), Now.AddDays(-1), Now.AddHours(-23), Now)
+            new DateTime(1970, 1, 1), new DateTime(2100, 1, 1), now.AddDays(1), now.AddDays(-1), now.AddHours(-23), now)
             .Select(Stored),
-        Gen.Int[-1_000_000, 1_000_000].Select(minutes => Stored(Now.AddMinutes(minutes))),
+        Gen.Int[-1_000_000, 1_000_000].Select(minutes => Stored(now.AddMinutes(minutes))),
         Gen.OneOf("13/45/2026 25:61:61", "00/00/0000 00:00:00", "yesterday", "2026-01-05T12:00:00", "01/05/2026", "12:00:00",
             "1/5/2026 12:00:00 PM", "05.01.2026 12:00:00", "01/05/10000 12:00:00"));
 
-    static readonly Gen<string> Binding = Gen.OneOf(
+    static readonly Gen<string> binding = Gen.OneOf(
         "", "Key.", "Key.Nothing", "Mouse.Left|", "|||", "PadAxis.RightTrigger", "Key.W|Key.W|Key.W", "Mouse.Left|PadAxis.RightTrigger",
         "Key.Escape", "PadButton.999", "Key.A|Mouse.Left|Key.B|Key.C|Key.D|Key.E|Key.F");
 
-    static readonly Gen<string> AnyText = Gen.Frequency(
-        (3, Strange), (2, Long), (2, NumberText), (1, Date), (1, Code), (1, Gen.String[Gen.Char, 0, 40]), (1, Gen.String));
+    static readonly Gen<string> anyText = Gen.Frequency(
+        (3, strange), (2, @long), (2, numberText), (1, date), (1, code), (1, Gen.String[Gen.Char, 0, 40]), (1, Gen.String));
 
     static Gen<string> TextFor(KeyKind kind) => kind switch
     {
-        KeyKind.Date => Gen.Frequency((3, Date), (1, AnyText)),
-        KeyKind.WeaponCode => Gen.Frequency((2, Code), (1, AnyText)),
-        KeyKind.NumberAsText => Gen.Frequency((2, NumberText), (1, AnyText)),
-        KeyKind.Binding => Gen.Frequency((2, Binding), (1, AnyText)),
-        _ => AnyText,
+        KeyKind.Date => Gen.Frequency((3, date), (1, anyText)),
+        KeyKind.WeaponCode => Gen.Frequency((2, code), (1, anyText)),
+        KeyKind.NumberAsText => Gen.Frequency((2, numberText), (1, anyText)),
+        KeyKind.Binding => Gen.Frequency((2, binding), (1, anyText)),
+        _ => anyText,
     };
 
     /// <summary>Mostly the type the game writes, sometimes the other one.</summary>
     public static Gen<object> For(KeyKind kind) => kind == KeyKind.Number
-        ? Gen.Frequency((5, Number.Select(n => (object)n)), (1, AnyText.Select(s => (object)s)))
+        ? Gen.Frequency((5, Number.Select(n => (object)n)), (1, anyText.Select(s => (object)s)))
         : Gen.Frequency((5, TextFor(kind).Select(s => (object)s)), (1, Number.Select(n => (object)n)));
 
     public static readonly Gen<OddEntry> Entry =

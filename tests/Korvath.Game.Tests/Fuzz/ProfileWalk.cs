@@ -18,7 +18,7 @@ public enum MissionEnding { Leave, Win, Die }
 public sealed class ProfileWalk
 {
     // What stands between the player and the screen behind it, and the button that puts it away.
-    static readonly string[] Dismissers =
+    static readonly string[] dismissers =
     {
         "CloseAd", "SkipAd", "CollectFirstTimeRewardButton", "OnCollect", "btnRatingRemindMeLater", "CollectAll",
         "KeepDisplay", "CancelBinding", "BackFromShopButton", "BackFromSkinsButton",
@@ -72,7 +72,7 @@ public sealed class ProfileWalk
     bool Dismiss()
     {
         var shown = game.Runtime.UI.ButtonNames();
-        foreach (var name in Dismissers)
+        foreach (var name in dismissers)
         {
             if (!shown.Contains(name)) continue;
             if (game.Runtime.UI.TryClick(game.Runtime.Find(name)) != null) continue;
@@ -138,7 +138,7 @@ public sealed class ProfileWalk
         if (Use("SettingButton"))
         {
             for (int tab = 0; tab <= 4; tab++)
-                if (Use("SettingsTab" + tab)) foreach (var b in SettingsPresses[tab]) Use(b);
+                if (Use("SettingsTab" + tab)) foreach (var b in settingsPresses[tab]) Use(b);
             Use("BackToMainMenu");
         }
         if (Use("DailyBonusButton"))
@@ -169,7 +169,7 @@ public sealed class ProfileWalk
         }
     }
 
-    static readonly string[][] SettingsPresses =
+    static readonly string[][] settingsPresses =
     {
         new[] { "SensitivityUp", "InvertYNext", "FieldOfViewDown", "AimModeNext", "SprintModePrevious" },
         new[] { "KeysNext", "KeysPrevious" },
@@ -288,7 +288,7 @@ public sealed class ProfileWalk
     }
 
     /// <summary>The buttons that open each screen and lead in and out of the mission; none may be out of reach.</summary>
-    static readonly string[] Doors =
+    static readonly string[] doors =
     {
         "ProfileButton", "SettingButton", "DailyBonusButton", "SpinWheelButton", "ShopButton", "QuitButton", "PlayButton",
         "NextButton", "StartButton", "PauseButton", "MainMenuButton",
@@ -300,7 +300,7 @@ public sealed class ProfileWalk
         // A mission loaded straight from an odd stored choice may send the player back at once; one started
         // from the menu, on the choice just made, must be playable.
         bool started = !Trail.Contains(MissionLoadedDirectly);
-        foreach (var door in Doors)
+        foreach (var door in doors)
             if (!Trail.Contains(door) && (started || door is not ("PauseButton" or "MainMenuButton"))) Fail($"'{door}' was never reached");
         if (started && ending == MissionEnding.Win && !Trail.Contains("DoubleRewardButton")) Fail("the won mission showed no reward");
     }

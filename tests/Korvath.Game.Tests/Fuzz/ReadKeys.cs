@@ -16,7 +16,7 @@ public enum KeyKind { Number, Text, Date, Name, WeaponCode, NumberAsText, Bindin
 /// </summary>
 public static class ReadKeys
 {
-    static readonly Dictionary<string, KeyKind> TextKeys = new()
+    static readonly Dictionary<string, KeyKind> textKeys = new()
     {
         [ProfileKeys.Name] = KeyKind.Name,
         [ProfileKeys.SelectedWeaponForUpgrade] = KeyKind.WeaponCode,
@@ -33,7 +33,7 @@ public static class ReadKeys
         var keys = new List<(string, KeyKind)>();
         foreach (var field in typeof(ProfileKeys).GetFields(BindingFlags.Public | BindingFlags.Static))
             if (field.IsLiteral && field.GetRawConstantValue() is string key)
-                keys.Add((key, TextKeys.GetValueOrDefault(key, KeyKind.Number)));
+                keys.Add((key, textKeys.GetValueOrDefault(key, KeyKind.Number)));
         foreach (var field in typeof(PlayerSettings).GetFields(BindingFlags.Public | BindingFlags.Static))
             if (field.GetValue(null) is IntSetting setting) keys.Add((setting.Key, KeyKind.Number));
         foreach (var field in typeof(InputNames).GetFields(BindingFlags.Public | BindingFlags.Static))

@@ -39,9 +39,9 @@ public static class ScreenCheck
         var shop = game.Runtime.FindComponent<ShieldShopBalance>();
         if (shop != null)
         {
-            yield return ("shop's gold", shop.gold);
-            yield return ("shop's cash", shop.cash);
-            yield return ("shop's shields", shop.shields);
+            yield return ("shop's gold", shop.Gold);
+            yield return ("shop's cash", shop.Cash);
+            yield return ("shop's shields", shop.Shields);
         }
     }
 

@@ -45,7 +45,7 @@ public class EdgeBarrierTests
             zone.Layer = Layers.IgnoreRaycast;
             zone.Transform.Position = new Vector3(0f, 1f, -10f);
             zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 2f, 4f); b.IsTrigger = true; });
-            zone.AddComponent<EdgeClimbTriggerActivate>(t => t.triggerToActivate = ledge);
+            zone.AddComponent<EdgeClimbTriggerActivate>(t => t.TriggerToActivate = ledge);
         });
         field.Run(0.2f);
         Assert.False(ledge!.Enabled);

@@ -147,7 +147,7 @@ public class MissionFlowTests
         float standing = rig.Position.Y;
         game.Runtime.Input.Press("Crouch");
         game.Host.Run(1f);
-        Assert.True(game.Mission.Player!.walker!.crouched);
+        Assert.True(game.Mission.Player!.Walker!.Crouched);
         Assert.True(rig.Position.Y < standing - 0.6f, $"crouched eye {rig.Position.Y} against {standing}");
         game.Runtime.Input.Press("Crouch");
         game.Host.Run(1f);
@@ -202,7 +202,7 @@ public class MissionFlowTests
         Assert.Equal(0.04f * 1.2f, game.Runtime.Input.MouseSensitivity, 5);
         game.Click("InvertLook");
         Assert.Equal(1, game.Store.GetInt("input.look.invert"));
-        Assert.True(game.Mission.Player!.mouseLook!.invertVerticalLook);
+        Assert.True(game.Mission.Player!.MouseLook!.InvertVerticalLook);
         var speed = game.Runtime.Find("LookSpeed")!.Transform.Find("Text")!.SceneObject.GetComponent<Korvath.Engine.UI.Label>()!;
         Assert.Equal("LOOK SPEED  120%", speed.Text);
 
@@ -217,7 +217,7 @@ public class MissionFlowTests
         game.Host.Run(0.5f);
         game.Runtime.Input.InjectAxis("Joystick Look Y", 0.8f);
         game.Host.Run(0.3f);
-        Assert.True(game.Mission.Player!.mouseLook!.Pitch < -1f);
+        Assert.True(game.Mission.Player!.MouseLook!.Pitch < -1f);
     }
 
     [Fact]

@@ -30,6 +30,6 @@ public class MissionFrameAllocationTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 240; i++) Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(game.Mission.Player!.walker!.moving);
+        Assert.True(game.Mission.Player!.Walker!.Moving);
     }
 }

@@ -41,7 +41,7 @@ public class MissionTests
         Assert.Equal(0f, game.Runtime.Time.TimeScale);
         Assert.Equal(3, game.Store.GetInt("TOTALHEADSHOTS"));
         Assert.Equal(7, game.Store.GetInt("KILLS"));
-        var summary = game.Runtime.Find("levelCompletePanel")!.GetComponent<Korvath.Game.Mission.MissionSummary>()!.text!;
+        var summary = game.Runtime.Find("levelCompletePanel")!.GetComponent<Korvath.Game.Mission.MissionSummary>()!.Text!;
         Assert.Equal("7 of 7 hostiles down · 3 headshots (+75 cash, +6 gold)", summary.Text);
         Assert.False(game.Runtime.Input.CursorLocked);
     }

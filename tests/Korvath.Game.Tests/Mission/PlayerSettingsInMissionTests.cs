@@ -14,14 +14,14 @@ public class PlayerSettingsInMissionTests
         var player = game.Mission.Player!;
         float expected = FieldOfViewMath.VerticalFromHorizontal43(106f);
         game.Host.Run(1f);
-        Assert.Equal(expected, player.mainCamera!.FieldOfView, 1);
-        Assert.Equal(expected + 10f, player.ironsights!.sprintFov, 3);
+        Assert.Equal(expected, player.MainCamera!.FieldOfView, 1);
+        Assert.Equal(expected + 10f, player.Ironsights!.SprintFov, 3);
 
         game.Runtime.Input.Hold(InputNames.Forward, true);
         game.Runtime.Input.Hold(InputNames.Sprint, true);
         game.Host.Run(1.5f);
-        Assert.True(player.walker!.sprintActive);
-        Assert.Equal(expected + 10f, player.mainCamera.FieldOfView, 0);
+        Assert.True(player.Walker!.SprintActive);
+        Assert.Equal(expected + 10f, player.MainCamera.FieldOfView, 0);
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public class PlayerSettingsInMissionTests
     {
         using var game = GameHost.InMission(1);
         game.Host.Run(1f);
-        Assert.Equal(75f, game.Mission.Player!.mainCamera!.FieldOfView, 2);
+        Assert.Equal(75f, game.Mission.Player!.MainCamera!.FieldOfView, 2);
         Assert.Equal(91f, FieldOfViewMath.Horizontal43FromVertical(75f), 0);
     }
 
@@ -44,9 +44,9 @@ public class PlayerSettingsInMissionTests
         game.Click("InvertYNext");
         game.Click("SensitivityUp");
         var player = game.Mission.Player!;
-        Assert.Equal(ZoomMode.Toggle, player.ironsights!.zoomMode);
-        var look = player.ironsights.mouseLook!;
-        Assert.True(look.invertVerticalLook);
+        Assert.Equal(ZoomMode.Toggle, player.Ironsights!.ZoomMode);
+        var look = player.Ironsights.MouseLook!;
+        Assert.True(look.InvertVerticalLook);
         Assert.Equal(105, game.Store.GetInt(SmoothMouseLook.SensitivityKey));
         game.PressBackKey();
         Assert.True(game.IsShown("pausePanel"));
@@ -76,31 +76,31 @@ public class PlayerSettingsInMissionTests
     public void Sprint_by_toggle_keeps_running_after_the_key_is_let_go()
     {
         using var game = GameHost.InMission(1, s => s.SetInt(PlayerSettings.SprintMode.Key, 1));
-        var walker = game.Mission.Player!.walker!;
+        var walker = game.Mission.Player!.Walker!;
         game.Runtime.Input.Hold(InputNames.Forward, true);
         game.Host.Run(0.3f);
         game.Runtime.Input.Press(InputNames.Sprint);
         game.Host.Run(1f);
-        Assert.True(walker.sprintActive);
+        Assert.True(walker.SprintActive);
         game.Runtime.Input.Hold(InputNames.Forward, false);
         game.Host.Run(0.5f);
         game.Runtime.Input.Hold(InputNames.Forward, true);
         game.Host.Run(0.5f);
-        Assert.False(walker.sprintActive);
+        Assert.False(walker.SprintActive);
     }
 
     [Fact]
     public void Crouch_by_hold_crouches_only_while_held()
     {
         using var game = GameHost.InMission(1, s => s.SetInt(PlayerSettings.CrouchMode.Key, 0));
-        var walker = game.Mission.Player!.walker!;
+        var walker = game.Mission.Player!.Walker!;
         game.Host.Run(1f);
         game.Runtime.Input.Hold(InputNames.Crouch, true);
         game.Host.Run(0.3f);
-        Assert.True(walker.crouched);
+        Assert.True(walker.Crouched);
         game.Runtime.Input.Hold(InputNames.Crouch, false);
         game.Host.Run(1f);
-        Assert.False(walker.crouched);
+        Assert.False(walker.Crouched);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class PlayerSettingsInMissionTests
         var crosshair = game.Runtime.Find("Crosshair")!.GetComponent<Korvath.Engine.UI.Image>()!;
         Assert.Equal(68f, Korvath.Engine.UI.UIRect.Of(crosshair.SceneObject).SizeDelta.X, 3);
         Assert.Equal(HudPreferences.CrosshairColours[1], crosshair.Color);
-        Assert.Null(player.hitMarker);
+        Assert.Null(player.HitMarkerImage);
         player.UpdateHitTime();
         game.Host.Step();
         Assert.Null(game.Runtime.Find("HitMarker"));

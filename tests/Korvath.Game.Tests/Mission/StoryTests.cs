@@ -54,7 +54,7 @@ public class StoryTests
     public void Once_the_story_is_over_the_picture_comes_up_from_black_instead_of_staying_dark()
     {
         using var game = FirstMission();
-        var fade = game.Mission.Player!.levelLoadFade!;
+        var fade = game.Mission.Player!.LevelLoadFade!;
         game.Host.Run(23.2f);
         game.Host.Run(2f);
         Assert.False(fade.SceneObject.ActiveInHierarchy);
@@ -174,14 +174,14 @@ public class VarnelTests
         var varnel = game.Runtime.Find(VarnelBuilder.Name)!.GetComponent<AI>()!;
         var escort = game.Runtime.Content().Level(level).Escort;
         Assert.NotEmpty(escort);
-        Assert.Equal(HostageRelease.CaptiveFaction, varnel.factionNum);
+        Assert.Equal(HostageRelease.CaptiveFaction, varnel.State.Faction);
         var player = game.Mission.Player!;
         player.Vitals.SetInvulnerable(true);
         for (int i = 0; i < escort.Length; i++)
         {
             // The player walks up to where Varnel stands (held, or waiting at the last point), which sends him on.
             player.MoveTo(varnel.Transform.Position + new Vector3(0.8f, 0f, 0f));
-            var goal = game.Runtime.Find(VarnelBuilder.TriggerName + (i + 1))!.GetComponent<MoveTrigger>()!.movePosition!.Position;
+            var goal = game.Runtime.Find(VarnelBuilder.TriggerName + (i + 1))!.GetComponent<MoveTrigger>()!.MovePosition!.Position;
             float waited = 0f;
             while (Flat(varnel.Transform.Position, goal) > varnel.Info.ArriveDistance && waited < 40f)
             {
@@ -190,7 +190,7 @@ public class VarnelTests
             }
             Assert.True(Flat(varnel.Transform.Position, goal) <= varnel.Info.ArriveDistance,
                 $"level {level}: Varnel stopped at {varnel.Transform.Position} on his way to escort point {i + 1} at {goal}");
-            Assert.Equal(1, varnel.factionNum);
+            Assert.Equal(1, varnel.State.Faction);
         }
     }
 
@@ -201,14 +201,14 @@ public class VarnelTests
     {
         using var game = GameHost.InMission(10, soldiers: true);
         var varnel = game.Runtime.Find(VarnelBuilder.Name)!.GetComponent<AI>()!;
-        float health = varnel.CharacterDamageComponent!.hitPoints;
+        float health = varnel.CharacterDamageComponent!.HitPoints;
         game.Mission.Player!.Vitals.SetInvulnerable(true);
         game.Host.Run(8f);
         var soldiers = new List<AI>();
         game.Runtime.FindComponents(soldiers);
-        Assert.DoesNotContain(soldiers, a => a.TargetAIComponent == varnel);
-        Assert.Null(varnel.target);
-        Assert.Equal(health, varnel.CharacterDamageComponent.hitPoints);
+        Assert.DoesNotContain(soldiers, a => a.State.TargetNpc == varnel);
+        Assert.Null(varnel.State.Target);
+        Assert.Equal(health, varnel.CharacterDamageComponent.HitPoints);
     }
 
     [Fact]

@@ -9,10 +9,10 @@ public class AimAndBulletTimeTests
     {
         game.Runtime.Input.Hold("Zoom", true);
         game.Host.Run(seconds);
-        bool during = game.Mission.Player!.zoomed;
+        bool during = game.Mission.Player!.Zoomed;
         game.Runtime.Input.Hold("Zoom", false);
         game.Host.Run(0.2f);
-        return (during, game.Mission.Player.zoomed);
+        return (during, game.Mission.Player.Zoomed);
     }
 
     [Theory]
@@ -25,7 +25,7 @@ public class AimAndBulletTimeTests
     public void The_zoom_mode_decides_whether_a_press_aims_while_held_or_toggles(ZoomMode mode, float seconds, bool during, bool after)
     {
         using var game = GameHost.InMission(1);
-        game.Mission.Player!.ironsights!.zoomMode = mode;
+        game.Mission.Player!.Ironsights!.UseZoomMode(mode);
         game.Host.Step();
         Assert.Equal((during, after), Press(game, seconds));
     }
@@ -37,11 +37,11 @@ public class AimAndBulletTimeTests
         var player = game.Mission.Player!;
         game.Runtime.Input.Hold("Zoom", true);
         game.Host.Run(0.6f);
-        Assert.InRange(player.mainCamera!.FieldOfView, 54f, 56f);
-        Assert.Equal(player.mouseLook!.sensitivity * 0.6f, player.mouseLook.sensitivityAmt, 3);
+        Assert.InRange(player.MainCamera!.FieldOfView, 54f, 56f);
+        Assert.Equal(player.MouseLook!.Sensitivity * 0.6f, player.MouseLook.SensitivityAmount, 3);
         game.Runtime.Input.Hold("Zoom", false);
         game.Host.Run(1f);
-        Assert.InRange(player.mainCamera.FieldOfView, 74.5f, 75.5f);
+        Assert.InRange(player.MainCamera.FieldOfView, 74.5f, 75.5f);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class AimAndBulletTimeTests
         game.Host.Run(1f);
         Assert.Equal(0.35f, game.Runtime.Time.TimeScale, 3);
         Assert.Equal(0.02f * 0.35f, game.Runtime.Time.FixedDeltaTime, 4);
-        Assert.Equal(2f, game.Mission.Player!.walker!.moveSpeedMult);
+        Assert.Equal(2f, game.Mission.Player!.Walker!.SpeedMultiplier);
 
         game.Runtime.Input.Press("Bullet Time");
         game.Host.Run(1f);

@@ -7,7 +7,7 @@ namespace Korvath.Game.Tests.Player;
 
 public class GameInputsTests
 {
-    static readonly string[] MissionInputs =
+    static readonly string[] missionInputs =
     {
         "Left", "Right", "Forward", "Back", "Joystick Move X", "Joystick Move Y", "Joystick Look X",
         "Joystick Look Y", "Mouse X", "Mouse Y", "Fire", "Xbox R Trigger", "Zoom", "Xbox L Trigger", "Reload",
@@ -25,7 +25,7 @@ public class GameInputsTests
     public void Every_virtual_input_has_a_default_binding_whose_text_reads_back_the_same()
     {
         var input = new InputSystem(GameInputs.Table);
-        Assert.Equal(MissionInputs.Order(), input.Names.Order());
+        Assert.Equal(missionInputs.Order(), input.Names.Order());
         foreach (var name in input.Names)
         {
             var binding = input.GetBinding(name)!;
@@ -42,7 +42,7 @@ public class GameInputsTests
         store.SetString("input.bind.Jump", "Key.J");
         using var host = new HeadlessHost(store);
         GameBoot.Start(host.Runtime);
-        Assert.Equal(MissionInputs.Length, host.Runtime.Input.Names.Count);
+        Assert.Equal(missionInputs.Length, host.Runtime.Input.Names.Count);
         Assert.Equal("Key.J", host.Runtime.Input.GetBinding(InputNames.Jump)!.ToString());
     }
 }

@@ -69,7 +69,7 @@ public class VitalsTests
         using var _ = game;
         player.Vitals.SetHitPoints(30f);
         player.Vitals.ApplyDamage(new Damage(29.6f));
-        var text = player.Vitals.HealthTexts[0]!.healthGui!;
+        var text = player.Vitals.HealthTexts[0]!.HealthGui!;
         Assert.Equal("0", text.Text);
         Assert.Equal(PlayerVitals.Red, text.Color);
         Assert.True(player.IsDead);
@@ -90,7 +90,7 @@ public class VitalsTests
         using var _ = game;
         player.Vitals.ApplyDamage(new Damage(player.Vitals.HitPoints + 3f));
         Assert.True(player.Vitals.HitPoints < 0f);
-        Assert.Equal("0", player.Vitals.HealthTexts[0]!.healthGui!.Text);
+        Assert.Equal("0", player.Vitals.HealthTexts[0]!.HealthGui!.Text);
     }
 
     [Theory]
@@ -104,8 +104,8 @@ public class VitalsTests
         player.Vitals.SetHitPoints(before);
         player.Vitals.ApplyDamage(new Damage(10f));
         var text = player.Vitals.HealthTexts[0]!;
-        var expected = red ? PlayerVitals.Red : yellow ? PlayerVitals.Yellow : text.textColor;
-        Assert.Equal(expected, text.healthGui!.Color);
+        var expected = red ? PlayerVitals.Red : yellow ? PlayerVitals.Yellow : text.TextColor;
+        Assert.Equal(expected, text.HealthGui!.Color);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public class VitalsTests
         player.Vitals.SetHitPoints(180f);
         player.Vitals.HealPlayer(50f);
         Assert.Equal(200f, player.Vitals.HitPoints);
-        Assert.Equal("200", player.Vitals.HealthTexts[0]!.healthGui!.Text);
+        Assert.Equal("200", player.Vitals.HealthTexts[0]!.HealthGui!.Text);
 
         player.Vitals.SetHitPoints(0.5f);
         player.Vitals.HealPlayer(50f);
@@ -202,6 +202,6 @@ public class VitalsTests
         Assert.Equal(player.Vitals.Info.MaxHungerPoints, player.Vitals.HungerPoints);
         game.Host.Run(3.1f);
         Assert.True(player.Vitals.HitPoints < 100f, "a starving player loses health");
-        Assert.Equal(PlayerVitals.Red, player.Vitals.HungerTexts[0]!.healthGui!.Color);
+        Assert.Equal(PlayerVitals.Red, player.Vitals.HungerTexts[0]!.HealthGui!.Color);
     }
 }

@@ -13,13 +13,13 @@ public class WalkerInLevelTests
         player.MoveTo(new Vector3(-14f, 9f, -14f));
         game.Host.Run(2.5f);
         Assert.Equal(100f, player.Vitals.HitPoints);
-        Assert.True(player.walker!.inWater);
-        Assert.True(player.walker.swimming);
-        Assert.False(player.walker.belowWater);
+        Assert.True(player.Walker!.InWater);
+        Assert.True(player.Walker.Swimming);
+        Assert.False(player.Walker.BelowWater);
 
         game.Runtime.Input.Hold("Crouch", true);
         game.Host.Run(1.5f);
-        Assert.True(player.walker.belowWater);
+        Assert.True(player.Walker.BelowWater);
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public class WalkerInLevelTests
         player.MoveTo(ground + new Vector3(0f, 10f, 0f));
         game.Host.Run(2.5f);
         Assert.Equal(80f, player.Vitals.HitPoints, 0);
-        Assert.Equal("Dirt", player.walker!.State.GroundTag);
+        Assert.Equal("Dirt", player.Walker!.State.GroundTag);
     }
 
     /// <summary>Level 1's watchtower ramp rises northward to a deck at 2.4 m; its terrace stairs rise southward to 1.2 m.</summary>
@@ -44,7 +44,7 @@ public class WalkerInLevelTests
         using var game = GameHost.InMission(1);
         var player = game.Mission.Player!;
         player.MoveTo(new Vector3(-14f, 0.1f, z));
-        player.mouseLook!.SetView(yaw, 0f);
+        player.MouseLook!.SetView(yaw, 0f);
         game.Host.Run(0.3f);
         game.Runtime.Input.Hold("Forward", true);
         float highest = 0f;
@@ -53,7 +53,7 @@ public class WalkerInLevelTests
         {
             game.Host.Step();
             float y = player.Transform.Position.Y;
-            if (y > highest) (highest, groundedAtTop) = (y, player.walker!.grounded);
+            if (y > highest) (highest, groundedAtTop) = (y, player.Walker!.Grounded);
         }
         Assert.Equal(top, highest, 1);
         Assert.True(groundedAtTop, "the player stands on the top rather than jumping to it");
@@ -74,11 +74,11 @@ public class WalkerInLevelTests
 
         // Level 1's perimeter wall has its inside face at x = 22.55; stand just clear of it facing north.
         player.MoveTo(new Vector3(22.1f, 0.1f, 0f));
-        player.mouseLook!.SetView(0f, 0f);
+        player.MouseLook!.SetView(0f, 0f);
         game.Host.Run(0.5f);
         game.Runtime.Input.Hold("Lean Right", true);
         game.Host.Run(0.6f);
-        Assert.True(rig.Position.X <= 22.55f - 0.19f && rig.Position.X > 22.2f, $"the view leaned to {rig.Position}, player {player.Transform.Position} lean {player.walker!.leanAmt}");
+        Assert.True(rig.Position.X <= 22.55f - 0.19f && rig.Position.X > 22.2f, $"the view leaned to {rig.Position}, player {player.Transform.Position} lean {player.Walker!.LeanAmount}");
     }
 
     [Fact]
@@ -87,12 +87,12 @@ public class WalkerInLevelTests
         using var game = GameHost.InMission(13);
         var player = game.Mission.Player!;
         player.MoveTo(new Vector3(-17f, -1.7f, -14f));
-        player.mouseLook!.SetView(90f, 0f);
+        player.MouseLook!.SetView(90f, 0f);
         game.Host.Run(1f);
-        Assert.True(player.walker!.inWater);
+        Assert.True(player.Walker!.InWater);
         game.Runtime.Input.Hold("Forward", true);
         game.Host.Run(4f);
-        Assert.False(player.walker.inWater);
+        Assert.False(player.Walker.InWater);
         Assert.True(player.Transform.Position.Y > -0.1f, $"the player is at {player.Transform.Position}");
     }
 
@@ -105,15 +105,15 @@ public class WalkerInLevelTests
         player.MoveTo(new Vector3(-5f, 1f, -23f));
         game.Host.Run(4f);
         Assert.Equal(100f, player.Vitals.HitPoints);
-        Assert.True(player.walker!.swimming);
-        Assert.False(player.walker.belowWater, "left alone the swimmer keeps the head above water");
+        Assert.True(player.Walker!.Swimming);
+        Assert.False(player.Walker.BelowWater, "left alone the swimmer keeps the head above water");
 
         player.MoveTo(new Vector3(17f, -1.6f, -25f));
-        player.mouseLook!.SetView(180f, 0f);
+        player.MouseLook!.SetView(180f, 0f);
         game.Host.Run(0.5f);
         game.Runtime.Input.Hold("Forward", true);
         game.Host.Run(6f);
-        Assert.False(player.walker.inWater);
+        Assert.False(player.Walker.InWater);
         Assert.True(player.Transform.Position.Y > -0.1f && player.Transform.Position.Z > -18f, $"the player is at {player.Transform.Position}");
     }
 
@@ -125,24 +125,24 @@ public class WalkerInLevelTests
         game.Host.Run(0.5f);
         var camera = game.Runtime.Find("MainCamera")!.Transform;
         var rig = camera.Parent!;
-        player.mouseLook!.AddRecoil(3f, 0f);
+        player.MouseLook!.AddRecoil(3f, 0f);
         game.Runtime.Input.Press("Toggle Camera");
         game.Host.Run(0.3f);
-        Assert.True(player.mouseLook.thirdPerson);
+        Assert.True(player.MouseLook.ThirdPerson);
         Assert.True(game.IsShown("Body"));
         Assert.InRange(Vector3.Distance(camera.Position, rig.Position), 2f, 3f);
 
         // Backed up to the south perimeter wall (inside face at z = 22.55), facing north: the view stays this side of it.
         player.MoveTo(new Vector3(0f, 0.1f, 21.9f));
-        player.mouseLook.SetView(0f, 0f);
+        player.MouseLook.SetView(0f, 0f);
         game.Host.Run(0.5f);
         Assert.True(camera.Position.Z < 22.55f - 0.1f, $"the camera is at {camera.Position}, through the wall");
 
         game.Runtime.Input.Press("Toggle Camera");
         game.Host.Run(0.3f);
-        Assert.False(player.mouseLook.thirdPerson);
+        Assert.False(player.MouseLook.ThirdPerson);
         Assert.False(game.IsShown("Body"));
         Assert.True(Vector3.Distance(camera.Position, rig.Position) < 0.2f);
-        Assert.Equal(0f, player.mouseLook.Recoil.X);
+        Assert.Equal(0f, player.MouseLook.Recoil.X);
     }
 }

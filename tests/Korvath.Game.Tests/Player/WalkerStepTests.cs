@@ -9,7 +9,7 @@ namespace Korvath.Game.Tests.Player;
 public class WalkerStepTests
 {
     const float Dt = 0.02f;
-    static readonly WalkerInfo Info = new();
+    static readonly WalkerInfo info = new();
 
     /// <summary>A floor at height 0, with whatever boxes and water a test adds.</summary>
     sealed class World : IWalkerWorld
@@ -46,7 +46,7 @@ public class WalkerStepTests
         public void Once(WalkerInput input)
         {
             Now += Dt;
-            State = WalkerStep.Step(State, input, Now, Dt, Info, world);
+            State = WalkerStep.Step(State, input, Now, Dt, info, world);
             Log.Add((Now, State.Events));
         }
     }
@@ -54,7 +54,7 @@ public class WalkerStepTests
     static WalkerInput Still => new() { SpeedMultiplier = 1f };
 
     static Run Standing(World? world = null, Vector3? at = null) =>
-        new(world ?? new World(), WalkerState.At(at ?? Vector3.Zero, Info.StaminaForSprint));
+        new(world ?? new World(), WalkerState.At(at ?? Vector3.Zero, info.StaminaForSprint));
 
     [Theory]
     [InlineData(0.1f, 0f, 0f)]
@@ -77,7 +77,7 @@ public class WalkerStepTests
     {
         var world = new World();
         if (water) world.Water.Add((new Vector3(-5f, -1f, -5f), new Vector3(5f, 1.5f, 5f)));
-        var run = new Run(world, WalkerState.At(new Vector3(0f, height, 0f), Info.StaminaForSprint, grounded: false));
+        var run = new Run(world, WalkerState.At(new Vector3(0f, height, 0f), info.StaminaForSprint, grounded: false));
         run.For(3f, Still);
 
         Assert.True(run.State.Grounded);
@@ -116,7 +116,7 @@ public class WalkerStepTests
         run.Once(Still with { JumpPress = true });
         Assert.False(run.State.Events.Jumped);
         run.For(0.2f, Still);
-        Assert.True(run.Now - landed > Info.AntiBunnyHopFactor);
+        Assert.True(run.Now - landed > info.AntiBunnyHopFactor);
         run.Once(Still with { JumpPress = true });
         Assert.True(run.State.Events.Jumped);
     }
@@ -128,7 +128,7 @@ public class WalkerStepTests
         run.Once(Still with { JumpPress = true });
         float top = 0f;
         while (!run.State.Grounded) { run.Once(Still); top = MathF.Max(top, run.State.Position.Y); }
-        Assert.Equal(Info.JumpSpeed, top, 0);
+        Assert.Equal(info.JumpSpeed, top, 0);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public class WalkerStepTests
 
         while (!run.State.SprintActive && run.Now < stopped + 10) run.Once(sprint);
         Assert.InRange(run.Now - stopped, 3.0, 3.05);
-        Assert.Equal(Info.StaminaForSprint, run.State.Stamina + Dt, 3);
+        Assert.Equal(info.StaminaForSprint, run.State.Stamina + Dt, 3);
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public class WalkerStepTests
     {
         var run = Standing();
         run.For(2f, Still with { MoveY = 1f, Yaw = 90f });
-        Assert.InRange(run.State.Velocity.X, Info.WalkSpeed - 0.05f, Info.WalkSpeed + 0.05f);
+        Assert.InRange(run.State.Velocity.X, info.WalkSpeed - 0.05f, info.WalkSpeed + 0.05f);
         Assert.Equal(0f, run.State.Velocity.Z, 2);
         Assert.True(run.Log.Count(e => e.Events.Footstep != null) >= 3);
     }

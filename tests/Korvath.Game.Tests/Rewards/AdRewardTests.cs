@@ -53,12 +53,12 @@ public class AdRewardTests
     {
         using var game = GameHost.AtMainMenu(settings: GameHost.TestSettings with { AdLoadDelaySeconds = 5 });
         var ads = game.Runtime.Registry.Find<PrimaryAdNetwork>()!;
-        Assert.False(ads.isBannerLoaded);
+        Assert.False(ads.IsBannerLoaded);
         game.Hub.ShowBottomLeftBanner();
         game.Host.Run(5f);
 
-        Assert.True(ads.isBannerLoaded);
-        Assert.False(ads.bannerView!.IsVisible);
+        Assert.True(ads.IsBannerLoaded);
+        Assert.False(ads.BannerView!.IsVisible);
         Assert.False(game.IsShown("BannerBottomLeft"));
         Assert.Contains("Info: DEBUG_Banner Loaded", game.Host.LogLines);
 
@@ -96,9 +96,9 @@ public class AdRewardTests
 
         var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
         Assert.Equal(20, game.Store.GetInt("ENERGY"));
-        Assert.False(wheel.isFreeSpin);
+        Assert.False(wheel.IsFreeSpin);
         Assert.Equal(1, wheel.VideoSpin);
-        Assert.True(wheel.spinning);
+        Assert.True(wheel.Spinning);
         game.Host.Run(2.1f);
         Assert.True(game.IsShown("RewardMain"));
     }
@@ -107,10 +107,10 @@ public class AdRewardTests
     public void With_the_second_network_empty_the_first_networks_rewarded_video_pays()
     {
         using var game = GameHost.AtMainMenu();
-        game.Runtime.Registry.Find<VideoAdNetwork>()!.rewardedPlacementId = "no-such-placement";
+        game.Runtime.Registry.Find<VideoAdNetwork>()!.RewardedPlacementId = "no-such-placement";
         game.Click("ShopButton");
         game.Click("FreeGoldButton");
-        Assert.Same(game.Ads.RewardedVideo, game.Runtime.Registry.Find<PrimaryAdNetwork>()!.rewardBasedVideo);
+        Assert.Same(game.Ads.RewardedVideo, game.Runtime.Registry.Find<PrimaryAdNetwork>()!.RewardBasedVideo);
         game.WatchToTheEnd();
         Assert.Equal(7, game.Store.GetInt("GOLD"));
     }

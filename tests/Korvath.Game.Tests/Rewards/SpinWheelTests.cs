@@ -11,7 +11,7 @@ public class SpinWheelTests
         return game;
     }
 
-    static string Countdown(GameHost game) => game.Runtime.Registry.Find<SpinWheel>()!.time!.Text;
+    static string Countdown(GameHost game) => game.Runtime.Registry.Find<SpinWheel>()!.TimeText!.Text;
 
     [Fact]
     public void The_first_visit_offers_a_free_spin_which_then_counts_down_twelve_hours()
@@ -48,7 +48,7 @@ public class SpinWheelTests
         using var game = AtWheel(s => s.SetInt("GOLD", gold));
         game.Click("OnGoldSpin");
         Assert.Equal(left, game.Store.GetInt("GOLD"));
-        Assert.Equal(spins, game.Runtime.Registry.Find<SpinWheel>()!.spinning);
+        Assert.Equal(spins, game.Runtime.Registry.Find<SpinWheel>()!.Spinning);
         Assert.Equal(!spins, game.IsShown("shopPanel"));
     }
 
@@ -70,7 +70,7 @@ public class SpinWheelTests
     {
         using var game = AtWheel();
         var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
-        Assert.Equal(45f, wheel.anglePerItem);
+        Assert.Equal(45f, wheel.AnglePerItem);
         Assert.Equal(495f, wheel.StopAngle(3));
 
         for (int spin = 0; spin < 3; spin++)
@@ -78,8 +78,8 @@ public class SpinWheelTests
             game.Store.SetInt("spin", 1);
             game.Click("Spin");
             game.Host.Run(2.1f);
-            float rest = wheel.wheel!.LocalEulerAngles.Z;
-            Assert.Equal(wheel.StopAngle(wheel.itemNumber) % 360f, (rest + 360f) % 360f, 2);
+            float rest = wheel.Wheel!.LocalEulerAngles.Z;
+            Assert.Equal(wheel.StopAngle(wheel.ItemNumber) % 360f, (rest + 360f) % 360f, 2);
             Assert.True(game.IsShown("RewardMain"));
         }
     }
@@ -96,12 +96,12 @@ public class SpinWheelTests
             game.Click("Spin");
             game.Host.Run(2.1f);
             game.Runtime.UI.BuildDrawList(list);
-            var prize = Centre(list, game.Runtime.Find("Prize" + wheel.itemNumber)!);
+            var prize = Centre(list, game.Runtime.Find("Prize" + wheel.ItemNumber)!);
             var hub = Centre(list, game.Runtime.Find("Hub")!);
             var pointer = Centre(list, game.Runtime.Find("Pointer")!);
             Assert.Equal(hub.X, prize.X, 1);
             Assert.Equal(hub.X, pointer.X, 1);
-            Assert.True(pointer.Y < prize.Y && prize.Y < hub.Y, $"segment {wheel.itemNumber} is not under the pointer");
+            Assert.True(pointer.Y < prize.Y && prize.Y < hub.Y, $"segment {wheel.ItemNumber} is not under the pointer");
         }
     }
 
@@ -119,7 +119,7 @@ public class SpinWheelTests
         var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
         game.Click("Spin");
         game.Host.Run(2.1f);
-        wheel.itemNumber = wheel.prize.IndexOf(4);
+        wheel.ItemNumber = wheel.Prize.IndexOf(4);
         game.Click("OnCollect");
 
         Assert.Equal((200, 5), (game.Store.GetInt("CASH"), game.Store.GetInt("GOLD")));
@@ -151,7 +151,7 @@ public class SpinWheelTests
         using var game = AtWheel();
         game.Host.Reachability.IsReachable = false;
         game.Click("WatchVideoButton");
-        Assert.False(game.Runtime.Registry.Find<SpinWheel>()!.isFreeSpin);
+        Assert.False(game.Runtime.Registry.Find<SpinWheel>()!.IsFreeSpin);
         Assert.Null(game.Ads.Current);
         Assert.True(game.IsShown("NoInternet"));
     }

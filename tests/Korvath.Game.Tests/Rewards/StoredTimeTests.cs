@@ -5,18 +5,18 @@ namespace Korvath.Game.Tests.Rewards;
 
 public class StoredTimeTests
 {
-    static readonly DateTime FifthOfJanuary = new(2026, 1, 5, 11, 0, 0);
-    static readonly string[] Regions = ["en-US", "en-GB", "de-DE", "fr-FR", "ja-JP", "ar-SA", "fa-IR", "th-TH", ""];
+    static readonly DateTime fifthOfJanuary = new(2026, 1, 5, 11, 0, 0);
+    static readonly string[] regions = ["en-US", "en-GB", "de-DE", "fr-FR", "ja-JP", "ar-SA", "fa-IR", "th-TH", ""];
 
     [Fact]
     public void What_this_build_writes_reads_the_same_in_every_region()
     {
-        foreach (var writtenIn in Regions)
+        foreach (var writtenIn in regions)
         {
-            var text = StoredTime.Format(FifthOfJanuary);
+            var text = StoredTime.Format(fifthOfJanuary);
             Assert.Equal("2026-01-05 11:00:00", text);
-            foreach (var readIn in Regions)
-                Assert.Equal(FifthOfJanuary, StoredTime.Parse(text, CultureInfo.GetCultureInfo(readIn), FifthOfJanuary.AddDays(300)));
+            foreach (var readIn in regions)
+                Assert.Equal(fifthOfJanuary, StoredTime.Parse(text, CultureInfo.GetCultureInfo(readIn), fifthOfJanuary.AddDays(300)));
         }
     }
 
@@ -27,8 +27,8 @@ public class StoredTimeTests
     [InlineData("05.01.2026 11:00:00", "en-US")]
     public void An_older_regional_text_is_not_read_with_day_and_month_swapped_after_a_region_change(string older, string readIn)
     {
-        var now = FifthOfJanuary.AddHours(30);
-        Assert.Equal(FifthOfJanuary, StoredTime.Parse(older, CultureInfo.GetCultureInfo(readIn), now));
+        var now = fifthOfJanuary.AddHours(30);
+        Assert.Equal(fifthOfJanuary, StoredTime.Parse(older, CultureInfo.GetCultureInfo(readIn), now));
     }
 
     [Fact]

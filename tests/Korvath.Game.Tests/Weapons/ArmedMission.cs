@@ -32,7 +32,7 @@ public sealed class ArmedMission : IDisposable
     public GameRuntime Runtime => Game.Runtime;
     public WeaponEffects Effects => Weapons.GetComponent<WeaponEffects>()!;
     public WeaponBehavior Current => Weapons.CurrentWeaponBehaviorComponent!;
-    public Transform Eye => Weapons.cameraObj!.Transform;
+    public Transform Eye => Weapons.CameraObject!.Transform;
 
     public WeaponBehavior Weapon(string code) => Weapons.Behavior(Array.IndexOf(Codes, code) + 1)!;
 
@@ -40,9 +40,9 @@ public sealed class ArmedMission : IDisposable
     public WeaponBehavior Draw(string code)
     {
         int index = Array.IndexOf(Codes, code) + 1;
-        if (Weapons.currentWeapon != index) Weapons.SwitchTo(index);
+        if (Weapons.CurrentWeapon != index) Weapons.SwitchTo(index);
         Game.Host.Run(1.2f);
-        Assert.Equal(index, Weapons.currentWeapon);
+        Assert.Equal(index, Weapons.CurrentWeapon);
         return Current;
     }
 
@@ -76,17 +76,17 @@ public sealed class ArmedMission : IDisposable
 /// <summary>A character, or a thing in the world, counting the hits that reach it and keeping the last.</summary>
 public sealed class DamageCounter : Component, IHitbox
 {
-    public bool aiEnabled = true;
-    public int hits;
-    public float total;
-    public Damage last;
+    public bool AiEnabled = true;
+    public int Hits;
+    public float Total;
+    public Damage Last;
 
-    public bool TakesPlayerHits => aiEnabled;
+    public bool TakesPlayerHits => AiEnabled;
 
     public void ApplyDamage(in Damage damage)
     {
-        hits++;
-        total += damage.Amount;
-        last = damage;
+        Hits++;
+        Total += damage.Amount;
+        Last = damage;
     }
 }

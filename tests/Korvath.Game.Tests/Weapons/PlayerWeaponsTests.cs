@@ -32,7 +32,7 @@ public class PlayerWeaponsTests
     {
         using var game = Mission(7, (1, 0), (7, 0));
         game.Host.Run(0.5f);
-        Assert.Equal(0, Weapons(game).currentWeapon);
+        Assert.Equal(0, Weapons(game).CurrentWeapon);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public class PlayerWeaponsTests
         var weapons = Weapons(game);
         Assert.Equal([true, false, true, false], Enumerable.Range(1, 4).Select(i => weapons.Behavior(i)!.HaveWeapon));
         // The pistol is the backup weapon and does not count.
-        Assert.Equal(1, weapons.totalWeapons);
+        Assert.Equal(1, weapons.TotalWeapons);
     }
 
     [Fact]
@@ -54,10 +54,10 @@ public class PlayerWeaponsTests
         game.Host.Run(0.4f);
         game.Runtime.Input.Press("Select Weapon 3");
         game.Host.Run(1.2f);
-        Assert.Equal(2, Weapons(game).currentWeapon);
+        Assert.Equal(2, Weapons(game).CurrentWeapon);
         game.Runtime.Input.Press("Select Weapon 3");
         game.Host.Run(0.5f);
-        Assert.Equal(3, Weapons(game).currentWeapon);
+        Assert.Equal(3, Weapons(game).CurrentWeapon);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class PlayerWeaponsTests
         {
             game.Runtime.Input.Press(input);
             game.Host.Run(1f);
-            Assert.Equal(expected, weapons.currentWeapon);
+            Assert.Equal(expected, weapons.CurrentWeapon);
         }
     }
 
@@ -82,12 +82,12 @@ public class PlayerWeaponsTests
         var weapons = Weapons(game);
         game.Mission.Player!.Vitals.ApplyDamage(new Damage(1000f));
         game.Host.Run(1f);
-        Assert.Equal(1, weapons.dropCount);
+        Assert.Equal(1, weapons.DropCount);
         Assert.NotNull(game.Runtime.Find("AK47" + WeaponDrop.Suffix));
         Assert.False(weapons.Behavior(3)!.HaveWeapon);
-        Assert.Equal(0, weapons.currentWeapon);
+        Assert.Equal(0, weapons.CurrentWeapon);
         game.Host.Run(2f);
-        Assert.Equal(1, weapons.dropCount);
+        Assert.Equal(1, weapons.DropCount);
     }
 
     [Fact]
@@ -98,10 +98,10 @@ public class PlayerWeaponsTests
         var weapons = Weapons(game);
         game.Runtime.Input.Press("Drop Weapon");
         game.Host.Run(1.5f);
-        Assert.Equal((1, 1), (weapons.dropCount, weapons.currentWeapon));
+        Assert.Equal((1, 1), (weapons.DropCount, weapons.CurrentWeapon));
         game.Runtime.Input.Press("Drop Weapon");
         game.Host.Run(1f);
-        Assert.Equal(1, weapons.dropCount);
+        Assert.Equal(1, weapons.DropCount);
     }
 
     [Fact]
@@ -114,10 +114,10 @@ public class PlayerWeaponsTests
         var grenade = game.Runtime.CreateObject("Grenade", weapons.Transform);
         grenade.AddComponent<WeaponFiring>(f => f.UseProjectilePool(standIns));
         var tuning = new Korvath.Game.Content.WeaponTuning { BulletsPerClip = 0, DoReload = false, Ammo = 2, CycleSelect = false, AddsToTotalWeapons = false };
-        var behavior = grenade.AddComponent<WeaponBehavior>(w => w.Configure(tuning, new WeaponRig { MainCamera = weapons.fpsPlayer!.mainCamera, Weapons = weapons }));
+        var behavior = grenade.AddComponent<WeaponBehavior>(w => w.Configure(tuning, new WeaponRig { MainCamera = weapons.Player!.MainCamera, Weapons = weapons }));
         grenade.SetActive(false);
-        weapons.weaponOrder.Add(grenade);
-        (weapons.GrenadeWeaponBehaviorComponent, weapons.grenadeWeapon) = (behavior, 13);
+        weapons.Add(grenade);
+        weapons.UseGrenade(behavior, 13);
         behavior.SetNumber(13);
         game.Host.Run(2.5f);
         game.Runtime.Input.Hold("Throw Grenade", true);
@@ -126,7 +126,7 @@ public class PlayerWeaponsTests
         game.Host.Run(2f);
         Assert.Equal(1, behavior.Ammunition.Ammo);
         Assert.Single(pool.Pools[standIns].Copies, o => o.ActiveSelf);
-        Assert.Equal(1, weapons.currentWeapon);
+        Assert.Equal(1, weapons.CurrentWeapon);
     }
 
     static SceneObject StandIn(Transform parent)
@@ -172,7 +172,7 @@ public class PlayerWeaponsTests
         var painted = skin.Objects(Korvath.Game.Economy.WeaponSkins.M1911);
         Assert.NotEmpty(painted);
         var material = painted[0]!.GetComponent<Korvath.Engine.Rendering.MeshRenderer>()!.Material;
-        Assert.Equal(skinned, material == skin.WeaponSkin_M1911);
+        Assert.Equal(skinned, material == skin.SkinMaterialM1911);
         Assert.True(painted[0]!.GetComponent<Korvath.Engine.Rendering.MeshRenderer>()!.OnWeaponLayer);
     }
 }

@@ -73,10 +73,10 @@ public class WeaponBehaviorTests
         mission.Runtime.Input.Press("Fire");
         mission.Game.Host.Step();
         Assert.Equal(5, shotgun.Ammunition.BulletsLeft);
-        Assert.Equal(8, counter.hits);
-        Assert.Equal(8 * 90f, counter.total);
-        Assert.True(counter.last.ByPlayer);
-        Assert.Equal(DamageKind.Shot, counter.last.Kind);
+        Assert.Equal(8, counter.Hits);
+        Assert.Equal(8 * 90f, counter.Total);
+        Assert.True(counter.Last.ByPlayer);
+        Assert.Equal(DamageKind.Shot, counter.Last.Kind);
         Assert.Equal(WeaponShot.FleshEffectsPerShot, mission.LiveSounds - sounds);
     }
 
@@ -163,10 +163,10 @@ public class WeaponBehaviorTests
         int sounds = mission.LiveSounds;
         mission.Runtime.Input.Press("Fire");
         mission.Game.Host.Step();
-        Assert.Equal(1, below.hits);
-        Assert.Equal(pistol.Tuning.Damage, below.total);
+        Assert.Equal(1, below.Hits);
+        Assert.Equal(pistol.Tuning.Damage, below.Total);
         Assert.Equal(1, mission.LiveSounds - sounds);
-        Assert.Same(mission.Effects.waterImpact, mission.Effects.impactObj);
+        Assert.Same(mission.Effects.WaterImpact, mission.Effects.ImpactObj);
     }
 
     [Fact]
@@ -177,10 +177,10 @@ public class WeaponBehaviorTests
         var target = mission.Target(6f, SurfaceTags.Stone, Layers.World).AddComponent<DamageCounter>();
         mission.Runtime.Input.Press("Toggle Camera");
         mission.Game.Host.Run(0.5f);
-        Assert.True(pistol.Rig.MouseLook!.thirdPerson);
-        Assert.All(pistol.GetComponent<WeaponPose>()!.renderers, r => Assert.True(r.Hidden));
+        Assert.True(pistol.Rig.MouseLook!.ThirdPerson);
+        Assert.All(pistol.GetComponent<WeaponPose>()!.Renderers, r => Assert.True(r.Hidden));
         mission.Runtime.Input.Press("Fire");
         mission.Game.Host.Step(2);
-        Assert.Equal(1, target.hits);
+        Assert.Equal(1, target.Hits);
     }
 }

@@ -23,13 +23,13 @@ public class WeaponEffectsTests
         var hit = HitOn(mission, wall);
         var effects = mission.Effects;
         Assert.True(effects.ImpactEffects(hit.Collider, hit.Point, false, false, hit.Normal));
-        Assert.Same(effects.metalImpact, effects.impactObj);
-        Assert.False(effects.rotateParticle);
-        Assert.Contains(effects.hitSound, effects.defaultImpactSounds);
-        Assert.True(effects.metalImpact!.Transform.Children.All(c => c.SceneObject.GetComponent<Korvath.Engine.Rendering.Particles.ParticleSystem>()!.AliveCount > 0));
+        Assert.Same(effects.MetalImpact, effects.ImpactObj);
+        Assert.False(effects.RotateParticle);
+        Assert.Contains(effects.HitSound, effects.DefaultImpactSounds);
+        Assert.True(effects.MetalImpact!.Transform.Children.All(c => c.SceneObject.GetComponent<Korvath.Engine.Rendering.Particles.ParticleSystem>()!.AliveCount > 0));
 
         effects.BulletMarks(hit, meleeAttack: true);
-        Assert.Equal(effects.dirtMarksMeleeID[0], effects.markObjID);
+        Assert.Equal(effects.DirtMarksMeleeID[0], effects.MarkObjID);
         Assert.Single(wall.Transform.Children, c => c.SceneObject.GetComponent<FadeOutDecals>() != null);
     }
 
@@ -43,8 +43,8 @@ public class WeaponEffectsTests
         mission.Draw(code);
         var hit = HitOn(mission, mission.Target(3f, SurfaceTags.Stone, Layers.World));
         mission.Effects.ImpactEffects(hit.Collider, hit.Point, false, false, hit.Normal);
-        Assert.Equal(volume, mission.Effects.hitVolumeAmt);
-        Assert.True(mission.Effects.rotateParticle);
+        Assert.Equal(volume, mission.Effects.HitVolumeAmt);
+        Assert.True(mission.Effects.RotateParticle);
     }
 
     [Theory]
@@ -69,11 +69,11 @@ public class WeaponEffectsTests
         mission.Effects.BulletMarks(HitOn(mission, wall), meleeAttack: false);
         var mark = wall.Transform.Children.Single().SceneObject;
         var fade = mark.GetComponent<FadeOutDecals>()!;
-        Assert.Equal(mission.Effects.woodMarksID[0], mission.Effects.markObjID);
+        Assert.Equal(mission.Effects.WoodMarksID[0], mission.Effects.MarkObjID);
         mission.Game.Host.Run(9.9f);
-        Assert.Equal(1f, fade.mark!.Alpha);
+        Assert.Equal(1f, fade.Mark!.Alpha);
         mission.Game.Host.Run(1.2f);
-        Assert.Equal(0f, fade.mark.Alpha);
+        Assert.Equal(0f, fade.Mark.Alpha);
         Assert.True(mark.ActiveSelf);
         mission.Game.Host.Run(9f);
         Assert.False(mark.ActiveSelf);
@@ -84,7 +84,7 @@ public class WeaponEffectsTests
     public void A_player_tracer_flies_along_the_shot_and_stops_where_it_struck()
     {
         using var mission = new ArmedMission();
-        var tracers = mission.Effects.playerTracerParticles!;
+        var tracers = mission.Effects.PlayerTracerParticles!;
         var direction = mission.Eye.Forward;
         mission.Effects.BulletTracers(direction, mission.Eye.Position, 1.2f, 0.5f, isPlayer: true, hitDistance: 30f);
         var p = tracers.Particles[^1];

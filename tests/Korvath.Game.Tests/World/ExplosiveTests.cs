@@ -11,7 +11,7 @@ public class ExplosiveTests
     static ExplosiveObject Plain(WorldField field, Vector3 at)
     {
         var e = ExplosivesBuilder.Barrel(field.Scene, at);
-        (e.hitPoints, e.explosionDamage, e.damageDelay, e.blastForce, e.radius) = (100f, 200f, 0.2f, 15f, 7f);
+        (e.HitPoints, e.ExplosionDamage, e.DamageDelay, e.BlastForce, e.Radius) = (100f, 200f, 0.2f, 15f, 7f);
         e.GetComponent<Korvath.Engine.Physics.Rigidbody>()!.IsKinematic = true;
         field.Host.Step();
         return e;
@@ -31,8 +31,8 @@ public class ExplosiveTests
         e.ApplyDamage(new Damage(100f));
         f.Host.Run(0.3f);
         Assert.Equal(100f - expected, f.Player.Vitals.HitPoints, 0.6f);
-        if (expected == 0f) Assert.Equal(0, e.lastTargetsHit);
-        Assert.True(e.detonated);
+        if (expected == 0f) Assert.Equal(0, e.LastTargetsHit);
+        Assert.True(e.Detonated);
     }
 
     [Fact]
@@ -57,12 +57,12 @@ public class ExplosiveTests
         var second = Plain(f, origin + new Vector3(0f, 0f, apart));
         first.ApplyDamage(new Damage(100f));
         f.Host.Run(0.21f);
-        Assert.True(first.audioPlayed);
-        Assert.Equal(100f - damage, second.hitPoints, 0.5f);
-        Assert.Equal(chains, second.detonated);
-        Assert.False(second.audioPlayed);
+        Assert.True(first.AudioPlayed);
+        Assert.Equal(100f - damage, second.HitPoints, 0.5f);
+        Assert.Equal(chains, second.Detonated);
+        Assert.False(second.AudioPlayed);
         f.Host.Run(0.2f);
-        Assert.Equal(chains, second.audioPlayed);
+        Assert.Equal(chains, second.AudioPlayed);
     }
 
     [Fact]
@@ -100,12 +100,12 @@ public class ExplosiveTests
         var grenade = pool.Spawn(index, f.Feet + new Vector3(30f, 3f, 0f), Quaternion.Identity)!;
         grenade.GetComponent<Korvath.Engine.Physics.Rigidbody>()!.IsKinematic = true;
         var fuseComp = grenade.GetComponent<GrenadeObject>()!;
-        fuseComp.fuseTimeAmt = GrenadeObject.FuseFor(2f, holdMult);
+        fuseComp.FuseTimeAmt = GrenadeObject.FuseFor(2f, holdMult);
         var explosive = grenade.GetComponent<ExplosiveObject>()!;
         f.Host.Run(fuse - 0.05f);
-        Assert.False(explosive.detonated);
+        Assert.False(explosive.Detonated);
         f.Host.Run(0.1f);
-        Assert.True(explosive.detonated);
+        Assert.True(explosive.Detonated);
     }
 
     [Fact]
@@ -116,13 +116,13 @@ public class ExplosiveTests
         int index = pool.AddPool(new ObjectPool { Template = ExplosivesBuilder.Grenade(pool.Pools.Count), Size = 1 });
         var grenade = pool.Spawn(index, f.Feet + new Vector3(30f, 0.5f, 0f), Quaternion.Identity)!;
         var explosive = grenade.GetComponent<ExplosiveObject>()!;
-        grenade.GetComponent<GrenadeObject>()!.fuseTimeAmt = 0.2f;
+        grenade.GetComponent<GrenadeObject>()!.FuseTimeAmt = 0.2f;
         f.Host.Run(4f);
         Assert.True(grenade.IsAlive);
         Assert.False(grenade.ActiveSelf);
-        Assert.False(explosive.detonated);
-        Assert.Equal(explosive.initialHitPoints, explosive.hitPoints);
-        Assert.False(explosive.meshes[0].Hidden);
+        Assert.False(explosive.Detonated);
+        Assert.Equal(explosive.InitialHitPoints, explosive.HitPoints);
+        Assert.False(explosive.Meshes[0].Hidden);
     }
 }
 
@@ -141,8 +141,8 @@ public class GrenadeThrowTests
         Assert.True(thrower.ArcShown);
         Assert.Equal(before, grenade.Ammunition.Ammo);
         // The arc leaves the eye forward, drops, and the dots past where it lands are hidden.
-        var eye = f.Player.mainCamera!.Transform.Position;
-        var shown = thrower.arc.Where(d => !d.Hidden).Select(d => d.Transform.Position).ToList();
+        var eye = f.Player.MainCamera!.Transform.Position;
+        var shown = thrower.Arc.Where(d => !d.Hidden).Select(d => d.Transform.Position).ToList();
         Assert.InRange(shown.Count, 5, GrenadeThrow.ArcDots);
         Assert.True(shown[^1].Z < eye.Z - 3f && shown[^1].Y < 0.3f, $"the arc ends at {shown[^1]}");
         f.Runtime.Input.Hold("Throw Grenade", false);
@@ -151,12 +151,12 @@ public class GrenadeThrowTests
         Assert.False(thrower.ArcShown);
         var pool = f.Runtime.Registry.Find<ObjectPools>()!.Pools[grenade.Firing.ProjectilePoolIndex];
         var live = Assert.Single(pool.Copies, o => o.ActiveSelf);
-        float fuse = live.GetComponent<GrenadeObject>()!.fuseTimeAmt;
+        float fuse = live.GetComponent<GrenadeObject>()!.FuseTimeAmt;
         Assert.InRange(fuse, 1.2f, 1.7f);
         Assert.True(live.GetComponent<Korvath.Engine.Physics.Rigidbody>()!.Velocity.Length() > 5f);
         f.Host.Run(fuse + 0.5f);
-        Assert.True(live.GetComponent<ExplosiveObject>()!.audioPlayed || !live.ActiveSelf);
+        Assert.True(live.GetComponent<ExplosiveObject>()!.AudioPlayed || !live.ActiveSelf);
         f.Host.Run(2f);
-        Assert.Equal(2, weapons.currentWeapon);
+        Assert.Equal(2, weapons.CurrentWeapon);
     }
 }

@@ -13,17 +13,17 @@ public class HazardTests
     {
         using var f = new WorldField();
         var crate = HazardsBuilder.Crate(f.Scene, f.Feet + new Vector3(4f, 0f, 0f));
-        crate.hitPoints = 150f;
+        crate.HitPoints = 150f;
         f.Host.Step();
         crate.ApplyDamage(new Damage(100f));
-        Assert.False(crate.broken);
+        Assert.False(crate.Broken);
         crate.ApplyDamage(new Damage(60f));
-        Assert.True(crate.broken);
-        int pieces = crate.breakParticles!.AliveCount;
-        Assert.Equal((int)MathF.Round(crate.breakParticles.EmissionRate), pieces);
-        Assert.All(crate.colliders, c => Assert.False(c.Enabled));
+        Assert.True(crate.Broken);
+        int pieces = crate.BreakParticles!.AliveCount;
+        Assert.Equal((int)MathF.Round(crate.BreakParticles.EmissionRate), pieces);
+        Assert.All(crate.Colliders, c => Assert.False(c.Enabled));
         crate.ApplyDamage(new Damage(60f));
-        Assert.Equal(-70f, crate.hitPoints);
+        Assert.Equal(-70f, crate.HitPoints);
         f.Host.Run(0.5f);
         Assert.True(crate.SceneObject.IsAlive);
         f.Host.Run(3f);
@@ -35,7 +35,7 @@ public class HazardTests
     {
         using var f = new WorldField();
         var zone = HazardsBuilder.Fire(f.Scene, f.Feet + new Vector3(10f, 0f, 0f), new Vector3(2f, 1.5f, 2f));
-        (zone.damage, zone.delay) = (1f, 1.75f);
+        (zone.Damage, zone.Delay) = (1f, 1.75f);
         f.Host.Step();
         f.Player.MoveTo(zone.Transform.Position with { Y = 0f });
         f.Host.Run(5f);
@@ -52,7 +52,7 @@ public class HazardTests
         f.Player.Vitals.SetInvulnerable(!shield);
         if (shield) f.FreshShield();
         var pit = HazardsBuilder.DeathVolume(f.Scene, f.Feet + new Vector3(8f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
-        pit.killInvulnerable = killInvulnerable;
+        pit.KillInvulnerable = killInvulnerable;
         f.Host.Step();
         f.Player.MoveTo(pit.Transform.Position with { Y = 0f });
         f.Host.Step(3);
@@ -96,7 +96,7 @@ public class HazardTests
         f.Host.Run(1.2f);
         f.Player.MoveTo(outside);
         f.Host.Step(3);
-        Assert.False(crush.fxPlayed);
+        Assert.False(crush.FxPlayed);
         f.Player.MoveTo(inside);
         f.Host.Step(3);
         Assert.Equal(start - 4f * 101f, Shield());
@@ -131,7 +131,7 @@ public class LiftTests
         float start = f.Player.Vitals.ShieldPoints;
         f.Host.Run(1.5f);
         Assert.True(lift.Transform.Position.Y < 2.6f);
-        Assert.True(crush.fxPlayed);
+        Assert.True(crush.FxPlayed);
         Assert.Equal(start - 2f * 101f, f.Player.Vitals.ShieldPoints);
     }
 }

@@ -37,7 +37,7 @@ public class MineTests
         var mine = Mine(f, f.Feet + new Vector3(1.6f, 0f, 0f));
         mine.ApplyDamage(new Damage(0.01f));
         f.Host.Step();
-        Assert.True(mine.audioPlayed);
+        Assert.True(mine.AudioPlayed);
         Assert.Equal(100f, f.Player.Vitals.HitPoints);
         f.Host.Run(0.25f);
         Assert.True(f.Player.IsDead);
@@ -52,11 +52,11 @@ public class MineTests
         var mine = Mine(f, f.Feet + new Vector3(3f, 0f, 0f));
         f.Player.MoveTo(mine.Transform.Position + new Vector3(0.3f, 0f, 0f));
         f.Host.Step(3);
-        Assert.True(mine.triggered);
-        Assert.False(mine.audioPlayed);
+        Assert.True(mine.Triggered);
+        Assert.False(mine.AudioPlayed);
         float shieldBefore = f.Player.Vitals.ShieldPoints;
         f.Host.Run(0.25f);
-        Assert.True(mine.audioPlayed);
+        Assert.True(mine.AudioPlayed);
         Assert.Equal(shieldBefore - 400f, f.Player.Vitals.ShieldPoints);
         mine.ApplyDamage(new Damage(10f));
         f.Host.Run(0.5f);
@@ -75,6 +75,6 @@ public class MineTests
         mine.ApplyDamage(new Damage(1f));
         f.Host.Run(0.3f);
         Assert.Equal(100f, f.Player.Vitals.HitPoints);
-        Assert.True(barrel.detonated);
+        Assert.True(barrel.Detonated);
     }
 }

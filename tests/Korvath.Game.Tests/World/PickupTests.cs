@@ -28,8 +28,8 @@ public class PickupTests
         kit.PickUpItem(f.Player.SceneObject);
         f.Host.Step();
         Assert.Equal(after, f.Player.Vitals.HitPoints);
-        Assert.Equal(taken ? 1 : 0, kit.taken);
-        Assert.Equal(taken ? 0 : 1, kit.refused);
+        Assert.Equal(taken ? 1 : 0, kit.Taken);
+        Assert.Equal(taken ? 0 : 1, kit.Refused);
         Assert.Equal(!taken, kit.SceneObject.IsAlive);
     }
 
@@ -43,13 +43,13 @@ public class PickupTests
         Assert.Equal(999, mp5.Ammunition.MaxAmmo);
         mp5.Ammunition.SetRounds(mp5.Ammunition.BulletsLeft, before);
         var box = PickupsBuilder.AmmoBox(f.Scene, Ahead(f), 2);
-        box.ammoToAdd = 30;
+        box.AmmoToAdd = 30;
         f.Host.Step();
         box.PickUpItem(f.Player.SceneObject);
         f.Host.Step();
         Assert.Equal(after, mp5.Ammunition.Ammo);
         Assert.Equal(!taken, box.SceneObject.IsAlive);
-        Assert.Equal(taken ? 0 : 1, box.refused);
+        Assert.Equal(taken ? 0 : 1, box.Refused);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public class PickupTests
         f.Host.Step();
         Assert.Equal(ammo, mp5.Ammunition.Ammo);
         Assert.Equal(stays, pickup.SceneObject.IsAlive);
-        Assert.Equal(stays ? 1 : 0, pickup.refused);
+        Assert.Equal(stays ? 1 : 0, pickup.Refused);
     }
 
     [Fact]
@@ -76,16 +76,16 @@ public class PickupTests
         using var f = Armed(2, 1);
         var weapons = f.Weapons;
         f.Host.Run(1.2f);
-        Assert.Equal(2, weapons.currentWeapon);
-        weapons.maxWeapons = weapons.totalWeapons;
+        Assert.Equal(2, weapons.CurrentWeapon);
+        weapons.LimitTo(weapons.TotalWeapons);
         var ak = PickupsBuilder.Weapon(f.Scene, "AK47", Ahead(f), Quaternion.Identity);
         f.Host.Step();
         ak.PickUpItem(f.Player.SceneObject);
         f.Host.Run(1.2f);
-        Assert.Equal(1, weapons.dropCount);
+        Assert.Equal(1, weapons.DropCount);
         Assert.False(weapons.Behavior(2)!.HaveWeapon);
         Assert.True(weapons.Behavior(3)!.HaveWeapon);
-        Assert.Equal(3, weapons.currentWeapon);
+        Assert.Equal(3, weapons.CurrentWeapon);
         Assert.NotNull(f.Runtime.Find("MP5" + WeaponDrop.Suffix)?.GetComponent<WeaponPickup>());
         Assert.False(ak.SceneObject.IsAlive);
     }
@@ -96,14 +96,14 @@ public class PickupTests
         using var f = Armed();
         var spawn = PickupsBuilder.Spawner(f.Scene, "AK47", Ahead(f));
         f.Host.Step(2);
-        Assert.Equal(1, spawn.spawned);
+        Assert.Equal(1, spawn.Spawned);
         f.Host.Run(40f);
-        Assert.Equal(1, spawn.spawned);
-        spawn.gunInstance!.GetComponent<WeaponPickup>()!.PickUpItem(f.Player.SceneObject);
+        Assert.Equal(1, spawn.Spawned);
+        spawn.GunInstance!.GetComponent<WeaponPickup>()!.PickUpItem(f.Player.SceneObject);
         f.Host.Run(29.8f);
-        Assert.Equal(1, spawn.spawned);
+        Assert.Equal(1, spawn.Spawned);
         f.Host.Run(0.4f);
-        Assert.Equal(2, spawn.spawned);
+        Assert.Equal(2, spawn.Spawned);
     }
 
     [Theory]
@@ -120,7 +120,7 @@ public class PickupTests
         f.Host.Step();
         food.PickUpItem(f.Player.SceneObject);
         Assert.Equal(after, f.Player.Vitals.HitPoints);
-        Assert.Equal(refused, food.refused);
+        Assert.Equal(refused, food.Refused);
         Assert.Equal(hunger ? 0f : 30f, f.Player.Vitals.HungerPoints);
     }
 
@@ -129,14 +129,14 @@ public class PickupTests
     {
         using var f = new WorldField();
         f.Player.Vitals.SetHitPoints(50f);
-        var eye = f.Player.mainCamera!.Transform;
+        var eye = f.Player.MainCamera!.Transform;
         var kit = PickupsBuilder.Medkit(f.Scene, f.Feet + eye.Forward with { Y = 0f } * 0.9f);
         kit.Transform.Position = eye.Position + eye.Forward * 1f - new Vector3(0f, 0.1f, 0f);
         f.Host.Step(2);
         var prompt = f.Runtime.FindComponent<PickupPrompt>()!;
-        Assert.Same(kit, prompt.target);
-        Assert.Equal("[F]  Take Medkit", prompt.prompt!.Text);
-        Assert.Equal(PickupReticles.Health, f.Player.crosshair!.Icon);
+        Assert.Same(kit, prompt.Target);
+        Assert.Equal("[F]  Take Medkit", prompt.Prompt!.Text);
+        Assert.Equal(PickupReticles.Health, f.Player.CrosshairImage!.Icon);
         f.Runtime.Input.Hold("Use", true);
         f.Host.Step();
         f.Runtime.Input.Hold("Use", false);
@@ -157,12 +157,12 @@ public class DroppedWeaponTests
         var soldier = Korvath.Game.Scenes.SoldierBuilder.Build(f.Scene, type, f.Feet + new Vector3(0f, 0f, -20f), 180f);
         f.Host.Step(2);
         var damage = soldier.GetComponent<Korvath.Game.Enemies.CharacterDamage>()!;
-        damage.gunStayTime = 5f;
+        damage.Retune(new Korvath.Game.Content.SoldierRigInfo { GunStayTime = 5f });
         damage.ApplyDamage(new Korvath.Game.Combat.Damage(10000f, f.Feet));
         f.Host.Run(0.5f);
         var gun = f.Runtime.FindComponent<WeaponPickup>()!;
-        Assert.Equal(type.Gun, gun.weaponCode);
-        Assert.Equal(type.Gun, f.Weapons.weaponOrder[gun.weaponNumber]!.Name);
+        Assert.Equal(type.Gun, gun.WeaponCode);
+        Assert.Equal(type.Gun, f.Weapons.WeaponOrder[gun.WeaponNumber]!.Name);
         f.Host.Run(5f);
         Assert.False(gun.SceneObject.IsAlive);
     }

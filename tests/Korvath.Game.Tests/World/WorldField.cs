@@ -17,7 +17,7 @@ public sealed class WorldField : IDisposable
 {
     const string SceneName = "WorldField";
 
-    static readonly LevelLayout Yard = new()
+    static readonly LevelLayout yard = new()
     {
         Name = "Yard",
         Size = [60f, 60f],
@@ -35,7 +35,7 @@ public sealed class WorldField : IDisposable
             var (manager, player) = MissionScene.Build(scene, withModeScene: false);
             manager.SetKillTarget(1000);
             Player = player;
-            LevelBuilder.Build(scene, Yard, "Yard");
+            LevelBuilder.Build(scene, yard, "Yard");
         });
         Host.Load(SceneName);
         Host.Step(2);

@@ -145,7 +145,7 @@ public sealed partial class LevelBuilder
             l.Color = Color.FromHex(layout.Lighting.SunColor);
             l.Intensity = layout.Lighting.SunIntensity;
         });
-        root.AddComponent<LevelSky>(s => s.lighting = layout.Lighting);
+        root.AddComponent<LevelSky>(s => s.Lighting = layout.Lighting);
     }
 
     void Places()
@@ -169,11 +169,11 @@ public sealed partial class LevelBuilder
         var settings = LevelNavigation.Settings(layout);
         root.AddComponent<WalkableGround>(w =>
         {
-            w.origin = settings.Origin;
-            w.width = settings.Width;
-            w.depth = settings.Depth;
-            w.cellSize = settings.CellSize;
-            w.floorHeight = settings.FloorHeight;
+            w.Origin = settings.Origin;
+            w.Width = settings.Width;
+            w.Depth = settings.Depth;
+            w.CellSize = settings.CellSize;
+            w.FloorHeight = settings.FloorHeight;
         });
     }
 }

@@ -110,14 +110,14 @@ public sealed partial class LevelBuilder
         }
         float rise = r.Top - r.Bottom;
         float slope = MathF.Sqrt(length * length + rise * rise);
-        const float thickness = 0.4f;
+        const float Thickness = 0.4f;
         var mid = (from + to) / 2f;
         float pitch = MathF.Atan2(rise, length);
         // The slab's top face runs through both ends; its middle sits half a thickness under that face.
-        var centre = new Vector3(mid.X, (r.Bottom + r.Top) / 2f, mid.Y) - Normal(along, pitch) * (thickness / 2f);
+        var centre = new Vector3(mid.X, (r.Bottom + r.Top) / 2f, mid.Y) - Normal(along, pitch) * (Thickness / 2f);
         // A positive pitch would lower the far end; the far end is the top.
         var rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, -pitch, 0f);
-        Solid("Ramp", centre, new Vector3(r.Width, thickness, slope), rotation, r.Surface, r.Color);
+        Solid("Ramp", centre, new Vector3(r.Width, Thickness, slope), rotation, r.Surface, r.Color);
     }
 
     static Vector3 Normal(Vector2 along, float pitch) =>

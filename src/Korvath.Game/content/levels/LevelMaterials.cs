@@ -12,7 +12,7 @@ public sealed class LevelMaterials
 {
     readonly Dictionary<(Color, SurfacePattern, float, bool), Material> made = new();
 
-    static readonly FrozenDictionary<string, (string Color, SurfacePattern Pattern)> BySurface = new Dictionary<string, (string Color, SurfacePattern Pattern)>
+    static readonly FrozenDictionary<string, (string Color, SurfacePattern Pattern)> bySurface = new Dictionary<string, (string Color, SurfacePattern Pattern)>
     {
         [SurfaceTags.Dirt] = ("#A08A64", SurfacePattern.Noise),
         [SurfaceTags.Stone] = ("#9A9488", SurfacePattern.Bricks),
@@ -25,7 +25,7 @@ public sealed class LevelMaterials
     /// <summary>The look of a surface, in the colour given or the surface's own, repeated to suit a piece of that size.</summary>
     public Material For(string surface, string? color, float size, SurfacePattern? pattern = null, bool unlit = false)
     {
-        var (defaultColor, defaultPattern) = BySurface.GetValueOrDefault(surface, ("#808080", SurfacePattern.None));
+        var (defaultColor, defaultPattern) = bySurface.GetValueOrDefault(surface, ("#808080", SurfacePattern.None));
         var c = Color.FromHex(color ?? defaultColor);
         var p = pattern ?? defaultPattern;
         float repeat = Repeat(size);

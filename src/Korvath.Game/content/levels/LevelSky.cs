@@ -7,9 +7,9 @@ namespace Korvath.Game.Content.Levels;
 /// <summary>The sky, ambient light and fog of the level being shown; set while its level object is active.</summary>
 public sealed class LevelSky : Component
 {
-    public LevelLighting lighting = new();
+    public LevelLighting Lighting = new();
 
-    protected override void OnEnable() => Runtime.Rendering.Settings = Settings(lighting);
+    protected override void OnEnable() => Runtime.Rendering.Settings = Settings(Lighting);
 
     public static RenderSettings Settings(LevelLighting l) => new()
     {

@@ -10,13 +10,13 @@ namespace Korvath.Game.Content.Levels;
 /// </summary>
 public sealed class WalkableGround : Component
 {
-    public Vector3 origin;
-    public int width = 64, depth = 64;
-    public float cellSize = NavBakeSettings.DefaultCellSize;
-    public int layerMask = Masks.World;
+    public Vector3 Origin;
+    public int Width = 64, Depth = 64;
+    public float CellSize = NavBakeSettings.DefaultCellSize;
+    public int LayerMask = Masks.World;
 
     /// <summary>The floor height at a world (x, z), NaN where there is none; null for a flat floor at the origin's height.</summary>
-    public Func<float, float, float>? floorHeight;
+    public Func<float, float, float>? FloorHeight;
 
     /// <summary>The grid this level baked, once it has started.</summary>
     public NavGrid? Baked { get; private set; }
@@ -25,9 +25,9 @@ public sealed class WalkableGround : Component
     {
         var settings = new NavBakeSettings
         {
-            Origin = origin, CellSize = cellSize, Width = width, Depth = depth, FloorHeight = floorHeight,
+            Origin = Origin, CellSize = CellSize, Width = Width, Depth = Depth, FloorHeight = FloorHeight,
         };
-        Baked = NavGridBaker.Bake(settings, Runtime.Physics, layerMask);
+        Baked = NavGridBaker.Bake(settings, Runtime.Physics, LayerMask);
         Runtime.Navigation.Grid = Baked;
     }
 

@@ -8,46 +8,46 @@ namespace Korvath.Game.Content.Validation;
 public static class ContentRanges
 {
     const double Huge = 1e6;
-    static readonly Allowed NotNegative = new(0, Huge);
-    static readonly Allowed Positive = new(1e-3, Huge);
-    static readonly Allowed Fraction = new(0, 1);
-    static readonly Allowed FieldOfView = new(1, 179);
-    static readonly Allowed Point = new(2, 2);
+    static readonly Allowed notNegative = new(0, Huge);
+    static readonly Allowed positive = new(1e-3, Huge);
+    static readonly Allowed fraction = new(0, 1);
+    static readonly Allowed fieldOfView = new(1, 179);
+    static readonly Allowed point = new(2, 2);
 
     /// <summary>Menu texts, prices, gifts and rewards: whole amounts and seconds, none below zero.</summary>
-    public static readonly ContentRules Amounts = new(NotNegative);
+    public static readonly ContentRules Amounts = new(notNegative);
 
-    public static readonly ContentRules Rewards = new(NotNegative,
-        new Dictionary<string, Allowed> { ["SpinSeconds"] = Positive },
+    public static readonly ContentRules Rewards = new(notNegative,
+        new Dictionary<string, Allowed> { ["SpinSeconds"] = positive },
         new Dictionary<string, Allowed> { ["DailyDays"] = new(6, 6), ["WheelSegments"] = new(1, 360) });
 
-    public static readonly ContentRules Mission = new(NotNegative,
+    public static readonly ContentRules Mission = new(notNegative,
         new Dictionary<string, Allowed>
         {
             ["KillTargets"] = new(1, 200),
-            ["ShieldPoints"] = Positive,
-            ["LeastSaturation"] = Fraction,
-            ["VignetteMost"] = Fraction,
-            ["FullHitDamage"] = Positive,
-            ["VignetteFadeSeconds"] = Positive,
-            ["MarkerSeconds"] = Positive,
-            ["HeartbeatFastSeconds"] = Positive,
-            ["HeartbeatSlowSeconds"] = Positive,
-            ["ShakeReach"] = Positive,
-            ["ShakeSeconds"] = Positive,
+            ["ShieldPoints"] = positive,
+            ["LeastSaturation"] = fraction,
+            ["VignetteMost"] = fraction,
+            ["FullHitDamage"] = positive,
+            ["VignetteFadeSeconds"] = positive,
+            ["MarkerSeconds"] = positive,
+            ["HeartbeatFastSeconds"] = positive,
+            ["HeartbeatSlowSeconds"] = positive,
+            ["ShakeReach"] = positive,
+            ["ShakeSeconds"] = positive,
         },
         new Dictionary<string, Allowed> { ["KillTargets"] = new(10, 10), ["Rewards"] = new(30, 30) });
 
-    public static readonly ContentRules Player = new(NotNegative, new Dictionary<string, Allowed>
+    public static readonly ContentRules Player = new(notNegative, new Dictionary<string, Allowed>
     {
         ["HitPoints"] = new(1, Huge),
         ["MaximumHitPoints"] = new(1, Huge),
         ["StarveDmgAmt"] = new(-Huge, 0),
         ["ThirstDmgAmt"] = new(-Huge, 0),
         ["BulletTimeSpeed"] = new(0.01, 1),
-        ["WalkSpeed"] = Positive,
-        ["SprintSpeed"] = Positive,
-        ["DiagonalStrafeAmt"] = Fraction,
+        ["WalkSpeed"] = positive,
+        ["SprintSpeed"] = positive,
+        ["DiagonalStrafeAmt"] = fraction,
         ["SlopeLimit"] = new(0, 89),
         ["StandingCamHeight"] = new(-3, 3),
         ["CrouchingCamHeight"] = new(-3, 3),
@@ -59,13 +59,13 @@ public static class ContentRanges
         ["MaximumX"] = new(0, 360),
         ["MinimumY"] = new(-90, 0),
         ["MaximumY"] = new(0, 90),
-        ["DefaultFov"] = FieldOfView,
-        ["SprintFov"] = FieldOfView,
-        ["ZoomFov"] = FieldOfView,
+        ["DefaultFov"] = fieldOfView,
+        ["SprintFov"] = fieldOfView,
+        ["ZoomFov"] = fieldOfView,
         ["WeaponCamFovDiff"] = new(0, 90),
     });
 
-    public static readonly ContentRules Weapons = new(NotNegative,
+    public static readonly ContentRules Weapons = new(notNegative,
         new Dictionary<string, Allowed>
         {
             ["BulletsPerClip"] = new(0, 10_000),
@@ -73,21 +73,21 @@ public static class ContentRanges
             ["ProjectileCount"] = new(1, 100),
             ["BurstShots"] = new(1, 100),
             ["FireRate"] = new(1e-3, 60),
-            ["ZoomFov"] = FieldOfView,
+            ["ZoomFov"] = fieldOfView,
             ["Tone"] = new(0.1, 10),
             ["HipPosition"] = new(-5, 5),
             ["ZoomPosition"] = new(-5, 5),
         },
         new Dictionary<string, Allowed> { ["HipPosition"] = new(3, 3), ["ZoomPosition"] = new(3, 3) });
 
-    public static readonly ContentRules World = new(NotNegative, new Dictionary<string, Allowed>
+    public static readonly ContentRules World = new(notNegative, new Dictionary<string, Allowed>
     {
-        ["Radius"] = Positive,
-        ["FuseTime"] = Positive,
+        ["Radius"] = positive,
+        ["FuseTime"] = positive,
         ["PoolSize"] = new(1, 1000),
     });
 
-    public static readonly ContentRules Enemies = new(NotNegative,
+    public static readonly ContentRules Enemies = new(notNegative,
         new Dictionary<string, Allowed>
         {
             ["FactionNum"] = new(1, 3),
@@ -97,6 +97,15 @@ public static class ContentRanges
             ["BurstShots"] = new(1, 100),
             ["FireRate"] = new(1e-3, 60),
             ["ShootAngle"] = new(0, 180),
+            ["GunSoundMinDistance"] = new(0.01, 1000),
+            ["GunSoundMaxDistance"] = new(0.01, 10000),
+            ["BodySoundDistance"] = new(0.01, 1000),
+            ["FlashAhead"] = new(0, 10),
+            ["FlashWidth"] = new(0, 10),
+            ["FlashLength"] = new(0, 10),
+            ["ShotPitchLow"] = new(0.01, 1),
+            ["SlowMotionDeathChance"] = fraction,
+            ["SlowMotionHeadshotChance"] = fraction,
         },
         new Dictionary<string, Allowed> { ["Types"] = new(1, 100) });
 
@@ -128,19 +137,19 @@ public static class ContentRanges
         },
         new Dictionary<string, Allowed>
         {
-            ["LevelLayout.Size"] = Point,
-            ["BuildingPiece.Size"] = Point,
+            ["LevelLayout.Size"] = point,
+            ["BuildingPiece.Size"] = point,
             ["BlockPiece.Size"] = new(3, 3),
-            ["Start"] = Point,
-            ["Min"] = Point,
-            ["Max"] = Point,
-            ["From"] = Point,
-            ["To"] = Point,
-            ["Center"] = Point,
-            ["At"] = Point,
-            ["Wake"] = Point,
-            ["Lamps"] = Point,
-            ["Routes"] = Point,
-            ["Escort"] = Point,
+            ["Start"] = point,
+            ["Min"] = point,
+            ["Max"] = point,
+            ["From"] = point,
+            ["To"] = point,
+            ["Center"] = point,
+            ["At"] = point,
+            ["Wake"] = point,
+            ["Lamps"] = point,
+            ["Routes"] = point,
+            ["Escort"] = point,
         });
 }

@@ -48,7 +48,7 @@ public static class BlastTargets
     {
         if (effects == null) return;
         effects.ExplosionEffect(at);
-        effects.explosion?.GetComponent<ExplosionFlash>()?.Flash();
+        effects.Explosion?.GetComponent<ExplosionFlash>()?.Flash();
     }
 
     public static void Push(Collider target, float blastForce, Vector3 from, float radius)

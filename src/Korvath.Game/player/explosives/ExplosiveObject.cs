@@ -16,54 +16,54 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class ExplosiveObject : Component, IDamageable
 {
-    public float hitPoints = 100f, initialHitPoints;
-    public float explosionDamage = 200f, damageDelay = 0.2f, explosionDamageAmt, blastForce = 15f, radius = 7f;
-    public int blastMask = BlastTargets.DefaultMask;
-    public bool detonated, audioPlayed;
-    public int objectPoolIndex;
+    public float HitPoints = 100f, InitialHitPoints;
+    public float ExplosionDamage = 200f, DamageDelay = 0.2f, ExplosionDamageAmt, BlastForce = 15f, Radius = 7f;
+    public int BlastMask = BlastTargets.DefaultMask;
+    public bool Detonated, AudioPlayed;
+    public int ObjectPoolIndex;
 
-    public WeaponEffects? weaponEffects;
-    public CameraControl? cameraControl;
-    public AudioSource? aSource;
-    public AudioClip? explosionSound;
-    public Collider? ownCollider;
-    public readonly List<MeshRenderer> meshes = new();
+    public WeaponEffects? WeaponEffects;
+    public CameraControl? CameraControl;
+    public AudioSource? ASource;
+    public AudioClip? ExplosionSound;
+    public Collider? OwnCollider;
+    public readonly List<MeshRenderer> Meshes = new();
 
     /// <summary>How far from the player the blast still shakes the view.</summary>
-    public float shakeDistance = 14f;
+    public float ShakeDistance = 14f;
 
     /// <summary>Targets this object's last blast damaged, for the ear and tests.</summary>
-    public int lastTargetsHit;
+    public int LastTargetsHit;
 
     protected override void OnCreate()
     {
-        initialHitPoints = hitPoints;
-        cameraControl ??= Runtime.FindComponent<CameraControl>();
-        weaponEffects ??= cameraControl?.weaponObj?.GetComponent<WeaponEffects>() ?? Runtime.FindComponent<WeaponEffects>();
-        aSource ??= GetComponent<AudioSource>();
-        ownCollider ??= GetComponent<Collider>();
-        if (meshes.Count == 0) SceneObject.GetComponentsInChildren(meshes, includeInactive: true);
+        InitialHitPoints = HitPoints;
+        CameraControl ??= Runtime.FindComponent<CameraControl>();
+        WeaponEffects ??= CameraControl?.WeaponRoot?.GetComponent<WeaponEffects>() ?? Runtime.FindComponent<WeaponEffects>();
+        ASource ??= GetComponent<AudioSource>();
+        OwnCollider ??= GetComponent<Collider>();
+        if (Meshes.Count == 0) SceneObject.GetComponentsInChildren(Meshes, includeInactive: true);
     }
 
     public void ApplyDamage(in Damage damage)
     {
-        hitPoints -= damage.Amount;
-        if (hitPoints <= 0f) SetOff();
+        HitPoints -= damage.Amount;
+        if (HitPoints <= 0f) SetOff();
     }
 
     /// <summary>Starts the blast unless it is already on its way; a second call does nothing.</summary>
     public void SetOff()
     {
-        if (detonated) return;
-        detonated = true;
+        if (Detonated) return;
+        Detonated = true;
         StartRoutine(Detonate(), nameof(Detonate));
     }
 
     public IEnumerator Detonate()
     {
-        yield return Wait.Seconds(damageDelay);
+        yield return Wait.Seconds(DamageDelay);
         var position = Transform.Position;
-        BlastTargets.Effect(weaponEffects, position);
+        BlastTargets.Effect(WeaponEffects, position);
         ShowMeshes(false);
         PlayBlastSound();
         Shake(position);
@@ -73,49 +73,49 @@ public sealed class ExplosiveObject : Component, IDamageable
 
     void PlayBlastSound()
     {
-        var clip = explosionSound ?? aSource?.Clip;
-        if (aSource != null && clip != null)
+        var clip = ExplosionSound ?? ASource?.Clip;
+        if (ASource != null && clip != null)
         {
-            aSource.Pitch = Runtime.Random.Range(0.75f, 1f) * Time.TimeScale;
-            aSource.Clip = clip;
-            aSource.Play();
+            ASource.Pitch = Runtime.Random.Range(0.75f, 1f) * Time.TimeScale;
+            ASource.Clip = clip;
+            ASource.Play();
         }
-        audioPlayed = true;
+        AudioPlayed = true;
     }
 
     /// <summary>Damages and pushes what the blast reaches from the place; the detonation calls it once.</summary>
     public void Blast(Vector3 position)
     {
-        lastTargetsHit = 0;
+        LastTargetsHit = 0;
         var physics = Runtime.Physics;
-        foreach (var target in Runtime.Blasts().Gather(physics, position, radius, blastMask))
+        foreach (var target in Runtime.Blasts().Gather(physics, position, Radius, BlastMask))
         {
             var obj = target.SceneObject;
             if (BlastTargets.IsPartOf(obj, SceneObject)) continue;
             float d = Vector3.Distance(obj.Transform.Position, position);
-            explosionDamageAmt = explosionDamage * Math.Clamp(1f - d / radius, 0f, 1f);
-            if (explosionDamageAmt < 1f) continue;
+            ExplosionDamageAmt = ExplosionDamage * Math.Clamp(1f - d / Radius, 0f, 1f);
+            if (ExplosionDamageAmt < 1f) continue;
             // Aimed at the middle of the target's shape, so a ray along the floor does not graze the ground instead.
             var aim = target.Bounds.Center - position;
             if (aim.LengthSquared() < 1e-8f) aim = Vector3.UnitY;
-            if (Runtime.Blasts().FirstHit(physics, position, Vector3.Normalize(aim), 2f * radius, PhysicsWorld.DefaultRaycastLayers, SceneObject) != target) continue;
-            BlastTargets.Damage(obj, explosionDamageAmt, position, SceneObject);
-            BlastTargets.Push(target, blastForce, position, radius);
-            lastTargetsHit++;
+            if (Runtime.Blasts().FirstHit(physics, position, Vector3.Normalize(aim), 2f * Radius, PhysicsWorld.DefaultRaycastLayers, SceneObject) != target) continue;
+            BlastTargets.Damage(obj, ExplosionDamageAmt, position, SceneObject);
+            BlastTargets.Push(target, BlastForce, position, Radius);
+            LastTargetsHit++;
         }
         Runtime.Blasts().Release();
-        if (objectPoolIndex == 0 && ownCollider != null) ownCollider.Enabled = false;
+        if (ObjectPoolIndex == 0 && OwnCollider != null) OwnCollider.Enabled = false;
     }
 
     /// <summary>Near the player the view jolts, the harder the nearer.</summary>
     void Shake(Vector3 position)
     {
-        if (cameraControl == null) return;
-        float d = Vector3.Distance(cameraControl.Transform.Position, position);
-        if (d > shakeDistance) return;
-        float strength = 1f - d / shakeDistance;
+        if (CameraControl == null) return;
+        float d = Vector3.Distance(CameraControl.Transform.Position, position);
+        if (d > ShakeDistance) return;
+        float strength = 1f - d / ShakeDistance;
         var random = Runtime.Random;
-        cameraControl.Kick(new Vector3(random.Range(-1f, 1f) * 6f, random.Range(-1f, 1f) * 6f, random.Range(-1f, 1f) * 4f), 0.15f * strength);
+        CameraControl.Kick(new Vector3(random.Range(-1f, 1f) * 6f, random.Range(-1f, 1f) * 6f, random.Range(-1f, 1f) * 4f), 0.15f * strength);
     }
 
     IEnumerator Removal()
@@ -123,11 +123,11 @@ public sealed class ExplosiveObject : Component, IDamageable
         while (true)
         {
             yield return Wait.Seconds(0.2f);
-            if (!audioPlayed || aSource is { IsPlaying: true }) continue;
-            if (objectPoolIndex != 0)
+            if (!AudioPlayed || ASource is { IsPlaying: true }) continue;
+            if (ObjectPoolIndex != 0)
             {
                 ResetExplosiveObject();
-                if (Runtime.Registry.Find<ObjectPools>() is { } pool) pool.Recycle(objectPoolIndex, SceneObject);
+                if (Runtime.Registry.Find<ObjectPools>() is { } pool) pool.Recycle(ObjectPoolIndex, SceneObject);
                 else SceneObject.SetActive(false);
                 yield break;
             }
@@ -139,14 +139,14 @@ public sealed class ExplosiveObject : Component, IDamageable
 
     public void ResetExplosiveObject()
     {
-        detonated = false;
-        audioPlayed = false;
-        hitPoints = initialHitPoints;
+        Detonated = false;
+        AudioPlayed = false;
+        HitPoints = InitialHitPoints;
         ShowMeshes(true);
     }
 
     void ShowMeshes(bool show)
     {
-        foreach (var mesh in meshes) mesh.Hidden = !show;
+        foreach (var mesh in Meshes) mesh.Hidden = !show;
     }
 }

@@ -6,16 +6,16 @@ namespace Korvath.Game.Player;
 /// <summary>The HUD's grenade count beside the health, so the player knows what the throw key has left.</summary>
 public sealed class GrenadeCounter : Component
 {
-    public PlayerWeapons? playerWeapons;
-    public Label? label;
+    public PlayerWeapons? PlayerWeapons;
+    public Label? Label;
 
     int shown = -1;
 
     protected override void OnUpdate()
     {
-        if (label == null || playerWeapons?.GrenadeWeaponBehaviorComponent is not { } grenade) return;
+        if (Label == null || PlayerWeapons?.GrenadeWeaponBehaviorComponent is not { } grenade) return;
         if (grenade.Ammunition.Ammo == shown) return;
         shown = grenade.Ammunition.Ammo;
-        label.Text = "×" + shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Label.Text = "×" + shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

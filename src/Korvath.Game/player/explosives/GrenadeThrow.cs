@@ -12,34 +12,34 @@ public sealed class GrenadeThrow : Component
 {
     public const int ArcDots = 18;
 
-    public float fuseTime = 2f, maxHoldTime = 3f, fireHoldTimer, fireHoldMult;
-    public WeaponBehavior? weapon;
-    public PlayerWeapons? playerWeapons;
-    public Camera? mainCamera;
-    public readonly List<MeshRenderer> arc = new();
+    public float FuseTime = 2f, MaxHoldTime = 3f, FireHoldTimer, FireHoldMult;
+    public WeaponBehavior? Weapon;
+    public PlayerWeapons? PlayerWeapons;
+    public Camera? MainCamera;
+    public readonly List<MeshRenderer> Arc = new();
 
     /// <summary>The fuse a grenade thrown now gets.</summary>
-    public float CurrentFuse => GrenadeObject.FuseFor(fuseTime, fireHoldMult);
+    public float CurrentFuse => GrenadeObject.FuseFor(FuseTime, FireHoldMult);
 
     /// <summary>The arc is showing, for tests.</summary>
     public bool ArcShown { get; private set; }
 
     protected override void OnCreate()
     {
-        weapon ??= GetComponent<WeaponBehavior>();
-        playerWeapons ??= weapon?.Rig.Weapons;
-        mainCamera ??= weapon?.Rig.MainCamera;
+        Weapon ??= GetComponent<WeaponBehavior>();
+        PlayerWeapons ??= Weapon?.Rig.Weapons;
+        MainCamera ??= Weapon?.Rig.MainCamera;
     }
 
     protected override void OnDisable() => ShowArc(false);
 
     protected override void OnUpdate()
     {
-        bool held = playerWeapons is { offhandThrowActive: true, grenadeThrownState: false } && playerWeapons.inputControl is { Buttons.GrenadeHold: true };
+        bool held = PlayerWeapons is { OffhandThrowActive: true, GrenadeThrownState: false } && PlayerWeapons.Input is { Buttons.GrenadeHold: true };
         if (held)
         {
-            fireHoldTimer = MathF.Min(fireHoldTimer + Time.DeltaTime, maxHoldTime);
-            fireHoldMult = maxHoldTime > 0f ? fireHoldTimer / maxHoldTime : 1f;
+            FireHoldTimer = MathF.Min(FireHoldTimer + Time.DeltaTime, MaxHoldTime);
+            FireHoldMult = MaxHoldTime > 0f ? FireHoldTimer / MaxHoldTime : 1f;
         }
         ShowArc(held);
         if (held) PlaceArc();
@@ -48,36 +48,36 @@ public sealed class GrenadeThrow : Component
     /// <summary>The throw has gone: the next one starts uncooked.</summary>
     public void Thrown()
     {
-        fireHoldTimer = 0f;
-        fireHoldMult = 0f;
+        FireHoldTimer = 0f;
+        FireHoldMult = 0f;
         ShowArc(false);
     }
 
     void ShowArc(bool show)
     {
         ArcShown = show;
-        foreach (var dot in arc) dot.Hidden = !show;
+        foreach (var dot in Arc) dot.Hidden = !show;
     }
 
     void PlaceArc()
     {
-        mainCamera ??= weapon?.Rig.MainCamera;
-        if (mainCamera == null || weapon == null || arc.Count == 0) return;
-        var eye = mainCamera.Transform;
-        var p = eye.Position + eye.Forward * weapon.Tuning.ProjectileSpawnForward;
+        MainCamera ??= Weapon?.Rig.MainCamera;
+        if (MainCamera == null || Weapon == null || Arc.Count == 0) return;
+        var eye = MainCamera.Transform;
+        var p = eye.Position + eye.Forward * Weapon.Tuning.ProjectileSpawnForward;
         // The grenade's mass is in the projectile; an impulse of the throw's force gives it this speed.
-        var v = eye.Forward * (weapon.Tuning.ProjectileForce / GrenadeMass);
+        var v = eye.Forward * (Weapon.Tuning.ProjectileForce / GrenadeMass);
         var g = Runtime.Physics.Gravity;
-        const float step = 0.06f;
-        for (int i = 0; i < arc.Count; i++)
+        const float Step = 0.06f;
+        for (int i = 0; i < Arc.Count; i++)
         {
-            var next = p + v * step;
-            v += g * step;
+            var next = p + v * Step;
+            v += g * Step;
             bool landed = Runtime.Physics.Linecast(p, next, out var hit, 1, Engine.Physics.QueryTriggers.Ignore);
             p = landed ? hit.Point : next;
-            arc[i].Transform.Position = p;
+            Arc[i].Transform.Position = p;
             if (!landed) continue;
-            for (int j = i + 1; j < arc.Count; j++) arc[j].Hidden = true;
+            for (int j = i + 1; j < Arc.Count; j++) Arc[j].Hidden = true;
             return;
         }
     }

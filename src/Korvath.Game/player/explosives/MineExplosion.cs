@@ -17,48 +17,48 @@ namespace Korvath.Game.Player;
 /// </summary>
 public sealed class MineExplosion : Component, IDamageable, ITriggerHandler
 {
-    public float explosionDamage = 200f, damageDelay = 0.2f, blastForce = 15f, radius = 2f, randomSpawnChance = 1f;
-    public AudioClip? explosionFX, beepFx;
-    public bool isRadiusCollider, triggered, detonated, audioPlayed;
-    public int blastMask = BlastTargets.DefaultMask, initPosMask = 1 << Layers.World;
+    public float ExplosionDamage = 200f, DamageDelay = 0.2f, BlastForce = 15f, Radius = 2f, RandomSpawnChance = 1f;
+    public AudioClip? ExplosionFX, BeepFx;
+    public bool IsRadiusCollider, Triggered, Detonated, AudioPlayed;
+    public int BlastMask = BlastTargets.DefaultMask, InitPosMask = 1 << Layers.World;
 
-    public MineExplosion? body;
-    public SphereCollider? radiusCollider;
-    public BoxCollider? bodyCollider;
-    public AudioSource? aSource;
-    public WeaponEffects? weaponEffects;
-    public readonly List<MeshRenderer> meshes = new();
+    public MineExplosion? Body;
+    public SphereCollider? RadiusCollider;
+    public BoxCollider? BodyCollider;
+    public AudioSource? ASource;
+    public WeaponEffects? WeaponEffects;
+    public readonly List<MeshRenderer> Meshes = new();
 
     /// <summary>Targets the last blast damaged, for tests.</summary>
-    public int lastTargetsHit;
+    public int LastTargetsHit;
 
     protected override void OnCreate()
     {
-        if (Runtime.Random.Value > randomSpawnChance)
+        if (Runtime.Random.Value > RandomSpawnChance)
         {
             Destroy(SceneObject);
             return;
         }
-        if (isRadiusCollider)
+        if (IsRadiusCollider)
         {
-            body ??= Transform.Parent?.SceneObject.GetComponent<MineExplosion>();
-            radiusCollider ??= GetComponent<SphereCollider>();
+            Body ??= Transform.Parent?.SceneObject.GetComponent<MineExplosion>();
+            RadiusCollider ??= GetComponent<SphereCollider>();
             return;
         }
-        bodyCollider ??= GetComponent<BoxCollider>();
-        aSource ??= GetComponent<AudioSource>();
-        weaponEffects ??= Runtime.FindComponent<WeaponEffects>();
-        if (meshes.Count == 0) SceneObject.GetComponentsInChildren(meshes, includeInactive: true);
-        var child = GetComponentInChildren<MineExplosion>(includeInactive: true) is { isRadiusCollider: true } c ? c : FindTrigger();
-        radiusCollider = child?.radiusCollider ?? child?.GetComponent<SphereCollider>();
-        if (radiusCollider != null) radius = radiusCollider.Radius;
+        BodyCollider ??= GetComponent<BoxCollider>();
+        ASource ??= GetComponent<AudioSource>();
+        WeaponEffects ??= Runtime.FindComponent<WeaponEffects>();
+        if (Meshes.Count == 0) SceneObject.GetComponentsInChildren(Meshes, includeInactive: true);
+        var child = GetComponentInChildren<MineExplosion>(includeInactive: true) is { IsRadiusCollider: true } c ? c : FindTrigger();
+        RadiusCollider = child?.RadiusCollider ?? child?.GetComponent<SphereCollider>();
+        if (RadiusCollider != null) Radius = RadiusCollider.Radius;
         SitOnGround();
     }
 
     MineExplosion? FindTrigger()
     {
         foreach (var t in Transform.Children)
-            if (t.SceneObject.GetComponent<MineExplosion>() is { isRadiusCollider: true } m) return m;
+            if (t.SceneObject.GetComponent<MineExplosion>() is { IsRadiusCollider: true } m) return m;
         return null;
     }
 
@@ -66,7 +66,7 @@ public sealed class MineExplosion : Component, IDamageable, ITriggerHandler
     void SitOnGround()
     {
         var down = -Transform.Up;
-        if (!Runtime.Physics.Raycast(Transform.Position, down, out var hit, 2f, initPosMask, QueryTriggers.Ignore)) return;
+        if (!Runtime.Physics.Raycast(Transform.Position, down, out var hit, 2f, InitPosMask, QueryTriggers.Ignore)) return;
         Transform.Rotation = FromTo(Transform.Up, hit.Normal) * Transform.Rotation;
         Transform.Position = hit.Point;
     }
@@ -85,69 +85,69 @@ public sealed class MineExplosion : Component, IDamageable, ITriggerHandler
     /// <summary>Any hit sets the mine off, whatever its size; the trigger child takes none.</summary>
     public void ApplyDamage(in Damage damage)
     {
-        if (isRadiusCollider || detonated) return;
-        detonated = true;
-        if (radiusCollider != null) radiusCollider.Enabled = false;
+        if (IsRadiusCollider || Detonated) return;
+        Detonated = true;
+        if (RadiusCollider != null) RadiusCollider.Enabled = false;
         StartRoutine(Detonate(), nameof(Detonate));
     }
 
     public void OnTriggerEnter(Collider other)
     {
         // The body's part may be added after this one, so it is looked up when first needed.
-        body ??= Transform.Parent?.SceneObject.GetComponent<MineExplosion>();
-        if (!isRadiusCollider || other.IsTrigger || detonated || body == null || body.detonated) return;
+        Body ??= Transform.Parent?.SceneObject.GetComponent<MineExplosion>();
+        if (!IsRadiusCollider || other.IsTrigger || Detonated || Body == null || Body.Detonated) return;
         int layer = other.SceneObject.Layer;
         if (layer is not (Layers.PlayerBody or Layers.Characters) && other.AttachedRigidbody == null) return;
-        detonated = true;
-        body.triggered = true;
-        body.detonated = true;
-        if (radiusCollider != null) radiusCollider.Enabled = false;
-        body.StartRoutine(body.Detonate(), nameof(Detonate));
+        Detonated = true;
+        Body.Triggered = true;
+        Body.Detonated = true;
+        if (RadiusCollider != null) RadiusCollider.Enabled = false;
+        Body.StartRoutine(Body.Detonate(), nameof(Detonate));
     }
 
     public IEnumerator Detonate()
     {
-        if (triggered)
+        if (Triggered)
         {
-            if (beepFx != null) aSource?.PlayOneShot(beepFx);
-            yield return Wait.Seconds(damageDelay);
+            if (BeepFx != null) ASource?.PlayOneShot(BeepFx);
+            yield return Wait.Seconds(DamageDelay);
             Explode();
         }
         else
         {
             Explode();
-            yield return Wait.Seconds(damageDelay);
+            yield return Wait.Seconds(DamageDelay);
         }
         Blast(Transform.Position);
     }
 
     void Explode()
     {
-        BlastTargets.Effect(weaponEffects, Transform.Position);
-        foreach (var mesh in meshes) mesh.Hidden = true;
-        if (aSource != null && explosionFX != null)
+        BlastTargets.Effect(WeaponEffects, Transform.Position);
+        foreach (var mesh in Meshes) mesh.Hidden = true;
+        if (ASource != null && ExplosionFX != null)
         {
-            aSource.Pitch = Runtime.Random.Range(0.75f, 1f) * Time.TimeScale;
-            aSource.PlayOneShot(explosionFX);
+            ASource.Pitch = Runtime.Random.Range(0.75f, 1f) * Time.TimeScale;
+            ASource.PlayOneShot(ExplosionFX);
         }
-        audioPlayed = true;
+        AudioPlayed = true;
     }
 
     void Blast(Vector3 position)
     {
-        lastTargetsHit = 0;
+        LastTargetsHit = 0;
         var physics = Runtime.Physics;
-        foreach (var target in Runtime.Blasts().Gather(physics, position, 1.5f * radius, blastMask))
+        foreach (var target in Runtime.Blasts().Gather(physics, position, 1.5f * Radius, BlastMask))
         {
             var obj = target.SceneObject;
             if (BlastTargets.IsPartOf(obj, SceneObject)) continue;
             if (!InView(physics, target)) continue;
-            BlastTargets.Damage(obj, explosionDamage, position, null);
-            BlastTargets.Push(target, blastForce, position, radius);
-            lastTargetsHit++;
+            BlastTargets.Damage(obj, ExplosionDamage, position, null);
+            BlastTargets.Push(target, BlastForce, position, Radius);
+            LastTargetsHit++;
         }
         Runtime.Blasts().Release();
-        if (bodyCollider != null) bodyCollider.Enabled = false;
+        if (BodyCollider != null) BodyCollider.Enabled = false;
     }
 
     /// <summary>A line from the target back to the mine meets the mine's own collider before anything else on the mask.</summary>
@@ -155,11 +155,11 @@ public sealed class MineExplosion : Component, IDamageable, ITriggerHandler
     bool InView(PhysicsWorld physics, Collider target)
     {
         var from = target.Bounds.Center;
-        var mine = bodyCollider is { Enabled: true } box ? box.Bounds.Center : Transform.Position;
+        var mine = BodyCollider is { Enabled: true } box ? box.Bounds.Center : Transform.Position;
         var line = mine - from;
         float length = line.Length();
         if (length < 1e-4f) return true;
-        var first = Runtime.Blasts().FirstHit(physics, from, line / length, length + 0.05f, blastMask, target.SceneObject);
+        var first = Runtime.Blasts().FirstHit(physics, from, line / length, length + 0.05f, BlastMask, target.SceneObject);
         return first == null || BlastTargets.IsPartOf(first.SceneObject, SceneObject);
     }
 }

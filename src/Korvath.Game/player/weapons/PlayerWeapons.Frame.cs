@@ -15,24 +15,24 @@ public sealed partial class PlayerWeapons
         double now = Time.Time;
         switching = now < switchTime + SwitchSeconds;
         sprintSwitching = now < sprintSwitchTime + SprintSwitchSeconds;
-        if (displayingGrenade && now > grenDisplayTime + GrenadeDisplaySeconds) displayingGrenade = false;
+        offhand.EndDisplay(now, GrenadeDisplaySeconds);
         PauseSwitchSound();
-        if (fpsPlayer is { IsDead: true })
+        if (rig.Player is { IsDead: true })
         {
             DeathDrop();
             return;
         }
-        if (inputControl == null || !SelectionOpen()) return;
-        if (inputControl.Buttons.GrenadeHold && !offhandThrowActive) TryOffhandThrow();
-        if (inputControl.Buttons.DropPress) TryDrop();
-        SelectionInput(inputControl);
+        if (rig.Input is not { } input || !SelectionOpen(input)) return;
+        if (input.Buttons.GrenadeHold && !offhand.Active) TryOffhandThrow();
+        if (input.Buttons.DropPress) TryDrop();
+        SelectionInput(input);
     }
 
-    bool SelectionOpen()
+    bool SelectionOpen(InputControl input)
     {
         if (LevelTime < WeaponBehavior.LevelSettleSeconds || Time.TimeScale <= 0f || switching) return false;
-        if (walker is { sprintActive: true, grounded: false } || inputControl!.Buttons.ToggleCameraHold) return false;
-        if (CurrentWeaponBehaviorComponent?.Firing is { Shooting: true } || walker is { holdingObject: true }) return false;
+        if (rig.Walker is { SprintActive: true, Grounded: false } || input.Buttons.ToggleCameraHold) return false;
+        if (currentBehavior?.Firing is { Shooting: true } || rig.Walker is { HoldingObject: true }) return false;
         return true;
     }
 
@@ -77,15 +77,15 @@ public sealed partial class PlayerWeapons
 
     void TryDrop()
     {
-        if (currentWeapon == 0 || pullGrenadeState || walker is { sprintActive: true, moving: true }) return;
-        if (CurrentWeaponBehaviorComponent is { Droppable: true, DropWillDupe: false }) DropWeapon(currentWeapon);
+        if (currentWeapon == 0 || offhand.Pulling || rig.Walker is { SprintActive: true, Moving: true }) return;
+        if (currentBehavior is { Droppable: true, DropWillDupe: false }) DropWeapon(currentWeapon);
     }
 
     void DeathDrop()
     {
         if (deadDropped) return;
         deadDropped = true;
-        if (currentWeapon == 0 || CurrentWeaponBehaviorComponent is not { } current) return;
+        if (currentWeapon == 0 || currentBehavior is not { } current) return;
         current.AllowDrop();
         current.Cosmetics.HideMuzzleFlash();
         DropWeapon(currentWeapon);
@@ -97,26 +97,26 @@ public sealed partial class PlayerWeapons
         if (Behavior(weapon) is not { HaveWeapon: true } dropped) return;
         dropped.SetCarried(false);
         dropped.Ammunition.CancelReload();
-        switchSource?.Stop();
+        rig.SwitchSource?.Stop();
         ThrowOut(dropped);
-        bool alive = fpsPlayer is not { IsDead: true };
+        bool alive = rig.Player is not { IsDead: true };
         if (currentWeapon != 0 && !(weapon == backupWeapon && alive)) dropWeapon = true;
         UpdateTotalWeapons();
         if (totalWeapons > 0 && alive) { Select(Cycle(+1)); return; }
         bool backupCarried = Behavior(backupWeapon) is { HaveWeapon: true };
-        int next = alive && backupCarried && fpsPlayer is not { Vitals.HitPoints: <= 1f } ? backupWeapon : 0;
+        int next = alive && backupCarried && rig.Player is not { Vitals.HitPoints: <= 1f } ? backupWeapon : 0;
         if (next == 0 && Behavior(0) is { } unarmed) unarmed.SetCarried(true);
         SwitchTo(next);
     }
 
     void ThrowOut(WeaponBehavior weapon)
     {
-        dropCount++;
-        var eye = cameraObj?.Transform ?? Transform;
+        DropCount++;
+        var eye = rig.CameraObject?.Transform ?? Transform;
         var item = WeaponDrop.Build(SceneObject.Scene, weapon.Name, eye.Position + eye.Forward * 0.25f, eye.Rotation);
         if (item.GetComponent<Rigidbody>() is not { } body) return;
-        bool alive = fpsPlayer is not { IsDead: true };
-        float forward = inputControl?.MoveY ?? 0f;
+        bool alive = rig.Player is not { IsDead: true };
+        float forward = rig.Input?.MoveY ?? 0f;
         float speed = alive ? forward > 0.1f ? 8f : forward < -0.1f ? 2f : 4f : forward > 0.1f ? 4f : 2f;
         var random = Runtime.Random;
         body.Velocity = eye.Forward * speed + Vector3.UnitY;
@@ -125,33 +125,33 @@ public sealed partial class PlayerWeapons
 
     void PauseSwitchSound()
     {
-        if (switchSource == null) return;
+        if (rig.SwitchSource is not { } source) return;
         bool stopped = Time.TimeScale <= 0f;
-        if (stopped && !pausedSwitchSound) switchSource.Pause();
-        else if (!stopped && pausedSwitchSound) switchSource.UnPause();
+        if (stopped && !pausedSwitchSound) source.Pause();
+        else if (!stopped && pausedSwitchSound) source.UnPause();
         pausedSwitchSound = stopped;
     }
 
     /// <summary>Draws the grenade as an off-hand weapon, throws it, and returns to the weapon held before.</summary>
     void TryOffhandThrow()
     {
-        var grenade = GrenadeWeaponBehaviorComponent;
+        var grenade = grenadeBehavior;
         if (grenade == null || currentWeapon == grenadeWeapon || grenade.Ammunition is { Ammo: <= 0, BulletsLeft: <= 0 }) return;
-        prevWepToGrenIndex = currentWeapon;
+        offhand.ReturnTo = currentWeapon;
         StartRoutine(OffhandThrow(grenade));
     }
 
     IEnumerator OffhandThrow(WeaponBehavior grenade)
     {
-        offhandThrowActive = true;
+        offhand.Active = true;
         grenade.SetCarried(true);
         yield return StartRoutine(SelectWeapon(grenadeWeapon, isOffhandThrow: true));
         // Thrown as the input is let go: holding it cooks the grenade.
-        yield return Wait.Until(() => inputControl is not { Buttons.GrenadeHold: true } || fpsPlayer is { IsDead: true });
-        grenadeThrownState = grenade.Firing.Shot.ThrowProjectile();
+        yield return Wait.Until(() => rig.Input is not { Buttons.GrenadeHold: true } || rig.Player is { IsDead: true });
+        offhand.Thrown = grenade.Firing.Shot.ThrowProjectile();
         yield return Wait.Seconds(0.5f);
-        offhandThrowActive = false;
-        grenadeThrownState = false;
-        yield return StartRoutine(SelectWeapon(prevWepToGrenIndex, endOffhandThrow: true));
+        offhand.Active = false;
+        offhand.Thrown = false;
+        yield return StartRoutine(SelectWeapon(offhand.ReturnTo, endOffhandThrow: true));
     }
 }

@@ -16,32 +16,52 @@ public sealed partial class PlayerWeapons : Component
 {
     public const float SwitchSeconds = 0.87f, SprintSwitchSeconds = 0.44f, GrenadeDisplaySeconds = 2f;
 
-    public List<SceneObject?> weaponOrder = new();
-    public List<WeaponBehavior> weaponBehaviors = new();
-    public List<SceneObject?> grenadeOrder = new();
-    public int firstWeapon = 1, backupWeapon = 1, grenadeWeapon = -1, currentWeapon, currentGrenade, totalWeapons, maxWeapons = 13;
-    public double switchTime = -10, sprintSwitchTime = -10, grenDisplayTime = -10;
-    public bool switching, sprintSwitching, displayingGrenade, cameraToggleState, dropWeapon, deadDropped;
-    public int prevWepToGrenIndex;
-    public bool pullGrenadeState, grenadeThrownState, offhandThrowActive;
-    public WeaponBehavior? GrenadeWeaponBehaviorComponent, CurrentWeaponBehaviorComponent;
-
-    public SceneObject? playerObj, cameraObj;
-    public InputControl? inputControl;
-    public FPSRigidBodyWalker? walker;
-    public FPSPlayer? fpsPlayer;
-    public Ironsights? ironsights;
-    public CameraControl? cameraControl;
-    public Animator? cameraAnimator;
-    public AudioClip? changesnd;
-    public AudioSource? switchSource;
-    public DirectionalLight? sunLightObj;
+    readonly List<SceneObject?> weaponOrder = new();
+    readonly List<WeaponBehavior> weaponBehaviors = new();
+    readonly List<SceneObject?> grenadeOrder = new();
+    int firstWeapon = 1, backupWeapon = 1, grenadeWeapon = -1, currentWeapon, totalWeapons, maxWeapons = 13;
+    double switchTime = -10, sprintSwitchTime = -10;
+    bool switching, sprintSwitching, dropWeapon, deadDropped;
+    WeaponBehavior? grenadeBehavior, currentBehavior;
+    InventoryRig rig = new();
+    readonly OffhandGrenade offhand = new();
 
     /// <summary>When the mission's player came to be; the first seconds of a level are quiet.</summary>
-    public double levelStartTime;
+    double levelStartTime;
+
+    /// <summary>The weapon objects by weapon number: slot 0 the empty hands, then the catalogue's twelve, then grenades.</summary>
+    public IReadOnlyList<SceneObject?> WeaponOrder => weaponOrder;
+    public int CurrentWeapon => currentWeapon;
+    public int TotalWeapons => totalWeapons;
+    public int MaxWeapons => maxWeapons;
+    public bool Switching => switching;
+    public WeaponBehavior? CurrentWeaponBehaviorComponent => currentBehavior;
+    public WeaponBehavior? GrenadeWeaponBehaviorComponent => grenadeBehavior;
+    public bool OffhandThrowActive => offhand.Active;
+    public bool GrenadeThrownState => offhand.Thrown;
+    public InputControl? Input => rig.Input;
+    public SceneObject? CameraObject => rig.CameraObject;
+    public FPSRigidBodyWalker? Walker => rig.Walker;
+    public FPSPlayer? Player => rig.Player;
+    public Ironsights? Ironsights => rig.Ironsights;
+    public double LevelStartTime => levelStartTime;
 
     /// <summary>Weapons thrown out so far, for the ear and tests.</summary>
-    public int dropCount;
+    public int DropCount { get; private set; }
+
+    public void Configure(InventoryRig parts) => rig = parts;
+
+    /// <summary>Hangs a weapon in the next slot; a grenade also joins the grenade types.</summary>
+    public void Add(SceneObject weapon, bool grenade = false)
+    {
+        weaponOrder.Add(weapon);
+        if (grenade) grenadeOrder.Add(weapon);
+    }
+
+    /// <summary>For tests: room for as many counted weapons as there are, and a given off-hand grenade.</summary>
+    internal void LimitTo(int max) => maxWeapons = max;
+
+    internal void UseGrenade(WeaponBehavior grenade, int number) => (grenadeBehavior, grenadeWeapon) = (grenade, number);
 
     protected override void OnCreate()
     {
@@ -57,11 +77,10 @@ public sealed partial class PlayerWeapons : Component
         SceneObject.GetComponentsInChildren(weaponBehaviors, includeInactive: true);
         for (int i = 0; i < weaponOrder.Count; i++)
             if (Behavior(i) is { } w) w.SetNumber(i);
-        CurrentWeaponBehaviorComponent = Behavior(firstWeapon);
-        currentGrenade = 0;
+        currentBehavior = Behavior(firstWeapon);
         if (grenadeOrder.Count > 0 && grenadeOrder[0]?.GetComponent<WeaponBehavior>() is { } grenade)
         {
-            GrenadeWeaponBehaviorComponent = grenade;
+            grenadeBehavior = grenade;
             grenadeWeapon = grenade.Number;
         }
         if (Behavior(backupWeapon) is { } backup)
@@ -69,7 +88,6 @@ public sealed partial class PlayerWeapons : Component
             backup.KeepAsBackup();
         }
         UpdateTotalWeapons();
-        sunLightObj ??= Runtime.FindComponent<DirectionalLight>();
     }
 
     /// <summary>
@@ -101,32 +119,32 @@ public sealed partial class PlayerWeapons : Component
     {
         var target = Behavior(index);
         if (target == null || index != 0 && !target.HaveWeapon) yield break;
-        if (!target.CycleSelect && !isOffhandThrow || walker is { hideWeapon: true } || pullGrenadeState) yield break;
+        if (!target.CycleSelect && !isOffhandThrow || rig.Walker is { HideWeapon: true } || offhand.Pulling) yield break;
         if (index != 0 && Behavior(0) is { } unarmed) unarmed.SetCarried(false);
-        if (fpsPlayer != null) fpsPlayer.zoomed = false;
-        var old = CurrentWeaponBehaviorComponent;
+        rig.Player?.LeaveZoom();
+        var old = currentBehavior;
         old?.Ammunition.CancelReload();
         switchTime = Time.Time;
         switching = true;
         if (LevelTime > 1)
         {
-            if (!isOffhandThrow && !displayingGrenade) switchSource?.PlayOneShot(changesnd);
-            cameraAnimator?.Play(WeaponAnimation.CamSwitch, 0.05f);
+            if (!isOffhandThrow && !offhand.Displaying) rig.SwitchSource?.PlayOneShot(rig.ChangeSound);
+            rig.CameraAnimator?.Play(WeaponAnimation.CamSwitch, 0.05f);
             old?.PlayAnimation(SprintingOrCrawling ? WeaponAnimation.SprintBack : WeaponAnimation.Switch);
         }
         if (LevelTime > WeaponBehavior.LevelSettleSeconds) yield return Wait.Seconds(0.2f);
         Draw(index, target, isOffhandThrow);
     }
 
-    bool SprintingOrCrawling => walker is { sprintActive: true, moving: true } || walker is { proneMove: true };
+    bool SprintingOrCrawling => rig.Walker is { SprintActive: true, Moving: true } || rig.Walker is { ProneMove: true };
 
     void Draw(int index, WeaponBehavior target, bool isOffhandThrow)
     {
         for (int i = 0; i < weaponOrder.Count; i++)
             if (weaponOrder[i] is { } w && i != index && w.ActiveSelf) w.SetActive(false);
         weaponOrder[index]!.SetActive(true);
-        CurrentWeaponBehaviorComponent = target;
-        if (ironsights != null) ironsights.zoomFOV = target.Tuning.ZoomFov;
+        currentBehavior = target;
+        rig.Ironsights?.SetZoomFov(target.Tuning.ZoomFov);
         if (isOffhandThrow) switchTime -= 0.5;
         target.InitializeWeapon();
         currentWeapon = index;

@@ -99,8 +99,8 @@ public sealed class WeaponAmmunition : Component
                        && Time.Time - shootStartTime >= Tuning.FireRate && !input.Buttons.FireHold;
         var walker = Rig.Walker;
         if (allowed && input.Buttons.ReloadPress) CheckForReload();
-        else if (allowed && bulletsLeft < 1 && weapon.Firing.CanShoot && !weapon.Firing.Switching && walker is not { hideWeapon: true } && weapon.Firing.Ready) CheckForReload();
-        if (!Tuning.DoReload && !Tuning.NonReloadWeapon && ammo < 1 && walker != null) walker.hideWeapon = true;
+        else if (allowed && bulletsLeft < 1 && weapon.Firing.CanShoot && !weapon.Firing.Switching && walker is not { HideWeapon: true } && weapon.Firing.Ready) CheckForReload();
+        if (!Tuning.DoReload && !Tuning.NonReloadWeapon && ammo < 1 && walker != null) walker.PutWeaponAway();
     }
 
     /// <summary>A sprint ends a reload, unless a whole magazine is past half-way in: then it goes in.</summary>
@@ -124,16 +124,16 @@ public sealed class WeaponAmmunition : Component
     {
         var walker = Rig.Walker;
         var input = Rig.Input;
-        if (walker is { hideWeapon: true } || weapon.LevelTime < WeaponBehavior.LevelSettleSeconds || ammo <= 0) return false;
+        if (walker is { HideWeapon: true } || weapon.LevelTime < WeaponBehavior.LevelSettleSeconds || ammo <= 0) return false;
         if (!Tuning.DoReload || bulletsLeft >= Tuning.BulletsPerClip) return false;
         bool strongMove = input != null && (MathF.Abs(input.MoveX) > 0.75f || MathF.Abs(input.MoveY) > 0.75f);
-        return !(walker is { sprintActive: true } && strongMove && !walker.cancelSprint);
+        return !(walker is { SprintActive: true } && strongMove && !walker.CancellingSprint);
     }
 
     IEnumerator Reload()
     {
         if (!ReloadAllowed()) yield break;
-        if (Rig.Player != null) Rig.Player.zoomed = false;
+        Rig.Player?.LeaveZoom();
         bool whole = WholeMagazineReload;
         if (whole) weapon.Cosmetics.WholeReloadStarted();
         reloading = true;

@@ -84,7 +84,7 @@ public sealed class WeaponBehavior : Component
     }
 
     /// <summary>Seconds since the mission's player came to be.</summary>
-    public double LevelTime => Time.Time - (Rig.Weapons?.levelStartTime ?? 0);
+    public double LevelTime => Time.Time - (Rig.Weapons?.LevelStartTime ?? 0);
 
     public void SetNumber(int number) => Number = number;
 
@@ -110,7 +110,7 @@ public sealed class WeaponBehavior : Component
         Ammunition.ShowAmmo();
         Cosmetics.Fade(Time.DeltaTime);
         // The sights zoom to the drawn weapon's field of view, whatever set them up before it was drawn.
-        if (Rig.Weapons?.ironsights is { } sights && sights.zoomFOV != Tuning.ZoomFov) sights.zoomFOV = Tuning.ZoomFov;
+        if (Rig.Weapons?.Ironsights is { } sights && sights.ZoomFov != Tuning.ZoomFov) sights.SetZoomFov(Tuning.ZoomFov);
         if (Rig.Player is { IsDead: true } || Rig.Input == null) return;
         Firing.Frame(Time.Time);
     }

@@ -22,7 +22,7 @@ public static class WeaponDrop
         if (WeaponModelTable.Find(code) != null) WeaponModels.Build(item, code);
         item.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.08f, 0.2f, 0.7f));
         item.AddComponent<Rigidbody>(b => b.Mass = 3f);
-        item.AddComponent<WeaponPickup>(p => { p.weaponCode = code; p.displayName = code; });
+        item.AddComponent<WeaponPickup>(p => { p.WeaponCode = code; p.DisplayName = code; });
         return item;
     }
 }

@@ -99,8 +99,8 @@ public sealed class WeaponFiring : Component
     void CheckCanShoot(double now)
     {
         var walker = Rig.Walker;
-        bool sprinting = walker is { sprintActive: true, moving: true } && !(walker.inputY <= 0f && walker.info.ForwardSprintOnly);
-        if (walker is { climbing: true } || sprinting)
+        bool sprinting = walker is { SprintActive: true, Moving: true } && !(walker.InputY <= 0f && walker.Info.ForwardSprintOnly);
+        if (walker is { Climbing: true } || sprinting)
         {
             canShoot = false;
             if (sprinting && Ammunition.Reloading) Ammunition.AbandonReloadForSprint();
@@ -134,7 +134,7 @@ public sealed class WeaponFiring : Component
         weapon.Cosmetics.FireModeChanged(semiAuto);
     }
 
-    internal bool Switching => Rig.Weapons?.switching ?? false;
+    internal bool Switching => Rig.Weapons?.Switching ?? false;
 
     void FireByMode(InputControl input)
     {
@@ -172,7 +172,7 @@ public sealed class WeaponFiring : Component
     {
         if (!Ammunition.HasRound) return false;
         if (semiAuto && semiState) return false;
-        if (Rig.Walker is { belowWater: true } && !Tuning.FireableUnderwater)
+        if (Rig.Walker is { BelowWater: true } && !Tuning.FireableUnderwater)
         {
             if (!emptyClicked) weapon.Cosmetics.EmptySound();
             emptyClicked = true;
@@ -216,7 +216,7 @@ public sealed class WeaponFiring : Component
         weapon.Cosmetics.MuzzleFlash();
         weapon.Cosmetics.EjectShell();
         shootStartTime = Time.Time;
-        if (Rig.Walker is not { holdingObject: true }) shooting = true;
+        if (Rig.Walker is not { HoldingObject: true }) shooting = true;
     }
 
     /// <summary>

@@ -14,11 +14,11 @@ public sealed class WeaponHud : Component
     // of the string, and while moving; never past three and a half times its size.
     const float PerSpread = 26f, PerShot = 0.09f, Moving = 0.25f, MaxGrowth = 3.5f, Ease = 12f;
 
-    public PlayerWeapons? weapons;
-    public Image? crosshair;
-    public SceneObject? scope, ammoIcon;
-    public Mission.HudPreferences? preferences;
-    public Label? fireMode;
+    public PlayerWeapons? Weapons;
+    public Image? Crosshair;
+    public SceneObject? Scope, AmmoIcon;
+    public Mission.HudPreferences? Preferences;
+    public Label? FireMode;
 
     public const string Semi = "SEMI", Auto = "AUTO", Burst = "BURST";
 
@@ -28,24 +28,24 @@ public sealed class WeaponHud : Component
 
     protected override void OnUpdate()
     {
-        var weapon = weapons?.CurrentWeaponBehaviorComponent;
+        var weapon = Weapons?.CurrentWeaponBehaviorComponent;
         bool armed = weapon is { Number: > 0 };
-        if (ammoIcon != null && ammoIcon.ActiveSelf != armed) ammoIcon.SetActive(armed);
-        bool scoped = armed && weapon!.GetComponent<WeaponPose>() is { ScopeUp: true } && weapons!.fpsPlayer is not { IsDead: true };
-        if (scope != null && scope.ActiveSelf != scoped) scope.SetActive(scoped);
-        if (fireMode != null)
+        if (AmmoIcon != null && AmmoIcon.ActiveSelf != armed) AmmoIcon.SetActive(armed);
+        bool scoped = armed && weapon!.GetComponent<WeaponPose>() is { ScopeUp: true } && Weapons!.Player is not { IsDead: true };
+        if (Scope != null && Scope.ActiveSelf != scoped) Scope.SetActive(scoped);
+        if (FireMode != null)
         {
             string mode = !armed ? "" : ModeName(weapon!.Firing);
-            if (fireMode.Text != mode) fireMode.Text = mode;
+            if (FireMode.Text != mode) FireMode.Text = mode;
         }
-        if (crosshair == null || weapon == null) return;
-        float preferred = preferences?.CurrentCrosshairSize ?? 34f;
+        if (Crosshair == null || weapon == null) return;
+        float preferred = Preferences?.CurrentCrosshairSize ?? 34f;
         var recoil = weapon.Recoil;
         float growth = MathF.Max(-0.2f, (recoil.ShotSpreadAmt - weapon.Tuning.ShotSpread) * PerSpread) + recoil.BulletsJustFired * PerShot
-                       + (weapon.Rig.Walker is { moving: true } ? Moving : 0f);
+                       + (weapon.Rig.Walker is { Moving: true } ? Moving : 0f);
         float target = armed ? preferred * (1f + MathF.Min(growth, MaxGrowth)) : preferred;
         size = float.IsNaN(size) ? target : size + (target - size) * MathF.Min(1f, Ease * Time.UnscaledDeltaTime);
-        var rect = crosshair.Rect();
+        var rect = Crosshair.Rect();
         if (MathF.Abs(rect.SizeDelta.X - size) > 0.25f) rect.SizeDelta = new System.Numerics.Vector2(size, size);
     }
 }

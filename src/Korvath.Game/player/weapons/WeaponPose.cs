@@ -14,9 +14,9 @@ public sealed class WeaponPose : Component
 {
     const float Ease = 14f, SwayAmount = 0.0009f, SwayReturn = 6f, ScopeUpAt = 0.85f;
 
-    public WeaponBehavior? weapon;
-    public Vector3 hipPosition, zoomPosition;
-    public List<MeshRenderer> renderers = new();
+    public WeaponBehavior? Weapon;
+    public Vector3 HipPosition, ZoomPosition;
+    public List<MeshRenderer> Renderers = new();
 
     float aim;
     Vector2 sway;
@@ -24,22 +24,22 @@ public sealed class WeaponPose : Component
 
     protected override void OnUpdate()
     {
-        if (weapon == null) return;
+        if (Weapon == null) return;
         float dt = Time.DeltaTime;
-        bool zoomed = weapon.Rig.Zoomed;
+        bool zoomed = Weapon.Rig.Zoomed;
         aim = Toward(aim, zoomed ? 1f : 0f, dt * 1f / 0.18f);
-        if (weapon.Rig.Input is { } input && dt > 0f)
+        if (Weapon.Rig.Input is { } input && dt > 0f)
         {
             sway += new Vector2(-input.LookX, input.LookY) * SwayAmount * (1f - 0.7f * aim);
             sway = Vector2.Clamp(sway, new Vector2(-0.03f), new Vector2(0.03f));
             sway *= MathF.Max(0f, 1f - SwayReturn * dt);
         }
-        var target = Vector3.Lerp(hipPosition, zoomPosition, Smooth(aim)) + new Vector3(sway.X, sway.Y, 0f);
+        var target = Vector3.Lerp(HipPosition, ZoomPosition, Smooth(aim)) + new Vector3(sway.X, sway.Y, 0f);
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, target, MathF.Min(1f, Ease * dt));
         Sprint();
         // Seen from behind, the hands' weapon has no place in the picture.
-        bool thirdPerson = weapon.Rig.ThirdPerson;
-        scopeUp = weapon.Tuning.Scoped && zoomed && aim >= ScopeUpAt && !thirdPerson;
+        bool thirdPerson = Weapon.Rig.ThirdPerson;
+        scopeUp = Weapon.Tuning.Scoped && zoomed && aim >= ScopeUpAt && !thirdPerson;
         Hide(scopeUp || thirdPerson);
     }
 
@@ -49,19 +49,19 @@ public sealed class WeaponPose : Component
 
     void Sprint()
     {
-        var walker = weapon!.Rig.Walker;
-        bool sprinting = walker is { sprintActive: true, moving: true } && !weapon.Ammunition.Reloading;
-        var animator = weapon.Animator;
+        var walker = Weapon!.Rig.Walker;
+        bool sprinting = walker is { SprintActive: true, Moving: true } && !Weapon.Ammunition.Reloading;
+        var animator = Weapon.Animator;
         if (animator == null) return;
-        if (sprinting && !animator.IsInState(WeaponAnimation.SprintBack)) weapon.PlayAnimation(WeaponAnimation.SprintBack, 1f, 0.2f);
-        else if (!sprinting && animator.IsInState(WeaponAnimation.SprintBack)) weapon.PlayAnimation(WeaponAnimation.Neutral, 1f, 0.2f);
+        if (sprinting && !animator.IsInState(WeaponAnimation.SprintBack)) Weapon.PlayAnimation(WeaponAnimation.SprintBack, 1f, 0.2f);
+        else if (!sprinting && animator.IsInState(WeaponAnimation.SprintBack)) Weapon.PlayAnimation(WeaponAnimation.Neutral, 1f, 0.2f);
     }
 
     void Hide(bool hide)
     {
         if (hide == hidden) return;
         hidden = hide;
-        foreach (var r in renderers) r.Hidden = hide;
+        foreach (var r in Renderers) r.Hidden = hide;
     }
 
     protected override void OnDisable()

@@ -42,7 +42,7 @@ public sealed class WeaponRecoil : Component
         float spread = t.ShotSpread;
         if (Steady) spread /= t.FireModeSelectable && semiAuto ? 5f : 3f;
         else if (t.FireModeSelectable && semiAuto) spread /= 2f;
-        if (Rig.Walker is { crouched: true }) spread *= 0.75f;
+        if (Rig.Walker is { Crouched: true }) spread *= 0.75f;
         shotSpreadAmt = spread;
         float m = !t.UseRecoilIncrease ? 1f
             : bulletsJustFired > t.ShotsBeforeRecoil ? MathF.Pow(bulletsJustFired + 1 - t.ShotsBeforeRecoil, 1.2f / t.AimDirRecoilIncrease) : 1.2f;
@@ -58,12 +58,12 @@ public sealed class WeaponRecoil : Component
     {
         var t = Tuning;
         var walker = Rig.Walker;
-        bool steady = Steady || walker is { prone: true };
+        bool steady = Steady || walker is { Prone: true };
         float up = t.KickUp, side = t.KickSide, roll = t.KickRoll;
         if (!steady)
         {
             roll *= 0.5f;
-            float m = walker is { crouched: true, moving: true } ? 2.75f : 1.75f;
+            float m = walker is { Crouched: true, Moving: true } ? 2.75f : 1.75f;
             up *= m;
             side *= m;
         }
@@ -79,10 +79,10 @@ public sealed class WeaponRecoil : Component
     {
         var t = Tuning;
         var look = Rig.MouseLook;
-        if (!t.UseViewClimb || look == null || look.dzAiming) return;
+        if (!t.UseViewClimb || look == null || look.DeadzoneAiming) return;
         float f = t.UseRecoilIncrease && bulletsJustFired > t.ShotsBeforeRecoil
             ? MathF.Pow(bulletsJustFired + 1 - t.ShotsBeforeRecoil, 1.2f / t.ViewKickIncrease)
-            : Rig.Walker is { prone: true } ? 0.5f : 1.2f;
+            : Rig.Walker is { Prone: true } ? 0.5f : 1.2f;
         float vertical = t.UseRecoilIncrease ? f / 6f : 1f, horizontal = t.UseRecoilIncrease ? f / 2f : 1f;
         look.AddRecoil((t.ViewClimbRight + sideKick * 0.25f * t.ViewClimbSide) * horizontal, upKick * 0.125f * t.ViewClimbUp * vertical);
     }

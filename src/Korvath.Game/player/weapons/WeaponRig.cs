@@ -23,7 +23,7 @@ public sealed record WeaponRig
     public AudioSource? OtherSource { get; init; }
     public AudioSource? AutoFireSource { get; init; }
 
-    public bool Zoomed => Player?.zoomed ?? false;
+    public bool Zoomed => Player?.Zoomed ?? false;
 
-    public bool ThirdPerson => MouseLook is { thirdPerson: true };
+    public bool ThirdPerson => MouseLook is { ThirdPerson: true };
 }

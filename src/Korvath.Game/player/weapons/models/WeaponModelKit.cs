@@ -10,7 +10,7 @@ namespace Korvath.Game.Player.Weapons.Models;
 /// </summary>
 internal sealed class WeaponModelKit
 {
-    static readonly Vector3 AlongZ = new(90f, 0f, 0f);
+    static readonly Vector3 alongZ = new(90f, 0f, 0f);
 
     public WeaponModelKit(SceneObject root, WeaponModelInfo info, WeaponLook look)
     {
@@ -34,7 +34,7 @@ internal sealed class WeaponModelKit
 
     /// <summary>A cylinder lying along the barrel's axis, centred at <paramref name="at"/>.</summary>
     public SceneObject Rod(string name, Vector3 at, float length, float diameter, Material material) =>
-        Part(name, PrimitiveMesh.Cylinder, at, new Vector3(diameter, length, diameter), material, AlongZ);
+        Part(name, PrimitiveMesh.Cylinder, at, new Vector3(diameter, length, diameter), material, alongZ);
 
     /// <summary>A further shape of a part, placed in the part's own space, in the part's material.</summary>
     public void Piece(SceneObject part, PrimitiveMesh mesh, Vector3 at, Vector3 size, Vector3 euler = default)

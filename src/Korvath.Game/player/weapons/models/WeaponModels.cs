@@ -10,7 +10,7 @@ namespace Korvath.Game.Player.Weapons.Models;
 /// </summary>
 public static class WeaponModels
 {
-    static readonly FrozenDictionary<WeaponFamily, Action<WeaponModelKit>> Builders = new Dictionary<WeaponFamily, Action<WeaponModelKit>>
+    static readonly FrozenDictionary<WeaponFamily, Action<WeaponModelKit>> builders = new Dictionary<WeaponFamily, Action<WeaponModelKit>>
     {
         [WeaponFamily.Pistol] = PistolBuilder.Build,
         [WeaponFamily.SubMachineGun] = SubMachineGunBuilder.Build,
@@ -30,7 +30,7 @@ public static class WeaponModels
     public static SceneObject Build(SceneObject parent, WeaponModelInfo info, WeaponLook look)
     {
         var root = parent.Runtime.CreateObject(info.Code, parent.Transform);
-        Builders[info.Family](new WeaponModelKit(root, info, look));
+        builders[info.Family](new WeaponModelKit(root, info, look));
         return root;
     }
 }

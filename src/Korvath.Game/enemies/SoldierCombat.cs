@@ -5,26 +5,47 @@ using Korvath.Game.Content;
 
 namespace Korvath.Game.Enemies;
 
-public sealed partial class AI
+/// <summary>
+/// A soldier's fight: the attack run that chases, turns and shoots until the target is lost, gone or out of range,
+/// and the shot itself (aim, fire the burst, pause). It has no frame step of its own: the brain runs the attack in
+/// its routines, so it stops with them.
+/// </summary>
+public sealed class SoldierCombat : Component
 {
-    static readonly WaitForSeconds SettleWait = new(1f);
+    static readonly WaitForSeconds settleWait = new(1f), tickWait = new(AI.Tick);
+
+    AI ai = null!;
+    SoldierState state = null!;
+    AttackRun? attackRun;
+    bool pendingShot;
+
+    public bool AttackFinished { get; private set; } = true;
+
+    SoldierMovement Legs => ai.Movement!;
+
+    float Now => ai.Now;
+
+    EnemyTypeInfo Info => ai.Info;
+
+    internal void Serve(AI brain)
+    {
+        (ai, state) = (brain, brain.State);
+        // Made with the soldier, so that its first attack, however late, makes nothing new.
+        attackRun ??= new AttackRun(this);
+    }
 
     /// <summary>Chase, turn and shoot until the target is lost, gone or out of range; a hunter never stops.</summary>
     public IEnumerator AttackTarget()
     {
-        attackRun.Restart();
+        attackRun!.Restart();
         return attackRun;
     }
-
-    // Made with the soldier, so that its first attack, however late, makes nothing new.
-    AttackRun attackRun => attackRunInstance ??= new AttackRun(this);
-    AttackRun? attackRunInstance;
 
     /// <summary>
     /// The attack loop as a reusable state machine rather than an iterator: soldiers start an attack every time they
     /// notice someone, and each start would otherwise make a new object. Settle, tick, (shoot: aim, fire, pause), wait.
     /// </summary>
-    sealed class AttackRun(AI ai) : IEnumerator
+    sealed class AttackRun(SoldierCombat combat) : IEnumerator
     {
         enum Step { Settle, Tick, Fired, Recovered, Done }
 
@@ -43,30 +64,30 @@ public sealed partial class AI
                 switch (step)
                 {
                     case Step.Settle:
-                        if (ai.SinceLevelLoad < 1f) return Yield(SettleWait);
+                        if (combat.SinceLevelLoad < 1f) return Yield(settleWait);
                         step = Step.Tick;
                         break;
                     case Step.Tick:
-                        if (!ai.AttackContinues() || !ai.AttackTick())
+                        if (!combat.AttackContinues() || !combat.AttackTick())
                         {
                             step = Step.Done;
                             return false;
                         }
-                        if (ai.pendingShot)
+                        if (combat.pendingShot)
                         {
-                            ai.pendingShot = false;
+                            combat.pendingShot = false;
                             step = Step.Fired;
-                            return Yield(ai.BeginShot());
+                            return Yield(combat.BeginShot());
                         }
                         step = Step.Settle;
-                        return Yield(ai.Legs.AnimInit ? null : TickWait);
+                        return Yield(combat.Legs.AnimInit ? null : tickWait);
                     case Step.Fired:
                         step = Step.Recovered;
-                        return Yield(ai.FireShot());
+                        return Yield(combat.FireShot());
                     case Step.Recovered:
-                        ai.EndShot();
+                        combat.EndShot();
                         step = Step.Settle;
-                        return Yield(ai.Legs.AnimInit ? null : TickWait);
+                        return Yield(combat.Legs.AnimInit ? null : tickWait);
                     default:
                         return false;
                 }
@@ -83,37 +104,34 @@ public sealed partial class AI
     /// <summary>False, with the attack state cleared, once there is nobody left to fight.</summary>
     bool AttackContinues()
     {
-        if (target != null && (huntPlayer || TargetAIComponent == null || TargetNpcEnabled))
+        if (state.Target != null && (state.HuntPlayer || state.TargetNpc == null || ai.TargetNpcEnabled))
         {
-            VoiceComponent?.Taunt(Now);
+            ai.VoiceComponent?.Taunt(Now);
             return true;
         }
-        damaged = heardPlayer = heardTarget = false;
-        timeout = 0f;
-        TargetAIComponent = null;
+        state.CalmDown();
         return false;
     }
 
-    bool pendingShot;
-
-    float SinceLevelLoad => NpcRegistryComponent != null ? Now - NpcRegistryComponent.loadTime : Now;
+    float SinceLevelLoad => ai.NpcRegistryComponent != null ? Now - ai.NpcRegistryComponent.LoadTime : Now;
 
     /// <summary>One tick of the attack; false when the attack ends.</summary>
     bool AttackTick()
     {
         float now = Now;
-        float d = Vector3.Distance(myTransform.Position, target!.Position);
-        if (!huntPlayer)
+        var target = state.Target!;
+        float d = Vector3.Distance(Transform.Position, target.Position);
+        if (!state.HuntPlayer)
         {
-            if (heardPlayer && (TargetIsPlayer || TargetIsLean) || heardTarget)
+            if (state.HeardPlayer && (ai.TargetIsPlayer || ai.TargetIsLean) || state.HeardTarget)
             {
                 Legs.InitializeAnim();
                 Legs.Speed = Info.RunSpeed;
-                SearchTarget(target.Position);
+                SearchTarget();
             }
-            if (d > attackRangeAmt)
+            if (d > ai.SightRange)
             {
-                target = null;
+                state.DropTarget();
                 Legs.Speed = Info.WalkSpeed;
                 return false;
             }
@@ -121,55 +139,57 @@ public sealed partial class AI
         else
         {
             Legs.InitializeAnim();
-            TargetPlayer();
+            ai.TargetPlayer();
             Legs.Speed = Info.RunSpeed;
-            if (target == null) return false;
-            Legs.TravelToPoint(target.Position);
+            if (state.Target == null) return false;
+            Legs.TravelToPoint(state.Target.Position);
         }
-        lastVisibleTargetPosition = pursueTarget && LeanTransform != null ? LeanTransform.Position : AimPointOf(target!, targetEyeHeight);
-        CanSeeTarget();
-        if (target == null) return !huntPlayer ? false : true;
-        if (!TargetVisible) return Search(now);
+        var lean = ai.LeanTransform;
+        state.See(state.PursueTarget && lean != null ? lean.Position : ai.AimPointOf(state.Target!, state.TargetEyeHeight));
+        ai.CanSeeTarget();
+        if (state.Target == null) return state.HuntPlayer;
+        if (ai.Senses is not { TargetVisible: true }) return Search(now);
         Engage(now, d);
         return true;
     }
 
     bool Search(float now)
     {
-        if (huntPlayer || !attackFinished) return true;
-        if (now > timeout)
+        if (state.HuntPlayer || !AttackFinished) return true;
+        if (now > state.Timeout)
         {
-            heardPlayer = heardTarget = false;
-            VoiceComponent?.CalmDown();
+            state.HearPlayer(false);
+            state.HearTarget(false);
+            ai.VoiceComponent?.CalmDown();
             Legs.Speed = 0f;
             Legs.SetSpeed(0f);
             if (Legs.Agent != null && Legs.Agent.IsActiveAndEnabled) Legs.Agent.IsStopped = true;
-            target = null;
+            state.DropTarget();
             return false;
         }
         Legs.InitializeAnim();
         Legs.Speed = Info.RunSpeed;
         Legs.SetSpeed(Info.RunSpeed);
-        SearchTarget(target!.Position);
+        SearchTarget();
         return true;
     }
 
     void Engage(float now, float d)
     {
-        timeout = now + 6f;
+        state.SearchUntil(now + 6f);
         if (d <= Info.ShootRange)
         {
-            if (!Legs.Turning) Legs.RotateTowards(lastVisibleTargetPosition, 20f, 2f, true);
+            if (!Legs.Turning) Legs.RotateTowards(state.LastSeenAt, 20f, 2f, true);
             Legs.Speed = 0f;
             Legs.SetSpeed(0f);
             if (Legs.Agent != null) Legs.Agent.Speed = 0f;
         }
-        else if (!huntPlayer) SearchTarget(target!.Position);
+        else if (!state.HuntPlayer) SearchTarget();
         Legs.InitializeAnim();
         Legs.Speed = Info.RunSpeed;
         if (d < Info.ShootRange && ShotAngle() < Info.ShootAngle)
         {
-            if (attackFinished) pendingShot = true;
+            if (AttackFinished) pendingShot = true;
             else
             {
                 Legs.Speed = 0f;
@@ -179,12 +199,27 @@ public sealed partial class AI
         }
     }
 
+    /// <summary>Runs to the target while it is still worth chasing; a target gone cold ends the search.</summary>
+    void SearchTarget()
+    {
+        if (!AttackFinished) return;
+        if (!ai.TargetIsPlayer && !ai.TargetIsLean && !ai.TargetNpcEnabled)
+        {
+            state.SearchUntil(0f);
+            state.SetDamaged(false);
+            return;
+        }
+        if (state.HuntPlayer || state.Target == null) return;
+        Legs.Speed = Info.RunSpeed;
+        Legs.TravelToPoint(state.Target.Position);
+    }
+
     /// <summary>Degrees between the facing and the aim point, height ignored.</summary>
     public float ShotAngle()
     {
-        var to = lastVisibleTargetPosition - Eye;
+        var to = state.LastSeenAt - ai.Eye;
         to.Y = 0f;
-        var forward = myTransform.Forward;
+        var forward = Transform.Forward;
         forward.Y = 0f;
         if (to.LengthSquared() < 1e-8f || forward.LengthSquared() < 1e-8f) return 0f;
         float cos = Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(forward));
@@ -201,7 +236,7 @@ public sealed partial class AI
 
     WaitForSeconds BeginShot()
     {
-        attackFinished = false;
+        AttackFinished = false;
         Legs.Speed = 0f;
         Legs.SetSpeed(0f);
         if (Legs.Agent != null && Legs.Agent.IsActiveAndEnabled) Legs.Agent.IsStopped = true;
@@ -212,8 +247,8 @@ public sealed partial class AI
 
     WaitForSeconds FireShot()
     {
-        NpcAttackComponent?.Fire();
-        attackTime = Now + 2f;
+        ai.NpcAttackComponent?.Fire();
+        state.Fired(Now + 2f);
         // Pauses are kept to hundredths so the few distinct waits are shared, not made anew each shot.
         float pause = Info.DelayShootTime + Runtime.Random.Range(Info.ShotDuration, Info.ShotDuration + 0.75f);
         return Wait.Seconds(MathF.Round(pause, 2));
@@ -221,7 +256,7 @@ public sealed partial class AI
 
     void EndShot()
     {
-        attackFinished = true;
+        AttackFinished = true;
         Legs.SetAnimState(0);
     }
 }
