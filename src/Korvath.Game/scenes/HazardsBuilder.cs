@@ -19,6 +19,7 @@ public static class HazardsBuilder
     static readonly Material splinter = new("Splinter", new Color(140, 100, 58));
     static readonly Material shard = new("Shard", new Color(210, 235, 245, 200)) { Blend = BlendMode.Alpha };
     static readonly Material flame = new("Flame", new Color(255, 150, 40)) { Blend = BlendMode.Additive, Unlit = true };
+    static readonly Material fireSmoke = new("FireSmoke", new Color(70, 66, 62)) { Blend = BlendMode.Alpha };
     static readonly Material gas = new("Gas", new Color(150, 190, 80, 120)) { Blend = BlendMode.Alpha };
     static readonly Material steel = new("LiftSteel", new Color(96, 100, 104), SurfacePattern.Checker) { PatternColor = new Color(70, 72, 76), PatternScale = 8f };
 
@@ -126,8 +127,39 @@ public static class HazardsBuilder
             p.Play();
         });
         fx.AddComponent<ZoneEmitterArea>(a => a.Size = size);
-        if (name == "Fire") fx.AddComponent<PointLight>(l => { l.Color = new Color(255, 150, 60); l.Range = 6f; l.Intensity = 1.6f; });
+        if (name == "Fire") FireLook(obj, size, fx.AddComponent<PointLight>(l => { l.Color = new Color(255, 150, 60); l.Range = 6f; l.Intensity = 1.6f; }));
         return obj.AddComponent<DamageZone>(z => { z.Damage = damage; z.Delay = t.ZoneDelay; z.NpcDamage = t.ZoneNpcDamage; });
+    }
+
+    /// <summary>Tall tongues of flame and the smoke above them, spread over the fire's floor, and its light's flicker.</summary>
+    static void FireLook(SceneObject zone, Vector3 size, PointLight glow)
+    {
+        float area = MathF.Max(1f, size.X * size.Z);
+        var tongues = Rising(zone, "FlameTongues", flame, p =>
+        {
+            (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (200, 10f * area, 0.6f, 0.15f, 1.6f, 0.4f);
+            (p.SpreadAngle, p.GravityScale, p.StartSize, p.EndSize, p.Stretch) = (12f, -0.5f, 0.8f, 0.25f, 0.35f);
+            (p.StartColor, p.EndColor) = (new Color(255, 205, 100, 230), new Color(235, 70, 10, 0));
+        });
+        var smoke = Rising(zone, "FireSmoke", fireSmoke, p =>
+        {
+            (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (120, 1.5f * area, 2.6f, 0.6f, 0.9f, 0.3f);
+            (p.SpreadAngle, p.GravityScale, p.Damping, p.StartSize, p.EndSize) = (15f, -0.05f, 0.7f, 0.5f, 1.8f);
+            (p.StartColor, p.EndColor) = (new Color(50, 46, 42, 150), new Color(80, 76, 72, 0));
+        });
+        zone.AddComponent<FireLook>(f => { (f.Tongues, f.Smoke, f.Glow, f.Size) = (tongues, smoke, glow, size); });
+    }
+
+    static ParticleSystem Rising(SceneObject zone, string name, Material look, Action<ParticleSystem> tune)
+    {
+        var o = zone.Runtime.CreateObject(name, zone.Transform);
+        o.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        return o.AddComponent<ParticleSystem>(p =>
+        {
+            tune(p);
+            (p.Material, p.Cosmetic) = (look, true);
+            p.Play();
+        });
     }
 
     /// <summary>A pit or the world's floor: an invisible volume that kills.</summary>

@@ -17,6 +17,9 @@ public static class WeaponEffectsBuilder
 {
     public const int ShellPool = 1;
     const int ScorchCopies = 8;
+
+    /// <summary>How much of its flight a tracer or a spark is drawn long.</summary>
+    const float TracerStreakSeconds = 0.05f, SparkStreakSeconds = 0.03f;
     const int SoundCopies = 24, ShellCopies = 24, MarkCopies = 60, MeleeMarkCopies = 10;
 
     static readonly Material brass = new("Shell", new Color(196, 150, 62));
@@ -88,12 +91,14 @@ public static class WeaponEffectsBuilder
         effects.PlayerTracerParticles = Emitter(root, "PlayerTracers", tracer, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle) = (64, 1, 0.4f, 90f, 0f);
-            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.14f, 0.08f, new Color(255, 236, 180), new Color(255, 190, 110, 160));
+            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.08f, 0.05f, new Color(255, 236, 180), new Color(255, 190, 110, 160));
+            p.Stretch = TracerStreakSeconds;
         });
         effects.NpcTracerParticles = Emitter(root, "NpcTracers", tracer, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle) = (64, 1, 0.4f, 200f, 0f);
-            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.06f, 0.05f, new Color(255, 150, 110), new Color(255, 110, 70, 120));
+            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.06f, 0.04f, new Color(255, 150, 110), new Color(255, 110, 70, 120));
+            p.Stretch = TracerStreakSeconds / 2f;
         });
         effects.BubbleParticles = Emitter(root, "Bubbles", bubble, p =>
         {
@@ -118,7 +123,7 @@ public static class WeaponEffectsBuilder
             Emitter(impact, "Sparks", spark, p =>
             {
                 (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (120, 7, 0.3f, 0.1f, 5f, 2f);
-                (p.SpreadAngle, p.GravityScale, p.StartSize, p.EndSize) = (50f, 1f, 0.03f, 0.01f);
+                (p.SpreadAngle, p.GravityScale, p.StartSize, p.EndSize, p.Stretch) = (50f, 1f, 0.02f, 0.01f, SparkStreakSeconds);
                 (p.StartColor, p.EndColor) = (new Color(255, 236, 180), new Color(255, 140, 40, 0));
             }, up: true);
         return impact;
