@@ -55,7 +55,8 @@ public static class SoldierBuilder
         root.AddComponent<CharacterDamage>(d => Health(d, type, rig, gun.Model));
         Locations(root, type, rig, ai);
         var fx = NpcShotFx.Build(root);
-        root.AddComponent<NpcAttack>(a => a.Use(type, rig, gun.Flash, EnemySounds.Shared.Gunfire(type.Gun), gunSource, fx));
+        root.AddComponent<NpcAttack>(a => a.Use(type, rig, gun.Flash, EnemySounds.Shared.Gunfire(type.Gun), gunSource, fx,
+            EnemySounds.Shared.GunfireTakes(type.Gun)));
         root.SetActive(true);
         return root;
     }
