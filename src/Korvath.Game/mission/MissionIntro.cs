@@ -61,7 +61,8 @@ public sealed class MissionIntro : Component
         Subtitle?.SceneObject.SetActive(false);
         Subtitle = null;
         IsBanner = true;
-        yield return Wait.Seconds(MathF.Max(0f, ShowSeconds - titleSeconds - ShrinkSeconds));
+        // Counted by frames: a wait of a new length would be made (and kept) in the middle of the fight.
+        for (float t = ShrinkSeconds + titleSeconds; t < ShowSeconds; t += Time.DeltaTime) yield return null;
         for (float t = 0f; t < FadeSeconds; t += Time.DeltaTime)
         {
             byte alpha = (byte)(255f * (1f - t / FadeSeconds));
