@@ -74,6 +74,7 @@ public sealed class NpcAttack : Component
 
     public void Fire()
     {
+        if (Runtime.Registry.Find<IHoldFire>() is { HoldFire: true }) return;
         if (shooting)
         {
             if (Now > shootStartTime + FireRate) shooting = false;

@@ -2,6 +2,7 @@ using Korvath.Game.Shared;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Player;
@@ -15,7 +16,7 @@ namespace Korvath.Game.Mission;
 /// The mission scene's manager: loads the chosen mode, runs the HUD, counts kills and headshots, pays the reward and
 /// unlocks what comes next, shows the failure sequence, and serves the pause, restart, menu, next and shield buttons.
 /// </summary>
-public sealed partial class MissionManager : Component, IMissionVideoRewards
+public sealed partial class MissionManager : Component, IMissionVideoRewards, IHoldFire
 {
     Routine? errorShown;
     int cashReward, goldReward;
@@ -64,6 +65,8 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
 
     MissionInfo Info => Runtime.Content().Mission;
 
+    double startedAt = double.NegativeInfinity;
+
     protected override void OnCreate()
     {
         var live = Runtime.Registry.Find<MissionManager>();
@@ -73,6 +76,7 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
             return;
         }
         Runtime.Registry.Set(this);
+        Runtime.Registry.Set<IHoldFire>(this);
         var registry = Runtime.Registry;
         Runtime.Session().LiveMission = () => registry.Find<MissionManager>();
         if (!LoadsModeScene) return;
@@ -81,8 +85,12 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
         else NoLevel($"There is no mode scene '{mode}'");
     }
 
+    /// <summary>The first moments of play, in which soldiers hold their fire.</summary>
+    public bool HoldFire => Time.Time < startedAt + Info.Feedback.SpawnGraceSeconds;
+
     protected override void OnStart()
     {
+        startedAt = Time.Time;
         Balances.RepairNegative(Runtime.Store, Runtime.Log);
         if (Runtime.Registry.Find<PrimaryAdNetwork>() is { } ads)
         {
@@ -98,6 +106,7 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
     protected override void OnDestroy()
     {
         Runtime.Registry.Remove(this);
+        Runtime.Registry.Remove<IHoldFire>(this);
     }
 
     public void OnEnemyKilled()

@@ -19,6 +19,14 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class WeaponRigBuilder
 {
+    /// <summary>One flat blade of the muzzle flash, rolled about the line of fire and reaching forward from the muzzle.</summary>
+    static void Blade(SceneObject flash, float roll, Vector3 size, float forward, Material material)
+    {
+        var blade = flash.Runtime.CreateObject("MuzzleBlade", flash.Transform);
+        blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, roll);
+        FlashPart(blade, PrimitiveMesh.Cube, size, new Vector3(0f, 0f, forward), material);
+    }
+
     static readonly Material flashLook = new("MuzzleFlash", new Color(255, 190, 90)) { Blend = BlendMode.Additive, Unlit = true };
     static readonly Material smokeLook = new("BarrelSmoke", new Color(190, 190, 190)) { Blend = BlendMode.Alpha };
 
@@ -101,16 +109,14 @@ public static class WeaponRigBuilder
         bool big = tuning.Sound is WeaponSoundFamily.Shotgun or WeaponSoundFamily.Sniper;
         float flashSize = big ? 1.5f : 1f;
         var flashMaterial = flashLook.Clone("MuzzleFlash" + tuning.Code);
-        var flash = FlashPart(flashObj, PrimitiveMesh.Sphere, new Vector3(0.065f, 0.065f, 0.09f) * flashSize, Vector3.Zero, flashMaterial);
-        // Four petals in a star across the line of fire, so the flash reads as fire and not as a ball.
-        for (int i = 0; i < 4; i++)
+        var flash = FlashPart(flashObj, PrimitiveMesh.Sphere, new Vector3(0.05f, 0.05f, 0.07f) * flashSize, Vector3.Zero, flashMaterial);
+        // Blades crossed along the line of fire, long and narrow, with a ring of short wide ones at the muzzle: seen
+        // from any side the flash is a jet of fire leaving the barrel, and the additive overlaps make its core hottest.
+        for (int i = 0; i < 3; i++)
         {
-            var petal = scene.Runtime.CreateObject("MuzzlePetal", flashObj.Transform);
-            petal.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 45f);
-            FlashPart(petal, PrimitiveMesh.Cube, new Vector3(0.1f, 0.02f, 0.015f) * flashSize, Vector3.Zero, flashMaterial);
+            Blade(flashObj, i * 60f, new Vector3(0.1f, 0.003f, 0.28f) * flashSize, -0.13f * flashSize, flashMaterial);
+            Blade(flashObj, i * 60f + 30f, new Vector3(0.11f, 0.003f, 0.07f) * flashSize, -0.03f * flashSize, flashMaterial);
         }
-        FlashPart(scene.Runtime.CreateObject("MuzzleTongue", flashObj.Transform), PrimitiveMesh.Cube,
-            new Vector3(0.02f, 0.02f, 0.14f) * flashSize, new Vector3(0f, 0f, -0.05f), flashMaterial);
         flashObj.SetActive(false);
         // The flash lights the world around the player, not the weapon view.
         var lightObj = scene.Runtime.CreateObject("MuzzleLight", gun.Transform);

@@ -26,6 +26,15 @@ public static class ContentRanges
         {
             ["KillTargets"] = new(1, 200),
             ["ShieldPoints"] = positive,
+            ["LeastSaturation"] = fraction,
+            ["VignetteMost"] = fraction,
+            ["FullHitDamage"] = positive,
+            ["VignetteFadeSeconds"] = positive,
+            ["MarkerSeconds"] = positive,
+            ["HeartbeatFastSeconds"] = positive,
+            ["HeartbeatSlowSeconds"] = positive,
+            ["ShakeReach"] = positive,
+            ["ShakeSeconds"] = positive,
         },
         new Dictionary<string, Allowed> { ["KillTargets"] = new(10, 10), ["Rewards"] = new(30, 30) });
 
