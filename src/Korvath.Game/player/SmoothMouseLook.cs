@@ -2,11 +2,12 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
+using Korvath.Game.Profile;
 
 namespace Korvath.Game.Player;
 
 /// <summary>
-/// Turns look input into the view's heading and pitch, keeps the weapon's recoil as an offset the player pulls back by
+/// Turns look input into the view's heading and pitch (at once, or eased when the player chose smoothing), keeps the weapon's recoil as an offset the player pulls back by
 /// hand, and holds the pointer captured while the mission runs and free whenever time stops.
 /// </summary>
 public sealed class SmoothMouseLook : Component
@@ -23,7 +24,7 @@ public sealed class SmoothMouseLook : Component
     float minimumX = -360f, maximumX = 360f, minimumY = -85f, maximumY = 85f;
     float smoothSpeed = 0.35f;
     float recoilX, recoilY;
-    bool invertVerticalLook, thirdPerson;
+    bool invertVerticalLook, thirdPerson, smoothing;
 
     /// <summary>Dead-zone aiming (the view turns only past the screen's edge zone) is not offered: the mouse turns the view.</summary>
     readonly bool dzAiming = false;
@@ -76,6 +77,7 @@ public sealed class SmoothMouseLook : Component
         float scale = percent is >= Mission.LookSettings.Lowest and <= Mission.LookSettings.Highest ? percent / 100f : 1f;
         Runtime.Input.MouseSensitivity = info.MousePerPixel * scale;
         invertVerticalLook = Runtime.Store.GetInt(InvertKey) == 1;
+        smoothing = PlayerSettings.LookSmoothing.Read(Runtime.Store) == PlayerSettings.LookSmoothingOn;
     }
 
     /// <summary>Turns the view at once (level start), so it does not swing round from where it was.</summary>
@@ -107,7 +109,8 @@ public sealed class SmoothMouseLook : Component
         if (!running || inputControl == null) return;
         if (!dzAiming && Time.RealTime >= settleUntil) Turn(inputControl.LookX * sensitivityAmt * Time.TimeScale, inputControl.LookY * sensitivityAmt * Time.TimeScale);
         var target = Rotation(Yaw, Pitch);
-        if (Time.Time - repositionedAt < RepositionSnapSeconds) Transform.Rotation = target;
+        // Raw look by default: the view is where the mouse put it, this frame.
+        if (!smoothing || Time.Time - repositionedAt < RepositionSnapSeconds) Transform.Rotation = target;
         else Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Ease(smoothSpeed, Time.UnscaledDeltaTime));
     }
 

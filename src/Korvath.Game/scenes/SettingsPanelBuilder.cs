@@ -21,6 +21,7 @@ public static class SettingsPanelBuilder
 
     static readonly (int, string)[] pressModes = [(0, "HOLD"), (1, "TOGGLE"), (2, "BOTH")];
     static readonly (int, string)[] crouchModes = [(0, "HOLD"), (1, "TOGGLE")];
+    static readonly (int, string)[] smoothingChoices = [(PlayerSettings.LookSmoothingOff, "OFF"), (PlayerSettings.LookSmoothingOn, "ON")];
 
     /// <summary>Fills the panel's frame; <paramref name="hub"/> is null in a mission.</summary>
     public static SettingsPages Build(SceneObject panel, SceneObject canvas, MainMenuManager? hub)
@@ -58,6 +59,8 @@ public static class SettingsPanelBuilder
         var stance = SettingsRows.Row(page, "StanceRow", "SPRINT / CROUCH", 5);
         SettingsRows.ChoiceOn(stance, "CrouchMode", PlayerSettings.CrouchMode, crouchModes, -20f, 150f);
         SettingsRows.ChoiceOn(stance, "SprintMode", PlayerSettings.SprintMode, pressModes, -300f, 150f);
+        SettingsRows.Choice(page, "LookSmoothing", "MOUSE SMOOTHING", 6, PlayerSettings.LookSmoothing, smoothingChoices,
+            "off: the view turns with the mouse at once");
     }
 
     static void Sound(SceneObject page, MainMenuManager? hub)
