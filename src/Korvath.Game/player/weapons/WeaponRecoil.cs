@@ -71,7 +71,8 @@ public sealed class WeaponRecoil : Component
         float sideKick = random.Range(-2f * side, 2f * side);
         float upKick = random.Range(1.5f * up, 2f * up);
         float rollKick = Math.Clamp(random.Range(0.5f, 1f) * roll * (random.Value < 0.5f ? -1f : 1f) * 1.5f, -roll, roll);
-        Rig.CameraControl?.Kick(new Vector3(upKick, sideKick, -rollKick), 0.1f);
+        // The camera's jolt takes offsets to subtract, and a pitch subtracted here looks down: the kick goes up.
+        Rig.CameraControl?.Kick(new Vector3(-upKick, sideKick, -rollKick), 0.1f);
         ClimbView(upKick, sideKick);
         KickView(steady);
         gunKick?.Invoke(Tuning.GunKickBack * (steady ? 0.6f : 1f));
