@@ -49,8 +49,8 @@ public static class ArmsBuilder
         return hand;
     }
 
-    /// <summary>A sleeved forearm from the wrist back toward the elbow, both given from the hand.</summary>
-    static void Limb(SceneObject hand, Vector3 wrist, Vector3 elbow, float thickness, Material sleeve)
+    /// <summary>A sleeved limb between two points of the parent's space.</summary>
+    public static void Limb(SceneObject hand, Vector3 wrist, Vector3 elbow, float thickness, Material sleeve)
     {
         var limb = hand.Runtime.CreateObject("Forearm", hand.Transform);
         var along = elbow - wrist;

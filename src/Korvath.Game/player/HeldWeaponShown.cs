@@ -1,0 +1,20 @@
+using Korvath.Engine.Core;
+
+namespace Korvath.Game.Player;
+
+/// <summary>On the figure seen from behind: of the weapon models in its hands, the one drawn is shown.</summary>
+public sealed class HeldWeaponShown : Component
+{
+    IReadOnlyList<SceneObject> models = [];
+    string? shown;
+
+    public void Show(IReadOnlyList<SceneObject> weaponModels) => models = weaponModels;
+
+    protected override void OnUpdate()
+    {
+        string? drawn = World.PlayerOf.Weapons(Runtime)?.CurrentWeaponBehaviorComponent?.Name;
+        if (drawn == shown) return;
+        shown = drawn;
+        foreach (var model in models) model.SetActive(model.Name == drawn);
+    }
+}
