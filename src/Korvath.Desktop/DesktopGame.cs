@@ -85,6 +85,8 @@ internal sealed class DesktopGame : IDisposable
                 firstScene: options.Bot.Drives ? SceneNames.Game : options.Development.Scene ?? SceneNames.Boot);
             if (options.Bot.Drives) bot = new BotDriving(runtime, options.Bot);
         }
+        // The mission's place and music are made on a worker while the first scenes load.
+        _ = SoundscapeSounds.Of(runtime).Prepare(runtime.Store.GetInt(ProfileKeys.SelectedModeIndex));
         display = new DisplayApplier(modeFromCommandLine: options.Fullscreen != null);
         DisplayApplier.ListModes(runtime.Services.Display);
         if (options.Fullscreen is bool full) runtime.Services.Display.Mode = full ? WindowMode.Borderless : WindowMode.Windowed;

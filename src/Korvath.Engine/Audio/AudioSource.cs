@@ -155,10 +155,11 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDisable() => Runtime.Audio.StopVoices(this);
 
-    /// <summary>The gains a voice of this source should have now, for the listener given.</summary>
-    internal void TargetGains(in AudioEar ear, float volumeScale, out float left, out float right)
+    /// <summary>The gains a voice of this source should have now, and the cutoff it is heard through, for the listener given.</summary>
+    internal void TargetGains(in AudioEar ear, float volumeScale, out float left, out float right, out float cutoff)
     {
         float gain = Mute ? 0f : volume * volumeScale;
+        cutoff = float.PositiveInfinity;
         if (spatialBlend <= 0f || gain == 0f)
         {
             left = gain;
@@ -169,6 +170,7 @@ public sealed class AudioSource : Component
         float distance = System.Numerics.Vector3.Distance(position, ear.Position);
         float attenuation = AudioSpatial.Attenuation(Rolloff, minDistance, maxDistance, distance);
         AudioSpatial.PanGains(AudioSpatial.Pan(ear.Position, ear.Right, position), out float panLeft, out float panRight);
+        cutoff = AudioSpatial.DistanceCutoff(distance, spatialBlend);
         float level = 1f + (attenuation - 1f) * spatialBlend;
         left = gain * level * (1f + (panLeft - 1f) * spatialBlend);
         right = gain * level * (1f + (panRight - 1f) * spatialBlend);

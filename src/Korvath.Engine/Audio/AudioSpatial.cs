@@ -7,6 +7,14 @@ internal static class AudioSpatial
 {
     const float Sqrt2 = 1.41421356f;
 
+    /// <summary>Closer than this a sound keeps its whole band; the air only dulls what comes from further off.</summary>
+    public const float ClearDistance = 8f;
+    /// <summary>The cutoff just past the clear distance; beyond it the band narrows as the distance grows.</summary>
+    public const float NearCutoff = 18000f;
+    /// <summary>How far the cutoff ever falls: a gunshot across the map still thuds, it does not vanish.</summary>
+    public const float FarthestCutoff = 600f;
+    const float CutoffFall = 1.15f;
+
     /// <summary>Gain of a fully spatial source at a distance; 1 inside the minimum distance.</summary>
     public static float Attenuation(AudioRolloff rolloff, float minDistance, float maxDistance, float distance)
     {
@@ -17,6 +25,25 @@ internal static class AudioSpatial
             return max <= min ? 0f : Math.Clamp((max - distance) / (max - min), 0f, 1f);
         // Beyond the maximum distance the sound stops getting quieter, as it does in most mixers.
         return min / MathF.Min(distance, max);
+    }
+
+    /// <summary>
+    /// The low-pass cutoff in Hz that a source at a distance is heard through: open up close, darker the further
+    /// it is, as air and ground swallow the highs of a distant sound. A source that is only partly spatial takes
+    /// that share of the darkening (blended on the octave scale, where the ear hears it evenly).
+    /// </summary>
+    public static float DistanceCutoff(float distance, float spatialBlend)
+    {
+        if (distance <= ClearDistance || spatialBlend <= 0f) return float.PositiveInfinity;
+        float far = MathF.Max(FarthestCutoff, NearCutoff * MathF.Pow(ClearDistance / distance, CutoffFall));
+        return NearCutoff * MathF.Pow(far / NearCutoff, spatialBlend);
+    }
+
+    /// <summary>The one-pole coefficient of a cutoff at a rate; 1 lets everything through unchanged.</summary>
+    public static float LowPassCoefficient(float cutoff, int sampleRate)
+    {
+        if (cutoff >= sampleRate * 0.45f) return 1f;
+        return 1f - MathF.Exp(-2f * MathF.PI * cutoff / sampleRate);
     }
 
     /// <summary>-1 fully left to +1 fully right, from where the source lies across the listener's ears.</summary>

@@ -123,13 +123,16 @@ public sealed class AudioSystem : IDisposable
         {
             if (!voice.Active) continue;
             float left = 0f, right = 0f, volume = listenerVolume;
+            // A released voice has no source left to measure from: it fades through the filter it last had.
+            float coefficient = voice.FilterTarget;
             if (voice.Owner != null)
             {
                 voice.RefreshFromOwner();
-                voice.Owner.TargetGains(ear, voice.VolumeScale, out left, out right);
+                voice.Owner.TargetGains(ear, voice.VolumeScale, out left, out right, out float cutoff);
+                coefficient = AudioSpatial.LowPassCoefficient(cutoff, sampleRate);
                 volume *= voice.Owner.IsMusic ? musicVolume : effectsVolume;
             }
-            voice.Mix(mix, sampleRate, chunkStart, left * volume, right * volume);
+            voice.Mix(mix, sampleRate, chunkStart, left * volume, right * volume, coefficient);
         }
         limiter.Process(mix, sampleRate);
         framesSinceOrigin += mix.Length / 2;

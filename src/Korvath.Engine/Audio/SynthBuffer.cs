@@ -121,5 +121,26 @@ public sealed class SynthBuffer
         samples = folded;
     }
 
+    /// <summary>
+    /// Makes a seamless loop of a steady sound such as wind or water: the frames past the loop end fade in over
+    /// its start while the start fades up under them, at equal power, so neither the level nor the texture jumps
+    /// where the loop comes round. The buffer must hold the loop plus the fade.
+    /// </summary>
+    public void CrossfadeLoop(int loopFrames, int fadeFrames)
+    {
+        fadeFrames = Math.Min(fadeFrames, Frames - loopFrames);
+        if (loopFrames <= 0 || fadeFrames <= 0) return;
+        var looped = new float[loopFrames * Channels];
+        Array.Copy(samples, looped, looped.Length);
+        for (int f = 0; f < fadeFrames; f++)
+        {
+            float t = (f + 0.5f) / fadeFrames;
+            float inGain = MathF.Sin(t * MathF.PI / 2f), outGain = MathF.Cos(t * MathF.PI / 2f);
+            for (int c = 0; c < Channels; c++)
+                looped[f * Channels + c] = samples[f * Channels + c] * inGain + samples[(loopFrames + f) * Channels + c] * outGain;
+        }
+        samples = looped;
+    }
+
     public AudioClip ToClip(string name) => new(name, (float[])samples.Clone(), Channels, SampleRate);
 }

@@ -41,14 +41,14 @@ public sealed class EnemySounds
     }.ToFrozenDictionary();
 
     readonly Dictionary<VoiceKind, EnemyVoice> voices = new();
-    readonly Dictionary<string, AudioClip> guns = new();
+    readonly Dictionary<string, AudioClip[]> guns = new();
 
     EnemySounds(int rate)
     {
         foreach (var (kind, voice) in voiceTones) voices[kind] = MakeVoice(rate, kind, voice.Pitch, voice.Cutoff);
-        guns["Rifle"] = Gunshot(rate, "NpcRifle", 0.09f, 90f, 1);
-        guns["Heavy"] = Gunshot(rate, "NpcHeavy", 0.12f, 70f, 2);
-        guns["Marksman"] = Gunshot(rate, "NpcMarksman", 0.22f, 55f, 3);
+        guns["Rifle"] = Gunshots(rate, "NpcRifle", 0.09f, 90f, 1);
+        guns["Heavy"] = Gunshots(rate, "NpcHeavy", 0.12f, 70f, 2);
+        guns["Marksman"] = Gunshots(rate, "NpcMarksman", 0.22f, 55f, 3);
         Footsteps = [Step(rate, "NpcStep1", 11), Step(rate, "NpcStep2", 12), Step(rate, "NpcStep3", 13)];
         HeadShot = Crack(rate);
         BodyFall = Fall(rate);
@@ -66,8 +66,17 @@ public sealed class EnemySounds
 
     public EnemyVoice Voice(VoiceKind kind) => voices[kind];
 
+    /// <summary>How many takes of each gun class's report there are.</summary>
+    public const int GunfireTakeCount = 4;
+
+    static readonly (float Tail, float Boom)[] takeShapes = [(1f, 1f), (0.88f, 1.2f), (1.12f, 0.84f), (0.94f, 1.1f)];
+
     /// <summary>The gunfire of a weapon code: long guns crack harder and ring longer.</summary>
-    public AudioClip Gunfire(string gun) => guns[gun is "MSR" or "AS50" or "KSR29" or "DragonOv" ? "Marksman" : gun is "M4" or "MK16" ? "Heavy" : "Rifle"];
+    public AudioClip Gunfire(string gun) => GunfireTakes(gun)[0];
+
+    /// <summary>Every take of a weapon code's gunfire, for a shooter's <see cref="ShotTakes"/>.</summary>
+    public IReadOnlyList<AudioClip> GunfireTakes(string gun) =>
+        guns[gun is "MSR" or "AS50" or "KSR29" or "DragonOv" ? "Marksman" : gun is "M4" or "MK16" ? "Heavy" : "Rifle"];
 
     static readonly Lazy<EnemySounds> shared = new(() => new EnemySounds(48000));
 
@@ -98,6 +107,14 @@ public sealed class EnemySounds
             t += s.Held + 0.09f;
         }
         return Finish(b, name, 0.65f);
+    }
+
+    static AudioClip[] Gunshots(int rate, string name, float tail, float boom, uint seed)
+    {
+        var takes = new AudioClip[GunfireTakeCount];
+        for (int i = 0; i < takes.Length; i++)
+            takes[i] = Gunshot(rate, name + (i + 1), tail * takeShapes[i].Tail, boom * takeShapes[i].Boom, seed + 53u * (uint)i);
+        return takes;
     }
 
     static AudioClip Gunshot(int rate, string name, float tail, float boom, uint seed)

@@ -43,6 +43,9 @@ public sealed record MissionInfo
 
     /// <summary>The pay of global level n, or null outside 1–30.</summary>
     public LevelReward? Reward(int level) => level >= 1 && level <= Rewards.Length ? Rewards[level - 1] : null;
+
+    /// <summary>How loud the mission's ambience and music sit and how the music follows a fight.</summary>
+    public SoundscapeTuning Soundscape { get; init; } = new();
 }
 
 public sealed record LevelReward(int Cash, int Gold);

@@ -18,7 +18,7 @@ internal static class SoundShapes
         var osc = new SynthOscillator(SynthWaveform.Sine, buffer.SampleRate);
         SynthBuffer.PanGains(pan, out float left, out float right);
         int first = buffer.FrameAt(start);
-        int count = buffer.FrameAt(decay.Length);
+        int count = Within(buffer, first, buffer.FrameAt(decay.Length));
         for (int i = 0; i < count; i++)
         {
             float v = osc.Next(frequency) * envelope.Next() * gain;
@@ -52,7 +52,7 @@ internal static class SoundShapes
         var low = new SynthLowPass(lowPass, buffer.SampleRate);
         SynthBuffer.PanGains(pan, out float left, out float right);
         int first = buffer.FrameAt(start);
-        int count = buffer.FrameAt(decay.Length);
+        int count = Within(buffer, first, buffer.FrameAt(decay.Length));
         for (int i = 0; i < count; i++)
         {
             float v = low.Process(high.Process(noise.Next())) * envelope.Next() * gain;
@@ -69,7 +69,7 @@ internal static class SoundShapes
         var osc = new SynthOscillator(SynthWaveform.Sine, buffer.SampleRate);
         SynthBuffer.PanGains(pan, out float left, out float right);
         int first = buffer.FrameAt(start);
-        int count = buffer.FrameAt(decay.Length);
+        int count = Within(buffer, first, buffer.FrameAt(decay.Length));
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)buffer.SampleRate;
@@ -90,7 +90,7 @@ internal static class SoundShapes
         var filter = new SynthLowPass(shape.Cutoff, buffer.SampleRate);
         SynthBuffer.PanGains(pan, out float left, out float right);
         int first = buffer.FrameAt(start);
-        int count = buffer.FrameAt(shape.Envelope.Length(held));
+        int count = Within(buffer, first, buffer.FrameAt(shape.Envelope.Length(held)));
         float pitch = frequency;
         for (int i = 0; i < count; i++)
         {
@@ -106,6 +106,12 @@ internal static class SoundShapes
             buffer.Add(first + i, v * left, v * right);
         }
     }
+
+    /// <summary>
+    /// How many of a sound's frames from its first one land inside the buffer: what rings on past the end is cut
+    /// anyway, so it is not worth making.
+    /// </summary>
+    public static int Within(SynthBuffer buffer, int first, int count) => Math.Max(0, Math.Min(count, buffer.Frames - first));
 
     /// <summary>The last steps every synthesised clip takes: no DC offset, a short fade against clicks, one peak level.</summary>
     public static AudioClip Finish(SynthBuffer buffer, string name, float peak, float fade = 0.01f)

@@ -5,19 +5,30 @@ namespace Korvath.Game.Content;
 
 /// <summary>
 /// One weapon's sounds, synthesised once per weapon: its report (shaped by its family and pitched by its tone), the
-/// reload, the last round of a partial reload, the empty click and the draw.
+/// reload, the last round of a partial reload, the empty click and the draw. The report comes in several takes,
+/// each blown from other noise with its own body and chamber thump, which a shooter's <see cref="ShotTakes"/> deals out.
 /// </summary>
 public sealed class WeaponSounds
 {
     const int Rate = 48000;
 
-    public AudioClip Fire { get; }
+    /// <summary>How many takes of the report each weapon has.</summary>
+    public const int FireTakeCount = 4;
+
+    /// <summary>How each take differs from the first: a share on the pitch of its body and thump, and on its length.</summary>
+    static readonly (float Tone, float Thump, float Length)[] takeShapes =
+        [(1f, 1f, 1f), (1.04f, 0.86f, 0.94f), (0.96f, 1.14f, 1.07f), (1.07f, 0.93f, 0.9f)];
+
+    /// <summary>The first take of the report.</summary>
+    public AudioClip Fire => FireTakes[0];
+
+    public IReadOnlyList<AudioClip> FireTakes { get; }
     public AudioClip Reload { get; }
     public AudioClip ReloadLast { get; }
     public AudioClip NoAmmo { get; }
     public AudioClip Ready { get; }
 
-    public IReadOnlyList<AudioClip> All => [Fire, Reload, ReloadLast, NoAmmo, Ready];
+    public IReadOnlyList<AudioClip> All => [.. FireTakes, Reload, ReloadLast, NoAmmo, Ready];
 
     static readonly Lazy<AudioClip> change = new(() =>
     {
@@ -33,7 +44,9 @@ public sealed class WeaponSounds
     internal WeaponSounds(WeaponTuning w)
     {
         uint seed = StableSeed(w.Code);
-        Fire = Report(w.Code, w.Sound, w.Tone, seed);
+        var takes = new AudioClip[FireTakeCount];
+        for (int i = 0; i < takes.Length; i++) takes[i] = Report(w.Code + "Fire" + (i + 1), w.Sound, w.Tone, seed + 97u * (uint)i, takeShapes[i]);
+        FireTakes = takes;
         Reload = w.BulletsToReload < w.BulletsPerClip ? Insert(w.Code + "Reload", w.Tone, seed) : Magazine(w.Code + "Reload", w.Tone, w.ReloadTime, seed);
         ReloadLast = Pump(w.Code + "ReloadLast", w.Tone, seed);
         NoAmmo = Click(w.Code + "Empty", w.Tone, seed);
@@ -51,7 +64,7 @@ public sealed class WeaponSounds
         return (hash & 0xffff) | 1u;
     }
 
-    static AudioClip Report(string code, string family, float tone, uint seed)
+    static AudioClip Report(string name, string family, float tone, uint seed, (float Tone, float Thump, float Length) take)
     {
         var (length, crack, body, boom, tail, low) = family switch
         {
@@ -61,15 +74,16 @@ public sealed class WeaponSounds
             WeaponSoundFamily.Sniper => (1.4f, 0.015f, 0.1f, 0.3f, 0.5f, 900f),
             _ => (0.6f, 0.01f, 0.07f, 0.1f, 0.2f, 2200f),
         };
-        var b = new SynthBuffer(Rate, length);
+        float bodyTone = tone * take.Tone;
+        var b = new SynthBuffer(Rate, length * take.Length);
         // The crack of the muzzle, the body of the blast, the thump of the chamber, the roll of the echo.
-        NoiseHit(b, 0f, crack, 1f, 1500f * tone, 12000f, seed);
-        NoiseHit(b, 0f, body, 0.9f, 120f * tone, low * tone, seed + 1);
-        Thump(b, 0f, 70f * tone, 1.5f, boom, family == WeaponSoundFamily.SubMachineGun ? 0.5f : 0.9f);
-        NoiseHit(b, 0.03f, tail, 0.25f, 80f, 700f * tone, seed + 2);
-        if (family == WeaponSoundFamily.Sniper) NoiseHit(b, 0.18f, 0.35f, 0.12f, 60f, 400f, seed + 3);
-        if (family == WeaponSoundFamily.Pistol) Ping(b, 0.004f, 2400f * tone, 0.01f, 0.2f);
-        return Finish(b, code + "Fire", 0.95f);
+        NoiseHit(b, 0f, crack, 1f, 1500f * bodyTone, 12000f, seed);
+        NoiseHit(b, 0f, body * take.Length, 0.9f, 120f * bodyTone, low * bodyTone, seed + 1);
+        Thump(b, 0f, 70f * tone * take.Thump, 1.5f * take.Thump, boom * take.Length, family == WeaponSoundFamily.SubMachineGun ? 0.5f : 0.9f);
+        NoiseHit(b, 0.03f, tail * take.Length, 0.25f, 80f, 700f * bodyTone, seed + 2);
+        if (family == WeaponSoundFamily.Sniper) NoiseHit(b, 0.18f, 0.35f * take.Length, 0.12f, 60f, 400f, seed + 3);
+        if (family == WeaponSoundFamily.Pistol) Ping(b, 0.004f, 2400f * bodyTone, 0.01f, 0.2f);
+        return Finish(b, name, 0.95f);
     }
 
     static AudioClip Magazine(string name, float tone, float reloadTime, uint seed)

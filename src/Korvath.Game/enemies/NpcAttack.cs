@@ -24,6 +24,7 @@ public sealed class NpcAttack : Component
     SoldierRigInfo rig = new();
     MeshRenderer? muzzleFlash;
     AudioClip? firesnd;
+    ShotTakes? fireTakes;
     AudioSource? aSource;
     NpcShotFx? shotFx;
     AI? ai;
@@ -50,8 +51,13 @@ public sealed class NpcAttack : Component
     float FireRate => info.FireRate;
 
     /// <summary>The builder's hand-over: the type's gun tuning, the flash, the report and where it sounds.</summary>
-    public void Use(EnemyTypeInfo type, SoldierRigInfo shared, MeshRenderer? flash, AudioClip? report, AudioSource? source, NpcShotFx? fx) =>
+    /// <param name="takes">The takes of the report the shots are dealt from; without them every shot is <paramref name="report"/>.</param>
+    public void Use(EnemyTypeInfo type, SoldierRigInfo shared, MeshRenderer? flash, AudioClip? report, AudioSource? source, NpcShotFx? fx,
+        IReadOnlyList<AudioClip>? takes = null)
+    {
         (info, rig, muzzleFlash, firesnd, aSource, shotFx) = (type, shared, flash, report, source, fx);
+        fireTakes = takes == null ? null : new ShotTakes(takes, ShotTakes.StableSeed(type.Name + source?.Transform.Position));
+    }
 
     /// <summary>Other tuning for a gun already built.</summary>
     internal void Retune(EnemyTypeInfo type) => info = type;
@@ -190,7 +196,9 @@ public sealed class NpcAttack : Component
     {
         if (aSource == null || firesnd == null) return;
         aSource.Pitch = Runtime.Random.Range(rig.ShotPitchLow, 1f);
-        if (aSource.Volume > 0f) aSource.PlayOneShot(firesnd, ShotLoudness / aSource.Volume);
+        var take = fireTakes?.Next() ?? new ShotTake(firesnd, 1f, 1f);
+        aSource.Pitch *= take.Pitch;
+        if (aSource.Volume > 0f) aSource.PlayOneShot(take.Clip, take.Level * ShotLoudness / aSource.Volume);
     }
 
     public void HideFlash()

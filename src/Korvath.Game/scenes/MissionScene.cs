@@ -2,6 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Mission;
 using Korvath.Game.Player;
+using Korvath.Game.Profile;
 
 namespace Korvath.Game.Scenes;
 
@@ -20,6 +21,8 @@ public static class MissionScene
         var managerObject = scene.CreateObject("GameManager");
         var manager = (MissionManager)managerObject.AddComponent(new MissionManager { LoadsModeScene = withModeScene });
         managerObject.AddComponent<PauseTriggers>();
+        // Built with the mission rather than its mode scene, so the place is heard while the mode scene is built.
+        if (withModeScene) SoundscapeBuilder.Build(scene, scene.Runtime.Store.GetInt(ProfileKeys.SelectedModeIndex));
         var player = PlayerRigBuilder.Build(scene);
         var weapons = WeaponRigBuilder.Build(scene, player);
         manager.PlayerObject = player.SceneObject;

@@ -98,6 +98,8 @@ public static class PlayerRigBuilder
         var look = rig.AddComponent<SmoothMouseLook>(l => l.Configure(tuning.Look, input));
         var cameraObj = scene.CreateObject("MainCamera", rig.Transform);
         var camera = cameraObj.AddComponent<Camera>(c => { c.FieldOfView = tuning.Look.DefaultFov; c.NearPlane = 0.05f; c.FarPlane = 400f; });
+        // The ear rides with the eye, so a shot from the right is heard on the right whichever way the player turns.
+        cameraObj.AddComponent<AudioListener>();
         var weaponRoot = scene.CreateObject("WeaponRoot", cameraObj.Transform);
         var cameraControl = cameraObj.AddComponent<CameraControl>(c => c.Configure(walker, weaponRoot, input, look, Figure(scene, body)));
         var sights = body.AddComponent<Ironsights>(i => i.Configure(tuning.Look, camera, player, walker, look));

@@ -29,7 +29,7 @@ public static class SoundControllerObject
                 Buy = sounds.Buy,
             },
         });
+        // No ear here: the controller's sounds are flat, and the mission's ear is the player's camera.
         obj.AddComponent<AudioSource>();
-        obj.AddComponent<AudioListener>();
     }
 }

@@ -10,6 +10,8 @@ namespace Korvath.Game.Shared;
 /// </summary>
 public sealed class MusicController : Component
 {
+    const int SoundOnByDefault = 1;
+
     AudioSource? source;
 
     public InterfaceClips Clips { get; init; } = new();
@@ -33,13 +35,15 @@ public sealed class MusicController : Component
 
     /// <summary>
     /// Only 0 mutes: any other stored value plays at the player's master volume. The music and effects sliders
-    /// set their share under it, so a switch that is off always wins over its slider.
+    /// set their share under it, so a switch that is off always wins over its slider. A profile that has never
+    /// held the switch (one made for the bot, a scene started directly, a demo's own) plays: sound is on until
+    /// the player turns it off.
     /// </summary>
     public void CheckVolume()
     {
         var store = Runtime.Store;
         var audio = Runtime.Audio;
-        audio.ListenerVolume = store.GetInt(ProfileKeys.Sound) != 0 ? PlayerSettings.MasterVolume.Read(store) / 100f : 0f;
+        audio.ListenerVolume = store.GetInt(ProfileKeys.Sound, SoundOnByDefault) != 0 ? PlayerSettings.MasterVolume.Read(store) / 100f : 0f;
         audio.MusicVolume = PlayerSettings.MusicVolume.Read(store) / 100f;
         audio.EffectsVolume = PlayerSettings.EffectsVolume.Read(store) / 100f;
     }

@@ -65,9 +65,25 @@ public class LevelContentTests
         if (text.Contains("23 enemeis")) Assert.Equal(23, LevelLint.Enemies(level));
     }
 
-    /// <summary>A walled yard that passes, as level 1: three soldiers, a patrol, a medkit and a barrel group.</summary>
+    /// <summary>A wall across the yard that hides the soldiers from the start, with a way round each end.</summary>
+    static readonly WallPiece screen = new() { From = [-12f, 2f], To = [12f, 2f], Height = 2.5f };
+
+    /// <summary>sandbags a step in front of each soldier, toward the way in.</summary>
+    static readonly BlockPiece[] sandbags =
+    [
+        new BlockPiece { Kind = "Sandbags", Center = [-10f, -8.6f], Size = [3f, 1f, 0.6f] },
+        new BlockPiece { Kind = "Sandbags", Center = [0f, -10.6f], Size = [3f, 1f, 0.6f] },
+        new BlockPiece { Kind = "Sandbags", Center = [10f, -8.6f], Size = [3f, 1f, 0.6f] },
+    ];
+
+    /// <summary>
+    /// A walled yard that passes, as level 1: three soldiers behind sandbags and out of sight of the start behind a wall
+    /// with a way round either end, a patrol, a medkit and a barrel group.
+    /// </summary>
     static LevelLayout Yard() => LevelFiles.Fallback(1) with
     {
+        Walls = [.. LevelFiles.Fallback(1).Walls, screen],
+        Cover = sandbags,
         Marks =
         [
             new LevelMark { Kind = MarkKinds.Enemy, At = [-10f, -10f] },
@@ -106,6 +122,10 @@ public class LevelContentTests
         { "a hostage with no way out", LevelLint.Escort },
         { "a soldier at the player's elbow", LevelLint.Start },
         { "barrels beside the start", LevelLint.Start },
+        { "a soldier in the open", LevelLint.Cover },
+        { "a soldier in sight of the start", LevelLint.Sight },
+        { "a spawner in sight of the start", LevelLint.Sight },
+        { "one gap in the wall for the only way in", LevelLint.Routes },
     };
 
     static readonly WallPiece[] pen =
@@ -157,6 +177,13 @@ public class LevelContentTests
             "a hostage with no way out" => WithMark(y, MarkKinds.Hostage, 12f, -12f),
             "a soldier at the player's elbow" => WithMark(y, MarkKinds.Enemy, 3f, 10f),
             "barrels beside the start" => WithMark(y, MarkKinds.Explosive, -6f, 12f),
+            "a soldier in the open" => WithMark(y, MarkKinds.Enemy, -16f, -16f),
+            "a soldier in sight of the start" => WithMark(y, MarkKinds.Enemy, 14f, 8f) with { Cover = [.. sandbags, new BlockPiece { Center = [14f, 7f], Size = [3f, 1f, 0.6f] }] },
+            "a spawner in sight of the start" => WithSpawner(y, new LevelSpawner { At = [-16f, 4f], Wake = [0f, -6f] }),
+            "one gap in the wall for the only way in" => y with
+            {
+                Walls = [.. LevelFiles.Fallback(1).Walls, new WallPiece { From = [-19.8f, 2f], To = [-1.5f, 2f] }, new WallPiece { From = [1.5f, 2f], To = [19.8f, 2f] }],
+            },
             _ => throw new ArgumentException(how),
         };
     }

@@ -12,12 +12,13 @@ namespace Korvath.Game.Tests.Content;
 /// spawner, wake point and escort point on walkable ground the start can walk to; enough enemies for the kill
 /// target; routes of real points, each with a soldier to walk it, and every route a soldier or spawner names there;
 /// soldier types, roles and items the game knows; an escort only where a hostage is held; no two placed objects
-/// on top of each other; everything inside the level's square. Each fault is one line that starts with its kind.
+/// on top of each other; everything inside the level's square; and, once all that holds, the fight itself: cover by
+/// every soldier, two ways to every group of them, none in sight of the start. Each fault is one line that starts with its kind.
 /// </summary>
-public static class LevelLint
+public static partial class LevelLint
 {
     public const string Start = "start", Reach = "reach", Ground = "ground", Target = "target", Route = "route",
-        Overlap = "overlap", Bounds = "bounds", Type = "type", Escort = "escort";
+        Overlap = "overlap", Bounds = "bounds", Type = "type", Escort = "escort", Cover = "cover", Routes = "routes", Sight = "sight";
 
     /// <summary>How far each kind of placed object spreads from its mark: barrels come in groups, fire is a patch.</summary>
     static float Radius(string kind) => kind switch
@@ -68,6 +69,7 @@ public static class LevelLint
             if (here == NavGrid.NoRegion) faults.Add($"{Ground}: the {kind} place at [{at[0]}, {at[1]}] is not on walkable ground");
             else if (here != region) faults.Add($"{Reach}: the {kind} place at [{at[0]}, {at[1]}] cannot be reached from the start");
         }
+        if (faults.Count == 0) CheckTactics(layout, host, grid, start, faults);
         return faults;
     }
 

@@ -10,7 +10,8 @@ public class ArenaTests
     [Fact]
     public void A_levels_soldiers_wake_with_it_on_its_enemy_places_and_come_for_the_player()
     {
-        using var game = GameHost.InMission(1, soldiers: true);
+        // A yard where the soldiers stand in the open (the shipped level 1 hides them from the start on purpose).
+        using var game = GameHost.InMission(1, content: Korvath.Game.Tests.Player.WalkerLevels.Content, soldiers: true);
         // The first level's soldiers are the story's two squads, which arrive 2 s in.
         game.Host.Run(2.2f);
         var layout = game.Runtime.Content().Level(1);

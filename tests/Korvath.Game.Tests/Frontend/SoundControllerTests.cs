@@ -21,6 +21,22 @@ public class SoundControllerTests
         Assert.Equal(volume, game.Runtime.Audio.ListenerVolume);
     }
 
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(0, 0f)]
+    [InlineData(1, 1f)]
+    public void A_mission_plays_by_the_profiles_own_switch_and_a_profile_without_it_plays(int? sound, float volume)
+    {
+        // A profile made for the bot or a scene started directly has never been through the welcome.
+        using var game = GameHost.InMission(1, s =>
+        {
+            if (sound is int value) s.SetInt("SOUND", value);
+        });
+        Assert.Equal(sound == null, !game.Store.HasKey("SOUND"));
+        game.Host.Step();
+        Assert.Equal(volume, game.Runtime.Audio.ListenerVolume);
+    }
+
     [Fact]
     public void Turning_sound_back_on_is_heard_from_the_next_frame()
     {

@@ -10,7 +10,8 @@ public class PlayerSettingsInMissionTests
     [Fact]
     public void The_field_of_view_setting_reaches_the_camera_and_sprinting_stays_ten_degrees_wider()
     {
-        using var game = GameHost.InMission(1, s => s.SetInt(PlayerSettings.FieldOfView.Key, 106));
+        // The fixed yard leaves room to sprint ahead for the whole second and a half.
+        using var game = GameHost.InMission(1, s => s.SetInt(PlayerSettings.FieldOfView.Key, 106), content: Korvath.Game.Tests.Player.WalkerLevels.Content);
         var player = game.Mission.Player!;
         float expected = FieldOfViewMath.VerticalFromHorizontal43(106f);
         game.Host.Run(1f);

@@ -2,13 +2,13 @@ using System.Numerics;
 
 namespace Korvath.Game.Tests.Player;
 
-/// <summary>The walker on a real level's colliders and water: what the step promises holds against the physics world.</summary>
+/// <summary>The walker on a level's colliders and water (fixed yards, see <see cref="WalkerLevels"/>): what the step promises holds against the physics world.</summary>
 public class WalkerInLevelTests
 {
     [Fact]
     public void A_long_drop_into_the_pond_costs_nothing_and_the_player_swims_and_can_dive_under()
     {
-        using var game = GameHost.InMission(13);
+        using var game = GameHost.InMission(13, content: WalkerLevels.Content);
         var player = game.Mission.Player!;
         player.MoveTo(new Vector3(-14f, 9f, -14f));
         game.Host.Run(2.5f);
@@ -25,7 +25,7 @@ public class WalkerInLevelTests
     [Fact]
     public void The_same_drop_onto_dry_ground_costs_twice_its_height()
     {
-        using var game = GameHost.InMission(13);
+        using var game = GameHost.InMission(13, content: WalkerLevels.Content);
         var player = game.Mission.Player!;
         game.Host.Run(0.5f);
         var ground = player.Transform.Position;
@@ -41,7 +41,7 @@ public class WalkerInLevelTests
     [InlineData(-5.6f, 180f, 1.2f)]
     public void The_player_walks_up_a_ramp_and_a_flight_of_stairs(float z, float yaw, float top)
     {
-        using var game = GameHost.InMission(1);
+        using var game = GameHost.InMission(1, content: WalkerLevels.Content);
         var player = game.Mission.Player!;
         player.MoveTo(new Vector3(-14f, 0.1f, z));
         player.MouseLook!.SetView(yaw, 0f);
@@ -62,7 +62,7 @@ public class WalkerInLevelTests
     [Fact]
     public void Leaning_moves_the_view_aside_but_never_into_a_wall()
     {
-        using var game = GameHost.InMission(1);
+        using var game = GameHost.InMission(1, content: WalkerLevels.Content);
         var player = game.Mission.Player!;
         game.Host.Run(0.5f);
         var rig = game.Runtime.Find("CameraRig")!.Transform;
@@ -84,7 +84,7 @@ public class WalkerInLevelTests
     [Fact]
     public void A_swimmer_walks_out_of_the_pond_up_its_bank()
     {
-        using var game = GameHost.InMission(13);
+        using var game = GameHost.InMission(13, content: WalkerLevels.Content);
         var player = game.Mission.Player!;
         player.MoveTo(new Vector3(-17f, -1.7f, -14f));
         player.MouseLook!.SetView(90f, 0f);
@@ -100,7 +100,7 @@ public class WalkerInLevelTests
     [Fact]
     public void In_the_deep_harbour_the_player_floats_and_swims_out_up_the_slipway()
     {
-        using var game = GameHost.InMission(21);
+        using var game = GameHost.InMission(21, content: WalkerLevels.Content);
         var player = game.Mission.Player!;
         player.MoveTo(new Vector3(-5f, 1f, -23f));
         game.Host.Run(4f);
@@ -120,7 +120,7 @@ public class WalkerInLevelTests
     [Fact]
     public void The_camera_toggle_shows_the_player_from_behind_pulled_in_by_walls_and_back_again()
     {
-        using var game = GameHost.InMission(1);
+        using var game = GameHost.InMission(1, content: WalkerLevels.Content);
         var player = game.Mission.Player!;
         game.Host.Run(0.5f);
         var camera = game.Runtime.Find("MainCamera")!.Transform;

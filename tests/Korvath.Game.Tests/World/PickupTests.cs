@@ -43,7 +43,6 @@ public class PickupTests
         Assert.Equal(999, mp5.Ammunition.MaxAmmo);
         mp5.Ammunition.SetRounds(mp5.Ammunition.BulletsLeft, before);
         var box = PickupsBuilder.AmmoBox(f.Scene, Ahead(f), 2);
-        box.AmmoToAdd = 30;
         f.Host.Step();
         box.PickUpItem(f.Player.SceneObject);
         f.Host.Step();

@@ -19,17 +19,19 @@ public sealed partial class LevelBuilder
         Side(b, "South", new Vector2(cx, cz + d / 2f - t / 2f), Vector2.UnitX, w);
         Side(b, "West", new Vector2(cx - w / 2f + t / 2f, cz), Vector2.UnitY, d - 2f * t);
         Side(b, "East", new Vector2(cx + w / 2f - t / 2f, cz), Vector2.UnitY, d - 2f * t);
-        Solid("Roof", new Vector3(cx, b.Base + b.Height + RoofThickness / 2f, cz), new Vector3(w + 0.3f, RoofThickness, d + 0.3f), 0f,
+        Solid("Roof", new Vector3(cx, b.Base + BuildingStoreys.WallHeight(b) + RoofThickness / 2f, cz), new Vector3(w + 0.3f, RoofThickness, d + 0.3f), 0f,
             b.Surface, b.RoofColor ?? b.Color);
-        if (b.Roof == RoofKinds.Parapet) Parapet(b);
+        if (b.Roof is RoofKinds.Parapet or RoofKinds.Terrace) Parapet(b);
         else if (b.Roof == RoofKinds.Gable) Gable(b);
+        UpperStorey(b);
+        foreach (var p in b.Partitions) Partition(b, p);
     }
 
     const float ParapetHeight = 0.45f, ParapetThickness = 0.2f, GablePitch = 24f;
 
     void Parapet(BuildingPiece b)
     {
-        float w = b.Size[0] + 0.3f, d = b.Size[1] + 0.3f, y = b.Base + b.Height + RoofThickness + ParapetHeight / 2f;
+        float w = b.Size[0] + 0.3f, d = b.Size[1] + 0.3f, y = BuildingStoreys.RoofTop(b) + ParapetHeight / 2f;
         float cx = b.Center[0], cz = b.Center[1];
         var along = new Vector3(w, ParapetHeight, ParapetThickness);
         var across = new Vector3(ParapetThickness, ParapetHeight, d - 2f * ParapetThickness);
@@ -42,7 +44,7 @@ public sealed partial class LevelBuilder
     /// <summary>Two slabs rising from the long sides to a ridge along the building's depth, with the gable ends filled.</summary>
     void Gable(BuildingPiece b)
     {
-        float w = b.Size[0] + 0.4f, d = b.Size[1] + 0.4f, eaves = b.Base + b.Height + RoofThickness;
+        float w = b.Size[0] + 0.4f, d = b.Size[1] + 0.4f, eaves = BuildingStoreys.RoofTop(b);
         float pitch = GablePitch * (MathF.PI / 180f);
         float rise = w / 2f * MathF.Tan(pitch), slab = w / 2f / MathF.Cos(pitch);
         float cx = b.Center[0], cz = b.Center[1];
@@ -63,27 +65,47 @@ public sealed partial class LevelBuilder
         }
     }
 
-    /// <summary>One side: full-height pieces between the openings, a lintel over each door, sill and head at each window.</summary>
+    /// <summary>One side, storey by storey: full-height pieces between the openings, a lintel over each door, sill and head at each window.</summary>
     void Side(BuildingPiece b, string side, Vector2 middle, Vector2 along, float length)
     {
-        var gaps = new List<(float From, float To, bool Door)>();
-        foreach (var o in b.Doors) if (o.Side == side) gaps.Add((o.Offset - o.Width / 2f, o.Offset + o.Width / 2f, true));
-        foreach (var o in b.Windows) if (o.Side == side) gaps.Add((o.Offset - o.Width / 2f, o.Offset + o.Width / 2f, false));
+        for (int floor = 0; floor < Math.Max(b.Floors, 1); floor++)
+        {
+            var gaps = new List<(float From, float To, bool Door)>();
+            foreach (var o in b.Doors) if (o.Side == side && o.Floor == floor) gaps.Add((o.Offset - o.Width / 2f, o.Offset + o.Width / 2f, true));
+            foreach (var o in b.Windows) if (o.Side == side && o.Floor == floor) gaps.Add((o.Offset - o.Width / 2f, o.Offset + o.Width / 2f, false));
+            Openings(b, middle, along, length, b.Base + floor * b.Height, gaps, WindowNormal(side));
+        }
+    }
+
+    static Vector2 WindowNormal(string side) => side switch
+    {
+        "North" => -Vector2.UnitY,
+        "South" => Vector2.UnitY,
+        "East" => Vector2.UnitX,
+        _ => -Vector2.UnitX,
+    };
+
+    /// <summary>One storey of a wall with its gaps, from bottom up one storey.</summary>
+    void Openings(BuildingPiece b, Vector2 middle, Vector2 along, float length, float bottom, List<(float From, float To, bool Door)> gaps,
+        Vector2? outward = null)
+    {
+        float top = bottom + b.Height;
         gaps.Sort((x, y) => x.From.CompareTo(y.From));
         float cursor = -length / 2f;
         foreach (var gap in gaps)
         {
             float from = Math.Clamp(gap.From, cursor, length / 2f), to = Math.Clamp(gap.To, from, length / 2f);
-            Piece(b, middle, along, cursor, from, b.Base, b.Base + b.Height);
-            if (gap.Door) Piece(b, middle, along, from, to, b.Base + DoorHeight, b.Base + b.Height);
+            Piece(b, middle, along, cursor, from, bottom, top);
+            if (gap.Door) Piece(b, middle, along, from, to, bottom + DoorHeight, top);
             else
             {
-                Piece(b, middle, along, from, to, b.Base, b.Base + SillHeight);
-                Piece(b, middle, along, from, to, b.Base + WindowTop, b.Base + b.Height);
+                Piece(b, middle, along, from, to, bottom, bottom + SillHeight);
+                Piece(b, middle, along, from, to, bottom + WindowTop, top);
+                if (outward is { } normal) Glow(b, middle, along, from, to, bottom, normal);
             }
             cursor = to;
         }
-        Piece(b, middle, along, cursor, length / 2f, b.Base, b.Base + b.Height);
+        Piece(b, middle, along, cursor, length / 2f, bottom, top);
     }
 
     void Piece(BuildingPiece b, Vector2 middle, Vector2 along, float from, float to, float bottom, float top)
@@ -133,6 +155,14 @@ public sealed partial class LevelBuilder
             m.Size = new Vector3(0.55f, 0.4f, 0.55f);
             m.Material = materials.For(SurfaceTags.Glass, "#FFE2A0", 1f, SurfacePattern.None, unlit: true);
             m.CastShadows = false;
+        });
+        if (!LevelSky.IsNight(layout.Lighting)) return;
+        var l = layout.Lighting;
+        head.AddComponent<PointLight>(p =>
+        {
+            p.Color = Color.FromHex(l.LampColor);
+            p.Intensity = l.LampIntensity;
+            p.Range = l.LampRange;
         });
     }
 

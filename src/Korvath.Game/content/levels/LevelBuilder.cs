@@ -21,6 +21,7 @@ public sealed partial class LevelBuilder
     readonly LevelMaterials materials = new();
     SceneObject root = null!;
     SceneObject geometry = null!;
+    int glowCount;
 
     LevelBuilder(LevelLayout layout) => this.layout = layout;
 

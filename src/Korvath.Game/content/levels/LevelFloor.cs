@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Korvath.Game.Content.Levels;
 
 /// <summary>
-/// The height a walker stands at anywhere in a level: the highest ground patch, platform, ramp or stair over the
-/// point, or NaN where there is no floor. The navigation grid is baked on it and marks are stood on it.
+/// The height a walker stands at anywhere in a level: the highest ground patch, platform, ramp, stair, upper floor or terrace over
+/// the point, or NaN where there is no floor. The navigation grid is baked on it and marks are stood on it.
 /// </summary>
 public static class LevelFloor
 {
@@ -14,7 +14,17 @@ public static class LevelFloor
         foreach (var g in layout.Ground) Raise(ref best, Inside(g, x, z) ? g.Top : float.NaN);
         foreach (var p in layout.Platforms) Raise(ref best, Inside(p, x, z) ? p.Top : float.NaN);
         foreach (var r in layout.Ramps) Raise(ref best, OnRamp(r, x, z));
+        foreach (var b in layout.Buildings) RaiseInside(ref best, b, x, z);
         return best;
+    }
+
+    /// <summary>The upper floor, its stair and a terrace roof stand over the ground floor of their building.</summary>
+    static void RaiseInside(ref float best, BuildingPiece b, float x, float z)
+    {
+        if (b.Floors < 2 && b.Roof != RoofKinds.Terrace) return;
+        if (BuildingStoreys.UpperFloor(b) is { } upper && Inside(upper, x, z)) Raise(ref best, upper.Top);
+        if (BuildingStoreys.Stair(b) is { } stair) Raise(ref best, OnRamp(stair, x, z));
+        if (BuildingStoreys.Terrace(b) is { } terrace && Inside(terrace, x, z)) Raise(ref best, terrace.Top);
     }
 
     /// <summary>The point on the floor at [x, z].</summary>

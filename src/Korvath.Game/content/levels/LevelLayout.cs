@@ -11,6 +11,9 @@ public sealed record LevelLayout
     /// <summary>A few words on where the level is, for the briefing and for whoever edits the file.</summary>
     public string Setting { get; init; } = "";
 
+    /// <summary>One line on how the level is meant to be fought: its plan, its choke points and the way round them.</summary>
+    public string Design { get; init; } = "";
+
     /// <summary>Width (x) and depth (z) of the playable square; nothing may lie outside it.</summary>
     public float[] Size { get; init; } = [60f, 60f];
 
@@ -98,6 +101,14 @@ public sealed record LevelLighting
     public string Fog { get; init; } = "#AAB4BE";
     public float FogStart { get; init; } = 40f;
     public float FogEnd { get; init; } = 160f;
+
+    /// <summary>At night each lamp lights the ground round it with this colour, strength and reach (metres).</summary>
+    public string LampColor { get; init; } = "#FFD49A";
+    public float LampIntensity { get; init; } = 1.8f;
+    public float LampRange { get; init; } = 12f;
+
+    /// <summary>The colour of lit windows at night; unset leaves every window dark.</summary>
+    public string? WindowGlow { get; init; }
 }
 
 /// <summary>A flat rectangle of floor from Min to Max ([x, z]) with its top at Top; solid down to Base.</summary>
@@ -133,7 +144,20 @@ public sealed record BuildingPiece
 
     /// <summary>Outer width (x) and depth (z).</summary>
     public float[] Size { get; init; } = [6f, 6f];
+
+    /// <summary>The height of one storey; the walls rise Floors storeys.</summary>
     public float Height { get; init; } = 3.2f;
+
+    /// <summary>
+    /// Storeys: with 2 an upper floor covers the UpperSide half of the inside over a closed store room, and a stair
+    /// climbs to it along the StairSide wall of the open half (a hall two storeys high).
+    /// </summary>
+    public int Floors { get; init; } = 1;
+    public string UpperSide { get; init; } = "North";
+    public string StairSide { get; init; } = "East";
+
+    /// <summary>Inside walls that part the storeys into rooms, each with its doorways.</summary>
+    public Partition[] Partitions { get; init; } = [];
     public float Base { get; init; }
     public float WallThickness { get; init; } = 0.3f;
     public Opening[] Doors { get; init; } = [];
@@ -142,7 +166,10 @@ public sealed record BuildingPiece
     public string? Color { get; init; }
     public string? RoofColor { get; init; }
 
-    /// <summary>"Flat", "Parapet" (a low wall round a flat roof) or "Gable" (two slopes meeting over the width).</summary>
+    /// <summary>
+    /// "Flat", "Parapet" (a low wall round a flat roof), "Gable" (two slopes meeting over the width) or "Terrace" (a
+    /// parapet roof to stand on, reached by a stair of the level's; the building under it is closed).
+    /// </summary>
     public string Roof { get; init; } = RoofKinds.Flat;
 }
 
@@ -151,6 +178,7 @@ public static class RoofKinds
     public const string Flat = "Flat";
     public const string Parapet = "Parapet";
     public const string Gable = "Gable";
+    public const string Terrace = "Terrace";
 }
 
 /// <summary>A gap in a building's side: Offset along the side from its middle, Width across.</summary>
@@ -159,6 +187,21 @@ public sealed record Opening
     public string Side { get; init; } = "South";
     public float Offset { get; init; }
     public float Width { get; init; } = 2f;
+
+    /// <summary>The storey it opens on, from 0 at the ground.</summary>
+    public int Floor { get; init; }
+}
+
+/// <summary>
+/// A wall inside a building across its whole inside: Axis "X" runs east–west at At metres south of the centre (negative
+/// is north), "Z" runs north–south At metres east of it. Doors are gaps along it, their Offset from the building's centre line (their Side is not read); upstairs the wall spans the upper floor only.
+/// </summary>
+public sealed record Partition
+{
+    public string Axis { get; init; } = "X";
+    public float At { get; init; }
+    public int Floor { get; init; }
+    public Opening[] Doors { get; init; } = [];
 }
 
 /// <summary>

@@ -21,6 +21,13 @@ public sealed class LevelSky : Component
         FogEnd = l.FogEnd,
     };
 
+    /// <summary>Night is before six and after eighteen: the moon is up and the lamps are lit.</summary>
+    public static bool IsNight(LevelLighting l)
+    {
+        float hours = ((l.TimeOfDay % 24f) + 24f) % 24f;
+        return hours < 6f || hours > 18f;
+    }
+
     /// <summary>
     /// Where the light shines: the sun climbs from the east at six to its height at noon and sets at eighteen;
     /// at night the moon takes its place on the same arc, twelve hours on.
@@ -28,7 +35,7 @@ public sealed class LevelSky : Component
     public static Vector3 LightDirection(LevelLighting l)
     {
         float hours = ((l.TimeOfDay % 24f) + 24f) % 24f;
-        bool night = hours < 6f || hours > 18f;
+        bool night = IsNight(l);
         float arc = night ? (hours + 12f) % 24f : hours;
         float elevation = MathF.Max(12f, MathF.Sin((arc - 6f) / 12f * MathF.PI) * 62f) * MathF.PI / 180f;
         float bearing = l.SunBearing * MathF.PI / 180f;

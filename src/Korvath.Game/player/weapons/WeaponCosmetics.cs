@@ -17,6 +17,7 @@ public sealed class WeaponCosmetics : Component
 {
     WeaponBehavior weapon = null!;
     WeaponSounds sounds = null!;
+    ShotTakes takes = ShotTakes.Single(null);
 
     /// <summary>The flash's core; its petals are children wearing the same material, shown and hidden with it.</summary>
     MeshRenderer? muzzleFlash;
@@ -48,6 +49,7 @@ public sealed class WeaponCosmetics : Component
         muzzleFadeRate = Tuning.ProjectileCount > 1 ? 2f : Tuning.SemiAuto ? 3.5f : 6.5f;
         if (muzzleFlash?.Material != null) muzzleColor = muzzleFlash.Material.Color;
         sounds = Runtime.Caches().WeaponSoundsFor(content);
+        takes = new ShotTakes(sounds.FireTakes, ShotTakes.StableSeed(content.Code));
     }
 
     internal void FireModeChanged(bool semiAuto) => muzzleFadeRate = semiAuto ? 3.5f : 6.5f;
@@ -60,21 +62,22 @@ public sealed class WeaponCosmetics : Component
     internal void ShotSound()
     {
         firePitch = Runtime.Random.Range(0.96f, 1f);
+        var take = takes.Next();
         var firing = weapon.Firing;
         if (Time.TimeScale == 1f && firing.OnAudioClock && Rig.FireSource != null && Rig.AutoFireSource != null)
         {
             var source = autoSourceToggle ? Rig.AutoFireSource : Rig.FireSource;
             autoSourceToggle = !autoSourceToggle;
-            source.Clip = sounds.Fire;
-            source.Volume = Tuning.FireVolume;
-            source.Pitch = firePitch;
+            source.Clip = take.Clip;
+            source.Volume = Tuning.FireVolume * take.Level;
+            source.Pitch = firePitch * take.Pitch;
             source.PlayScheduled(firing.NextFireTime);
             LastScheduledShot = firing.NextFireTime;
             return;
         }
         if (Rig.FireSource is not { } fire) return;
-        fire.Pitch = firePitch * Time.TimeScale;
-        fire.PlayOneShot(sounds.Fire, Tuning.FireVolume);
+        fire.Pitch = firePitch * take.Pitch * Time.TimeScale;
+        fire.PlayOneShot(take.Clip, Tuning.FireVolume * take.Level);
     }
 
     internal void WholeReloadStarted()
