@@ -29,8 +29,8 @@ public class ViewRecoilTests
         Assert.InRange(climbed, kick * 0.95f, kick + look.Recoil.Y + 0.01f);
         Assert.True(PitchOf(mission.Eye.Forward) - eyeStart > kick * 0.9f, "the eye looks where the recoil put it");
 
-        mission.Game.Host.Run(1f);
-        Assert.InRange(look.Kick.Length(), 0f, 0.01f);
+        mission.Game.Host.Run(1.5f);
+        Assert.InRange(look.Kick.Length(), 0f, 0.001f);
         Assert.Equal(start + look.Recoil.Y, look.Pitch, 2);
     }
 
