@@ -161,6 +161,11 @@ public static class MissionHudBuilder
             HelpObjects = [help.SceneObject],
             HelpAtStart = canvas.Runtime.Store.GetInt(ProfileKeys.SelectedLevelIndex) == FirstMission,
         });
+        var click = MenuKit.Text(panel, "ClickToPlay", "Click to play", 30f, UIAlignment.Center, MenuStyle.Title)
+            .Anchored(UIAlignment.Center, 0f, 80f, 500f, 44f);
+        click.ShadowOffset = new(0, 2);
+        click.SceneObject.SetActive(false);
+        panel.AddComponent<PointerHint>(h => h.Show(click.SceneObject));
 
         Intro(panel);
         var fade = UIFactory.CreateImage(panel, "LevelLoadFade", Color.Black).Stretched();

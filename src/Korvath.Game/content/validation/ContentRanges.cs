@@ -77,6 +77,11 @@ public static class ContentRanges
             ["Tone"] = new(0.1, 10),
             ["HipPosition"] = new(-5, 5),
             ["ZoomPosition"] = new(-5, 5),
+            ["RecoilUp"] = new(0, 20),
+            ["RecoilSide"] = new(0, 20),
+            ["RecoilRecovery"] = new(0.1, 100),
+            ["GunKickBack"] = new(0, 0.5),
+            ["EyeRelief"] = new(0.02, 1),
         },
         new Dictionary<string, Allowed> { ["HipPosition"] = new(3, 3), ["ZoomPosition"] = new(3, 3) });
 
