@@ -109,6 +109,13 @@ public sealed partial class FPSPlayer : Component
         parts.MouseLook?.Repositioned();
     }
 
+    /// <summary>Puts the player on a level's start, turned to its heading (degrees, 0 toward −z) and looking level.</summary>
+    public void PlaceAt(Vector3 feet, float yaw)
+    {
+        MoveTo(feet);
+        parts.MouseLook?.SetView(yaw, 0f);
+    }
+
     public void UpdateHitTime()
     {
         hitTime = (float)Time.Time;
