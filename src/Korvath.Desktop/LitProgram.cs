@@ -10,7 +10,7 @@ namespace Korvath.Desktop;
 internal sealed unsafe class LitProgram : IDisposable
 {
     readonly Shader shader;
-    readonly int locPattern, locLightDir, locLightColor, locAmbient, locViewPos, locViewForward, locFogColor, locFogRange, locUnlit;
+    readonly int locPattern, locLightDir, locLightColor, locAmbient, locViewPos, locViewForward, locFogColor, locFogRange, locUnlit, locSaturation;
     readonly int locUvScale, locUvOffset, locLightVP, locShadowTexel, locPointCount, locPointPos, locPointColor, locPointRange;
     readonly Vector3[] pointPos = new Vector3[GraphicsQuality.MaxPointLights];
     readonly Vector3[] pointColor = new Vector3[GraphicsQuality.MaxPointLights];
@@ -34,6 +34,7 @@ internal sealed unsafe class LitProgram : IDisposable
         locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
+        locSaturation = Raylib.GetShaderLocation(shader, "saturation");
         locUvScale = Raylib.GetShaderLocation(shader, "uvScale");
         locUvOffset = Raylib.GetShaderLocation(shader, "uvOffset");
         locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
@@ -61,6 +62,7 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib.SetShaderValue(shader, locViewForward, forward, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locFogColor, ToVec3(s.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locFogRange, new Vector2(s.FogStart, s.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locSaturation, Math.Clamp(world.Saturation, 0f, 1f), ShaderUniformDataType.Float);
     }
 
     /// <summary>The weapon view is close to the eye: no fog, so it is set apart.</summary>

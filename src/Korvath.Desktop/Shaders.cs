@@ -85,6 +85,7 @@ internal static class Shaders
         uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform float unlit;
+        uniform float saturation;
         #if MAX_POINT_LIGHTS > 0
         uniform int pointCount;
         uniform vec3 pointPos[MAX_POINT_LIGHTS];
@@ -146,6 +147,7 @@ internal static class Shaders
             }
             #endif
             vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
+            rgb = mix(vec3(dot(rgb, vec3(0.299, 0.587, 0.114))), rgb, saturation);
             finalColor = vec4(mix(rgb, fogColor, clamp(fragFog, 0.0, 1.0)), base.a);
         }
         """;
