@@ -98,7 +98,7 @@ public sealed partial class MissionBot
         float nearestDistance = float.MaxValue;
         seenDistance = float.MaxValue;
         (AI? Soldier, bool HeadOnly, float Distance) stayWith = (null, false, 0f);
-        foreach (var npc in registry.Npcs)
+        foreach (var npc in registry.Live)
         {
             if (!IsLive(npc) || !npc.IsActiveAndEnabled || !npc.HostileToPlayer) continue;
             if (npc.CharacterDamageComponent is { HitPoints: <= 0f }) continue;

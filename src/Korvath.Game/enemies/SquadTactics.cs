@@ -63,14 +63,14 @@ public sealed class SquadTactics : Component, INotifyKilled
         float now = (float)Time.Time;
         if (now < nextThink) return;
         nextThink = now + Think;
-        foreach (var soldier in registry.Npcs)
+        foreach (var soldier in registry.Live)
             if (Pinning(soldier) && SendFlanker(soldier, now)) return;
     }
 
     /// <summary>Every soldier's death reaches the squads, whenever it joined the scene.</summary>
     void Listen()
     {
-        foreach (var soldier in registry!.Npcs)
+        foreach (var soldier in registry!.Live)
             if (soldier.CharacterDamageComponent is { } health && heard.Add(health)) health.NotifyOnKilled(this);
     }
 
@@ -84,7 +84,7 @@ public sealed class SquadTactics : Component, INotifyKilled
     {
         AI? nearest = null;
         float best = info.SquadRadius;
-        foreach (var other in registry!.Npcs)
+        foreach (var other in registry!.Live)
         {
             if (other == soldier || !IsLive(other) || !other.IsActiveAndEnabled || other.State.Faction != soldier.State.Faction) continue;
             float d = Vector3.Distance(other.Transform.Position, from);
@@ -96,7 +96,7 @@ public sealed class SquadTactics : Component, INotifyKilled
     /// <summary>The squad's free mate goes round; true when one was sent (one a think, to share out the sight lines).</summary>
     bool SendFlanker(AI pinner, float now)
     {
-        foreach (var mate in registry!.Npcs)
+        foreach (var mate in registry!.Live)
         {
             if (mate == pinner || !Fighting(mate) || mate.Tactics!.Current is SoldierTactics.Mode.Flanking) continue;
             if (Vector3.Distance(mate.Transform.Position, pinner.Transform.Position) > info.SquadRadius) continue;
@@ -112,7 +112,7 @@ public sealed class SquadTactics : Component, INotifyKilled
 
     bool AnyFlanking(AI pinner)
     {
-        foreach (var other in registry!.Npcs)
+        foreach (var other in registry!.Live)
             if (other != pinner && Fighting(other) && other.Tactics!.Current == SoldierTactics.Mode.Flanking
                 && Vector3.Distance(other.Transform.Position, pinner.Transform.Position) < info.SquadRadius) return true;
         return false;
