@@ -1,6 +1,5 @@
 using Korvath.Engine.Core;
 using Korvath.Game.Content;
-using Korvath.Game.Player;
 
 namespace Korvath.Game;
 
@@ -18,9 +17,8 @@ public static class GameRegistry
 
     public static GameCaches Caches(this GameWorld runtime) => Ensure(runtime, static () => new GameCaches());
 
-    public static BlastBuffers Blasts(this GameWorld runtime) => Ensure(runtime, static () => new BlastBuffers());
-
-    static T Ensure<T>(GameWorld runtime, Func<T> make) where T : class
+    /// <summary>The runtime's one <typeparamref name="T"/>, made and registered on first use.</summary>
+    public static T Ensure<T>(GameWorld runtime, Func<T> make) where T : class
     {
         if (runtime.Registry.Find<T>() is { } found) return found;
         var made = make();

@@ -1,5 +1,3 @@
-using Korvath.Game.Rewards;
-
 namespace Korvath.Game;
 
 /// <summary>

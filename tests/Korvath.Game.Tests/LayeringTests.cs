@@ -63,13 +63,7 @@ public class LayeringTests
     /// </summary>
     public static readonly string[] GameDebt =
     [
-        // The game's registry and session state name the few pieces they hold for the layers above.
-        "(root) -> Rewards: SessionState",
-        "(root) -> Player: GameRegistry",
-        "(root) -> World: GameCaches",
-        "(root) -> Scenes: GameCaches",
-        // The menu hub is reached from the shop and the reward screens it opens.
-        "Economy -> Frontend: WeaponShopManager, WeaponSkinManager, WeaponUpgradeManager",
+        // The menu hub is reached from the reward screens it opens.
         "Rewards -> Frontend: DailyRewardManager, Rater, RewardDispatch, ShareNetwork, SpinWheel",
         // The player's weapons and explosives make the world's effects and pick-ups, and it reports to its mission.
         "Player -> World: BlastTargets, ExplosiveObject, FPSPlayer, GrenadeObject, MineExplosion, WeaponCosmetics, WeaponDrop, WeaponRig, WeaponShot",

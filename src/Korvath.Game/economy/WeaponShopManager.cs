@@ -3,7 +3,6 @@ using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
-using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
 using Korvath.Game.Rewards;
 
@@ -15,22 +14,8 @@ namespace Korvath.Game.Economy;
 /// </summary>
 public sealed class WeaponShopManager : Component
 {
-    public SceneObject? LevelSelectionPanel, WeaponSelectionPanel, LoadingPanel;
-    public Label? WeaponNameText;
-    public SceneObject? EnergyAnim;
-
-    /// <summary>By buy button index: the eleven weapons after the first.</summary>
-    public List<SceneObject?> BuyButton = new();
-
-    /// <summary>By catalogue index; each carries a toggle.</summary>
-    public List<SceneObject?> EquipToggle = new();
-
-    public List<SceneObject?> Weapons = new();
-    public List<SceneObject?> WeaponsSkin = new();
-    public List<SceneObject?> UpgradedPanels = new();
-
-    /// <summary>The skin shop's view on this panel; closed whenever the panel opens or the upgrades do.</summary>
-    public SceneObject? SkinPanel;
+    /// <summary>The panels and controls this panel switches, wired by the menu's builders.</summary>
+    public ShopPanelParts Parts { get; internal set; } = ShopPanelParts.None;
 
     /// <summary>Whether the last equip button pressed left its weapon equipped.</summary>
     public bool LastEquipOn { get; private set; }
@@ -41,8 +26,8 @@ public sealed class WeaponShopManager : Component
 
     protected override void OnEnable()
     {
-        SetAll(UpgradedPanels, false);
-        SkinPanel?.SetActive(false);
+        SetAll(Parts.UpgradedPanels, false);
+        Parts.SkinPanel?.SetActive(false);
         InitWeapons();
     }
 
@@ -56,15 +41,15 @@ public sealed class WeaponShopManager : Component
 
     public void ShowWeaponName(string name)
     {
-        if (WeaponNameText != null) WeaponNameText.Text = name;
+        if (Parts.WeaponNameText != null) Parts.WeaponNameText.Text = name;
     }
 
     public void OnUpgrade(string code)
     {
         Runtime.Registry.Find<MusicController>()?.PlayWeaponSelectSound();
         Runtime.Store.SetString(ProfileKeys.SelectedWeaponForUpgrade, code);
-        SkinPanel?.SetActive(false);
-        SetAll(UpgradedPanels, true);
+        Parts.SkinPanel?.SetActive(false);
+        SetAll(Parts.UpgradedPanels, true);
         InitWeapons();
         Runtime.Registry.Find<WeaponUpgradeManager>()?.PanelEnabled();
     }
@@ -72,14 +57,14 @@ public sealed class WeaponShopManager : Component
     public void OnSkins()
     {
         Runtime.Registry.Find<MusicController>()?.PlayWeaponPanelSound();
-        SetAll(UpgradedPanels, false);
-        SkinPanel?.SetActive(true);
+        SetAll(Parts.UpgradedPanels, false);
+        Parts.SkinPanel?.SetActive(true);
     }
 
     public void OnBackFromSkins()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        SkinPanel?.SetActive(false);
+        Parts.SkinPanel?.SetActive(false);
     }
 
     public void OnBuy(string code)
@@ -92,15 +77,15 @@ public sealed class WeaponShopManager : Component
         int balance = store.GetInt(weapon.Currency);
         if (balance < weapon.Price)
         {
-            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
+            Runtime.Registry.Find<IMenuHub>()?.ShowNotEnoughCurrency();
             return;
         }
         Runtime.Registry.Find<MusicController>()?.PlayUnlockSound();
         store.SetInt(code, 1);
         store.SetInt(weapon.Currency, store.GetInt(weapon.Currency) - weapon.Price);
-        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
-        SetActive(At(BuyButton, index - 1), false);
-        SetActive(At(EquipToggle, index), true);
+        Runtime.Registry.Find<IMenuHub>()?.RefreshBalances();
+        SetActive(At(Parts.BuyButton, index - 1), false);
+        SetActive(At(Parts.EquipToggle, index), true);
         Balances.Add(store, ProfileKeys.GunsBought, 1);
     }
 
@@ -153,49 +138,49 @@ public sealed class WeaponShopManager : Component
         int cost = Economy.StartEnergyCost;
         if (store.GetInt(ProfileKeys.Energy) < cost)
         {
-            Runtime.Registry.Find<MainMenuManager>()?.OnShop();
+            Runtime.Registry.Find<IMenuHub>()?.OnShop();
             return;
         }
         store.SetInt(ProfileKeys.Energy, store.GetInt(ProfileKeys.Energy) - cost);
-        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
+        Runtime.Registry.Find<IMenuHub>()?.RefreshBalances();
         starting = StartRoutine(LoadLoadingPanel());
     }
 
     public void OnBackToLevelSelection()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
-        ShowPanel(LevelSelectionPanel);
+        ShowPanel(Parts.LevelSelectionPanel);
     }
 
-    public void ShowPanel(SceneObject? panel)
+    void ShowPanel(SceneObject? panel)
     {
-        LevelSelectionPanel?.SetActive(false);
-        WeaponSelectionPanel?.SetActive(false);
-        LoadingPanel?.SetActive(false);
+        Parts.LevelSelectionPanel?.SetActive(false);
+        Parts.WeaponSelectionPanel?.SetActive(false);
+        Parts.LoadingPanel?.SetActive(false);
         panel?.SetActive(true);
     }
 
-    public void HideAllWeapons()
+    internal void HideAllWeapons()
     {
-        SetAll(Weapons, false);
-        SetAll(WeaponsSkin, false);
+        SetAll(Parts.Weapons, false);
+        SetAll(Parts.WeaponsSkin, false);
     }
 
     /// <summary>Brings the panel in line with the profile; writes nothing.</summary>
-    public void InitWeapons()
+    void InitWeapons()
     {
         var store = Runtime.Store;
         // A code the catalogue does not know (a damaged profile) shows the first weapon, which every player owns,
         // rather than the stored text as a weapon name.
         int shown = Math.Max(0, Economy.IndexOf(store.GetString(ProfileKeys.SelectedWeaponForUpgrade)));
-        if (WeaponNameText != null) WeaponNameText.Text = Economy.Weapons[shown].Code;
+        if (Parts.WeaponNameText != null) Parts.WeaponNameText.Text = Economy.Weapons[shown].Code;
         HideAllWeapons();
         ShowWeapon(shown);
         for (int i = 1; i < Economy.Weapons.Count; i++)
         {
             bool owned = store.GetInt(Economy.Weapons[i].Code) == 1;
-            SetActive(At(BuyButton, i - 1), !owned);
-            SetActive(At(EquipToggle, i), owned);
+            SetActive(At(Parts.BuyButton, i - 1), !owned);
+            SetActive(At(Parts.EquipToggle, i), owned);
         }
         // Set quietly: showing the stored state must not write it back as if the player had clicked.
         for (int i = 0; i < Economy.Weapons.Count; i++)
@@ -204,34 +189,34 @@ public sealed class WeaponShopManager : Component
 
     IEnumerator LoadLoadingPanel()
     {
-        EnergyAnim?.SetActive(true);
+        Parts.EnergyAnim?.SetActive(true);
         Runtime.Registry.Find<PrimaryAdNetwork>()?.ShowInterstitialAds();
         yield return Wait.Seconds(Economy.StartDelaySeconds);
-        EnergyAnim?.SetActive(false);
-        ShowPanel(LoadingPanel);
+        Parts.EnergyAnim?.SetActive(false);
+        ShowPanel(Parts.LoadingPanel);
     }
 
     /// <summary>Puts a weapon on the stand without a sound, for controls that make their own.</summary>
     public void ShowOnStand(int index)
     {
-        SetAll(UpgradedPanels, false);
+        SetAll(Parts.UpgradedPanels, false);
         HideAllWeapons();
         ShowWeapon(index);
     }
 
     void ShowWeapon(int index)
     {
-        SetActive(At(Weapons, index), true);
-        SetActive(At(WeaponsSkin, index), true);
+        SetActive(At(Parts.Weapons, index), true);
+        SetActive(At(Parts.WeaponsSkin, index), true);
     }
 
-    Toggle? ToggleAt(int index) => At(EquipToggle, index)?.GetComponent<Toggle>();
+    Toggle? ToggleAt(int index) => At(Parts.EquipToggle, index)?.GetComponent<Toggle>();
 
-    static SceneObject? At(List<SceneObject?> list, int index) => index >= 0 && index < list.Count ? list[index] : null;
+    static SceneObject? At(IReadOnlyList<SceneObject?> list, int index) => index >= 0 && index < list.Count ? list[index] : null;
 
     static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
 
-    static void SetAll(List<SceneObject?> list, bool active)
+    static void SetAll(IReadOnlyList<SceneObject?> list, bool active)
     {
         foreach (var obj in list) obj?.SetActive(active);
     }

@@ -1,7 +1,6 @@
 using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.Runtime;
-using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
 
 namespace Korvath.Game.Economy;
@@ -17,27 +16,15 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
     int[] Finish => Runtime.Session().SkinFinishes;
 
     /// <summary>Buy button of each skin, by skin index.</summary>
-    public List<SceneObject?> ButtonBuy = new();
+    internal List<SceneObject?> ButtonBuy { get; } = new();
 
     /// <summary>The controls that choose an owned skin's finish, by skin index.</summary>
-    public List<SceneObject?> ButtonSelectSkn = new();
+    internal List<SceneObject?> ButtonSelectSkn { get; } = new();
 
-    public int M1911Button { get => Owned[0]; set => Owned[0] = value; }
-    public int Ak47Button { get => Owned[1]; set => Owned[1] = value; }
-    public int M416Button { get => Owned[2]; set => Owned[2] = value; }
-    public int ScarButton { get => Owned[3]; set => Owned[3] = value; }
-    public int As50Button { get => Owned[4]; set => Owned[4] = value; }
-    public int AKsniperButton { get => Owned[5]; set => Owned[5] = value; }
-
-    public int WeaponSkinM1911 { get => Finish[0]; set => Finish[0] = value; }
-    public int WeaponSkinAK47 { get => Finish[1]; set => Finish[1] = value; }
-    public int WeaponSkinM416 { get => Finish[2]; set => Finish[2] = value; }
-    public int WeaponSkinScarL { get => Finish[3]; set => Finish[3] = value; }
-    public int WeaponSkinAs50 { get => Finish[4]; set => Finish[4] = value; }
-    public int WeaponSkinAKsniper { get => Finish[5]; set => Finish[5] = value; }
-
+    /// <summary>1 when the skin of this index is owned (other values are a damaged profile's, kept as read).</summary>
     public int OwnedFlag(int skin) => Owned[skin];
 
+    /// <summary>1 when the skin of this index is worn, 0 when the standard finish is.</summary>
     public int FinishFlag(int skin) => Finish[skin];
 
     /// <summary>The registered skin shop, or else the first active one in the loaded scenes (then registered).</summary>
@@ -113,7 +100,7 @@ public sealed class WeaponSkinManager : WeaponSkinTargets
         var store = Runtime.Store;
         if (store.GetInt(ProfileKeys.Cash) < skin.Price)
         {
-            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
+            Runtime.Registry.Find<IMenuHub>()?.ShowNotEnoughCurrency();
             return;
         }
         store.SetInt(ProfileKeys.Cash, store.GetInt(ProfileKeys.Cash) - skin.Price);

@@ -1,7 +1,6 @@
 using Korvath.Game.Shared;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
-using Korvath.Game.Frontend;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.Economy;
@@ -12,10 +11,26 @@ namespace Korvath.Game.Economy;
 /// </summary>
 public sealed class WeaponStatBars : Component
 {
-    public string Code = "";
-    public Image? DamageBar, MagazineBar, RangeBar;
-    public Image? DamageNext, MagazineNext, RangeNext;
-    public Label? DamageValue, MagazineValue, RangeValue;
+    /// <summary>The weapon shown, by its catalogue code.</summary>
+    public string Code { get; internal set; } = "";
+
+    public Image? DamageBar { get; internal set; }
+
+    public Image? DamageNext { get; internal set; }
+
+    public Label? DamageValue { get; internal set; }
+
+    public Image? MagazineBar { get; internal set; }
+
+    public Image? MagazineNext { get; internal set; }
+
+    public Label? MagazineValue { get; internal set; }
+
+    public Image? RangeBar { get; internal set; }
+
+    public Image? RangeNext { get; internal set; }
+
+    public Label? RangeValue { get; internal set; }
 
     readonly NumberText damage = new(), magazine = new(), range = new();
     int bestDamage, bestMagazine, bestRange;

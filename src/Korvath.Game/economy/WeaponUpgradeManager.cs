@@ -3,7 +3,6 @@ using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
-using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
 
 namespace Korvath.Game.Economy;
@@ -14,16 +13,10 @@ namespace Korvath.Game.Economy;
 /// </summary>
 public sealed class WeaponUpgradeManager : Component
 {
-    public Label? PriceText;
-    public Label? DamageText, BurstText, BulletText, RangeText;
-    public SceneObject? CashImage, GoldImage;
-    public SceneObject? UpgradeButton, UpgradedButton;
-    public SceneObject? BurstParticleEffect;
+    /// <summary>The view's controls, wired by its builder.</summary>
+    public UpgradeViewParts Parts { get; internal set; } = UpgradeViewParts.None;
 
-    /// <summary>Stat tab highlights, in tab order: damage, burst, bullets, range.</summary>
-    public List<SceneObject?> SelectedButtons = new();
-
-    public List<SceneObject?> Weapons = new();
+    static readonly string topText = "/" + UpgradePrices.TopLevel, burstTopText = "/" + UpgradePrices.BurstTop;
 
     UpgradeStat selected = UpgradeStat.Damage;
 
@@ -56,17 +49,17 @@ public sealed class WeaponUpgradeManager : Component
     protected override void OnDisable()
     {
         IsPutAway = true;
-        foreach (var obj in Weapons) obj?.SetActive(false);
+        foreach (var obj in Parts.Weapons) obj?.SetActive(false);
     }
 
     /// <summary>Starts the view over on the damage tab; the shop's upgrade button calls this too.</summary>
     public void PanelEnabled()
     {
         IsPutAway = false;
-        BurstParticleEffect?.SetActive(false);
+        Parts.BurstParticleEffect?.SetActive(false);
         Select(UpgradeStat.Damage);
         HideAllButtons();
-        SetActive(At(SelectedButtons, 0), true);
+        SetActive(At(Parts.SelectedButtons, 0), true);
         InitWeapons();
         UpdateText();
     }
@@ -85,7 +78,7 @@ public sealed class WeaponUpgradeManager : Component
         Select(stat);
         // Light the chosen tab only; the scene decides how a lit tab looks.
         HideAllButtons();
-        SetActive(At(SelectedButtons, (int)stat), true);
+        SetActive(At(Parts.SelectedButtons, (int)stat), true);
         UpdateText();
     }
 
@@ -111,7 +104,7 @@ public sealed class WeaponUpgradeManager : Component
         if (UpgradePrices.Next(Economy, group, stat, level) is not { } cost) return;
         if (store.GetInt(cost.Currency) < cost.Amount + 1)
         {
-            Runtime.Registry.Find<MainMenuManager>()?.ShowNotEnoughCurrency();
+            Runtime.Registry.Find<IMenuHub>()?.ShowNotEnoughCurrency();
             return;
         }
         Runtime.Registry.Find<MusicController>()?.PlayPowerUpSound();
@@ -119,25 +112,25 @@ public sealed class WeaponUpgradeManager : Component
         burstShown = StartRoutine(ShowBurstParticle());
         store.SetInt(UpgradePrices.LevelKey(stat, code), level + 1);
         store.SetInt(cost.Currency, store.GetInt(cost.Currency) - cost.Amount);
-        Runtime.Registry.Find<MainMenuManager>()?.RefreshBalances();
+        Runtime.Registry.Find<IMenuHub>()?.RefreshBalances();
     }
 
-    public void InitWeapons()
+    void InitWeapons()
     {
-        foreach (var obj in Weapons) obj?.SetActive(true);
+        foreach (var obj in Parts.Weapons) obj?.SetActive(true);
         var store = Runtime.Store;
         string code = store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
-        SetLevel(DamageText, damage, UpgradePrices.Level(store, UpgradeStat.Damage, code), "/5");
-        SetLevel(BurstText, burst, UpgradePrices.Level(store, UpgradeStat.Burst, code), "/1");
-        SetLevel(BulletText, bullets, UpgradePrices.Level(store, UpgradeStat.Bullets, code), "/5");
-        SetLevel(RangeText, range, UpgradePrices.Level(store, UpgradeStat.Range, code), "/5");
+        SetLevel(Parts.DamageText, damage, UpgradePrices.Level(store, UpgradeStat.Damage, code), topText);
+        SetLevel(Parts.BurstText, burst, UpgradePrices.Level(store, UpgradeStat.Burst, code), burstTopText);
+        SetLevel(Parts.BulletText, bullets, UpgradePrices.Level(store, UpgradeStat.Bullets, code), topText);
+        SetLevel(Parts.RangeText, range, UpgradePrices.Level(store, UpgradeStat.Range, code), topText);
     }
 
     /// <summary>The price of the chosen stat's next level, or the top-level marker. At the top the old price stays.</summary>
-    public void UpdateText()
+    void UpdateText()
     {
-        SetActive(UpgradeButton, true);
-        SetActive(UpgradedButton, false);
+        SetActive(Parts.UpgradeButton, true);
+        SetActive(Parts.UpgradedButton, false);
         string code = Runtime.Store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
         var group = Economy.CostGroupOf(code);
         if (group == null) return;
@@ -146,27 +139,27 @@ public sealed class WeaponUpgradeManager : Component
         if (UpgradePrices.Next(Economy, group, stat, level) is { } cost)
         {
             bool gold = cost.Currency == ProfileKeys.Gold;
-            SetActive(GoldImage, gold);
-            SetActive(CashImage, !gold);
-            if (PriceText != null) PriceText.Text = price.Of(cost.Amount);
+            SetActive(Parts.GoldImage, gold);
+            SetActive(Parts.CashImage, !gold);
+            if (Parts.PriceText != null) Parts.PriceText.Text = price.Of(cost.Amount);
         }
         else if (UpgradePrices.IsTop(stat, level))
         {
-            SetActive(UpgradeButton, false);
-            SetActive(UpgradedButton, true);
+            SetActive(Parts.UpgradeButton, false);
+            SetActive(Parts.UpgradedButton, true);
         }
     }
 
-    public void HideAllButtons()
+    void HideAllButtons()
     {
-        foreach (var obj in SelectedButtons) obj?.SetActive(false);
+        foreach (var obj in Parts.SelectedButtons) obj?.SetActive(false);
     }
 
     IEnumerator ShowBurstParticle()
     {
-        BurstParticleEffect?.SetActive(true);
+        Parts.BurstParticleEffect?.SetActive(true);
         yield return Wait.Seconds(Economy.UpgradeEffectSeconds);
-        BurstParticleEffect?.SetActive(false);
+        Parts.BurstParticleEffect?.SetActive(false);
     }
 
     static void SetLevel(Label? label, NumberText text, int level, string top)
@@ -174,7 +167,7 @@ public sealed class WeaponUpgradeManager : Component
         if (label != null) label.Text = text.Of(level) + top;
     }
 
-    static SceneObject? At(List<SceneObject?> list, int index) => index >= 0 && index < list.Count ? list[index] : null;
+    static SceneObject? At(IReadOnlyList<SceneObject?> list, int index) => index >= 0 && index < list.Count ? list[index] : null;
 
     static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
 }

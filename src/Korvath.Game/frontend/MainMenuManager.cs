@@ -12,7 +12,7 @@ namespace Korvath.Game.Frontend;
 /// The main menu hub: first-run set-up and the lifetime figures, panel switching, the shop overlay, energy for
 /// cash, and the one door through which the other menu screens reach its balances, notices and sounds.
 /// </summary>
-public sealed partial class MainMenuManager : Component
+public sealed partial class MainMenuManager : Component, IMenuHub
 {
     public MenuPanelSet Panels { get; internal set; } = new();
 
@@ -37,9 +37,14 @@ public sealed partial class MainMenuManager : Component
             return;
         }
         Runtime.Registry.Set(this);
+        Runtime.Registry.Set<IMenuHub>(this);
     }
 
-    protected override void OnDestroy() => Runtime.Registry.Remove(this);
+    protected override void OnDestroy()
+    {
+        Runtime.Registry.Remove(this);
+        Runtime.Registry.Remove<IMenuHub>(this);
+    }
 
     protected override void OnStart()
     {

@@ -32,7 +32,7 @@ public static class SoldierBuilder
         Transform? parent = null)
     {
         orders ??= new SoldierOrders();
-        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(scene.Runtime.Caches(), type));
+        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(GameRegistry.Ensure(scene.Runtime, static () => new SoldierLooks()), type));
         var root = animator.SceneObject;
         root.SetActive(false);
         if (parent != null) root.Transform.SetParent(parent);
@@ -61,10 +61,10 @@ public static class SoldierBuilder
         return root;
     }
 
-    static SoldierFigure.Look LookOf(GameCaches caches, EnemyTypeInfo type)
+    static SoldierFigure.Look LookOf(SoldierLooks looks, EnemyTypeInfo type)
     {
         string key = type.Name + type.Uniform + type.Gear + type.Skin;
-        return caches.SoldierLook(key, () => new SoldierFigure.Look(
+        return looks.Of(key, () => new SoldierFigure.Look(
             new Material(type.Name + "Uniform", Color.FromHex(type.Uniform), SurfacePattern.Camouflage) { PatternColor = Color.FromHex(type.UniformPattern), PatternScale = 2f },
             new Material(type.Name + "Gear", Color.FromHex(type.Gear)),
             new Material(type.Name + "Skin", Color.FromHex(type.Skin)),

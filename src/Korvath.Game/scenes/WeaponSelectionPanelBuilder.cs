@@ -25,25 +25,36 @@ public static class WeaponSelectionPanelBuilder
         panel.SetActive(false);
         var shop = panel.AddComponent<WeaponShopManager>();
         panel.AddComponent<PanelShowcase>(p => p.Showcase = showcase.Root);
-        shop.WeaponSelectionPanel = panel;
-        shop.Weapons.AddRange(showcase.Stands);
-
         var list = ArmouryKit.ColumnView(panel, "WeaponList", "ARMOURY", "BackToLevelSelectionButton", "BACK", shop.OnBackToLevelSelection);
+        var toggles = new List<SceneObject?>();
+        var buys = new List<SceneObject?>();
         for (int i = 0; i < economy.Weapons.Count; i++)
-            Card(list, shop, economy.Weapons[i], i);
+            Card(list, shop, economy.Weapons[i], i, toggles, buys);
 
         var name = MenuKit.Text(panel, "WeaponName", "", 46f, UIAlignment.Center, MenuStyle.Title).Anchored(UIAlignment.TopLeft, RightX, 8f, RightWidth, 56f);
         name.Bold = true;
         name.ShadowOffset = new(0, 3);
-        shop.WeaponNameText = name;
+        var infoCards = new List<SceneObject?>();
         for (int i = 0; i < economy.Weapons.Count; i++)
-            shop.WeaponsSkin.Add(InfoCard(panel, shop, economy.Weapons[i], i));
+            infoCards.Add(InfoCard(panel, shop, economy.Weapons[i], i));
 
         MenuKit.Button(panel, "SkinsButton", "SKINS", shop.OnSkins, MenuStyle.Button, Icons.Brush, 22f)
             .Anchored(UIAlignment.TopLeft, 966f, 500f, 298f, 44f);
-        StartButton(panel, shop, economy);
-        shop.UpgradedPanels.Add(WeaponUpgradeViewBuilder.Build(panel, shop));
-        shop.SkinPanel = WeaponSkinShopBuilder.Build(panel, shop, showcase);
+        var energy = StartButton(panel, shop, economy);
+        var upgrades = WeaponUpgradeViewBuilder.Build(panel, shop);
+        var skins = WeaponSkinShopBuilder.Build(panel, shop, showcase);
+        shop.Parts = new ShopPanelParts
+        {
+            WeaponSelectionPanel = panel,
+            WeaponNameText = name,
+            EnergyAnim = energy,
+            BuyButton = buys,
+            EquipToggle = toggles,
+            Weapons = [.. showcase.Stands],
+            WeaponsSkin = infoCards,
+            UpgradedPanels = [upgrades],
+            SkinPanel = skins,
+        };
         shop.HideAllWeapons();
         return panel;
     }
@@ -53,12 +64,11 @@ public static class WeaponSelectionPanelBuilder
     {
         var shop = hub.Panels.WeaponSelection?.GetComponent<WeaponShopManager>();
         if (shop == null) return;
-        shop.LevelSelectionPanel = hub.Panels.LevelSelection;
-        shop.LoadingPanel = loadingPanel;
+        shop.Parts = shop.Parts with { LevelSelectionPanel = hub.Panels.LevelSelection, LoadingPanel = loadingPanel };
     }
 
     /// <summary>One weapon's card: pressing it shows the weapon; its corner holds the buy button or the equip toggle.</summary>
-    static void Card(SceneObject list, WeaponShopManager shop, WeaponInfo weapon, int index)
+    static void Card(SceneObject list, WeaponShopManager shop, WeaponInfo weapon, int index, List<SceneObject?> toggles, List<SceneObject?> buys)
     {
         float x = 14f + index % 2 * (CardWidth + 12f), y = 72f + index / 2 * (CardHeight + 6f);
         var card = MenuKit.Button(list, "ShowSelectedWeapon" + index, "", () =>
@@ -66,27 +76,28 @@ public static class WeaponSelectionPanelBuilder
             shop.OnSelectWeapon(index);
             shop.ShowWeaponName(weapon.Code);
         }, MenuStyle.Button).Anchored(UIAlignment.TopLeft, x, y, CardWidth, CardHeight).SceneObject;
-        ArmouryKit.Caption(card, "Name", weapon.Code, 22f, MenuStyle.Text, 12f, 6f, 190f, 28f, bold: true);
-        ArmouryKit.Caption(card, "Kind", weapon.Kind, 12f, MenuStyle.SubtleText, 12f, 32f, 190f, 16f);
+        ArmouryKit.Caption(card, "Name", weapon.Code, 22f, MenuStyle.Text, 12f, 4f, 190f, 28f, bold: true);
+        // The kind reads above the buy and equip pills, never under them.
+        ArmouryKit.Caption(card, "Kind", weapon.Kind, 12f, MenuStyle.SubtleText, 12f, 30f, 190f, 15f);
 
         int number = index + 1;
         var toggle = UIFactory.CreateToggle(card, "EquipButton" + number, "EQUIP")
-            .Anchored(UIAlignment.BottomLeft, 12f, -8f, 130f, 30f);
+            .Anchored(UIAlignment.BottomLeft, 12f, -6f, 130f, 28f);
         toggle.TargetGraphic!.Color = new Color(70, 80, 94);
         toggle.Checkmark!.Color = MenuStyle.Accent;
         var caption = toggle.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
         caption.FontSize = 17f;
         toggle.SceneObject.AddComponent<ToggleCaption>(c => (c.Toggle, c.Label, c.On, c.Off) = (toggle, caption, "EQUIPPED", "EQUIP"));
         toggle.ValueChanged += _ => shop.EquipToggleChanged(number);
-        shop.EquipToggle.Add(toggle.SceneObject);
+        toggles.Add(toggle.SceneObject);
         if (weapon.OwnedFromStart) return;
 
         var buy = MenuKit.Button(card, "BuyButton-" + weapon.Code, Price(weapon.Price), () => shop.OnBuy(weapon.Code), MenuStyle.Safe, fontSize: 18f)
-            .Anchored(UIAlignment.BottomRight, -8f, -8f, 112f, 32f);
+            .Anchored(UIAlignment.BottomRight, -8f, -6f, 112f, 28f);
         var label = buy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         label.Stretched(left: 30f);
         ArmouryKit.CurrencyIcon(buy.SceneObject, "Icon", weapon.Currency, 6f, 0f, 22f);
-        shop.BuyButton.Add(buy.SceneObject);
+        buys.Add(buy.SceneObject);
     }
 
     /// <summary>
@@ -112,7 +123,7 @@ public static class WeaponSelectionPanelBuilder
         return group;
     }
 
-    static void StartButton(SceneObject panel, WeaponShopManager shop, EconomyInfo economy)
+    static SceneObject StartButton(SceneObject panel, WeaponShopManager shop, EconomyInfo economy)
     {
         var start = MenuKit.Button(panel, "StartButton", "START", shop.OnStartMission, MenuStyle.Safe, Icons.Play, 30f)
             .Anchored(UIAlignment.TopLeft, 966f, 552f, 298f, 60f).SceneObject;
@@ -124,7 +135,7 @@ public static class WeaponSelectionPanelBuilder
         amount.Bold = true;
         amount.RaycastTarget = false;
 
-        shop.EnergyAnim = EnergyAnimation(panel, economy);
+        return EnergyAnimation(panel, economy);
     }
 
     /// <summary>The energy the start button spends, flying off the button while the mission loads.</summary>

@@ -34,47 +34,51 @@ public static class WeaponUpgradeViewBuilder
         var tabs = UIFactory.CreateGroup(view, "Tabs").Stretched().SceneObject;
         Action[] presses = { upgrades.OnDamageTab, upgrades.OnBurstTab, upgrades.OnBulletsTab, upgrades.OnRangeTab };
         var levels = new Label[tabRows.Length];
+        var lights = new SceneObject?[tabRows.Length];
         for (int i = 0; i < tabRows.Length; i++)
         {
             float y = 100f + i * 84f;
             var lit = UIFactory.CreateImage(tabs, "Selected" + i, MenuStyle.Accent, ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 11f, y - 3f, 430f, 78f);
             lit.CornerRadius = 14f;
             lit.RaycastTarget = false;
-            upgrades.SelectedButtons.Add(lit.SceneObject);
+            lights[i] = lit.SceneObject;
             var (name, caption, icon) = tabRows[i];
             var tab = MenuKit.Button(tabs, name, caption, presses[i], MenuStyle.Button, icon, 24f).Anchored(UIAlignment.TopLeft, 14f, y, 424f, 72f);
             levels[i] = MenuKit.Text(tab.SceneObject, "Level", "0/5", 30f, UIAlignment.Right, MenuStyle.Title).Stretched(right: 22f);
             levels[i].Bold = true;
         }
-        (upgrades.DamageText, upgrades.BurstText, upgrades.BulletText, upgrades.RangeText) = (levels[0], levels[1], levels[2], levels[3]);
-        upgrades.Weapons.Add(tabs);
-
-        BuyButton(view, upgrades);
-        upgrades.BurstParticleEffect = Burst(panel);
+        upgrades.Parts = BuyButton(view, upgrades) with
+        {
+            DamageText = levels[0],
+            BurstText = levels[1],
+            BulletText = levels[2],
+            RangeText = levels[3],
+            SelectedButtons = lights,
+            Weapons = [tabs],
+            BurstParticleEffect = Burst(panel),
+        };
         view.SetActive(false);
         return view;
     }
 
     /// <summary>The buy button carries the price, so the price goes with it when the stat reaches the top.</summary>
-    static void BuyButton(SceneObject view, WeaponUpgradeManager upgrades)
+    static UpgradeViewParts BuyButton(SceneObject view, WeaponUpgradeManager upgrades)
     {
         ArmouryKit.Caption(view, "NextLevel", "NEXT LEVEL", 17f, MenuStyle.SubtleText, 18f, 448f, 200f, 24f, bold: true);
         var buy = MenuKit.Button(view, "UpgradeButton", "UPGRADE", upgrades.OnUpgrade, MenuStyle.Safe, Icons.Wrench, 26f)
             .Anchored(UIAlignment.TopLeft, 14f, 480f, 424f, 84f).SceneObject;
         var tag = UIFactory.CreateImage(buy, "PriceTag", new Color(10, 14, 20, 210), ImageShape.RoundedRectangle).Anchored(UIAlignment.Right, -12f, 0f, 170f, 56f);
         tag.RaycastTarget = false;
-        upgrades.CashImage = ArmouryKit.CurrencyIcon(tag.SceneObject, "CashImage", ProfileKeys.Cash, 10f, 0f, 36f).SceneObject;
-        upgrades.GoldImage = ArmouryKit.CurrencyIcon(tag.SceneObject, "GoldImage", ProfileKeys.Gold, 10f, 0f, 36f).SceneObject;
+        var cash = ArmouryKit.CurrencyIcon(tag.SceneObject, "CashImage", ProfileKeys.Cash, 10f, 0f, 36f).SceneObject;
+        var gold = ArmouryKit.CurrencyIcon(tag.SceneObject, "GoldImage", ProfileKeys.Gold, 10f, 0f, 36f).SceneObject;
         var price = MenuKit.Text(tag.SceneObject, "Price", "0", 32f, UIAlignment.Left, MenuStyle.Text).Stretched(left: 56f);
         price.Bold = true;
-        upgrades.PriceText = price;
-        upgrades.UpgradeButton = buy;
 
         var top = UIFactory.CreateImage(view, "UpgradedButton", new Color(60, 52, 30), ImageShape.RoundedRectangle).Anchored(UIAlignment.TopLeft, 14f, 480f, 424f, 84f);
         var star = MenuKit.Icon(top.SceneObject, "Icon", Icons.Star, MenuStyle.GoldYellow).Anchored(UIAlignment.Left, 22f, 0f, 44f, 44f);
         MenuKit.Text(top.SceneObject, "Text", "MAX LEVEL", 28f, UIAlignment.Left, MenuStyle.GoldYellow).Stretched(left: 84f).Bold = true;
         top.SceneObject.SetActive(false);
-        upgrades.UpgradedButton = top.SceneObject;
+        return new UpgradeViewParts { PriceText = price, CashImage = cash, GoldImage = gold, UpgradeButton = buy, UpgradedButton = top.SceneObject };
     }
 
     /// <summary>Stars bursting over the stand for a moment after each purchase.</summary>

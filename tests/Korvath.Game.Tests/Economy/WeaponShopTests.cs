@@ -13,10 +13,10 @@ public class WeaponShopTests
     {
         using var armoury = Armoury.Open();
         Assert.True(armoury.IsShown("EquipButton1"));
-        Assert.True(armoury.Shop.EquipToggle[0]!.GetComponent<Toggle>()!.IsOn);
+        Assert.True(armoury.Shop.Parts.EquipToggle[0]!.GetComponent<Toggle>()!.IsOn);
         Assert.All(buyable, code => Assert.True(armoury.IsShown("BuyButton-" + code), code));
         for (int n = 2; n <= 12; n++) Assert.False(armoury.IsShown("EquipButton" + n), "toggle " + n);
-        Assert.Equal("M1911", armoury.Text(armoury.Shop.WeaponNameText));
+        Assert.Equal("M1911", armoury.Text(armoury.Shop.Parts.WeaponNameText));
         Assert.True(armoury.IsShown("Stand-M1911"));
     }
 
@@ -44,7 +44,7 @@ public class WeaponShopTests
         Assert.Equal(bought, armoury.IsShown("EquipButton" + number));
         // Buying does not equip.
         Assert.Equal((0, 0, 1), (armoury.Int(code + "Equipped"), armoury.Int(number + "Equipped"), armoury.Int("SELECTEDWEAPON")));
-        Assert.False(armoury.Shop.EquipToggle[number - 1]!.GetComponent<Toggle>()!.IsOn);
+        Assert.False(armoury.Shop.Parts.EquipToggle[number - 1]!.GetComponent<Toggle>()!.IsOn);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class WeaponShopTests
             s.SetInt("MP5Equipped", 1);
             s.SetInt("SELECTEDWEAPON", 1);
         });
-        Assert.True(armoury.Shop.EquipToggle[1]!.GetComponent<Toggle>()!.IsOn);
+        Assert.True(armoury.Shop.Parts.EquipToggle[1]!.GetComponent<Toggle>()!.IsOn);
         Assert.Equal((0, 1), (armoury.Int("2Equipped"), armoury.Int("SELECTEDWEAPON")));
     }
 
@@ -120,11 +120,11 @@ public class WeaponShopTests
             s.SetInt("AS50", 1);
             s.SetInt("AS50Equipped", 1);
         });
-        Assert.Equal("M1911", armoury.Text(armoury.Shop.WeaponNameText));
-        Assert.Equal(new[] { 0 }, Enumerable.Range(0, armoury.Shop.Weapons.Count).Where(i => armoury.Shop.Weapons[i]!.ActiveSelf));
+        Assert.Equal("M1911", armoury.Text(armoury.Shop.Parts.WeaponNameText));
+        Assert.Equal(new[] { 0 }, Enumerable.Range(0, armoury.Shop.Parts.Weapons.Count).Where(i => armoury.Shop.Parts.Weapons[i]!.ActiveSelf));
         Assert.Equal("Deagle", armoury.Game.Store.GetString("SELECTEDWEAPONFORUPGRADE"));
         Assert.False(armoury.IsShown("BuyButton-AS50"));
-        Assert.True(armoury.Shop.EquipToggle[7]!.GetComponent<Toggle>()!.IsOn);
+        Assert.True(armoury.Shop.Parts.EquipToggle[7]!.GetComponent<Toggle>()!.IsOn);
         Assert.True(armoury.IsShown("BuyButton-MP5"));
     }
 
@@ -133,8 +133,8 @@ public class WeaponShopTests
     {
         using var armoury = Armoury.Open();
         armoury.Click("ShowSelectedWeapon10");
-        Assert.Equal("DragonOv", armoury.Text(armoury.Shop.WeaponNameText));
-        Assert.Equal(new[] { "Stand-DragonOv" }, armoury.Shop.Weapons.Where(w => w!.ActiveSelf).Select(w => w!.Name));
+        Assert.Equal("DragonOv", armoury.Text(armoury.Shop.Parts.WeaponNameText));
+        Assert.Equal(new[] { "Stand-DragonOv" }, armoury.Shop.Parts.Weapons.Where(w => w!.ActiveSelf).Select(w => w!.Name));
         Assert.True(armoury.IsShown("UpgradeButton-DragonOv"));
         Assert.False(armoury.IsShown("UpgradeButton-M1911"));
     }

@@ -26,11 +26,11 @@ public class WeaponSkinTests
 
         Assert.Equal(left, armoury.Int("CASH"));
         Assert.Equal(bought ? (1, 1) : (0, 0), (armoury.Int("buym1911"), armoury.Int("weaponskinsM1911")));
-        Assert.Equal(bought ? (1, 1) : (0, 0), (Skins(armoury).M1911Button, Skins(armoury).WeaponSkinM1911));
+        Assert.Equal(bought ? (1, 1) : (0, 0), (Skins(armoury).OwnedFlag(WeaponSkins.M1911), Skins(armoury).FinishFlag(WeaponSkins.M1911)));
         Assert.Equal(!bought, armoury.IsShown("ErrorCash"));
         Assert.Equal(!bought, armoury.IsShown("Buy_M1911Skin"));
         Assert.Equal(bought, armoury.IsShown("SelectSkin0"));
-        Assert.Same(bought ? skins.SkinMaterialM1911 : skins.WeaponMatM1911, WornBy(skins, WeaponSkins.M1911));
+        Assert.Same(bought ? skins.SkinMaterial(WeaponSkins.M1911) : skins.StandardMaterial(WeaponSkins.M1911), WornBy(skins, WeaponSkins.M1911));
 
         armoury.Store.SetInt("CASH", 1000);
         skins.BuyM1911Skin();
@@ -53,7 +53,7 @@ public class WeaponSkinTests
         Assert.Equal(before + 1, audio.ActiveVoiceCount);
         Assert.Equal(0, armoury.Int("weaponskinsAk47"));
         armoury.Game.Host.Step();
-        Assert.Same(skins.WeaponMatAk47, WornBy(skins, WeaponSkins.Ak47));
+        Assert.Same(skins.StandardMaterial(WeaponSkins.Ak47), WornBy(skins, WeaponSkins.Ak47));
     }
 
     [Fact]
@@ -62,9 +62,9 @@ public class WeaponSkinTests
         using var armoury = Armoury.Open(s => { s.SetInt("buyas50", 1); s.SetInt("weaponskinsAs50", 2); });
         var skins = Skins(armoury);
         armoury.Game.Host.Step();
-        Assert.Equal(2, Skins(armoury).WeaponSkinAs50);
+        Assert.Equal(2, Skins(armoury).FinishFlag(WeaponSkins.AS50));
         var worn = WornBy(skins, WeaponSkins.AS50);
-        Assert.NotSame(skins.SkinMaterialAs50, worn);
+        Assert.NotSame(skins.SkinMaterial(WeaponSkins.AS50), worn);
         Assert.Equal("AS50Finish", worn!.Name);
     }
 
@@ -80,13 +80,13 @@ public class WeaponSkinTests
         armoury.Game.Host.Step();
 
         var reopened = Skins(armoury);
-        Assert.Equal(1, Skins(armoury).ScarButton);
+        Assert.Equal(1, Skins(armoury).OwnedFlag(WeaponSkins.ScarL));
         armoury.Game.Hub.ShowPanel(armoury.Game.Hub.Panels.WeaponSelection);
         armoury.Game.Host.Step();
         armoury.Click("SkinsButton");
         Assert.True(armoury.IsShown("SelectSkin3"));
         Assert.False(armoury.IsShown("Buy_ScarSkin"));
-        Assert.Same(reopened.SkinMaterialScarL, WornBy(reopened, WeaponSkins.ScarL));
+        Assert.Same(reopened.SkinMaterial(WeaponSkins.ScarL), WornBy(reopened, WeaponSkins.ScarL));
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class WeaponSkinTests
 
         var painter = host.Runtime.CreateObject("WeaponSkins").AddComponent<GameplayWeaponSkin>(g =>
             g.WireModels(code => weapons.Transform.Find(code)?.SceneObject));
-        var gold = painter.SkinMaterialM1911;
+        var gold = painter.SkinMaterial(WeaponSkins.M1911);
         Assert.NotNull(gold);
 
         var painted = new List<MeshRenderer>();
@@ -129,8 +129,8 @@ public class WeaponSkinTests
         Assert.All(painted, r => Assert.Same(skinned ? gold : steel, r.Material));
         Assert.Equal("M1911Furniture", pistol.Transform.Find(WeaponParts.Grip)!.SceneObject.GetComponent<MeshRenderer>()!.Material!.Name);
         Assert.All(aksniper, o => Assert.Same(wood, o.GetComponent<MeshRenderer>()!.Material));
-        Assert.Same(wood, painter.WeaponMatAKsniper);
-        Assert.Null(painter.SkinMaterialAs50);
+        Assert.Same(wood, painter.StandardMaterial(WeaponSkins.AKsniper));
+        Assert.Null(painter.SkinMaterial(WeaponSkins.AS50));
     }
 }
 

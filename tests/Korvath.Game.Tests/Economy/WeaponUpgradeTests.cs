@@ -28,9 +28,9 @@ public class WeaponUpgradeTests
             {
                 armoury.Store.SetInt(UpgradePrices.LevelKey(stat, code), level);
                 armoury.Click(tab);
-                int shown = int.Parse(armoury.Text(armoury.Upgrades.PriceText));
-                bool gold = armoury.Shown(armoury.Upgrades.GoldImage);
-                Assert.NotEqual(gold, armoury.Shown(armoury.Upgrades.CashImage));
+                int shown = int.Parse(armoury.Text(armoury.Upgrades.Parts.PriceText));
+                bool gold = armoury.Shown(armoury.Upgrades.Parts.GoldImage);
+                Assert.NotEqual(gold, armoury.Shown(armoury.Upgrades.Parts.CashImage));
                 string currency = gold ? "GOLD" : "CASH";
                 Assert.Equal(stat == UpgradeStat.Burst || level >= 3, gold);
                 Assert.Equal(stat == UpgradeStat.Burst ? group.Burst : group.FromLevel[level], shown);
@@ -42,8 +42,8 @@ public class WeaponUpgradeTests
                 Assert.Equal(level + 1, armoury.Int(UpgradePrices.LevelKey(stat, code)));
             }
             armoury.Click(tab);
-            Assert.True(armoury.Shown(armoury.Upgrades.UpgradedButton), $"{stat} at its top shows the marker");
-            Assert.False(armoury.Shown(armoury.Upgrades.UpgradeButton));
+            Assert.True(armoury.Shown(armoury.Upgrades.Parts.UpgradedButton), $"{stat} at its top shows the marker");
+            Assert.False(armoury.Shown(armoury.Upgrades.Parts.UpgradeButton));
         }
     }
 
@@ -54,14 +54,14 @@ public class WeaponUpgradeTests
     {
         using var armoury = Armoury.Open(s => s.SetInt("CASH", cash));
         armoury.OpenUpgrades("M1911");
-        Assert.Equal("500", armoury.Text(armoury.Upgrades.PriceText));
+        Assert.Equal("500", armoury.Text(armoury.Upgrades.Parts.PriceText));
 
         armoury.Click("UpgradeButton");
 
         Assert.Equal((level, left), (armoury.Int("M1911DAMAGELEVEL"), armoury.Int("CASH")));
         Assert.Equal(refused, armoury.IsShown("ErrorCash"));
         Assert.Equal(!refused, armoury.IsShown("BurstParticleEffect"));
-        Assert.Equal(level + "/5", armoury.Text(armoury.Upgrades.DamageText));
+        Assert.Equal(level + "/5", armoury.Text(armoury.Upgrades.Parts.DamageText));
         armoury.Game.Host.Run(1.05f);
         Assert.False(armoury.IsShown("BurstParticleEffect"));
     }
@@ -72,15 +72,15 @@ public class WeaponUpgradeTests
         using var armoury = Armoury.Open(s => { s.SetInt("MSRRANGELEVEL", 4); s.SetInt("GOLD", 101); });
         armoury.OpenUpgrades("MSR");
         armoury.Click("RangeButton");
-        Assert.Equal("100", armoury.Text(armoury.Upgrades.PriceText));
-        Assert.True(armoury.Shown(armoury.Upgrades.GoldImage));
-        Assert.False(armoury.Shown(armoury.Upgrades.CashImage));
+        Assert.Equal("100", armoury.Text(armoury.Upgrades.Parts.PriceText));
+        Assert.True(armoury.Shown(armoury.Upgrades.Parts.GoldImage));
+        Assert.False(armoury.Shown(armoury.Upgrades.Parts.CashImage));
 
         armoury.Click("UpgradeButton");
 
-        Assert.Equal("5/5", armoury.Text(armoury.Upgrades.RangeText));
+        Assert.Equal("5/5", armoury.Text(armoury.Upgrades.Parts.RangeText));
         Assert.Equal(1, armoury.Int("GOLD"));
-        Assert.True(armoury.Shown(armoury.Upgrades.UpgradedButton));
+        Assert.True(armoury.Shown(armoury.Upgrades.Parts.UpgradedButton));
         Assert.False(armoury.IsShown("UpgradeButton"));
     }
 
@@ -89,12 +89,12 @@ public class WeaponUpgradeTests
     {
         using var armoury = Armoury.Open();
         armoury.OpenUpgrades("AS50");
-        Assert.Equal("1/1", armoury.Text(armoury.Upgrades.BurstText));
+        Assert.Equal("1/1", armoury.Text(armoury.Upgrades.Parts.BurstText));
         armoury.Click("BurstButton");
-        Assert.True(armoury.Shown(armoury.Upgrades.UpgradedButton));
+        Assert.True(armoury.Shown(armoury.Upgrades.Parts.UpgradedButton));
         Assert.Equal(UpgradeStat.Burst, armoury.Upgrades.Selected);
-        Assert.True(armoury.Shown(armoury.Upgrades.SelectedButtons[1]));
-        Assert.False(armoury.Shown(armoury.Upgrades.SelectedButtons[0]));
+        Assert.True(armoury.Shown(armoury.Upgrades.Parts.SelectedButtons[1]));
+        Assert.False(armoury.Shown(armoury.Upgrades.Parts.SelectedButtons[0]));
     }
 
     [Fact]
@@ -102,14 +102,14 @@ public class WeaponUpgradeTests
     {
         using var armoury = Armoury.Open(s => s.SetInt("C46DAMAGELEVEL", 5));
         armoury.OpenUpgrades("C46");
-        Assert.True(armoury.Shown(armoury.Upgrades.UpgradedButton));
+        Assert.True(armoury.Shown(armoury.Upgrades.Parts.UpgradedButton));
 
         armoury.Click("RangeButton");
 
         Assert.True(armoury.IsShown("UpgradeButton"));
-        Assert.False(armoury.Shown(armoury.Upgrades.UpgradedButton));
-        Assert.Equal("1000", armoury.Text(armoury.Upgrades.PriceText));
-        Assert.True(armoury.Shown(armoury.Upgrades.CashImage));
+        Assert.False(armoury.Shown(armoury.Upgrades.Parts.UpgradedButton));
+        Assert.Equal("1000", armoury.Text(armoury.Upgrades.Parts.PriceText));
+        Assert.True(armoury.Shown(armoury.Upgrades.Parts.CashImage));
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class WeaponUpgradeTests
         using var armoury = Armoury.Open(s => s.SetInt("CASH", 9999));
         armoury.Shop.OnUpgrade("Deagle");
         armoury.Game.Host.Step();
-        Assert.Equal("0/5", armoury.Text(armoury.Upgrades.DamageText));
+        Assert.Equal("0/5", armoury.Text(armoury.Upgrades.Parts.DamageText));
         armoury.Click("UpgradeButton");
         Assert.Equal(9999, armoury.Int("CASH"));
         Assert.Equal(0, armoury.Int("DeagleDAMAGELEVEL"));

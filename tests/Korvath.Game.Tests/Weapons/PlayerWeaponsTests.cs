@@ -172,7 +172,7 @@ public class PlayerWeaponsTests
         var painted = skin.Objects(Korvath.Game.Economy.WeaponSkins.M1911);
         Assert.NotEmpty(painted);
         var material = painted[0]!.GetComponent<Korvath.Engine.Rendering.MeshRenderer>()!.Material;
-        Assert.Equal(skinned, material == skin.SkinMaterialM1911);
+        Assert.Equal(skinned, material == skin.SkinMaterial(Korvath.Game.Economy.WeaponSkins.M1911));
         Assert.True(painted[0]!.GetComponent<Korvath.Engine.Rendering.MeshRenderer>()!.OnWeaponLayer);
     }
 }

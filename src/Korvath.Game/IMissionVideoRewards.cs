@@ -1,4 +1,4 @@
-namespace Korvath.Game.Rewards;
+namespace Korvath.Game;
 
 /// <summary>The mission manager's pending video rewards, as the reward dispatch takes and pays them.</summary>
 public interface IMissionVideoRewards
