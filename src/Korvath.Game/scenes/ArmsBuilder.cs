@@ -45,7 +45,7 @@ public static class ArmsBuilder
         // The fingers wrap round: a thinner band ahead of the palm.
         var fingers = model.Runtime.CreateObject(name + "Fingers", hand.Transform);
         fingers.Transform.LocalPosition = new Vector3(0f, -size.Y * 0.1f, -size.Z * 0.45f);
-        fingers.AddComponent<MeshRenderer>(r => { r.Mesh = PrimitiveMesh.Capsule; r.Size = new Vector3(size.X * 1.05f, size.Y * 0.8f, size.Z * 0.35f); r.Material = look.Glove; });
+        fingers.AddComponent<MeshRenderer>(r => { r.Mesh = PrimitiveMesh.Cube; r.Size = new Vector3(size.X * 1.05f, size.Y * 0.8f, size.Z * 0.35f); r.Material = look.Glove; });
         return hand;
     }
 
@@ -56,11 +56,8 @@ public static class ArmsBuilder
         var along = elbow - wrist;
         limb.Transform.LocalPosition = (wrist + elbow) / 2f;
         limb.Transform.LocalRotation = Between(Vector3.UnitY, Vector3.Normalize(along));
-        limb.AddComponent<MeshRenderer>(r => { r.Mesh = PrimitiveMesh.Capsule; r.Size = new Vector3(thickness, along.Length(), thickness); r.Material = sleeve; });
-        var cuff = hand.Runtime.CreateObject("Cuff", hand.Transform);
-        cuff.Transform.LocalPosition = wrist + Vector3.Normalize(along) * 0.02f;
-        cuff.Transform.LocalRotation = limb.Transform.LocalRotation;
-        cuff.AddComponent<MeshRenderer>(r => { r.Mesh = PrimitiveMesh.Cylinder; r.Size = new Vector3(thickness * 1.12f, 0.03f, thickness * 1.12f); r.Material = sleeve; });
+        // One mesh and one material for every sleeve and one for every glove keep the arms to two batches.
+        limb.AddComponent<MeshRenderer>(r => { r.Mesh = PrimitiveMesh.Cylinder; r.Size = new Vector3(thickness, along.Length(), thickness); r.Material = sleeve; });
     }
 
     static Quaternion Between(Vector3 from, Vector3 to)

@@ -5,7 +5,6 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Content;
 using Korvath.Game.Player;
-using Korvath.Game.Player.Weapons.Models;
 using Korvath.Game.World;
 
 namespace Korvath.Game.Scenes;
@@ -31,18 +30,11 @@ public static class PlayerRigBuilder
         return figure;
     }
 
-    /// <summary>The figure's arms forward round a gun at the chest, every weapon's model there and the drawn one shown.</summary>
+    /// <summary>The figure's arms round a gun at the shoulder; the drawn weapon's model is put in its hands when seen.</summary>
     static void Hold(Scene scene, SceneObject figure, Material sleeve)
     {
         var guns = scene.CreateObject("HeldWeapons", figure.Transform);
         guns.Transform.LocalPosition = new Vector3(0.24f, 1.36f, -0.22f);
-        var models = new List<SceneObject>();
-        foreach (var info in WeaponModelTable.All)
-        {
-            var model = WeaponModels.Build(guns, info.Code);
-            model.SetActive(false);
-            models.Add(model);
-        }
         var glove = new Material("FigureGlove", new Color(44, 40, 36));
         // Elbows out, as a rifle is held at the shoulder: seen from behind, the arms show either side of the back.
         var arms = new[]
@@ -56,7 +48,7 @@ public static class PlayerRigBuilder
             ArmsBuilder.Limb(figure, elbow, hand, 0.1f, sleeve);
             Part(scene, figure, "Glove", PrimitiveMesh.Sphere, new Vector3(0.08f, 0.08f, 0.09f), hand, glove);
         }
-        figure.AddComponent<HeldWeaponShown>(h => h.Show(models));
+        figure.AddComponent<HeldWeaponShown>(h => h.HoldOn(guns));
     }
 
     static void Part(Scene scene, SceneObject figure, string name, PrimitiveMesh mesh, Vector3 size, Vector3 at, Material material)

@@ -68,13 +68,13 @@ public sealed class WeaponPose : Component
         kick *= MathF.Exp(-KickReturn * dt);
         float raise = 1f - Smooth(drawn);
         var bob = new Vector3(MathF.Sin(bobPhase) * 0.5f, -MathF.Abs(MathF.Cos(bobPhase)), 0f) * bobAmount * (1f - aim * 0.8f);
-        // In a reload the gun comes in toward the middle and rolls over, so the eye sees the magazine come and go.
+        // In a reload the gun comes in toward the middle and rolls its underside toward the eye, so the magazine is seen to come and go.
         reloadTurn = Toward(reloadTurn, weapon.Ammunition.Reloading ? 1f : 0f, dt / 0.2f);
         float turn = Smooth(reloadTurn);
         var target = Vector3.Lerp(hipPosition, zoomPosition, Smooth(aim)) + new Vector3(sway.X, sway.Y, 0f) + bob
                      + new Vector3(-0.07f * turn, -0.22f * raise + 0.06f * turn, 0.05f * raise + kick + 0.04f * turn);
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, target, MathF.Min(1f, Ease * dt));
-        Transform.LocalEulerAngles = new Vector3(-25f * raise - kick * 60f + 12f * turn, 6f * turn, 25f * turn);
+        Transform.LocalEulerAngles = new Vector3(-25f * raise - kick * 60f + 4f * turn, 8f * turn, -38f * turn);
         Sprint();
         Reload();
         // Seen from behind, the hands' weapon has no place in the picture.
