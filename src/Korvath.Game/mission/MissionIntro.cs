@@ -20,6 +20,13 @@ public sealed class MissionIntro : Component
         int mode = (level - 1) / 10 + 1;
         if (Title != null) Title.Text = $"LEVEL {level} · {layout.Name.ToUpperInvariant()}";
         if (Subtitle != null) Subtitle.Text = $"Mode {mode} · {layout.Setting} · {Runtime.Content().Mission.KillTarget(level) ?? 0} hostiles to clear";
+    }
+
+    // Hiding the play interface (the opening story does) stops the fade with it, so each showing starts it over:
+    // the player sees the whole banner once the story lets go, and it never stays for good.
+    protected override void OnEnable()
+    {
+        SetAlpha(255);
         StartRoutine(Fade());
     }
 
@@ -36,11 +43,15 @@ public sealed class MissionIntro : Component
         yield return Wait.Seconds(ShowSeconds);
         for (float t = 0f; t < FadeSeconds; t += Time.DeltaTime)
         {
-            byte alpha = (byte)(255f * (1f - t / FadeSeconds));
-            if (Title != null) Title.Color = Title.Color with { A = alpha };
-            if (Subtitle != null) Subtitle.Color = Subtitle.Color with { A = alpha };
+            SetAlpha((byte)(255f * (1f - t / FadeSeconds)));
             yield return null;
         }
         SceneObject.SetActive(false);
+    }
+
+    void SetAlpha(byte alpha)
+    {
+        if (Title != null) Title.Color = Title.Color with { A = alpha };
+        if (Subtitle != null) Subtitle.Color = Subtitle.Color with { A = alpha };
     }
 }
