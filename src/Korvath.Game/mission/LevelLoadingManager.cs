@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Runtime;
 using Korvath.Game.Content;
@@ -41,15 +42,27 @@ public sealed class LevelLoadingManager : Component
         var manager = Runtime.Registry.Find<MissionManager>();
         var start = Runtime.Find(LevelBuilder.StartingPoint);
         if (start != null && manager?.PlayerObject is { } player)
-            player.GetComponent<Player.FPSPlayer>()?.MoveTo(start.Transform.Position);
+            player.GetComponent<Player.FPSPlayer>()?.PlaceAt(start.Transform.Position, Heading(start.Transform.Rotation));
         if (start == null) manager?.NoLevel($"Mode {mode} has no level {level} to play");
         CurrentLevel = level;
         if (manager == null) return;
         if (Runtime.Content().Mission.KillTarget(level) is int target) manager.SetKillTarget(target);
+        if (level is >= 1 and <= LevelFiles.Count) manager.SetHostilesInLevel(Hostiles(Runtime.Content().Level(level)));
         manager.RefreshHud();
     }
 
     protected override void OnDestroy() => Runtime.Registry.Remove(this);
+
+    /// <summary>The hostiles a level sends in all: one on each enemy place and every reinforcement of its spawners.</summary>
+    public static int Hostiles(LevelLayout layout) =>
+        layout.Marks.Count(m => m.Kind == MarkKinds.Enemy) + layout.Spawners.Sum(s => Math.Max(s.Count, 0));
+
+    /// <summary>The compass heading a rotation faces, degrees clockwise from −z (north), as the level file gives it.</summary>
+    static float Heading(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        return MathF.Atan2(forward.X, -forward.Z) * (180f / MathF.PI);
+    }
 
     /// <summary>A level number that does not belong to the mode shows nothing rather than failing.</summary>
     void Activate(int level, int index)

@@ -82,7 +82,7 @@ public sealed partial class FPSPlayer : Component
         Time.TimeScale = 1f;
         initialFixedTime = Time.FixedDeltaTime;
         IgnoreLayerPairs();
-        foreach (var help in hud.HelpObjects) help?.SetActive(Info.ShowHelpText);
+        foreach (var help in hud.HelpObjects) help?.SetActive(Info.ShowHelpText && hud.HelpAtStart);
         hud.HitMarker?.SceneObject.SetActive(false);
         Vitals.ShowAll();
         bool waves = Runtime.Store.GetInt(ProfileKeys.GameType) == 2;
@@ -107,6 +107,13 @@ public sealed partial class FPSPlayer : Component
         if (parts.Walker is { } walker) walker.Teleport(feet);
         else Transform.Position = feet;
         parts.MouseLook?.Repositioned();
+    }
+
+    /// <summary>Puts the player on a level's start, turned to its heading (degrees, 0 toward −z) and looking level.</summary>
+    public void PlaceAt(Vector3 feet, float yaw)
+    {
+        MoveTo(feet);
+        parts.MouseLook?.SetView(yaw, 0f);
     }
 
     public void UpdateHitTime()

@@ -92,7 +92,7 @@ public class LevelContentTests
             new LevelMark { Kind = MarkKinds.Pickup, At = [5f, 5f] },
             new LevelMark { Kind = MarkKinds.Explosive, At = [-6f, 0f] },
         ],
-        Routes = [[[-10f, -10f], [-10f, 5f]]],
+        Routes = [[[-10f, -10f], [-10f, 0f]]],
     };
 
     static LevelLayout WithMark(LevelLayout l, string kind, float x, float z) =>
@@ -125,6 +125,7 @@ public class LevelContentTests
         { "a soldier in the open", LevelLint.Cover },
         { "a soldier in sight of the start", LevelLint.Sight },
         { "a spawner in sight of the start", LevelLint.Sight },
+        { "a patrol that walks out past the screen", LevelLint.Sight },
         { "one gap in the wall for the only way in", LevelLint.Routes },
     };
 
@@ -180,6 +181,7 @@ public class LevelContentTests
             "a soldier in the open" => WithMark(y, MarkKinds.Enemy, -16f, -16f),
             "a soldier in sight of the start" => WithMark(y, MarkKinds.Enemy, 14f, 8f) with { Cover = [.. sandbags, new BlockPiece { Center = [14f, 7f], Size = [3f, 1f, 0.6f] }] },
             "a spawner in sight of the start" => WithSpawner(y, new LevelSpawner { At = [-16f, 4f], Wake = [0f, -6f] }),
+            "a patrol that walks out past the screen" => y with { Routes = [[[-10f, -10f], [-10f, 5f]]] },
             "one gap in the wall for the only way in" => y with
             {
                 Walls = [.. LevelFiles.Fallback(1).Walls, new WallPiece { From = [-19.8f, 2f], To = [-1.5f, 2f] }, new WallPiece { From = [1.5f, 2f], To = [19.8f, 2f] }],

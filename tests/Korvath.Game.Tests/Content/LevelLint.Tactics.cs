@@ -12,13 +12,13 @@ namespace Korvath.Game.Tests.Content;
 /// to where the way in from the start first comes within <see cref="ApproachRange"/> m of it. Routes: soldiers less than
 /// <see cref="GroupLink"/> m apart are one group, and the start has two ways to its nearest member that share no cell
 /// (nor a neighbour of one) beyond <see cref="JunctionRadius"/> m of either end. Sight: from the start at eye height
-/// no soldier's place and no spawner is in the open within <see cref="SightRange"/> m, the farthest a soldier fires.
+/// no soldier's place, no point of a patrol route and no spawner is in the open within <see cref="SightRange"/> m, the farthest a soldier fires.
 /// </summary>
 public static partial class LevelLint
 {
     public const float CoverReach = 4f, ApproachRange = 14f, CoverHeight = 0.6f;
     public const float GroupLink = 9f, JunctionRadius = 7f;
-    public const float SightRange = 45f, EyeHeight = 1.6f, ChestHeight = 1.2f;
+    public const float SightRange = 45f, EyeHeight = 1.6f, ChestHeight = 1.2f, RouteStep = 2f;
 
     static void CheckTactics(LevelLayout layout, HeadlessHost host, NavGrid grid, Vector3 start, List<string> faults)
     {
@@ -43,13 +43,30 @@ public static partial class LevelLint
                 faults.Add($"{Routes}: one way only from the start to the soldiers by [{nearest.X}, {nearest.Z}]");
         }
         var eye = start + Vector3.UnitY * EyeHeight;
-        var hostile = enemies.Select(e => ("soldier", e)).Concat(layout.Spawners.Select(s => ("spawner", LevelFloor.Point(layout, s.At))));
+        var hostile = enemies.Select(e => ("soldier", e)).Concat(layout.Spawners.Select(s => ("spawner", LevelFloor.Point(layout, s.At))))
+            .Concat(RouteSamples(layout).Select(p => ("patrol", p)));
         foreach (var (what, at) in hostile)
         {
             var chest = at + Vector3.UnitY * ChestHeight;
             if (Vector3.Distance(eye, chest) <= SightRange && !physics.Linecast(eye, chest, Masks.World))
                 faults.Add($"{Sight}: the {what} at [{at.X}, {at.Z}] is in sight of the start");
         }
+    }
+
+    /// <summary>Points every <see cref="RouteStep"/> m along every patrol route, where a walking soldier will be.</summary>
+    static IEnumerable<Vector3> RouteSamples(LevelLayout layout)
+    {
+        foreach (var route in layout.Routes)
+            for (int i = 0; i + 1 < route.Length; i++)
+            {
+                var (a, b) = (new Vector2(route[i][0], route[i][1]), new Vector2(route[i + 1][0], route[i + 1][1]));
+                int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / RouteStep));
+                for (int k = 0; k <= steps; k++)
+                {
+                    var p = Vector2.Lerp(a, b, k / (float)steps);
+                    yield return LevelFloor.Point(layout, [MathF.Round(p.X, 2), MathF.Round(p.Y, 2)]);
+                }
+            }
     }
 
     /// <summary>Where the way in first comes within the approach range of the place, or the start if it begins there.</summary>

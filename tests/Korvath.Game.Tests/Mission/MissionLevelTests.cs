@@ -46,9 +46,19 @@ public static class MissionLevelTests
             var start = game.Runtime.Find(LevelBuilder.StartingPoint)!.Transform.Position;
             var feet = game.Mission.PlayerObject!.Transform.Position;
             Assert.True(System.Numerics.Vector3.Distance(start, feet) < 0.2f, $"level {level}: the player stands at {feet}, the start is {start}");
+            FacesTheStartHeading(game, level);
             int target = new MissionInfo().KillTarget(level)!.Value;
             Assert.Equal(target, game.Mission.KillTarget);
             Assert.Equal($"0/{target}", game.Mission.Hud.Kills!.Text);
+        }
+
+        /// <summary>The view looks level along the file's heading (0 north, 90 east), not north whatever the file says.</summary>
+        static void FacesTheStartHeading(GameHost game, int level)
+        {
+            float yaw = LevelFiles.BuiltIn(level).StartYaw * MathF.PI / 180f;
+            var expected = new System.Numerics.Vector3(MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
+            var forward = System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitZ, game.Runtime.Rendering.MainCamera!.Transform.Rotation);
+            Assert.True(System.Numerics.Vector3.Dot(expected, forward) > 0.99f, $"level {level}: the view looks along {forward}, the start faces {expected}");
         }
     }
 }
