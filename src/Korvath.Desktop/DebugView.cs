@@ -23,7 +23,7 @@ internal sealed class DebugView
 
     public void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) Enabled = !Enabled;
+        if (KeyEvents.Toggles(KeyboardKey.F3)) Enabled = !Enabled;
     }
 
     public void Draw(PhysicsWorld physics, NavigationWorld navigation, Vector3 eye)

@@ -27,6 +27,11 @@ internal static class DemoReplayHost
         DesktopLog.AttachStandardError(log, options.Verbose);
         if (!TryLoad(path, log, out var demo)) return Unreadable;
         if (options.Demo.Headless) return RunHeadless(options, demo!, log);
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string noDisplay)
+        {
+            DisplayCheck.Report(log, noDisplay);
+            return DisplayCheck.NoDisplay;
+        }
         using var game = new DesktopGame(options, log, ProfileLocation.Resolve(options.ProfileDir), null, demo);
         using var signals = new QuitSignals(game.Quit);
         while (game.Running)

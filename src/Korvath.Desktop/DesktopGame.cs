@@ -116,11 +116,12 @@ internal sealed class DesktopGame : IDisposable
         DisplayApplier.HandleKeys(runtime.Services.Display);
         debug.HandleKeys();
         overlay.HandleKeys();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshots.RequestTimestamped();
+        if (KeyEvents.Presses(KeyboardKey.F12) > 0) screenshots.RequestTimestamped();
         // While the bot plays, the keys and the mouse are its own: the desk's devices would undo what it pressed.
         if (bot == null) devices.Feed(runtime.Input);
         UIDeviceFeed.Feed(runtime.UI, runtime.Input.CursorLocked, devices);
         MouseButtonEvents.Clear();
+        KeyEvents.Clear();
         script?.Tick(runtime);
         runtime.Rendering.Quality = GraphicsQuality.For(application.QualityLevel);
         if (options.Demo.IsTimedemo) KeepTimedemoWindow(runtime.Services.Display);
@@ -137,7 +138,11 @@ internal sealed class DesktopGame : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (world != null) scaledWorld.Draw(world, runtime.Rendering, runtime.Services.Display.RenderScale);
+        if (world != null)
+        {
+            scaledWorld.Draw(world, runtime.Rendering, runtime.Services.Display.RenderScale);
+            WorldBrightness.Apply(runtime.Services.Display.Brightness);
+        }
         ui.Draw(runtime.UI);
         if (world != null) overlay.Draw(stats, world.Counters, lastFrameSeconds);
         screenshots.SaveRequested();
@@ -246,6 +251,7 @@ internal sealed class DesktopGame : IDisposable
         if (quality.Multisampling > 0) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Min(options.Width, 1280), Math.Min(options.Height, 720), "Korvath");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
         FitToMonitor(options.Width, options.Height);
         // Escape is the game's back key, never a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -253,6 +259,8 @@ internal sealed class DesktopGame : IDisposable
         GamepadMappings.Load(log);
         MouseButtonEvents.Install();
         if (!MouseButtonEvents.Installed) log.Info("Mouse buttons are read once a frame here; a very quick click may be missed.");
+        KeyEvents.Install();
+        if (!KeyEvents.Installed) log.Info("Keys are read once a frame here; two quick presses of one key may count as one.");
         if (options.Fullscreen == true) WindowModes.Toggle();
     }
 }

@@ -30,8 +30,22 @@ internal static class DesktopHost
         if (options.Bot is { SoakMinutes: not null, Headless: true }) return HeadlessSoak.Run(options, log, profilePath);
         string[]? scriptLines = null;
         if (options.ScriptPath != null && !TryReadScript(options.ScriptPath, log, out scriptLines)) return 2;
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is string noDisplay)
+        {
+            DisplayCheck.Report(log, noDisplay);
+            return DisplayCheck.NoDisplay;
+        }
 
-        var game = new DesktopGame(options, log, profilePath, scriptLines);
+        DesktopGame game;
+        try
+        {
+            game = new DesktopGame(options, log, profilePath, scriptLines);
+        }
+        catch (WindowUnavailableException)
+        {
+            DisplayCheck.Report(log, DisplayCheck.UnreachableMessage(Environment.GetEnvironmentVariable));
+            return DisplayCheck.NoDisplay;
+        }
         using (game)
         using (new QuitSignals(game.Quit))
         {

@@ -52,6 +52,7 @@ internal sealed class DeviceInput
             ApplyCursor(false, true);
             return;
         }
+        if (!hadFocus) input.FocusGained();
         hadFocus = true;
         FeedTaps(input);
         foreach (var (ray, key) in keys) input.SetKey(key, Raylib.IsKeyDown(ray));
@@ -66,16 +67,32 @@ internal sealed class DeviceInput
     /// <summary>Keys that went down since the last frame, even if already let go again.</summary>
     public bool WentDown(KeyboardKey key) => (uint)key < (uint)wentDown.Length && wentDown[(int)key];
 
-    /// <summary>Presses already let go again by now (a quick Escape, a tap) still reach the frame as presses.</summary>
+    /// <summary>Presses already let go again by now (a quick Escape, a tap) still reach the frame as presses,
+    /// and every press and release reaches the engine in the order it came, however many came at once.</summary>
     void FeedTaps(InputSystem input)
+    {
+        if (KeyEvents.Installed) FeedKeyEvents(input);
+        else FeedPressedKeys(input);
+        foreach (var e in MouseButtonEvents.Pending)
+            if ((uint)e.Button < (uint)mouseButtons.Length) input.SetMouseButton(mouseButtons[e.Button].button, e.Down);
+    }
+
+    void FeedKeyEvents(InputSystem input)
+    {
+        foreach (var e in KeyEvents.Pending)
+        {
+            if (e.Action == KeyEvents.KeyAction.Press && (uint)e.Key < (uint)wentDown.Length) wentDown[(int)e.Key] = true;
+            if (keyOf.TryGetValue(e.Key, out var key)) input.SetKey(key, e.Action != KeyEvents.KeyAction.Release);
+        }
+    }
+
+    void FeedPressedKeys(InputSystem input)
     {
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if ((uint)code < (uint)wentDown.Length) wentDown[code] = true;
             if (keyOf.TryGetValue((KeyboardKey)code, out var key)) input.SetKey(key, true);
         }
-        foreach (var e in MouseButtonEvents.Pending)
-            if (e.Down && (uint)e.Button < (uint)mouseButtons.Length) input.SetMouseButton(mouseButtons[e.Button].button, true);
     }
 
     static void FeedGamepad(InputSystem input)

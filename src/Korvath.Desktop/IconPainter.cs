@@ -19,6 +19,7 @@ internal static class IconPainter
         [Icons.Cart] = (c, s, col) => Cart(c, s, col),
         [Icons.Gift] = (c, s, col) => Gift(c, s, col, Shade(col, 0.55f)),
         [Icons.Wheel] = (c, s, col) => Wheel(c, s, col),
+        [Icons.Restart] = (c, s, col) => Restart(c, s, col),
         [Icons.User] = (c, s, col) => User(c, s, col),
         [Icons.Gear] = (c, s, col) => Gear(c, s, col),
         [Icons.Star] = (c, s, col) => Star(c, s * 0.5f, col),
@@ -170,6 +171,22 @@ internal static class IconPainter
             Raylib.DrawLineEx(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * s * 0.38f, MathF.Max(1.5f, s * 0.06f), col);
         }
         Raylib.DrawCircleV(c, s * 0.1f, col);
+    }
+
+    /// <summary>A circling arrow: "again".</summary>
+    static void Restart(Vector2 c, float s, RColor col)
+    {
+        const float End = 300f;
+        float inner = s * 0.27f, outer = s * 0.37f;
+        Raylib.DrawRing(c, inner, outer, 0f, End, 28, col);
+        float a = End * MathF.PI / 180f;
+        var radial = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var along = new Vector2(-radial.Y, radial.X);
+        var at = c + radial * (inner + outer) / 2f;
+        Vector2 tip = at + along * s * 0.2f, left = at + radial * s * 0.17f, right = at - radial * s * 0.17f;
+        // Either winding: raylib fills only counter-clockwise triangles.
+        Raylib.DrawTriangle(left, right, tip, col);
+        Raylib.DrawTriangle(left, tip, right, col);
     }
 
     static void User(Vector2 c, float s, RColor col)

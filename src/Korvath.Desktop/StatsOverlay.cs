@@ -21,7 +21,7 @@ internal sealed class StatsOverlay
 
     public void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F9)) Visible = !Visible;
+        if (KeyEvents.Toggles(KeyboardKey.F9)) Visible = !Visible;
     }
 
     public void Draw(FrameStatistics stats, RenderCounters counters, double frameSeconds)
@@ -35,9 +35,11 @@ internal sealed class StatsOverlay
         }
         const int X = 12, Width = 330, LineHeight = 20;
         int height = 12 + lines.Length * LineHeight;
-        Raylib.DrawRectangle(X - 6, 90, Width, height, new Raylib_cs.Color(8, 12, 20, 200));
+        // Halfway down the left edge: the corners hold the game's own panels (health, balances, kills, ammunition).
+        int top = Math.Max(0, (Raylib.GetScreenHeight() - height) / 2);
+        Raylib.DrawRectangle(X - 6, top, Width, height, new Raylib_cs.Color(8, 12, 20, 200));
         for (int i = 0; i < lines.Length; i++)
-            text.Draw(lines[i], new Rectangle(X, 96 + i * LineHeight, Width - 12, LineHeight), 15f,
+            text.Draw(lines[i], new Rectangle(X, top + 6 + i * LineHeight, Width - 12, LineHeight), 15f,
                 Korvath.Engine.UI.UIAlignment.Left, false, false, Raylib_cs.Color.RayWhite, default, default, 0f, default);
     }
 

@@ -27,10 +27,42 @@ internal static class UIDeviceFeed
             ui.SetPointer(mouse.X, mouse.Y, Raylib.IsMouseButtonDown(MouseButton.Left));
         }
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed()) ui.AddCodepoint(ch);
+        if (KeyEvents.Installed) FeedKeyEvents(ui);
+        else FeedPolledKeys(ui, devices);
+    }
+
+    /// <summary>Each press and repeat in the order it came: two quick Backspaces take two letters.</summary>
+    static void FeedKeyEvents(UISystem ui)
+    {
+        bool ctrl = false, shift = false;
+        foreach (var e in KeyEvents.Pending)
+        {
+            bool down = e.Action != KeyEvents.KeyAction.Release;
+            // A modifier let go in the same frame as the key it went with still counts for that key.
+            if (e.Key is KeyboardKey.LeftControl or KeyboardKey.RightControl) ctrl = down;
+            else if (e.Key is KeyboardKey.LeftShift or KeyboardKey.RightShift) shift = down;
+            if (!down) continue;
+            if (EditingKey(e.Key) is UIKey uiKey) ui.PressKey(uiKey);
+            else if ((ctrl || ControlHeld()) && e.Key == KeyboardKey.V) ui.PressKey(UIKey.Paste);
+            else if ((shift || ShiftHeld()) && e.Key == KeyboardKey.Insert) ui.PressKey(UIKey.Paste);
+        }
+    }
+
+    static void FeedPolledKeys(UISystem ui, DeviceInput devices)
+    {
         foreach (var (key, uiKey) in editingKeys)
             if (Raylib.IsKeyPressed(key) || devices.WentDown(key) || Raylib.IsKeyPressedRepeat(key)) ui.PressKey(uiKey);
-        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if ((ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert))) ui.PressKey(UIKey.Paste);
+        if ((ControlHeld() && Raylib.IsKeyPressed(KeyboardKey.V)) || (ShiftHeld() && Raylib.IsKeyPressed(KeyboardKey.Insert))) ui.PressKey(UIKey.Paste);
     }
+
+    static UIKey? EditingKey(KeyboardKey key)
+    {
+        foreach (var (editing, uiKey) in editingKeys)
+            if (editing == key) return uiKey;
+        return null;
+    }
+
+    static bool ControlHeld() => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+
+    static bool ShiftHeld() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 }

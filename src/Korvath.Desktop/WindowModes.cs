@@ -13,7 +13,7 @@ internal static class WindowModes
     public static bool TogglePressed()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        return KeyEvents.Toggles(KeyboardKey.F11) || (alt && KeyEvents.Toggles(KeyboardKey.Enter));
     }
 
     public static void Toggle() => Raylib.ToggleBorderlessWindowed();

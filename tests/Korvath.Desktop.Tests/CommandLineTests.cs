@@ -22,6 +22,19 @@ public class CommandLineTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir.FullName, "profile.db")));
     }
 
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_plain_line_exits_with_6_and_logs_it()
+    {
+        var run = DesktopRun.Run(false, patience, "--profile-dir", dir.FullName);
+
+        const string Line = "Korvath needs a desktop display; none was found (DISPLAY and WAYLAND_DISPLAY are not set).";
+        Assert.Equal(6, run.ExitCode);
+        Assert.Equal(Line, run.Errors.Trim());
+        Assert.Contains(Line, File.ReadAllText(Path.Combine(dir.FullName, "korvath.log")));
+        // What needs no window still runs without one.
+        Assert.Equal(0, DesktopRun.Run(false, patience, "--profile-dir", dir.FullName, "--print-profile").ExitCode);
+    }
+
     [Theory]
     [InlineData("not a database")]
     [InlineData("a database of something else")]

@@ -23,6 +23,7 @@ public sealed class InputSystem
     BindingStore? bindingStore;
     bool cursorLocked;
     bool backPending, backThisFrame, backTaken;
+    bool focusAway;
     int focusLossesLatched;
 
     public InputSystem(IReadOnlyList<InputDefinition>? table = null)
@@ -67,6 +68,12 @@ public sealed class InputSystem
 
     /// <summary>How often the window lost focus; a game that pauses on it compares this with the count it last saw.</summary>
     public int FocusLosses { get; private set; }
+
+    /// <summary>
+    /// Whether the window has the focus now: false from <see cref="FocusLost"/> until <see cref="FocusGained"/>.
+    /// A replay's recorded losses are moments, so a replay always reads true.
+    /// </summary>
+    public bool HasFocus => Replaying || !focusAway;
 
     /// <summary>The platform back key went down this frame: Escape, or the pad's Back or B button; false once a
     /// dialog has taken it (<see cref="TakeBack"/>).</summary>
@@ -157,8 +164,12 @@ public sealed class InputSystem
     {
         // A replay has its own record of when focus went; the window's own comings and goings are not the run's.
         if (Replaying) return;
+        focusAway = true;
         LoseFocus();
     }
+
+    /// <summary>The window has the focus again.</summary>
+    public void FocusGained() => focusAway = false;
 
     void LoseFocus()
     {

@@ -25,6 +25,9 @@ public sealed class DisplaySettings
     /// <summary>The share of the window's resolution the world is drawn at (0.5 to 1); the menus stay sharp.</summary>
     public float RenderScale { get; set; } = 1f;
 
+    /// <summary>How bright the world is drawn (0.5 to 1.5, 1 as made); the menus and the HUD keep their own colours.</summary>
+    public float Brightness { get; set; } = 1f;
+
     /// <summary>The monitor's sizes, largest first; empty where there is no monitor.</summary>
     public List<DisplayMode> AvailableModes { get; } = new();
 }

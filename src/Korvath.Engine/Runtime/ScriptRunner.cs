@@ -6,7 +6,7 @@ namespace Korvath.Engine.Runtime;
 
 /// <summary>
 /// Drives a running game from a text script, one command a line, for demos and smoke tests:
-/// wait SECONDS, click OBJECTNAME, type TEXT, press INPUTNAME, hold INPUTNAME SECONDS, key KEYNAME (a tap of a
+/// wait SECONDS, wait-for OBJECTNAME [SECONDS] (until the control can be clicked), click OBJECTNAME, type TEXT, press INPUTNAME, hold INPUTNAME SECONDS, key KEYNAME (a tap of a
 /// keyboard key, e.g. key J), back (the back key),
 /// screenshot PATH, buttons, profile, quit. A click reaches a button only where the pointer could. Blank lines and lines starting with '#' are skipped. A line that cannot be
 /// carried out stops the script with its line number and a non-zero exit code.
@@ -21,6 +21,12 @@ public sealed class ScriptRunner
     string? heldInput;
     Input.Key? tappedKey;
     bool yieldFrame;
+    string? awaited;
+    int awaitedLine;
+    double awaitedUntil;
+
+    /// <summary>How long wait-for waits for its control when the line gives no time.</summary>
+    public const double DefaultWaitForSeconds = 10;
 
     /// <summary>The longest wait or hold a line may ask for; a longer one is a typo, and would keep the run going for ever.</summary>
     public const double MaxSeconds = 3600;
@@ -47,7 +53,7 @@ public sealed class ScriptRunner
             runtime.Input.SetKey(key, false);
             tappedKey = null;
         }
-        if (Finished || runtime.Time.RealTime < resumeAt) return;
+        if (Finished || runtime.Time.RealTime < resumeAt || StillAwaiting(runtime)) return;
         if (heldInput != null)
         {
             runtime.Input.Hold(heldInput, false);
@@ -64,7 +70,8 @@ public sealed class ScriptRunner
                 Fail($"script line {number}: {error} ({LogText.Quote(line)})");
                 return;
             }
-            if (Finished || runtime.Time.RealTime < resumeAt) return;
+            if (awaited != null) awaitedLine = number;
+            if (Finished || runtime.Time.RealTime < resumeAt || StillAwaiting(runtime)) return;
             if (yieldFrame)
             {
                 yieldFrame = false;
@@ -86,6 +93,8 @@ public sealed class ScriptRunner
                 if (seconds > MaxSeconds) return $"wait is longer than an hour ({MaxSeconds:0} seconds)";
                 resumeAt = runtime.Time.RealTime + seconds;
                 return null;
+            case "wait-for":
+                return WaitFor(runtime, rest);
             case "click":
                 return Click(runtime, rest);
             case "type":
@@ -136,6 +145,35 @@ public sealed class ScriptRunner
         var target = runtime.Find(name);
         if (target == null) return $"no active object named '{name}'";
         return runtime.UI.TryClick(target);
+    }
+
+    string? WaitFor(GameRuntime runtime, string rest)
+    {
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is 0 or > 2) return "wait-for needs an object name and, if you like, seconds";
+        double seconds = DefaultWaitForSeconds;
+        if (parts.Length == 2 && !TryParseSeconds(parts[1], out seconds)) return "wait-for needs a number of seconds after the name";
+        if (seconds > MaxSeconds) return $"wait-for is longer than an hour ({MaxSeconds:0} seconds)";
+        awaited = parts[0];
+        awaitedUntil = runtime.Time.RealTime + seconds;
+        return null;
+    }
+
+    /// <summary>True while the awaited control cannot be clicked yet; fails the script once its time is up.</summary>
+    bool StillAwaiting(GameRuntime runtime)
+    {
+        if (awaited == null) return false;
+        var target = runtime.Find(awaited);
+        var problem = target == null ? $"no active object named '{awaited}'" : runtime.UI.ClickProblem(target);
+        if (problem == null)
+        {
+            awaited = null;
+            return false;
+        }
+        if (runtime.Time.RealTime < awaitedUntil) return true;
+        Fail($"script line {awaitedLine}: '{awaited}' could not be clicked within the time ({problem})");
+        awaited = null;
+        return true;
     }
 
     string? Hold(GameRuntime runtime, string rest)

@@ -66,6 +66,23 @@ public sealed class UIRect : Component
         return this;
     }
 
+    /// <summary>
+    /// A band of the given thickness along one edge of the parent (top, bottom, left or right), <paramref name="inset"/>
+    /// in from that edge and as long as the edge less <paramref name="margin"/> at each end, whatever the parent's shape.
+    /// </summary>
+    public UIRect Band(UIAlignment edge, float thickness, float inset = 0f, float margin = 0f)
+    {
+        var f = edge.Fraction();
+        bool across = f.Y != 0.5f;
+        AnchorMin = across ? new Vector2(0f, f.Y) : new Vector2(f.X, 0f);
+        AnchorMax = across ? new Vector2(1f, f.Y) : new Vector2(f.X, 1f);
+        Pivot = f;
+        float inward = across ? (f.Y == 0f ? inset : -inset) : (f.X == 0f ? inset : -inset);
+        AnchoredPosition = across ? new Vector2(0f, inward) : new Vector2(inward, 0f);
+        SizeDelta = across ? new Vector2(-2f * margin, thickness) : new Vector2(thickness, -2f * margin);
+        return this;
+    }
+
     /// <summary>Fills the parent less the given margins.</summary>
     public UIRect Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
     {

@@ -25,6 +25,14 @@ public static class UIRectExtensions
         return component;
     }
 
+    /// <summary>A band along one edge of the parent (see <see cref="UIRect.Band"/>).</summary>
+    public static T Band<T>(this T component, UIAlignment edge, float thickness, float inset = 0f, float margin = 0f)
+        where T : Core.Component
+    {
+        component.Rect().Band(edge, thickness, inset, margin);
+        return component;
+    }
+
     public static T Stretched<T>(this T component, float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
         where T : Core.Component
     {

@@ -122,10 +122,17 @@ public sealed partial class UISystem
     /// </summary>
     public string? TryClick(SceneObject? obj)
     {
+        var problem = ClickProblem(obj);
+        if (problem == null) Press(obj!.GetComponent<Selectable>()!);
+        return problem;
+    }
+
+    /// <summary>Null when <see cref="TryClick"/> would click the control now; otherwise why it would not.</summary>
+    public string? ClickProblem(SceneObject? obj)
+    {
         var control = obj != null && obj.IsAlive ? obj.GetComponent<Selectable>() : null;
         if (!IsUsable(control) || !UnderShownCanvas(control!)) return $"'{obj?.Name}' is not an active, interactable button";
         if (!Reachable(control!, out var cover)) return $"'{obj!.Name}' is covered by '{cover}'";
-        Press(control!);
         return null;
     }
 

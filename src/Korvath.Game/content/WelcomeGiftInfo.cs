@@ -11,4 +11,8 @@ public sealed record WelcomeGiftInfo
 
     /// <summary>How long the gift effect plays before the gift is paid and the dialog closes.</summary>
     public float EffectSeconds { get; init; } = 3f;
+
+    /// <summary>How long and how far the name field shakes when the name is too short to confirm.</summary>
+    public float ShakeSeconds { get; init; } = 0.45f;
+    public float ShakeDistance { get; init; } = 14f;
 }

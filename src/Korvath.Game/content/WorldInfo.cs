@@ -71,4 +71,7 @@ public sealed record HazardInfo
     public float GasDamage { get; init; } = 2f;
     public float ZoneDelay { get; init; } = 1.75f;
     public float ZoneNpcDamage { get; init; } = 0.5f;
+    /// <summary>A lift's speed in metres a second, and how long it waits at each stop.</summary>
+    public float LiftSpeed { get; init; } = 1.5f;
+    public float LiftWaitSeconds { get; init; } = 2f;
 }

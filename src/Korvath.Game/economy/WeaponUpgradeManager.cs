@@ -16,6 +16,8 @@ public sealed class WeaponUpgradeManager : Component
     /// <summary>The view's controls, wired by its builder.</summary>
     public UpgradeViewParts Parts { get; internal set; } = UpgradeViewParts.None;
 
+    static readonly string topText = "/" + UpgradePrices.TopLevel, burstTopText = "/" + UpgradePrices.BurstTop;
+
     UpgradeStat selected = UpgradeStat.Damage;
 
     readonly NumberText price = new(), damage = new(), burst = new(), bullets = new(), range = new();
@@ -118,10 +120,10 @@ public sealed class WeaponUpgradeManager : Component
         foreach (var obj in Parts.Weapons) obj?.SetActive(true);
         var store = Runtime.Store;
         string code = store.GetString(ProfileKeys.SelectedWeaponForUpgrade);
-        SetLevel(Parts.DamageText, damage, UpgradePrices.Level(store, UpgradeStat.Damage, code), "/5");
-        SetLevel(Parts.BurstText, burst, UpgradePrices.Level(store, UpgradeStat.Burst, code), "/1");
-        SetLevel(Parts.BulletText, bullets, UpgradePrices.Level(store, UpgradeStat.Bullets, code), "/5");
-        SetLevel(Parts.RangeText, range, UpgradePrices.Level(store, UpgradeStat.Range, code), "/5");
+        SetLevel(Parts.DamageText, damage, UpgradePrices.Level(store, UpgradeStat.Damage, code), topText);
+        SetLevel(Parts.BurstText, burst, UpgradePrices.Level(store, UpgradeStat.Burst, code), burstTopText);
+        SetLevel(Parts.BulletText, bullets, UpgradePrices.Level(store, UpgradeStat.Bullets, code), topText);
+        SetLevel(Parts.RangeText, range, UpgradePrices.Level(store, UpgradeStat.Range, code), topText);
     }
 
     /// <summary>The price of the chosen stat's next level, or the top-level marker. At the top the old price stays.</summary>

@@ -10,13 +10,30 @@ namespace Korvath.Game.Enemies;
 /// </summary>
 public sealed class MoveTrigger : Component, ITriggerHandler
 {
-    public AI? NpcToMove;
-    public Transform? MovePosition;
-    public bool RunToGoal, Moved, Rotated;
-    public MoveTrigger? NextMoveTrigger;
-    public bool IsStartingTrigger;
-    public AudioClip[] FollowSnds = [];
-    public float FollowVol = 0.7f;
+    const float FollowVolume = 0.7f;
+
+    /// <summary>The ally this leg moves.</summary>
+    public AI? NpcToMove { get; internal set; }
+
+    /// <summary>Where this leg sends him.</summary>
+    public Transform? MovePosition { get; internal set; }
+
+    public bool RunToGoal { get; internal set; }
+
+    /// <summary>The trigger of the next leg, switched on when this one fires.</summary>
+    public MoveTrigger? NextMoveTrigger { get; internal set; }
+
+    /// <summary>The first leg is on from the start; the others wait for the leg before.</summary>
+    public bool IsStartingTrigger { get; internal set; }
+
+    /// <summary>What he may say as he sets off, one at random.</summary>
+    public AudioClip[] FollowSnds { get; internal set; } = [];
+
+    /// <summary>This leg has sent him off.</summary>
+    public bool Moved { get; private set; }
+
+    /// <summary>He has arrived and turned to the player.</summary>
+    public bool Rotated { get; private set; }
 
     protected override void OnStart()
     {
@@ -32,15 +49,17 @@ public sealed class MoveTrigger : Component, ITriggerHandler
         if (!npc.IsActiveAndEnabled || Moved || npc.State.Followed) return;
         npc.GoToPosition(MovePosition.Position, RunToGoal);
         if (FollowSnds.Length > 0 && npc.VoiceComponent is { CanSpeak: true } voice)
-            voice.Say(FollowSnds[Runtime.Random.Range(0, FollowSnds.Length)], FollowVol);
+            voice.Say(FollowSnds[Runtime.Random.Range(0, FollowSnds.Length)], FollowVolume);
         if (NextMoveTrigger != null)
         {
             NextMoveTrigger.SceneObject.SetActive(true);
-            NextMoveTrigger.Moved = NextMoveTrigger.Rotated = false;
+            NextMoveTrigger.Rearm();
         }
         npc.State.SetFollowed(true);
         Moved = true;
     }
+
+    void Rearm() => Moved = Rotated = false;
 
     protected override void OnUpdate()
     {

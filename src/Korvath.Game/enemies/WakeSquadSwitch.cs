@@ -6,7 +6,7 @@ namespace Korvath.Game.Enemies;
 /// <summary>Keeps a group of soldiers switched off until the player uses this object; the object stays.</summary>
 public sealed class WakeSquadSwitch : Component, IActivatable
 {
-    public SceneObject?[] NpcsToTrigger = [];
+    public SceneObject?[] NpcsToTrigger { get; internal set; } = [];
 
     protected override void OnStart()
     {

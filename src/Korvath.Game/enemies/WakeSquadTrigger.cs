@@ -6,7 +6,7 @@ namespace Korvath.Game.Enemies;
 /// <summary>Keeps a group of soldiers switched off until the player walks into this trigger; fires once.</summary>
 public sealed class WakeSquadTrigger : Component, ITriggerHandler
 {
-    public SceneObject?[] NpcsToTrigger = [];
+    public SceneObject?[] NpcsToTrigger { get; internal set; } = [];
 
     protected override void OnStart()
     {

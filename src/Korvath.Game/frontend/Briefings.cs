@@ -5,16 +5,16 @@ public static class Briefings
 {
     static readonly string[] texts =
     {
-        "Good Luck Soldier .! Find & Save Varnel .. Eliminate all hostile",
-        "Be careful soldier .! More enemies are comming your way",
-        "Be careful soldier .! Enemy groups are searching for you ....",
-        "Be careful soldier .! you need to move forward and eliminate all hostile",
-        "Good work soldier .! You are doing good .. Keep going on",
-        "Attention Soldier .! Enemy group detected .. Eliminate all & collect more intel",
-        "Be careful soldier .! Danger ahead .. Large enemy group detected .. Eliminate all & collect more intel",
-        "Go go go ... keep going forward ..! Just a little more",
-        "Attention Soldier .! 23 enemeis are comming your way .! Be Careful",
-        "Let's go Lets go lets's go .! Eliminate all  hostile .. Find and save Varnel ..",
+        "Good luck, soldier! Find & save Varnel. Eliminate all hostiles.",
+        "Be careful, soldier! More enemies are coming your way.",
+        "Be careful, soldier! Enemy groups are searching for you...",
+        "Be careful, soldier! You need to move forward and eliminate all hostiles.",
+        "Good work, soldier! You are doing good. Keep going on.",
+        "Attention, soldier! Enemy group detected. Eliminate all & collect more intel.",
+        "Be careful, soldier! Danger ahead. Large enemy group detected. Eliminate all & collect more intel.",
+        "Go, go, go... keep going forward! Just a little more.",
+        "Attention, soldier! 23 enemies are coming your way! Be careful.",
+        "Let's go, let's go, let's go! Eliminate all hostiles. Find and save Varnel.",
     };
 
     /// <summary>

@@ -13,5 +13,6 @@ public static class DisplayPreferences
         display.VSync = PlayerSettings.VSync.IsOn(store);
         display.FrameCap = PlayerSettings.FrameCap.Read(store);
         display.RenderScale = PlayerSettings.RenderScale.Read(store) / 100f;
+        display.Brightness = PlayerSettings.Brightness.Read(store) / 100f;
     }
 }

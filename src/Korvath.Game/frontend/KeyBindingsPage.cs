@@ -7,9 +7,10 @@ using Korvath.Game.Player;
 namespace Korvath.Game.Frontend;
 
 /// <summary>
-/// The keys page: each rebindable input with its keyboard-and-mouse and gamepad controls, a page of rows at a time.
-/// A click on a slot waits for the next key or button (Escape cancels and is never bound); a control another input
-/// already uses asks whether to swap the two. Bindings are saved by the input system under "input.bind.".
+/// The keys page: each rebindable input with its primary and secondary keyboard-and-mouse controls and its gamepad
+/// control, a page of rows at a time. A click on a slot waits for the next key or button (Escape cancels and is never
+/// bound); a control another input already uses asks whether to swap the two; RESET ALL asks first. Bindings are saved
+/// by the input system under "input.bind.".
 /// </summary>
 public sealed class KeyBindingsPage : Component
 {
@@ -17,6 +18,7 @@ public sealed class KeyBindingsPage : Component
     public const string CapturePadPrompt = "Press a gamepad button for {0}.";
     public const string ConflictPrompt = "{0} already does {1}. Swap the two?";
     public const string NoPadNote = " No gamepad is connected.";
+    public const string ResetQuestion = "Put every key and button back as it came?";
 
     public Label?[] Captions = [];
     public Label?[] KeyTexts = [];
@@ -26,6 +28,12 @@ public sealed class KeyBindingsPage : Component
     public SceneObject? CaptureDialog, ConflictDialog;
     public Label? CaptureText, ConflictText;
     public int Page;
+
+    /// <summary>The secondary keyboard-and-mouse slot of each row, beside <see cref="keyTexts"/>, the primary.</summary>
+    public Label?[] SecondaryKeyTexts { get; internal set; } = [];
+
+    /// <summary>The question RESET ALL asks before it puts every binding back.</summary>
+    public SceneObject? ResetDialog { get; internal set; }
 
     IReadOnlyList<string> Inputs => RebindableInputs.All;
     int RowsPerPage => Rows.Length;
@@ -46,6 +54,7 @@ public sealed class KeyBindingsPage : Component
     {
         CloseCapture();
         CloseConflict();
+        ResetDialog?.SetActive(false);
     }
 
     protected override void OnUpdate()
@@ -63,14 +72,18 @@ public sealed class KeyBindingsPage : Component
             CancelCapture();
             return;
         }
-        if (SourceCapture.TryCapture(devices, out var source) && BindingSlots.SlotOf(source) == captureSlot) Offer(source);
+        if (SourceCapture.TryCapture(devices, out var source) && BindingSlots.Fits(source, captureSlot)) Offer(source);
     }
 
-    public void OnRebindKey(int row) => BeginCapture(row, BindingSlots.Keyboard);
+    public void OnRebindKey(int row) => BeginCapture(row, BindingSlots.Primary);
+
+    public void OnRebindSecondaryKey(int row) => BeginCapture(row, BindingSlots.Secondary);
 
     public void OnRebindPad(int row) => BeginCapture(row, BindingSlots.Gamepad);
 
-    public void OnClearKey(int row) => Clear(row, BindingSlots.Keyboard);
+    public void OnClearKey(int row) => Clear(row, BindingSlots.Primary);
+
+    public void OnClearSecondaryKey(int row) => Clear(row, BindingSlots.Secondary);
 
     public void OnClearPad(int row) => Clear(row, BindingSlots.Gamepad);
 
@@ -78,10 +91,30 @@ public sealed class KeyBindingsPage : Component
 
     public void OnNextPage() => TurnPage(1);
 
+    /// <summary>RESET ALL: asks first, as it undoes every binding at once.</summary>
     public void OnResetBindings()
     {
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
+        if (ResetDialog == null) ConfirmReset();
+        else ResetDialog.SetActive(true);
+    }
+
+    public void OnConfirmResetBindings()
+    {
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
+        ConfirmReset();
+    }
+
+    public void OnCancelResetBindings()
+    {
+        Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
+        ResetDialog?.SetActive(false);
+    }
+
+    void ConfirmReset()
+    {
         Runtime.Input.ResetToDefaults();
+        ResetDialog?.SetActive(false);
         Refresh();
     }
 
@@ -188,7 +221,8 @@ public sealed class KeyBindingsPage : Component
             if (name == null) continue;
             var binding = Runtime.Input.GetBinding(name) ?? InputBinding.None;
             SetText(Captions, row, RebindableInputs.Caption(name));
-            SetText(KeyTexts, row, BindingSlots.Describe(binding, BindingSlots.Keyboard));
+            SetText(KeyTexts, row, BindingSlots.Describe(binding, BindingSlots.Primary));
+            SetText(SecondaryKeyTexts, row, BindingSlots.Describe(binding, BindingSlots.Secondary));
             SetText(PadTexts, row, BindingSlots.Describe(binding, BindingSlots.Gamepad));
         }
         if (PageText != null) PageText.Text = $"{Page + 1} / {PageCount}";

@@ -39,6 +39,16 @@ public sealed class NameEditor : Component
     /// <summary>The arrow to the field, shown while the name is too short.</summary>
     public SceneObject? FieldHint { get; internal set; }
 
+    /// <summary>"3 to 10 characters" under the field: red once a name too short was confirmed, until it is long enough.</summary>
+    public Label? RuleText { get; internal set; }
+
+    /// <summary>The rule's colours, as it reads normally and as a warning.</summary>
+    public Color RuleColour { get; internal set; }
+    public Color RuleWarningColour { get; internal set; }
+
+    /// <summary>Shakes the field when a name too short is confirmed.</summary>
+    public FieldShake? Shake { get; internal set; }
+
     /// <summary>The dialog, its name page and its gift page.</summary>
     public SceneObject? WelcomePanel { get; init; }
     public SceneObject? NamePanel { get; internal set; }
@@ -65,6 +75,7 @@ public sealed class NameEditor : Component
             Field.CharacterLimit = NameLimit;
             Field.ValueChanged += KeepClean;
         }
+        ShowStoredName();
         if (Welcome == 0)
         {
             WelcomePanel?.SetActive(true);
@@ -73,6 +84,14 @@ public sealed class NameEditor : Component
             store.SetInt(ProfileKeys.Sound, 1);
         }
         if (Welcome == 1) WelcomePanel?.SetActive(false);
+    }
+
+    /// <summary>A name chosen before (the player left before the gift, or renames) is in the field, ready to keep.</summary>
+    void ShowStoredName()
+    {
+        var stored = Runtime.Store.GetString(ProfileKeys.Name, NoName);
+        if (Field == null || stored == NoName || PlayerNameText.Length(stored) == 0) return;
+        Field.Text = PlayerNameText.Clean(stored);
     }
 
     InputField? FindField()
@@ -101,15 +120,26 @@ public sealed class NameEditor : Component
         if (MenuNameLabel != null) MenuNameLabel.Text = shown;
         if (ProfileNameLabel != null) ProfileNameLabel.Text = shown;
 
-        bool longEnough = TypedText != null && PlayerNameText.Length(TypedText.Text) > 2;
-        if (ConfirmButton != null) ConfirmButton.Interactable = longEnough;
+        bool longEnough = LongEnough;
+        if (longEnough && RuleText != null) RuleText.Color = RuleColour;
         ConfirmGlow?.SetActive(longEnough);
         FieldHint?.SetActive(!longEnough);
         ConfirmHint?.SetActive(longEnough);
     }
 
+    /// <summary>Whether the name typed is long enough to confirm; confirming a shorter one shakes the field instead.</summary>
+    public bool LongEnough => TypedText != null && PlayerNameText.Length(TypedText.Text) >= PlayerNameText.ShortestName;
+
     public void OnSaveName()
     {
+        if (!LongEnough)
+        {
+            // Said, not ignored: the field shakes and the rule under it turns red.
+            Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
+            Shake?.Shake();
+            if (RuleText != null) RuleText.Color = RuleWarningColour;
+            return;
+        }
         Runtime.Registry.Find<MusicController>()?.PlayUnlockSound();
         var name = PlayerNameText.Clean(TypedText?.Text);
         if (GreetingLabel != null) GreetingLabel.Text = Greeting + name;

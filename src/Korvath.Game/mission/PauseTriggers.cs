@@ -50,8 +50,9 @@ public sealed class PauseTriggers : Component
         {
             heldForAdvert = false;
             if (!mission.IsPaused && !mission.IsInShop && !mission.IsShowingEnd) Time.TimeScale = 1f;
-            // The window went away during the advert: the mission comes back paused, not running unwatched.
-            if (pauseAfterAdvert && mission.IsPlaying) mission.OnPause();
+            // The window went away during the advert and is still away: the mission comes back paused, not
+            // running unwatched. A window that has its focus back gets its mission back running.
+            if (pauseAfterAdvert && !Runtime.Input.HasFocus && mission.IsPlaying) mission.OnPause();
             pauseAfterAdvert = false;
         }
     }

@@ -40,6 +40,9 @@ public static class PlayerSettings
     public static readonly IntSetting FrameCap = new(Prefix + "frameCap", 0, 1000, 0);
     public static readonly IntSetting RenderScale = new(Prefix + "renderScale", 50, 100, 100);
 
+    /// <summary>The world's brightness in percent; the menus and HUD are not touched.</summary>
+    public static readonly IntSetting Brightness = new(Prefix + "brightness", 50, 150, 100);
+
     public static readonly IntSetting CrosshairSize = new(Prefix + "crosshairSize", 50, 200, 100);
     public static readonly IntSetting CrosshairColour = new(Prefix + "crosshairColour", 0, 5, 0);
     public static readonly IntSetting CrosshairDot = new(Prefix + "crosshairDot", 0, 1, 0);

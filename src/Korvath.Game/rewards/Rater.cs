@@ -29,8 +29,11 @@ public sealed class Rater : Component
         storeRateUrl = Runtime.Settings().StoreRateUrl;
         if (Prompt == null) return;
         Prompt.SetActive(false);
-        if (CountVisitDown() && Runtime.Services.Reachability.IsReachable) Show();
+        // Never over the welcome: a prompt due while it is pending waits for the next visit.
+        if (CountVisitDown() && !WelcomePending && Runtime.Services.Reachability.IsReachable) Show();
     }
+
+    bool WelcomePending => Runtime.Store.GetInt(ProfileKeys.Welcomes, 0) == 0;
 
     /// <summary>Counts one visit down; true when the prompt is due. A count that is not a number starts again.</summary>
     public bool CountVisitDown()

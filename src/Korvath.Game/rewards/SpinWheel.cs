@@ -26,6 +26,13 @@ public sealed class SpinWheel : Component
     public SceneObject? EnergyParticle, GoldParticle, CashParticle, CashGoldParticle;
     public SceneObject? Shop;
 
+    /// <summary>The free spin's button, lit only while a free spin can be taken, and the caption over the countdown.</summary>
+    public Button? FreeSpinButton { get; internal set; }
+    public Label? FreeSpinCaption { get; internal set; }
+
+    public const string ReadyCaption = "FREE SPIN READY";
+    public const string WaitingCaption = "NEXT FREE SPIN IN";
+
     /// <summary>The disc that turns; its roll is the wheel's angle.</summary>
     public Transform? Wheel;
 
@@ -42,6 +49,7 @@ public sealed class SpinWheel : Component
     public bool IsFreeSpin;
 
     readonly NumberText countdown = new();
+    Color litTint, litHoverTint;
     Routine? particlesShown, claimLocked;
 
     RewardsInfo Rewards => Runtime.Content().Rewards;
@@ -50,6 +58,7 @@ public sealed class SpinWheel : Component
     {
         if (!MakeSingleton()) return;
         if (Claimer != null) Claimer.Interactable = true;
+        if (FreeSpinButton != null) (litTint, litHoverTint) = (FreeSpinButton.NormalTint, FreeSpinButton.HoveredTint);
         Spinning = false;
         AnglePerItem = Prize.Count == 0 ? 0 : 360 / Prize.Count;
         var store = Runtime.Store;
@@ -76,13 +85,20 @@ public sealed class SpinWheel : Component
 
     protected override void OnDestroy() => Runtime.Registry.Remove(this);
 
-    protected override void OnUpdate() => UpdateCountdown();
+    protected override void OnUpdate()
+    {
+        UpdateCountdown();
+        ShowFreeSpin();
+    }
 
     void UpdateCountdown()
     {
         var store = Runtime.Store;
-        if (store.GetInt(ProfileKeys.Spin) != 0)
+        int spin = store.GetInt(ProfileKeys.Spin);
+        if (spin != 0)
         {
+            // The countdown counts any other value as a spin ready, so the spin must take it too, or it never comes back.
+            if (spin != 1) store.SetInt(ProfileKeys.Spin, 1);
             ShowTimeLeft(0);
             return;
         }
@@ -108,6 +124,17 @@ public sealed class SpinWheel : Component
         // A clock set back shows the whole wait, not more.
         if (elapsed < TimeSpan.Zero) elapsed = TimeSpan.Zero;
         ShowTimeLeft((long)wait.TotalSeconds - 1 - (long)elapsed.TotalSeconds);
+    }
+
+    /// <summary>The caption says whether the 00:00:00 under it means "ready"; the button is lit only when a press would spin.</summary>
+    void ShowFreeSpin()
+    {
+        int spin = Runtime.Store.GetInt(ProfileKeys.Spin);
+        if (FreeSpinCaption != null) FreeSpinCaption.Text = spin != 0 ? ReadyCaption : WaitingCaption;
+        if (FreeSpinButton == null) return;
+        bool lit = spin == 1 && !Spinning;
+        FreeSpinButton.NormalTint = lit ? litTint : FreeSpinButton.DisabledTint;
+        FreeSpinButton.HoveredTint = lit ? litHoverTint : FreeSpinButton.DisabledTint;
     }
 
     void ShowTimeLeft(long seconds)

@@ -37,7 +37,8 @@ public static class AdNetworksObject
 
     static SceneObject Banner(SceneObject canvas, string name, UIAlignment at, out Label text)
     {
-        var strip = UIFactory.CreateImage(canvas, name, bannerColor).Anchored(at, 0f, 0f, 468f, 60f);
+        // At the window's own corner and top edge, whatever its shape.
+        var strip = UIFactory.CreateImage(canvas, name, bannerColor).Anchored(at, 0f, 0f, 468f, 60f).ToWindowEdges();
         var edge = UIFactory.CreateImage(strip.SceneObject, "Edge", MenuStyle.Accent).Anchored(UIAlignment.Left, 0f, 0f, 6f, 60f);
         edge.RaycastTarget = false;
         var icon = MenuKit.Icon(strip.SceneObject, "Icon", Icons.Crosshair, MenuStyle.Title).Anchored(UIAlignment.Left, 20f, 0f, 36f, 36f);
@@ -81,7 +82,7 @@ public static class AdNetworksObject
             .Anchored(UIAlignment.TopRight, -200f, 22f, 360f, 36f);
         overlay.Countdown.Bold = true;
 
-        var track = UIFactory.CreateImage(screen, "AdProgressTrack", new Color(50, 54, 62)).Anchored(UIAlignment.Bottom, 0f, -16f, 1180f, 8f);
+        var track = UIFactory.CreateImage(screen, "AdProgressTrack", new Color(50, 54, 62)).Band(UIAlignment.Bottom, 8f, 16f, 50f);
         track.RaycastTarget = false;
         overlay.Progress = UIFactory.CreateImage(track.SceneObject, "AdProgress", MenuStyle.Accent).Stretched();
         overlay.Progress.FillMethod = FillMethod.Horizontal;

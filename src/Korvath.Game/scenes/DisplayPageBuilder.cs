@@ -23,6 +23,8 @@ public static class DisplayPageBuilder
         SettingsRows.Slider(page, "RenderScale", "RENDER SCALE", 4, PlayerSettings.RenderScale, 5, "%", "the world only; menus stay sharp")
             .Changed = _ => display.Apply();
         Quality(page, hub);
+        SettingsRows.Slider(page, "Brightness", "BRIGHTNESS", 6, PlayerSettings.Brightness, 5, "%", "the world only; menus keep theirs")
+            .Changed = _ => display.Apply();
         KeepDialog(canvas, display);
         return display;
     }

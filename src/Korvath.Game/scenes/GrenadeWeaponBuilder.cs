@@ -22,11 +22,11 @@ public static class GrenadeWeaponBuilder
     public static GrenadeCounter Counter(SceneObject canvas, PlayerWeapons weapons)
     {
         var icon = UIFactory.CreateImage(canvas, "GrenadeIcon", FirstTimeRewardCardBuilder.GrenadeOlive)
-            .Anchored(UIAlignment.BottomLeft, 210f, -40f, 36f, 36f);
+            .Anchored(UIAlignment.BottomLeft, 210f, -40f, 36f, 36f).ToWindowEdges();
         icon.Icon = Icons.Grenade;
         icon.RaycastTarget = false;
         var label = MenuKit.Text(canvas, "GrenadeCount", "", 30f, UIAlignment.Left, MenuStyle.Text)
-            .Anchored(UIAlignment.BottomLeft, 250f, -34f, 80f, 44f);
+            .Anchored(UIAlignment.BottomLeft, 250f, -34f, 80f, 44f).ToWindowEdges();
         label.Bold = true;
         label.ShadowOffset = new(0, 2);
         return canvas.AddComponent<GrenadeCounter>(c => { c.PlayerWeapons = weapons; c.Label = label; });

@@ -89,7 +89,6 @@ public static class HazardsBuilder
     static DamageZone Zone(Scene scene, string name, Vector3 floor, Vector3 size, Material look, float damage, Color start, Color end, float rise,
         Transform? parent)
     {
-        var t = scene.Runtime.Content().World.Hazards;
         var obj = scene.CreateObject(name + "Zone", parent);
         obj.Layer = Layers.IgnoreRaycast;
         obj.Transform.Position = floor + new Vector3(0f, size.Y / 2f, 0f);
@@ -106,7 +105,7 @@ public static class HazardsBuilder
         });
         fx.AddComponent<ZoneEmitterArea>(a => a.Size = size);
         if (name == "Fire") fx.AddComponent<PointLight>(l => { l.Color = new Color(255, 150, 60); l.Range = 6f; l.Intensity = 1.6f; });
-        return obj.AddComponent<DamageZone>(z => { z.Damage = damage; z.Delay = t.ZoneDelay; z.NpcDamage = t.ZoneNpcDamage; });
+        return obj.AddComponent<DamageZone>(z => z.Damage = damage);
     }
 
     /// <summary>A pit or the world's floor: an invisible volume that kills.</summary>

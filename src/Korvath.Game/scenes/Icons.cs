@@ -11,6 +11,7 @@ public static class Icons
     public const string Cart = "cart";
     public const string Gift = "gift";
     public const string Wheel = "wheel";
+    public const string Restart = "restart";
     public const string User = "user";
     public const string Gear = "gear";
     public const string Star = "star";

@@ -44,26 +44,44 @@ public static class MenuExtrasBuilder
         }
     }
 
+    const float CardWidth = 280f, CardHeight = 296f, CardGap = 26f, CardTop = 206f;
+
+    /// <summary>The shop's three video offers, as cards that fill the frame under its balances.</summary>
     static void FreeRewards(SceneObject? frame, MainMenuManager hub)
     {
         if (frame == null) return;
         var r = frame.Runtime.Content().Rewards;
         MenuKit.Text(frame, "FreeCaption", "FREE SUPPLIES · WATCH A SHORT VIDEO", 20f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Top, 0f, 360f, 700f, 28f).Bold = true;
-        var offers = new (string name, string text, string icon, Color color, Action press)[]
+            .Anchored(UIAlignment.Top, 0f, 166f, 700f, 28f).Bold = true;
+        var offers = new (string name, string text, string kind, string icon, Color color, Action press)[]
         {
-            ("FreeCashButton", "+" + r.VideoCash, Icons.Cash, MenuStyle.CashGreen, hub.VideoRewards!.OnFreeCash),
-            ("FreeGoldButton", "+" + r.VideoGold, Icons.Gold, MenuStyle.GoldYellow, hub.VideoRewards!.OnFreeGold),
-            ("FreeEnergyButton", "+" + r.VideoEnergy, Icons.Energy, MenuStyle.EnergyBlue, hub.VideoRewards!.OnFreeEnergy),
+            ("FreeCashButton", "+" + r.VideoCash, "CASH", Icons.Cash, MenuStyle.CashGreen, hub.VideoRewards!.OnFreeCash),
+            ("FreeGoldButton", "+" + r.VideoGold, "GOLD", Icons.Gold, MenuStyle.GoldYellow, hub.VideoRewards!.OnFreeGold),
+            ("FreeEnergyButton", "+" + r.VideoEnergy, "ENERGY", Icons.Energy, MenuStyle.EnergyBlue, hub.VideoRewards!.OnFreeEnergy),
         };
         for (int i = 0; i < offers.Length; i++)
         {
-            var (name, text, icon, color, press) = offers[i];
-            var button = MenuKit.Button(frame, name, text, press, MenuStyle.Button, icon, 26f)
-                .Anchored(UIAlignment.Top, (i - 1) * 232f, 398f, 216f, 72f);
-            button.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!.Color = color;
-            VideoBadge(button.SceneObject);
+            var (name, text, kind, icon, color, press) = offers[i];
+            var card = MenuKit.Button(frame, name, text, press, MenuStyle.Button, null, 44f)
+                .Anchored(UIAlignment.Top, (i - 1) * (CardWidth + CardGap), CardTop, CardWidth, CardHeight);
+            OfferCard(card.SceneObject, kind, icon, color);
         }
+    }
+
+    /// <summary>A large icon, the amount, what it is, and the video mark along the foot.</summary>
+    static void OfferCard(SceneObject card, string kind, string icon, Color color)
+    {
+        var amount = card.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        amount.Anchored(UIAlignment.Top, 0f, 130f, CardWidth - 20f, 56f);
+        amount.Bold = true;
+        MenuKit.Icon(card, "Icon", icon, color).Anchored(UIAlignment.Top, 0f, 28f, 96f, 96f);
+        MenuKit.Text(card, "Kind", kind, 20f, UIAlignment.Center, MenuStyle.SubtleText).Anchored(UIAlignment.Top, 0f, 186f, CardWidth - 20f, 28f).Bold = true;
+        var strip = UIFactory.CreateImage(card, "WatchStrip", MenuStyle.Accent, ImageShape.RoundedRectangle)
+            .Anchored(UIAlignment.Bottom, 0f, -16f, CardWidth - 40f, 44f);
+        strip.CornerRadius = 10f;
+        strip.RaycastTarget = false;
+        MenuKit.Icon(strip.SceneObject, "VideoBadge", Icons.Video, MenuStyle.Text).Anchored(UIAlignment.Left, 18f, 0f, 26f, 26f);
+        MenuKit.Text(strip.SceneObject, "Watch", "WATCH VIDEO", 19f, UIAlignment.Center, MenuStyle.Text).Stretched(left: 40f).Bold = true;
     }
 
     static void FreeName(SceneObject? frame, MainMenuManager hub)

@@ -92,9 +92,11 @@ public static class MenuKit
     /// <summary>A banner under the top bar that a notice routine shows for a few seconds.</summary>
     public static SceneObject Notice(SceneObject canvas, string name, string text, string icon)
     {
+        // Along the foot of the window, where no panel keeps its title, and never in the pointer's way.
         var box = UIFactory.CreateImage(canvas, name, MenuStyle.Notice, ImageShape.RoundedRectangle)
-            .Anchored(UIAlignment.Top, 0f, MenuStyle.TopBarHeight + 14f, 720f, 58f).ToWindowEdges();
+            .Anchored(UIAlignment.Bottom, 0f, -28f, 720f, 58f).ToWindowEdges();
         box.CornerRadius = 14f;
+        box.RaycastTarget = false;
         var image = Icon(box.SceneObject, "Icon", icon, MenuStyle.Text).Anchored(UIAlignment.Left, 18f, 0f, 30f, 30f);
         UIFactory.CreateLabel(box.SceneObject, "Text", text, 24f, UIAlignment.Center, MenuStyle.Text).Stretched(left: 56f, right: 16f);
         box.SceneObject.SetActive(false);

@@ -17,6 +17,9 @@ public static class MenuStyle
     public static readonly Color Muted = new(88, 96, 106);
     public static readonly Color Text = new(236, 232, 220);
     public static readonly Color SubtleText = new(170, 176, 182);
+
+    /// <summary>Text that warns: a rule not met, a notice of what went wrong.</summary>
+    public static readonly Color WarningText = new(240, 92, 80);
     public static readonly Color Title = new(238, 200, 120);
     public static readonly Color CashGreen = new(96, 196, 104);
     public static readonly Color GoldYellow = new(250, 196, 44);

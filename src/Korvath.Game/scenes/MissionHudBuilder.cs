@@ -17,7 +17,8 @@ public static class MissionHudBuilder
     public static void Build(SceneObject canvas, MissionManager manager, FPSPlayer player)
     {
         var gameplay = GameplayPanel(canvas, player);
-        var hud = UIFactory.CreateGroup(canvas, "uiCanvas").Stretched().SceneObject;
+        // The HUD's corners are the window's own, whatever its shape; what is centred stays centred.
+        var hud = UIFactory.CreateGroup(canvas, "uiCanvas").Stretched().ToWindowEdges().SceneObject;
         manager.Panels = manager.Panels with { Gameplay = gameplay, Hud = hud };
         PlayerCard(hud, manager);
         Stamina(hud, player);
@@ -127,7 +128,7 @@ public static class MissionHudBuilder
 
     static SceneObject GameplayPanel(SceneObject canvas, FPSPlayer player)
     {
-        var panel = UIFactory.CreateGroup(canvas, "gamePlayPanel").Stretched().SceneObject;
+        var panel = UIFactory.CreateGroup(canvas, "gamePlayPanel").Stretched().ToWindowEdges().SceneObject;
         var pain = UIFactory.CreateImage(panel, "PainFade", new Color(180, 20, 20, 128)).Stretched();
         pain.RaycastTarget = false;
         player.Vitals.ShowPainOn(pain.SceneObject);

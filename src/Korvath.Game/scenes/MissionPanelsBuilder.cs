@@ -26,7 +26,8 @@ public static class MissionPanelsBuilder
     static SceneObject Panel(SceneObject canvas, string name, string title, float width, float height, Color titleColor)
     {
         var panel = UIFactory.CreateGroup(canvas, name).Stretched().SceneObject;
-        UIFactory.CreateImage(panel, "Dim", MenuStyle.Dim).Stretched();
+        // The dim reaches the window's edges, bars beside or above the 16:9 picture included.
+        UIFactory.CreateImage(panel, "Dim", MenuStyle.Dim).Stretched().ToWindowEdges();
         var frame = MenuKit.Frame(panel, "Frame", width, height);
         var label = MenuKit.Text(frame, "Title", title, MenuStyle.TitleFont, UIAlignment.Center, titleColor)
             .Anchored(UIAlignment.Top, 0f, 24f, width - 60f, 56f);
@@ -49,7 +50,7 @@ public static class MissionPanelsBuilder
         var panel = Panel(canvas, "pausePanel", "PAUSED", 560f, 586f, MenuStyle.Title);
         var frame = Frame(panel);
         Wide(frame, "ResumeButton", "RESUME", m.OnResume, MenuStyle.Safe, Icons.Play, 0);
-        Wide(frame, "RestartButton", "RESTART", m.OnRestart, MenuStyle.Button, Icons.Wheel, 1);
+        Wide(frame, "RestartButton", "RESTART", m.OnRestart, MenuStyle.Button, Icons.Restart, 1);
         var settings = PauseSettingsBuilder.Build(canvas, panel);
         Wide(frame, "PauseSettingsButton", "SETTINGS", settings.OnPauseSettings, MenuStyle.Button, Icons.Gear, 2);
         Wide(frame, "MainMenuButton", "MAIN MENU", m.OnMainMenu, MenuStyle.Muted, Icons.Back, 3);
@@ -160,7 +161,7 @@ public static class MissionPanelsBuilder
         var panel = Panel(canvas, "levelFailPanel", "MISSION FAILED", 560f, 340f, new Color(236, 96, 80));
         var frame = Frame(panel);
         Summary(panel, frame, won: false);
-        Wide(frame, "RestartButton", "TRY AGAIN", m.OnRestart, MenuStyle.Safe, Icons.Wheel, 0, 136f);
+        Wide(frame, "RestartButton", "TRY AGAIN", m.OnRestart, MenuStyle.Safe, Icons.Restart, 0, 136f);
         Wide(frame, "MainMenuButton", "MAIN MENU", m.OnMainMenu, MenuStyle.Muted, Icons.Back, 1, 136f);
         return panel;
     }

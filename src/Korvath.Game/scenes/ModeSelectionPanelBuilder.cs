@@ -59,24 +59,36 @@ public static class ModeSelectionPanelBuilder
             .Anchored(UIAlignment.Bottom, 0f, -18f, CardWidth - 48f, 44f);
         deploy.RaycastTarget = false;
         MenuKit.Text(deploy.SceneObject, "Text", "DEPLOY  ▶", 20f, UIAlignment.Center, MenuStyle.Title).Bold = true;
-        if (mode > 1) Padlock(card, requirements[mode - 1]);
+        if (mode > 1) Padlock(card, mode, first);
         return card;
     }
 
-    /// <summary>Covers a locked card: dimmed, the operation's emblem hidden behind a padlock, and what opens it.</summary>
-    static void Padlock(SceneObject card, string requirement)
+    /// <summary>
+    /// Covers a locked card whole, so nothing of the open card shows through: the operation's number and name
+    /// dimmed, a padlock in place of its emblem, and what opens it where the levels and DEPLOY were.
+    /// </summary>
+    static void Padlock(SceneObject card, int mode, int first)
     {
-        var cover = UIFactory.CreateImage(card, ModeSelectionManager.LockImageName, new Color(14, 17, 22, 246), ImageShape.RoundedRectangle)
+        var cover = UIFactory.CreateImage(card, ModeSelectionManager.LockImageName, lockedCover, ImageShape.RoundedRectangle)
             .Stretched();
         cover.CornerRadius = 18f;
         cover.RaycastTarget = false;
+        var dim = MenuStyle.SubtleText.WithAlpha(120);
+        MenuKit.Text(cover.SceneObject, "Number", "MODE " + mode, 20f, UIAlignment.Center, dim)
+            .Anchored(UIAlignment.Top, 0f, 22f, CardWidth - 20f, 26f).Bold = true;
+        MenuKit.Text(cover.SceneObject, "Name", card.Runtime.Content().Selection.ModeName(mode), 30f, UIAlignment.Center, dim)
+            .Anchored(UIAlignment.Top, 0f, 52f, CardWidth - 24f, 40f).Bold = true;
         var disc = UIFactory.CreateImage(cover.SceneObject, "Disc", new Color(30, 34, 40), ImageShape.Ellipse)
             .Anchored(UIAlignment.Center, 0f, 4f, 128f, 128f);
         disc.RaycastTarget = false;
         var padlock = MenuKit.Icon(disc.SceneObject, "Padlock", Icons.Lock, MenuStyle.SubtleText).Anchored(UIAlignment.Center, 0f, 0f, 76f, 76f);
         MenuKit.Text(cover.SceneObject, "Locked", "LOCKED", 24f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Bottom, 0f, -70f, CardWidth - 20f, 30f).Bold = true;
-        MenuKit.Text(cover.SceneObject, "Requirement", requirement, 17f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Bottom, 0f, -40f, CardWidth - 20f, 24f);
+            .Anchored(UIAlignment.Bottom, 0f, -84f, CardWidth - 20f, 30f).Bold = true;
+        MenuKit.Text(cover.SceneObject, "Requirement", requirements[mode - 1], 17f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Bottom, 0f, -54f, CardWidth - 20f, 24f);
+        MenuKit.Text(cover.SceneObject, "Levels", $"LEVELS {first}–{first + 9}", 15f, UIAlignment.Center, dim)
+            .Anchored(UIAlignment.Bottom, 0f, -24f, CardWidth - 20f, 22f);
     }
+
+    static readonly Color lockedCover = new(14, 17, 22);
 }

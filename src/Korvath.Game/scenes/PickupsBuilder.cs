@@ -31,7 +31,7 @@ public static class PickupsBuilder
         Part(obj, PrimitiveMesh.Cube, new Vector3(0.2f, 0.005f, 0.06f), new Vector3(0f, 0.2f, 0f), kitRed);
         Part(obj, PrimitiveMesh.Cube, new Vector3(0.06f, 0.005f, 0.2f), new Vector3(0f, 0.2f, 0f), kitRed);
         Part(obj, PrimitiveMesh.Cube, new Vector3(0.12f, 0.03f, 0.02f), new Vector3(0f, 0.215f, 0f), cap);
-        return obj.AddComponent<HealthPickup>(p => { p.HealthToAdd = scene.Runtime.Content().World.Pickups.HealthToAdd; p.DisplayName = "Medkit"; });
+        return obj.AddComponent<HealthPickup>(p => p.DisplayName = "Medkit");
     }
 
     public static FoodPickup Rations(Scene scene, Vector3 floor)
@@ -41,8 +41,7 @@ public static class PickupsBuilder
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.12f, 0.12f, 0.12f), new Vector3(0.07f, 0.06f, 0f), tin);
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.125f, 0.05f, 0.125f), new Vector3(-0.07f, 0.06f, 0f), labelMaterial);
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.125f, 0.05f, 0.125f), new Vector3(0.07f, 0.06f, 0f), labelMaterial);
-        var t = scene.Runtime.Content().World.Pickups;
-        return obj.AddComponent<FoodPickup>(p => { (p.HungerToRemove, p.HealthToRestore, p.DisplayName) = (t.FoodHunger, t.FoodHealth, "Rations"); });
+        return obj.AddComponent<FoodPickup>(p => p.DisplayName = "Rations");
     }
 
     public static DrinkPickup Canteen(Scene scene, Vector3 floor)
@@ -50,8 +49,7 @@ public static class PickupsBuilder
         var obj = Item(scene, "Canteen", floor, new Vector3(0.18f, 0.26f, 0.1f));
         Part(obj, PrimitiveMesh.Capsule, new Vector3(0.18f, 0.24f, 0.09f), new Vector3(0f, 0.12f, 0f), canvasMaterial);
         Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.04f, 0.04f, 0.04f), new Vector3(0f, 0.26f, 0f), cap);
-        var t = scene.Runtime.Content().World.Pickups;
-        return obj.AddComponent<DrinkPickup>(p => { (p.ThirstToRemove, p.HealthToRestore, p.DisplayName) = (t.DrinkThirst, t.DrinkHealth, "Canteen"); });
+        return obj.AddComponent<DrinkPickup>(p => p.DisplayName = "Canteen");
     }
 
     /// <summary>A green box of rounds with a few cartridges on its lid, for the weapon of that number.</summary>
@@ -62,7 +60,7 @@ public static class PickupsBuilder
         for (int i = 0; i < 4; i++) Part(obj, PrimitiveMesh.Cylinder, new Vector3(0.02f, 0.06f, 0.02f), new Vector3(-0.09f + i * 0.06f, 0.23f, 0f), brass);
         return obj.AddComponent<AmmoPickup>(p =>
         {
-            (p.WeaponNumber, p.AmmoToAdd) = (weaponNumber, scene.Runtime.Content().World.Pickups.AmmoToAdd);
+            p.WeaponNumber = weaponNumber;
             p.DisplayName = weaponName.Length > 0 ? weaponName + " ammo" : "Ammo";
         });
     }
@@ -86,11 +84,7 @@ public static class PickupsBuilder
     {
         var obj = scene.CreateObject("WeaponSpawn-" + code);
         obj.Transform.Position = position;
-        return obj.AddComponent<WeaponSpawn>(s =>
-        {
-            s.SpawnTime = scene.Runtime.Content().World.Pickups.SpawnTime;
-            s.Template = (sc, at, turn) => Weapon(sc, code, at, turn).SceneObject;
-        });
+        return obj.AddComponent<WeaponSpawn>(s => s.Template = (sc, at, turn) => Weapon(sc, code, at, turn).SceneObject);
     }
 
     /// <summary>An apple hanging still until something knocks it down.</summary>

@@ -54,7 +54,7 @@ public static class SettingsPanelBuilder
         SettingsRows.Switch(page, "InvertY", "INVERT VERTICAL LOOK", 1, PlayerSettings.InvertY);
         SettingsRows.Slider(page, "FieldOfView", "FIELD OF VIEW", 2, PlayerSettings.FieldOfView, 1, "°", "horizontal, 4:3");
         SettingsRows.Slider(page, "ZoomSensitivity", "AIMING SENSITIVITY", 3, PlayerSettings.ZoomSensitivity, 5, "%");
-        SettingsRows.Choice(page, "AimMode", "AIM", 4, PlayerSettings.AimMode, pressModes, "both: tap toggles, hold aims");
+        SettingsRows.Choice(page, "AimMode", "AIM", 4, PlayerSettings.AimMode, pressModes, "both: a short press toggles, a long one aims");
         var stance = SettingsRows.Row(page, "StanceRow", "SPRINT / CROUCH", 5);
         SettingsRows.ChoiceOn(stance, "CrouchMode", PlayerSettings.CrouchMode, crouchModes, -20f, 150f);
         SettingsRows.ChoiceOn(stance, "SprintMode", PlayerSettings.SprintMode, pressModes, -300f, 150f);

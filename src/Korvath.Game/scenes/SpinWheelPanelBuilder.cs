@@ -100,14 +100,15 @@ public static class SpinWheelPanelBuilder
 
     static void BuildControls(SceneObject frame, MainMenuManager hub, SpinWheel wheel)
     {
-        MenuKit.Text(frame, "FreeSpinCaption", "NEXT FREE SPIN IN", 20f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Top, ColumnX, 118f, 380f, 28f).Bold = true;
+        wheel.FreeSpinCaption = MenuKit.Text(frame, "FreeSpinCaption", SpinWheel.WaitingCaption, 20f, UIAlignment.Center, MenuStyle.SubtleText)
+            .Anchored(UIAlignment.Top, ColumnX, 118f, 380f, 28f);
+        wheel.FreeSpinCaption.Bold = true;
         wheel.TimeText = MenuKit.Text(frame, "time", "00:00:00", 48f, UIAlignment.Center, MenuStyle.Text)
             .Anchored(UIAlignment.Top, ColumnX, 148f, 380f, 60f);
         wheel.TimeText.Bold = true;
 
         var price = frame.Runtime.Content().Rewards.GoldSpinPrice;
-        Spin(frame, "Spin", "FREE SPIN", () => { hub.PlayButtonSound(); wheel.Spin(); }, MenuStyle.Safe, Icons.Wheel, 232f);
+        wheel.FreeSpinButton = Spin(frame, "Spin", "FREE SPIN", () => { hub.PlayButtonSound(); wheel.Spin(); }, MenuStyle.Safe, Icons.Wheel, 232f);
         var gold = Spin(frame, "OnGoldSpin", "SPIN FOR " + price + " GOLD", () => { hub.PlayButtonSound(); wheel.OnGoldSpin(); }, MenuStyle.Accent, Icons.Gold, 312f);
         gold.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!.Color = MenuStyle.GoldYellow;
         Spin(frame, "WatchVideoButton", "WATCH & SPIN", wheel.OnWatchVideo, MenuStyle.Button, Icons.Video, 392f);

@@ -12,7 +12,8 @@ public static class StoryPanelBuilder
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var panel = UIFactory.CreateGroup(canvas, PanelName).Stretched().SceneObject;
+        // The bars and the hint belong to the window's own edges, whatever its shape, not the 16:9 canvas inside it.
+        var panel = UIFactory.CreateGroup(canvas, PanelName).Stretched().ToWindowEdges().SceneObject;
         Bar(panel, "TopBar", UIAlignment.Top);
         var bottom = Bar(panel, "BottomBar", UIAlignment.Bottom);
         var caption = MenuKit.Text(bottom, "Caption", "", 30f, UIAlignment.Center, MenuStyle.Text).Stretched(left: 80f, right: 80f);
@@ -29,7 +30,7 @@ public static class StoryPanelBuilder
 
     static SceneObject Bar(SceneObject panel, string name, UIAlignment edge)
     {
-        var bar = UIFactory.CreateImage(panel, name, letterbox).Anchored(edge, 0f, 0f, 4000f, 120f);
+        var bar = UIFactory.CreateImage(panel, name, letterbox).Band(edge, 120f);
         bar.RaycastTarget = false;
         return bar.SceneObject;
     }

@@ -76,12 +76,13 @@ public static class WeaponSelectionPanelBuilder
             shop.OnSelectWeapon(index);
             shop.ShowWeaponName(weapon.Code);
         }, MenuStyle.Button).Anchored(UIAlignment.TopLeft, x, y, CardWidth, CardHeight).SceneObject;
-        ArmouryKit.Caption(card, "Name", weapon.Code, 22f, MenuStyle.Text, 12f, 6f, 190f, 28f, bold: true);
-        ArmouryKit.Caption(card, "Kind", weapon.Kind, 12f, MenuStyle.SubtleText, 12f, 32f, 190f, 16f);
+        ArmouryKit.Caption(card, "Name", weapon.Code, 22f, MenuStyle.Text, 12f, 4f, 190f, 28f, bold: true);
+        // The kind reads above the buy and equip pills, never under them.
+        ArmouryKit.Caption(card, "Kind", weapon.Kind, 12f, MenuStyle.SubtleText, 12f, 30f, 190f, 15f);
 
         int number = index + 1;
         var toggle = UIFactory.CreateToggle(card, "EquipButton" + number, "EQUIP")
-            .Anchored(UIAlignment.BottomLeft, 12f, -8f, 130f, 30f);
+            .Anchored(UIAlignment.BottomLeft, 12f, -6f, 130f, 28f);
         toggle.TargetGraphic!.Color = new Color(70, 80, 94);
         toggle.Checkmark!.Color = MenuStyle.Accent;
         var caption = toggle.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
@@ -92,7 +93,7 @@ public static class WeaponSelectionPanelBuilder
         if (weapon.OwnedFromStart) return;
 
         var buy = MenuKit.Button(card, "BuyButton-" + weapon.Code, Price(weapon.Price), () => shop.OnBuy(weapon.Code), MenuStyle.Safe, fontSize: 18f)
-            .Anchored(UIAlignment.BottomRight, -8f, -8f, 112f, 32f);
+            .Anchored(UIAlignment.BottomRight, -8f, -6f, 112f, 28f);
         var label = buy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         label.Stretched(left: 30f);
         ArmouryKit.CurrencyIcon(buy.SceneObject, "Icon", weapon.Currency, 6f, 0f, 22f);

@@ -2,6 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
+using Korvath.Game.Shared;
 
 namespace Korvath.Game.Scenes;
 
@@ -47,8 +48,10 @@ public static class WelcomeDialogBuilder
             .Anchored(UIAlignment.Top, 0f, 186f, 400f, 66f);
         ((Image)field.TargetGraphic!).CornerRadius = 12f;
         editor.TypedText = field.TextLabel;
-        MenuKit.Text(page, "Rule", "3 to 10 characters", 17f, UIAlignment.Center, MenuStyle.SubtleText)
-            .Anchored(UIAlignment.Top, 0f, 258f, 400f, 24f);
+        editor.Shake = field.SceneObject.AddComponent<FieldShake>();
+        editor.RuleText = MenuKit.Text(page, "Rule", $"{PlayerNameText.ShortestName} to {NameEditor.NameLimit} characters", 17f,
+            UIAlignment.Center, MenuStyle.SubtleText).Anchored(UIAlignment.Top, 0f, 258f, 400f, 24f);
+        (editor.RuleColour, editor.RuleWarningColour) = (MenuStyle.SubtleText, MenuStyle.WarningText);
         editor.FieldHint = HintArrow(page, "Arrow1", Icons.ArrowRight, UIAlignment.Top, -250f, 196f);
 
         // The glow sits behind the button, so it is made first: soft layers that fade outward.

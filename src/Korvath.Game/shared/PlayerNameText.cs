@@ -13,6 +13,9 @@ public static class PlayerNameText
     /// <summary>The longest name, in characters as a player counts them, that the name editor accepts.</summary>
     public const int NameLimit = 10;
 
+    /// <summary>The shortest name the name editor confirms.</summary>
+    public const int ShortestName = 3;
+
     // The ranges the desktop loads glyphs for: ASCII, Latin-1 and Latin Extended-A, Greek and Cyrillic capitals
     // and small letters. The no-break space and the soft hyphen are left out: one is a blank that cannot be
     // told from a space, the other is invisible.

@@ -6,31 +6,32 @@ namespace Korvath.Game.World;
 /// <summary>A box of rounds for one weapon: fills its reserve up to the cap; a thrown weapon without a magazine is given and drawn.</summary>
 public sealed class AmmoPickup : Pickup
 {
-    public int WeaponNumber = 1, AmmoToAdd = 30, ObjectPoolIndex;
-    public PlayerWeapons? PlayerWeaponsComponent;
-    public SceneObject? WeaponObj;
-    public WeaponBehavior? WeaponBehaviorComponent;
+    PlayerWeapons? playerWeapons;
+    WeaponBehavior? weapon;
+
+    /// <summary>The number of the weapon whose rounds these are.</summary>
+    public int WeaponNumber { get; internal set; } = 1;
 
     protected override void OnCreate()
     {
         Reticle = PickupReticles.Ammo;
         base.OnCreate();
-        PlayerWeaponsComponent ??= PlayerOf.Weapons(Runtime);
-        (WeaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, WeaponNumber);
+        playerWeapons = PlayerOf.Weapons(Runtime);
+        (_, weapon) = PlayerOf.Weapon(playerWeapons, WeaponNumber);
     }
 
     public override void PickUpItem(SceneObject player)
     {
-        var w = WeaponBehaviorComponent;
+        var w = weapon;
         if (w == null) return;
         if (w.Ammunition.Ammo >= w.Ammunition.MaxAmmo)
         {
             PlayFull();
             return;
         }
-        w.Ammunition.AddAmmo(AmmoToAdd);
+        w.Ammunition.AddAmmo(Tuning.AmmoToAdd);
         PlayPickup();
-        if (!w.Tuning.DoReload && !w.HaveWeapon && !w.Tuning.NonReloadWeapon && PlayerWeaponsComponent is { } weapons)
+        if (!w.Tuning.DoReload && !w.HaveWeapon && !w.Tuning.NonReloadWeapon && playerWeapons is { } weapons)
         {
             w.SetCarried(true);
             PlayerOf.Draw(weapons, w.Number);

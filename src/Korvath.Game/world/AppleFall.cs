@@ -8,16 +8,14 @@ namespace Korvath.Game.World;
 /// <summary>Fruit hanging in a tree: the first hit or knock lets it fall, with a sound.</summary>
 public sealed class AppleFall : Component, IDamageable, ICollisionHandler
 {
-    public Engine.Core.Transform? MyTransform;
-    public Rigidbody? Body;
-    public AudioSource? ASource;
+    Rigidbody? body;
+    AudioSource? source;
 
     protected override void OnCreate()
     {
-        MyTransform = Transform;
-        Body ??= GetComponent<Rigidbody>();
-        ASource ??= GetComponent<AudioSource>();
-        if (Body != null) Body.UseGravity = false;
+        body = GetComponent<Rigidbody>();
+        source = GetComponent<AudioSource>();
+        if (body != null) body.UseGravity = false;
     }
 
     /// <summary>Any hit will do; the amount is not used.</summary>
@@ -25,17 +23,17 @@ public sealed class AppleFall : Component, IDamageable, ICollisionHandler
 
     public void OnCollisionEnter(Collision collision) => Fall();
 
-    public bool Falling => Body is { UseGravity: true };
+    public bool Falling => body is { UseGravity: true };
 
     void Fall()
     {
-        if (Body == null || Body.UseGravity) return;
-        if (ASource != null)
+        if (body == null || body.UseGravity) return;
+        if (source != null)
         {
-            ASource.Pitch = Runtime.Random.Range(0.75f, 1f) * Time.TimeScale;
-            ASource.Play();
+            source.Pitch = Runtime.Random.Range(0.75f, 1f) * Time.TimeScale;
+            source.Play();
         }
-        Body.UseGravity = true;
-        Body.WakeUp();
+        body.UseGravity = true;
+        body.WakeUp();
     }
 }

@@ -6,7 +6,8 @@ namespace Korvath.Game.World;
 /// <summary>The armed mine's lamp: on for a moment once a second, so a watchful player sees it in the grass.</summary>
 public sealed class BlinkingLamp : Component
 {
-    public float Period = 1f, Lit = 0.15f;
+    // The lamp's rhythm is the mine's look, not its tuning.
+    const float Period = 1f, Lit = 0.15f;
     MeshRenderer? lamp;
     Player.MineExplosion? mine;
 

@@ -10,23 +10,30 @@ namespace Korvath.Game.World;
 /// <summary>Fire or gas: hurts the player standing in it once per delay, and soldiers' body parts every physics step.</summary>
 public sealed class DamageZone : Component, ITriggerHandler
 {
-    public float Damage = 1f, NpcDamage, Delay = 1.75f, DamageTime;
-    public FPSPlayer? FPSPlayerComponent;
+    HazardInfo tuning = new();
+    FPSPlayer? player;
+    float damageTime;
 
-    protected override void OnCreate() =>
-        FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
+    /// <summary>What the player loses per delay: fire and gas burn differently.</summary>
+    public float Damage { get; internal set; } = 1f;
+
+    protected override void OnCreate()
+    {
+        tuning = Runtime.Content().World.Hazards;
+        player = Runtime.FindComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
+    }
 
     public void OnTriggerStay(Collider other)
     {
         var obj = other.SceneObject;
         if (obj.Tag == WorldTags.Player)
         {
-            if (Time.Time <= DamageTime) return;
-            (obj.GetComponent<FPSPlayer>() ?? FPSPlayerComponent)?.Vitals.ApplyDamage(new Damage(Damage));
-            DamageTime = (float)Time.Time + Delay;
+            if (Time.Time <= damageTime) return;
+            (obj.GetComponent<FPSPlayer>() ?? player)?.Vitals.ApplyDamage(new Damage(Damage));
+            damageTime = (float)Time.Time + tuning.ZoneDelay;
             return;
         }
         if (obj.Layer == Layers.Characters && obj.GetComponent<IHitbox>() is { } part)
-            part.ApplyDamage(new Damage(NpcDamage, Transform.Position));
+            part.ApplyDamage(new Damage(tuning.ZoneNpcDamage, Transform.Position));
     }
 }

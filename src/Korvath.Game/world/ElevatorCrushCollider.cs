@@ -10,24 +10,27 @@ namespace Korvath.Game.World;
 /// <summary>The space under a lift or a press: one crush costs one hit, until the player has left it more than a second after.</summary>
 public sealed class ElevatorCrushCollider : Component, ITriggerHandler
 {
-    public AudioClip? SquishSnd;
-    public bool FxPlayed;
-    public float CrushTime = -10f;
+    AudioClip? squishSound;
+    bool fxPlayed;
+    float crushTime = -10f;
 
-    protected override void OnCreate() => SquishSnd ??= WorldSounds.Shared.Squish;
+    /// <summary>A crush has been dealt, and the player has not yet left it long enough to be crushed again.</summary>
+    public bool FxPlayed => fxPlayed;
+
+    protected override void OnCreate() => squishSound = WorldSounds.Shared.Squish;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (FxPlayed || other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() is not { } player) return;
+        if (fxPlayed || other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() is not { } player) return;
         player.Vitals.ApplyDamage(new Damage(player.Vitals.MaximumHitPoints + 1f));
-        PlayAudioAtPos.PlayClipAt(Runtime, SquishSnd, player.Transform.Position, 1f);
-        CrushTime = (float)Time.Time;
-        FxPlayed = true;
+        PlayAudioAtPos.PlayClipAt(Runtime, squishSound, player.Transform.Position, 1f);
+        crushTime = (float)Time.Time;
+        fxPlayed = true;
     }
 
     public void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.Tag != WorldTags.Player || other.GetComponent<FPSPlayer>() == null) return;
-        if (Time.Time - CrushTime > 1f) FxPlayed = false;
+        if (Time.Time - crushTime > 1f) fxPlayed = false;
     }
 }

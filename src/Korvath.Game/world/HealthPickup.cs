@@ -6,8 +6,6 @@ namespace Korvath.Game.World;
 /// <summary>A medkit: heals the player up to his maximum, unless he is already whole.</summary>
 public sealed class HealthPickup : Pickup
 {
-    public float HealthToAdd = 25f;
-
     public override void PickUpItem(SceneObject player)
     {
         var vitals = player?.GetComponent<FPSPlayer>() ?? FPSPlayerComponent;
@@ -17,7 +15,7 @@ public sealed class HealthPickup : Pickup
             PlayFull();
             return;
         }
-        vitals.Vitals.HealPlayer(HealthToAdd);
+        vitals.Vitals.HealPlayer(Tuning.HealthToAdd);
         PlayPickup();
         Remove();
     }

@@ -8,7 +8,8 @@ namespace Korvath.Game.World;
 /// <summary>A pit or the bottom of the world: the player dies (unless a shield takes it), loose bodies that fall in disappear.</summary>
 public sealed class InstantDeathCollider : Component, ITriggerHandler
 {
-    public bool KillInvulnerable = true;
+    /// <summary>Whether a shield is no help here.</summary>
+    public bool KillInvulnerable { get; internal set; } = true;
 
     public void OnTriggerEnter(Collider other)
     {

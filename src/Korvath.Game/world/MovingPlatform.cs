@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
@@ -7,17 +8,22 @@ namespace Korvath.Game.World;
 /// <summary>A lift or press: goes between its two stops, waiting at each; a kinematic body, so it carries and shoves what it meets.</summary>
 public sealed class MovingPlatform : Component
 {
-    public Vector3 PointA, PointB;
-    public float Speed = 1.5f, WaitSeconds = 2f;
-    public Rigidbody? Body;
+    HazardInfo tuning = new();
+    Rigidbody? body;
+
+    /// <summary>Where it starts, and the stop it goes to first.</summary>
+    public Vector3 PointA { get; internal set; }
+
+    public Vector3 PointB { get; internal set; }
 
     bool towardB = true;
     double waitUntil;
 
     protected override void OnCreate()
     {
-        Body ??= GetComponent<Rigidbody>();
-        if (Body != null) Body.IsKinematic = true;
+        tuning = Runtime.Content().World.Hazards;
+        body = GetComponent<Rigidbody>();
+        if (body != null) body.IsKinematic = true;
         Transform.Position = PointA;
     }
 
@@ -26,12 +32,12 @@ public sealed class MovingPlatform : Component
         if (Time.Time < waitUntil) return;
         var goal = towardB ? PointB : PointA;
         var here = Transform.Position;
-        var next = MoveTowards(here, goal, Speed * Time.FixedDeltaTime);
-        if (Body != null) Body.MovePosition(next);
+        var next = MoveTowards(here, goal, tuning.LiftSpeed * Time.FixedDeltaTime);
+        if (body != null) body.MovePosition(next);
         else Transform.Position = next;
         if (Vector3.DistanceSquared(next, goal) > 1e-6f) return;
         towardB = !towardB;
-        waitUntil = Time.Time + WaitSeconds;
+        waitUntil = Time.Time + tuning.LiftWaitSeconds;
     }
 
     static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)

@@ -14,29 +14,36 @@ public abstract class Pickup : Component, IPickup
 {
     public const float SoundVolume = 0.75f;
 
-    public bool RemoveOnUse = true;
-    public AudioClip? PickupSound, FullSound;
-    public Engine.Core.Transform? MyTransform;
+    AudioClip? pickupSound, fullSound;
+
+    /// <summary>Whether a use that works takes it away; a weapon left for every visitor stays.</summary>
+    public bool RemoveOnUse { get; internal set; } = true;
 
     /// <summary>The reticle the crosshair shows while aiming at it.</summary>
-    public string Reticle = PickupReticles.Health;
+    public string Reticle { get; protected set; } = PickupReticles.Health;
 
     /// <summary>What the prompt calls it ("Medkit", "MP5").</summary>
-    public string DisplayName = "";
+    public string DisplayName { get; internal set; } = "";
 
-    /// <summary>Uses that worked and uses refused, for the ear and tests.</summary>
-    public int Taken, Refused;
+    /// <summary>Uses that worked, for the ear and tests.</summary>
+    public int Taken { get; private set; }
 
-    protected FPSPlayer? FPSPlayerComponent;
+    /// <summary>Uses refused, for the ear and tests.</summary>
+    public int Refused { get; private set; }
+
+    /// <summary>The pick-ups' tuning, held from creation on.</summary>
+    protected PickupInfo Tuning { get; private set; } = new();
+
+    protected FPSPlayer? FPSPlayerComponent { get; private set; }
 
     /// <summary>The use key on it; the player object is passed.</summary>
     public abstract void PickUpItem(SceneObject player);
 
     protected override void OnCreate()
     {
-        MyTransform = Transform;
-        PickupSound ??= WorldSounds.Shared.Pickup;
-        FullSound ??= WorldSounds.Shared.Full;
+        Tuning = Runtime.Content().World.Pickups;
+        pickupSound = WorldSounds.Shared.Pickup;
+        fullSound = WorldSounds.Shared.Full;
         FPSPlayerComponent ??= Runtime.FindComponent<CameraControl>()?.PlayerObject?.GetComponent<FPSPlayer>() ?? Runtime.FindComponent<FPSPlayer>();
         IgnorePlayer();
     }
@@ -51,13 +58,13 @@ public abstract class Pickup : Component, IPickup
     protected void PlayPickup()
     {
         Taken++;
-        PlayAudioAtPos.PlayClipAt(Runtime, PickupSound, Transform.Position, SoundVolume);
+        PlayAudioAtPos.PlayClipAt(Runtime, pickupSound, Transform.Position, SoundVolume);
     }
 
     protected void PlayFull()
     {
         Refused++;
-        PlayAudioAtPos.PlayClipAt(Runtime, FullSound, Transform.Position, SoundVolume);
+        PlayAudioAtPos.PlayClipAt(Runtime, fullSound, Transform.Position, SoundVolume);
     }
 
     /// <summary>Only with <see cref="RemoveOnUse"/>: what sticks to it is released, then it goes.</summary>

@@ -13,12 +13,14 @@ namespace Korvath.Game.World;
 /// </summary>
 public sealed class PickupPrompt : Component
 {
-    public FPSPlayer? Player;
-    public Label? Prompt;
-    public string DefaultIcon = Icons.Crosshair;
+    const string DefaultIcon = Icons.Crosshair;
+
+    public FPSPlayer? Player { get; internal set; }
+
+    public Label? Prompt { get; internal set; }
 
     /// <summary>The pick-up looked at, for tests.</summary>
-    public Pickup? Target;
+    public Pickup? Target { get; private set; }
 
     string shownFor = "";
 

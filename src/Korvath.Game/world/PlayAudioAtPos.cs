@@ -17,7 +17,7 @@ public static class PlayAudioAtPos
         if (clip == null || runtime.Registry.Find<ObjectPools>() is not { } pool) return null;
         var obj = pool.Spawn(SoundPool, pos, Quaternion.Identity);
         var timer = obj?.GetComponent<TempAudioTimer>();
-        if (timer?.ASource is not { } source) return null;
+        if (timer?.Source is not { } source) return null;
         source.Clip = clip;
         source.SpatialBlend = blend;
         source.MinDistance = minDist;
@@ -34,7 +34,7 @@ public static class PlayAudioAtPos
     {
         var obj = parent.SceneObject.Runtime.CreateObject("PooledSound", parent);
         var source = obj.AddComponent<AudioSource>();
-        obj.AddComponent<TempAudioTimer>(t => { t.ASource = source; t.Obj = obj; });
+        obj.AddComponent<TempAudioTimer>();
         return obj;
     }
 }

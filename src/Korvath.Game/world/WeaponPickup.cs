@@ -11,31 +11,29 @@ namespace Korvath.Game.World;
 /// </summary>
 public sealed class WeaponPickup : Pickup
 {
-    public int WeaponNumber, WeaponToDrop;
-    public float RemoveTime, StartTime;
+    PlayerWeapons? playerWeapons;
+    WeaponBehavior? weapon;
 
     /// <summary>Set by whoever makes the pick-up by code: the weapon's catalogue code, resolved to its number at creation.</summary>
-    public string WeaponCode = "";
+    public string WeaponCode { get; internal set; } = "";
 
-    public SceneObject? WeaponObj;
-    public PlayerWeapons? PlayerWeaponsComponent;
-    public WeaponBehavior? WeaponBehaviorComponent;
+    /// <summary>The weapon's number in the player's inventory, 0 when the inventory holds no such weapon.</summary>
+    public int WeaponNumber { get; private set; }
 
     protected override void OnCreate()
     {
         Reticle = PickupReticles.Weapon;
         base.OnCreate();
-        PlayerWeaponsComponent ??= PlayerOf.Weapons(Runtime);
-        if (WeaponNumber == 0 && WeaponCode.Length > 0) WeaponNumber = PlayerOf.Number(PlayerWeaponsComponent, WeaponCode);
-        (WeaponObj, WeaponBehaviorComponent) = PlayerOf.Weapon(PlayerWeaponsComponent, WeaponNumber);
-        if (DisplayName.Length == 0) DisplayName = WeaponObj?.Name ?? WeaponCode;
-        StartTime = (float)Time.Time;
+        playerWeapons = PlayerOf.Weapons(Runtime);
+        if (WeaponNumber == 0 && WeaponCode.Length > 0) WeaponNumber = PlayerOf.Number(playerWeapons, WeaponCode);
+        (var weaponObj, weapon) = PlayerOf.Weapon(playerWeapons, WeaponNumber);
+        if (DisplayName.Length == 0) DisplayName = weaponObj?.Name ?? WeaponCode;
     }
 
     public override void PickUpItem(SceneObject player)
     {
-        var pw = PlayerWeaponsComponent;
-        var w = WeaponBehaviorComponent;
+        var pw = playerWeapons;
+        var w = weapon;
         if (pw == null || w == null || WeaponNumber == 0) return;
         if (w.HaveWeapon)
         {
@@ -65,19 +63,19 @@ public sealed class WeaponPickup : Pickup
             else c.Release();
             return;
         }
-        int n = pw.WeaponOrder.Count;
+        int n = pw.WeaponOrder.Count, weaponToDrop = 0;
         for (int k = 0; k < n; k++)
         {
             int i = (pw.CurrentWeapon + k) % n;
-            if (pw.Behavior(i) is { HaveWeapon: true, Droppable: true }) { WeaponToDrop = i; break; }
+            if (pw.Behavior(i) is { HaveWeapon: true, Droppable: true }) { weaponToDrop = i; break; }
         }
-        if (pw.Behavior(WeaponToDrop) is not { } drop) return;
-        if (RemoveOnUse && !w.DropWillDupe) pw.DropWeapon(WeaponToDrop);
+        if (pw.Behavior(weaponToDrop) is not { } drop) return;
+        if (RemoveOnUse && !w.DropWillDupe) pw.DropWeapon(weaponToDrop);
         else drop.Release();
     }
 
     /// <summary>The tail of every successful take: the sound, then the removal.</summary>
-    public void RemovePickup()
+    void RemovePickup()
     {
         PlayPickup();
         Remove();
@@ -86,7 +84,6 @@ public sealed class WeaponPickup : Pickup
     /// <summary>A dropped weapon lies only so long.</summary>
     public IEnumerator DestroyWeapon(float waitTime)
     {
-        RemoveTime = waitTime;
         yield return Wait.Seconds(waitTime);
         FreePooledObjects();
         Destroy(SceneObject);

@@ -1,3 +1,4 @@
+using Korvath.Game.Content;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.World;
@@ -6,24 +7,30 @@ namespace Korvath.Game.World;
 public sealed class WeaponSpawn : Component
 {
     /// <summary>Makes one copy of the pick-up at the place and turn given.</summary>
-    public Func<Scene, System.Numerics.Vector3, System.Numerics.Quaternion, SceneObject>? Template;
-    public float SpawnTime = 30f, TimeLeft;
-    public SceneObject? GunInstance;
+    public Func<Scene, System.Numerics.Vector3, System.Numerics.Quaternion, SceneObject>? Template { get; internal set; }
+
+    PickupInfo tuning = new();
+    float timeLeft;
+
+    /// <summary>The copy made last; gone once it is taken.</summary>
+    public SceneObject? GunInstance { get; private set; }
 
     /// <summary>Copies made so far, for tests.</summary>
-    public int Spawned;
+    public int Spawned { get; private set; }
+
+    protected override void OnCreate() => tuning = Runtime.Content().World.Pickups;
 
     protected override void OnUpdate()
     {
         bool live = GunInstance is { IsAlive: true };
-        if (TimeLeft > SpawnTime || live) TimeLeft = SpawnTime;
-        else if (TimeLeft <= 0f)
+        if (timeLeft > tuning.SpawnTime || live) timeLeft = tuning.SpawnTime;
+        else if (timeLeft <= 0f)
         {
-            TimeLeft = 0f;
+            timeLeft = 0f;
             Spawn();
             return;
         }
-        if (!live) TimeLeft -= Time.DeltaTime;
+        if (!live) timeLeft -= Time.DeltaTime;
     }
 
     void Spawn()
@@ -31,6 +38,6 @@ public sealed class WeaponSpawn : Component
         if (Template == null) return;
         GunInstance = Template(SceneObject.Scene, Transform.Position, Transform.Rotation);
         Spawned++;
-        TimeLeft = SpawnTime;
+        timeLeft = tuning.SpawnTime;
     }
 }

@@ -6,7 +6,8 @@ namespace Korvath.Game.World;
 /// <summary>Spreads a zone's flames or haze over its floor: the emitter hops to a new spot each frame, so births cover the area.</summary>
 public sealed class ZoneEmitterArea : Component
 {
-    public Vector3 Size = Vector3.One;
+    /// <summary>The zone's size, whose floor the births cover.</summary>
+    public Vector3 Size { get; internal set; } = Vector3.One;
 
     protected override void OnUpdate()
     {

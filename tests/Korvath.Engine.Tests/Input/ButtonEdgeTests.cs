@@ -47,6 +47,60 @@ public class ButtonEdgeTests
         Assert.Equal((false, false, true), d.Read(name));
     }
 
+    [Theory]
+    [InlineData("Jump", "Key.Space")]
+    [InlineData("Fire", "Mouse.Left")]
+    [InlineData("Jump", "Pad.A")]
+    public void Two_presses_of_one_control_within_a_frame_are_two_presses_on_the_frames_after(string name, string source)
+    {
+        using var d = new InputDriver();
+        d.Step();
+        for (int i = 0; i < 2; i++)
+        {
+            d.Drive(source, true);
+            d.Drive(source, false);
+        }
+        var frames = new List<(bool, bool, bool)>();
+        for (int i = 0; i < 5; i++)
+        {
+            d.Step();
+            frames.Add(d.Read(name));
+        }
+        Assert.Equal(new[] { (true, true, false), (false, false, true), (true, true, false), (false, false, true), (false, false, false) }, frames);
+    }
+
+    [Fact]
+    public void Keys_pressed_together_each_keep_their_own_press_and_a_release_wipes_nothing_still_waiting()
+    {
+        using var d = new InputDriver();
+        d.Step();
+        // F9 then F3 in one frame, and Backspace twice.
+        foreach (var key in new[] { Key.F9, Key.F3, Key.Backspace, Key.Backspace })
+        {
+            d.Input.SetKey(key, true);
+            d.Input.SetKey(key, false);
+        }
+        var downs = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            d.Step();
+            foreach (var key in new[] { Key.F9, Key.F3, Key.Backspace })
+                if (d.Input.GetKeyDown(key)) downs.Add($"{i}:{key}");
+        }
+        Assert.Equal(new[] { "0:F9", "0:F3", "0:Backspace", "2:Backspace" }, downs);
+
+        // Letting go of everything (the window lost) brings a held key up at once, whatever was queued.
+        d.Input.SetKey(Key.W, true);
+        d.Input.SetKey(Key.W, false);
+        d.Input.SetKey(Key.W, true);
+        d.Step();
+        d.Input.ReleaseAll();
+        d.Step();
+        Assert.True(d.Input.GetKeyUp(Key.W));
+        d.Step();
+        Assert.False(d.Input.GetKey(Key.W));
+    }
+
     [Fact]
     public void Two_sources_of_one_input_hold_it_until_both_let_go()
     {

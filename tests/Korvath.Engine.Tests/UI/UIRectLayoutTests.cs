@@ -31,6 +31,9 @@ public class UIRectLayoutTests
             new RectF(200, 50, 200, 100)
         },
         { "margins wider than the parent give no negative size", r => r.Stretch(300, 0, 300, 0), new RectF(300, 50, 0, 200) },
+        { "band along the bottom, inset and short of both ends", r => r.Band(UIAlignment.Bottom, 8, 16, 50), new RectF(150, 226, 300, 8) },
+        { "band along the top", r => r.Band(UIAlignment.Top, 120), new RectF(100, 50, 400, 120) },
+        { "band down the right side", r => r.Band(UIAlignment.Right, 10, 5, 20), new RectF(485, 70, 10, 160) },
     };
 
     [Theory]

@@ -60,9 +60,9 @@ public class LevelContentTests
         bool hostage = level.Marks.Any(m => m.Kind == MarkKinds.Hostage);
         if (text.Contains("Find and save Varnel")) Assert.True(hostage, $"level {n} promises Varnel");
         else Assert.False(hostage, $"level {n} holds Varnel unannounced");
-        if (text.Contains("comming your way")) Assert.NotEmpty(level.Spawners);
+        if (text.Contains("coming your way")) Assert.NotEmpty(level.Spawners);
         if (text.Contains("searching for you")) Assert.Contains(level.Marks, m => m.Role == EnemyRoles.Hunter);
-        if (text.Contains("23 enemeis")) Assert.Equal(23, LevelLint.Enemies(level));
+        if (text.Contains("23 enemies")) Assert.Equal(23, LevelLint.Enemies(level));
     }
 
     /// <summary>A wall across the yard that hides the soldiers from the start, with a way round each end.</summary>

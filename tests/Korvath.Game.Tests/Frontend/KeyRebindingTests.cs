@@ -49,6 +49,55 @@ public class KeyRebindingTests
         Assert.Equal("J", again.Runtime.Find("RebindKey" + JumpRow)!.Transform.Find("Text")!.SceneObject.GetComponent<Korvath.Engine.UI.Label>()!.Text);
     }
 
+    static string SlotText(GameHost game, string slot) =>
+        game.Runtime.Find(slot)!.Transform.Find("Text")!.SceneObject.GetComponent<Korvath.Engine.UI.Label>()!.Text;
+
+    [Fact]
+    public void The_second_keyboard_slot_adds_a_key_beside_the_first_and_both_drive_the_input()
+    {
+        var store = ProfileStore.InMemory();
+        using (var game = KeysPage(store))
+        {
+            Assert.Equal(("SPACE", "—"), (SlotText(game, "RebindKey" + JumpRow), SlotText(game, "RebindSecondaryKey" + JumpRow)));
+            game.Click("RebindSecondaryKey" + JumpRow);
+            Tap(game, Key.J);
+            Assert.Equal("Key.Space|Key.J|Pad.A", Binding(game, InputNames.Jump));
+            Assert.Equal(("SPACE", "J"), (SlotText(game, "RebindKey" + JumpRow), SlotText(game, "RebindSecondaryKey" + JumpRow)));
+            foreach (var key in new[] { Key.Space, Key.J })
+            {
+                game.Runtime.Input.SetKey(key, true);
+                game.Host.Step();
+                Assert.True(game.Runtime.Input.GetButtonDown(InputNames.Jump), key.ToString());
+                game.Runtime.Input.SetKey(key, false);
+                game.Host.Step();
+            }
+            // A new first key leaves the second one be; clearing the second leaves the first.
+            game.Click("RebindKey" + JumpRow);
+            Tap(game, Key.Y);
+            Assert.Equal("Key.Y|Key.J|Pad.A", Binding(game, InputNames.Jump));
+            game.Click("ClearSecondaryKey" + JumpRow);
+            Assert.Equal("Key.Y|Pad.A", Binding(game, InputNames.Jump));
+            game.Click("RebindSecondaryKey" + JumpRow);
+            Tap(game, Key.J);
+        }
+        using var again = KeysPage(store);
+        Assert.Equal("Key.Y|Key.J|Pad.A", Binding(again, InputNames.Jump));
+    }
+
+    [Fact]
+    public void A_binding_stored_before_the_second_slot_shows_its_first_key_first_and_the_rest_second()
+    {
+        var store = ProfileStore.InMemory();
+        store.SetString("input.bind." + InputNames.Forward, "Key.I|Key.UpArrow|Key.Keypad8|Pad.DpadUp");
+        using var game = KeysPage(store);
+        int row = RebindableInputs.All.ToList().IndexOf(InputNames.Forward);
+        Assert.Equal(("I", "↑ / NUM 8"), (SlotText(game, "RebindKey" + row), SlotText(game, "RebindSecondaryKey" + row)));
+        game.Click("RebindSecondaryKey" + row);
+        Tap(game, Key.Semicolon);
+        Assert.False(game.IsShown("BindingConflict"));
+        Assert.Equal("Key.I|Key.Semicolon|Pad.DpadUp", Binding(game, InputNames.Forward));
+    }
+
     [Fact]
     public void A_key_in_use_offers_the_swap_and_swapping_trades_the_two()
     {
@@ -61,7 +110,8 @@ public class KeyRebindingTests
         Assert.Equal("W already does FORWARD. Swap the two?", prompt.Text);
         game.Click("SwapBinding");
         Assert.Equal("Key.W|Pad.A", Binding(game, InputNames.Jump));
-        Assert.Equal("Key.UpArrow|Key.Space", Binding(game, InputNames.Forward));
+        // Space takes W's place as Forward's first key; ↑ stays its second.
+        Assert.Equal("Key.Space|Key.UpArrow", Binding(game, InputNames.Forward));
     }
 
     [Fact]
@@ -113,6 +163,13 @@ public class KeyRebindingTests
         game.Click("ClearPad" + JumpRow);
         Assert.Equal("none", Binding(game, InputNames.Jump));
         game.Click("ResetBindings");
+        // It asks first: cancelling keeps what the player set.
+        Assert.True(game.IsShown("ResetBindingsDialog"));
+        game.Click("CancelResetBindings");
+        Assert.Equal("none", Binding(game, InputNames.Jump));
+        game.Click("ResetBindings");
+        game.Click("ConfirmResetBindings");
+        Assert.False(game.IsShown("ResetBindingsDialog"));
         Assert.Equal("Key.Space|Pad.A", Binding(game, InputNames.Jump));
         Assert.Equal("", game.Store.GetString("input.bind." + InputNames.Jump));
     }

@@ -8,9 +8,9 @@ namespace Korvath.Game.Tests.Frontend;
 
 public class ModeAndLevelSelectionTests
 {
-    const string Level1 = "Good Luck Soldier .! Find & Save Varnel .. Eliminate all hostile";
-    const string Level3 = "Be careful soldier .! Enemy groups are searching for you ....";
-    const string Level5 = "Good work soldier .! You are doing good .. Keep going on";
+    const string Level1 = "Good luck, soldier! Find & save Varnel. Eliminate all hostiles.";
+    const string Level3 = "Be careful, soldier! Enemy groups are searching for you...";
+    const string Level5 = "Good work, soldier! You are doing good. Keep going on.";
 
     /// <summary>A returning player, so the welcome dialog stays shut.</summary>
     static GameHost Menu(Action<Korvath.Engine.Platform.ProfileStore>? seed = null, Korvath.Engine.Platform.ProfileStore? store = null) =>
@@ -151,9 +151,9 @@ public class ModeAndLevelSelectionTests
     }
 
     [Theory]
-    [InlineData(1, 1, "Good Luck Soldier .! Find & Save Varnel .. Eliminate all hostile")]
-    [InlineData(10, 20, "Let's go Lets go lets's go .! Eliminate all  hostile .. Find and save Varnel ..")]
-    [InlineData(9, 29, "Attention Soldier .! 23 enemeis are comming your way .! Be Careful")]
+    [InlineData(1, 1, "Good luck, soldier! Find & save Varnel. Eliminate all hostiles.")]
+    [InlineData(10, 20, "Let's go, let's go, let's go! Eliminate all hostiles. Find and save Varnel.")]
+    [InlineData(9, 29, "Attention, soldier! 23 enemies are coming your way! Be careful.")]
     public void Levels_ten_apart_share_a_briefing(int level, int twin, string text)
     {
         Assert.Equal(text, Briefings.For(level));

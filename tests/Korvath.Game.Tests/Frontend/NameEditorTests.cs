@@ -34,13 +34,44 @@ public class NameEditorTests
     [InlineData("   ", true)]
     [InlineData("Ab", false)]
     [InlineData("", false)]
-    public void Three_characters_blanks_included_enable_confirm_and_two_do_not(string name, bool enabled)
+    public void Three_characters_blanks_included_light_confirm_and_two_do_not(string name, bool enabled)
     {
         using var game = GameHost.AtMainMenu();
         Type(game, name);
         var editor = game.Runtime.FindComponent<NameEditor>()!;
-        Assert.Equal(enabled, Done(game).Interactable);
+        Assert.True(Done(game).Interactable);
         Assert.Equal((enabled, !enabled, enabled), (editor.ConfirmGlow!.ActiveSelf, editor.FieldHint!.ActiveSelf, editor.ConfirmHint!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Confirming_a_name_too_short_shakes_the_field_and_reddens_the_rule_until_the_name_is_long_enough()
+    {
+        using var game = GameHost.AtMainMenu();
+        var editor = game.Runtime.FindComponent<NameEditor>()!;
+        var field = Korvath.Engine.UI.UIRect.Of(game.Runtime.Find("InputField")!);
+        var rest = field.AnchoredPosition;
+        Type(game, "Ab");
+        game.Click("savePlayerName");
+        Assert.Equal(editor.RuleWarningColour, editor.RuleText!.Color);
+        Assert.NotEqual(editor.RuleColour, editor.RuleWarningColour);
+        var swings = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            game.Host.Step();
+            swings.Add(field.AnchoredPosition.X - rest.X);
+        }
+        Assert.True(swings.Max() > 3f && swings.Min() < -3f, string.Join(", ", swings));
+        game.Host.Run(1f);
+        Assert.Equal(rest, field.AnchoredPosition);
+        // Nothing was kept and the dialog stays on its name page.
+        Assert.Equal("none", game.Store.GetString("name", "none"));
+        Assert.True(game.IsShown("NamePanel"));
+        Assert.Equal(editor.RuleWarningColour, editor.RuleText.Color);
+
+        Type(game, "c");
+        Assert.Equal(editor.RuleColour, editor.RuleText.Color);
+        game.Click("savePlayerName");
+        Assert.Equal("Abc", game.Store.GetString("name"));
     }
 
     [Fact]
@@ -120,6 +151,11 @@ public class NameEditorTests
         Assert.Equal("Falcon", store.GetString("name"));
         Assert.Equal((1, 1, 0), (store.GetInt("MUSIC"), store.GetInt("SOUND"), store.GetInt("CASH")));
         Assert.Equal("Falcon", game.Runtime.FindComponent<NameEditor>()!.MenuNameLabel!.Text);
+        // The field holds the name kept, so confirming again goes straight on to the gift.
+        Assert.Equal("Falcon", Field(game).Text);
+        game.Host.Step();
+        game.Click("savePlayerName");
+        Assert.True(game.IsShown("StartPanel"));
     }
 
     [Fact]
@@ -135,6 +171,8 @@ public class NameEditorTests
         Assert.Equal(0, game.Store.GetInt("MUSIC"));
         game.Hub.Panels.Name!.SetActive(true);
         game.Host.Step();
+        Assert.Equal("Old", Field(game).Text);
+        Field(game).Text = "";
         Type(game, "Nomad");
         game.Click("savePlayerName");
         game.Host.Run(4f);

@@ -103,7 +103,7 @@ public sealed class ProfileWalk
         game.Runtime.UI.TypeText(field, typed);
         game.Host.Step();
         Check();
-        if (game.Runtime.FindComponent<NameEditor>()?.ConfirmButton is { Interactable: false })
+        if (game.Runtime.FindComponent<NameEditor>() is { LongEnough: false })
         {
             game.Runtime.UI.TypeText(field, "Rex");
             game.Host.Step();

@@ -122,8 +122,10 @@ public class MissionFlowTests
         Assert.True(game.Runtime.Input.CursorLocked);
     }
 
-    [Fact]
-    public void A_window_lost_during_the_opening_advert_brings_the_mission_back_paused()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_window_lost_during_the_opening_advert_pauses_the_mission_only_if_still_away_when_it_closes(bool focusBack, bool paused)
     {
         using var game = GameHost.InMission(3);
         game.Ads.InitializeVideo("game", true, "video");
@@ -132,10 +134,13 @@ public class MissionFlowTests
         game.Host.Step(2);
         game.Runtime.Input.FocusLost();
         game.Host.Step(2);
+        if (focusBack) game.Runtime.Input.FocusGained();
+        game.Host.Step(2);
         game.Ads.Abandon();
         game.Host.Step(2);
-        Assert.True(game.IsShown("pausePanel"));
-        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.Equal(paused, game.IsShown("pausePanel"));
+        Assert.Equal(paused ? 0f : 1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(!paused, game.Runtime.Input.CursorLocked);
     }
 
     [Fact]

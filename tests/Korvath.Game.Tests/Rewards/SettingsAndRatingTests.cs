@@ -41,7 +41,7 @@ public class SettingsAndRatingTests
     [Fact]
     public void The_prompt_shows_on_the_third_visit_and_each_visit_after_until_answered()
     {
-        using var game = GameHost.AtMainMenu();
+        using var game = GameHost.AtMainMenu(s => s.SetInt("welcomes", 1));
         Assert.False(game.IsShown("ratepanel"));
         Assert.Equal("2", game.Store.GetString("CountRate"));
         game.Revisit();
@@ -59,6 +59,24 @@ public class SettingsAndRatingTests
             Assert.False(game.IsShown("ratepanel"), $"shown on visit {visit} after remind-later");
         }
         game.Revisit();
+        Assert.True(game.IsShown("ratepanel"));
+    }
+
+    [Fact]
+    public void The_prompt_never_opens_over_a_pending_welcome_and_waits_for_the_visit_after_it()
+    {
+        using var game = GameHost.AtMainMenu();
+        game.Revisit();
+        game.Revisit();
+        // The third visit is due, but the player has not named himself yet: the welcome has the screen alone.
+        Assert.True(game.IsShown("WelcomePanel"));
+        Assert.False(game.IsShown("ratepanel"));
+        game.Revisit();
+        Assert.False(game.IsShown("ratepanel"));
+
+        game.Store.SetInt("welcomes", 1);
+        game.Revisit();
+        Assert.False(game.IsShown("WelcomePanel"));
         Assert.True(game.IsShown("ratepanel"));
     }
 

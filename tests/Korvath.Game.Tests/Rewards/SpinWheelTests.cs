@@ -28,6 +28,56 @@ public class SpinWheelTests
         Assert.Equal((1, "00:00:00"), (game.Store.GetInt("spin"), Countdown(game)));
     }
 
+    /// <summary>The caption, the countdown, and whether the free spin's button is lit.</summary>
+    static (string, string, bool) FreeSpin(GameHost game)
+    {
+        var wheel = game.Runtime.Registry.Find<SpinWheel>()!;
+        var button = wheel.FreeSpinButton!;
+        return (wheel.FreeSpinCaption!.Text, wheel.TimeText!.Text, button.NormalTint != button.DisabledTint);
+    }
+
+    [Fact]
+    public void The_caption_and_the_button_say_ready_only_when_a_free_spin_can_be_taken()
+    {
+        const string Ready = SpinWheel.ReadyCaption, Waiting = SpinWheel.WaitingCaption;
+        using var game = AtWheel();
+        Assert.Equal((Ready, "00:00:00", true), FreeSpin(game));
+
+        game.Click("Spin");
+        game.Host.Step();
+        // Turning: the cooldown has begun, and the button is dark.
+        Assert.Equal((Waiting, "11:59:59", false), FreeSpin(game));
+        game.Host.Run(2.1f);
+        game.Host.Clock.Advance(TimeSpan.FromHours(6));
+        game.Host.Step();
+        Assert.Equal((Waiting, "05:59:59", false), FreeSpin(game));
+
+        // A second before the twelve hours are up the count reads zero, and the spin is not free yet; the moment
+        // they are, it is, and both say so.
+        game.Host.Clock.Advance(TimeSpan.FromHours(6) - TimeSpan.FromSeconds(1));
+        game.Host.Step();
+        Assert.Equal((Waiting, "00:00:00", false), FreeSpin(game));
+        game.Host.Clock.Advance(TimeSpan.FromSeconds(1));
+        game.Host.Step();
+        Assert.Equal(1, game.Store.GetInt("spin"));
+        Assert.Equal((Ready, "00:00:00", true), FreeSpin(game));
+        game.Click("Spin");
+        Assert.Equal(0, game.Store.GetInt("spin"));
+    }
+
+    [Fact]
+    public void A_spin_value_the_countdown_takes_for_ready_can_be_spun()
+    {
+        using var game = AtWheel(s =>
+        {
+            s.SetInt("roze", -1);
+            s.SetInt("spin", 2);
+        });
+        Assert.Equal((SpinWheel.ReadyCaption, "00:00:00", true), FreeSpin(game));
+        game.Click("Spin");
+        Assert.True(game.Runtime.Registry.Find<SpinWheel>()!.Spinning);
+    }
+
     [Fact]
     public void A_free_spin_is_refused_while_none_is_due_or_the_wheel_is_turning()
     {

@@ -35,7 +35,6 @@ public class HazardTests
     {
         using var f = new WorldField();
         var zone = HazardsBuilder.Fire(f.Scene, f.Feet + new Vector3(10f, 0f, 0f), new Vector3(2f, 1.5f, 2f));
-        (zone.Damage, zone.Delay) = (1f, 1.75f);
         f.Host.Step();
         f.Player.MoveTo(zone.Transform.Position with { Y = 0f });
         f.Host.Run(5f);

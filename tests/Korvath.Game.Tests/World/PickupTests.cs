@@ -33,6 +33,27 @@ public class PickupTests
         Assert.Equal(!taken, kit.SceneObject.IsAlive);
     }
 
+    /// <summary>A pick-up reads its amounts from the world's tuning of its game, not from defaults of its own.</summary>
+    [Fact]
+    public void Medkits_and_ammunition_give_what_the_world_tuning_says()
+    {
+        using var f = Armed();
+        var content = f.Runtime.Content();
+        var pickups = content.World.Pickups with { HealthToAdd = 7f, AmmoToAdd = 11 };
+        f.Runtime.Registry.Set(content with { World = content.World with { Pickups = pickups } });
+        f.Player.Vitals.SetHitPoints(50f);
+        var mp5 = f.Weapons.Behavior(2)!;
+        mp5.Ammunition.SetRounds(mp5.Ammunition.BulletsLeft, 100);
+        var kit = PickupsBuilder.Medkit(f.Scene, Ahead(f));
+        var box = PickupsBuilder.AmmoBox(f.Scene, Ahead(f) + new Vector3(1f, 0f, 0f), 2);
+        f.Host.Step();
+
+        kit.PickUpItem(f.Player.SceneObject);
+        box.PickUpItem(f.Player.SceneObject);
+
+        Assert.Equal((57f, 111), (f.Player.Vitals.HitPoints, mp5.Ammunition.Ammo));
+    }
+
     [Theory]
     [InlineData(980, 999, true)]
     [InlineData(999, 999, false)]
@@ -43,7 +64,6 @@ public class PickupTests
         Assert.Equal(999, mp5.Ammunition.MaxAmmo);
         mp5.Ammunition.SetRounds(mp5.Ammunition.BulletsLeft, before);
         var box = PickupsBuilder.AmmoBox(f.Scene, Ahead(f), 2);
-        box.AmmoToAdd = 30;
         f.Host.Step();
         box.PickUpItem(f.Player.SceneObject);
         f.Host.Step();

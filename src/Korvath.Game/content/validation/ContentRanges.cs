@@ -76,6 +76,7 @@ public static class ContentRanges
         ["Radius"] = positive,
         ["FuseTime"] = positive,
         ["PoolSize"] = new(1, 1000),
+        ["LiftSpeed"] = positive,
     });
 
     public static readonly ContentRules Enemies = new(notNegative,
