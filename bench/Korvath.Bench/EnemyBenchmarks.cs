@@ -11,16 +11,17 @@ using Korvath.Game.Scenes;
 namespace Korvath.Bench;
 
 /// <summary>
-/// Thirty soldiers in a yard, fifteen a side, fighting each other headless: thinking in their 0.3 s ticks, turning,
-/// moving and firing bursts. Nobody can die, so every frame is the same fight. The frame without soldiers is the
-/// yard and the player alone; the difference is what the soldiers cost.
+/// Soldiers in a yard, half a side in ranks of fifteen, fighting each other headless: thinking in their 0.3 s ticks,
+/// turning, moving and firing bursts. Nobody can die, so every frame is the same fight. The frame without soldiers is
+/// the yard and the player alone; the difference is what the soldiers cost, and the counts show how it grows.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyBenchmarks
 {
     const string Yard = "BenchYard";
+    const int Rank = 15;
 
-    [Params(0, 30)]
+    [Params(0, 10, 30, 100, 300)]
     public int Soldiers;
 
     HeadlessHost host = null!;
@@ -62,8 +63,9 @@ public class EnemyBenchmarks
         {
             bool ally = i % 2 == 0;
             var type = (ally ? types.Find(EnemiesInfo.Ally)! : types.Find(EnemiesInfo.Rifleman)!) with { HitPoints = 1e12f };
-            float x = -14f + 2f * (i / 2);
-            SoldierBuilder.Build(scene, type, new Vector3(x, 0f, ally ? 9f : -9f), ally ? 0f : 180f);
+            int place = i / 2;
+            float x = -14f + 2f * (place % Rank), z = 9f + 2f * (place / Rank);
+            SoldierBuilder.Build(scene, type, new Vector3(x, 0f, ally ? z : -z), ally ? 0f : 180f);
         }
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Game.Profile;
 using Korvath.Game.Content;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
@@ -37,6 +38,8 @@ public class WeaponBenchmarks
         store.SetInt("SELECTEDLEVELINDEX", level);
         store.SetInt("SELECTEDWEAPON", 2);
         store.SetInt("2Equipped", 1);
+        // The first level's opening story holds the player's controls for its length: seen already, it is skipped.
+        store.SetInt(ProfileKeys.Story1, 1);
         GameBoot.Start(host.Runtime, firstScene: SceneNames.Game);
         host.Run(3f);
         var weapons = host.Runtime.FindComponent<PlayerWeapons>()!;

@@ -50,11 +50,11 @@ internal sealed class BillboardRenderer : IDisposable
     {
         var right = Vector3.Normalize(Vector3.Cross(view.Forward, view.Up));
         var up = Vector3.Cross(right, view.Forward);
-        DrawBlend(systems, BlendMode.Alpha, right, up);
-        DrawBlend(systems, BlendMode.Additive, right, up);
+        DrawBlend(systems, BlendMode.Alpha, right, up, view.Position);
+        DrawBlend(systems, BlendMode.Additive, right, up, view.Position);
     }
 
-    void DrawBlend(IReadOnlyList<ParticleSystem> systems, BlendMode blend, Vector3 right, Vector3 up)
+    void DrawBlend(IReadOnlyList<ParticleSystem> systems, BlendMode blend, Vector3 right, Vector3 up, Vector3 eye)
     {
         bool begun = false;
         for (int s = 0; s < systems.Count; s++)
@@ -68,7 +68,8 @@ internal sealed class BillboardRenderer : IDisposable
                 Begin(blend == BlendMode.Additive ? RBlend.Additive : RBlend.Alpha, soft);
                 begun = true;
             }
-            DrawSystem(system, right, up);
+            if (system.Stretch > 0f) DrawStreaks(system, eye);
+            else DrawSystem(system, right, up);
         }
         if (begun) End();
     }
@@ -85,6 +86,27 @@ internal sealed class BillboardRenderer : IDisposable
             var r = right * half;
             var u = up * half;
             Quad(at - r - u, at + r - u, at + r + u, at - r + u, EColor.Lerp(system.StartColor, system.EndColor, t).Tint(tint));
+        }
+    }
+
+    /// <summary>Each particle as a band from where it was a moment ago to where it is, turned to face the eye.</summary>
+    void DrawStreaks(ParticleSystem system, Vector3 eye)
+    {
+        var frame = system.SimulateInWorldSpace ? Matrix4x4.Identity : system.Transform.LocalToWorld;
+        var tint = system.Material?.Color ?? EColor.White;
+        foreach (ref readonly var p in system.Particles)
+        {
+            float t = p.LifeFraction;
+            float half = 0.5f * (system.StartSize + (system.EndSize - system.StartSize) * t);
+            var head = system.SimulateInWorldSpace ? p.Position : Vector3.Transform(p.Position, frame);
+            var travel = system.SimulateInWorldSpace ? p.Velocity : Vector3.TransformNormal(p.Velocity, frame);
+            // A streak never reaches back past where the particle was born.
+            var tail = head - travel * MathF.Min(system.Stretch, p.Age);
+            var across = Vector3.Cross(head - tail, eye - head);
+            float length = across.Length();
+            if (length < 1e-6f) continue;
+            var side = across * (half / length);
+            Quad(tail - side, head - side, head + side, tail + side, EColor.Lerp(system.StartColor, system.EndColor, t).Tint(tint));
         }
     }
 

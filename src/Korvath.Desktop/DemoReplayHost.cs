@@ -68,13 +68,13 @@ internal static class DemoReplayHost
             if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
         });
         var replay = MissionDemoReplay.Start(host.Runtime, demo, settings: new GameSettings());
-        var stats = new FrameStatistics();
+        var stats = new FrameStatistics(settleSeconds: 0);
         var clock = new Stopwatch();
         while (!replay.Finished)
         {
             clock.Restart();
             host.Step();
-            stats.Record(clock.Elapsed.TotalSeconds, 0, 0, GC.GetTotalAllocatedBytes());
+            stats.Record(clock.Elapsed.TotalSeconds, 0, 0, GC.GetTotalAllocatedBytes(true));
         }
         Console.Out.WriteLine(options.Demo.IsTimedemo ? TimedemoJson(stats, options, replay) : replay.Report);
         return replay.MatchesRecording == false ? WentElsewhere : 0;

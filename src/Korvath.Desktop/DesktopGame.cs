@@ -33,7 +33,7 @@ internal sealed class DesktopGame : IDisposable
     readonly GameSettings settings;
     readonly DisplayApplier display;
     readonly ScaledWorld scaledWorld = new();
-    readonly FrameStatistics stats = new();
+    readonly FrameStatistics stats;
     readonly StatsOverlay overlay;
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly BotDriving? bot;
@@ -77,6 +77,8 @@ internal sealed class DesktopGame : IDisposable
         runtime.UI.ClipboardReader = Raylib.GetClipboardText_;
         ui = new UIRenderer(text, log);
         overlay = new StatsOverlay(text);
+        // A timedemo's set-up is done before its first frame, so its counters start there.
+        stats = new FrameStatistics(settleSeconds: options.Demo.IsTimedemo ? 0 : FrameStatistics.SettleSeconds);
         if (demo != null) replay = MissionDemoReplay.Start(runtime, demo, content.Result, settings);
         else
         {
@@ -158,7 +160,7 @@ internal sealed class DesktopGame : IDisposable
         lastFrameSeconds = now - lastFrameEnd;
         lastFrameEnd = now;
         if (frame > 1 && world != null)
-            stats.Record(lastFrameSeconds, world.Counters.DrawCalls, world.Counters.Triangles, GC.GetTotalAllocatedBytes());
+            stats.Record(lastFrameSeconds, world.Counters.DrawCalls, world.Counters.Triangles, GC.GetTotalAllocatedBytes(true));
     }
 
     public ProfileStore Store => runtime.Store;

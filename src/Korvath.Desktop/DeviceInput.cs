@@ -39,17 +39,22 @@ internal sealed class DeviceInput
     readonly bool[] wentDown = new bool[512];
     bool cursorCaptured;
     bool hadFocus = true;
+    bool wantedPointer;
 
     public void Feed(InputSystem input)
     {
         Array.Clear(wentDown);
         bool focused = Raylib.IsWindowFocused();
+        // Play that starts wants the pointer: a window started from a script or a launcher may not have the focus yet.
+        if (!focused && input.CursorLocked && !wantedPointer) Raylib.SetWindowFocused();
+        wantedPointer = input.CursorLocked;
         if (!focused)
         {
             // Nothing stays held and the mouse is given back while another window has the focus.
             if (hadFocus) input.FocusLost();
             hadFocus = false;
             ApplyCursor(false, true);
+            input.ReportPointerHeld(false);
             return;
         }
         if (!hadFocus) input.FocusGained();
@@ -62,6 +67,7 @@ internal sealed class DeviceInput
         input.AddWheel(Raylib.GetMouseWheelMove());
         FeedGamepad(input);
         ApplyCursor(input.CursorLocked, input.CursorVisible);
+        input.ReportPointerHeld(cursorCaptured);
     }
 
     /// <summary>Keys that went down since the last frame, even if already let go again.</summary>
@@ -112,6 +118,8 @@ internal sealed class DeviceInput
 
     void ApplyCursor(bool locked, bool visible)
     {
+        // A capture asked for before the window was shown may not take: ask again while the pointer is still seen.
+        if (locked && cursorCaptured && !Raylib.IsCursorHidden()) cursorCaptured = false;
         if (locked != cursorCaptured)
         {
             if (locked) Raylib.DisableCursor();

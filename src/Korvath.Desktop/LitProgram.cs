@@ -10,16 +10,16 @@ namespace Korvath.Desktop;
 internal sealed unsafe class LitProgram : IDisposable
 {
     readonly Shader shader;
-    readonly int locPattern, locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogRange, locUnlit;
+    readonly int locPattern, locLightDir, locLightColor, locAmbient, locViewPos, locViewForward, locFogColor, locFogRange, locUnlit, locSaturation;
     readonly int locUvScale, locUvOffset, locLightVP, locShadowTexel, locPointCount, locPointPos, locPointColor, locPointRange;
     readonly Vector3[] pointPos = new Vector3[GraphicsQuality.MaxPointLights];
     readonly Vector3[] pointColor = new Vector3[GraphicsQuality.MaxPointLights];
     readonly float[] pointInvRange = new float[GraphicsQuality.MaxPointLights];
     RMaterial material;
 
-    public LitProgram(bool shadows, bool vertexLight, int pointLights)
+    public LitProgram(bool shadows, bool vertexLight, int pointLights, bool patterned)
     {
-        var header = Shaders.Header(shadows, vertexLight, pointLights);
+        var header = Shaders.Header(shadows, vertexLight, pointLights, patterned);
         shader = Raylib.LoadShaderFromMemory(header + Shaders.LitVertex, header + Shaders.LitFragment);
         // raylib feeds each copy's placement through the model-matrix slot when it draws instanced.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -30,9 +30,11 @@ internal sealed unsafe class LitProgram : IDisposable
         locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
         locAmbient = Raylib.GetShaderLocation(shader, "ambient");
         locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        locViewForward = Raylib.GetShaderLocation(shader, "viewForward");
         locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
+        locSaturation = Raylib.GetShaderLocation(shader, "saturation");
         locUvScale = Raylib.GetShaderLocation(shader, "uvScale");
         locUvOffset = Raylib.GetShaderLocation(shader, "uvOffset");
         locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
@@ -47,7 +49,7 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public RMaterial Material => material;
 
-    public void SetScene(RenderWorld world, Vector3 eye)
+    public void SetScene(RenderWorld world, Vector3 eye, Vector3 forward)
     {
         var s = world.Settings;
         var sun = world.Sun;
@@ -57,14 +59,17 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib.SetShaderValue(shader, locLightColor, light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locAmbient, ToVec3(s.Ambient), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locViewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locViewForward, forward, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locFogColor, ToVec3(s.FogColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locFogRange, new Vector2(s.FogStart, s.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locSaturation, Math.Clamp(world.Saturation, 0f, 1f), ShaderUniformDataType.Float);
     }
 
     /// <summary>The weapon view is close to the eye: no fog, so it is set apart.</summary>
-    public void SetFog(Vector3 eye, float start, float end)
+    public void SetFog(Vector3 eye, Vector3 forward, float start, float end)
     {
         Raylib.SetShaderValue(shader, locViewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locViewForward, forward, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locFogRange, new Vector2(start, end), ShaderUniformDataType.Vec2);
     }
 

@@ -8,21 +8,27 @@ namespace Korvath.Desktop;
 
 /// <summary>
 /// The lit world shader of one kind (with the sun's shadow map or without, the sun per pixel or per corner), built
-/// twice: with the point-light loop and without it. Shapes no point light reaches are drawn with the second, which
-/// is the same picture for far fewer sums per pixel; on a software rasteriser that is most of a night-time frame.
+/// four times: with the point-light loop and without it, each with the pattern and without it. Shapes no point light
+/// reaches are drawn without the loop, and plain surfaces without the pattern's texture fetch: the same picture for
+/// far fewer sums per pixel, and on a software rasteriser that is most of a frame.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    readonly LitProgram withLights, withoutLights;
+    readonly LitProgram withLights, withoutLights, plainWithLights, plainWithoutLights;
+    readonly LitProgram[] all;
     readonly Vector3[] lightPos = new Vector3[GraphicsQuality.MaxPointLights];
     readonly float[] lightRange = new float[GraphicsQuality.MaxPointLights];
     int lightCount;
+    bool patterned = true;
 
     public LitShader(bool shadows, bool vertexLight = false, int pointLights = GraphicsQuality.MaxPointLights)
     {
         Shadows = shadows;
-        withLights = new LitProgram(shadows, vertexLight, pointLights);
-        withoutLights = new LitProgram(shadows, vertexLight, 0);
+        withLights = new LitProgram(shadows, vertexLight, pointLights, patterned: true);
+        withoutLights = new LitProgram(shadows, vertexLight, 0, patterned: true);
+        plainWithLights = new LitProgram(shadows, vertexLight, pointLights, patterned: false);
+        plainWithoutLights = new LitProgram(shadows, vertexLight, 0, patterned: false);
+        all = [withLights, withoutLights, plainWithLights, plainWithoutLights];
         MaxLights = pointLights;
     }
 
@@ -31,19 +37,19 @@ internal sealed class LitShader : IDisposable
     /// <summary>The most point lights the loop takes.</summary>
     public int MaxLights { get; }
 
-    /// <summary>The material for shapes the lights reach, or for those none does.</summary>
-    public RMaterial Material(bool lit) => lit && lightCount > 0 ? withLights.Material : withoutLights.Material;
+    /// <summary>The material for shapes the lights reach, or for those none does, of the surface set last.</summary>
+    public RMaterial Material(bool lit) => Program(lit && lightCount > 0).Material;
 
-    public void SetScene(RenderWorld world, Vector3 eye)
+    LitProgram Program(bool lights) => patterned ? (lights ? withLights : withoutLights) : (lights ? plainWithLights : plainWithoutLights);
+
+    public void SetScene(RenderWorld world, Vector3 eye, Vector3 forward)
     {
-        withLights.SetScene(world, eye);
-        withoutLights.SetScene(world, eye);
+        foreach (var p in all) p.SetScene(world, eye, forward);
     }
 
-    public void SetFog(Vector3 eye, float start, float end)
+    public void SetFog(Vector3 eye, Vector3 forward, float start, float end)
     {
-        withLights.SetFog(eye, start, end);
-        withoutLights.SetFog(eye, start, end);
+        foreach (var p in all) p.SetFog(eye, forward, start, end);
     }
 
     public void SetLights(ReadOnlySpan<PointLight> lights)
@@ -56,6 +62,7 @@ internal sealed class LitShader : IDisposable
             lightRange[i] = lights[i].Range;
         }
         withLights.SetLights(lights);
+        plainWithLights.SetLights(lights);
     }
 
     /// <summary>Whether any of the lights set reaches a sphere.</summary>
@@ -71,21 +78,20 @@ internal sealed class LitShader : IDisposable
 
     public void SetShadows(Matrix4x4 lightViewProjection, Texture2D depth, int size)
     {
-        withLights.SetShadows(lightViewProjection, depth, size);
-        withoutLights.SetShadows(lightViewProjection, depth, size);
+        foreach (var p in all) p.SetShadows(lightViewProjection, depth, size);
     }
 
     public void SetSurface(Engine.Rendering.Material m, Texture2D pattern, EColor color)
     {
-        withLights.SetSurface(m, pattern, color);
-        withoutLights.SetSurface(m, pattern, color);
+        patterned = m.Pattern != SurfacePattern.None;
+        Program(true).SetSurface(m, pattern, color);
+        Program(false).SetSurface(m, pattern, color);
     }
 
     public static Vector3 ToVec3(EColor c) => LitProgram.ToVec3(c);
 
     public void Dispose()
     {
-        withLights.Dispose();
-        withoutLights.Dispose();
+        foreach (var p in all) p.Dispose();
     }
 }

@@ -24,6 +24,8 @@ internal static class PatternTextures
             _ => Raylib.GenImageColor(4, 4, Raylib_cs.Color.White),
         };
         if (pattern == SurfacePattern.Noise) Raylib.ImageColorContrast(ref image, -60);
+        // The shader reads one channel: a quarter of the texels to fetch and filter.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayscale);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);

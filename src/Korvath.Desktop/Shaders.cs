@@ -17,9 +17,10 @@ internal static class Shaders
     /// The point-light loop is as long as <paramref name="pointLights"/>, fixed when the shader is built: a software
     /// rasteriser runs a loop's every turn on every pixel, the turns past a uniform count included.
     /// </remarks>
-    public static string Header(bool shadows, bool vertexLight = false, int pointLights = 0) =>
+    /// <param name="patterned">Whether the surface has a pattern to sample; a plain one costs no texture fetch.</param>
+    public static string Header(bool shadows, bool vertexLight = false, int pointLights = 0, bool patterned = true) =>
         "#version 330\n" + (shadows ? "#define SHADOWS\n" : "") + (vertexLight ? "#define VERTEX_LIGHT\n" : "")
-        + $"#define MAX_POINT_LIGHTS {pointLights}\n";
+        + (patterned ? "#define PATTERN\n" : "") + $"#define MAX_POINT_LIGHTS {pointLights}\n";
 
     public const string LitVertex = """
         in vec3 vertexPosition;
@@ -29,7 +30,11 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform vec2 uvScale;
         uniform vec2 uvOffset;
+        uniform vec3 viewPos;
+        uniform vec3 viewForward;
+        uniform vec2 fogRange;
         out vec3 fragPosition;
+        out float fragFog;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         #ifdef SHADOWS
@@ -47,6 +52,11 @@ internal static class Shaders
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvScale + uvOffset;
+            // Fog by the depth along the view rather than the distance: depth is linear over a face, so the corners'
+            // values blend into the exact figure for every pixel between them, where a distance would need a square
+            // root per pixel. Clamped per pixel, for the same reason.
+            float depth = dot(world.xyz - viewPos, viewForward);
+            fragFog = (depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
             // The placement itself turns the normals: exact for the boxes and close enough for stretched round shapes,
             // and far cheaper per vertex than its inverse.
             fragNormal = mat3(instanceTransform) * vertexNormal;
@@ -66,16 +76,16 @@ internal static class Shaders
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 patternColor;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         uniform float unlit;
+        uniform float saturation;
         #if MAX_POINT_LIGHTS > 0
         uniform int pointCount;
         uniform vec3 pointPos[MAX_POINT_LIGHTS];
@@ -110,8 +120,11 @@ internal static class Shaders
 
         void main()
         {
-            float pattern = texture(texture0, fragTexCoord).r;
-            vec4 base = mix(patternColor, colDiffuse, pattern);
+            #ifdef PATTERN
+            vec4 base = mix(patternColor, colDiffuse, texture(texture0, fragTexCoord).r);
+            #else
+            vec4 base = colDiffuse;
+            #endif
             #ifdef VERTEX_LIGHT
             vec3 n = fragNormal;
             vec3 light = fragSunLight;
@@ -134,9 +147,8 @@ internal static class Shaders
             }
             #endif
             vec3 rgb = mix(base.rgb * light, base.rgb, unlit);
-            float dist = length(viewPos - fragPosition);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+            rgb = mix(vec3(dot(rgb, vec3(0.299, 0.587, 0.114))), rgb, saturation);
+            finalColor = vec4(mix(rgb, fogColor, clamp(fragFog, 0.0, 1.0)), base.a);
         }
         """;
 

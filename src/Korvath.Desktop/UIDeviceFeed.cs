@@ -20,6 +20,7 @@ internal static class UIDeviceFeed
         if (pointerCaptured || !Raylib.IsWindowFocused()) ui.ClearPointer();
         else
         {
+            if (ui.TakePointerPlacement() is { } place) Raylib.SetMousePosition((int)place.X, (int)place.Y);
             // Each press and release in turn, then where the pointer is now.
             foreach (var e in MouseButtonEvents.Pending)
                 if (e.Button == (int)MouseButton.Left) ui.SetPointer(e.Position.X, e.Position.Y, e.Down);

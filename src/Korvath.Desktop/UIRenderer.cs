@@ -45,6 +45,7 @@ internal sealed class UIRenderer
             case UIDrawKind.RoundedRect: DrawRounded(rect, c.CornerRadius * list.Scale, color); break;
             case UIDrawKind.Ellipse: DrawEllipse(rect, color); break;
             case UIDrawKind.Glow: DrawGlow(rect, color); break;
+            case UIDrawKind.Vignette: DrawVignette(rect, color); break;
             case UIDrawKind.RadialFill: DrawRadial(rect, c.FillStart + c.Rotation, c.FillSweep, color); break;
             case UIDrawKind.Icon:
                 if (!IconPainter.Draw(c.Text ?? "", rect, color, log)) DrawShape(c.Shape, rect, c.CornerRadius * list.Scale, color);
@@ -94,6 +95,18 @@ internal sealed class UIRenderer
         Rlgl.Scalef(r.Width / 2f, r.Height / 2f, 1f);
         Raylib.DrawCircleGradient(0, 0, 1f, color, new RColor(color.R, color.G, color.B, (byte)0));
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>Four bands fading inward from the edges; where two meet in a corner the colour is deepest.</summary>
+    static void DrawVignette(Rectangle r, RColor color)
+    {
+        var clear = new RColor(color.R, color.G, color.B, (byte)0);
+        int x = (int)r.X, y = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+        int band = (int)(MathF.Min(r.Width, r.Height) * 0.3f);
+        Raylib.DrawRectangleGradientV(x, y, w, band, color, clear);
+        Raylib.DrawRectangleGradientV(x, y + h - band, w, band, clear, color);
+        Raylib.DrawRectangleGradientH(x, y, band, h, color, clear);
+        Raylib.DrawRectangleGradientH(x + w - band, y, band, h, clear, color);
     }
 
     static void DrawRadial(Rectangle r, float start, float sweep, RColor color)

@@ -64,7 +64,7 @@ internal sealed class WorldRenderer : IDisposable
         FilterPatterns(world.Quality.BlendMipmaps);
         var unshadowed = world.Quality.SunPerPixel ? plain : cornerLit;
         var lit = world.Quality.Shadows && DrawShadowMap(world, view) ? shadowed : unshadowed;
-        lit.SetScene(world, view.Position);
+        lit.SetScene(world, view.Position, view.Forward);
         lit.SetLights(list.Lights);
         if (lit.Shadows) lit.SetShadows(shadows.ViewProjection, shadows.Texture, shadows.Size);
 
@@ -133,9 +133,9 @@ internal sealed class WorldRenderer : IDisposable
         var weapon = list.WeaponView;
         SetMatrices(weapon, Raylib.GetScreenWidth() / (float)Math.Max(Raylib.GetScreenHeight(), 1));
         // The gun is lit like the world where it stands, without shadows or fog.
-        lit.SetScene(world, view.Position);
+        lit.SetScene(world, view.Position, view.Forward);
         lit.SetLights(list.Lights);
-        lit.SetFog(weapon.Position, 1000f, 2000f);
+        lit.SetFog(weapon.Position, weapon.Forward, 1000f, 2000f);
         draw.DrawRuns(list.WeaponOpaque, lit, patterns);
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
         draw.DrawEach(list.WeaponTransparent, lit, patterns);

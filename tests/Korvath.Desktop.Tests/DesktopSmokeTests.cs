@@ -52,7 +52,7 @@ public class DesktopSmokeTests
             {
                 "wait 8", "click InputField", "type Ranger", "wait 0.5", "click savePlayerName", "wait 1.5", "click CollectAll",
                 "wait 3", "click PlayButton", "wait 0.3", "click ModeButton1", "wait 0.3", "click LevelButton1", "wait 0.5",
-                "click NextButton", "wait 1", "click StartButton", "wait 3", $"screenshot {shot}", "quit",
+                "click NextButton", "wait 1", "click StartButton", "wait 0.5", "click ChooseDifficulty1", "wait 3", $"screenshot {shot}", "quit",
             });
             var run = DesktopRun.Run(true, TimeSpan.FromSeconds(150),
                 "--profile-dir", dir.FullName, "--windowed", "--script", script);

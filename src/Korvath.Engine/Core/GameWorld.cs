@@ -41,6 +41,12 @@ public abstract class GameWorld : IDisposable
 
     public GameRandom Random { get; }
 
+    /// <summary>
+    /// Dice for what is only seen (flying splinters, flicker, shake), apart from <see cref="Random"/> so that a look
+    /// added or changed never moves what the game itself rolls next.
+    /// </summary>
+    public GameRandom CosmeticRandom { get; } = new(7919);
+
     public Log Log { get; }
 
     public ProfileStore Store { get; }

@@ -66,6 +66,15 @@ public sealed class InputSystem
 
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>Whether the host holds the pointer as the game asked. A window host reports it; without one a lock
+    /// asked for is a lock held.</summary>
+    public bool PointerHeld => pointerReported ? pointerHeld : cursorLocked;
+
+    bool pointerHeld, pointerReported;
+
+    /// <summary>The host says whether it holds the pointer now (the window has the focus and the pointer captured).</summary>
+    public void ReportPointerHeld(bool held) => (pointerHeld, pointerReported) = (held, true);
+
     /// <summary>How often the window lost focus; a game that pauses on it compares this with the count it last saw.</summary>
     public int FocusLosses { get; private set; }
 

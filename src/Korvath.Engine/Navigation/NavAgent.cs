@@ -124,6 +124,20 @@ public sealed class NavAgent : Component
         Halt();
     }
 
+    /// <summary>
+    /// Shifts the agent a little along the ground, keeping its route (it walks on to the next corner from where it
+    /// now stands): how a crowd keeps its bodies apart. False, and nothing moves, where the ground is not walkable.
+    /// </summary>
+    public bool Nudge(Vector3 offset)
+    {
+        if (!onMesh || knownGrid == null) return false;
+        var to = Feet + new Vector3(offset.X, 0f, offset.Z);
+        if (!knownGrid.IsWalkable(to)) return false;
+        to.Y = knownGrid.HeightAt(to);
+        Place(to);
+        return true;
+    }
+
     /// <summary>Moves the agent straight to the walkable point nearest the position, dropping its route.</summary>
     public bool Warp(Vector3 position)
     {

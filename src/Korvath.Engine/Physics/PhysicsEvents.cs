@@ -95,23 +95,25 @@ internal sealed class PhysicsEvents
 
     void DeliverCollision(Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
-        var collision = new Collision
-        {
-            Collider = other, Rigidbody = other.Body, Point = point, Normal = normal, RelativeVelocity = relativeVelocity,
-        };
+        // Made only for an object that listens: most touches reach none, and each would be garbage.
+        Collision? collision = null;
         var own = self.SceneObject;
-        CollisionTo(own, collision);
+        CollisionTo(own, ref collision, other, point, normal, relativeVelocity);
         var bodyObject = self.Body?.SceneObject;
-        if (bodyObject != null && bodyObject != own) CollisionTo(bodyObject, collision);
+        if (bodyObject != null && bodyObject != own) CollisionTo(bodyObject, ref collision, other, point, normal, relativeVelocity);
     }
 
-    void CollisionTo(SceneObject target, Collision collision)
+    void CollisionTo(SceneObject target, ref Collision? collision, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c is not ICollisionHandler handler || !Receives(c, PhysicsEventKind.CollisionEnter)) continue;
+            collision ??= new Collision
+            {
+                Collider = other, Rigidbody = other.Body, Point = point, Normal = normal, RelativeVelocity = relativeVelocity,
+            };
             try
             {
                 handler.OnCollisionEnter(collision);

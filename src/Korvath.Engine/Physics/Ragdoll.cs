@@ -49,7 +49,11 @@ public sealed class Ragdoll : Component
             p.Parent = IndexOf(list[i].Parent);
             parts[i] = p;
         }
-        foreach (var p in parts) p.Body.IsKinematic = true;
+        foreach (var p in parts)
+        {
+            p.Body.IsKinematic = true;
+            p.Body.Figure = this;
+        }
     }
 
     /// <summary>Lets the figure fall from the pose it has now.</summary>

@@ -39,6 +39,9 @@ public sealed class Rigidbody : Component, IPhysicsMember
     internal Vector3 StepStart;
     internal bool PoseChanged;
     internal int Depth;
+
+    /// <summary>The figure whose part this body is, once a ragdoll is built of it.</summary>
+    internal Ragdoll? Figure;
     internal readonly List<Collider> Colliders = new();
 
     public bool IsRegistered => World != null;

@@ -36,7 +36,9 @@ internal sealed class Simulation
         SyncColliders();
         IntegrateVelocities(bodies);
         solver.Clear();
-        foreach (var a in active) FindContacts(a);
+        // A trigger makes no contacts, from its side or the other's: its walk of the grid would find nothing to solve.
+        foreach (var a in active)
+            if (!a.IsTrigger) FindContacts(a);
         solver.SolveVelocities(world.SolverIterations, world.Constraints);
         IntegratePositions(bodies);
         solver.SolvePositions(PositionIterations, world.Constraints);
@@ -300,12 +302,20 @@ internal sealed class Simulation
         if ((b.Body != null || b.Motor != null) && b.Id < a.Id) return;
         if (a.Body != null && a.Body == b.Body) return;
         if (a.Motor != null && a.Motor == b.Motor) return;
+        if (SensingPartsOfOneFigure(a, b)) return;
         if (!world.Filter.Collide(a, b)) return;
         if (!ShapeQueries.Overlaps(a.Shape, b.Shape)) return;
         var (trigger, other) = a.IsTrigger ? (a, b) : (b, a);
         var kind = triggerPairs.Touch(trigger, other) ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.TriggerStay;
         world.Events.Trigger(kind, trigger, other);
     }
+
+    /// <summary>
+    /// A held figure's parts sense shots and sight as triggers, and neighbours overlap at every joint: pairs that say
+    /// nothing, which would otherwise be tracked and reported each step for every soldier standing.
+    /// </summary>
+    static bool SensingPartsOfOneFigure(Collider a, Collider b) =>
+        a.IsTrigger && b.IsTrigger && a.Body?.Figure is { } figure && b.Body?.Figure == figure;
 
     bool AnySleeping()
     {

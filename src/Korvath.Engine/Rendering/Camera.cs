@@ -18,6 +18,12 @@ public sealed class Camera : Component
 
     public Color ClearColor { get; set; } = new(120, 160, 200);
 
+    /// <summary>
+    /// A turn in degrees (pitch, yaw, roll) added on top of the object's own when the view is drawn, as a shake;
+    /// it never moves the object, so aim and look stay where the game put them.
+    /// </summary>
+    public System.Numerics.Vector3 ShakeAngles { get; set; }
+
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
     protected internal override void OnDisable() => Runtime.Rendering.Remove(this);

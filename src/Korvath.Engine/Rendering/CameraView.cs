@@ -9,8 +9,12 @@ public readonly struct CameraView
     {
         var t = camera.Transform;
         Position = t.Position;
-        Forward = t.Forward;
-        Up = t.Up;
+        var rotation = t.Rotation;
+        var shake = camera.ShakeAngles;
+        if (shake != Vector3.Zero)
+            rotation *= Quaternion.CreateFromYawPitchRoll(shake.Y * DegreesToRadians, shake.X * DegreesToRadians, shake.Z * DegreesToRadians);
+        Forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        Up = Vector3.Transform(Vector3.UnitY, rotation);
         FieldOfView = camera.FieldOfView;
         Near = camera.NearPlane;
         Far = MathF.Max(farPlane, Near + 0.01f);
@@ -19,6 +23,8 @@ public readonly struct CameraView
         Projection = Matrix4x4.CreatePerspectiveFieldOfView(fov, MathF.Max(aspect, 0.01f), Near, Far);
         Frustum = ViewFrustum.FromViewProjection(View * Projection);
     }
+
+    const float DegreesToRadians = MathF.PI / 180f;
 
     public Vector3 Position { get; }
     public Vector3 Forward { get; }

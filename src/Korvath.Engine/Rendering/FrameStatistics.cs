@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Korvath.Engine.Rendering;
 
 /// <summary>
-/// Frame times, draw calls and triangles of a run, and what the managed heap did after it settled (the
-/// allocation and collection counts leave out the first second, where start-up and the first scene load
-/// belong). Keeps
+/// Frame times, draw calls and triangles of a run, and what the managed heap and the processor did after it settled
+/// (the allocation, collection and processor counts leave out the first second, where start-up and the first scene
+/// load belong, unless the run says its set-up is already done). Keeps
 /// its samples in arrays sized at start, so recording costs no allocation; past the capacity the oldest
 /// frames give way. The summary is one JSON line, the same numbers the on-screen overlay shows.
 /// </summary>
@@ -18,14 +18,18 @@ public sealed class FrameStatistics
     readonly long[] triangles;
     readonly float[] scratch;
     readonly int[] gcAtStart = new int[3];
+    readonly double settleSeconds;
     int count, next;
     double elapsed;
     long settledAllocated = -1;
     long settledFrames;
     long lastAllocated;
+    TimeSpan settledCpu, lastCpu;
 
-    public FrameStatistics(int capacity = 60 * 60 * 10)
+    /// <param name="settleSeconds">How long the counters wait before they start; 0 starts them at the first frame.</param>
+    public FrameStatistics(int capacity = 60 * 60 * 10, double settleSeconds = SettleSeconds)
     {
+        this.settleSeconds = settleSeconds;
         frameMs = new float[capacity];
         drawCalls = new int[capacity];
         triangles = new long[capacity];
@@ -45,17 +49,26 @@ public sealed class FrameStatistics
         triangles[next] = tris;
         next = (next + 1) % frameMs.Length;
         count = Math.Min(count + 1, frameMs.Length);
-        if (elapsed < SettleSeconds) return;
+        if (settledAllocated < 0 && elapsed < settleSeconds) return;
+        var cpu = Environment.CpuUsage.TotalTime;
         if (settledAllocated < 0)
         {
             settledAllocated = allocatedBytes;
+            settledCpu = cpu;
             MarkCollections();
         }
         else settledFrames++;
         lastAllocated = allocatedBytes;
+        lastCpu = cpu;
     }
 
-    /// <summary>Managed bytes allocated per frame since the first second; 0 when the run was shorter.</summary>
+    /// <summary>
+    /// The process's processor time (user and system, every thread: the rasteriser's too) per frame since the
+    /// counters started, in milliseconds; 0 when no frame was counted.
+    /// </summary>
+    public double CpuMsPerFrame => settledFrames > 0 ? (lastCpu - settledCpu).TotalMilliseconds / settledFrames : 0;
+
+    /// <summary>Managed bytes allocated per frame since the counters started; 0 when no frame was counted.</summary>
     public double AllocatedBytesPerFrame => settledFrames > 0 ? (lastAllocated - settledAllocated) / (double)settledFrames : 0;
 
     public int Collections(int generation) => GC.CollectionCount(generation) - gcAtStart[generation];
@@ -103,7 +116,7 @@ public sealed class FrameStatistics
             $"{{\"frames\":{Frames},\"frame_ms_p50\":{FrameMsPercentile(0.5):0.###},\"frame_ms_p95\":{FrameMsPercentile(0.95):0.###}," +
             $"\"frame_ms_p99\":{FrameMsPercentile(0.99):0.###},\"frame_ms_max\":{FrameMsMax:0.###},\"draw_calls\":{MedianDrawCalls}," +
             $"\"triangles\":{MedianTriangles},\"alloc_bytes_per_frame\":{AllocatedBytesPerFrame:0.##}," +
-            $"\"gc0\":{Collections(0)},\"gc1\":{Collections(1)},\"gc2\":{Collections(2)}}}");
+            $"\"cpu_ms_per_frame\":{CpuMsPerFrame:0.###},\"gc0\":{Collections(0)},\"gc1\":{Collections(1)},\"gc2\":{Collections(2)}}}");
     }
 
     double Median<T>(T[] values) where T : struct, IConvertible

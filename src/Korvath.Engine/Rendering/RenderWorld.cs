@@ -33,6 +33,9 @@ public sealed class RenderWorld
     /// <summary>The graphics quality in force; the host sets it from the player's setting.</summary>
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
 
+    /// <summary>How much colour the lit world keeps: 1 full, 0 grey. The game lowers it while the player is badly hurt.</summary>
+    public float Saturation { get; set; } = 1f;
+
     /// <summary>The share of emitted particles kept at this quality.</summary>
     public float ParticleShare => Quality.ParticleShare;
 

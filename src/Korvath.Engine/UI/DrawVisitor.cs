@@ -108,6 +108,7 @@ internal struct DrawVisitor : IUIVisitor
         ImageShape.RoundedRectangle => UIDrawKind.RoundedRect,
         ImageShape.Ellipse => UIDrawKind.Ellipse,
         ImageShape.Glow => UIDrawKind.Glow,
+        ImageShape.Vignette => UIDrawKind.Vignette,
         _ => UIDrawKind.Rect,
     };
 

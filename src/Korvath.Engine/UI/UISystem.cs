@@ -29,6 +29,8 @@ public sealed partial class UISystem
     Selectable? hovered;
     Selectable? pressed;
     InputField? focused;
+    double pointerIgnoredUntil = double.NegativeInfinity;
+    Vector2? pointerPlacement;
 
     internal UISystem(GameWorld runtime) => this.runtime = runtime;
 
@@ -98,6 +100,30 @@ public sealed partial class UISystem
     public void AddCodepoint(int codepoint)
     {
         if (Rune.IsValid(codepoint)) queue.Add(new UIInputEvent(UIInputKind.Character, default, codepoint, default));
+    }
+
+    /// <summary>
+    /// Mouse presses and releases do nothing until this many real seconds have passed, and a press already under
+    /// way is dropped: a screen that opens under a held button (a panel after the player's death) is not pressed by
+    /// its release. Scripted and direct clicks still work.
+    /// </summary>
+    public void IgnorePointerFor(double realSeconds)
+    {
+        pointerIgnoredUntil = runtime.Time.RealTime + realSeconds;
+        pressed = null;
+    }
+
+    public bool PointerIgnored => runtime.Time.RealTime < pointerIgnoredUntil;
+
+    /// <summary>Asks the host to move the pointer to a canvas point (away from a screen's buttons, say).</summary>
+    public void PlacePointer(Vector2 canvasPoint) => pointerPlacement = canvasPoint;
+
+    /// <summary>The window point the pointer was asked to go to since the host last looked, or null; the host takes it once.</summary>
+    public Vector2? TakePointerPlacement()
+    {
+        if (pointerPlacement is not { } at) return null;
+        pointerPlacement = null;
+        return fit.ToWindow(at);
     }
 
     public void PressKey(UIKey key) => queue.Add(new UIInputEvent(UIInputKind.Key, default, 0, key));
@@ -327,6 +353,11 @@ public sealed partial class UISystem
 
     void PointerPressed(Vector2 at)
     {
+        if (PointerIgnored)
+        {
+            pressed = null;
+            return;
+        }
         var control = ControlAt(at);
         if (focused != null && focused != control) ClearFocus();
         pressed = control;
@@ -337,6 +368,7 @@ public sealed partial class UISystem
     {
         var control = Live(pressed);
         pressed = null;
+        if (PointerIgnored) return;
         if (control != null && IsUsable(control) && ControlAt(at) == control) control.PerformClick();
     }
 

@@ -18,6 +18,8 @@ public sealed partial class MissionBot
     double alertUntil;
 
     AI? seen, nearest;
+    Vector3? grenadeNear;
+    readonly List<GrenadeObject> grenades = new();
     bool seenHeadOnly;
     float seenDistance;
     double nextScan, unreachableUntil;
@@ -48,6 +50,18 @@ public sealed partial class MissionBot
         if (now >= nextScan) Scan(now);
         var weapon = weapons?.CurrentWeaponBehaviorComponent;
         ChooseWeapon(weapon);
+        if (grenadeNear is { } grenade)
+        {
+            // A grenade at his feet: a player runs from it first and fights after.
+            Doing = "dodge";
+            Crouch(false);
+            var away = Feet - grenade;
+            away.Y = 0f;
+            if (away.LengthSquared() < 1e-4f) away = player!.MainCamera!.Transform.Forward;
+            LookAt(Feet + Vector3.Normalize(away) * 10f + Vector3.UnitY * 1.5f, 720f);
+            Walk(away, sprint: true);
+            return;
+        }
         if (seen != null && IsLive(seen))
         {
             Doing = "fight";
@@ -74,6 +88,7 @@ public sealed partial class MissionBot
     void Scan(double now)
     {
         nextScan = now + ScanSeconds;
+        grenadeNear = GrenadeNear();
         seen = nearest = null;
         if (registry == null) return;
         var eye = Eye;
@@ -83,7 +98,7 @@ public sealed partial class MissionBot
         float nearestDistance = float.MaxValue;
         seenDistance = float.MaxValue;
         (AI? Soldier, bool HeadOnly, float Distance) stayWith = (null, false, 0f);
-        foreach (var npc in registry.Npcs)
+        foreach (var npc in registry.Live)
         {
             if (!IsLive(npc) || !npc.IsActiveAndEnabled || !npc.HostileToPlayer) continue;
             if (npc.CharacterDamageComponent is { HitPoints: <= 0f }) continue;
@@ -110,5 +125,17 @@ public sealed partial class MissionBot
         var to = point - eye;
         float length = to.Length();
         return length < 1e-3f || Vector3.Dot(to / length, forward) > NoticeCosine;
+    }
+
+    /// <summary>A soldier's grenade lying or flying within its blast of the bot's feet, as a player sees one land.</summary>
+    Vector3? GrenadeNear()
+    {
+        grenades.Clear();
+        Runtime.FindComponents(grenades);
+        var feet = Feet;
+        float radius = Runtime.Content().World.Grenade.Radius + 1f;
+        foreach (var g in grenades)
+            if (g.LitByOther && Vector3.Distance(g.Transform.Position, feet) < radius) return g.Transform.Position;
+        return null;
     }
 }

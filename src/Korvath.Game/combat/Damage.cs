@@ -18,6 +18,9 @@ public readonly record struct Damage(
 {
     public bool ByPlayer => (Flags & DamageFlags.ByPlayer) != 0;
 
+    /// <summary>The player dealt it or set off what did: a kill by it counts as his.</summary>
+    public bool CausedByPlayer => (Flags & (DamageFlags.ByPlayer | DamageFlags.SetOffByPlayer)) != 0;
+
     public bool IsExplosion => Kind == DamageKind.Explosion;
 
     public bool IsMelee => Kind == DamageKind.Melee;

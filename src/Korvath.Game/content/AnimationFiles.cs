@@ -12,7 +12,7 @@ public static class AnimationFiles
 {
     public sealed record Needs(string File, string[] States, string[] Parameters);
 
-    public static readonly Needs Soldier = new(SoldierAnimation.File, [], [SoldierAnimation.AnimState, SoldierAnimation.Attack]);
+    public static readonly Needs Soldier = new(SoldierAnimation.File, [], [SoldierAnimation.AnimState, SoldierAnimation.Attack, SoldierAnimation.Flinch]);
 
     public static readonly Needs Weapon = new(WeaponAnimation.WeaponFile,
         [WeaponAnimation.Fire, WeaponAnimation.Reload, WeaponAnimation.Switch, WeaponAnimation.SwitchReverse, WeaponAnimation.SprintBack,

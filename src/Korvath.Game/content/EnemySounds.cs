@@ -30,6 +30,13 @@ public sealed class EnemySounds
             new(1.0f, 0.1f, 0.6f), new(1.1f, 0.1f, 0.7f), new(0.95f, 0.12f, 0.5f), new(1.2f, 0.2f, 0.9f),
             new(1.6f, 0.07f, 1f), new(1.5f, 0.07f, 1f), new(1.4f, 0.07f, 1f), new(1.3f, 0.12f, 1f),
         ],
+        // Callouts to the squad: short, clipped and rising, so they cut through the gunfire.
+        ["Contact"] = [new(1.3f, 0.1f, 0.8f), new(1.6f, 0.16f, 1f)],
+        ["Reloading"] = [new(1.1f, 0.08f, 0.6f), new(1.2f, 0.08f, 0.7f), new(1.0f, 0.18f, 0.6f)],
+        ["Grenade"] = [new(1.5f, 0.09f, 0.9f), new(1.7f, 0.09f, 1f), new(1.5f, 0.2f, 0.9f)],
+        ["ManDown"] = [new(1.2f, 0.14f, 0.8f), new(0.9f, 0.28f, 0.6f)],
+        ["Flank"] = [new(1.2f, 0.1f, 0.7f), new(1.35f, 0.2f, 0.9f)],
+        ["FallBack"] = [new(1.1f, 0.12f, 0.7f), new(1.3f, 0.1f, 0.9f), new(1.0f, 0.16f, 0.6f)],
     }.ToFrozenDictionary();
 
     static readonly FrozenDictionary<VoiceKind, (float Pitch, float Cutoff)> voiceTones = new Dictionary<VoiceKind, (float Pitch, float Cutoff)>
@@ -85,8 +92,13 @@ public sealed class EnemySounds
     static EnemyVoice MakeVoice(int rate, VoiceKind kind, float pitch, float cutoff)
     {
         AudioClip Line(string line) => Speak(rate, $"{kind}{line}", lines[line], pitch, cutoff);
+        var callouts = new Dictionary<Callout, AudioClip>();
+        foreach (var call in Enum.GetValues<Callout>()) callouts[call] = Line(call.ToString());
         return new EnemyVoice(Line("Alert"), [Line("Taunt1"), Line("Taunt2")], Line("Death"),
-            Line("Follow1"), Line("Follow2"), Line("Stay1"), Line("Stay2"), Line("MoveTo1"), Line("MoveTo2"), Line("Joke"));
+            Line("Follow1"), Line("Follow2"), Line("Stay1"), Line("Stay2"), Line("MoveTo1"), Line("MoveTo2"), Line("Joke"))
+        {
+            Callouts = callouts.ToFrozenDictionary(),
+        };
     }
 
     static AudioClip Speak(int rate, string name, Syllable[] syllables, float pitch, float cutoff)
@@ -163,4 +175,8 @@ public sealed class EnemySounds
 
 /// <summary>One voice's lines.</summary>
 public sealed record EnemyVoice(AudioClip Alert, AudioClip[] Taunts, AudioClip Death, AudioClip Follow1, AudioClip Follow2,
-    AudioClip Stay1, AudioClip Stay2, AudioClip MoveTo1, AudioClip MoveTo2, AudioClip Joke);
+    AudioClip Stay1, AudioClip Stay2, AudioClip MoveTo1, AudioClip MoveTo2, AudioClip Joke)
+{
+    /// <summary>The calls to the squad.</summary>
+    public IReadOnlyDictionary<Callout, AudioClip>? Callouts { get; init; }
+}

@@ -35,6 +35,8 @@ public sealed record MissionInfo
     public float FailPanelDelay { get; init; } = 0.5f;
     public float ErrorSeconds { get; init; } = 3f;
 
+    public FeedbackInfo Feedback { get; init; } = new();
+
     /// <summary>Position 1–10 of global level n within its mode.</summary>
     public static int PositionInMode(int level) => (level - 1) % 10 + 1;
 

@@ -116,5 +116,5 @@ public sealed record LookInfo
 
     /// <summary>How far a stick must lean before it moves or turns anything.</summary>
     public float StickDeadzone { get; init; } = 0.2f;
-    public float WeaponCamFovDiff { get; init; } = 20f;
+    public float WeaponCamFovDiff { get; init; } = 10f;
 }

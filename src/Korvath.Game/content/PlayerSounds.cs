@@ -22,6 +22,7 @@ public sealed class PlayerSounds
         Jump = Step(rate, "Jump", 260f, 2400f, 0.05f, 1);
         Land = Landing(rate);
         CatchBreath = Breath(rate);
+        Heartbeat = Heart(rate);
         steps[SurfaceTags.Dirt] = Step(rate, "StepDirt", 180f, 1800f, 0.05f, 2);
         steps[SurfaceTags.Stone] = Step(rate, "StepStone", 600f, 5200f, 0.03f, 3);
         steps[SurfaceTags.Wood] = Step(rate, "StepWood", 300f, 2600f, 0.045f, 4, thump: 140f);
@@ -41,12 +42,15 @@ public sealed class PlayerSounds
     public AudioClip Jump { get; }
     public AudioClip Land { get; }
     public AudioClip CatchBreath { get; }
+
+    /// <summary>One beat of the heart (lub-dub), heard while the player is badly hurt.</summary>
+    public AudioClip Heartbeat { get; }
     public AudioClip Default { get; }
 
     /// <summary>Every clip, for a test that listens to them all.</summary>
     public IReadOnlyList<AudioClip> All =>
         [PainLittle, PainBig, PainDrown, Die, DieDrown, HitMarker, EnterBulletTime, ExitBulletTime, Jump, Land, CatchBreath,
-         Default, .. steps.Values];
+         Heartbeat, Default, .. steps.Values];
 
     /// <summary>The footstep for a ground tag; grounds without one of their own use the default.</summary>
     public AudioClip Footstep(string tag) => steps.GetValueOrDefault(tag, Default);
@@ -62,6 +66,14 @@ public sealed class PlayerSounds
         Note(b, shape, 0f, length * 0.5f, pitch, gain);
         NoiseHit(b, 0f, length * 0.4f, gain * 0.25f, 300f, 2000f, 11);
         return Finish(b, name, 0.7f);
+    }
+
+    static AudioClip Heart(int rate)
+    {
+        var b = new SynthBuffer(rate, 0.45f);
+        Thump(b, 0f, 62f, 0.35f, 0.05f, 0.9f);
+        Thump(b, 0.17f, 54f, 0.3f, 0.06f, 0.7f);
+        return Finish(b, "Heartbeat", 0.8f);
     }
 
     static AudioClip Gurgle(int rate, string name, float length)

@@ -21,4 +21,7 @@ public static class SceneNames
 
     /// <summary>The world objects' proving ground, opened with --scene Range; no menu leads to it.</summary>
     public const string Range = "Range";
+
+    /// <summary>The soldiers on parade, each type and side standing, walking and firing, opened with --scene Lineup.</summary>
+    public const string Lineup = "Lineup";
 }

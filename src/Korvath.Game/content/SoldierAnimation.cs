@@ -11,6 +11,7 @@ public static class SoldierAnimation
     public const string File = "soldier-animation.json";
     public const string AnimState = "AnimState";
     public const string Attack = "Attack";
+    public const string Flinch = "Flinch";
 
     static readonly Lazy<AnimatorController> shared =
         new(() => AnimationFiles.Load(GameContent.ShippedFolder, AnimationFiles.Soldier));

@@ -60,6 +60,21 @@ public sealed record WeaponTuning
     public float ViewClimbSide { get; init; } = 1f;
     public float ViewClimbRight { get; init; }
 
+    /// <summary>
+    /// The view's recoil: each shot lifts the view by <see cref="RecoilUp"/> degrees and swings it sideways by up to
+    /// <see cref="RecoilSide"/>; once firing stops the view settles back at <see cref="RecoilRecovery"/> (a share
+    /// per second, as a rate of decay). Half of it while aimed or prone.
+    /// </summary>
+    public float RecoilUp { get; init; } = 0.6f;
+    public float RecoilSide { get; init; } = 0.15f;
+    public float RecoilRecovery { get; init; } = 9f;
+
+    /// <summary>How far the gun jumps back toward the eye with each shot, in metres.</summary>
+    public float GunKickBack { get; init; } = 0.03f;
+
+    /// <summary>Aimed, how far the eye is behind the rear sight (or the optic's eyepiece), in metres.</summary>
+    public float EyeRelief { get; init; } = 0.27f;
+
     public float ZoomFov { get; init; } = 55f;
 
     /// <summary>Zooming looks through a scope: the view narrows to the zoom and a scope overlay covers the screen.</summary>

@@ -17,6 +17,12 @@ public sealed class WeaponShopManager : Component
     /// <summary>The panels and controls this panel switches, wired by the menu's builders.</summary>
     public ShopPanelParts Parts { get; internal set; } = ShopPanelParts.None;
 
+    /// <summary>
+    /// A choice the start waits for (the difficulty, before the first mission): given the start to run once it is
+    /// made, it answers true while it is still being made.
+    /// </summary>
+    public Func<Action, bool>? BeforeStart { get; internal set; }
+
     /// <summary>Whether the last equip button pressed left its weapon equipped.</summary>
     public bool LastEquipOn { get; private set; }
 
@@ -131,6 +137,7 @@ public sealed class WeaponShopManager : Component
 
     public void OnStartMission()
     {
+        if (BeforeStart != null && BeforeStart(OnStartMission)) return;
         Runtime.Registry.Find<MusicController>()?.PlayButtonSound();
         // A second press while the first is under way would pay twice for one mission.
         if (starting is { IsRunning: true }) return;

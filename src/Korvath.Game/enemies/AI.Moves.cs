@@ -146,7 +146,7 @@ public sealed partial class AI
         }
         else if (Now > lastRunTime + 2f) Legs.Speed = Info.WalkSpeed;
         Legs.InitializeAnim();
-        Legs.TravelToPoint(PlayerTransform.Position);
+        Legs.TravelToPoint(BesidePlayer());
         return false;
     }
 
@@ -239,5 +239,24 @@ public sealed partial class AI
         if (n > 0) return points[n - 1];
         countBackwards = false;
         return points[1];
+    }
+
+    /// <summary>
+    /// Where an ally following the player goes: to his side (the side it is on already) and a little behind, so it
+    /// keeps out of his view; the player himself where that is not walkable.
+    /// </summary>
+    Vector3 BesidePlayer()
+    {
+        var at = PlayerTransform!.Position;
+        var camera = Runtime.Rendering.MainCamera?.Transform;
+        if (camera == null || Tactics == null) return at;
+        var forward = new Vector3(camera.Forward.X, 0f, camera.Forward.Z);
+        if (forward.LengthSquared() < 1e-4f) return at;
+        forward = Vector3.Normalize(forward);
+        var right = new Vector3(-forward.Z, 0f, forward.X);
+        float side = Vector3.Dot(myTransform.Position - at, right) >= 0f ? 1f : -1f;
+        var spot = at + right * (side * Tactics.Info.AllySideDistance) - forward * 0.5f;
+        var grid = Runtime.Navigation.Grid;
+        return grid != null && grid.NearestWalkable(spot, 1.5f, out var walkable) ? walkable : at;
     }
 }

@@ -58,6 +58,9 @@ public sealed partial class AI : Component
     /// <summary>The soldier's fight: the attack run and the shot.</summary>
     public SoldierCombat? Combat { get; private set; }
 
+    /// <summary>How the soldier uses the ground once it fights; a bare brain has no such sense.</summary>
+    public SoldierTactics? Tactics { get; private set; }
+
     public SoldierVoice? VoiceComponent { get; private set; }
     public NpcAttack? NpcAttackComponent { get; private set; }
     public CharacterDamage? CharacterDamageComponent { get; private set; }
@@ -108,6 +111,8 @@ public sealed partial class AI : Component
         Senses?.Serve(this);
         Combat ??= GetComponent<SoldierCombat>();
         Combat?.Serve(this);
+        Tactics ??= GetComponent<SoldierTactics>();
+        Tactics?.Serve(this);
         FindPlayer();
         NpcAttackComponent = GetComponent<NpcAttack>();
         CharacterDamageComponent = GetComponent<CharacterDamage>();

@@ -69,6 +69,9 @@ public sealed partial class CharacterDamage : Component, IHitbox
     /// <summary>Someone to tell when this soldier dies (the moment its health reaches zero).</summary>
     public void NotifyOnKilled(INotifyKilled handler) => killedHandlers.Add(handler);
 
+    /// <summary>The killing hit was the player's, or came from what he set off: the kill is his.</summary>
+    public bool KilledByPlayer { get; private set; }
+
     /// <summary>Kill reports made, for the tests and the arena's board.</summary>
     public int KillsReported { get; private set; }
 
@@ -100,7 +103,13 @@ public sealed partial class CharacterDamage : Component, IHitbox
         attackDir2 = damage.Direction;
         explosionCheck = damage.IsExplosion;
         ai?.State.WasHit((float)Time.Time);
-        if (HitPoints > 0f) return;
+        if (HitPoints > 0f)
+        {
+            ai?.Tactics?.TookHit(damage);
+            return;
+        }
+        KilledByPlayer = damage.CausedByPlayer;
+        ai?.Tactics?.Stand();
         foreach (var handler in killedHandlers) handler.Killed(this, damage);
         ai?.VoiceComponent?.Hush();
         if (isPlayer && Runtime.Random.Value <= rig.SlowMotionDeathChance) SlowMotion(rig.SlowMotionDeathTime);
@@ -183,7 +192,8 @@ public sealed partial class CharacterDamage : Component, IHitbox
 
     /// <summary>
     /// The kill is reported once, half a second after the body falls. A soldier of the player's own side (a
-    /// hostage, an escort) who dies is a loss, not a hostile down, so it never counts towards the level's target.
+    /// hostage, an escort) who dies is a loss, not a hostile down, so it never counts towards the level's target;
+    /// nor does a hostile felled by anyone but the player (a comrade's stray burst, a blast someone else set off).
     /// </summary>
     public new IEnumerator Wait()
     {
@@ -191,8 +201,14 @@ public sealed partial class CharacterDamage : Component, IHitbox
         once = false;
         if (ai != null && ai.State.Faction == AI.PlayerFaction) yield break;
         yield return Runtime.Waits.Seconds(0.5f);
+        var mission = Runtime.Registry.Find<MissionManager>();
+        if (!KilledByPlayer)
+        {
+            mission?.OnHostileLost();
+            yield break;
+        }
         KillsReported++;
-        Runtime.Registry.Find<MissionManager>()?.OnEnemyKilled();
+        mission?.OnEnemyKilled();
     }
 
     public IEnumerator ApplyForce(Rigidbody? body, float force)

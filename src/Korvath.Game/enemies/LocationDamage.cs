@@ -23,6 +23,10 @@ public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, IColli
     AudioClip? headShot;
     Transform myTransform = null!;
     Rigidbody? thisRigidBody;
+    Helmet helmet;
+
+    /// <summary>A helmet takes the player's next head hits, each at its own share instead of the head's, then is gone.</summary>
+    public readonly record struct Helmet(int Hits, float Multiplier, SceneObject? Worn);
 
     /// <summary>This part scored its headshot.</summary>
     public bool ScoredHeadshot { get; private set; }
@@ -38,8 +42,11 @@ public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, IColli
     /// The builder's hand-over: the soldier, how much of the player's damage this part takes, and the headshot's
     /// clip for the head (none elsewhere).
     /// </summary>
-    public void Use(AI? soldier, SoldierRigInfo shared, float multiplier, AudioClip? headShotClip) =>
-        (AIComponent, rig, damageMultiplier, headShot) = (soldier, shared, multiplier, headShotClip);
+    public void Use(AI? soldier, SoldierRigInfo shared, float multiplier, AudioClip? headShotClip, Helmet worn = default) =>
+        (AIComponent, rig, damageMultiplier, headShot, helmet) = (soldier, shared, multiplier, headShotClip, worn);
+
+    /// <summary>Head hits the helmet still takes.</summary>
+    public int HelmetHits => helmet.Hits;
 
     protected override void OnEnable()
     {
@@ -61,7 +68,7 @@ public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, IColli
             owner.ApplyDamage(damage, thisRigidBody, rig.FallForce);
             return;
         }
-        owner.ApplyDamage(damage.Scaled(damageMultiplier), thisRigidBody, rig.FallForce);
+        owner.ApplyDamage(damage.Scaled(TakeOnHelmet(damage) ?? damageMultiplier), thisRigidBody, rig.FallForce);
         if (headShot == null || ScoredHeadshot || owner.HitPoints > 0f || damage.IsExplosion) return;
         if (Vector3.Distance(myTransform.Position, damage.Origin) >= HeadshotRange) return;
         OneShotSound.PlayClipAt(Runtime, headShot, myTransform.Position, 0.6f, 0f, 1f, 1f, 500f);
@@ -69,6 +76,15 @@ public sealed class LocationDamage : Component, IHitbox, ITriggerHandler, IColli
             player.StartBulletTime(rig.SlowMotionHeadshotTime);
         ScoredHeadshot = true;
         if (Runtime.Registry.Find<MissionManager>() is { } manager) manager.CountHeadshot();
+    }
+
+    /// <summary>The helmet's share of a shot to the head while it lasts; the last hit it takes knocks it off.</summary>
+    float? TakeOnHelmet(in Damage damage)
+    {
+        if (helmet.Hits <= 0 || damage.IsExplosion) return null;
+        helmet = helmet with { Hits = helmet.Hits - 1 };
+        if (helmet.Hits == 0) helmet.Worn?.SetActive(false);
+        return helmet.Multiplier;
     }
 
     /// <summary>A fallen body part stops meeting the living soldiers it lands on.</summary>

@@ -74,6 +74,7 @@ public sealed class NpcAttack : Component
 
     public void Fire()
     {
+        if (Runtime.Registry.Find<IHoldFire>() is { HoldFire: true }) return;
         if (shooting)
         {
             if (Now > shootStartTime + FireRate) shooting = false;
@@ -199,6 +200,14 @@ public sealed class NpcAttack : Component
         var take = fireTakes?.Next() ?? new ShotTake(firesnd, 1f, 1f);
         aSource.Pitch *= take.Pitch;
         if (aSource.Volume > 0f) aSource.PlayOneShot(take.Clip, take.Level * ShotLoudness / aSource.Volume);
+    }
+
+    /// <summary>Ends the burst under way (a hit breaks the soldier's fire).</summary>
+    public void Interrupt()
+    {
+        DoneShooting = true;
+        shotsFired = 0;
+        randBurstState = false;
     }
 
     public void HideFlash()

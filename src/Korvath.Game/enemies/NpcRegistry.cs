@@ -17,6 +17,9 @@ public sealed class NpcRegistry : Component
     /// <summary>Every live soldier of the scene, in the order they woke.</summary>
     public IReadOnlyList<AI> Npcs => npcs;
 
+    /// <summary>The same soldiers, to walk each frame without making an enumerator (none may join or leave meanwhile).</summary>
+    public ReadOnlySpan<AI> Live => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(npcs);
+
     /// <summary>When the scene with the soldiers opened; soldiers hold fire for its first second.</summary>
     public float LoadTime { get; private set; }
 

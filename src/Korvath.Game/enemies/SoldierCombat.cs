@@ -23,6 +23,11 @@ public sealed class SoldierCombat : Component
 
     SoldierMovement Legs => ai.Movement!;
 
+    SoldierTactics? Tactics => ai.Tactics;
+
+    /// <summary>The soldier's tactics have its legs: running to cover or the flank, or holding cover.</summary>
+    bool LegsTaken => Tactics is { Steering: true } or { HoldsGround: true };
+
     float Now => ai.Now;
 
     EnemyTypeInfo Info => ai.Info;
@@ -110,7 +115,7 @@ public sealed class SoldierCombat : Component
             return true;
         }
         state.CalmDown();
-        return false;
+        return Ends();
     }
 
     float SinceLevelLoad => ai.NpcRegistryComponent != null ? Now - ai.NpcRegistryComponent.LoadTime : Now;
@@ -133,7 +138,7 @@ public sealed class SoldierCombat : Component
             {
                 state.DropTarget();
                 Legs.Speed = Info.WalkSpeed;
-                return false;
+                return Ends();
             }
         }
         else
@@ -141,16 +146,25 @@ public sealed class SoldierCombat : Component
             Legs.InitializeAnim();
             ai.TargetPlayer();
             Legs.Speed = Info.RunSpeed;
-            if (state.Target == null) return false;
-            Legs.TravelToPoint(state.Target.Position);
+            if (state.Target == null) return Ends();
+            if (!LegsTaken) Legs.TravelToPoint(state.Target.Position);
         }
         var lean = ai.LeanTransform;
         state.See(state.PursueTarget && lean != null ? lean.Position : ai.AimPointOf(state.Target!, state.TargetEyeHeight));
         ai.CanSeeTarget();
-        if (state.Target == null) return state.HuntPlayer;
-        if (ai.Senses is not { TargetVisible: true }) return Search(now);
-        Engage(now, d);
+        if (state.Target == null) return state.HuntPlayer || Ends();
+        bool visible = ai.Senses is { TargetVisible: true };
+        if (!visible && !Search(now)) return Ends();
+        if (visible) Engage(now, d);
+        Tactics?.Think(now, visible);
         return true;
+    }
+
+    /// <summary>The attack is over: the soldier leaves its cover.</summary>
+    bool Ends()
+    {
+        Tactics?.Stand();
+        return false;
     }
 
     bool Search(float now)
@@ -177,7 +191,8 @@ public sealed class SoldierCombat : Component
     void Engage(float now, float d)
     {
         state.SearchUntil(now + 6f);
-        if (d <= Info.ShootRange)
+        bool running = Tactics is { Steering: true };
+        if (d <= Info.ShootRange && !running)
         {
             if (!Legs.Turning) Legs.RotateTowards(state.LastSeenAt, 20f, 2f, true);
             Legs.Speed = 0f;
@@ -187,7 +202,7 @@ public sealed class SoldierCombat : Component
         else if (!state.HuntPlayer) SearchTarget();
         Legs.InitializeAnim();
         Legs.Speed = Info.RunSpeed;
-        if (d < Info.ShootRange && ShotAngle() < Info.ShootAngle)
+        if (d < Info.ShootRange && ShotAngle() < Info.ShootAngle && Tactics is not { MayFire: false })
         {
             if (AttackFinished) pendingShot = true;
             else
@@ -209,7 +224,7 @@ public sealed class SoldierCombat : Component
             state.SetDamaged(false);
             return;
         }
-        if (state.HuntPlayer || state.Target == null) return;
+        if (state.HuntPlayer || state.Target == null || LegsTaken) return;
         Legs.Speed = Info.RunSpeed;
         Legs.TravelToPoint(state.Target.Position);
     }

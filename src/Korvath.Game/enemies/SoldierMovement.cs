@@ -98,6 +98,9 @@ public sealed class SoldierMovement : Component
         animInit = false;
     }
 
+    /// <summary>The "AnimState" of a soldier crouched behind cover.</summary>
+    public const int CrouchState = 4;
+
     public void SetAnimState(int state) => Animator?.SetInteger(SoldierAnimation.AnimState, state);
 
     public float FlatDistance(Vector3 point)
@@ -153,7 +156,8 @@ public sealed class SoldierMovement : Component
             state.See(turnAttacking && state.Target != null && (ai.TargetIsPlayer || ai.TargetNpcEnabled)
                 ? ai.AimPointOf(state.Target, state.TargetEyeHeight) : turnPosition);
         var dir = state.LastSeenAt - Transform.Position;
-        if (dir.X == 0f || dir.Z == 0f)
+        // Only a point straight above or below gives no way to face; one in line on either axis still does.
+        if (dir.X * dir.X + dir.Z * dir.Z < 1e-10f)
         {
             EndTurn();
             return;

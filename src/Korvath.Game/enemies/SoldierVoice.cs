@@ -12,6 +12,7 @@ public sealed class SoldierVoice : Component
 {
     EnemyTypeInfo info = new();
     EnemyVoice? lines;
+    float lastCallout = -16f;
     AudioClip[] alerts = [], taunts = [];
     bool takesOrders;
     AudioSource? source;
@@ -61,6 +62,16 @@ public sealed class SoldierVoice : Component
             lastTauntTime = now;
             alerted = true;
         }
+    }
+
+    /// <summary>A call to the squad, when the voice has that line and the squad has not just heard one.</summary>
+    public void Callout(Callout call, float now)
+    {
+        if (lines?.Callouts is not { } calls || !calls.TryGetValue(call, out var clip)) return;
+        var squad = Runtime.Registry.Find<SquadTactics>();
+        if (squad != null && !squad.MayCallOut(now) || now < lastCallout + info.TauntDelay * 0.5f) return;
+        lastCallout = now;
+        Say(clip, info.AlertVolume);
     }
 
     /// <summary>The search is over: the next fight starts with the alert again.</summary>

@@ -47,10 +47,15 @@ public sealed class LevelLoadingManager : Component
         CurrentLevel = level;
         if (manager == null) return;
         if (Runtime.Content().Mission.KillTarget(level) is int target) manager.SetKillTarget(target);
+        if (level is >= 1 and <= LevelFiles.Count) manager.SetHostilesInLevel(Hostiles(Runtime.Content().Level(level)));
         manager.RefreshHud();
     }
 
     protected override void OnDestroy() => Runtime.Registry.Remove(this);
+
+    /// <summary>The hostiles a level sends in all: one on each enemy place and every reinforcement of its spawners.</summary>
+    public static int Hostiles(LevelLayout layout) =>
+        layout.Marks.Count(m => m.Kind == MarkKinds.Enemy) + layout.Spawners.Sum(s => Math.Max(s.Count, 0));
 
     /// <summary>The compass heading a rotation faces, degrees clockwise from −z (north), as the level file gives it.</summary>
     static float Heading(Quaternion rotation)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Content;
@@ -6,11 +7,20 @@ using Korvath.Game.Profile;
 
 namespace Korvath.Game.Mission;
 
-/// <summary>Names the level as the mission starts, then fades away.</summary>
+/// <summary>
+/// Names the level as the mission starts, in the middle of the view for a moment, then shrinks to a small banner at
+/// the top, out of the fight's way, and fades.
+/// </summary>
 public sealed class MissionIntro : Component
 {
+    /// <summary>Where the card stands (canvas units below the centre) as a card and as a banner, and the banner's size.</summary>
+    const float CardY = -150f, BannerY = -262f, BannerScale = 0.55f, ShrinkSeconds = 0.35f;
+
     public Label? Title, Subtitle;
-    public float ShowSeconds = 3.5f, FadeSeconds = 1f;
+    public float ShowSeconds = 3.8f, FadeSeconds = 1f;
+
+    /// <summary>True once the card has become the banner at the top.</summary>
+    public bool IsBanner { get; private set; }
 
     // The level is named by the number the player picked on the level list (23, not "3 of mode 3").
     protected override void OnStart()
@@ -33,14 +43,34 @@ public sealed class MissionIntro : Component
 
     IEnumerator Fade()
     {
-        yield return Wait.Seconds(ShowSeconds);
+        float titleSeconds = Runtime.Content().Mission.Feedback.TitleSeconds;
+        yield return Wait.Seconds(titleSeconds);
+        var rect = this.Rect();
+        float x = rect.AnchoredPosition.X;
+        for (float t = 0f; t < ShrinkSeconds; t += Time.DeltaTime)
+        {
+            float k = Ease(t / ShrinkSeconds);
+            rect.AnchoredPosition = new Vector2(x, CardY + (BannerY - CardY) * k);
+            rect.Scale = 1f + (BannerScale - 1f) * k;
+            if (Subtitle != null) Subtitle.Color = Subtitle.Color with { A = (byte)(255f * (1f - k)) };
+            yield return null;
+        }
+        rect.AnchoredPosition = new Vector2(x, BannerY);
+        rect.Scale = BannerScale;
+        // The banner is the title alone.
+        Subtitle?.SceneObject.SetActive(false);
+        Subtitle = null;
+        IsBanner = true;
+        // Counted by frames: a wait of a new length would be made (and kept) in the middle of the fight.
+        for (float t = ShrinkSeconds + titleSeconds; t < ShowSeconds; t += Time.DeltaTime) yield return null;
         for (float t = 0f; t < FadeSeconds; t += Time.DeltaTime)
         {
             byte alpha = (byte)(255f * (1f - t / FadeSeconds));
             if (Title != null) Title.Color = Title.Color with { A = alpha };
-            if (Subtitle != null) Subtitle.Color = Subtitle.Color with { A = alpha };
             yield return null;
         }
         SceneObject.SetActive(false);
     }
+
+    static float Ease(float t) => 1f - (1f - t) * (1f - t);
 }

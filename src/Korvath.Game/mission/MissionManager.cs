@@ -2,6 +2,7 @@ using Korvath.Game.Shared;
 using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Player;
@@ -15,7 +16,7 @@ namespace Korvath.Game.Mission;
 /// The mission scene's manager: loads the chosen mode, runs the HUD, counts kills and headshots, pays the reward and
 /// unlocks what comes next, shows the failure sequence, and serves the pause, restart, menu, next and shield buttons.
 /// </summary>
-public sealed partial class MissionManager : Component, IMissionVideoRewards
+public sealed partial class MissionManager : Component, IMissionVideoRewards, IHoldFire
 {
     Routine? errorShown;
     int cashReward, goldReward;
@@ -32,7 +33,17 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
     /// <summary>A test ground that carries its own world clears this, so no mode scene is loaded over it.</summary>
     public bool LoadsModeScene { get; init; } = true;
 
+    /// <summary>Hostiles of this level that the player killed, by hand or by what he set off.</summary>
     public int Kills { get; private set; }
+
+    /// <summary>Hostiles of this level that fell by another hand: a soldier's stray burst, a blast the player did not set off.</summary>
+    public int HostilesLost { get; private set; }
+
+    /// <summary>How many hostiles the level sends in all (its places and its reinforcements); 0 when no level says.</summary>
+    public int HostilesInLevel { get; private set; }
+
+    /// <summary>Hostiles still standing when the target was reached: they escaped.</summary>
+    public int Escaped { get; private set; }
 
     /// <summary>The kills that complete the level, as the level setup gives it.</summary>
     public int KillTarget { get; private set; }
@@ -54,6 +65,8 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
 
     MissionInfo Info => Runtime.Content().Mission;
 
+    double startedAt = double.NegativeInfinity;
+
     protected override void OnCreate()
     {
         var live = Runtime.Registry.Find<MissionManager>();
@@ -63,6 +76,7 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
             return;
         }
         Runtime.Registry.Set(this);
+        Runtime.Registry.Set<IHoldFire>(this);
         var registry = Runtime.Registry;
         Runtime.Session().LiveMission = () => registry.Find<MissionManager>();
         if (!LoadsModeScene) return;
@@ -71,8 +85,12 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
         else NoLevel($"There is no mode scene '{mode}'");
     }
 
+    /// <summary>The first moments of play, in which soldiers hold their fire.</summary>
+    public bool HoldFire => Time.Time < startedAt + Info.Feedback.SpawnGraceSeconds;
+
     protected override void OnStart()
     {
+        startedAt = Time.Time;
         Balances.RepairNegative(Runtime.Store, Runtime.Log);
         if (Runtime.Registry.Find<PrimaryAdNetwork>() is { } ads)
         {
@@ -88,6 +106,7 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
     protected override void OnDestroy()
     {
         Runtime.Registry.Remove(this);
+        Runtime.Registry.Remove<IHoldFire>(this);
     }
 
     public void OnEnemyKilled()
@@ -96,15 +115,45 @@ public sealed partial class MissionManager : Component, IMissionVideoRewards
         RefreshHud();
         var store = Runtime.Store;
         Balances.Add(store, ProfileKeys.Kills, 1);
-        if (Kills < KillTarget || LevelCompleteStarted) return;
+        if (Kills >= KillTarget || NoHostileLeft) Complete();
+    }
+
+    /// <summary>
+    /// A hostile fell, but not by the player: it does not count. When too few are left for the player to reach the
+    /// target, the level is won once none is left, so another's kill never makes a level unwinnable.
+    /// </summary>
+    public void OnHostileLost()
+    {
+        HostilesLost++;
+        if (NoHostileLeft) Complete();
+    }
+
+    bool NoHostileLeft => HostilesInLevel > 0 && Kills + HostilesLost >= HostilesInLevel;
+
+    void Complete()
+    {
+        if (LevelCompleteStarted) return;
         LevelCompleteStarted = true;
+        Escaped = HostilesStanding();
         StartRoutine(ShowLevelComplete());
+    }
+
+    int HostilesStanding()
+    {
+        var registry = Runtime.FindComponent<Enemies.NpcRegistry>();
+        if (registry == null) return 0;
+        int standing = 0;
+        foreach (var npc in registry.Npcs)
+            if (npc.IsActiveAndEnabled && npc.State.Faction != Enemies.AI.PlayerFaction && npc.CharacterDamageComponent is { HitPoints: > 0f }) standing++;
+        return standing;
     }
 
     /// <summary>A killing head hit.</summary>
     public void CountHeadshot() => Headshots++;
 
     public void SetKillTarget(int kills) => KillTarget = kills;
+
+    public void SetHostilesInLevel(int hostiles) => HostilesInLevel = hostiles;
 
     /// <summary>The shield's points ran out.</summary>
     public void DropShield() => IsShieldOn = false;

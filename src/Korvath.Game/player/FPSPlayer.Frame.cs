@@ -32,7 +32,7 @@ public sealed partial class FPSPlayer
     void Help(float now)
     {
         if (Input is { Buttons.HelpPress: true }) helpChosen = !helpShown;
-        bool show = (helpChosen ?? (Info.ShowHelpText && now < HelpSeconds)) && Time.TimeScale > 0f && !IsDead;
+        bool show = (helpChosen ?? (Info.ShowHelpText && hud.HelpAtStart && now < HelpSeconds)) && Time.TimeScale > 0f && !IsDead;
         if (show == helpShown) return;
         helpShown = show;
         foreach (var help in hud.HelpObjects) help?.SetActive(show);

@@ -82,7 +82,7 @@ public sealed partial class FPSPlayer : Component
         Time.TimeScale = 1f;
         initialFixedTime = Time.FixedDeltaTime;
         IgnoreLayerPairs();
-        foreach (var help in hud.HelpObjects) help?.SetActive(Info.ShowHelpText);
+        foreach (var help in hud.HelpObjects) help?.SetActive(Info.ShowHelpText && hud.HelpAtStart);
         hud.HitMarker?.SceneObject.SetActive(false);
         Vitals.ShowAll();
         bool waves = Runtime.Store.GetInt(ProfileKeys.GameType) == 2;

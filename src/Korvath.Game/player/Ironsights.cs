@@ -45,7 +45,7 @@ public sealed class Ironsights : Component
     /// <summary>For tests: the aim mode without going through the settings.</summary>
     internal void UseZoomMode(ZoomMode mode) => zoomMode = mode;
 
-    float fovVelocity;
+    float fovVelocity, weaponFovVelocity, weaponFovDiff = float.NaN;
     int settingsRevision = -1;
 
     protected override void OnStart()
@@ -54,6 +54,7 @@ public sealed class Ironsights : Component
             (info.DefaultFov, info.SprintFov, info.ZoomFov, info.ZoomSensitivity, info.WeaponCamFovDiff);
         ReadPlayerSettings();
         if (mainCamera != null) mainCamera.FieldOfView = defaultFov;
+        weaponFovDiff = weaponCamFovDiff;
     }
 
     /// <summary>
@@ -100,7 +101,9 @@ public sealed class Ironsights : Component
             (target, smooth) = (sprinting ? sprintFov : defaultFov, FovSmoothTime);
         }
         mainCamera.FieldOfView = SmoothDamp(mainCamera.FieldOfView, target, ref fovVelocity, smooth, Time.DeltaTime);
-        if (weaponCamera != null) weaponCamera.FieldOfView = mainCamera.FieldOfView - weaponCamFovDiff;
+        // Aimed, the weapon is seen at the world's own field of view, so the sights are not magnified over it.
+        weaponFovDiff = SmoothDamp(weaponFovDiff, zoomed ? 0f : weaponCamFovDiff, ref weaponFovVelocity, smooth, Time.DeltaTime);
+        if (weaponCamera != null) weaponCamera.FieldOfView = mainCamera.FieldOfView - weaponFovDiff;
         if (mouseLook != null) mouseLook.SetTurnSpeed(zoomed ? mouseLook.Sensitivity * zoomSensitivity * zoomSensitivityScale : mouseLook.Sensitivity);
     }
 

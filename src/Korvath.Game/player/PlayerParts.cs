@@ -31,6 +31,9 @@ public sealed record PlayerHud
     public Image? Crosshair { get; init; }
     public Image? HitMarker { get; init; }
     public SceneObject?[] HelpObjects { get; init; } = [];
+
+    /// <summary>The help line shows by itself as the mission starts (the first mission); H shows or hides it always.</summary>
+    public bool HelpAtStart { get; init; } = true;
     public LevelLoadFade? LevelLoadFade { get; init; }
     public SceneObject? WaveText { get; init; }
     public SceneObject? WaveShadow { get; init; }

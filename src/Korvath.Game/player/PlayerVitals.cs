@@ -44,6 +44,9 @@ public sealed class PlayerVitals : Component, IDamageable
 
     MissionManager? Manager => Runtime.Registry.Find<MissionManager>();
 
+    /// <summary>Each hit taken while alive, after health and the HUD have followed it (what shows where it came from listens).</summary>
+    public event Action<Damage>? Hurt;
+
     /// <summary>The health numbers of the HUD: the number itself first, then its shadow.</summary>
     public void ShowHealthOn(HealthText?[] texts) => healthTexts = texts;
 
@@ -114,18 +117,19 @@ public sealed class PlayerVitals : Component, IDamageable
         }
         manager?.UpdatePlayerHealth(hitPoints);
         ShowHealth();
-        PainFlash();
+        PainFlash(damage);
         PainSound(damage);
         ViewKick(damage);
+        Hurt?.Invoke(hit);
         if (hitPoints < 1f) Die();
     }
 
-    void PainFlash()
+    void PainFlash(float damage)
     {
         if (painFadeObj == null || painFade == null) return;
         float alpha = Math.Clamp(painColor.A / 255f + Runtime.Random.Range(0f, 0.1f), 0f, 1f);
         painFadeObj.SetActive(true);
-        painFade.FadeIn(painColor with { A = (byte)(alpha * 255f) }, 0.75f);
+        painFade.FadeIn(painColor with { A = (byte)(alpha * 255f) }, damage);
     }
 
     void PainSound(float damage)
@@ -217,7 +221,7 @@ public sealed class PlayerVitals : Component, IDamageable
         if (painFadeObj != null && painFade != null)
         {
             painFadeObj.SetActive(true);
-            painFade.FadeIn(painColor, 0.75f);
+            painFade.FadeIn(painColor, -amount);
         }
         if (hitPoints < 1f) Die();
         timeLastDamaged = now;

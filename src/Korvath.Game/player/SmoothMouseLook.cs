@@ -2,11 +2,12 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Game.Content;
 using Korvath.Game.Mission;
+using Korvath.Game.Profile;
 
 namespace Korvath.Game.Player;
 
 /// <summary>
-/// Turns look input into the view's heading and pitch, keeps the weapon's recoil as an offset the player pulls back by
+/// Turns look input into the view's heading and pitch (at once, or eased when the player chose smoothing), keeps the weapon's recoil as an offset the player pulls back by
 /// hand, and holds the pointer captured while the mission runs and free whenever time stops.
 /// </summary>
 public sealed class SmoothMouseLook : Component
@@ -23,7 +24,7 @@ public sealed class SmoothMouseLook : Component
     float minimumX = -360f, maximumX = 360f, minimumY = -85f, maximumY = 85f;
     float smoothSpeed = 0.35f;
     float recoilX, recoilY;
-    bool invertVerticalLook, thirdPerson;
+    bool invertVerticalLook, thirdPerson, smoothing;
 
     /// <summary>Dead-zone aiming (the view turns only past the screen's edge zone) is not offered: the mouse turns the view.</summary>
     readonly bool dzAiming = false;
@@ -47,6 +48,33 @@ public sealed class SmoothMouseLook : Component
     /// <summary>The view climb the weapons' shots have left, yaw and pitch, in degrees; the look folds it in as it turns.</summary>
     public Vector2 Recoil => new(recoilX, recoilY);
 
+    /// <summary>The view's recoil of the shots of the moment, yaw and pitch in degrees; it settles back once they stop.</summary>
+    public Vector2 Kick => new(kickYaw, kickPitch);
+
+    float kickYaw, kickPitch, kickRecovery;
+    double kickHeldUntil;
+
+    /// <summary>
+    /// A shot's recoil of the view: up and sideways (degrees); it holds while shots follow each other and settles
+    /// back at the recovery rate once none has come for the hold time.
+    /// </summary>
+    public void AddKick(float up, float side, float recovery, float holdSeconds)
+    {
+        kickPitch = MathF.Min(kickPitch + up, MathF.Max(0f, maximumY - pitch - recoilY));
+        kickYaw += side;
+        kickRecovery = recovery;
+        kickHeldUntil = Time.Time + holdSeconds;
+    }
+
+    void SettleKick()
+    {
+        if (Time.Time < kickHeldUntil || kickPitch == 0f && kickYaw == 0f) return;
+        float keep = MathF.Exp(-kickRecovery * Time.DeltaTime);
+        kickPitch *= keep;
+        kickYaw *= keep;
+        if (MathF.Abs(kickPitch) < 1e-3f && MathF.Abs(kickYaw) < 1e-3f) kickPitch = kickYaw = 0f;
+    }
+
     /// <summary>A shot's climb of the view: sideways, then up.</summary>
     public void AddRecoil(float sideways, float up)
     {
@@ -57,10 +85,10 @@ public sealed class SmoothMouseLook : Component
     float yaw, pitch;
     double repositionedAt = double.NegativeInfinity, settleUntil;
 
-    /// <summary>The heading the player is turned to (degrees, 0 toward −z), with the recoil on top.</summary>
-    public float Yaw => yaw + recoilX;
+    /// <summary>The heading the player is turned to (degrees, 0 toward −z), with the climb and the recoil on top.</summary>
+    public float Yaw => yaw + recoilX + kickYaw;
 
-    public float Pitch => pitch + recoilY;
+    public float Pitch => pitch + recoilY + kickPitch;
 
     protected override void OnStart()
     {
@@ -76,6 +104,7 @@ public sealed class SmoothMouseLook : Component
         float scale = percent is >= Mission.LookSettings.Lowest and <= Mission.LookSettings.Highest ? percent / 100f : 1f;
         Runtime.Input.MouseSensitivity = info.MousePerPixel * scale;
         invertVerticalLook = Runtime.Store.GetInt(InvertKey) == 1;
+        smoothing = PlayerSettings.LookSmoothing.Read(Runtime.Store) == PlayerSettings.LookSmoothingOn;
     }
 
     /// <summary>Turns the view at once (level start), so it does not swing round from where it was.</summary>
@@ -83,7 +112,7 @@ public sealed class SmoothMouseLook : Component
     {
         yaw = newYaw;
         pitch = newPitch;
-        recoilX = recoilY = 0f;
+        recoilX = recoilY = kickYaw = kickPitch = 0f;
         repositionedAt = Time.Time;
         Transform.Rotation = Rotation(Yaw, Pitch);
     }
@@ -105,9 +134,11 @@ public sealed class SmoothMouseLook : Component
         Runtime.Input.CursorLocked = running;
         Runtime.Input.CursorVisible = !running;
         if (!running || inputControl == null) return;
+        SettleKick();
         if (!dzAiming && Time.RealTime >= settleUntil) Turn(inputControl.LookX * sensitivityAmt * Time.TimeScale, inputControl.LookY * sensitivityAmt * Time.TimeScale);
         var target = Rotation(Yaw, Pitch);
-        if (Time.Time - repositionedAt < RepositionSnapSeconds) Transform.Rotation = target;
+        // Raw look by default: the view is where the mouse put it, this frame.
+        if (!smoothing || Time.Time - repositionedAt < RepositionSnapSeconds) Transform.Rotation = target;
         else Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target, Ease(smoothSpeed, Time.UnscaledDeltaTime));
     }
 
@@ -138,7 +169,7 @@ public sealed class SmoothMouseLook : Component
     public void LeaveThirdPerson()
     {
         thirdPerson = false;
-        recoilX = recoilY = 0f;
+        recoilX = recoilY = kickYaw = kickPitch = 0f;
     }
 
     public static Quaternion Rotation(float yawDegrees, float pitchDegrees) =>

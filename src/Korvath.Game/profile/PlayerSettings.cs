@@ -13,6 +13,13 @@ public static class PlayerSettings
     public static readonly IntSetting Sensitivity = new("input.look.sensitivity", 10, 400, 100);
     public static readonly IntSetting InvertY = new("input.look.invert", 0, 1, 0);
 
+    /// <summary>
+    /// Mouse look smoothing: 1 off (the view turns with the mouse in the same frame), 2 on. A profile that never chose
+    /// holds nothing here (0 reads as absent) and follows the game's default, so a later default reaches it too.
+    /// </summary>
+    public static readonly IntSetting LookSmoothing = new("input.look.smoothing", LookSmoothingOff, LookSmoothingOn, LookSmoothingOff);
+    public const int LookSmoothingOff = 1, LookSmoothingOn = 2;
+
     /// <summary>Horizontal field of view in degrees, measured on a 4:3 screen; the default is the game's usual view.</summary>
     public static readonly IntSetting FieldOfView = new(Prefix + "fov", 60, 110, 91);
 
@@ -48,4 +55,10 @@ public static class PlayerSettings
     public static readonly IntSetting CrosshairDot = new(Prefix + "crosshairDot", 0, 1, 0);
     public static readonly IntSetting HitMarker = new(Prefix + "hitMarker", 0, 1, 1);
     public static readonly IntSetting HudScale = new(Prefix + "hudScale", 75, 150, 100);
+
+    /// <summary>0 Recruit, 1 Regular, 2 Veteran: how well the soldiers aim, how hard they hit and how soon they fire.</summary>
+    public static readonly IntSetting Difficulty = new(Prefix + "difficulty", 0, 2, 1);
+
+    /// <summary>1 once the player has made the choice offered before his first mission.</summary>
+    public static readonly IntSetting DifficultyChosen = new(Prefix + "difficultyChosen", 0, 1, 0);
 }

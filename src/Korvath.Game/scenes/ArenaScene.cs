@@ -51,7 +51,7 @@ public static class ArenaScene
         // Kills are counted on the board, but the yard is never won.
         manager.SetKillTarget(scene.Runtime.Content().Mission.OpenEndedKillTarget);
 
-        scene.CreateObject(AI.NpcManagerName).AddComponent<NpcRegistry>();
+        NpcManagerBuilder.Build(scene);
         var level = LevelBuilder.Build(scene, Layout, "ArenaLevel");
         player.Transform.Position = new Vector3(0f, 0.05f, 20f);
         Soldiers(scene, level.Transform);

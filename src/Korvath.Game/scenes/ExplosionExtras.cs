@@ -23,7 +23,7 @@ public static class ExplosionExtras
         Emitter(blast, "Embers", sparks, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (80, 40, 0.7f, 0.3f, 12f, 5f);
-            (p.SpreadAngle, p.GravityScale, p.StartSize, p.EndSize) = (90f, 0.8f, 0.05f, 0.02f);
+            (p.SpreadAngle, p.GravityScale, p.StartSize, p.EndSize, p.Stretch) = (90f, 0.8f, 0.04f, 0.02f, 0.03f);
             (p.StartColor, p.EndColor) = (new Color(255, 230, 160), new Color(255, 120, 30, 0));
         });
         Emitter(blast, "DustRing", dust, p =>

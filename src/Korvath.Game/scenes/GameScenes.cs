@@ -18,6 +18,7 @@ public static class GameScenes
         (SceneNames.Stress, StressScene.Build),
         (SceneNames.Arena, ArenaScene.Build),
         (SceneNames.Range, RangeScene.Build),
+        (SceneNames.Lineup, LineupScene.Build),
     ];
 
     /// <summary>Every scene a host may open by name.</summary>

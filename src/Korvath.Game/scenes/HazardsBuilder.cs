@@ -19,6 +19,7 @@ public static class HazardsBuilder
     static readonly Material splinter = new("Splinter", new Color(140, 100, 58));
     static readonly Material shard = new("Shard", new Color(210, 235, 245, 200)) { Blend = BlendMode.Alpha };
     static readonly Material flame = new("Flame", new Color(255, 150, 40)) { Blend = BlendMode.Additive, Unlit = true };
+    static readonly Material fireSmoke = new("FireSmoke", new Color(70, 66, 62)) { Blend = BlendMode.Alpha };
     static readonly Material gas = new("Gas", new Color(150, 190, 80, 120)) { Blend = BlendMode.Alpha };
     static readonly Material steel = new("LiftSteel", new Color(96, 100, 104), SurfacePattern.Checker) { PatternColor = new Color(70, 72, 76), PatternScale = 8f };
 
@@ -31,8 +32,29 @@ public static class HazardsBuilder
         foreach (var y in new[] { -0.46f, 0.46f })
             Part(obj, PrimitiveMesh.Cube, new Vector3(size * 1.02f, size * 0.1f, size * 1.02f), new Vector3(0f, y * size, 0f), frame);
         obj.AddComponent<Rigidbody>(b => b.Mass = 20f);
-        return Finish(obj, splinter, scene.Runtime.Content().World.Hazards.CrateHitPoints, WorldSounds.Shared.BreakWood, 26);
+        var crate = Finish(obj, splinter, scene.Runtime.Content().World.Hazards.CrateHitPoints, WorldSounds.Shared.BreakWood, 26);
+        Boards(obj, size);
+        return crate;
     }
+
+    /// <summary>What the crate comes apart into: its four sides in three boards each and the two frame bands. Added after the
+    /// crate's own parts, so breaking hides those and shows these.</summary>
+    static void Boards(SceneObject crate, float size)
+    {
+        float half = size / 2f, thick = size * 0.08f;
+        var boards = new List<MeshRenderer>();
+        foreach (var (side, across) in new[] { (Vector3.UnitX, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitZ, Vector3.UnitX) })
+            foreach (float y in new[] { -1f / 3f, 0f, 1f / 3f })
+            {
+                var extent = across * size + Vector3.UnitY * (size / 3f) + (Vector3.One - Abs(across) - Vector3.UnitY) * thick;
+                boards.Add(Part(crate, PrimitiveMesh.Cube, extent, side * (half - thick / 2f) + new Vector3(0f, y * size, 0f), planks));
+            }
+        foreach (float y in new[] { -0.46f, 0.46f })
+            boards.Add(Part(crate, PrimitiveMesh.Cube, new Vector3(size, size * 0.1f, size * 0.1f), new Vector3(0f, y * size, 0f), frame));
+        crate.AddComponent<BreakPieces>(p => { p.Pieces = [.. boards]; p.FloorBelow = half; });
+    }
+
+    static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
 
     /// <summary>A window pane in its frame; a shot or two shatters it.</summary>
     public static BreakableObject Glass(Scene scene, Vector3 centre, Vector3 size)
@@ -104,8 +126,39 @@ public static class HazardsBuilder
             p.Play();
         });
         fx.AddComponent<ZoneEmitterArea>(a => a.Size = size);
-        if (name == "Fire") fx.AddComponent<PointLight>(l => { l.Color = new Color(255, 150, 60); l.Range = 6f; l.Intensity = 1.6f; });
+        if (name == "Fire") FireLook(obj, size, fx.AddComponent<PointLight>(l => { l.Color = new Color(255, 150, 60); l.Range = 6f; l.Intensity = 1.6f; }));
         return obj.AddComponent<DamageZone>(z => z.Damage = damage);
+    }
+
+    /// <summary>Tall tongues of flame and the smoke above them, spread over the fire's floor, and its light's flicker.</summary>
+    static void FireLook(SceneObject zone, Vector3 size, PointLight glow)
+    {
+        float area = MathF.Max(1f, size.X * size.Z);
+        var tongues = Rising(zone, "FlameTongues", flame, p =>
+        {
+            (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (200, 10f * area, 0.6f, 0.15f, 1.6f, 0.4f);
+            (p.SpreadAngle, p.GravityScale, p.StartSize, p.EndSize, p.Stretch) = (12f, -0.5f, 0.8f, 0.25f, 0.35f);
+            (p.StartColor, p.EndColor) = (new Color(255, 205, 100, 230), new Color(235, 70, 10, 0));
+        });
+        var smoke = Rising(zone, "FireSmoke", fireSmoke, p =>
+        {
+            (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (120, 1.5f * area, 2.6f, 0.6f, 0.9f, 0.3f);
+            (p.SpreadAngle, p.GravityScale, p.Damping, p.StartSize, p.EndSize) = (15f, -0.05f, 0.7f, 0.5f, 1.8f);
+            (p.StartColor, p.EndColor) = (new Color(50, 46, 42, 150), new Color(80, 76, 72, 0));
+        });
+        zone.AddComponent<FireLook>(f => { (f.Tongues, f.Smoke, f.Glow, f.Size) = (tongues, smoke, glow, size); });
+    }
+
+    static ParticleSystem Rising(SceneObject zone, string name, Material look, Action<ParticleSystem> tune)
+    {
+        var o = zone.Runtime.CreateObject(name, zone.Transform);
+        o.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        return o.AddComponent<ParticleSystem>(p =>
+        {
+            tune(p);
+            (p.Material, p.Cosmetic) = (look, true);
+            p.Play();
+        });
     }
 
     /// <summary>A pit or the world's floor: an invisible volume that kills.</summary>
@@ -137,10 +190,10 @@ public static class HazardsBuilder
         return (platform, crusher);
     }
 
-    static void Part(SceneObject parent, PrimitiveMesh mesh, Vector3 size, Vector3 at, Material material)
+    static MeshRenderer Part(SceneObject parent, PrimitiveMesh mesh, Vector3 size, Vector3 at, Material material)
     {
         var part = parent.Runtime.CreateObject(material.Name, parent.Transform);
         part.Transform.LocalPosition = at;
-        part.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Size = size; m.Material = material; });
+        return part.AddComponent<MeshRenderer>(m => { m.Mesh = mesh; m.Size = size; m.Material = material; });
     }
 }

@@ -3,6 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
 using Korvath.Game.Enemies;
+using Korvath.Game.Profile;
 
 namespace Korvath.Game.Scenes;
 
@@ -20,30 +21,40 @@ public static class LevelSoldiers
     {
         var types = scene.Runtime.Content().Enemies;
         if (!types.PlaceInLevels) return;
+        var setting = types.Difficulty(PlayerSettings.Difficulty.Read(scene.Runtime.Store));
         var marks = layout.Marks.Where(m => m.Kind == MarkKinds.Enemy).ToArray();
         var routes = Routes(scene, level, layout);
         var routeOf = RouteFor(marks, layout);
         var start = LevelFloor.Point(layout, layout.Start);
         for (int i = 0; i < marks.Length; i++)
         {
-            var type = TypeFor(types, marks[i].Type ?? typeRotation[(i + number) % typeRotation.Length], layout.Difficulty);
+            var type = TypeFor(types, marks[i].Type ?? typeRotation[(i + number) % typeRotation.Length], layout.Difficulty, setting);
             var feet = LevelFloor.Point(layout, marks[i].At);
             float yaw = marks[i].Yaw ?? YawToward(feet, start);
             SoldierBuilder.Build(scene, type, feet, yaw, Orders(marks[i], routeOf.GetValueOrDefault(i, -1), routes), level.Transform);
         }
-        for (int s = 0; s < layout.Spawners.Length; s++) Spawner(scene, level, layout, layout.Spawners[s], s + 1, routes);
+        for (int s = 0; s < layout.Spawners.Length; s++) Spawner(scene, level, layout, layout.Spawners[s], s + 1, routes, setting);
     }
 
-    /// <summary>The type as the enemies file gives it, with the level's difficulty on its health, damage, spread and reaction.</summary>
-    public static EnemyTypeInfo TypeFor(EnemiesInfo enemies, string name, LevelDifficulty d)
+    /// <summary>
+    /// The type as the enemies file gives it, with the level's difficulty on its health, damage, spread and reaction,
+    /// and the player's difficulty setting on its damage, spread and reaction.
+    /// </summary>
+    /// <summary>No vest stops everything: a soldier in the heaviest still takes this share of a shot to the body.</summary>
+    public const float MaxArmour = 0.8f;
+
+    public static EnemyTypeInfo TypeFor(EnemiesInfo enemies, string name, LevelDifficulty d, DifficultyInfo? setting = null)
     {
         var type = enemies.Find(name) ?? new EnemyTypeInfo();
+        setting ??= new DifficultyInfo();
         return type with
         {
             HitPoints = type.HitPoints * d.Health,
-            Damage = type.Damage * d.Damage,
-            Inaccuracy = type.Inaccuracy / MathF.Max(d.Accuracy, 0.1f),
-            DelayShootTime = type.DelayShootTime / MathF.Max(d.Reaction, 0.1f),
+            BodyArmour = Math.Clamp(type.BodyArmour + d.Armour, 0f, MaxArmour),
+            HelmetHits = type.HelmetHits + d.Helmets,
+            Damage = type.Damage * d.Damage * setting.Damage,
+            Inaccuracy = type.Inaccuracy / MathF.Max(d.Accuracy * setting.Accuracy, 0.1f),
+            DelayShootTime = type.DelayShootTime / MathF.Max(d.Reaction * setting.Reaction, 0.1f),
         };
     }
 
@@ -101,9 +112,10 @@ public static class LevelSoldiers
     }
 
     /// <summary>The spawner, switched off, and the trigger round its wake point that switches it on.</summary>
-    static void Spawner(Scene scene, SceneObject level, LevelLayout layout, LevelSpawner s, int number, WaypointGroup[] routes)
+    static void Spawner(Scene scene, SceneObject level, LevelLayout layout, LevelSpawner s, int number, WaypointGroup[] routes,
+        DifficultyInfo setting)
     {
-        var type = TypeFor(scene.Runtime.Content().Enemies, s.Type, layout.Difficulty);
+        var type = TypeFor(scene.Runtime.Content().Enemies, s.Type, layout.Difficulty, setting);
         var obj = scene.CreateObject("Spawner" + number, level.Transform);
         obj.Transform.Position = LevelFloor.Point(layout, s.At);
         var spawner = obj.AddComponent<NpcSpawner>(n =>

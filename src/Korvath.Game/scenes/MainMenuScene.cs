@@ -37,6 +37,7 @@ public static class MainMenuScene
         BuildSaveWarning(canvas, hub);
         BuildNotices(canvas, hub);
         WeaponSelectionPanelBuilder.Connect(hub, LoadingPanelBuilder.Build(canvas));
+        if (hub.Panels.WeaponSelection?.GetComponent<Economy.WeaponShopManager>() is { } shop) shop.BeforeStart = DifficultyDialogBuilder.Build(canvas).Ask;
     }
 
     static void BuildSaveWarning(SceneObject canvas, MainMenuManager hub)

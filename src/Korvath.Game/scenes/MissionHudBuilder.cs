@@ -1,5 +1,8 @@
+using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Content;
+using Korvath.Game.Profile;
 using Korvath.Game.Mission;
 using Korvath.Game.Player;
 
@@ -12,6 +15,8 @@ namespace Korvath.Game.Scenes;
 public static class MissionHudBuilder
 {
     static readonly Color healthRed = new(214, 58, 48), shieldBlue = new(70, 170, 255), barBack = new(0, 0, 0, 150);
+    const int MarkerCount = 4, FirstMission = 1;
+    const float MarkerRadius = 120f;
     public const string HelpText = "WASD move · mouse look · Space jump · C crouch · Z prone · Shift sprint · Q/E lean · U shield · Esc pause";
 
     public static void Build(SceneObject canvas, MissionManager manager, FPSPlayer player)
@@ -129,11 +134,17 @@ public static class MissionHudBuilder
     static SceneObject GameplayPanel(SceneObject canvas, FPSPlayer player)
     {
         var panel = UIFactory.CreateGroup(canvas, "gamePlayPanel").Stretched().ToWindowEdges().SceneObject;
-        var pain = UIFactory.CreateImage(panel, "PainFade", new Color(180, 20, 20, 128)).Stretched();
+        var feedback = canvas.Runtime.Content().Mission.Feedback;
+        var pain = UIFactory.CreateImage(panel, "PainFade", new Color(180, 20, 20, 128), ImageShape.Vignette).Stretched();
         pain.RaycastTarget = false;
         player.Vitals.ShowPainOn(pain.SceneObject);
-        pain.SceneObject.AddComponent<PainFade>(p => p.Image = pain);
+        pain.SceneObject.AddComponent<PainFade>(p =>
+        {
+            p.Image = pain;
+            p.Tune(feedback.VignetteMost, feedback.VignetteFadeSeconds, feedback.FullHitDamage);
+        });
         pain.SceneObject.SetActive(false);
+        HurtFeedback(panel, player, feedback);
 
         player.AttachHud(player.Hud with
         {
@@ -145,13 +156,44 @@ public static class MissionHudBuilder
         var help = MenuKit.Text(panel, "HelpText", HelpText, 18f, UIAlignment.Center, MenuStyle.SubtleText)
             .Anchored(UIAlignment.Bottom, 0f, -14f, 1000f, 26f);
         help.ShadowOffset = new(0, 2);
-        player.AttachHud(player.Hud with { HelpObjects = [help.SceneObject] });
+        player.AttachHud(player.Hud with
+        {
+            HelpObjects = [help.SceneObject],
+            HelpAtStart = canvas.Runtime.Store.GetInt(ProfileKeys.SelectedLevelIndex) == FirstMission,
+        });
+        var click = MenuKit.Text(panel, "ClickToPlay", "Click to play", 30f, UIAlignment.Center, MenuStyle.Title)
+            .Anchored(UIAlignment.Center, 0f, 80f, 500f, 44f);
+        click.ShadowOffset = new(0, 2);
+        click.SceneObject.SetActive(false);
+        panel.AddComponent<PointerHint>(h => h.Show(click.SceneObject));
 
         Intro(panel);
         var fade = UIFactory.CreateImage(panel, "LevelLoadFade", Color.Black).Stretched();
         fade.RaycastTarget = false;
         player.AttachHud(player.Hud with { LevelLoadFade = fade.SceneObject.AddComponent<LevelLoadFade>(f => f.Image = fade) });
         return panel;
+    }
+
+    /// <summary>The arcs around the crosshair that point to each hit's source, and the heartbeat and grey picture near death.</summary>
+    static void HurtFeedback(SceneObject panel, FPSPlayer player, FeedbackInfo feedback)
+    {
+        var markers = new Transform[MarkerCount];
+        var arcs = new Image[MarkerCount];
+        for (int i = 0; i < MarkerCount; i++)
+        {
+            var ring = UIFactory.CreateGroup(panel, "DamageMarker" + i).Anchored(UIAlignment.Center, 0f, 0f, 2f * MarkerRadius, 2f * MarkerRadius);
+            markers[i] = ring.SceneObject.Transform;
+            // Plain rectangles: they are the shapes drawn turned.
+            arcs[i] = UIFactory.CreateImage(ring.SceneObject, "Arc", new Color(235, 40, 30, 230)).Anchored(UIAlignment.Top, 0f, 0f, 84f, 10f);
+            arcs[i].RaycastTarget = false;
+            var tip = UIFactory.CreateImage(arcs[i].SceneObject, "Tip", new Color(255, 130, 100, 240)).Anchored(UIAlignment.Top, 0f, -9f, 24f, 9f);
+            tip.RaycastTarget = false;
+        }
+        var camera = player.CameraControl?.Transform;
+        var hurt = panel.AddComponent<DamageMarkers>(d => { (d.Markers, d.Arcs, d.View) = (markers, arcs, camera); });
+        hurt.Watch(player.Vitals, feedback);
+        var heart = panel.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        panel.AddComponent<LowHealthFeedback>(l => { (l.Heart, l.Beat) = (heart, PlayerSounds.Shared.Heartbeat); }).Watch(player.Vitals, feedback);
     }
 
     static void Intro(SceneObject panel)

@@ -134,6 +134,7 @@ public static class MissionPanelsBuilder
             DoubleReward: Wide(frame, "DoubleRewardButton", "DOUBLE REWARD", m.OnDoubleReward, MenuStyle.Accent, Icons.Play, 0, 226f));
         Wide(frame, "NextButton", "NEXT MISSION", m.OnNext, MenuStyle.Safe, Icons.Target, 1, 226f);
         Wide(frame, "MainMenuButton", "MAIN MENU", m.OnMainMenu, MenuStyle.Muted, Icons.Back, 2, 226f);
+        Guard(panel, frame);
         return panel;
     }
 
@@ -163,7 +164,15 @@ public static class MissionPanelsBuilder
         Summary(panel, frame, won: false);
         Wide(frame, "RestartButton", "TRY AGAIN", m.OnRestart, MenuStyle.Safe, Icons.Restart, 0, 136f);
         Wide(frame, "MainMenuButton", "MAIN MENU", m.OnMainMenu, MenuStyle.Muted, Icons.Back, 1, 136f);
+        Guard(panel, frame);
         return panel;
+    }
+
+    /// <summary>The pointer goes to the panel's title as it opens, well above its first button.</summary>
+    static void Guard(SceneObject panel, SceneObject frame)
+    {
+        var title = UIRect.Of(frame.Transform.Find("Title")!.SceneObject).Rect;
+        panel.AddComponent<PanelClickGuard>(g => g.PointerAt = title.Center);
     }
 
     static SceneObject Loading(SceneObject canvas)

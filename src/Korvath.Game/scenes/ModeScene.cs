@@ -15,7 +15,7 @@ public static class ModeScene
     {
         var root = scene.CreateObject("Levels");
         // The registry wakes before level setup shows a level, so the soldiers find it as they wake.
-        scene.CreateObject(Enemies.AI.NpcManagerName).AddComponent<Enemies.NpcRegistry>();
+        NpcManagerBuilder.Build(scene);
         var manager = scene.CreateObject("LevelLoadingManager").AddComponent<LevelLoadingManager>();
         for (int i = 0; i < LevelFiles.PerMode; i++)
         {

@@ -25,8 +25,30 @@ public static class PlayerRigBuilder
         Part(scene, figure, "Torso", PrimitiveMesh.Capsule, new Vector3(0.7f, 1.45f, 0.45f), new Vector3(0f, 0.85f, 0f), uniform);
         Part(scene, figure, "Head", PrimitiveMesh.Sphere, new Vector3(0.3f, 0.32f, 0.3f), new Vector3(0f, 1.72f, 0f), skin);
         Part(scene, figure, "Helmet", PrimitiveMesh.Sphere, new Vector3(0.36f, 0.22f, 0.38f), new Vector3(0f, 1.83f, 0f), helmet);
+        Hold(scene, figure, uniform);
         figure.SetActive(false);
         return figure;
+    }
+
+    /// <summary>The figure's arms round a gun at the shoulder; the drawn weapon's model is put in its hands when seen.</summary>
+    static void Hold(Scene scene, SceneObject figure, Material sleeve)
+    {
+        var guns = scene.CreateObject("HeldWeapons", figure.Transform);
+        guns.Transform.LocalPosition = new Vector3(0.24f, 1.36f, -0.22f);
+        var glove = new Material("FigureGlove", new Color(44, 40, 36));
+        // Elbows out, as a rifle is held at the shoulder: seen from behind, the arms show either side of the back.
+        var arms = new[]
+        {
+            (Shoulder: new Vector3(0.32f, 1.5f, 0.02f), Elbow: new Vector3(0.48f, 1.27f, -0.06f), Hand: new Vector3(0.24f, 1.31f, -0.22f)),
+            (Shoulder: new Vector3(-0.32f, 1.5f, 0.02f), Elbow: new Vector3(-0.36f, 1.26f, -0.28f), Hand: new Vector3(0.2f, 1.33f, -0.52f)),
+        };
+        foreach (var (shoulder, elbow, hand) in arms)
+        {
+            ArmsBuilder.Limb(figure, shoulder, elbow, 0.12f, sleeve);
+            ArmsBuilder.Limb(figure, elbow, hand, 0.1f, sleeve);
+            Part(scene, figure, "Glove", PrimitiveMesh.Sphere, new Vector3(0.08f, 0.08f, 0.09f), hand, glove);
+        }
+        figure.AddComponent<HeldWeaponShown>(h => h.HoldOn(guns));
     }
 
     static void Part(Scene scene, SceneObject figure, string name, PrimitiveMesh mesh, Vector3 size, Vector3 at, Material material)
@@ -70,6 +92,7 @@ public static class PlayerRigBuilder
         var camera = cameraObj.AddComponent<Camera>(c => { c.FieldOfView = tuning.Look.DefaultFov; c.NearPlane = 0.05f; c.FarPlane = 400f; });
         // The ear rides with the eye, so a shot from the right is heard on the right whichever way the player turns.
         cameraObj.AddComponent<AudioListener>();
+        cameraObj.AddComponent<ViewShake>();
         var weaponRoot = scene.CreateObject("WeaponRoot", cameraObj.Transform);
         var cameraControl = cameraObj.AddComponent<CameraControl>(c => c.Configure(walker, weaponRoot, input, look, Figure(scene, body)));
         var sights = body.AddComponent<Ironsights>(i => i.Configure(tuning.Look, camera, player, walker, look));

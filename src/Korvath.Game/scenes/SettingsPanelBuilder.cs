@@ -1,6 +1,7 @@
 using Korvath.Game.Shared;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Content;
 using Korvath.Game.Frontend;
 using Korvath.Game.Profile;
 
@@ -21,6 +22,7 @@ public static class SettingsPanelBuilder
 
     static readonly (int, string)[] pressModes = [(0, "HOLD"), (1, "TOGGLE"), (2, "BOTH")];
     static readonly (int, string)[] crouchModes = [(0, "HOLD"), (1, "TOGGLE")];
+    static readonly (int, string)[] smoothingChoices = [(PlayerSettings.LookSmoothingOff, "OFF"), (PlayerSettings.LookSmoothingOn, "ON")];
 
     /// <summary>Fills the panel's frame; <paramref name="hub"/> is null in a mission.</summary>
     public static SettingsPages Build(SceneObject panel, SceneObject canvas, MainMenuManager? hub)
@@ -58,6 +60,10 @@ public static class SettingsPanelBuilder
         var stance = SettingsRows.Row(page, "StanceRow", "SPRINT / CROUCH", 5);
         SettingsRows.ChoiceOn(stance, "CrouchMode", PlayerSettings.CrouchMode, crouchModes, -20f, 150f);
         SettingsRows.ChoiceOn(stance, "SprintMode", PlayerSettings.SprintMode, pressModes, -300f, 150f);
+        SettingsRows.Choice(page, "LookSmoothing", "MOUSE SMOOTHING", 6, PlayerSettings.LookSmoothing, smoothingChoices,
+            "off: the view turns with the mouse at once");
+        var difficulties = page.Runtime.Content().Enemies.Difficulties.Select((d, i) => (i, d.Name)).ToArray();
+        SettingsRows.Choice(page, "Difficulty", "DIFFICULTY", 7, PlayerSettings.Difficulty, difficulties, "enemy aim, damage and reaction, from the next mission");
     }
 
     static void Sound(SceneObject page, MainMenuManager? hub)

@@ -8,7 +8,8 @@ namespace Korvath.Game.Scenes;
 /// <summary>The settings pages' rows: a caption on the left and a slider, a choice or buttons on the right.</summary>
 public static class SettingsRows
 {
-    public const float Width = 1080f, Height = 50f, Pitch = 56f;
+    // Eight rows fit a page.
+    public const float Width = 1080f, Height = 44f, Pitch = 49f;
     const float ControlRight = -20f;
 
     static readonly (int, string)[] offOn = [(0, "OFF"), (1, "ON")];

@@ -9,6 +9,7 @@ using Korvath.Game.Content.Levels;
 using Korvath.Game.Player.Weapons.Models;
 using Korvath.Game.World;
 using Korvath.Game.Enemies;
+using Korvath.Game.Player;
 
 namespace Korvath.Game.Scenes;
 
@@ -32,13 +33,11 @@ public static class SoldierBuilder
         Transform? parent = null)
     {
         orders ??= new SoldierOrders();
-        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(GameRegistry.Ensure(scene.Runtime, static () => new SoldierLooks()), type));
-        var root = animator.SceneObject;
+        var rig = scene.Runtime.Content().Enemies.Rig;
+        var (root, gun) = Dressed(scene, type, feet, yaw, rig);
         root.SetActive(false);
         if (parent != null) root.Transform.SetParent(parent);
         SetLayer(root.Transform, Layers.Characters);
-        var rig = scene.Runtime.Content().Enemies.Rig;
-        var gun = Gun(root, type.Gun, rig);
         var gunSource = root.AddComponent<AudioSource>(a =>
         {
             (a.SpatialBlend, a.MinDistance, a.MaxDistance) = (1f, rig.GunSoundMinDistance, rig.GunSoundMaxDistance);
@@ -51,6 +50,7 @@ public static class SoldierBuilder
         root.AddComponent<SoldierMovement>(m => m.Use(type, EnemySounds.Shared.Footsteps));
         root.AddComponent<SoldierPerception>();
         root.AddComponent<SoldierCombat>();
+        root.AddComponent<SoldierTactics>(t => t.Use(scene.Runtime.Content().Enemies.Tactics, (from, velocity) => ThrowGrenade(scene, parent, from, velocity)));
         root.AddComponent<SoldierVoice>(v => v.Use(type, EnemySounds.Shared.Voice(type.Voice)));
         root.AddComponent<CharacterDamage>(d => Health(d, type, rig, gun.Model));
         Locations(root, type, rig, ai);
@@ -61,14 +61,44 @@ public static class SoldierBuilder
         return root;
     }
 
-    static SoldierFigure.Look LookOf(SoldierLooks looks, EnemyTypeInfo type)
+    /// <summary>A soldier's grenade: the player's frag grenade, lit with its own fuse, thrown from the hand.</summary>
+    static bool ThrowGrenade(Scene scene, Transform? level, Vector3 from, Vector3 velocity)
     {
-        string key = type.Name + type.Uniform + type.Gear + type.Skin;
+        var holder = scene.CreateObject("SoldierGrenade", level);
+        holder.SetActive(false);
+        var grenade = ExplosivesBuilder.Grenade(0)(holder.Transform);
+        grenade.Transform.Position = from;
+        grenade.GetComponent<GrenadeObject>()?.Light(scene.Runtime.Content().Enemies.Tactics.GrenadeFuse);
+        holder.SetActive(true);
+        grenade.Transform.SetParent(level);
+        holder.Runtime.Destroy(holder);
+        if (grenade.GetComponent<Rigidbody>() is { } body) body.Velocity = velocity;
+        return true;
+    }
+
+    /// <summary>The figure in the type's look with the type's gun in its hands, and nothing else: no brain, no body.</summary>
+    public static (SceneObject Root, (SceneObject Model, MeshRenderer Flash) Gun) Dressed(Scene scene, EnemyTypeInfo type, Vector3 feet, float yaw,
+        SoldierRigInfo rig)
+    {
+        var animator = SoldierFigure.Build(scene, type.Name, feet, yaw, LookOf(GameRegistry.Ensure(scene.Runtime, static () => new SoldierLooks()), type));
+        return (animator.SceneObject, Gun(animator.SceneObject, type.Gun, rig));
+    }
+
+    /// <summary>The look of a type: uniform, gear, vest, skin, headgear and build, its materials made once per game.</summary>
+    public static SoldierFigure.Look LookOf(SoldierLooks looks, EnemyTypeInfo type)
+    {
+        string key = string.Join('|', type.Name, type.Uniform, type.UniformPattern, type.Gear, type.Skin, type.Vest, type.HeadgearColour, type.Headgear, type.Build);
         return looks.Of(key, () => new SoldierFigure.Look(
             new Material(type.Name + "Uniform", Color.FromHex(type.Uniform), SurfacePattern.Camouflage) { PatternColor = Color.FromHex(type.UniformPattern), PatternScale = 2f },
             new Material(type.Name + "Gear", Color.FromHex(type.Gear)),
             new Material(type.Name + "Skin", Color.FromHex(type.Skin)),
-            new Material(type.Name + "Metal", new Color(46, 48, 52))));
+            new Material(type.Name + "Metal", new Color(46, 48, 52)))
+        {
+            Vest = new Material(type.Name + "Vest", Color.FromHex(type.Vest)),
+            Headgear = new Material(type.Name + "Headgear", Color.FromHex(type.HeadgearColour.Length > 0 ? type.HeadgearColour : type.Gear)),
+            Kind = type.Headgear,
+            Build = type.Build,
+        });
     }
 
     static void SetLayer(Transform t, int layer)
@@ -100,6 +130,8 @@ public static class SoldierBuilder
         var model = WeaponModels.Build(holder, code);
         model.Transform.LocalPosition = new Vector3(0f, 0f, 0.22f);
         SetLayer(model.Transform, Layers.Characters);
+        HoldAt(holder.Transform, SoldierFigure.GripMark, model.Transform.Find(WeaponParts.Grip));
+        HoldAt(holder.Transform, SoldierFigure.GuardMark, model.Transform.Find(WeaponParts.Handguard) ?? model.Transform.Find(WeaponParts.Pump));
         var muzzle = model.Transform.Find(WeaponParts.Muzzle) ?? model.Transform;
         var flashObj = root.Runtime.CreateObject("MuzzleFlash", muzzle);
         flashObj.Transform.LocalPosition = new Vector3(0f, 0f, -rig.FlashAhead);
@@ -112,6 +144,12 @@ public static class SoldierBuilder
             m.Hidden = true;
         });
         return (model, flash);
+    }
+
+    /// <summary>Moves a hand mark onto the gun's own part, so the hand closes where this gun is held.</summary>
+    static void HoldAt(Transform rifle, string mark, Transform? part)
+    {
+        if (part != null && rifle.Find(mark) is { } hand) hand.Position = part.Position;
     }
 
     static readonly Material flashMaterial = new("NpcMuzzleFlash", new Color(255, 200, 90)) { Unlit = true, Blend = BlendMode.Additive };
@@ -159,8 +197,12 @@ public static class SoldierBuilder
         {
             var joint = Find(root.Transform, part).SceneObject;
             bool head = part == "Head";
-            float multiplier = head ? type.HeadMultiplier : limb ? type.LimbMultiplier : 1f;
-            joint.AddComponent<LocationDamage>(l => l.Use(ai, rig, multiplier, head ? EnemySounds.Shared.HeadShot : null));
+            // The vest covers the chest and hips; a helmet takes the first head hits.
+            float multiplier = head ? type.HeadMultiplier : limb ? type.LimbMultiplier : 1f - type.BodyArmour;
+            var helmet = head && type.Headgear == Headgear.Helmet
+                ? new LocationDamage.Helmet(type.HelmetHits, type.HelmetMultiplier, joint.Transform.Find("Helmet")?.SceneObject)
+                : default;
+            joint.AddComponent<LocationDamage>(l => l.Use(ai, rig, multiplier, head ? EnemySounds.Shared.HeadShot : null, helmet));
         }
     }
 }

@@ -20,7 +20,7 @@ public static class VarnelBuilder
 
     public static void Place(Scene scene, SceneObject level, LevelLayout layout)
     {
-        var type = scene.Runtime.Content().Enemies.Find(EnemiesInfo.Ally);
+        var type = scene.Runtime.Content().Enemies.Find(EnemiesInfo.Varnel) ?? scene.Runtime.Content().Enemies.Find(EnemiesInfo.Ally);
         if (type == null || !scene.Runtime.Content().Enemies.PlaceInLevels) return;
         var start = LevelFloor.Point(layout, layout.Start);
         foreach (var mark in layout.Marks.Where(m => m.Kind == MarkKinds.Hostage))

@@ -16,6 +16,10 @@ namespace Korvath.Game.Scenes;
 public static class WeaponEffectsBuilder
 {
     public const int ShellPool = 1;
+    const int ScorchCopies = 8;
+
+    /// <summary>How much of its flight a tracer or a spark is drawn long.</summary>
+    const float TracerStreakSeconds = 0.05f, SparkStreakSeconds = 0.03f;
     const int SoundCopies = 24, ShellCopies = 24, MarkCopies = 60, MeleeMarkCopies = 10;
 
     static readonly Material brass = new("Shell", new Color(196, 150, 62));
@@ -24,6 +28,7 @@ public static class WeaponEffectsBuilder
     static readonly Material tracer = new("Tracer", new Color(255, 226, 160)) { Blend = BlendMode.Additive };
     static readonly Material bubble = new("Bubble", new Color(200, 230, 255, 160)) { Blend = BlendMode.Alpha };
     static readonly Material fire = new("ExplosionFire", Color.White) { Blend = BlendMode.Additive };
+    static readonly Material scorch = new("Scorch", new Color(18, 14, 10, 215)) { Blend = BlendMode.Alpha };
 
     public static ObjectPools Pool(Scene scene, Collider playerCapsule)
     {
@@ -82,15 +87,18 @@ public static class WeaponEffectsBuilder
         effects.FleshImpact = Impact(root, "FleshImpact", new Color(140, 20, 18), sparks: false);
         effects.WaterImpact = Impact(root, "WaterImpact", new Color(200, 220, 235), sparks: false, splash: true);
         effects.Explosion = Explosion(root);
+        effects.ScorchMarks = Scorches(root);
         effects.PlayerTracerParticles = Emitter(root, "PlayerTracers", tracer, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle) = (64, 1, 0.4f, 90f, 0f);
-            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.14f, 0.08f, new Color(255, 236, 180), new Color(255, 190, 110, 160));
+            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.08f, 0.05f, new Color(255, 236, 180), new Color(255, 190, 110, 160));
+            p.Stretch = TracerStreakSeconds;
         });
         effects.NpcTracerParticles = Emitter(root, "NpcTracers", tracer, p =>
         {
             (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.StartSpeed, p.SpreadAngle) = (64, 1, 0.4f, 200f, 0f);
-            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.06f, 0.05f, new Color(255, 150, 110), new Color(255, 110, 70, 120));
+            (p.StartSize, p.EndSize, p.StartColor, p.EndColor) = (0.06f, 0.04f, new Color(255, 150, 110), new Color(255, 110, 70, 120));
+            p.Stretch = TracerStreakSeconds / 2f;
         });
         effects.BubbleParticles = Emitter(root, "Bubbles", bubble, p =>
         {
@@ -115,10 +123,22 @@ public static class WeaponEffectsBuilder
             Emitter(impact, "Sparks", spark, p =>
             {
                 (p.MaxParticles, p.EmissionRate, p.StartLifetime, p.LifetimeJitter, p.StartSpeed, p.SpeedJitter) = (120, 7, 0.3f, 0.1f, 5f, 2f);
-                (p.SpreadAngle, p.GravityScale, p.StartSize, p.EndSize) = (50f, 1f, 0.03f, 0.01f);
+                (p.SpreadAngle, p.GravityScale, p.StartSize, p.EndSize, p.Stretch) = (50f, 1f, 0.02f, 0.01f, SparkStreakSeconds);
                 (p.StartColor, p.EndColor) = (new Color(255, 236, 180), new Color(255, 140, 40, 0));
             }, up: true);
         return impact;
+    }
+
+    static Decal[] Scorches(SceneObject root)
+    {
+        var marks = new Decal[ScorchCopies];
+        for (int i = 0; i < marks.Length; i++)
+        {
+            var mark = root.Runtime.CreateObject("Scorch", root.Transform);
+            marks[i] = mark.AddComponent<Decal>(d => { d.Material = scorch; d.HoldSeconds = 25f; d.FadeSeconds = 5f; });
+            mark.SetActive(false);
+        }
+        return marks;
     }
 
     static SceneObject Explosion(SceneObject root)

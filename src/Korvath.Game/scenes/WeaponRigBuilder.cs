@@ -19,6 +19,14 @@ namespace Korvath.Game.Scenes;
 /// </summary>
 public static class WeaponRigBuilder
 {
+    /// <summary>One flat blade of the muzzle flash, rolled about the line of fire and reaching forward from the muzzle.</summary>
+    static void Blade(SceneObject flash, float roll, Vector3 size, float forward, Material material)
+    {
+        var blade = flash.Runtime.CreateObject("MuzzleBlade", flash.Transform);
+        blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, roll);
+        FlashPart(blade, PrimitiveMesh.Cube, size, new Vector3(0f, 0f, forward), material);
+    }
+
     static readonly Material flashLook = new("MuzzleFlash", new Color(255, 190, 90)) { Blend = BlendMode.Additive, Unlit = true };
     static readonly Material smokeLook = new("BarrelSmoke", new Color(190, 190, 190)) { Blend = BlendMode.Alpha };
 
@@ -62,10 +70,11 @@ public static class WeaponRigBuilder
         unarmed.AddComponent<WeaponBehavior>(w => w.Configure(scene.Runtime.Content().Weapons.Unarmed, rig));
         weapons.Add(unarmed);
         var models = new Dictionary<string, SceneObject>();
+        var arms = ArmsBuilder.ArmsLook.Make();
         foreach (var info in scene.Runtime.Content().Economy.Weapons)
         {
             var tuning = scene.Runtime.Content().Weapons.For(info.Code);
-            var (weapon, model) = Weapon(scene, root, tuning, rig);
+            var (weapon, model) = Weapon(scene, root, tuning, rig, arms);
             weapons.Add(weapon);
             models[info.Code] = model;
         }
@@ -84,13 +93,15 @@ public static class WeaponRigBuilder
     }
 
     /// <summary>One weapon: a pivot at its pose with the animator and the behaviour, the model as the animated part, and its effects at the muzzle.</summary>
-    static (SceneObject Weapon, SceneObject Model) Weapon(Scene scene, SceneObject root, WeaponTuning tuning, WeaponRig rig)
+    static (SceneObject Weapon, SceneObject Model) Weapon(Scene scene, SceneObject root, WeaponTuning tuning, WeaponRig rig, ArmsBuilder.ArmsLook arms)
     {
         var pivot = scene.Runtime.CreateObject(tuning.Code, root.Transform);
         var hip = Vec(tuning.HipPosition);
         pivot.Transform.LocalPosition = hip;
         var gun = scene.Runtime.CreateObject(WeaponAnimation.GunPart, pivot.Transform);
         var model = WeaponModels.Build(gun, tuning.Code);
+        var modelInfo = WeaponModelTable.Find(tuning.Code)!;
+        ArmsBuilder.Build(model, modelInfo, arms);
         var renderers = new List<MeshRenderer>();
         model.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var r in renderers) { r.OnWeaponLayer = true; r.CastShadows = false; }
@@ -101,16 +112,14 @@ public static class WeaponRigBuilder
         bool big = tuning.Sound is WeaponSoundFamily.Shotgun or WeaponSoundFamily.Sniper;
         float flashSize = big ? 1.5f : 1f;
         var flashMaterial = flashLook.Clone("MuzzleFlash" + tuning.Code);
-        var flash = FlashPart(flashObj, PrimitiveMesh.Sphere, new Vector3(0.065f, 0.065f, 0.09f) * flashSize, Vector3.Zero, flashMaterial);
-        // Four petals in a star across the line of fire, so the flash reads as fire and not as a ball.
-        for (int i = 0; i < 4; i++)
+        var flash = FlashPart(flashObj, PrimitiveMesh.Sphere, new Vector3(0.05f, 0.05f, 0.07f) * flashSize, Vector3.Zero, flashMaterial);
+        // Blades crossed along the line of fire, long and narrow, with a ring of short wide ones at the muzzle: seen
+        // from any side the flash is a jet of fire leaving the barrel, and the additive overlaps make its core hottest.
+        for (int i = 0; i < 3; i++)
         {
-            var petal = scene.Runtime.CreateObject("MuzzlePetal", flashObj.Transform);
-            petal.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 45f);
-            FlashPart(petal, PrimitiveMesh.Cube, new Vector3(0.1f, 0.02f, 0.015f) * flashSize, Vector3.Zero, flashMaterial);
+            Blade(flashObj, i * 60f, new Vector3(0.1f, 0.003f, 0.28f) * flashSize, -0.13f * flashSize, flashMaterial);
+            Blade(flashObj, i * 60f + 30f, new Vector3(0.11f, 0.003f, 0.07f) * flashSize, -0.03f * flashSize, flashMaterial);
         }
-        FlashPart(scene.Runtime.CreateObject("MuzzleTongue", flashObj.Transform), PrimitiveMesh.Cube,
-            new Vector3(0.02f, 0.02f, 0.14f) * flashSize, new Vector3(0f, 0f, -0.05f), flashMaterial);
         flashObj.SetActive(false);
         // The flash lights the world around the player, not the weapon view.
         var lightObj = scene.Runtime.CreateObject("MuzzleLight", gun.Transform);
@@ -129,17 +138,22 @@ public static class WeaponRigBuilder
         var eject = scene.Runtime.CreateObject("ShellEject", gun.Transform);
         eject.Transform.LocalPosition = new Vector3(0.03f, 0.03f, muzzleTip.Z * 0.35f);
 
-        // Aimed, the eye looks along the top of the gun; each model's top is its own, so it is measured.
-        var aimed = Vec(tuning.ZoomPosition) with { Y = -TopOf(model, renderers) - 0.006f };
+        // Aimed, the eye looks along the sights: the model's line of sight is put on the view's axis.
+        var sightLine = model.Transform.Find(WeaponParts.SightLine)?.LocalPosition;
+        var aimed = sightLine is { } line ? new Vector3(-line.X, -line.Y, -line.Z - tuning.EyeRelief)
+            : Vec(tuning.ZoomPosition) with { Y = -TopOf(model, renderers) - 0.006f };
         // Everything drawn in the hand, the flash too, goes out of sight while the scope is up.
         var inHand = new List<MeshRenderer>();
         gun.GetComponentsInChildren(inHand, includeInactive: true);
-        var pose = pivot.AddComponent<WeaponPose>(p => { p.HipPosition = hip; p.ZoomPosition = aimed; p.Renderers = inHand; });
+        var pose = pivot.AddComponent<WeaponPose>();
         var animator = pivot.AddComponent<Animator>(a => a.Controller = WeaponAnimation.Weapon);
         // Pump guns keep their shells: nothing is thrown out of the side.
         var shellEject = tuning.Sound == WeaponSoundFamily.Shotgun ? null : eject.Transform;
         pivot.AddComponent<WeaponCosmetics>(c => c.Wire(flash, light, smoke, shellEject, WeaponEffectsBuilder.ShellPool));
-        pose.Weapon = pivot.AddComponent<WeaponBehavior>(w => w.Configure(tuning, rig, animator));
+        var behavior = pivot.AddComponent<WeaponBehavior>(w => w.Configure(tuning, rig, animator));
+        // Through a tube the eye sees the optic's own view; a reflex sight or irons are looked over.
+        pose.Configure(behavior, hip, aimed, inHand, looksThroughOptic: tuning.Scoped || modelInfo.Scope is ScopeKind.Medium or ScopeKind.Long);
+        pose.MoveInReload(model.Transform.Find(WeaponParts.Magazine), model.Transform.Find(ArmsBuilder.LeftHand));
         return (pivot, model);
     }
 

@@ -37,6 +37,8 @@ public sealed class BreakableObject : Component, IDamageable
             ASource.Play();
         }
         foreach (var r in Renderers) r.Hidden = true;
+        // After the hiding: a crate built inside a level that wakes later counts its boards among its renderers.
+        GetComponent<BreakPieces>()?.Shatter(damage.Direction);
         foreach (var c in Colliders) c.Enabled = false;
         Broken = true;
         StartRoutine(DetectBroken(), nameof(DetectBroken));

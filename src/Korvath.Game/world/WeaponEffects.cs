@@ -4,6 +4,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Rendering.Particles;
+using Korvath.Game.Combat;
 using Korvath.Game.Content;
 using Korvath.Game.Content.Levels;
 using Korvath.Game.Player;
@@ -34,6 +35,14 @@ public sealed partial class WeaponEffects : Component
     public int MarkObjID = -1;
 
     public ParticleSystem? PlayerTracerParticles, NpcTracerParticles, BubbleParticles, TracerParticles;
+
+    /// <summary>Scorch marks left under blasts, used in turn.</summary>
+    public Decal[] ScorchMarks = [];
+    int nextScorch;
+    readonly RaycastHit[] groundHits = new RaycastHit[8];
+
+    /// <summary>How far below a blast the ground may lie for it to leave a scorch.</summary>
+    const float ScorchReach = 2.5f;
 
     public PlayerWeapons? PlayerWeapons;
     public WeaponBehavior? WeaponBehavior;
@@ -112,6 +121,38 @@ public sealed partial class WeaponEffects : Component
         Explosion.Transform.Position = position;
         var children = Explosion.Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.GetComponent<ParticleSystem>()?.Burst();
+        Runtime.Registry.Find<ViewShake>()?.Blast(position);
+        Scorch(position);
+    }
+
+    /// <summary>A burnt patch on the ground under the blast, if there is standing ground near enough below it.</summary>
+    void Scorch(Vector3 position)
+    {
+        if (ScorchMarks.Length == 0 || Ground(position) is not { } ground) return;
+        var mark = ScorchMarks[nextScorch];
+        nextScorch = (nextScorch + 1) % ScorchMarks.Length;
+        var dice = Runtime.CosmeticRandom;
+        var up = MathF.Abs(ground.Normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
+        mark.Transform.Position = ground.Point;
+        mark.Transform.Rotation = Engine.Core.Transform.LookRotation(ground.Normal, up)
+            * System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, dice.Range(0f, 6.28f));
+        mark.Size = dice.Range(2.4f, 3.4f);
+        mark.SceneObject.SetActive(true);
+        mark.Restart();
+    }
+
+    /// <summary>The nearest hit straight down that is not a loose thing (the barrel itself, its neighbours, a crate).</summary>
+    RaycastHit? Ground(Vector3 position)
+    {
+        int count = Runtime.Physics.RaycastNonAlloc(position, -Vector3.UnitY, groundHits, ScorchReach, Masks.World, QueryTriggers.Ignore);
+        RaycastHit? nearest = null;
+        for (int i = 0; i < count; i++)
+        {
+            var hit = groundHits[i];
+            if (hit.Collider.AttachedRigidbody != null || hit.Collider.SceneObject.GetComponent<IDamageable>() != null) continue;
+            if (nearest is not { } best || hit.Distance < best.Distance) nearest = hit;
+        }
+        return nearest;
     }
 
     /// <summary>A tracer starting a little along the shot and flying along it; a bubble trail instead while the player is under water.</summary>

@@ -87,6 +87,30 @@ public class RagdollTests
     }
 
     [Fact]
+    public void A_held_figure_of_sensing_parts_hears_other_triggers_but_not_its_own_joints()
+    {
+        using var f = new PhysicsFixture();
+        f.Floor();
+        var figure = new Figure(f, new Vector3(0f, 2f, 0f));
+        var logs = new List<EventLog>();
+        foreach (var part in figure.Parts)
+        {
+            part.Body.SceneObject.GetComponent<Collider>()!.IsTrigger = true;
+            logs.Add(part.Body.SceneObject.AddComponent<EventLog>());
+        }
+        var zone = f.Box("Zone", new Vector3(0f, 3.8f, 0f), new Vector3(0.2f), trigger: true);
+        var zoneLog = zone.SceneObject.AddComponent<EventLog>();
+
+        f.Run(0.5f);
+
+        // The head alone stands in the zone; the parts overlap each other at every joint and say nothing of it.
+        Assert.Equal(["enter Head"], zoneLog.Events.Distinct().Where(e => e.StartsWith("enter")));
+        Assert.Contains("stay Head", zoneLog.Events);
+        Assert.All(logs, log => Assert.All(log.Events, e => Assert.EndsWith("Zone", e)));
+        Assert.Equal(["enter Zone"], logs[2].Events.Where(e => e.StartsWith("enter")));
+    }
+
+    [Fact]
     public void A_released_ragdoll_dropped_on_uneven_ground_settles_whole_above_it()
     {
         using var f = new PhysicsFixture();

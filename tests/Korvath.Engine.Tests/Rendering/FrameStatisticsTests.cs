@@ -41,4 +41,28 @@ public class FrameStatisticsTests
         Assert.Equal(51, stats.Frames);
         Assert.Equal(4, stats.FrameMsPercentile(0.01), 3);
     }
+
+    [Theory]
+    [InlineData(1.0, 0)]
+    [InlineData(0.0, 20)]
+    public void Counters_start_after_the_settle_time_or_at_the_first_frame(double settleSeconds, double bytesPerFrame)
+    {
+        // Twenty frames of 10 ms, 20 bytes each: a tenth of a second, shorter than the usual settle.
+        var stats = new FrameStatistics(capacity: 100, settleSeconds: settleSeconds);
+        for (int i = 1; i <= 21; i++) stats.Record(0.01, 1, 1, i * 20L);
+        Assert.Equal(bytesPerFrame, stats.AllocatedBytesPerFrame, 3);
+        using var json = JsonDocument.Parse(stats.ToJson());
+        Assert.Equal(bytesPerFrame, json.RootElement.GetProperty("alloc_bytes_per_frame").GetDouble(), 3);
+        Assert.True(json.RootElement.GetProperty("cpu_ms_per_frame").GetDouble() >= 0);
+    }
+
+    [Fact]
+    public void Counting_frames_after_the_start_allocates_nothing()
+    {
+        var stats = new FrameStatistics(capacity: 10, settleSeconds: 0);
+        stats.Record(0.001, 1, 1, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) stats.Record(0.004, 1, 1, 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -114,4 +114,18 @@ public class ParticleTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Only_a_system_that_is_not_cosmetic_rolls_the_game_dice(bool cosmetic, bool gameDiceMove)
+    {
+        var (host, system) = Rig(p => { p.EmissionRate = 20; p.Cosmetic = cosmetic; });
+        var (quiet, _) = Rig(p => p.Cosmetic = cosmetic);
+        using var a = host;
+        using var b = quiet;
+        system.Burst();
+        Assert.Equal(20, system.AliveCount);
+        Assert.Equal(gameDiceMove, host.Runtime.Random.Value != quiet.Runtime.Random.Value);
+    }
 }

@@ -12,6 +12,7 @@ public static class BotFiguresFile
 
     public const string OwnArmoury = "With the armoury a player has on reaching the level";
     public const string FirstModeArmoury = "With the first mode's armoury (MP5 and AK47, no upgrades) on every level";
+    public const string Veteran = "At Veteran, with the armoury a player has on reaching the level";
 
     static readonly SortedDictionary<string, SortedDictionary<int, BotFigures>> tables = new(StringComparer.Ordinal);
     static readonly object gate = new();

@@ -101,13 +101,14 @@ public class ContentTests
         Assert.True(menu.NoticeSeconds > 0f);
     }
 
-    /// <summary>The figure's four states and its shot, driven by the parameters the enemies set.</summary>
+    /// <summary>The figure's states, its shot and its flinch, driven by the parameters the enemies set.</summary>
     static void CheckSoldier(AnimatorController soldier)
     {
-        foreach (var state in new[] { "Idle", "Walk", "Run", "Shoot", "Fire" }) Assert.True(soldier.StateIndex(state) >= 0, state);
+        foreach (var state in new[] { "Idle", "Walk", "Run", "Shoot", "Fire", "Crouch", "Flinch" }) Assert.True(soldier.StateIndex(state) >= 0, state);
         Assert.True(soldier.ParameterIndex(SoldierAnimation.AnimState) >= 0);
         Assert.True(soldier.ParameterIndex(SoldierAnimation.Attack) >= 0);
-        Assert.All(soldier.Clips.Where(c => c.Name != "Fire"), c => Assert.True(c.Loop, c.Name));
+        Assert.True(soldier.ParameterIndex(SoldierAnimation.Flinch) >= 0);
+        Assert.All(soldier.Clips.Where(c => c.Name is not ("Fire" or "Flinch")), c => Assert.True(c.Loop, c.Name));
     }
 
     static void CheckSelection(SelectionInfo selection)

@@ -9,7 +9,7 @@ public class PlayerSoundsTests
     public void Every_player_sound_is_audible_unclipped_short_and_ends_in_silence()
     {
         var sounds = PlayerSounds.Shared;
-        Assert.Equal(17, sounds.All.Count);
+        Assert.Equal(18, sounds.All.Count);
         foreach (var clip in sounds.All)
         {
             var samples = clip.Samples.ToArray();

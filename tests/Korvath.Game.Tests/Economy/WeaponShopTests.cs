@@ -94,6 +94,7 @@ public class WeaponShopTests
             // A mission needs a level to open on, as the level list always leaves one chosen.
             s.SetInt("SELECTEDMODEINDEX", 1);
             s.SetInt("SELECTEDLEVELINDEX", 1);
+            s.SetInt("korvath.settings.difficultyChosen", 1);
         });
 
         armoury.Click("StartButton");

@@ -25,7 +25,7 @@ public class ArenaTests
     }
 
     [Fact]
-    public void The_ally_at_the_players_shoulder_brings_down_the_hunter_and_the_kill_is_counted()
+    public void The_ally_at_the_players_shoulder_brings_down_the_hunter_and_the_kill_is_not_the_players()
     {
         using var game = new GameHost(firstScene: SceneNames.Arena);
         game.Host.Step(2);
@@ -36,10 +36,12 @@ public class ArenaTests
         var hunter = soldiers.Single(a => a.State.HuntPlayer);
         game.Mission.Player!.Vitals.SetInvulnerable(true);
 
-        game.Host.Run(15f);
+        // Under the ally's fire the hunter ducks into cover and flinches, so the fight runs longer than a stand-up duel.
+        game.Host.Run(25f);
         Assert.True(hunter.CharacterDamageComponent!.RagdollActive);
         Assert.DoesNotContain(hunter, registry.Npcs);
-        Assert.True(game.Mission.Kills >= 1);
+        Assert.Equal(0, game.Mission.Kills);
+        Assert.True(game.Mission.HostilesLost >= 1);
         Assert.False(game.Mission.LevelCompleteStarted);
     }
 }

@@ -29,6 +29,8 @@ public class AttackTests
         using var f = field;
         gun.Retune(EnemyField.Type(EnemiesInfo.Rifleman) with { BurstShots = burst, RandomShots = 0, FireRate = 0.1f, Inaccuracy = 0f });
         field.Player.Vitals.SetInvulnerable(true);
+        // Soldiers hold their fire in the mission's first moments.
+        field.Run(field.Runtime.Content().Mission.Feedback.SpawnGraceSeconds);
         gun.Fire();
         var times = new List<double> { field.Runtime.Time.Time };
         int seen = gun.TotalShots;

@@ -33,6 +33,8 @@ public class SettingsPagesTests
         { SettingsPanelBuilder.ControlsTab, "AimModeNext", PlayerSettings.AimMode.Key, 0 },
         { SettingsPanelBuilder.ControlsTab, "SprintModeNext", PlayerSettings.SprintMode.Key, 1 },
         { SettingsPanelBuilder.ControlsTab, "CrouchModePrevious", PlayerSettings.CrouchMode.Key, 0 },
+        { SettingsPanelBuilder.ControlsTab, "DifficultyNext", PlayerSettings.Difficulty.Key, 2 },
+        { SettingsPanelBuilder.ControlsTab, "DifficultyPrevious", PlayerSettings.Difficulty.Key, 0 },
         { SettingsPanelBuilder.DisplayTab, "VSyncNext", PlayerSettings.VSync.Key, 0 },
         { SettingsPanelBuilder.DisplayTab, "FrameCapNext", PlayerSettings.FrameCap.Key, 30 },
         { SettingsPanelBuilder.DisplayTab, "RenderScaleDown", PlayerSettings.RenderScale.Key, 95 },

@@ -21,7 +21,7 @@ public sealed class ProfileWalk
     static readonly string[] dismissers =
     {
         "CloseAd", "SkipAd", "CollectFirstTimeRewardButton", "OnCollect", "btnRatingRemindMeLater", "CollectAll",
-        "KeepDisplay", "CancelBinding", "BackFromShopButton", "BackFromSkinsButton",
+        "KeepDisplay", "CancelBinding", "BackFromShopButton", "BackFromSkinsButton", "ChooseDifficulty1",
     };
 
     const string MissionLoadedDirectly = "(loads the mission directly)";

@@ -18,16 +18,20 @@ public class EdgeBarrierTests
         using var game = GameHost.InMission(2);
         var body = game.Runtime.FindComponent<CharacterMotor>()!.SceneObject;
         var at = body.Transform.Position;
+        // Levels face their starts their own way: the barrier goes where the player looks.
+        var look = game.Runtime.FindComponent<Korvath.Game.Player.CameraControl>()!.Transform.Forward;
+        var ahead = Vector3.Normalize(new Vector3(look.X, 0f, look.Z));
         var wall = game.Runtime.Find("MissionCanvas")!.Scene.CreateObject("EdgeBarrier");
         wall.Layer = LevelScriptedPieces.BarrierLayer;
-        wall.Transform.Position = at + new Vector3(0f, 1f, -2f);
+        wall.Transform.Position = at + new Vector3(0f, 1f, 0f) + ahead * 2f;
+        wall.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-ahead.X, -ahead.Z), 0f, 0f);
         wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(6f, 4f, 0.4f));
         wall.AddComponent<PlayerLockCollider>();
 
         game.Runtime.Input.SetKey(Key.W, true);
         game.Host.Run(1.5f);
 
-        Assert.True(at.Z - body.Transform.Position.Z < 2f, "the player walked through the barrier");
+        Assert.True(Vector3.Dot(body.Transform.Position - at, ahead) < 2f, "the player walked through the barrier");
         Assert.True(game.IsShown(game.Mission.Panels.Error!.Name));
     }
 

@@ -31,12 +31,12 @@ public class StressSceneTests
         Assert.Equal(6, rendering.ParticleSystems.Count);
         Assert.NotNull(rendering.WeaponCamera);
         Assert.True(rendering.Renderers.Count(r => r.SceneObject.Name is "Block" or "Barrel") == StressScene.PropCount);
-        // Every soldier is fifteen shapes.
+        // Every soldier is fifty-two shapes: face, helmet, vest and pouches, gloves, boots and the rifle block.
         Assert.All(animators, a =>
         {
             var shapes = new List<MeshRenderer>();
             a.SceneObject.GetComponentsInChildren(shapes);
-            Assert.Equal(15, shapes.Count);
+            Assert.Equal(52, shapes.Count);
         });
     }
 

@@ -56,6 +56,15 @@ public sealed class ParticleSystem : Component
     /// <summary>Speed kept per second, 0–1; 1 is no drag.</summary>
     public float Damping { get; set; } = 1f;
 
+    /// <summary>
+    /// Rolls the runtime's cosmetic dice instead of the game's: for systems added only to be seen, so adding or
+    /// changing them never moves what the game rolls next.
+    /// </summary>
+    public bool Cosmetic { get; set; }
+
+    /// <summary>Seconds of its own travel a particle is drawn long, as a streak; 0 draws it round.</summary>
+    public float Stretch { get; set; }
+
     public float StartSize { get; set; } = 0.2f;
 
     public float EndSize { get; set; } = 0.2f;
@@ -101,7 +110,7 @@ public sealed class ParticleSystem : Component
         float share = Runtime.Rendering.ParticleShare;
         int keep = share < 1f ? Math.Max(1, (int)MathF.Round(count * share)) : count;
         var frame = SimulateInWorldSpace ? Transform.LocalToWorld : Matrix4x4.Identity;
-        var random = Runtime.Random;
+        var random = Cosmetic ? Runtime.CosmeticRandom : Runtime.Random;
         for (int i = 0; i < count; i++)
         {
             var particle = Spawn(frame, random);

@@ -66,6 +66,12 @@ public sealed record LevelDifficulty
     public float Damage { get; init; } = 1f;
     public float Accuracy { get; init; } = 1f;
     public float Reaction { get; init; } = 1f;
+
+    /// <summary>Share of the player's damage to the chest and hips the vests soak, on top of the type's own.</summary>
+    public float Armour { get; init; }
+
+    /// <summary>Head hits the helmets take, on top of the type's own; only soldiers who wear a helmet have one.</summary>
+    public int Helmets { get; init; }
 }
 
 /// <summary>

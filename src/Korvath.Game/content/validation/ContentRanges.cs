@@ -26,6 +26,15 @@ public static class ContentRanges
         {
             ["KillTargets"] = new(1, 200),
             ["ShieldPoints"] = positive,
+            ["LeastSaturation"] = fraction,
+            ["VignetteMost"] = fraction,
+            ["FullHitDamage"] = positive,
+            ["VignetteFadeSeconds"] = positive,
+            ["MarkerSeconds"] = positive,
+            ["HeartbeatFastSeconds"] = positive,
+            ["HeartbeatSlowSeconds"] = positive,
+            ["ShakeReach"] = positive,
+            ["ShakeSeconds"] = positive,
         },
         new Dictionary<string, Allowed> { ["KillTargets"] = new(10, 10), ["Rewards"] = new(30, 30) });
 
@@ -68,6 +77,11 @@ public static class ContentRanges
             ["Tone"] = new(0.1, 10),
             ["HipPosition"] = new(-5, 5),
             ["ZoomPosition"] = new(-5, 5),
+            ["RecoilUp"] = new(0, 20),
+            ["RecoilSide"] = new(0, 20),
+            ["RecoilRecovery"] = new(0.1, 100),
+            ["GunKickBack"] = new(0, 0.5),
+            ["EyeRelief"] = new(0.02, 1),
         },
         new Dictionary<string, Allowed> { ["HipPosition"] = new(3, 3), ["ZoomPosition"] = new(3, 3) });
 
@@ -89,6 +103,9 @@ public static class ContentRanges
             ["BurstShots"] = new(1, 100),
             ["FireRate"] = new(1e-3, 60),
             ["ShootAngle"] = new(0, 180),
+            ["BodyArmour"] = fraction,
+            ["HelmetHits"] = new(0, 10),
+            ["Build"] = new(0.5, 2),
             ["GunSoundMinDistance"] = new(0.01, 1000),
             ["GunSoundMaxDistance"] = new(0.01, 10000),
             ["BodySoundDistance"] = new(0.01, 1000),
@@ -98,8 +115,14 @@ public static class ContentRanges
             ["ShotPitchLow"] = new(0.01, 1),
             ["SlowMotionDeathChance"] = fraction,
             ["SlowMotionHeadshotChance"] = fraction,
+            ["FallBackBelow"] = fraction,
+            ["UnderFireAngle"] = new(0, 180),
+            ["FlankAngle"] = new(0, 180),
+            ["AllyViewAngle"] = new(0, 90),
+            ["BurstsPerMagazine"] = new(1, 1000),
+            ["SightChecksPerFrame"] = new(1, 1000),
         },
-        new Dictionary<string, Allowed> { ["Types"] = new(1, 100) });
+        new Dictionary<string, Allowed> { ["Types"] = new(1, 100), ["Difficulties"] = new(1, 10) });
 
     /// <summary>Positions are metres from the level's centre; a level is at most two kilometres across.</summary>
     public static readonly ContentRules Level = new(new(-2000, 2000),
@@ -126,6 +149,8 @@ public static class ContentRanges
             ["LevelDifficulty.Damage"] = new(0, 20),
             ["LevelDifficulty.Accuracy"] = new(0.05, 20),
             ["LevelDifficulty.Reaction"] = new(0.05, 20),
+            ["LevelDifficulty.Armour"] = fraction,
+            ["LevelDifficulty.Helmets"] = new(0, 10),
         },
         new Dictionary<string, Allowed>
         {

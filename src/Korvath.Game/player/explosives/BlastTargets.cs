@@ -25,20 +25,23 @@ public static class BlastTargets
         return false;
     }
 
-    /// <summary>Damage by the layer of the object hit: world objects by amount, the player through his vitals, characters whole and by part.</summary>
-    public static void Damage(SceneObject target, float amount, Vector3 from, SceneObject? attacker)
+    /// <summary>
+    /// Damage by the layer of the object hit: world objects by amount, the player through his vitals, characters whole
+    /// and by part. The flags say whether the player set the blast off, which makes its kills and chained blasts his.
+    /// </summary>
+    public static void Damage(SceneObject target, float amount, Vector3 from, SceneObject? attacker, DamageFlags flags = DamageFlags.None)
     {
         switch (target.Layer)
         {
             case Layers.World:
             case Layers.Breakable:
-                target.GetComponent<IDamageable>()?.ApplyDamage(new Damage(amount));
+                target.GetComponent<IDamageable>()?.ApplyDamage(new Damage(amount, Flags: flags));
                 break;
             case Layers.PlayerBody:
                 target.GetComponent<FPSPlayer>()?.Vitals.ApplyDamage(new Damage(amount, from, Kind: DamageKind.Explosion));
                 break;
             case Layers.Characters:
-                target.GetComponent<IHitbox>()?.ApplyDamage(new Damage(amount, from, Vector3.Zero, attacker, DamageKind.Explosion));
+                target.GetComponent<IHitbox>()?.ApplyDamage(new Damage(amount, from, Vector3.Zero, attacker, DamageKind.Explosion, flags));
                 break;
         }
     }

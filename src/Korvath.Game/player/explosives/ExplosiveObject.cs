@@ -35,6 +35,9 @@ public sealed class ExplosiveObject : Component, IDamageable
     /// <summary>Targets this object's last blast damaged, for the ear and tests.</summary>
     public int LastTargetsHit;
 
+    /// <summary>The player set this one off: by a shot, his grenade or a blast he set off, so what it kills is his.</summary>
+    public bool SetOffByPlayer { get; private set; }
+
     protected override void OnCreate()
     {
         InitialHitPoints = HitPoints;
@@ -48,14 +51,15 @@ public sealed class ExplosiveObject : Component, IDamageable
     public void ApplyDamage(in Damage damage)
     {
         HitPoints -= damage.Amount;
-        if (HitPoints <= 0f) SetOff();
+        if (HitPoints <= 0f) SetOff(damage.CausedByPlayer);
     }
 
     /// <summary>Starts the blast unless it is already on its way; a second call does nothing.</summary>
-    public void SetOff()
+    public void SetOff(bool byPlayer = false)
     {
         if (Detonated) return;
         Detonated = true;
+        SetOffByPlayer = byPlayer;
         StartRoutine(Detonate(), nameof(Detonate));
     }
 
@@ -99,7 +103,7 @@ public sealed class ExplosiveObject : Component, IDamageable
             var aim = target.Bounds.Center - position;
             if (aim.LengthSquared() < 1e-8f) aim = Vector3.UnitY;
             if (Runtime.Blasts().FirstHit(physics, position, Vector3.Normalize(aim), 2f * Radius, PhysicsWorld.DefaultRaycastLayers, SceneObject) != target) continue;
-            BlastTargets.Damage(obj, ExplosionDamageAmt, position, SceneObject);
+            BlastTargets.Damage(obj, ExplosionDamageAmt, position, SceneObject, SetOffByPlayer ? DamageFlags.SetOffByPlayer : DamageFlags.None);
             BlastTargets.Push(target, BlastForce, position, Radius);
             LastTargetsHit++;
         }
@@ -140,6 +144,7 @@ public sealed class ExplosiveObject : Component, IDamageable
     public void ResetExplosiveObject()
     {
         Detonated = false;
+        SetOffByPlayer = false;
         AudioPlayed = false;
         HitPoints = InitialHitPoints;
         ShowMeshes(true);

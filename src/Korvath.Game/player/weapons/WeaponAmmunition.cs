@@ -29,6 +29,17 @@ public sealed class WeaponAmmunition : Component
     /// <summary>Rounds a partial reload has put in since it began; a shot forgets them.</summary>
     public int ReloadProgress => reloadProgress;
 
+    /// <summary>How far the reload under way has come, 0 to 1: through the whole magazine's time, or the round's being put in.</summary>
+    public float ReloadPhase
+    {
+        get
+        {
+            if (!reloading || Tuning.ReloadTime <= 0f) return 0f;
+            double from = reloadProgress > 0 ? Math.Max(reloadStartTime, reloadEndTime) : reloadStartTime;
+            return Math.Clamp((float)((Time.Time - from) / Tuning.ReloadTime), 0f, 1f);
+        }
+    }
+
     WeaponTuning Tuning => weapon.Tuning;
     WeaponRig Rig => weapon.Rig;
 

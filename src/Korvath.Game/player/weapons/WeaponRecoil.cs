@@ -71,9 +71,33 @@ public sealed class WeaponRecoil : Component
         float sideKick = random.Range(-2f * side, 2f * side);
         float upKick = random.Range(1.5f * up, 2f * up);
         float rollKick = Math.Clamp(random.Range(0.5f, 1f) * roll * (random.Value < 0.5f ? -1f : 1f) * 1.5f, -roll, roll);
-        Rig.CameraControl?.Kick(new Vector3(upKick, sideKick, -rollKick), 0.1f);
+        // The camera's jolt takes offsets to subtract, and a pitch subtracted here looks down: the kick goes up.
+        Rig.CameraControl?.Kick(new Vector3(-upKick, sideKick, -rollKick), 0.1f);
         ClimbView(upKick, sideKick);
+        KickView(steady);
+        gunKick?.Invoke(Tuning.GunKickBack * (steady ? 0.6f : 1f));
     }
+
+    Action<float>? gunKick;
+
+    /// <summary>Where the held gun's jump back is shown.</summary>
+    internal void ShowGunKickOn(Action<float> kick) => gunKick = kick;
+
+    /// <summary>
+    /// The view's own recoil: up by the weapon's amount, sideways by a fixed pattern of the string's shots (not the
+    /// game's random source, so the same seed still deals the same shots), half of it while aimed or prone.
+    /// </summary>
+    void KickView(bool steady)
+    {
+        var look = Rig.MouseLook;
+        if (look == null || Rig.ThirdPerson) return;
+        var t = Tuning;
+        float scale = steady ? 0.5f : 1f;
+        look.AddKick(t.RecoilUp * scale, t.RecoilSide * scale * SidePattern(bulletsJustFired), t.RecoilRecovery, t.FireRate + 0.06f);
+    }
+
+    /// <summary>A wandering sideways pattern in −1…1, the same for every string of shots.</summary>
+    public static float SidePattern(int shot) => MathF.Sin(shot * 2.39996f) * 0.7f + MathF.Sin(shot * 0.9f + 1f) * 0.3f;
 
     void ClimbView(float upKick, float sideKick)
     {

@@ -27,8 +27,6 @@ internal static class AssaultRifleBuilder
         kit.Part(WeaponParts.UpperGuard, PrimitiveMesh.Cube, new Vector3(0, y + info.HandguardDiameter * 0.55f, front - info.HandguardLength * 0.45f),
             new Vector3(info.HandguardDiameter * 0.6f, info.HandguardDiameter * 0.35f, info.HandguardLength * 0.9f), look.Furniture);
         kit.BarrelAndMuzzle(guardFront, y + 0.004f);
-        // The front sight post stands at the end of the handguard.
-        kit.Part(WeaponParts.Sight, PrimitiveMesh.Cube, new Vector3(0, y + 0.032f, guardFront - 0.01f), new Vector3(0.01f, 0.05f, 0.014f), look.Metal, new Vector3(-10f, 0, 0));
 
         float magazineZ = info.Bullpup ? 0.12f : front + 0.1f;
         kit.Magazine(magazineZ, y - h * 0.5f, look.Metal);

@@ -18,8 +18,6 @@ internal static class PistolBuilder
         kit.Part(WeaponParts.Magazine, PrimitiveMesh.Cube, new Vector3(0, -0.08f, 0.041f), new Vector3(w * 0.9f, 0.01f, 0.044f), look.Finish, new Vector3(-14f, 0, 0));
         kit.Rod(WeaponParts.Barrel, new Vector3(0, 0.038f, front - 0.006f), 0.014f, info.BarrelDiameter, look.Finish);
         kit.Rod(WeaponParts.Muzzle, new Vector3(0, 0.038f, front - 0.014f), 0.004f, info.BarrelDiameter * 1.2f, look.Finish);
-        kit.Part(WeaponParts.Sight, PrimitiveMesh.Cube, new Vector3(0, 0.056f, front + 0.012f), new Vector3(0.005f, 0.008f, 0.008f), look.Metal);
-        kit.Detail(PrimitiveMesh.Cube, new Vector3(0, 0.056f, front + l - 0.012f), new Vector3(0.02f, 0.008f, 0.008f), look.Metal);
         kit.Detail(PrimitiveMesh.Cube, new Vector3(0, 0.044f, front + l + 0.004f), new Vector3(0.01f, 0.016f, 0.01f), look.Metal, new Vector3(20f, 0, 0));
         // Grooves cut into the back of the slide catch the light and say "pistol" at any size.
         for (int i = 0; i < 4; i++)

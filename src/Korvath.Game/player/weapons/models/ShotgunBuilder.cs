@@ -20,7 +20,6 @@ internal static class ShotgunBuilder
             info.HandguardLength, info.HandguardDiameter, look.Furniture);
         for (int i = 0; i < 5; i++)
             kit.Piece(pump, PrimitiveMesh.Cylinder, new Vector3(0, (i - 2) * info.HandguardLength * 0.18f, 0), new Vector3(1.08f * info.HandguardDiameter, 0.008f, 1.08f * info.HandguardDiameter));
-        kit.Part(WeaponParts.Sight, PrimitiveMesh.Sphere, new Vector3(0, barrelY + info.BarrelDiameter * 0.6f, end + 0.01f), new Vector3(0.008f, 0.008f, 0.008f), look.Metal);
         kit.Grip(y - h * 0.5f, look.Furniture, 0.09f);
         kit.TriggerGuard(y - h * 0.5f);
         kit.Stock(front + l, y, look.Furniture);

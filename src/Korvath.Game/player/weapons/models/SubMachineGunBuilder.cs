@@ -15,8 +15,6 @@ internal static class SubMachineGunBuilder
         kit.Piece(body, PrimitiveMesh.Cylinder, new Vector3(0, h * 0.55f, -l * 0.3f), new Vector3(0.028f, l * 0.45f, 0.028f), new Vector3(90f, 0, 0));
         kit.Rod(WeaponParts.Handguard, new Vector3(0, y - 0.004f, front - info.HandguardLength / 2f), info.HandguardLength, info.HandguardDiameter, look.Furniture);
         kit.BarrelAndMuzzle(front - info.HandguardLength, y);
-        kit.Part(WeaponParts.Sight, PrimitiveMesh.Cylinder, new Vector3(0, y + h * 0.5f + 0.02f, front + l - 0.03f), new Vector3(0.03f, 0.02f, 0.03f), look.Metal, new Vector3(0, 0, 90f));
-        kit.Detail(PrimitiveMesh.Cube, new Vector3(0, y + h * 0.5f + 0.018f, front - info.HandguardLength + 0.01f), new Vector3(0.012f, 0.03f, 0.012f), look.Metal);
         kit.Magazine(front + 0.07f, y - h * 0.5f, look.Metal);
         kit.Grip(y - h * 0.5f, look.Furniture);
         kit.TriggerGuard(y - h * 0.5f);

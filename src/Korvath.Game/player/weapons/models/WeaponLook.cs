@@ -20,4 +20,8 @@ public sealed class WeaponLook
     public Material Metal { get; }
 
     public Material Lens { get; } = new("ScopeLens", new Engine.Core.Color(70, 140, 190)) { Unlit = true };
+
+    /// <summary>The red dot of a reflex sight, and the bright paint on iron sights' posts.</summary>
+    public Material Dot { get; } = new("SightDot", new Engine.Core.Color(255, 45, 35)) { Unlit = true };
+    public Material Paint { get; } = new("SightPaint", new Engine.Core.Color(235, 225, 140)) { Unlit = true };
 }

@@ -141,9 +141,7 @@ internal sealed class WeaponModelKit
         switch (Info.Scope)
         {
             case ScopeKind.RedDot:
-                var dot = Part(WeaponParts.Scope, PrimitiveMesh.Cube, new Vector3(0, y + 0.028f, z), new Vector3(0.035f, 0.045f, 0.06f), Look.Metal);
-                Detail(PrimitiveMesh.Sphere, new Vector3(0, y + 0.032f, z - 0.031f), new Vector3(0.025f, 0.025f, 0.004f), Look.Lens);
-                Piece(dot, PrimitiveMesh.Cube, new Vector3(0, -0.02f, 0), new Vector3(0.03f, 0.01f, 0.07f));
+                ReflexSight(z, y);
                 break;
             case ScopeKind.CarryHandle:
                 var handle = Part(WeaponParts.Scope, PrimitiveMesh.Cube, new Vector3(0, y + 0.045f, z), new Vector3(0.02f, 0.018f, 0.13f), Look.Finish);
@@ -159,9 +157,28 @@ internal sealed class WeaponModelKit
         }
     }
 
+    /// <summary>An open window on a low mount with the red dot floating in it; the eye looks through the window.</summary>
+    void ReflexSight(float z, float y)
+    {
+        float window = 0.032f, bar = 0.005f, depth = 0.05f;
+        float axis = y + 0.012f + window / 2f + bar;
+        var mount = Part(WeaponParts.Scope, PrimitiveMesh.Cube, new Vector3(0, y + 0.006f, z), new Vector3(0.03f, 0.012f, 0.07f), Look.Metal);
+        Piece(mount, PrimitiveMesh.Cube, new Vector3(0, 0.006f + bar / 2f, 0), new Vector3(window + 2f * bar, bar, depth));
+        Piece(mount, PrimitiveMesh.Cube, new Vector3(0, 0.006f + bar * 1.5f + window, 0), new Vector3(window + 2f * bar, bar, depth));
+        foreach (float side in new[] { -1f, 1f })
+            Piece(mount, PrimitiveMesh.Cube, new Vector3(side * (window + bar) / 2f, 0.006f + bar + window / 2f, 0), new Vector3(bar, window, depth));
+        Detail(PrimitiveMesh.Sphere, new Vector3(0, axis, z - depth * 0.5f), new Vector3(0.0022f, 0.0022f, 0.0005f), Look.Dot);
+        Marker(WeaponParts.SightLine, new Vector3(0, axis, z + depth * 0.5f));
+    }
+
+    /// <summary>An empty object standing for a point of the model, read by whoever holds the weapon.</summary>
+    public void Marker(string name, Vector3 at) =>
+        Root.Runtime.CreateObject(name, Root.Transform).Transform.LocalPosition = at;
+
     void TubeScope(float z, float y, float length, float diameter)
     {
         float axis = y + diameter * 0.5f + 0.03f;
+        Marker(WeaponParts.SightLine, new Vector3(0, axis, z + length * 0.5f));
         var tube = Rod(WeaponParts.Scope, new Vector3(0, axis, z), length, diameter, Look.Metal);
         Piece(tube, PrimitiveMesh.Cylinder, new Vector3(0, -length * 0.42f, 0), new Vector3(diameter * 1.5f, length * 0.2f, diameter * 1.5f));
         Piece(tube, PrimitiveMesh.Cylinder, new Vector3(0, length * 0.44f, 0), new Vector3(diameter * 1.3f, length * 0.14f, diameter * 1.3f));

@@ -57,8 +57,9 @@ public static class WeaponModelTable
     /// <summary>The model data of a weapon code, matched exactly; null for any other string.</summary>
     public static WeaponModelInfo? Find(string? code)
     {
-        foreach (var info in All)
-            if (info.Code == code) return info;
+        // Indexed rather than walked with foreach: the list's enumerator would be a new object each call.
+        for (int i = 0; i < All.Count; i++)
+            if (All[i].Code == code) return All[i];
         return null;
     }
 }

@@ -30,7 +30,9 @@ public static class WeaponModels
     public static SceneObject Build(SceneObject parent, WeaponModelInfo info, WeaponLook look)
     {
         var root = parent.Runtime.CreateObject(info.Code, parent.Transform);
-        builders[info.Family](new WeaponModelKit(root, info, look));
+        var kit = new WeaponModelKit(root, info, look);
+        builders[info.Family](kit);
+        if (info.Scope is ScopeKind.None or ScopeKind.CarryHandle) IronSightsBuilder.Add(kit);
         return root;
     }
 }

@@ -21,5 +21,10 @@ public static class WeaponParts
     public const string Bipod = "bipod";
     public const string Bolt = "bolt";
     public const string Sight = "sight";
+    public const string RearSight = "rearsight";
+    public const string FrontSight = "frontsight";
+
+    /// <summary>An empty marker on the line of sight, at the rear sight (or the optic's eyepiece).</summary>
+    public const string SightLine = "sightline";
     public const string Detail = "detail";
 }
