@@ -27,6 +27,10 @@ public sealed class InputField : Selectable
     /// <summary>Raised with the text when the edit ends: Enter, focus moved elsewhere, or the field hidden.</summary>
     public event Action<string>? EndEdit;
 
+    /// <summary>Raised with the text when Enter ends the edit (after <see cref="EndEdit"/>), so a form can take it as
+    /// its confirm; a click elsewhere ends the edit without it.</summary>
+    public event Action<string>? Submitted;
+
     public string Text
     {
         get => text;
@@ -114,7 +118,10 @@ public sealed class InputField : Selectable
             case UIKey.Home: MoveCaret(0); break;
             case UIKey.End: MoveCaret(text.Length); break;
             case UIKey.Paste when clipboard != null: Type(clipboard); break;
-            case UIKey.Enter: Runtime.UI.ClearFocus(); break;
+            case UIKey.Enter:
+                Runtime.UI.ClearFocus();
+                Submitted?.Invoke(text);
+                break;
         }
     }
 

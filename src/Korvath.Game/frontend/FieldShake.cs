@@ -37,6 +37,7 @@ public sealed class FieldShake : Component
     {
         if (!Shaking) return;
         left = 0f;
-        UIRect.Of(SceneObject).AnchoredPosition = rest;
+        // When the scene is torn down mid-shake the rectangle may already be gone: then there is nothing to settle.
+        if (SceneObject.GetComponent<UIRect>() is { } rect) rect.AnchoredPosition = rest;
     }
 }

@@ -74,6 +74,8 @@ public sealed class NameEditor : Component
         {
             Field.CharacterLimit = NameLimit;
             Field.ValueChanged += KeepClean;
+            // Enter in the field is the confirm a desktop player reaches for first.
+            Field.Submitted += _ => OnSaveName();
         }
         ShowStoredName();
         if (Welcome == 0)

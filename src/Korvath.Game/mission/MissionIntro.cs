@@ -30,6 +30,17 @@ public sealed class MissionIntro : Component
         int mode = (level - 1) / 10 + 1;
         if (Title != null) Title.Text = $"LEVEL {level} · {layout.Name.ToUpperInvariant()}";
         if (Subtitle != null) Subtitle.Text = $"Mode {mode} · {layout.Setting} · {Runtime.Content().Mission.KillTarget(level) ?? 0} hostiles to clear";
+    }
+
+    // Hiding the play interface (the opening story does) stops the fade with it, so each showing starts it over:
+    // the player sees the whole banner once the story lets go, and it never stays for good.
+    protected override void OnEnable()
+    {
+        var rect = this.Rect();
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, CardY);
+        rect.Scale = 1f;
+        IsBanner = false;
+        SetAlpha(255);
         StartRoutine(Fade());
     }
 
@@ -65,11 +76,16 @@ public sealed class MissionIntro : Component
         for (float t = ShrinkSeconds + titleSeconds; t < ShowSeconds; t += Time.DeltaTime) yield return null;
         for (float t = 0f; t < FadeSeconds; t += Time.DeltaTime)
         {
-            byte alpha = (byte)(255f * (1f - t / FadeSeconds));
-            if (Title != null) Title.Color = Title.Color with { A = alpha };
+            SetAlpha((byte)(255f * (1f - t / FadeSeconds)));
             yield return null;
         }
         SceneObject.SetActive(false);
+    }
+
+    void SetAlpha(byte alpha)
+    {
+        if (Title != null) Title.Color = Title.Color with { A = alpha };
+        if (Subtitle != null) Subtitle.Color = Subtitle.Color with { A = alpha };
     }
 
     static float Ease(float t) => 1f - (1f - t) * (1f - t);

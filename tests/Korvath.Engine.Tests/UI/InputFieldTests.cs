@@ -16,6 +16,7 @@ public class InputFieldTests
         var field = UIFactory.CreateInputField(canvas, "InputField", "Enter name", limit).At(100, 100, 400, 60);
         field.ValueChanged += t => events.Add("changed " + t);
         field.EndEdit += t => events.Add("end " + t);
+        field.Submitted += t => events.Add("submit " + t);
         UIFactory.CreateButton(canvas, "DoneButton", "Done").At(100, 300, 200, 60);
     });
 
@@ -39,7 +40,7 @@ public class InputFieldTests
         Assert.False(field.IsFocused);
         Assert.Equal("Ann", field.TextLabel!.Text);
         Assert.False(field.Placeholder!.Enabled);
-        Assert.Equal(new[] { "changed A", "changed An", "changed Ann", "end Ann" }, events);
+        Assert.Equal(new[] { "changed A", "changed An", "changed Ann", "end Ann", "submit Ann" }, events);
     }
 
     [Fact]
@@ -50,6 +51,7 @@ public class InputFieldTests
         ui.ClickAt(new Vector2(200, 330));
         Assert.False(Field(ui).IsFocused);
         Assert.Equal("end Bo", events[^1]);
+        Assert.DoesNotContain("submit Bo", events);
     }
 
     [Theory]

@@ -74,6 +74,22 @@ public class NameEditorTests
         Assert.Equal("Abc", game.Store.GetString("name"));
     }
 
+    [Theory]
+    [InlineData("Ranger", true)]
+    [InlineData("Ab", false)]
+    public void Enter_in_the_field_confirms_as_the_button_does(string name, bool kept)
+    {
+        using var game = GameHost.AtMainMenu();
+        var editor = game.Runtime.FindComponent<NameEditor>()!;
+        Type(game, name);
+        game.Runtime.UI.PressKey(UIKey.Enter);
+        game.Host.Step();
+        Assert.Equal(kept ? name : "none", game.Store.GetString("name", "none"));
+        Assert.Equal(kept, game.IsShown("StartPanel"));
+        Assert.Equal(!kept, game.IsShown("NamePanel"));
+        if (!kept) Assert.Equal(editor.RuleWarningColour, editor.RuleText!.Color);
+    }
+
     [Fact]
     public void An_eleventh_character_is_refused()
     {

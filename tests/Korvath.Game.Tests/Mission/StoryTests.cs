@@ -60,6 +60,28 @@ public class StoryTests
         Assert.False(fade.SceneObject.ActiveInHierarchy);
     }
 
+    /// <summary>The story hides the play interface, level banner and all; the banner must name the level once the
+    /// story lets go, then fade as it does on any other level, not stay over the fight.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_story_the_level_banner_shows_then_fades_away(bool skipped)
+    {
+        using var game = FirstMission();
+        if (skipped)
+        {
+            game.Host.Run(5f);
+            game.Runtime.Input.SetKey(Key.Enter, true);
+            game.Host.Step();
+            game.Runtime.Input.SetKey(Key.Enter, false);
+        }
+        else game.Host.Run(23.2f);
+        game.Host.Run(1f);
+        Assert.True(game.IsShown("MissionIntro"));
+        game.Host.Run(5f);
+        Assert.False(game.IsShown("MissionIntro"));
+    }
+
     [Fact]
     public void The_skip_key_ends_the_story_as_its_time_would()
     {
