@@ -25,26 +25,11 @@ public static class NavGridBaker
                 var centre = grid.CellCenter(x, z);
                 float floor = settings.FloorHeight?.Invoke(centre.X, centre.Z) ?? settings.Origin.Y;
                 bool walkable = float.IsFinite(floor)
-                    && !blocked(new Vector3(centre.X, floor + settings.MaxClimb + clearance / 2f, centre.Z), halfExtents)
-                    && !OverLedge(settings, centre, floor);
+                    && !blocked(new Vector3(centre.X, floor + settings.MaxClimb + clearance / 2f, centre.Z), halfExtents);
                 grid.SetHeight(x, z, float.IsFinite(floor) ? floor : settings.Origin.Y);
                 grid.SetWalkable(x, z, walkable);
             }
         return grid;
-    }
-
-    /// <summary>
-    /// Whether an agent standing at the centre would have a drop deeper than a climb within its radius: the edge of a
-    /// stair, a rampart or an upper floor. Such cells are left out, so paths keep the body on the floor it stands on.
-    /// </summary>
-    static bool OverLedge(NavBakeSettings settings, Vector3 centre, float floor)
-    {
-        if (settings.FloorHeight is not { } floorAt || settings.AgentRadius <= 0f) return false;
-        float r = settings.AgentRadius;
-        return Drop(floorAt(centre.X + r, centre.Z)) || Drop(floorAt(centre.X - r, centre.Z))
-            || Drop(floorAt(centre.X, centre.Z + r)) || Drop(floorAt(centre.X, centre.Z - r));
-
-        bool Drop(float h) => !float.IsFinite(h) || h < floor - settings.MaxClimb;
     }
 
     /// <summary>

@@ -10,6 +10,7 @@ namespace Korvath.Game.Bot;
 public sealed class BotRoute
 {
     const float ReachedCorner = 0.7f, ReplanSeconds = 1f, GoalMovedFar = 1.5f, StuckSeconds = 1.2f, StuckDistance = 0.4f;
+    const float ClimbAhead = 1f, StairFoot = 0.3f;
 
     readonly List<Vector3> corners = new();
     int next;
@@ -32,9 +33,15 @@ public sealed class BotRoute
     {
         if (!hasGoal || Flat(target - goal) > GoalMovedFar || now - plannedAt > ReplanSeconds) Plan(navigation, feet, target, now);
         if (!found) return null;
-        while (next < corners.Count && Flat(corners[next] - feet) < ReachedCorner) next++;
+        while (next < corners.Count && Flat(corners[next] - feet) < Reach(next)) next++;
         return next < corners.Count ? corners[next] : null;
     }
+
+    /// <summary>
+    /// The foot of a stair has to be stepped onto, not passed beside: from a little off it the way up runs along the
+    /// stair's side, below it.
+    /// </summary>
+    float Reach(int corner) => corner + 1 < corners.Count && corners[corner + 1].Y - corners[corner].Y > ClimbAhead ? StairFoot : ReachedCorner;
 
     void Plan(NavigationWorld navigation, Vector3 feet, Vector3 target, double now)
     {

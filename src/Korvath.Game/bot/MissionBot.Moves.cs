@@ -61,7 +61,7 @@ public sealed partial class MissionBot
         }
         var corner = route.Steer(Runtime.Navigation, feet, goal, now);
         if (corner is not { } c) return false;
-        Walk(AroundMines(feet, c - feet), sprint);
+        Walk(AwayFromLedges(feet, AroundMines(feet, c - feet)), sprint);
         if (route.Stuck(feet, walking: true, now))
         {
             wriggleUntil = now + 0.5 + random.NextDouble() * 0.4;
