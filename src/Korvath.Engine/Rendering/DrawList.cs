@@ -11,6 +11,10 @@ namespace Korvath.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
+    // A shape whose half size spans less than this angle (radians) is a pixel or less at any usual window size:
+    // a soldier's pouches and eyes across the yard cost a draw call and a hundred triangles for nothing.
+    const float SmallestAngle = 0.0025f;
+
     readonly PointLight[] lights = new PointLight[GraphicsQuality.MaxPointLights];
     readonly float[] lightDistances = new float[GraphicsQuality.MaxPointLights];
     readonly List<ParticleSystem> particles = new();
@@ -90,7 +94,7 @@ public sealed class DrawList
             var center = world.Translation;
             float radius = 0.8661f * MaxAxis(world);
             float distance = Vector3.Distance(center, view.Position);
-            if (distance - radius > drawDistance || !view.Frustum.Intersects(center, radius))
+            if (distance - radius > drawDistance || radius < distance * SmallestAngle || !view.Frustum.Intersects(center, radius))
             {
                 Culled++;
                 continue;
