@@ -99,8 +99,6 @@ public sealed class PlayerVitals : Component, IDamageable
 
     public void ApplyDamage(in Damage hit)
     {
-        // A mission already won is not lost in the seconds before its panel: soldiers left standing can no longer hurt.
-        if (Manager is { LevelCompleteStarted: true }) return;
         float damage = hit.Amount;
         if (hitPoints < 1f)
         {

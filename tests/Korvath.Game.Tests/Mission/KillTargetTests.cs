@@ -46,20 +46,4 @@ public class KillTargetTests
         var summary = game.Runtime.Find("levelCompletePanel")!.GetComponent<MissionSummary>()!.Text!;
         Assert.StartsWith($"{m.KillTarget} of {m.KillTarget} hostiles down · {standing} escaped", summary.Text);
     }
-
-    /// <summary>The soldiers who escaped keep firing until the panel: a player hit then must not turn a won mission into a lost one.</summary>
-    [Fact]
-    public void Once_the_target_is_reached_the_player_can_no_longer_be_killed()
-    {
-        using var game = GameHost.InMission(5, soldiers: true);
-        game.Host.Run(1f);
-        var m = game.Mission;
-        for (int i = 0; i < m.KillTarget; i++) m.OnEnemyKilled();
-        var vitals = game.Runtime.FindComponent<Game.Player.PlayerVitals>()!;
-        vitals.ApplyDamage(new Game.Combat.Damage { Amount = 500f });
-        game.Host.Run(2.5f);
-        Assert.True(vitals.HitPoints > 0f);
-        Assert.True(game.IsShown("levelCompletePanel"));
-        Assert.False(game.IsShown(m.Panels.LevelFail!.Name));
-    }
 }
