@@ -144,14 +144,7 @@ internal sealed class AudioVoice
 
         for (int i = begin; i < last; i++)
         {
-            if (pos >= frameCount)
-            {
-                if (!Loop || frameCount == 0) { Free(); break; }
-                pos -= frameCount * Math.Floor(pos / frameCount);
-            }
-            int index = (int)pos;
-            float frac = (float)(pos - index);
-            int next = index + 1 < frameCount ? index + 1 : Loop ? 0 : -1;
+            if (!Locate(ref pos, frameCount, out int index, out int next, out float frac)) break;
             gl += stepLeft;
             gr += stepRight;
             float left = Sample(data, index, next, channels, 0, frac);
@@ -187,14 +180,7 @@ internal sealed class AudioVoice
 
         for (int i = begin; i < last; i++)
         {
-            if (pos >= frameCount)
-            {
-                if (!Loop || frameCount == 0) { Free(); break; }
-                pos -= frameCount * Math.Floor(pos / frameCount);
-            }
-            int index = (int)pos;
-            float frac = (float)(pos - index);
-            int next = index + 1 < frameCount ? index + 1 : Loop ? 0 : -1;
+            if (!Locate(ref pos, frameCount, out int index, out int next, out float frac)) break;
             gl += stepLeft;
             gr += stepRight;
             k += stepFilter;
@@ -229,6 +215,26 @@ internal sealed class AudioVoice
     }
 
     bool HasPlayed => Position > 0;
+
+    /// <summary>Where the walk through the clip stands for one output frame; false once a one-shot has run out and freed the voice.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    bool Locate(ref double pos, int frameCount, out int index, out int next, out float frac)
+    {
+        if (pos >= frameCount)
+        {
+            if (!Loop || frameCount == 0)
+            {
+                Free();
+                (index, next, frac) = (0, 0, 0f);
+                return false;
+            }
+            pos -= frameCount * Math.Floor(pos / frameCount);
+        }
+        index = (int)pos;
+        frac = (float)(pos - index);
+        next = index + 1 < frameCount ? index + 1 : Loop ? 0 : -1;
+        return true;
+    }
 
     static float Sample(float[] data, int index, int next, int channels, int channel, float frac)
     {
